@@ -1,0 +1,315 @@
+namespace Vorby.Engine;
+
+/// <summary>Settings a host gives the engine.</summary>
+public sealed class RuntimeOptions
+{
+    public required string DataFolder { get; init; }
+
+    public IRenderer Renderer { get; init; } = new NullRenderer();
+
+    public IInputSource Input { get; init; } = new ScriptedInput();
+
+    /// <summary>Folder of the built-in resources; the program's folder by default.</summary>
+    public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Write log lines to a file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+}
+
+/// <summary>
+/// The engine: one per run. It owns time, objects, routines, scenes, input, drawing, storage and the app lifecycle,
+/// and runs one frame per <see cref="RunFrame"/> in the order of <see cref="FramePhase"/>.
+/// </summary>
+public sealed class GameRuntime
+{
+    private static GameRuntime? current;
+
+    private readonly List<SceneObject> objects = new();
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> setUpQueue = new();
+    private readonly List<(SceneObject Obj, double At)> destroyLater = new();
+    private readonly Dictionary<FramePhase, List<Action>> hooks = new();
+    private bool needsCompaction;
+
+    public GameRuntime(RuntimeOptions options)
+    {
+        current = this;
+        Data = new DataFolder(options.DataFolder);
+        if (options.LogToFile)
+            Log.OpenFile(Data.PathOf("log.txt"));
+        Prefs = new KeyValueStore(Data);
+        Renderer = options.Renderer;
+        Time = new FrameClock();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+        Input = new TouchInput(this, options.Input);
+        App = new AppLifecycle(this);
+        Templates = new TemplateLibrary(this);
+        Drawing = new DrawingSystem(this);
+        Random = new RandomSource(options.RandomSeed);
+        Resources = new ResourceLibrary(options.ResourceFolder);
+    }
+
+    /// <summary>The runtime of this run (the last one made).</summary>
+    public static GameRuntime Current => current ?? throw new InvalidOperationException("No engine is running");
+
+    public static bool HasCurrent => current is not null;
+
+    public FrameClock Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public TouchInput Input { get; }
+
+    public AppLifecycle App { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    public DrawingSystem Drawing { get; }
+
+    public IRenderer Renderer { get; }
+
+    public DataFolder Data { get; }
+
+    public KeyValueStore Prefs { get; }
+
+    public RandomSource Random { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>True while the frame's routine step runs.</summary>
+    public bool InRoutineStep { get; private set; }
+
+    public FramePhase Phase { get; private set; }
+
+    internal List<HitArea> HitAreas { get; } = new();
+
+    internal IReadOnlyList<SceneObject> RootObjects => roots;
+
+    /// <summary>Raised when an object changes parent or sibling order (layout and hit order listen).</summary>
+    public event Action<SceneObject>? HierarchyChanged;
+
+    /// <summary>Adds work to a step of every frame; hooks of one step run in the order added, after the engine's own work.</summary>
+    public void AddHook(FramePhase phase, Action hook)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            hooks[phase] = list = new List<Action>();
+        list.Add(hook);
+    }
+
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        if (hooks.TryGetValue(phase, out var list))
+            list.Remove(hook);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+
+        Phase = FramePhase.Input;
+        Scenes.Step();
+        Input.Poll();
+        RunHooks(FramePhase.Input);
+
+        Phase = FramePhase.Update;
+        RunSetUps();
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsShown && c.IsSetUp)
+                Guard(c, "OnFrame", c.OnFrame);
+        }
+        RunHooks(FramePhase.Update);
+
+        Phase = FramePhase.Routines;
+        InRoutineStep = true;
+        Routines.Step();
+        InRoutineStep = false;
+        RunHooks(FramePhase.Routines);
+
+        Phase = FramePhase.LateUpdate;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsShown && c.IsSetUp)
+                Guard(c, "OnLateFrame", c.OnLateFrame);
+        }
+        RunHooks(FramePhase.LateUpdate);
+
+        Phase = FramePhase.Physics;
+        RunHooks(FramePhase.Physics);
+
+        Phase = FramePhase.Draw;
+        Drawing.BuildFrame();
+        RunHooks(FramePhase.Draw);
+        Renderer.Render(Drawing.Frame);
+
+        Phase = FramePhase.EndOfFrame;
+        Routines.StepEndOfFrame();
+        RunDelayedDestroys();
+        RunHooks(FramePhase.EndOfFrame);
+        Prefs.Save();
+        Compact();
+    }
+
+    /// <summary>The first object with this name (active ones only unless asked).</summary>
+    public SceneObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.Name == name && (includeInactive || o.ActiveInHierarchy))
+                return o;
+        return null;
+    }
+
+    /// <summary>The first object with this label (active ones only unless asked).</summary>
+    public SceneObject? FindWithLabel(string label, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.Label == label && (includeInactive || o.ActiveInHierarchy))
+                return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithLabel(string label, bool includeInactive = false)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.Label == label && (includeInactive || o.ActiveInHierarchy))
+                list.Add(o);
+        return list;
+    }
+
+    /// <summary>The first shown component of a type anywhere (inactive objects too when asked).</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsShown))
+                return t;
+        return null;
+    }
+
+    public int ObjectCount => objects.Count(o => !o.IsDestroyed);
+
+    /// <summary>Runs a component callback; an error ends that callback only and is logged.</summary>
+    internal void Guard(Component c, string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error(what + " of " + c.GetType().Name + " on " + (c.Object?.Name ?? "?") + " failed", e);
+        }
+    }
+
+    internal void ForEachShownComponent(Action<Component> action, string what)
+    {
+        foreach (var c in components.ToArray())
+            if (c.IsShown && !c.IsDestroyed)
+                Guard(c, what, () => action(c));
+    }
+
+    internal void Register(SceneObject o)
+    {
+        objects.Add(o);
+        o.SceneNumber = Scenes.ActiveScene;
+        if (o.Parent is null)
+            roots.Add(o);
+        else
+            o.KeptAcrossLoads = o.Parent.KeptAcrossLoads;
+    }
+
+    internal void Unregister(SceneObject o, bool wasRoot)
+    {
+        if (wasRoot)
+            roots.Remove(o);
+        needsCompaction = true;
+    }
+
+    internal void OnReparented(SceneObject o, bool wasRoot)
+    {
+        if (wasRoot)
+            roots.Remove(o);
+        if (o.Parent is null)
+            roots.Add(o);
+    }
+
+    internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
+
+    internal void NotifyHierarchyChanged(SceneObject o) => HierarchyChanged?.Invoke(o);
+
+    internal void RegisterComponent(Component c) => components.Add(c);
+
+    internal void UnregisterComponent(Component c) => needsCompaction = true;
+
+    internal void QueueSetUp(Component c) => setUpQueue.Add(c);
+
+    internal void DestroyLater(SceneObject o, float seconds) => destroyLater.Add((o, Time.Time + seconds));
+
+    private void RunSetUps()
+    {
+        // Set-ups may create components that also need setting up this frame.
+        for (var i = 0; i < setUpQueue.Count; i++)
+        {
+            var c = setUpQueue[i];
+            c.SetUpQueued = false;
+            if (c.IsDestroyed || c.IsSetUp)
+                continue;
+            if (!c.IsShown)
+                continue; // set up when shown again
+            c.IsSetUp = true;
+            Guard(c, "OnSetUp", c.OnSetUp);
+        }
+        setUpQueue.Clear();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (destroyLater.Count == 0)
+            return;
+        var now = Time.Time;
+        for (var i = destroyLater.Count - 1; i >= 0; i--)
+        {
+            if (destroyLater[i].At <= now)
+            {
+                var o = destroyLater[i].Obj;
+                destroyLater.RemoveAt(i);
+                o.Destroy();
+            }
+        }
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error(phase + " hook failed", e);
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!needsCompaction)
+            return;
+        needsCompaction = false;
+        objects.RemoveAll(o => o.IsDestroyed);
+        components.RemoveAll(c => c.IsDestroyed);
+    }
+}

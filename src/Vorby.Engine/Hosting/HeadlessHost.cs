@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// Runs the engine without a window: every frame advances time by a fixed step, so tests can play
+/// hours of game in moments. Touches are scripted through <see cref="Touches"/>.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(string dataFolder, float frameSeconds = 1f / 60f, int? seed = 1234, string? resourceFolder = null)
+    {
+        FrameSeconds = frameSeconds;
+        Touches = new ScriptedInput();
+        Renderer = new NullRenderer();
+        Runtime = new GameRuntime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            Renderer = Renderer,
+            Input = Touches,
+            RandomSeed = seed,
+            LogToFile = false,
+            ResourceFolder = resourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
+        });
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public ScriptedInput Touches { get; }
+
+    public NullRenderer Renderer { get; }
+
+    public float FrameSeconds { get; set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Runtime.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses and releases a finger at a canvas point over two frames.</summary>
+    public void Tap(Vector2 canvasPosition, int finger = 0)
+    {
+        Touches.Press(canvasPosition, finger);
+        Step();
+        Touches.Release(finger);
+        Step();
+    }
+
+    /// <summary>Runs the quit path as a closed window would.</summary>
+    public void Quit() => Runtime.App.RunQuit();
+
+    public void Dispose()
+    {
+        if (!Runtime.App.HasQuit)
+            Runtime.Prefs.Save();
+    }
+}

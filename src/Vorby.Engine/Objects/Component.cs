@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>. Lifecycle, in order: <see cref="OnCreate"/> when added,
+/// <see cref="OnShow"/> whenever it becomes enabled on an active object, <see cref="OnSetUp"/> once before its
+/// first frame, then <see cref="OnFrame"/> and <see cref="OnLateFrame"/> each frame while shown,
+/// <see cref="OnHide"/> when disabled or its object deactivated, <see cref="OnDestroyed"/> last.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject Object { get; internal set; } = null!;
+
+    public GameRuntime Runtime => Object.Runtime;
+
+    /// <summary>The scene object's transform, for brevity.</summary>
+    public Transform Transform => Object.Transform;
+
+    internal bool IsCreated { get; set; }
+    internal bool IsShown { get; set; }
+    internal bool IsSetUp { get; set; }
+    internal bool SetUpQueued { get; set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Own enabled flag; a component runs only when enabled and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || IsDestroyed)
+                return;
+            enabled = value;
+            Object.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>True when enabled on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsShown;
+
+    protected FrameClock Time => Object.Runtime.Time;
+
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnShow() { }
+
+    protected internal virtual void OnSetUp() { }
+
+    protected internal virtual void OnFrame() { }
+
+    protected internal virtual void OnLateFrame() { }
+
+    protected internal virtual void OnHide() { }
+
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called on every shown component when the app is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnAppPause(bool paused) { }
+
+    /// <summary>Called on every shown component before the app quits.</summary>
+    protected internal virtual void OnAppQuit() { }
+
+    /// <summary>Starts a step routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, null, steps);
+
+    /// <summary>Starts a named step routine, stopping a running copy of the same name first.</summary>
+    public Routine StartRoutine(string name, IEnumerator steps) => Runtime.Routines.Start(this, name, steps);
+
+    public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    public bool IsRoutineRunning(string name) => Runtime.Routines.IsRunning(this, name);
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Vorby.Engine;
+
+public enum DrawKind
+{
+    /// <summary>A textured quad: <see cref="DrawCommand.Texture"/>'s <see cref="DrawCommand.Source"/> into the destination.</summary>
+    Quad,
+
+    /// <summary>A filled rectangle of <see cref="DrawCommand.Color"/>.</summary>
+    Rect,
+
+    /// <summary>A line of text at the destination's top-left.</summary>
+    Text,
+
+    /// <summary>A filled circle centred on the destination's centre.</summary>
+    Circle,
+
+    /// <summary>Textured triangles from <see cref="DrawCommand.Vertices"/> (for sliced and filled images).</summary>
+    Triangles,
+
+    /// <summary>Start clipping later commands to <see cref="DrawCommand.Dest"/> (nested clips intersect).</summary>
+    PushClip,
+
+    /// <summary>End the last clip.</summary>
+    PopClip,
+}
+
+/// <summary>One vertex of a textured triangle: canvas position, texture coordinate in pixels, colour.</summary>
+public readonly record struct DrawVertex(Vector2 Position, Vector2 TexCoord, Color Color);
+
+/// <summary>Flash tint and greyscale, the two material effects the game uses.</summary>
+public readonly record struct MaterialState(Color Fill, bool Greyscale)
+{
+    public static readonly MaterialState None = new(Color.Clear, false);
+
+    public bool IsNone => Fill.A <= 0 && !Greyscale;
+}
+
+/// <summary>One entry of a draw list. Positions are reference-canvas pixels, y down.</summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Texture? Texture;
+
+    /// <summary>Source rectangle in texture pixels (quads).</summary>
+    public RectF Source;
+
+    /// <summary>Destination rectangle before rotation, in canvas pixels.</summary>
+    public RectF Dest;
+
+    /// <summary>Rotation origin relative to <see cref="Dest"/>'s top-left, in pixels.</summary>
+    public Vector2 Origin;
+
+    /// <summary>Clockwise rotation on the canvas, in degrees.</summary>
+    public float Rotation;
+
+    public Color Color;
+    public bool FlipX;
+    public bool FlipY;
+    public string? Text;
+    public float FontSize;
+    public MaterialState Material;
+    public DrawVertex[]? Vertices;
+    public int VertexCount;
+}

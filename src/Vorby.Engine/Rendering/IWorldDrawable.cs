@@ -1,0 +1,13 @@
+namespace Vorby.Engine;
+
+/// <summary>A component that draws itself in the world; drawn by sorting layer, then order, then age.</summary>
+public interface IWorldDrawable
+{
+    int SortingLayer { get; }
+
+    int SortingOrder { get; }
+
+    SceneObject Object { get; }
+
+    void Draw(DrawList list, Camera camera);
+}

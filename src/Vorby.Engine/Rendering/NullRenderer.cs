@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Vorby.Engine;
+
+/// <summary>Draws nothing; keeps the last list so tests can look at what would have been drawn.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public DrawList? LastList { get; private set; }
+
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Commands of the last frame, copied (the list itself is reused).</summary>
+    public DrawCommand[] LastCommands { get; private set; } = [];
+
+    public void Render(DrawList list)
+    {
+        LastList = list;
+        LastCommands = list.Items.ToArray();
+        FramesRendered++;
+    }
+
+    public void RenderToTexture(DrawList list, RenderTexture target) { }
+
+    public Image ReadPixels(RenderTexture target) => new(target.Width, target.Height);
+
+    public Image CaptureFrame() => new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>A fixed-width estimate so layout is deterministic without fonts.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => EstimateText(text, fontSize);
+
+    public static Vector2 EstimateText(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+}

@@ -1,0 +1,58 @@
+namespace Vorby.Engine;
+
+/// <summary>
+/// A picture the renderer can draw: either raw RGBA pixels made at run time or an encoded PNG
+/// (decoded by the backend). Width and height are always known, so layout works headless.
+/// </summary>
+public sealed class Texture
+{
+    private Texture(string name, int width, int height, byte[]? rgba, byte[]? png)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+        Png = png;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA pixels, row by row from the top; null for a PNG texture.</summary>
+    public byte[]? Rgba { get; }
+
+    /// <summary>The encoded PNG; null for a pixel texture.</summary>
+    public byte[]? Png { get; }
+
+    /// <summary>Bilinear filtering (true) or nearest pixel (false).</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>The backend's own object for this texture, made on first draw.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Raised version when the pixels changed and the backend must upload again.</summary>
+    public int Version { get; private set; }
+
+    public static Texture FromRgba(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException("Pixel buffer does not match " + width + "x" + height);
+        return new Texture(name, width, height, rgba, null);
+    }
+
+    public static Texture FromImage(string name, Image image) => FromRgba(name, image.Width, image.Height, image.Pixels);
+
+    /// <summary>Wraps PNG bytes; the size comes from the PNG header.</summary>
+    public static Texture FromPng(string name, byte[] png)
+    {
+        var (w, h) = PngInfo.ReadSize(png);
+        return new Texture(name, w, h, null, png);
+    }
+
+    public void MarkChanged() => Version++;
+
+    public override string ToString() => Name + " " + Width + "x" + Height;
+}
