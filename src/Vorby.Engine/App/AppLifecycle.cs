@@ -31,7 +31,7 @@ public sealed class AppLifecycle
         if (paused == IsPaused || HasQuit)
             return;
         IsPaused = paused;
-        runtime.ForEachShownComponent(c => c.OnAppPause(paused), "OnAppPause");
+        runtime.ForEachShownComponent(c => c.CallAppPause(paused), "OnAppPause");
         try
         {
             PauseChanged?.Invoke(paused);
@@ -48,7 +48,7 @@ public sealed class AppLifecycle
         if (HasQuit)
             return;
         HasQuit = true;
-        runtime.ForEachShownComponent(c => c.OnAppQuit(), "OnAppQuit");
+        runtime.ForEachShownComponent(c => c.CallAppQuit(), "OnAppQuit");
         foreach (var h in quitHandlers.ToArray())
         {
             try

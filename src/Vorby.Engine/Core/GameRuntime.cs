@@ -123,8 +123,16 @@ public sealed class GameRuntime
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsShown && c.IsSetUp)
-                Guard(c, "OnFrame", c.OnFrame);
+            if (!c.IsShown || !c.IsSetUp)
+                continue;
+            try
+            {
+                c.CallFrame();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "OnFrame", e);
+            }
         }
         RunHooks(FramePhase.Update);
 
@@ -138,8 +146,16 @@ public sealed class GameRuntime
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsShown && c.IsSetUp)
-                Guard(c, "OnLateFrame", c.OnLateFrame);
+            if (!c.IsShown || !c.IsSetUp)
+                continue;
+            try
+            {
+                c.CallLateFrame();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "OnLateFrame", e);
+            }
         }
         RunHooks(FramePhase.LateUpdate);
 
@@ -206,9 +222,12 @@ public sealed class GameRuntime
         }
         catch (Exception e)
         {
-            Log.Error(what + " of " + c.GetType().Name + " on " + (c.Object?.Name ?? "?") + " failed", e);
+            LogFailure(c, what, e);
         }
     }
+
+    private static void LogFailure(Component c, string what, Exception e) =>
+        Log.Error(what + " of " + c.GetType().Name + " on " + (c.Object?.Name ?? "?") + " failed", e);
 
     internal void ForEachShownComponent(Action<Component> action, string what)
     {
@@ -266,7 +285,7 @@ public sealed class GameRuntime
             if (!c.IsShown)
                 continue; // set up when shown again
             c.IsSetUp = true;
-            Guard(c, "OnSetUp", c.OnSetUp);
+            Guard(c, "OnSetUp", c.CallSetUp);
         }
         setUpQueue.Clear();
     }

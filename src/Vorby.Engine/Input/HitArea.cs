@@ -25,7 +25,7 @@ public sealed class HitArea : Component
         return d.X <= half.X && d.Y <= half.Y;
     }
 
-    protected internal override void OnShow() => Runtime.HitAreas.Add(this);
+    protected override void OnShow() => Runtime.HitAreas.Add(this);
 
-    protected internal override void OnHide() => Runtime.HitAreas.Remove(this);
+    protected override void OnHide() => Runtime.HitAreas.Remove(this);
 }

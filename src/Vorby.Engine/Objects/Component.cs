@@ -44,25 +44,43 @@ public abstract class Component
 
     protected FrameClock Time => Object.Runtime.Time;
 
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
-    protected internal virtual void OnShow() { }
+    protected virtual void OnShow() { }
 
-    protected internal virtual void OnSetUp() { }
+    protected virtual void OnSetUp() { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnHide() { }
+    protected virtual void OnHide() { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>Called on every shown component when the app is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppPause(bool paused) { }
 
     /// <summary>Called on every shown component before the app quits.</summary>
-    protected internal virtual void OnAppQuit() { }
+    protected virtual void OnAppQuit() { }
+
+    internal void CallCreate() => OnCreate();
+
+    internal void CallShow() => OnShow();
+
+    internal void CallSetUp() => OnSetUp();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallLateFrame() => OnLateFrame();
+
+    internal void CallHide() => OnHide();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallAppPause(bool paused) => OnAppPause(paused);
+
+    internal void CallAppQuit() => OnAppQuit();
 
     /// <summary>Starts a step routine owned by this component; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, null, steps);

@@ -92,7 +92,7 @@ public sealed class SceneObject
         components.Add(component);
         Runtime.RegisterComponent(component);
         component.IsCreated = true;
-        Runtime.Guard(component, "OnCreate", component.OnCreate);
+        Runtime.Guard(component, "OnCreate", component.CallCreate);
         RefreshComponent(component);
         return component;
     }
@@ -263,7 +263,7 @@ public sealed class SceneObject
     private void ShowComponent(Component c)
     {
         c.IsShown = true;
-        Runtime.Guard(c, "OnShow", c.OnShow);
+        Runtime.Guard(c, "OnShow", c.CallShow);
         if (!c.IsSetUp && !c.SetUpQueued && c.IsShown)
         {
             c.SetUpQueued = true;
@@ -276,14 +276,14 @@ public sealed class SceneObject
         if (!c.IsShown)
             return;
         c.IsShown = false;
-        Runtime.Guard(c, "OnHide", c.OnHide);
+        Runtime.Guard(c, "OnHide", c.CallHide);
     }
 
     private void DestroyComponentCore(Component c)
     {
         Runtime.Routines.StopAll(c);
         c.IsDestroyed = true;
-        Runtime.Guard(c, "OnDestroyed", c.OnDestroyed);
+        Runtime.Guard(c, "OnDestroyed", c.CallDestroyed);
         Runtime.UnregisterComponent(c);
     }
 

@@ -44,7 +44,7 @@ public sealed class Camera : Component
     /// <summary>The main camera: the first shown one labelled "MainCamera", else the first shown camera without a target.</summary>
     public static Camera? Main(GameRuntime runtime) => runtime.Drawing.MainCamera;
 
-    protected internal override void OnShow() => Runtime.Drawing.AddCamera(this);
+    protected override void OnShow() => Runtime.Drawing.AddCamera(this);
 
-    protected internal override void OnHide() => Runtime.Drawing.RemoveCamera(this);
+    protected override void OnHide() => Runtime.Drawing.RemoveCamera(this);
 }

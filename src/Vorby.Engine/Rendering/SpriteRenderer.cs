@@ -20,9 +20,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
     /// <summary>Flash tint and greyscale.</summary>
     public MaterialState Material { get; set; }
 
-    protected internal override void OnShow() => Runtime.Drawing.AddDrawable(this);
+    protected override void OnShow() => Runtime.Drawing.AddDrawable(this);
 
-    protected internal override void OnHide() => Runtime.Drawing.RemoveDrawable(this);
+    protected override void OnHide() => Runtime.Drawing.RemoveDrawable(this);
 
     /// <summary>The sprite's bounds in world units (ignoring rotation).</summary>
     public RectF WorldBounds

@@ -19,9 +19,9 @@ public sealed class TextRenderer : Component, IWorldDrawable
 
     public int SortingOrder { get; set; }
 
-    protected internal override void OnShow() => Runtime.Drawing.AddDrawable(this);
+    protected override void OnShow() => Runtime.Drawing.AddDrawable(this);
 
-    protected internal override void OnHide() => Runtime.Drawing.RemoveDrawable(this);
+    protected override void OnHide() => Runtime.Drawing.RemoveDrawable(this);
 
     public void Draw(DrawList list, Camera camera)
     {

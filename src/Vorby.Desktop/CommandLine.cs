@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Vorby.Desktop;
+
+/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR.</summary>
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir)
+{
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR]";
+
+    public static CommandLine Parse(string[] args)
+    {
+        int? frames = null;
+        string? screenshot = null;
+        string? dataDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Value()
+            {
+                if (i + 1 >= args.Length)
+                    throw new ArgumentException(args[i] + " needs a value");
+                return args[++i];
+            }
+
+            switch (args[i])
+            {
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        throw new ArgumentException("--frames wants a positive whole number, not \"" + text + "\"");
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    break;
+                case "--data-dir":
+                    dataDir = Value();
+                    break;
+                default:
+                    throw new ArgumentException("unknown option \"" + args[i] + "\"");
+            }
+        }
+        return new CommandLine(frames, screenshot, dataDir);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+using Vorby;
+using Vorby.Desktop;
+using Vorby.Engine;
+using Vorby.Engine.Raylib;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine("Vorby: " + e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+var host = new RaylibHost(new DesktopOptions
+{
+    DataFolder = options.DataDir ?? DataFolder.DefaultRoot("Vorby"),
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+});
+
+// A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.
+using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
+return host.Run(VorbyGame.Configure);
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.RequestStop();
+}

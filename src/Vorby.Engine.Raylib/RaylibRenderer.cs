@@ -1,0 +1,261 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Vorby.Engine.Color;
+using EImage = Vorby.Engine.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Vorby.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's lists with Raylib: the frame goes into an offscreen reference canvas (1080x1920),
+/// which is then scaled into the window, letterboxed.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int FontBaseSize = 64;
+    private readonly List<Texture2D> loaded = new();
+    private readonly Stack<Rectangle> clips = new();
+    private RenderTexture2D canvas;
+    private Font font;
+    private bool ownFont;
+
+    public RaylibRenderer()
+    {
+        canvas = LoadRenderTexture(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        LoadFont();
+    }
+
+    /// <summary>Where the canvas sits in the window, in window pixels.</summary>
+    public Rectangle Viewport { get; private set; }
+
+    public float ViewportScale { get; private set; } = 1;
+
+    /// <summary>Window point to canvas point.</summary>
+    public Vector2 WindowToCanvas(Vector2 p) => new((p.X - Viewport.X) / ViewportScale, (p.Y - Viewport.Y) / ViewportScale);
+
+    public void Render(DrawList list)
+    {
+        BeginTextureMode(canvas);
+        ClearBackground(ToRaylib(list.ClearColor));
+        Execute(list, Canvas.ReferenceHeight);
+        EndTextureMode();
+
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        ViewportScale = MathF.Min(w / (float)Canvas.ReferenceWidth, h / (float)Canvas.ReferenceHeight);
+        var vw = Canvas.ReferenceWidth * ViewportScale;
+        var vh = Canvas.ReferenceHeight * ViewportScale;
+        Viewport = new Rectangle((w - vw) / 2, (h - vh) / 2, vw, vh);
+
+        BeginDrawing();
+        ClearBackground(new RColor(0, 0, 0, 255));
+        // Render textures are stored upside down.
+        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.ReferenceWidth, -Canvas.ReferenceHeight), Viewport, Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        EndDrawing();
+    }
+
+    public void RenderToTexture(DrawList list, RenderTexture target)
+    {
+        if (target.BackendHandle is not RenderTexture2D rt)
+        {
+            rt = LoadRenderTexture(target.Width, target.Height);
+            target.BackendHandle = rt;
+        }
+        BeginTextureMode(rt);
+        ClearBackground(ToRaylib(list.ClearColor));
+        Execute(list, target.Height);
+        EndTextureMode();
+    }
+
+    public EImage ReadPixels(RenderTexture target) =>
+        target.BackendHandle is RenderTexture2D rt ? Read(rt.Texture) : new EImage(target.Width, target.Height);
+
+    public EImage CaptureFrame() => Read(canvas.Texture);
+
+    public Vector2 MeasureText(string text, float fontSize) => MeasureTextEx(font, text, fontSize, Spacing(fontSize));
+
+    public void Dispose()
+    {
+        foreach (var t in loaded)
+            UnloadTexture(t);
+        loaded.Clear();
+        UnloadRenderTexture(canvas);
+        if (ownFont)
+            UnloadFont(font);
+    }
+
+    private static float Spacing(float size) => size / 32f;
+
+    private void Execute(DrawList list, int targetHeight)
+    {
+        clips.Clear();
+        foreach (ref readonly var c in list.Items)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad when c.Texture is not null:
+                    DrawQuad(c);
+                    break;
+                case DrawKind.Rect:
+                    DrawRectanglePro(new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height), c.Origin, c.Rotation, ToRaylib(c.Color));
+                    break;
+                case DrawKind.Circle:
+                    DrawCircleV(c.Dest.Center, c.Dest.Width / 2, ToRaylib(c.Color));
+                    break;
+                case DrawKind.Text when c.Text is not null:
+                    DrawTextEx(font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, Spacing(c.FontSize), ToRaylib(c.Color));
+                    break;
+                case DrawKind.Triangles when c.Vertices is not null:
+                    DrawTriangles(c);
+                    break;
+                case DrawKind.PushClip:
+                    var r = new Rectangle(c.Dest.X, c.Dest.Y, c.Dest.Width, c.Dest.Height);
+                    if (clips.Count > 0)
+                        r = Intersect(clips.Peek(), r);
+                    clips.Push(r);
+                    ApplyClip();
+                    break;
+                case DrawKind.PopClip:
+                    if (clips.Count > 0)
+                        clips.Pop();
+                    ApplyClip();
+                    break;
+            }
+        }
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            EndScissorMode();
+        }
+    }
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clips.Count == 0)
+        {
+            EndScissorMode();
+            return;
+        }
+        var r = clips.Peek();
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var tex = Upload(c.Texture!);
+        var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
+        var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
+        DrawTexturePro(tex, src, dest, c.Origin, c.Rotation, ToRaylib(c.Color));
+    }
+
+    private void DrawTriangles(in DrawCommand c)
+    {
+        var verts = c.Vertices!;
+        var count = c.VertexCount > 0 ? c.VertexCount : verts.Length;
+        var hasTexture = c.Texture is not null;
+        Texture2D tex = default;
+        if (hasTexture)
+            tex = Upload(c.Texture!);
+        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < count; i += 3)
+        {
+            // Counter-clockwise on screen for the default culling.
+            Emit(verts[i], tex, hasTexture);
+            Emit(verts[i + 2], tex, hasTexture);
+            Emit(verts[i + 1], tex, hasTexture);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in DrawVertex v, Texture2D tex, bool hasTexture)
+    {
+        var col = ToRaylib(v.Color);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        if (hasTexture)
+            Rlgl.TexCoord2f(v.TexCoord.X / tex.Width, v.TexCoord.Y / tex.Height);
+        else
+            Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private unsafe Texture2D Upload(Texture t)
+    {
+        if (t.BackendHandle is UploadedTexture up && up.Version == t.Version)
+            return up.Texture;
+        if (t.BackendHandle is UploadedTexture stale && t.Rgba is not null)
+        {
+            fixed (byte* p = t.Rgba)
+                UpdateTexture(stale.Texture, p);
+            t.BackendHandle = stale with { Version = t.Version };
+            return stale.Texture;
+        }
+        Texture2D tex;
+        if (t.Rgba is { } rgba)
+        {
+            fixed (byte* p = rgba)
+            {
+                var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = LoadTextureFromImage(img);
+            }
+        }
+        else
+        {
+            var img = LoadImageFromMemory(".png", t.Png!);
+            tex = LoadTextureFromImage(img);
+            UnloadImage(img);
+        }
+        SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        loaded.Add(tex);
+        t.BackendHandle = new UploadedTexture(tex, t.Version);
+        return tex;
+    }
+
+    private static unsafe EImage Read(Texture2D texture)
+    {
+        var img = LoadImageFromTexture(texture);
+        ImageFlipVertical(&img);
+        ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[img.Width * img.Height * 4];
+        Marshal.Copy((IntPtr)img.Data, bytes, 0, bytes.Length);
+        var result = new EImage(img.Width, img.Height, bytes);
+        UnloadImage(img);
+        return result;
+    }
+
+    private void LoadFont()
+    {
+        var path = SystemFont.Find();
+        if (path is not null)
+        {
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).Concat([0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713]).ToArray();
+            font = LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0)
+            {
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                ownFont = true;
+                return;
+            }
+        }
+        font = GetFontDefault();
+        Log.Warn("No DejaVu Sans or Noto Sans font found; texts use the built-in bitmap font");
+    }
+
+    private static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private sealed record UploadedTexture(Texture2D Texture, int Version);
+}

@@ -1,0 +1,14 @@
+using Vorby.Engine;
+using Vorby.Shell;
+
+namespace Vorby;
+
+/// <summary>The game's entry: registers the scenes with the engine and opens the first one.</summary>
+public static class VorbyGame
+{
+    public static void Configure(GameRuntime runtime)
+    {
+        PlaceholderScenes.Register(runtime);
+        runtime.Scenes.LoadNow(PlaceholderScenes.Splash);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Engine;
+
+public class InputAndDrawingTests : EngineTest
+{
+    [Fact]
+    public void Touch_phases_follow_the_contacts()
+    {
+        var phases = new List<TouchPhase>();
+        Runtime.AddHook(FramePhase.Input, () =>
+        {
+            if (Runtime.Input.GetTouch(0) is { } t)
+                phases.Add(t.Phase);
+        });
+        Host.Touches.Press(new Vector2(100, 100));
+        Host.Step(2);
+        Host.Touches.Move(new Vector2(120, 100));
+        Host.Step();
+        Host.Touches.Release();
+        Host.Step(2);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
+    }
+
+    [Fact]
+    public void Point_test_finds_tappable_objects_under_the_finger_topmost_first()
+    {
+        new SceneObject("cam").AddComponent(new Camera { HalfHeight = 9.6f });
+        var low = new SceneObject("low") { Layer = Layers.Tappable };
+        low.AddComponent(new HitArea { Radius = 1 });
+        var high = new SceneObject("high") { Layer = Layers.Tappable };
+        high.AddComponent(new HitArea { Size = new Vector2(2, 2), Priority = 1 });
+        var other = new SceneObject("other");
+        other.AddComponent(new HitArea { Radius = 5 });
+        Host.Step();
+
+        var centre = new Vector2(540, 960);
+        Assert.Equal(["high", "low"], Runtime.Input.PointTest(centre, "Tappable").Select(o => o.Name));
+        Assert.Empty(Runtime.Input.PointTest(centre + new Vector2(300, 0), "Tappable"));
+    }
+
+    [Fact]
+    public void Sprites_are_drawn_by_sorting_order_at_their_canvas_place()
+    {
+        new SceneObject("cam").AddComponent(new Camera());
+        var tex = Texture.FromRgba("px", 2, 2, new byte[16]);
+        var back = new SceneObject("back");
+        back.AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(tex, pixelsPerUnit: 1), SortingOrder = 5 });
+        var front = new SceneObject("front");
+        front.Transform.Position = new Vector2(1, 1);
+        front.AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(tex, pixelsPerUnit: 1), SortingOrder = -1 });
+        Host.Step();
+
+        var quads = Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Quad).ToArray();
+        Assert.Equal(2, quads.Length);
+        // front sorts first; one world unit is 100 canvas pixels, y up in the world and down on the canvas
+        AssertNear(new RectF(640 - 100, 860 - 100, 200, 200), quads[0].Dest);
+        AssertNear(new RectF(540 - 100, 960 - 100, 200, 200), quads[1].Dest);
+    }
+
+    private static void AssertNear(RectF expected, RectF actual)
+    {
+        Assert.Equal(expected.X, actual.X, 0.01f);
+        Assert.Equal(expected.Y, actual.Y, 0.01f);
+        Assert.Equal(expected.Width, actual.Width, 0.01f);
+        Assert.Equal(expected.Height, actual.Height, 0.01f);
+    }
+
+    [Fact]
+    public void Png_encoding_keeps_the_size()
+    {
+        var img = new Image(3, 2);
+        img.SetPixel(1, 1, Color.Red);
+        var png = PngInfo.Encode(img);
+        Assert.Equal((3, 2), PngInfo.ReadSize(png));
+        Assert.Throws<InvalidDataException>(() => PngInfo.ReadSize([1, 2, 3]));
+    }
+}
