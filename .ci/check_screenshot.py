@@ -1,0 +1,69 @@
+#!/usr/bin/env python3
+"""Fails unless the PNG exists, decodes, and is not one flat colour."""
+import struct
+import sys
+import zlib
+
+
+def pixels(path):
+    with open(path, "rb") as f:
+        data = f.read()
+    if data[:8] != b"\x89PNG\r\n\x1a\n":
+        raise ValueError("not a PNG")
+    pos, idat, width, height, colour = 8, b"", 0, 0, 0
+    while pos < len(data):
+        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + length]
+        if kind == b"IHDR":
+            width, height, depth, colour = struct.unpack(">IIBB", body[:10])
+            if depth != 8 or colour not in (2, 6):
+                raise ValueError("unexpected PNG format")
+        elif kind == b"IDAT":
+            idat += body
+        pos += 12 + length
+    bpp = 4 if colour == 6 else 3
+    raw = zlib.decompress(idat)
+    stride = width * bpp
+    seen = set()
+    prev = bytearray(stride)
+    for y in range(height):
+        start = y * (stride + 1)
+        filt, line = raw[start], bytearray(raw[start + 1:start + 1 + stride])
+        for i in range(stride):
+            a = line[i - bpp] if i >= bpp else 0
+            b = prev[i]
+            c = prev[i - bpp] if i >= bpp else 0
+            if filt == 1:
+                line[i] = (line[i] + a) & 255
+            elif filt == 2:
+                line[i] = (line[i] + b) & 255
+            elif filt == 3:
+                line[i] = (line[i] + (a + b) // 2) & 255
+            elif filt == 4:
+                p = a + b - c
+                pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[i] = (line[i] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        for x in range(0, stride, bpp * 7):
+            seen.add(bytes(line[x:x + 3]))
+        prev = line
+        if len(seen) > 16:
+            break
+    return width, height, len(seen)
+
+
+def main():
+    path = sys.argv[1]
+    try:
+        width, height, colours = pixels(path)
+    except (OSError, ValueError, zlib.error) as e:
+        print(f"screenshot {path}: {e}")
+        return 1
+    if colours < 2:
+        print(f"screenshot {path} ({width}x{height}) is one flat colour")
+        return 1
+    print(f"screenshot {path}: {width}x{height}, {colours}+ colours")
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
