@@ -38,7 +38,7 @@ public sealed class RaylibHost(DesktopOptions options)
         InitWindow(options.Width, options.Height, options.Title);
         SetExitKey(KeyboardKey.Null); // Escape is the back key
         SetTargetFPS(options.TargetFps);
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
         var runtime = new GameRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
@@ -68,6 +68,7 @@ public sealed class RaylibHost(DesktopOptions options)
         finally
         {
             runtime.App.RunQuit();
+            renderer.Dispose(); // GPU objects go before the window's context does
             CloseWindow();
             Log.CloseFile();
         }
