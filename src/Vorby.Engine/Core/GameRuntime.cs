@@ -14,6 +14,9 @@ public sealed class RuntimeOptions
 
     public int? RandomSeed { get; init; }
 
+    /// <summary>The sound device; null plays silently (same state and timing, no sound).</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+
     /// <summary>Write log lines to a file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 }
@@ -51,6 +54,9 @@ public sealed class GameRuntime
         Drawing = new DrawingSystem(this);
         Random = new RandomSource(options.RandomSeed);
         Resources = new ResourceLibrary(options.ResourceFolder);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>The runtime of this run (the last one made).</summary>
@@ -81,6 +87,15 @@ public sealed class GameRuntime
     public RandomSource Random { get; }
 
     public ResourceLibrary Resources { get; }
+
+    /// <summary>Advances the animation controllers after the routine step.</summary>
+    public AnimationSystem Animation { get; }
+
+    /// <summary>The mixer, the sound sources and the sound device.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The 2D physics world, stepped at a fixed rate in the physics step of the frame.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>True while the frame's routine step runs.</summary>
     public bool InRoutineStep { get; private set; }
