@@ -35,7 +35,9 @@ public abstract class Component
             if (enabled == value || IsDestroyed)
                 return;
             enabled = value;
-            Object.RefreshComponent(this);
+            // A component may be switched off before it is added; it then starts hidden.
+            if (Object is not null)
+                Object.RefreshComponent(this);
         }
     }
 

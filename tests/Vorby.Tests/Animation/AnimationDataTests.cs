@@ -1,0 +1,83 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Animation;
+
+public sealed class AnimationDataTests : EngineTest
+{
+    private const string CringClip = """
+        {"name": "Cring", "length": 0.5,
+         "tracks": [
+           {"property": "position", "keys": [[0, [0, 0]], [0.5, [0, 2]]]},
+           {"path": "Glow", "property": "color", "interpolation": "step", "keys": [[0, "#FF000080"], [0.25, [0, 1, 0]]]}],
+         "events": [{"time": 0.1, "operation": "Ping", "argument": 3}, {"atEnd": true, "operation": "Done"}]}
+        """;
+
+    private const string CringGraph = """
+        {"parameters": [{"name": "Cring", "kind": "trigger"}, {"name": "Speed", "kind": "float", "default": 1}],
+         "states": [{"name": "Idle"}, {"name": "Cring", "clip": "Cring", "speedParameter": "Speed"}],
+         "default": "Idle",
+         "transitions": [{"from": "*", "to": "Cring", "when": [{"parameter": "Cring", "is": "trigger"}], "reenter": true},
+                         {"from": "Cring", "to": "Idle", "atEnd": true}]}
+        """;
+
+    private sealed class Listener : Component
+    {
+        public List<string> Heard { get; } = new();
+
+        [Operation]
+        public void Ping(int n) => Heard.Add("Ping" + n);
+
+        [Operation]
+        public void Done() => Heard.Add("Done");
+    }
+
+    [Fact]
+    public void A_clip_and_graph_from_data_play_as_authored()
+    {
+        var clip = AnimationData.ReadClip(CringClip);
+        var graph = AnimationData.ReadGraph(CringGraph, new Dictionary<string, AnimationClip> { ["Cring"] = clip });
+        var o = new SceneObject(Runtime, "Effect");
+        var glow = new SceneObject(Runtime, "Glow", o).AddComponent<SpriteRenderer>();
+        var listener = o.AddComponent<Listener>();
+        var ctl = o.AddComponent(new AnimationController { Graph = graph });
+
+        Assert.Equal("Idle", ctl.CurrentStateName);
+        Assert.Equal(0f, ctl.CurrentClipLength);
+        ctl.SetTrigger("Cring");
+        Host.Step();
+        Assert.Equal("Cring", ctl.CurrentStateName);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), glow.Color);
+
+        Host.RunFor(0.6f);
+
+        Assert.Equal(["Ping3", "Done"], listener.Heard);
+        Assert.Equal("Idle", ctl.CurrentStateName);
+        Assert.Equal(new Vector2(0, 2), o.Transform.LocalPosition);
+        Assert.Equal(Color.Green, glow.Color);
+    }
+
+    [Theory]
+    [InlineData("""{"name": "X", "tracks": [{"property": "nope", "keys": [[0, 1]]}]}""", "unknown property \"nope\"")]
+    [InlineData("""{"name": "X", "tracks": [{"property": "x", "keys": [[0]]}]}""", "is not [time, value]")]
+    [InlineData("""{"name": "X", "tracks": [{"property": "x", "keys": [[0, "high"]]}]}""", "Animation clip \"X\" is broken")]
+    [InlineData("""{"name": "X", "events": [{"time": -1, "operation": "A"}]}""", "Animation clip \"X\" is broken")]
+    [InlineData("""{"name": "X", "tracks": [""", "is broken")]
+    public void Broken_clips_say_what_is_wrong(string json, string expected)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadClip(json));
+        Assert.Contains(expected, e.Message + " " + e.InnerException?.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{"states": [{"name": "A", "clip": "Missing"}]}""", "no clip \"Missing\"")]
+    [InlineData("""{"states": [{"name": "A"}], "transitions": [{"from": "A", "to": "B", "atEnd": true}]}""", "unknown state \"B\"")]
+    [InlineData("""{"states": [{"name": "A"}], "transitions": [{"from": "*", "to": "A", "when": [{"parameter": "Go", "is": "trigger"}]}]}""", "unknown parameter \"Go\"")]
+    [InlineData("""{"states": []}""", "no state")]
+    public void Broken_graphs_say_what_is_wrong(string json, string expected)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadGraph(json, new Dictionary<string, AnimationClip>()));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+}
