@@ -1,0 +1,86 @@
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Audio;
+
+public sealed class MixerTests : EngineTest
+{
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6.0206f, 0.5f)]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(20f, 10f)]
+    [InlineData(40f, 10f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-200f, 0f)]
+    public void Decibels_to_gain(float db, float gain) => Assert.Equal(gain, Decibels.ToLinear(db), 4);
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -6.0206f)]
+    [InlineData(0f, -80f)]
+    [InlineData(-1f, -80f)]
+    [InlineData(1000f, 20f)]
+    public void Gain_to_decibels(float gain, float db) => Assert.Equal(db, Decibels.FromLinear(gain), 3);
+
+    [Fact]
+    public void Exposed_volumes_set_their_group_and_multiply_down_the_tree()
+    {
+        var mixer = Runtime.Audio.Mixer;
+
+        Assert.True(mixer.SetFloat("musicVolume", -80));
+        Assert.True(mixer.SetFloat("sfxVolume", 20));
+
+        Assert.Equal(0f, mixer.GainOf("Music"));
+        Assert.Equal(10f, mixer.GainOf("SFX"), 3);
+        Assert.True(mixer.GetFloat("sfxVolume", out var db));
+        Assert.Equal(20f, db);
+        mixer.FindGroup("Master")!.SnapshotDb = -6.0206f;
+        Assert.Equal(5f, mixer.GainOf("SFX"), 3);
+        Assert.False(mixer.SetFloat("voiceVolume", 0));
+    }
+
+    [Fact]
+    public void A_snapshot_is_reached_over_its_transition_time_in_real_time()
+    {
+        var mixer = Runtime.Audio.Mixer;
+        var boss = mixer.CreateSnapshot("boss").Set("Music", -20).Set("SFX", 10);
+        var normal = mixer.CreateSnapshot("normal");
+
+        mixer.TransitionTo(boss, 0.5f);
+        Runtime.Time.TimeScale = 0; // a paused game still fades
+        Host.RunFor(0.25f);
+
+        Assert.True(mixer.IsTransitioning);
+        Assert.Equal(-10f, mixer.FindGroup("Music")!.SnapshotDb, 1);
+        Assert.Equal(5f, mixer.FindGroup("SFX")!.SnapshotDb, 1);
+        Host.RunFor(0.3f);
+        Assert.False(mixer.IsTransitioning);
+        Assert.Equal(-20f, mixer.FindGroup("Music")!.SnapshotDb);
+
+        // The music switch adds on top of the mood.
+        mixer.SetFloat("musicVolume", 6);
+        Assert.Equal(-14f, mixer.FindGroup("Music")!.VolumeDb, 3);
+
+        mixer.TransitionTo(normal, 0.5f);
+        Host.RunFor(0.25f);
+        mixer.TransitionTo(boss, 0); // the last request wins, at once with no time
+        Assert.Same(boss, mixer.CurrentSnapshot);
+        Assert.Equal(-20f, mixer.FindGroup("Music")!.SnapshotDb);
+    }
+
+    [Fact]
+    public void A_transition_replaced_half_way_starts_from_where_the_mixer_stands()
+    {
+        var mixer = Runtime.Audio.Mixer;
+        var quiet = mixer.CreateSnapshot("quiet").Set("Music", -40);
+        var loud = mixer.CreateSnapshot("loud").Set("Music", 0);
+
+        mixer.TransitionTo(quiet, 1f);
+        Host.RunFor(0.5f);
+        mixer.TransitionTo(loud, 1f);
+        Host.RunFor(0.5f);
+
+        Assert.Equal(-10f, mixer.FindGroup("Music")!.SnapshotDb, 1);
+    }
+}
