@@ -191,13 +191,13 @@ public sealed class AnimationController : Component
     /// <summary>Forgets the bound targets of the clips, for when the animated object's children changed.</summary>
     public void Rebind() => bound.Clear();
 
-    protected internal override void OnShow()
+    protected override void OnShow()
     {
         Restart();
         Runtime.Animation.Add(this);
     }
 
-    protected internal override void OnHide() => Runtime.Animation.Remove(this);
+    protected override void OnHide() => Runtime.Animation.Remove(this);
 
     internal void FrameStep()
     {

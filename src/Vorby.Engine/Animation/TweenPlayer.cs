@@ -23,7 +23,7 @@ public sealed class TweenPlayer : Component
         tweens.Clear();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         for (var i = 0; i < tweens.Count; i++)
         {
@@ -41,5 +41,5 @@ public sealed class TweenPlayer : Component
         tweens.RemoveAll(t => t.IsDone);
     }
 
-    protected internal override void OnHide() => StopAll();
+    protected override void OnHide() => StopAll();
 }

@@ -103,11 +103,11 @@ public sealed class SoundSource : Component
         voice?.Stop();
     }
 
-    protected internal override void OnCreate() => Runtime.Audio.Register(this);
+    protected override void OnCreate() => Runtime.Audio.Register(this);
 
-    protected internal override void OnHide() => Stop();
+    protected override void OnHide() => Stop();
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         Runtime.Audio.Unregister(this);
         voice?.Dispose();

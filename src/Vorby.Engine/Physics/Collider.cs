@@ -81,13 +81,13 @@ public abstract class Collider : Component
     /// <summary>The shape in the body's frame, for a collider <paramref name="center"/> from the body and an object scale.</summary>
     private protected abstract Shape MakeShape(AVector2 center, Vector2 scale);
 
-    protected internal override void OnShow()
+    protected override void OnShow()
     {
         Runtime.Physics.AddCollider(this);
         Attach();
     }
 
-    protected internal override void OnHide()
+    protected override void OnHide()
     {
         Runtime.Physics.RemoveCollider(this);
         Detach();

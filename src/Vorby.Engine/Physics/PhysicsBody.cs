@@ -137,7 +137,7 @@ public sealed class PhysicsBody : Component
     /// <summary>Pushes the body by an instant change of momentum.</summary>
     public void AddImpulse(Vector2 impulse) => AddForce(impulse, ForceMode.Impulse);
 
-    protected internal override void OnShow()
+    protected override void OnShow()
     {
         var world = Runtime.Physics;
         var pos = Transform.Position;
@@ -163,7 +163,7 @@ public sealed class PhysicsBody : Component
                 c.Reattach();
     }
 
-    protected internal override void OnHide()
+    protected override void OnHide()
     {
         if (Body is not { } b)
             return;
