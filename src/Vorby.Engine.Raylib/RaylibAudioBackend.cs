@@ -42,7 +42,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!files.TryGetValue(clip, out var file))
         {
-            var isOgg = clip.Format == AudioClipFormat.OggVorbis && clip.EncodedData is { } data;
+            var isOgg = clip.Format == AudioClipFormat.OggVorbis && clip.EncodedData is not null;
             var bytes = isOgg ? clip.EncodedData!.Value.ToArray() : clip.ToWav();
             files[clip] = file = new NativeFile(bytes, isOgg ? ".ogg" : ".wav");
         }

@@ -96,7 +96,8 @@ public abstract class Collider : Component
     internal void Reattach()
     {
         Detach();
-        if (IsActiveAndEnabled)
+        // Not while the object is being hidden or destroyed: its colliders go next anyway.
+        if (IsActiveAndEnabled && Object.ActiveInHierarchy)
             Attach();
     }
 

@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly List<(Collider Self, Collider Other, bool Enter)> pending = new();
+    private readonly List<Collider> colliderPass = new();
+    private readonly List<PhysicsBody> bodyPass = new();
     private readonly int[] masks = new int[32];
     private double accumulator;
 
@@ -128,7 +130,10 @@ public sealed class PhysicsWorld
 
     private void StepOnce()
     {
-        foreach (var c in colliders.ToArray())
+        // Copies, so a rebuilt collider or a body removed by a transform listener does not upset the pass.
+        colliderPass.Clear();
+        colliderPass.AddRange(colliders);
+        foreach (var c in colliderPass)
             if (c.IsActiveAndEnabled)
                 c.SyncIn();
         foreach (var b in bodies)
@@ -138,7 +143,9 @@ public sealed class PhysicsWorld
         }
         World.Step(FixedStep);
         StepCount++;
-        foreach (var b in bodies.ToArray())
+        bodyPass.Clear();
+        bodyPass.AddRange(bodies);
+        foreach (var b in bodyPass)
             b.SyncOut();
         Dispatch();
         Stepped?.Invoke();

@@ -218,4 +218,29 @@ public sealed class PhysicsTests : EngineTest
         Assert.True(hat.OverlapPoint(new Vector2(1, 1)));
         Assert.Equal(1f, parent.Mass);
     }
+
+    [Fact]
+    public void A_collider_added_before_its_body_joins_it_and_hiding_and_showing_keeps_the_body_whole()
+    {
+        var o = new SceneObject(Runtime, "Crate");
+        var box = o.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.5f) });
+        Assert.Null(box.AttachedBody);
+        var body = o.AddComponent<PhysicsBody>();
+        Assert.Same(body, box.AttachedBody);
+
+        Host.RunFor(0.5f);
+        var fallen = o.Transform.Position.Y;
+        Assert.True(fallen < -1);
+        o.SetActive(false);
+        Host.RunFor(0.5f);
+        Assert.Equal(fallen, o.Transform.Position.Y);
+        Assert.Equal(0, Runtime.Physics.BodyCount);
+
+        o.SetActive(true);
+        Host.RunFor(0.1f);
+
+        Assert.Same(body, box.AttachedBody);
+        Assert.True(o.Transform.Position.Y < fallen); // falls on, with the speed it had
+        Assert.True(body.Velocity.Y < -5);
+    }
 }
