@@ -80,4 +80,31 @@ public sealed class AnimationDataTests : EngineTest
         var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadGraph(json, new Dictionary<string, AnimationClip>()));
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Sprite_frames_in_data_name_a_sheet_and_a_frame_by_index_or_name()
+    {
+        var res = Path.Combine(Folder.Path, "res");
+        Directory.CreateDirectory(Path.Combine(res, "FX"));
+        File.WriteAllBytes(Path.Combine(res, "FX", "cring.png"), PngInfo.Encode(new Image(4, 2)));
+        File.WriteAllText(Path.Combine(res, "FX", "cring.sheet.json"), """
+            {"sprites": [{"name": "a", "x": 0, "y": 0, "w": 2, "h": 2}, {"name": "b", "x": 2, "y": 0, "w": 2, "h": 2}]}
+            """);
+        using var host = new HeadlessHost(Folder.File("data"), resourceFolder: res);
+        var clip = AnimationData.ReadClip("""
+            {"name": "Flash", "length": 1, "tracks": [{"property": "sprite", "keys": [[0, "FX/cring#b"], [0.5, "FX/cring#0"]]}]}
+            """, AnimationData.SpritesFrom(host.Runtime.Resources));
+        var o = new SceneObject(host.Runtime, "Fx");
+        var sprite = o.AddComponent<SpriteRenderer>();
+        var ctl = o.AddComponent(new AnimationController { Playback = false, Graph = AnimationGraph.Single(clip) });
+
+        Assert.Equal("b", sprite.Sprite?.Name);
+        ctl.Evaluate(0.75f);
+        Assert.Equal("a", sprite.Sprite?.Name);
+
+        var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadClip("""
+            {"name": "Lost", "tracks": [{"property": "sprite", "keys": [[0, "FX/cring#9"]]}]}
+            """, AnimationData.SpritesFrom(host.Runtime.Resources)));
+        Assert.Contains("no sprite \"FX/cring#9\"", e.Message, StringComparison.Ordinal);
+    }
 }
