@@ -9,6 +9,7 @@ public sealed class AudioSystem
 {
     private readonly GameRuntime runtime;
     private readonly List<SoundSource> sources = new();
+    private readonly List<SoundSource> pass = new();
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private bool paused;
 
@@ -82,7 +83,9 @@ public sealed class AudioSystem
     {
         var dt = runtime.Time.UnscaledDeltaTime;
         Mixer.Update(dt);
-        foreach (var s in sources.ToArray())
+        pass.Clear();
+        pass.AddRange(sources);
+        foreach (var s in pass)
         {
             if (s.IsDestroyed)
                 continue;

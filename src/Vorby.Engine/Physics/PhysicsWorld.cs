@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Self, Collider Other, bool Enter)> pending = new();
     private readonly List<Collider> colliderPass = new();
     private readonly List<PhysicsBody> bodyPass = new();
+    private readonly List<Component> deliverPass = new();
     private readonly int[] masks = new int[32];
     private double accumulator;
 
@@ -167,28 +168,38 @@ public sealed class PhysicsWorld
         pending.Clear();
     }
 
-    private static void Deliver(SceneObject target, PhysicsContact contact, bool enter)
+    private void Deliver(SceneObject target, PhysicsContact contact, bool enter)
     {
-        foreach (var component in target.Components.ToArray())
+        // A reused copy: handlers may add or remove components while they are called.
+        deliverPass.Clear();
+        deliverPass.AddRange(target.Components);
+        foreach (var component in deliverPass)
         {
             if (component.IsDestroyed || !component.IsActiveAndEnabled)
                 continue;
-            if (contact.IsTrigger && component is ITriggerHandler t)
-                target.Runtime.Guard(component, enter ? "OnTriggerEnter" : "OnTriggerExit", () =>
+            try
+            {
+                if (contact.IsTrigger && component is ITriggerHandler t)
                 {
                     if (enter)
                         t.OnTriggerEnter(contact);
                     else
                         t.OnTriggerExit(contact);
-                });
-            else if (!contact.IsTrigger && component is ICollisionHandler h)
-                target.Runtime.Guard(component, enter ? "OnCollisionEnter" : "OnCollisionExit", () =>
+                }
+                else if (!contact.IsTrigger && component is ICollisionHandler h)
                 {
                     if (enter)
                         h.OnCollisionEnter(contact);
                     else
                         h.OnCollisionExit(contact);
-                });
+                }
+            }
+            catch (Exception e)
+            {
+                var what = contact.IsTrigger ? (enter ? "OnTriggerEnter" : "OnTriggerExit") : (enter ? "OnCollisionEnter" : "OnCollisionExit");
+                Log.Error(what + " of " + component.GetType().Name + " on " + target.Name + " failed", e);
+            }
         }
+        deliverPass.Clear();
     }
 }
