@@ -44,6 +44,7 @@ public sealed class RaylibHost(DesktopOptions options)
             DataFolder = options.DataFolder,
             Renderer = renderer,
             Input = new RaylibInput(renderer),
+            AudioBackend = RaylibAudioBackend.TryCreate(),
         });
         Log.Info("Data folder: " + runtime.Data.Root);
         var hadFocus = false;
