@@ -1,0 +1,7 @@
+namespace Vorby.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace Vorby.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

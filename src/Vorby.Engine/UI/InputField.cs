@@ -1,0 +1,226 @@
+using System.Text;
+
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// One line of typed text: a tap focuses it, typed characters go in at the caret, Backspace, Delete, Left,
+/// Right, Home and End edit and move, Enter submits and the back key or a tap elsewhere ends editing.
+/// Typed text is shown as it stands (markup is not read).
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    private string text = "";
+    private int caret;
+    private UiText? textComponent;
+    private Graphic? placeholder;
+    private UiImage? caretImage;
+
+    public UiEvent<string> OnValueChanged { get; set; } = new();
+
+    /// <summary>Enter was pressed while editing.</summary>
+    public UiEvent<string> OnSubmit { get; set; } = new();
+
+    /// <summary>Editing ended (submit, back key, or a tap elsewhere).</summary>
+    public UiEvent<string> OnEndEdit { get; set; } = new();
+
+    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool IsFocused => UiSystem.Of(Runtime).Focused == this;
+
+    /// <summary>Caret place as a character index.</summary>
+    public int CaretPosition
+    {
+        get => caret;
+        set => caret = Math.Clamp(value, 0, text.Length);
+    }
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value, true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, false);
+
+    /// <summary>The text shown; markup reading is switched off on it.</summary>
+    public UiText? TextComponent
+    {
+        get => textComponent;
+        set
+        {
+            textComponent = value;
+            if (value is not null)
+                value.RichTextEnabled = false;
+            Refresh();
+        }
+    }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>The caret line, shown while focused.</summary>
+    public UiImage? Caret
+    {
+        get => caretImage;
+        set
+        {
+            caretImage = value;
+            Refresh();
+        }
+    }
+
+    public void Activate()
+    {
+        if (!IsInteractable)
+            return;
+        var ui = UiSystem.Of(Runtime);
+        if (ui.Focused == this)
+            return;
+        ui.Focused?.Deactivate();
+        ui.Focused = this;
+        caret = text.Length;
+        Refresh();
+    }
+
+    public void Deactivate()
+    {
+        var ui = UiSystem.Of(Runtime);
+        if (ui.Focused != this)
+            return;
+        ui.Focused = null;
+        Refresh();
+        OnEndEdit.Invoke(text);
+    }
+
+    public void OnPointerClick(PointerEvent e) => Activate();
+
+    protected internal override void OnHide()
+    {
+        base.OnHide();
+        if (IsFocused)
+            Deactivate();
+    }
+
+    protected internal override void OnShow()
+    {
+        base.OnShow();
+        Refresh();
+    }
+
+    internal void ProcessKeys(TouchInput input)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable)
+        {
+            Deactivate();
+            return;
+        }
+        var before = text;
+        if (input.TypedText.Length > 0)
+            Insert(input.TypedText);
+        if (input.KeyPressed(Key.Backspace) && caret > 0)
+        {
+            text = text.Remove(caret - 1, 1);
+            caret--;
+        }
+        if (input.KeyPressed(Key.Delete) && caret < text.Length)
+            text = text.Remove(caret, 1);
+        if (input.KeyPressed(Key.Left))
+            caret = Math.Max(0, caret - 1);
+        if (input.KeyPressed(Key.Right))
+            caret = Math.Min(text.Length, caret + 1);
+        if (input.KeyPressed(Key.Home))
+            caret = 0;
+        if (input.KeyPressed(Key.End))
+            caret = text.Length;
+        if (text != before)
+        {
+            Refresh();
+            OnValueChanged.Invoke(text);
+        }
+        else
+        {
+            Refresh();
+        }
+        if (input.KeyPressed(Key.Enter))
+        {
+            OnSubmit.Invoke(text);
+            Deactivate();
+        }
+        else if (input.BackPressed)
+        {
+            Deactivate();
+        }
+    }
+
+    private void Insert(string typed)
+    {
+        var sb = new StringBuilder();
+        foreach (var ch in typed)
+            if (!char.IsControl(ch))
+                sb.Append(ch);
+        var add = sb.ToString();
+        if (CharacterLimit > 0)
+        {
+            var room = CharacterLimit - text.Length;
+            if (room <= 0)
+                return;
+            if (add.Length > room)
+                add = add[..room];
+        }
+        text = text.Insert(caret, add);
+        caret += add.Length;
+    }
+
+    private void SetText(string value, bool notify)
+    {
+        value ??= "";
+        var filtered = new StringBuilder();
+        foreach (var ch in value)
+            if (!char.IsControl(ch))
+                filtered.Append(ch);
+        value = filtered.ToString();
+        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+            value = value[..CharacterLimit];
+        if (value == text)
+            return;
+        text = value;
+        caret = Math.Min(caret, text.Length);
+        Refresh();
+        if (notify)
+            OnValueChanged.Invoke(text);
+    }
+
+    private void Refresh()
+    {
+        if (Object is null)
+            return;
+        if (textComponent is not null)
+            textComponent.Text = text;
+        if (placeholder is not null)
+            placeholder.Enabled = text.Length == 0 && !IsFocused;
+        if (caretImage is not null)
+        {
+            caretImage.Enabled = IsFocused;
+            if (IsFocused && textComponent is not null)
+            {
+                var x = textComponent.OffsetOfIndex(caret);
+                var tr = textComponent.Box;
+                var left = new System.Numerics.Vector2(0, 0.5f);
+                caretImage.Box.AnchorMin = new System.Numerics.Vector2(0, 0);
+                caretImage.Box.AnchorMax = new System.Numerics.Vector2(0, 1);
+                caretImage.Box.Pivot = left;
+                caretImage.Box.AnchoredPosition = new System.Numerics.Vector2(tr.OffsetMin.X + x, 0);
+                caretImage.Box.SizeDelta = new System.Numerics.Vector2(4, -8);
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Vorby.Engine.UI;
+
+/// <summary>Sizes an element asks of the layout group it is in; -1 leaves a size to the element's own content.</summary>
+public sealed class LayoutElement : Component
+{
+    private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
+    private bool ignoreLayout;
+
+    public float MinWidth { get => minWidth; set => Set(ref minWidth, value); }
+
+    public float MinHeight { get => minHeight; set => Set(ref minHeight, value); }
+
+    public float PreferredWidth { get => preferredWidth; set => Set(ref preferredWidth, value); }
+
+    public float PreferredHeight { get => preferredHeight; set => Set(ref preferredHeight, value); }
+
+    /// <summary>Share of spare width this element takes relative to its siblings.</summary>
+    public float FlexibleWidth { get => flexibleWidth; set => Set(ref flexibleWidth, value); }
+
+    public float FlexibleHeight { get => flexibleHeight; set => Set(ref flexibleHeight, value); }
+
+    /// <summary>When true the parent's layout group leaves this element where its own values put it.</summary>
+    public bool IgnoreLayout
+    {
+        get => ignoreLayout;
+        set
+        {
+            ignoreLayout = value;
+            UiSystem.Of(Runtime).MarkDirty();
+        }
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (Object.GetComponent<RectBox>() is null)
+            Object.AddComponent<RectBox>();
+    }
+
+    protected internal override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+
+    protected internal override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
+
+    private void Set(ref float field, float value)
+    {
+        field = value;
+        UiSystem.Of(Runtime).MarkDirty();
+    }
+}

@@ -1,0 +1,91 @@
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// Base of the controls: interactable or not (also through fading groups above), pressed and highlighted
+/// states shown as colour tints on a target graphic.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool interactable = true;
+    private Graphic? target;
+
+    public RectBox Box { get; private set; } = null!;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            RefreshTint();
+        }
+    }
+
+    /// <summary>The graphic tinted by state; the object's own graphic when none is set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => target ?? Object.GetComponent<Graphic>();
+        set
+        {
+            if (target is not null)
+                target.StateTint = Color.White;
+            target = value;
+            RefreshTint();
+        }
+    }
+
+    public ColorStates Colors { get; set; } = ColorStates.Default;
+
+    public bool IsPressed { get; private set; }
+
+    public bool IsHighlighted { get; private set; }
+
+    /// <summary>Interactable here and not switched off by a fading group above.</summary>
+    public bool IsInteractable => interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(Object);
+
+    protected internal override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
+
+    protected internal override void OnShow() => RefreshTint();
+
+    protected internal override void OnHide()
+    {
+        IsPressed = false;
+        IsHighlighted = false;
+    }
+
+    protected internal override void OnFrame() => RefreshTint();
+
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+        if (!IsInteractable)
+            return;
+        IsPressed = true;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        IsPressed = false;
+        RefreshTint();
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        IsHighlighted = true;
+        RefreshTint();
+    }
+
+    public void OnPointerExit(PointerEvent e)
+    {
+        IsHighlighted = false;
+        RefreshTint();
+    }
+
+    /// <summary>Applies the tint of the current state to the target graphic.</summary>
+    protected void RefreshTint()
+    {
+        if (Object is null || TargetGraphic is not { } g)
+            return;
+        g.StateTint = !IsInteractable ? Colors.Disabled : IsPressed ? Colors.Pressed : IsHighlighted ? Colors.Highlighted : Colors.Normal;
+    }
+}

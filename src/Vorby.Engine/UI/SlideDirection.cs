@@ -1,0 +1,9 @@
+namespace Vorby.Engine.UI;
+
+public enum SlideDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,169 @@
+using System.Text;
+
+namespace Vorby.Engine.UI;
+
+/// <summary>Text broken into lines of styled pieces, in interface units, lines from the top.</summary>
+internal sealed class TextLayout
+{
+    internal struct Piece
+    {
+        public string Text;
+        public int Line;
+        public float X;
+        public float Width;
+        public float Size;
+        public Color? Color;
+    }
+
+    internal struct LineInfo
+    {
+        public float Width;
+        public float Height;
+        public float Top;
+    }
+
+    public readonly List<Piece> Pieces = new();
+    public readonly List<LineInfo> Lines = new();
+
+    public float Width { get; private set; }
+
+    public float Height { get; private set; }
+
+    private readonly List<(string Text, TextRun Run, float Width)> word = new();
+    private readonly StringBuilder sb = new();
+
+    public void Build(List<TextRun> runs, float fontSize, float lineSpacing, float maxWidth, Func<string, float, float> measure)
+    {
+        Pieces.Clear();
+        Lines.Clear();
+        word.Clear();
+        var lineWidth = 0f;
+        var lineSize = 0f;
+        var wordWidth = 0f;
+        var line = 0;
+        var wrap = maxWidth < float.MaxValue / 2;
+        var softBreak = false;
+
+        foreach (var run in runs)
+        {
+            var size = run.Size ?? fontSize;
+            var t = run.Text;
+            var i = 0;
+            while (i < t.Length)
+            {
+                var ch = t[i];
+                if (ch == '\n')
+                {
+                    FlushWord();
+                    EndLine();
+                    softBreak = false;
+                    i++;
+                    continue;
+                }
+                if (ch == '\r')
+                {
+                    i++;
+                    continue;
+                }
+                var isSpace = ch == ' ' || ch == '\t';
+                var j = i;
+                while (j < t.Length && t[j] != '\n' && t[j] != '\r' && (t[j] == ' ' || t[j] == '\t') == isSpace)
+                    j++;
+                var seg = t[i..j];
+                var w = measure(seg, size);
+                if (isSpace)
+                {
+                    FlushWord();
+                    // Spaces that would start a wrapped line or run past the edge are dropped.
+                    if (!(softBreak && lineWidth == 0) && (!wrap || lineWidth + w <= maxWidth))
+                        Append(seg, run.Color, size, w);
+                }
+                else
+                {
+                    word.Add((seg, run with { Size = size }, w));
+                    wordWidth += w;
+                }
+                i = j;
+            }
+        }
+        FlushWord();
+        EndLine();
+
+        Width = 0;
+        Height = 0;
+        for (var k = 0; k < Lines.Count; k++)
+        {
+            var li = Lines[k];
+            li.Top = Height;
+            Lines[k] = li;
+            Width = MathF.Max(Width, li.Width);
+            Height += li.Height;
+        }
+
+        void FlushWord()
+        {
+            if (word.Count == 0)
+                return;
+            if (wrap && lineWidth > 0 && lineWidth + wordWidth > maxWidth)
+            {
+                TrimTrailingSpace();
+                EndLine();
+                softBreak = true;
+            }
+            foreach (var (text, r, w) in word)
+                Append(text, r.Color, r.Size ?? fontSize, w);
+            word.Clear();
+            wordWidth = 0;
+        }
+
+        void Append(string text, Color? color, float size, float w)
+        {
+            if (Pieces.Count > 0)
+            {
+                var last = Pieces[^1];
+                if (last.Line == line && last.Color == color && last.Size == size)
+                {
+                    last.Text += text;
+                    last.Width += w;
+                    Pieces[^1] = last;
+                    lineWidth += w;
+                    lineSize = MathF.Max(lineSize, size);
+                    return;
+                }
+            }
+            Pieces.Add(new Piece { Text = text, Line = line, X = lineWidth, Width = w, Size = size, Color = color });
+            lineWidth += w;
+            lineSize = MathF.Max(lineSize, size);
+        }
+
+        void TrimTrailingSpace()
+        {
+            if (Pieces.Count == 0)
+                return;
+            var last = Pieces[^1];
+            if (last.Line != line)
+                return;
+            var trimmed = last.Text.TrimEnd(' ', '\t');
+            if (trimmed.Length == last.Text.Length)
+                return;
+            var w = trimmed.Length == 0 ? 0 : measure(trimmed, last.Size);
+            lineWidth -= last.Width - w;
+            if (trimmed.Length == 0)
+                Pieces.RemoveAt(Pieces.Count - 1);
+            else
+            {
+                last.Text = trimmed;
+                last.Width = w;
+                Pieces[^1] = last;
+            }
+        }
+
+        void EndLine()
+        {
+            Lines.Add(new LineInfo { Width = lineWidth, Height = (lineSize > 0 ? lineSize : fontSize) * lineSpacing });
+            line++;
+            lineWidth = 0;
+            lineSize = 0;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// A list of listeners that a widget calls; it can be replaced as a whole (a screen may swap a widget's
+/// handlers for a while and give them back). A failing listener is logged and the others still run.
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var l in listeners.ToArray())
+        {
+            try
+            {
+                l();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Interface listener failed", e);
+            }
+        }
+    }
+}

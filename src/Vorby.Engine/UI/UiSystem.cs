@@ -1,0 +1,493 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// The interface of one engine run: lays out the canvases when something changed, routes touches to the
+/// topmost element that takes them, and draws the canvases over the world. Made on first use.
+/// </summary>
+public sealed class UiSystem
+{
+    private static readonly ConditionalWeakTable<GameRuntime, UiSystem> Systems = new();
+    private static long nextOrder;
+
+    private readonly GameRuntime runtime;
+    private readonly List<UiCanvas> canvases = new();
+    private readonly List<UiCanvas> sorted = new();
+    private readonly Dictionary<int, PointerState> pointers = new();
+    private readonly List<SceneObject> chain = new();
+    private bool dirty = true;
+    private bool inLayout;
+    private bool rerun;
+    private UiDrawContext? drawContext;
+
+    private UiSystem(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        runtime.AddHook(FramePhase.Input, ProcessInput);
+        runtime.Drawing.Overlay += Draw;
+        runtime.HierarchyChanged += _ => MarkDirty();
+        runtime.Input.InterfaceHitTest = p => HitTest(p) is not null;
+    }
+
+    /// <summary>The interface system of a run, made and hooked into the frame on first call.</summary>
+    public static UiSystem Of(GameRuntime runtime) => Systems.GetValue(runtime, r => new UiSystem(r));
+
+    /// <summary>Distance in reference-canvas pixels a finger must move before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>The input field that takes keyboard text now, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
+    /// <summary>How many full layout passes have run (for checks that nothing lays out needlessly).</summary>
+    public int LayoutCount { get; private set; }
+
+    internal GameRuntime Runtime => runtime;
+
+    internal static long NextOrder() => Interlocked.Increment(ref nextOrder);
+
+    internal void AddCanvas(UiCanvas c)
+    {
+        if (!canvases.Contains(c))
+            canvases.Add(c);
+        MarkDirty();
+    }
+
+    internal void RemoveCanvas(UiCanvas c)
+    {
+        canvases.Remove(c);
+        MarkDirty();
+    }
+
+    /// <summary>Asks for a new layout before the next hit test, draw or rectangle read.</summary>
+    public void MarkDirty() => dirty = true;
+
+    /// <summary>Lays out now if anything changed since the last layout.</summary>
+    public void EnsureLayout()
+    {
+        if (dirty && !inLayout)
+            LayoutNow();
+    }
+
+    /// <summary>Works out every rectangle of every canvas now.</summary>
+    public void LayoutNow()
+    {
+        if (inLayout)
+            return;
+        inLayout = true;
+        try
+        {
+            dirty = false;
+            LayoutCount++;
+            for (var pass = 0; pass < 2; pass++)
+            {
+                rerun = false;
+                foreach (var c in canvases)
+                {
+                    if (c.Box is not { } root)
+                        continue;
+                    c.ResolveRoot();
+                    Measure(root);
+                    root.canvas = c;
+                    ArrangeChildren(root, c);
+                }
+                if (!rerun)
+                    break;
+            }
+        }
+        finally
+        {
+            inLayout = false;
+        }
+    }
+
+    /// <summary>The topmost element at a reference-canvas pixel that takes the pointer, or null.</summary>
+    public RectBox? HitTest(Vector2 screen)
+    {
+        EnsureLayout();
+        SortCanvases();
+        for (var i = sorted.Count - 1; i >= 0; i--)
+        {
+            var c = sorted[i];
+            var hit = Hit(c.Box, c.ScreenToCanvasPoint(screen));
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    // ---- layout ----
+
+    internal void CollectChildren(RectBox box, List<RectBox> into)
+    {
+        into.Clear();
+        foreach (var child in box.Object.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
+                into.Add(cb);
+    }
+
+    private void Measure(RectBox box)
+    {
+        var minS = Vector2.Zero;
+        var pref = Vector2.Zero;
+        var flex = Vector2.Zero;
+        LayoutGroup? group = null;
+        LayoutElement? element = null;
+        Graphic? graphic = null;
+        foreach (var comp in box.Object.Components)
+        {
+            if (!comp.IsActiveAndEnabled)
+                continue;
+            switch (comp)
+            {
+                case LayoutGroup g:
+                    group = g;
+                    break;
+                case LayoutElement le:
+                    element = le;
+                    break;
+                case Graphic gr:
+                    graphic = gr;
+                    break;
+            }
+        }
+        foreach (var child in box.Object.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
+                Measure(cb);
+        if (graphic is not null && graphic.HasPreferredSize)
+            pref = graphic.PreferredSize(box.rect.Width);
+        if (group is not null)
+        {
+            var kids = new List<RectBox>();
+            CollectChildren(box, kids);
+            group.Measure(box, LayoutGroup.LaidOut(kids), out var gMin, out var gPref, out var gFlex);
+            minS = Vector2.Max(minS, gMin);
+            pref = Vector2.Max(pref, gPref);
+            flex = Vector2.Max(flex, gFlex);
+        }
+        if (element is not null)
+        {
+            if (element.MinWidth >= 0) minS.X = element.MinWidth;
+            if (element.MinHeight >= 0) minS.Y = element.MinHeight;
+            if (element.PreferredWidth >= 0) pref.X = element.PreferredWidth;
+            if (element.PreferredHeight >= 0) pref.Y = element.PreferredHeight;
+            if (element.FlexibleWidth >= 0) flex.X = element.FlexibleWidth;
+            if (element.FlexibleHeight >= 0) flex.Y = element.FlexibleHeight;
+        }
+        box.minSize = minS;
+        box.preferredSize = Vector2.Max(pref, minS);
+        box.flexibleSize = flex;
+    }
+
+    private void Place(RectBox box, RectBox parent, UiCanvas canvas)
+    {
+        box.canvas = canvas;
+        var before = box.rect.Width;
+        foreach (var comp in box.Object.Components)
+        {
+            if (!comp.IsActiveAndEnabled)
+                continue;
+            if (comp is ContentSizeFitter fit)
+                fit.Apply(box, parent.rect);
+            else if (comp is AspectRatioFitter aspect)
+                aspect.Apply(box, parent.rect);
+        }
+        box.Resolve(parent.rect, parent.xfScale, parent.xfOffset);
+        if (MathF.Abs(box.rect.Width - before) > 0.01f && box.Object.GetComponent<UiText>() is { Wrap: true, IsActiveAndEnabled: true })
+            rerun = true;
+        ArrangeChildren(box, canvas);
+    }
+
+    private void ArrangeChildren(RectBox box, UiCanvas canvas)
+    {
+        var group = box.Object.GetComponent<LayoutGroup>();
+        List<RectBox>? kids = null;
+        if (group is { IsActiveAndEnabled: true })
+        {
+            kids = new List<RectBox>();
+            CollectChildren(box, kids);
+            group.Arrange(box, LayoutGroup.LaidOut(kids));
+        }
+        foreach (var child in box.Object.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
+                Place(cb, box, canvas);
+    }
+
+    // ---- hit testing ----
+
+    private static RectBox? Hit(RectBox box, Vector2 canvasPoint)
+    {
+        if (!box.IsActiveAndEnabled)
+            return null;
+        var local = (canvasPoint - box.xfOffset) / box.xfScale;
+        Graphic? graphic = null;
+        var clips = false;
+        foreach (var comp in box.Object.Components)
+        {
+            if (!comp.IsActiveAndEnabled)
+                continue;
+            if (comp is FadeGroup { BlocksPointer: false })
+                return null;
+            if (comp is Mask)
+                clips = true;
+            else if (comp is Graphic g)
+                graphic = g;
+        }
+        var inside = box.rect.Contains(local);
+        if (clips && !inside)
+            return null;
+        var children = box.Object.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy || child.GetComponent<RectBox>() is not { } cb)
+                continue;
+            if (Hit(cb, canvasPoint) is { } found)
+                return found;
+        }
+        if (inside && graphic is { HitTarget: true } && graphic.AcceptsPoint(local))
+            return box;
+        return null;
+    }
+
+    // ---- drawing ----
+
+    private void SortCanvases()
+    {
+        sorted.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && c.Box is not null && c.Object.Parent?.GetComponent<RectBox>() is null)
+                sorted.Add(c);
+        sorted.Sort((a, b) =>
+        {
+            var m = (b.Mode == CanvasMode.World).CompareTo(a.Mode == CanvasMode.World);
+            if (m != 0)
+                return m;
+            var s = a.SortOrder.CompareTo(b.SortOrder);
+            return s != 0 ? s : a.Order.CompareTo(b.Order);
+        });
+    }
+
+    /// <summary>Draws every canvas into a list (the engine calls this after the world each frame).</summary>
+    public void Draw(DrawList list)
+    {
+        EnsureLayout();
+        SortCanvases();
+        var screen = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        foreach (var c in sorted)
+        {
+            var ctx = drawContext ??= new UiDrawContext(list, c);
+            ctx.List = list;
+            ctx.Canvas = c;
+            ctx.Alpha = 1;
+            ctx.Clip = screen;
+            ctx.PixelScale = c.ScreenScale;
+            DrawBox(c.Box, ctx);
+        }
+    }
+
+    private static void DrawBox(RectBox box, UiDrawContext ctx)
+    {
+        if (!box.IsActiveAndEnabled)
+            return;
+        Graphic? graphic = null;
+        Mask? mask = null;
+        var alpha = ctx.Alpha;
+        foreach (var comp in box.Object.Components)
+        {
+            if (!comp.IsActiveAndEnabled)
+                continue;
+            switch (comp)
+            {
+                case FadeGroup f:
+                    alpha *= f.Alpha;
+                    break;
+                case Mask m:
+                    mask = m;
+                    break;
+                case Graphic g:
+                    graphic = g;
+                    break;
+            }
+        }
+        if (alpha <= 0.001f)
+            return;
+        var screen = ctx.Canvas.CanvasToScreen(box.ToCanvas(box.rect));
+        var clip = ctx.Clip;
+        var visible = Overlaps(screen, clip);
+        if (mask is not null && !visible)
+            return;
+        var saved = ctx.Alpha;
+        ctx.Alpha = alpha;
+        if (graphic is not null && visible && (mask is null || mask.ShowGraphic))
+            graphic.Draw(ctx, screen);
+        if (mask is not null)
+        {
+            ctx.Clip = clip.Intersect(screen);
+            ctx.List.PushClip(ctx.Clip);
+        }
+        foreach (var child in box.Object.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { } cb)
+                DrawBox(cb, ctx);
+        if (mask is not null)
+        {
+            ctx.List.PopClip();
+            ctx.Clip = clip;
+        }
+        ctx.Alpha = saved;
+    }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;
+
+    // ---- pointer routing ----
+
+    private sealed class PointerState(PointerEvent e)
+    {
+        public PointerEvent Event { get; } = e;
+        public SceneObject? Press;
+        public SceneObject? ClickTarget;
+        public SceneObject? DragTarget;
+        public bool EligibleForClick;
+        public readonly List<SceneObject> Hovered = new();
+    }
+
+    private void ProcessInput()
+    {
+        foreach (var t in runtime.Input.Touches)
+        {
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    PointerDown(t);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    if (pointers.TryGetValue(t.FingerId, out var moving))
+                        PointerMove(moving, t.Position);
+                    break;
+                case TouchPhase.Ended:
+                    if (pointers.TryGetValue(t.FingerId, out var ending))
+                        PointerUp(ending, t.Position);
+                    pointers.Remove(t.FingerId);
+                    break;
+            }
+        }
+        Focused?.ProcessKeys(runtime.Input);
+    }
+
+    private void PointerDown(Touch t)
+    {
+        if (!pointers.TryGetValue(t.FingerId, out var s))
+            pointers[t.FingerId] = s = new PointerState(new PointerEvent(this, t.FingerId));
+        var e = s.Event;
+        e.Position = e.PressPosition = t.Position;
+        e.Delta = Vector2.Zero;
+        e.PressTime = runtime.Time.UnscaledTime;
+        e.IsDragging = false;
+        var hit = HitTest(t.Position);
+        e.PressedOn = e.Over = hit;
+        if (Focused is { } f && (hit is null || !IsUnder(hit.Object, f.Object)))
+            f.Deactivate();
+        UpdateHover(s, hit);
+        var down = FindHandler<IPointerDownHandler>(hit);
+        s.ClickTarget = FindHandler<IPointerClickHandler>(hit);
+        s.Press = down ?? s.ClickTarget;
+        s.EligibleForClick = true;
+        if (down is not null)
+            Execute<IPointerDownHandler>(down, h => h.OnPointerDown(e));
+        s.DragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        if (s.DragTarget is not null)
+            Execute<IPotentialDragHandler>(s.DragTarget, h => h.OnPotentialDrag(e));
+    }
+
+    private void PointerMove(PointerState s, Vector2 position)
+    {
+        var e = s.Event;
+        e.Delta = position - e.Position;
+        e.Position = position;
+        var hit = HitTest(position);
+        e.Over = hit;
+        UpdateHover(s, hit);
+        if (!e.IsDragging && s.DragTarget is not null && Vector2.Distance(position, e.PressPosition) >= DragThreshold)
+        {
+            e.IsDragging = true;
+            s.EligibleForClick = false;
+            Execute<IBeginDragHandler>(s.DragTarget, h => h.OnBeginDrag(e));
+        }
+        if (e.IsDragging && e.Delta != Vector2.Zero && s.DragTarget is not null)
+            Execute<IDragHandler>(s.DragTarget, h => h.OnDrag(e));
+    }
+
+    private void PointerUp(PointerState s, Vector2 position)
+    {
+        var e = s.Event;
+        e.Delta = position - e.Position;
+        e.Position = position;
+        var hit = HitTest(position);
+        e.Over = hit;
+        if (s.Press is { } press)
+            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(e));
+        if (s.EligibleForClick && s.ClickTarget is { } click && hit is not null && IsUnder(hit.Object, click))
+            Execute<IPointerClickHandler>(click, h => h.OnPointerClick(e));
+        if (e.IsDragging && s.DragTarget is { } drag)
+            Execute<IEndDragHandler>(drag, h => h.OnEndDrag(e));
+        e.IsDragging = false;
+        UpdateHover(s, null);
+        s.Press = s.ClickTarget = s.DragTarget = null;
+    }
+
+    private void UpdateHover(PointerState s, RectBox? hit)
+    {
+        chain.Clear();
+        for (var o = hit?.Object; o is not null && o.GetComponent<RectBox>() is not null; o = o.Parent)
+            chain.Add(o);
+        foreach (var old in s.Hovered.ToArray())
+            if (!chain.Contains(old))
+            {
+                s.Hovered.Remove(old);
+                if (!old.IsDestroyed)
+                    Execute<IPointerExitHandler>(old, h => h.OnPointerExit(s.Event));
+            }
+        for (var i = chain.Count - 1; i >= 0; i--)
+            if (!s.Hovered.Contains(chain[i]))
+            {
+                s.Hovered.Add(chain[i]);
+                Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(s.Event));
+            }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor)
+                return true;
+        return false;
+    }
+
+    private static SceneObject? FindHandler<T>(RectBox? hit) where T : class
+    {
+        for (var o = hit?.Object; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T && c.IsActiveAndEnabled)
+                    return o;
+        return null;
+    }
+
+    private static void Execute<T>(SceneObject target, Action<T> call) where T : class
+    {
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not T h || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                call(h);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("Pointer handler " + c.GetType().Name + " on " + target.Name + " failed", ex);
+            }
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle: size, colour, alignment, wrapping, overflow, best fit, line breaks and colour and size
+/// markup (see <see cref="RichText"/>). Laid out again only when the text, its style or its width changes.
+/// </summary>
+public sealed class UiText : Graphic
+{
+    private string text = "";
+    private float fontSize = 40;
+    private bool wrap = true;
+    private bool richText = true;
+    private bool bestFit;
+    private float minSize = 10, maxSize = 40;
+    private float lineSpacing = 1;
+    private VerticalOverflow verticalOverflow;
+
+    private readonly TextLayout layout = new();
+    private readonly TextLayout measureLayout = new();
+    private readonly TextLayout freeLayout = new();
+    private List<TextRun>? runs;
+    private (string Text, float Size, float Width, bool Rich, float Spacing)? layoutKey;
+    private (string Text, float Size, float Width, bool Rich, float Spacing)? measureKey;
+    private (string Text, float Size, float Width, bool Rich, float Spacing)? freeKey;
+    private Func<string, float, float>? measure;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (text == value)
+                return;
+            text = value;
+            runs = null;
+            Relayout();
+        }
+    }
+
+    public float FontSize { get => fontSize; set { fontSize = MathF.Max(1, value); Relayout(); } }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines at the rectangle's width; otherwise lines run past it.</summary>
+    public bool Wrap { get => wrap; set { wrap = value; Relayout(); } }
+
+    public VerticalOverflow VerticalOverflow { get => verticalOverflow; set => verticalOverflow = value; }
+
+    /// <summary>Reads colour and size tags; off, the text shows as it stands (typed text).</summary>
+    public bool RichTextEnabled { get => richText; set { richText = value; runs = null; Relayout(); } }
+
+    /// <summary>Picks the largest size between <see cref="MinSize"/> and <see cref="MaxSize"/> at which the text fits.</summary>
+    public bool BestFit { get => bestFit; set { bestFit = value; Relayout(); } }
+
+    public float MinSize { get => minSize; set { minSize = MathF.Max(1, value); Relayout(); } }
+
+    public float MaxSize { get => maxSize; set { maxSize = MathF.Max(1, value); Relayout(); } }
+
+    public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Relayout(); } }
+
+    /// <summary>The font size used at the last draw (differs from <see cref="FontSize"/> under best fit).</summary>
+    public float ShownSize { get; private set; }
+
+    /// <summary>Number of lines at the last layout.</summary>
+    public int LineCount => layout.Lines.Count;
+
+    /// <summary>Width and height the text takes at its current width, in interface units.</summary>
+    public Vector2 TextSize
+    {
+        get
+        {
+            var r = Box.Rect;
+            var l = Layout(r);
+            return new Vector2(l.Width, l.Height);
+        }
+    }
+
+    /// <summary>The text without markup.</summary>
+    public string PlainText => richText ? RichText.Strip(text) : text;
+
+    protected internal override bool HasPreferredSize => true;
+
+    protected internal override Vector2 PreferredSize(float width)
+    {
+        var size = bestFit ? maxSize : fontSize;
+        var free = Build(freeLayout, ref freeKey, size, float.MaxValue);
+        var w = free.Width;
+        var h = wrap && width > 0 ? Build(measureLayout, ref measureKey, size, width).Height : free.Height;
+        return new Vector2(w, h);
+    }
+
+    /// <summary>Horizontal offset of a character index from the start of the first line (for carets).</summary>
+    public float OffsetOfIndex(int index)
+    {
+        var s = PlainText;
+        index = Math.Clamp(index, 0, s.Length);
+        return index == 0 ? 0 : Measure()(s[..index], fontSize);
+    }
+
+    private Func<string, float, float> Measure() => measure ??= (s, size) => Runtime.Renderer.MeasureText(s, size).X;
+
+    private List<TextRun> Runs() => runs ??= richText ? RichText.Parse(text) : [new TextRun(text, null, null)];
+
+    private TextLayout Build(TextLayout into, ref (string, float, float, bool, float)? key, float size, float width)
+    {
+        var k = (text, size, width, richText, lineSpacing);
+        if (key == k)
+            return into;
+        key = k;
+        into.Build(Runs(), size, lineSpacing, width, Measure());
+        return into;
+    }
+
+    private TextLayout Layout(RectF rect)
+    {
+        var width = wrap ? MathF.Max(1, rect.Width) : float.MaxValue;
+        if (!bestFit)
+        {
+            ShownSize = fontSize;
+            return Build(layout, ref layoutKey, fontSize, width);
+        }
+        // Largest whole size that fits; the smallest when none does.
+        int lo = (int)MathF.Ceiling(minSize), hi = (int)MathF.Floor(MathF.Max(minSize, maxSize));
+        var best = lo;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            var l = Build(layout, ref layoutKey, mid, width);
+            if (l.Height <= rect.Height + 0.01f && l.Width <= rect.Width + 0.01f)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        ShownSize = best;
+        return Build(layout, ref layoutKey, best, width);
+    }
+
+    protected internal override void Draw(UiDrawContext ctx, RectF screen)
+    {
+        if (text.Length == 0)
+            return;
+        var color = DrawColor(ctx);
+        if (color.A <= 0)
+            return;
+        var rect = Box.rect;
+        var l = Layout(rect);
+        var s = ctx.PixelScale;
+        var ax = AnchorMath.X(Alignment);
+        var ay = 1 - AnchorMath.Y(Alignment);
+        var top = screen.Y + (screen.Height - l.Height * s) * ay;
+        foreach (var p in l.Pieces)
+        {
+            var line = l.Lines[p.Line];
+            if (verticalOverflow == VerticalOverflow.Truncate && (line.Top + line.Height) * s > screen.Height + 0.01f)
+                continue;
+            var x = screen.X + (screen.Width - line.Width * s) * ax + p.X * s;
+            // Mixed sizes on a line share the line's bottom.
+            var y = top + (line.Top + line.Height - p.Size * lineSpacing) * s;
+            var c = p.Color is { } pc ? pc with { A = pc.A * color.A } : color;
+            ref var cmd = ref ctx.List.Add(DrawKind.Text);
+            cmd.Text = p.Text;
+            cmd.Dest = new RectF(x, y, p.Width * s, p.Size * s);
+            cmd.FontSize = p.Size * s;
+            cmd.Color = c;
+            cmd.Material = Material;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Tests.UI;
+
+public class RectLayoutTests : UiTest
+{
+    [Theory]
+    // anchorMin, anchorMax, pivot, position, sizeDelta -> rect in a 1000x500 parent at (40, 60)
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 200, 100, 440, 260, 200, 100)]
+    [InlineData(0, 0, 0, 0, 0, 0, 10, 20, 200, 100, 50, 80, 200, 100)]
+    [InlineData(1, 1, 1, 1, 1, 1, -10, -20, 200, 100, 830, 440, 200, 100)]
+    [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, 0, 0, 40, 60, 1000, 500)]
+    [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 5, 0, -20, -40, 55, 80, 980, 460)]
+    [InlineData(0, 1, 1, 1, 0.5f, 1, 0, 0, 0, 80, 40, 480, 1000, 80)]
+    [InlineData(0.25f, 0, 0.75f, 1, 0, 0, 0, 0, 0, 0, 290, 60, 500, 500)]
+    public void Anchors_pivot_position_and_size_delta_place_the_rectangle(float aminX, float aminY, float amaxX, float amaxY,
+        float px, float py, float x, float y, float sx, float sy, float ex, float ey, float ew, float eh)
+    {
+        var parent = Ui.Box(Root, "Parent");
+        parent.Place(Vector2.Zero, new Vector2(40, 60), new Vector2(1000, 500));
+        var child = Ui.Box(parent.Object, "Child");
+        child.AnchorMin = new Vector2(aminX, aminY);
+        child.AnchorMax = new Vector2(amaxX, amaxY);
+        child.Pivot = new Vector2(px, py);
+        child.AnchoredPosition = new Vector2(x, y);
+        child.SizeDelta = new Vector2(sx, sy);
+        AssertRect(new RectF(ex, ey, ew, eh), child.Rect);
+    }
+
+    [Fact]
+    public void Offsets_move_the_corners_and_keep_the_other_corner()
+    {
+        var box = Ui.Box(Root, "Box").Stretch();
+        box.OffsetMin = new Vector2(10, 875);
+        AssertRect(new RectF(10, 875, 1070, 1045), box.Rect);
+        box.OffsetMax = new Vector2(-30, -5);
+        AssertRect(new RectF(10, 875, 1040, 1040), box.Rect);
+        Assert.Equal(new Vector2(10, 875), box.OffsetMin);
+    }
+
+    [Fact]
+    public void Screen_rectangle_is_y_down_and_scale_works_around_the_pivot()
+    {
+        var box = Ui.Box(Root, "Box").Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 50), Vector2.Zero);
+        AssertRect(new RectF(0, 1870, 100, 50), box.ScreenRect);
+        box.Pivot = new Vector2(0.5f, 0.5f);
+        box.AnchoredPosition = new Vector2(50, 25);
+        box.Scale = new Vector2(2, 2);
+        var child = Ui.Box(box.Object, "Child").Stretch();
+        AssertRect(new RectF(-50, -25, 200, 100), child.CanvasRect);
+        Assert.True(child.ContainsScreenPoint(new Vector2(140, 1900)));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 0, 1, 1080, 1920)]
+    [InlineData(1080, 2340, 0, 1, 1080, 2340)]
+    [InlineData(1080, 2340, 1, 1.21875f, 886.154f, 1920)]
+    [InlineData(540, 960, 0.5f, 0.5f, 1080, 1920)]
+    public void Scaler_matches_width_height_or_a_blend(float screenW, float screenH, float match, float scale, float rootW, float rootH)
+    {
+        Canvas.ScreenSize = new Vector2(screenW, screenH);
+        Canvas.Match = match;
+        Assert.Equal(scale, Canvas.EffectiveScale, 3);
+        Assert.Equal(rootW, Canvas.Box.Rect.Width, 1);
+        Assert.Equal(rootH, Canvas.Box.Rect.Height, 1);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_world_values_or_local_values_as_asked()
+    {
+        var a = Ui.Box(Root, "A").Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 400), Vector2.Zero);
+        var b = Ui.Box(Root, "B").Place(Vector2.Zero, new Vector2(500, 900), new Vector2(300, 300), Vector2.Zero);
+        b.Scale = new Vector2(0.5f, 0.5f);
+        var item = Ui.Box(a.Object, "Item").Place(new Vector2(0.5f, 0.5f), new Vector2(10, 20), new Vector2(80, 60));
+        var before = item.CanvasRect;
+
+        item.SetParent(b.Object, keepWorldValues: true);
+        Assert.Same(b.Object, item.Object.Parent);
+        AssertRect(before, item.CanvasRect);
+        Assert.Equal(new Vector2(0.5f, 0.5f), item.AnchorMin);
+
+        item.SetParent(a.Object, keepWorldValues: false);
+        var pos = item.AnchoredPosition;
+        var size = item.SizeDelta;
+        item.SetParent(b.Object, keepWorldValues: false);
+        Assert.Equal(pos, item.AnchoredPosition);
+        Assert.Equal(size, item.SizeDelta);
+        Assert.Equal(size * 0.5f, item.CanvasRect.Size);
+    }
+
+    [Fact]
+    public void Sibling_order_decides_drawing_order()
+    {
+        var first = Ui.Image(Root, "First", Color.Red);
+        var second = Ui.Image(Root, "Second", Color.Blue);
+        Host.Step();
+        Assert.Equal([Color.Red, Color.Blue], RectColors());
+        first.Object.SetAsLastSibling();
+        Host.Step();
+        Assert.Equal([Color.Blue, Color.Red], RectColors());
+        _ = second;
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sort_order_over_the_world()
+    {
+        var front = Ui.Canvas(Runtime, "Front", sortOrder: 5);
+        Ui.Image(front.Object, "F", Color.Green);
+        Ui.Image(Root, "B", Color.Red);
+        Host.Step();
+        Assert.Equal([Color.Red, Color.Green], RectColors());
+    }
+
+    [Fact]
+    public void Local_position_follows_the_pivot_relative_to_the_parent_pivot()
+    {
+        var box = Ui.Box(Root, "Box").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        Assert.Equal(Vector2.Zero, box.LocalPosition);
+        box.LocalPosition = new Vector2(box.LocalPosition.X, 0 - 960);
+        Assert.Equal(new Vector2(0, -960), box.AnchoredPosition);
+    }
+
+    private List<Color> RectColors() => Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Color).ToList();
+}
