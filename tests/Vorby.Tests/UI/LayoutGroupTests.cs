@@ -1,0 +1,201 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Tests.UI;
+
+public class LayoutGroupTests : UiTest
+{
+    private RectBox Panel(float w, float h)
+    {
+        var p = Ui.Box(Root, "Panel");
+        p.Place(Vector2.Zero, Vector2.Zero, new Vector2(w, h), Vector2.Zero);
+        return p;
+    }
+
+    private static RectBox Child(RectBox parent, string name, float prefW, float prefH, float flexW = -1, float flexH = -1)
+    {
+        var c = Ui.Box(parent.Object, name);
+        var le = c.Object.AddComponent<LayoutElement>();
+        le.PreferredWidth = prefW;
+        le.PreferredHeight = prefH;
+        le.FlexibleWidth = flexW;
+        le.FlexibleHeight = flexH;
+        return c;
+    }
+
+    [Fact]
+    public void Vertical_group_stacks_from_the_top_with_padding_and_spacing()
+    {
+        var panel = Panel(400, 1000);
+        var g = panel.Object.AddComponent<VerticalLayoutGroup>();
+        g.Padding = new Padding(10, 20, 30, 40);
+        g.Spacing = 5;
+        var a = Child(panel, "A", 100, 200);
+        var b = Child(panel, "B", 300, 100);
+        // Panel rect: (0,0)-(400,1000), y up: A's top is 1000 - 30.
+        AssertRect(new RectF(10, 770, 100, 200), a.Rect);
+        AssertRect(new RectF(10, 665, 300, 100), b.Rect);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0, 900)]
+    [InlineData(TextAnchor.MiddleCenter, 150, 450)]
+    [InlineData(TextAnchor.LowerRight, 300, 0)]
+    public void Vertical_group_aligns_children_that_take_less_room(TextAnchor align, float x, float y)
+    {
+        var panel = Panel(400, 1000);
+        var g = panel.Object.AddComponent<VerticalLayoutGroup>();
+        g.ChildAlignment = align;
+        var a = Child(panel, "A", 100, 100);
+        AssertRect(new RectF(x, y, 100, 100), a.Rect);
+    }
+
+    [Fact]
+    public void Horizontal_group_shares_spare_room_by_flexible_width_and_force_expand()
+    {
+        var panel = Panel(1000, 200);
+        var g = panel.Object.AddComponent<HorizontalLayoutGroup>();
+        g.Spacing = 10;
+        var a = Child(panel, "A", 100, 50, flexW: 1);
+        var b = Child(panel, "B", 200, 50, flexW: 3);
+        // Spare: 1000 - 10 - 300 = 690, shared 1:3.
+        AssertRect(new RectF(0, 150, 272.5f, 50), a.Rect);
+        AssertRect(new RectF(282.5f, 150, 717.5f, 50), b.Rect);
+
+        g.ChildForceExpandHeight = true;
+        Assert.Equal(200, a.Rect.Height, 2);
+    }
+
+    [Fact]
+    public void Horizontal_group_shrinks_towards_minimum_sizes_when_short_of_room()
+    {
+        var panel = Panel(300, 100);
+        panel.Object.AddComponent<HorizontalLayoutGroup>();
+        var a = Child(panel, "A", 200, 50);
+        var b = Child(panel, "B", 200, 50);
+        a.Object.GetComponent<LayoutElement>()!.MinWidth = 100;
+        b.Object.GetComponent<LayoutElement>()!.MinWidth = 100;
+        Assert.Equal(150, a.Rect.Width, 2);
+        Assert.Equal(150, b.Rect.X, 2);
+    }
+
+    [Fact]
+    public void Uncontrolled_children_keep_their_own_size_and_ignored_ones_keep_their_place()
+    {
+        var panel = Panel(400, 400);
+        var g = panel.Object.AddComponent<VerticalLayoutGroup>();
+        g.ChildControlHeight = false;
+        g.ChildControlWidth = false;
+        var a = Ui.Box(panel.Object, "A");
+        a.SizeDelta = new Vector2(120, 80);
+        var free = Ui.Box(panel.Object, "Free").Place(Vector2.Zero, new Vector2(5, 5), new Vector2(10, 10), Vector2.Zero);
+        free.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var b = Ui.Box(panel.Object, "B");
+        b.SizeDelta = new Vector2(60, 40);
+        AssertRect(new RectF(0, 320, 120, 80), a.Rect);
+        AssertRect(new RectF(0, 280, 60, 40), b.Rect);
+        AssertRect(new RectF(5, 5, 10, 10), free.Rect);
+    }
+
+    [Fact]
+    public void Inactive_children_take_no_room()
+    {
+        var panel = Panel(400, 400);
+        panel.Object.AddComponent<VerticalLayoutGroup>();
+        var a = Child(panel, "A", 100, 100);
+        var b = Child(panel, "B", 100, 100);
+        a.Object.SetActive(false);
+        Assert.Equal(300, b.Rect.Y, 2);
+    }
+
+    [Theory]
+    // constraint, count, start axis, index -> cell x, y (y up; the panel is 1000 high)
+    [InlineData(GridConstraint.FixedColumnCount, 3, Axis.Horizontal, 4, 115, 785)]
+    [InlineData(GridConstraint.FixedColumnCount, 2, Axis.Horizontal, 5, 115, 670)]
+    [InlineData(GridConstraint.FixedRowCount, 2, Axis.Horizontal, 4, 115, 785)]
+    [InlineData(GridConstraint.Flexible, 0, Axis.Horizontal, 4, 115, 785)]
+    [InlineData(GridConstraint.FixedColumnCount, 3, Axis.Vertical, 4, 230, 900)]
+    public void Grid_places_cells_by_size_spacing_and_constraint(GridConstraint constraint, int count, Axis axis, int index, float x, float y)
+    {
+        var panel = Panel(350, 1000);
+        var g = panel.Object.AddComponent<GridLayoutGroup>();
+        g.CellSize = new Vector2(100, 100);
+        g.Spacing = new Vector2(15, 15);
+        g.Constraint = constraint;
+        g.StartAxis = axis;
+        if (count > 0)
+            g.ConstraintCount = count;
+        var cells = Enumerable.Range(0, 6).Select(i => Ui.Box(panel.Object, "Cell" + i)).ToList();
+        AssertRect(new RectF(x, y, 100, 100), cells[index].Rect);
+    }
+
+    [Fact]
+    public void Grid_centres_its_cells_by_child_alignment()
+    {
+        var panel = Panel(500, 500);
+        var g = panel.Object.AddComponent<GridLayoutGroup>();
+        g.CellSize = new Vector2(100, 100);
+        g.Constraint = GridConstraint.FixedColumnCount;
+        g.ConstraintCount = 2;
+        g.ChildAlignment = TextAnchor.MiddleCenter;
+        var a = Ui.Box(panel.Object, "A");
+        Ui.Box(panel.Object, "B");
+        AssertRect(new RectF(150, 200, 100, 100), a.Rect);
+    }
+
+    [Fact]
+    public void Content_size_fitter_sizes_a_list_to_its_rows()
+    {
+        var content = Ui.Box(Root, "Content");
+        content.Place(new Vector2(0, 1), Vector2.Zero, Vector2.Zero, new Vector2(0, 1));
+        content.AnchorMax = Vector2.One;
+        var g = content.Object.AddComponent<VerticalLayoutGroup>();
+        g.Spacing = 10;
+        g.Padding = new Padding(0, 0, 5, 5);
+        content.Object.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (var i = 0; i < 4; i++)
+            Child(content, "Row" + i, -1, 100);
+        AssertRect(new RectF(0, 1920 - 440, 1080, 440), content.Rect);
+        Child(content, "Row4", -1, 100);
+        Assert.Equal(550, content.Rect.Height, 2);
+    }
+
+    [Fact]
+    public void Content_size_fitter_fits_a_text_to_its_width_and_lines()
+    {
+        var t = Ui.Text(Root, "T", "Hello", 40);
+        var fit = t.Object.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = FitMode.PreferredSize;
+        fit.VerticalFit = FitMode.PreferredSize;
+        Assert.Equal(5 * 40 * 0.55f, t.Box.Rect.Width, 2);
+        Assert.Equal(40, t.Box.Rect.Height, 2);
+    }
+
+    [Theory]
+    [InlineData(AspectMode.WidthControlsHeight, 2f, 400, 200)]
+    [InlineData(AspectMode.HeightControlsWidth, 2f, 600, 300)]
+    [InlineData(AspectMode.FitInParent, 0.5f, 500, 1000)]
+    [InlineData(AspectMode.EnvelopeParent, 0.5f, 800, 1600)]
+    public void Aspect_ratio_fitter_keeps_the_ratio(AspectMode mode, float ratio, float w, float h)
+    {
+        var parent = Panel(800, 1000);
+        var box = Ui.Box(parent.Object, "Pic");
+        box.SizeDelta = new Vector2(400, 300);
+        var fit = box.Object.AddComponent<AspectRatioFitter>();
+        fit.Mode = mode;
+        fit.AspectRatio = ratio;
+        Assert.Equal(w, box.Rect.Width, 2);
+        Assert.Equal(h, box.Rect.Height, 2);
+    }
+
+    [Fact]
+    public void Nothing_lays_out_again_while_nothing_changes()
+    {
+        Ui.Image(Root, "I", Color.White);
+        Host.Step(2);
+        var count = Ui0.LayoutCount;
+        Host.Step(5);
+        Assert.Equal(count, Ui0.LayoutCount);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Tests.UI;
+
+public class TextTests : UiTest
+{
+    [Theory]
+    [InlineData("<color=#B73E48>12</color> coins", "12| coins", "#B73E48|")]
+    [InlineData("NEXT LV: <color=\"#F1CE3B\">+5%</color>", "NEXT LV: |+5%", "|#F1CE3B")]
+    [InlineData("2<color=FFFFFF> OF </color>30", "2| OF |30", "|#FFFFFF|")]
+    [InlineData("<color=yellow>3</color> OF 4", "3| OF 4", "#FFFF00|")]
+    [InlineData("<color=#F4D03BFF>7</color>", "7", "#F4D03B")]
+    [InlineData("<size=15>PIECE</size> 3", "PIECE| 3", "|")]
+    [InlineData("<b>bold</b> and <i>it</i>", "bold| and |it", "||")]
+    [InlineData("a < b and <color=nope>x</color>", "a < b and <color=nope>x", "")]
+    [InlineData("no end <color=#FF0000", "no end <color=#FF0000", "")]
+    public void Markup_splits_text_into_styled_runs(string source, string texts, string colors)
+    {
+        var runs = RichText.Parse(source);
+        Assert.Equal(texts, string.Join("|", runs.Select(r => r.Text)));
+        Assert.Equal(colors, string.Join("|", runs.Select(r => r.Color?.ToHex() ?? "")));
+    }
+
+    [Fact]
+    public void Nested_tags_close_in_order_and_sizes_are_kept()
+    {
+        var runs = RichText.Parse("PIECES : <size=36><color=#F4D03BFF>4</color>/10</size>");
+        Assert.Equal(["PIECES : ", "4", "/10"], runs.Select(r => r.Text));
+        Assert.Equal([null, 36f, 36f], runs.Select(r => r.Size));
+        Assert.Null(runs[2].Color);
+    }
+
+    private UiText Make(string text, float width, float height = 400, float size = 20)
+    {
+        var t = Ui.Text(Root, "T", text, size);
+        t.Box.Place(Vector2.Zero, Vector2.Zero, new Vector2(width, height), Vector2.Zero);
+        return t;
+    }
+
+    private List<DrawCommand> Texts()
+    {
+        Host.Step();
+        return Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Text).ToList();
+    }
+
+    // The headless renderer measures 0.55 x size per character: 11 px at size 20.
+    [Theory]
+    [InlineData("one two three", 1000, true, 1)]
+    [InlineData("one two three", 100, true, 2)]
+    [InlineData("one two three", 60, true, 3)]
+    [InlineData("one two three", 60, false, 1)]
+    [InlineData("line\nbreak\n\nhere", 1000, true, 4)]
+    public void Wrapping_and_line_breaks_make_lines(string text, float width, bool wrap, int lines)
+    {
+        var t = Make(text, width);
+        t.Wrap = wrap;
+        Texts();
+        Assert.Equal(lines, t.LineCount);
+    }
+
+    [Fact]
+    public void Wrapped_lines_drop_the_space_at_the_break()
+    {
+        var t = Make("one two three", 100);
+        var texts = Texts();
+        Assert.Equal(["one two", "three"], texts.Select(c => c.Text));
+        Assert.Equal(20, texts[1].Dest.Y - texts[0].Dest.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0, 1520)]
+    [InlineData(TextAnchor.MiddleCenter, 72.5f, 1710)]
+    [InlineData(TextAnchor.LowerRight, 145, 1900)]
+    public void Alignment_places_the_text_in_its_rectangle(TextAnchor align, float x, float y)
+    {
+        var t = Make("abcde", 200);
+        t.Alignment = align;
+        var cmd = Assert.Single(Texts());
+        Assert.Equal(x, cmd.Dest.X, 2);
+        Assert.Equal(y, cmd.Dest.Y, 2);
+    }
+
+    [Fact]
+    public void Colour_tags_colour_their_pieces_and_the_rest_keeps_the_text_colour()
+    {
+        var t = Make("in exchange for <color=red>stars</color> now", 2000);
+        t.Color = Color.White;
+        var texts = Texts();
+        Assert.Equal(["in exchange for ", "stars", " now"], texts.Select(c => c.Text));
+        Assert.Equal([Color.White, Color.Red, Color.White], texts.Select(c => c.Color));
+        Assert.Equal(texts[0].Dest.XMax, texts[1].Dest.X, 2);
+    }
+
+    [Fact]
+    public void Size_tags_change_the_piece_size_and_share_the_line_bottom()
+    {
+        var t = Make("<size=15>PIECE</size> 3", 2000, 400, 30);
+        var texts = Texts();
+        Assert.Equal([15f, 30f], texts.Select(c => c.FontSize));
+        Assert.Equal(texts[0].Dest.YMax, texts[1].Dest.YMax, 2);
+    }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits()
+    {
+        // 10 characters in 220 units: 220 / (10 x 0.55) = 40.
+        var t = Make("abcdefghij", 220, 100, 20);
+        t.Wrap = false;
+        t.BestFit = true;
+        t.MinSize = 10;
+        t.MaxSize = 60;
+        Texts();
+        Assert.Equal(40, t.ShownSize);
+        t.Box.SizeDelta = new Vector2(220, 30);
+        Texts();
+        Assert.Equal(30, t.ShownSize);
+    }
+
+    [Fact]
+    public void Truncate_leaves_out_lines_that_do_not_fit()
+    {
+        var t = Make("a\nb\nc", 100, 45);
+        t.VerticalOverflow = VerticalOverflow.Truncate;
+        Assert.Equal(2, Texts().Count);
+        t.VerticalOverflow = VerticalOverflow.Overflow;
+        Assert.Equal(3, Texts().Count);
+    }
+
+    [Fact]
+    public void Markup_off_shows_the_tags_as_typed()
+    {
+        var t = Make("<color=red>x</color>", 2000);
+        t.RichTextEnabled = false;
+        Assert.Equal("<color=red>x</color>", Assert.Single(Texts()).Text);
+    }
+}
