@@ -204,7 +204,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content is null)
             return;
         IsDragging = true;
-        pointerStart = Viewport.ToCanvas(e.LocalPosition(Viewport));
+        // From where the finger went down, so the content keeps under the finger past the drag threshold.
+        pointerStart = Viewport.ToCanvas(Viewport.ScreenToLocal(e.PressPosition));
         contentStart = Content.CanvasRect.Min;
     }
 
