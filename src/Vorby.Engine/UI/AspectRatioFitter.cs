@@ -13,13 +13,13 @@ public sealed class AspectRatioFitter : Component
     /// <summary>Width divided by height.</summary>
     public float AspectRatio { get => ratio; set { ratio = value > 0 && float.IsFinite(value) ? value : 1; UiSystem.Of(Runtime).MarkDirty(); } }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();
     }
 
-    protected internal override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
 
     internal void Apply(RectBox box, RectF parent)
     {

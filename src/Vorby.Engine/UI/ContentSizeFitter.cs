@@ -9,13 +9,13 @@ public sealed class ContentSizeFitter : Component
 
     public FitMode VerticalFit { get => vertical; set { vertical = value; UiSystem.Of(Runtime).MarkDirty(); } }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();
     }
 
-    protected internal override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
 
     internal void Apply(RectBox box, RectF parent)
     {

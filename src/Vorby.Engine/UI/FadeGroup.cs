@@ -17,7 +17,7 @@ public sealed class FadeGroup : Component
     /// <summary>When false, the subtree is never hit and taps go to what lies beneath.</summary>
     public bool BlocksPointer { get; set; } = true;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();

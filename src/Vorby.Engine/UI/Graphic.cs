@@ -32,11 +32,11 @@ public abstract class Graphic : Component
         return c with { A = c.A * ctx.Alpha };
     }
 
-    protected internal override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
+    protected override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
 
-    protected internal override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
 
-    protected internal override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
 
     /// <summary>Draws into the list; <paramref name="screen"/> is the element's rectangle in reference-canvas pixels.</summary>
     protected internal abstract void Draw(UiDrawContext ctx, RectF screen);

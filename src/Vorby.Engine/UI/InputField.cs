@@ -103,14 +103,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e) => Activate();
 
-    protected internal override void OnHide()
+    protected override void OnHide()
     {
         base.OnHide();
         if (IsFocused)
             Deactivate();
     }
 
-    protected internal override void OnShow()
+    protected override void OnShow()
     {
         base.OnShow();
         Refresh();

@@ -30,15 +30,15 @@ public sealed class LayoutElement : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();
     }
 
-    protected internal override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
 
-    protected internal override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
 
     private void Set(ref float field, float value)
     {

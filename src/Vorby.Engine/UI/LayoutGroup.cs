@@ -31,11 +31,11 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    protected internal override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
+    protected override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
 
-    protected internal override void OnShow() => Relayout();
+    protected override void OnShow() => Relayout();
 
-    protected internal override void OnHide() => Relayout();
+    protected override void OnHide() => Relayout();
 
     protected void Relayout() => UiSystem.Of(Runtime).MarkDirty();
 

@@ -6,7 +6,7 @@ public sealed class Mask : Component
     /// <summary>Whether the element's own graphic still draws.</summary>
     public bool ShowGraphic { get; set; } = true;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();

@@ -20,7 +20,7 @@ public sealed class PointerListener : Component, IPointerDownHandler, IPointerUp
 
     public UiEvent<PointerEvent> EndDrag { get; set; } = new();
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (Object.GetComponent<RectBox>() is null)
             Object.AddComponent<RectBox>();

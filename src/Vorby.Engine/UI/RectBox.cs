@@ -262,7 +262,7 @@ public sealed class RectBox : Component
         System.MarkDirty();
     }
 
-    protected internal override void OnShow() => System.MarkDirty();
+    protected override void OnShow() => System.MarkDirty();
 
-    protected internal override void OnHide() => System.MarkDirty();
+    protected override void OnHide() => System.MarkDirty();
 }

@@ -110,7 +110,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void StopMovement() => velocity = Vector2.Zero;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
         EnsureMask(Box);
@@ -241,14 +241,14 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private static float Rubber(float overStretch, float viewSize) =>
         (1 - 1 / (MathF.Abs(overStretch) * 0.55f / MathF.Max(1, viewSize) + 1)) * viewSize * MathF.Sign(overStretch);
 
-    protected internal override void OnHide()
+    protected override void OnHide()
     {
         IsDragging = false;
         velocity = Vector2.Zero;
         hasPrev = false;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (Content is null || !Content.Object.ActiveInHierarchy)
             return;

@@ -43,17 +43,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable here and not switched off by a fading group above.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(Object);
 
-    protected internal override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
+    protected override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
 
-    protected internal override void OnShow() => RefreshTint();
+    protected override void OnShow() => RefreshTint();
 
-    protected internal override void OnHide()
+    protected override void OnHide()
     {
         IsPressed = false;
         IsHighlighted = false;
     }
 
-    protected internal override void OnFrame() => RefreshTint();
+    protected override void OnFrame() => RefreshTint();
 
     public virtual void OnPointerDown(PointerEvent e)
     {

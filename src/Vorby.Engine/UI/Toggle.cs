@@ -70,5 +70,5 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             checkmark.Enabled = isOn;
     }
 
-    protected internal override void OnDestroyed() => group?.Unregister(this);
+    protected override void OnDestroyed() => group?.Unregister(this);
 }

@@ -83,15 +83,15 @@ public sealed class UiCanvas : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
         Order = UiSystem.NextOrder();
     }
 
-    protected internal override void OnShow() => UiSystem.Of(Runtime).AddCanvas(this);
+    protected override void OnShow() => UiSystem.Of(Runtime).AddCanvas(this);
 
-    protected internal override void OnHide() => UiSystem.Of(Runtime).RemoveCanvas(this);
+    protected override void OnHide() => UiSystem.Of(Runtime).RemoveCanvas(this);
 
     internal Camera? CameraInUse => WorldCamera ?? Camera.Main(Runtime);
 

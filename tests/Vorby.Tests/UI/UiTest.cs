@@ -21,7 +21,7 @@ public abstract class UiTest : EngineTest
     protected SceneObject Root => Canvas.Object;
 
     /// <summary>Converts an interface point of the full-screen canvas (y up) to a screen pixel (y down).</summary>
-    protected static Vector2 Screen(float x, float y) => new(x, Engine.Canvas.ReferenceHeight - y);
+    protected static Vector2 Screen(float x, float y) => new(x, Vorby.Engine.Canvas.ReferenceHeight - y);
 
     protected void Drag(Vector2 from, Vector2 to, int steps = 5)
     {
