@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D> loaded = new();
     private readonly Stack<Rectangle> clips = new();
     private RenderTexture2D canvas;
+    private readonly MaterialShaders materials;
     private Font font;
     private bool ownFont;
 
@@ -26,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         canvas = LoadRenderTexture(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         LoadFont();
+        materials = new MaterialShaders();
     }
 
     /// <summary>Where the canvas sits in the window, in window pixels.</summary>
@@ -83,6 +85,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             UnloadTexture(t);
         loaded.Clear();
         UnloadRenderTexture(canvas);
+        materials.Dispose();
         if (ownFont)
             UnloadFont(font);
     }
@@ -94,6 +97,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Clear();
         foreach (ref readonly var c in list.Items)
         {
+            if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
+                materials.Use(c.Material);
             switch (c.Kind)
             {
                 case DrawKind.Quad when c.Texture is not null:
@@ -125,6 +130,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        materials.Reset();
         if (clips.Count > 0)
         {
             clips.Clear();
@@ -169,8 +175,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Texture2D tex = default;
         if (hasTexture)
             tex = Upload(c.Texture!);
-        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
+        // Begin first: a change of draw mode resets the batch's texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 2 < count; i += 3)
         {
             // Counter-clockwise on screen for the default culling.

@@ -194,6 +194,9 @@ public sealed class UiImage : Graphic
         {
             var p0 = Edge(start + dir * marks[i], hw, hh);
             var p1 = Edge(start + dir * marks[i + 1], hw, hh);
+            // Every triangle goes clockwise on screen, whichever way the fill sweeps.
+            if (!FillClockwise)
+                (p0, p1) = (p1, p0);
             Vertex(ref n, centre, screen, src, color);
             Vertex(ref n, centre + p0, screen, src, color);
             Vertex(ref n, centre + p1, screen, src, color);
