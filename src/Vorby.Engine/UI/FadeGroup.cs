@@ -27,7 +27,7 @@ public sealed class FadeGroup : Component
     public static bool AllowsInteraction(SceneObject o)
     {
         for (var p = o; p is not null; p = p.Parent)
-            foreach (var c in p.Components)
+            foreach (var c in p.ComponentList)
                 if (c is FadeGroup { IsActiveAndEnabled: true, Interactable: false })
                     return false;
         return true;

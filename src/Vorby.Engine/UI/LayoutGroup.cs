@@ -47,7 +47,9 @@ public abstract class LayoutGroup : Component
 
     internal static List<RectBox> LaidOut(List<RectBox> all)
     {
-        all.RemoveAll(b => b.Object.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true });
+        for (var i = all.Count - 1; i >= 0; i--)
+            if (all[i].Object.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true })
+                all.RemoveAt(i);
         return all;
     }
 

@@ -137,25 +137,25 @@ public sealed class UiImage : Graphic
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = FillOrigin == 1;
-                var w = screen.Width * a;
-                var sw = src.Width * a;
-                var x0 = fromRight ? screen.XMax - w : screen.X;
-                var u0 = fromRight ? src.XMax - sw : src.X;
-                Quad(ref n, new Vector2(x0, screen.Y), new Vector2(x0 + w, screen.YMax), new Vector2(u0, src.Y), new Vector2(u0 + sw, src.YMax), color);
-                break;
-            }
+                {
+                    var fromRight = FillOrigin == 1;
+                    var w = screen.Width * a;
+                    var sw = src.Width * a;
+                    var x0 = fromRight ? screen.XMax - w : screen.X;
+                    var u0 = fromRight ? src.XMax - sw : src.X;
+                    Quad(ref n, new Vector2(x0, screen.Y), new Vector2(x0 + w, screen.YMax), new Vector2(u0, src.Y), new Vector2(u0 + sw, src.YMax), color);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = FillOrigin == 1;
-                var h = screen.Height * a;
-                var sh = src.Height * a;
-                var y0 = fromTop ? screen.Y : screen.YMax - h;
-                var v0 = fromTop ? src.Y : src.YMax - sh;
-                Quad(ref n, new Vector2(screen.X, y0), new Vector2(screen.XMax, y0 + h), new Vector2(src.X, v0), new Vector2(src.XMax, v0 + sh), color);
-                break;
-            }
+                {
+                    var fromTop = FillOrigin == 1;
+                    var h = screen.Height * a;
+                    var sh = src.Height * a;
+                    var y0 = fromTop ? screen.Y : screen.YMax - h;
+                    var v0 = fromTop ? src.Y : src.YMax - sh;
+                    Quad(ref n, new Vector2(screen.X, y0), new Vector2(screen.XMax, y0 + h), new Vector2(src.X, v0), new Vector2(src.XMax, v0 + sh), color);
+                    break;
+                }
             default:
                 Radial(ref n, screen, src, color);
                 break;

@@ -17,6 +17,7 @@ public sealed class UiSystem
     private readonly List<UiCanvas> sorted = new();
     private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<SceneObject> chain = new();
+    private readonly Stack<List<RectBox>> listPool = new();
     private bool dirty = true;
     private bool inLayout;
     private bool rerun;
@@ -122,10 +123,12 @@ public sealed class UiSystem
     internal void CollectChildren(RectBox box, List<RectBox> into)
     {
         into.Clear();
-        foreach (var child in box.Object.Children)
+        foreach (var child in box.Object.ChildList)
             if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
                 into.Add(cb);
     }
+
+    private List<RectBox> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<RectBox>();
 
     private void Measure(RectBox box)
     {
@@ -135,7 +138,7 @@ public sealed class UiSystem
         LayoutGroup? group = null;
         LayoutElement? element = null;
         Graphic? graphic = null;
-        foreach (var comp in box.Object.Components)
+        foreach (var comp in box.Object.ComponentList)
         {
             if (!comp.IsActiveAndEnabled)
                 continue;
@@ -152,16 +155,17 @@ public sealed class UiSystem
                     break;
             }
         }
-        foreach (var child in box.Object.Children)
+        foreach (var child in box.Object.ChildList)
             if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
                 Measure(cb);
         if (graphic is not null && graphic.HasPreferredSize)
             pref = graphic.PreferredSize(box.rect.Width);
         if (group is not null)
         {
-            var kids = new List<RectBox>();
+            var kids = RentList();
             CollectChildren(box, kids);
             group.Measure(box, LayoutGroup.LaidOut(kids), out var gMin, out var gPref, out var gFlex);
+            listPool.Push(kids);
             minS = Vector2.Max(minS, gMin);
             pref = Vector2.Max(pref, gPref);
             flex = Vector2.Max(flex, gFlex);
@@ -184,7 +188,7 @@ public sealed class UiSystem
     {
         box.canvas = canvas;
         var before = box.rect.Width;
-        foreach (var comp in box.Object.Components)
+        foreach (var comp in box.Object.ComponentList)
         {
             if (!comp.IsActiveAndEnabled)
                 continue;
@@ -202,14 +206,14 @@ public sealed class UiSystem
     private void ArrangeChildren(RectBox box, UiCanvas canvas)
     {
         var group = box.Object.GetComponent<LayoutGroup>();
-        List<RectBox>? kids = null;
         if (group is { IsActiveAndEnabled: true })
         {
-            kids = new List<RectBox>();
+            var kids = RentList();
             CollectChildren(box, kids);
             group.Arrange(box, LayoutGroup.LaidOut(kids));
+            listPool.Push(kids);
         }
-        foreach (var child in box.Object.Children)
+        foreach (var child in box.Object.ChildList)
             if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { IsActiveAndEnabled: true } cb)
                 Place(cb, box, canvas);
     }
@@ -223,7 +227,7 @@ public sealed class UiSystem
         var local = (canvasPoint - box.xfOffset) / box.xfScale;
         Graphic? graphic = null;
         var clips = false;
-        foreach (var comp in box.Object.Components)
+        foreach (var comp in box.Object.ComponentList)
         {
             if (!comp.IsActiveAndEnabled)
                 continue;
@@ -237,7 +241,7 @@ public sealed class UiSystem
         var inside = box.rect.Contains(local);
         if (clips && !inside)
             return null;
-        var children = box.Object.Children;
+        var children = box.Object.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
@@ -294,7 +298,7 @@ public sealed class UiSystem
         Graphic? graphic = null;
         Mask? mask = null;
         var alpha = ctx.Alpha;
-        foreach (var comp in box.Object.Components)
+        foreach (var comp in box.Object.ComponentList)
         {
             if (!comp.IsActiveAndEnabled)
                 continue;
@@ -327,7 +331,7 @@ public sealed class UiSystem
             ctx.Clip = clip.Intersect(screen);
             ctx.List.PushClip(ctx.Clip);
         }
-        foreach (var child in box.Object.Children)
+        foreach (var child in box.Object.ChildList)
             if (child.ActiveInHierarchy && child.GetComponent<RectBox>() is { } cb)
                 DrawBox(cb, ctx);
         if (mask is not null)
@@ -468,7 +472,7 @@ public sealed class UiSystem
     private static SceneObject? FindHandler<T>(RectBox? hit) where T : class
     {
         for (var o = hit?.Object; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
                 if (c is T && c.IsActiveAndEnabled)
                     return o;
         return null;
