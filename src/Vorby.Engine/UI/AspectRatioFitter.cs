@@ -8,10 +8,10 @@ public sealed class AspectRatioFitter : Component
     private AspectMode mode = AspectMode.WidthControlsHeight;
     private float ratio = 1;
 
-    public AspectMode Mode { get => mode; set { mode = value; UiSystem.Of(Runtime).MarkDirty(); } }
+    public AspectMode Mode { get => mode; set { mode = value; UiSystem.Touch(this); } }
 
     /// <summary>Width divided by height.</summary>
-    public float AspectRatio { get => ratio; set { ratio = value > 0 && float.IsFinite(value) ? value : 1; UiSystem.Of(Runtime).MarkDirty(); } }
+    public float AspectRatio { get => ratio; set { ratio = value > 0 && float.IsFinite(value) ? value : 1; UiSystem.Touch(this); } }
 
     protected override void OnCreate()
     {
@@ -19,7 +19,7 @@ public sealed class AspectRatioFitter : Component
             Object.AddComponent<RectBox>();
     }
 
-    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Touch(this);
 
     internal void Apply(RectBox box, RectF parent)
     {

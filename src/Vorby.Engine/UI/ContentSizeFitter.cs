@@ -5,9 +5,9 @@ public sealed class ContentSizeFitter : Component
 {
     private FitMode horizontal, vertical;
 
-    public FitMode HorizontalFit { get => horizontal; set { horizontal = value; UiSystem.Of(Runtime).MarkDirty(); } }
+    public FitMode HorizontalFit { get => horizontal; set { horizontal = value; UiSystem.Touch(this); } }
 
-    public FitMode VerticalFit { get => vertical; set { vertical = value; UiSystem.Of(Runtime).MarkDirty(); } }
+    public FitMode VerticalFit { get => vertical; set { vertical = value; UiSystem.Touch(this); } }
 
     protected override void OnCreate()
     {
@@ -15,7 +15,7 @@ public sealed class ContentSizeFitter : Component
             Object.AddComponent<RectBox>();
     }
 
-    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Touch(this);
 
     internal void Apply(RectBox box, RectF parent)
     {

@@ -22,6 +22,12 @@ public abstract class Graphic : Component
     /// <summary>Flash tint and greyscale for this graphic.</summary>
     public MaterialState Material { get; set; } = MaterialState.None;
 
+    /// <summary>A material shared with other graphics; when set it is drawn instead of <see cref="Material"/>.</summary>
+    public UiMaterial? SharedMaterial { get; set; }
+
+    /// <summary>The material drawn with.</summary>
+    public MaterialState DrawMaterial => SharedMaterial?.State ?? Material;
+
     /// <summary>Colour multiplied in by a selectable's state (normal, highlighted, pressed, disabled).</summary>
     internal Color StateTint { get; set; } = Color.White;
 
@@ -34,9 +40,9 @@ public abstract class Graphic : Component
 
     protected override void OnCreate() => Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
 
-    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Touch(this);
 
-    protected override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnHide() => UiSystem.Touch(this);
 
     /// <summary>Draws into the list; <paramref name="screen"/> is the element's rectangle in reference-canvas pixels.</summary>
     protected internal abstract void Draw(UiDrawContext ctx, RectF screen);
@@ -53,7 +59,6 @@ public abstract class Graphic : Component
     /// <summary>Marks the layout to be worked out again (size-affecting changes).</summary>
     protected void Relayout()
     {
-        if (Object is not null)
-            UiSystem.Of(Runtime).MarkDirty();
+        UiSystem.Touch(this);
     }
 }

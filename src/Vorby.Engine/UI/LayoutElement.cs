@@ -26,7 +26,7 @@ public sealed class LayoutElement : Component
         set
         {
             ignoreLayout = value;
-            UiSystem.Of(Runtime).MarkDirty();
+            UiSystem.Touch(this);
         }
     }
 
@@ -36,13 +36,13 @@ public sealed class LayoutElement : Component
             Object.AddComponent<RectBox>();
     }
 
-    protected override void OnShow() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnShow() => UiSystem.Touch(this);
 
-    protected override void OnHide() => UiSystem.Of(Runtime).MarkDirty();
+    protected override void OnHide() => UiSystem.Touch(this);
 
     private void Set(ref float field, float value)
     {
         field = value;
-        UiSystem.Of(Runtime).MarkDirty();
+        UiSystem.Touch(this);
     }
 }

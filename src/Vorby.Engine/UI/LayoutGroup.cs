@@ -37,7 +37,7 @@ public abstract class LayoutGroup : Component
 
     protected override void OnHide() => Relayout();
 
-    protected void Relayout() => UiSystem.Of(Runtime).MarkDirty();
+    protected void Relayout() => UiSystem.Touch(this);
 
     /// <summary>Minimum, preferred and flexible size of the group from its children.</summary>
     internal abstract void Measure(RectBox box, List<RectBox> children, out Vector2 min, out Vector2 preferred, out Vector2 flexible);

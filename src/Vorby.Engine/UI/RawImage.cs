@@ -34,6 +34,6 @@ public sealed class RawImage : Graphic
             return;
         }
         var src = new RectF(UvRect.X * texture.Width, UvRect.Y * texture.Height, UvRect.Width * texture.Width, UvRect.Height * texture.Height);
-        ctx.List.Quad(texture, src, screen, color, material: Material);
+        ctx.List.Quad(texture, src, screen, color, material: DrawMaterial);
     }
 }

@@ -76,7 +76,7 @@ public sealed class RectBox : Component
             var offset = value - OffsetMin;
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
-            System.MarkDirty();
+            UiSystem.Touch(this);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class RectBox : Component
             var offset = value - OffsetMax;
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
-            System.MarkDirty();
+            UiSystem.Touch(this);
         }
     }
 
@@ -160,7 +160,7 @@ public sealed class RectBox : Component
         anchorMax = Vector2.One;
         anchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
         sizeDelta = new Vector2(-left - right, -bottom - top);
-        System.MarkDirty();
+        UiSystem.Touch(this);
         return this;
     }
 
@@ -171,7 +171,7 @@ public sealed class RectBox : Component
         pivot = pivotAt ?? anchor;
         anchoredPosition = position;
         sizeDelta = size;
-        System.MarkDirty();
+        UiSystem.Touch(this);
         return this;
     }
 
@@ -184,13 +184,13 @@ public sealed class RectBox : Component
         if (!keepWorldValues)
         {
             Object.SetParent(newParent, false);
-            System.MarkDirty();
+            UiSystem.Touch(this);
             return;
         }
         var before = CanvasRect;
         var beforeCanvas = canvas;
         Object.SetParent(newParent, false);
-        System.MarkDirty();
+        UiSystem.Touch(this);
         if (newParent?.GetComponent<RectBox>() is not { } p)
             return;
         System.EnsureLayout();
@@ -205,7 +205,7 @@ public sealed class RectBox : Component
         var aMax = pr.Min + pr.Size * anchorMax;
         sizeDelta = size - (aMax - aMin);
         anchoredPosition = pivotLocal - (aMin + (aMax - aMin) * pivot);
-        System.MarkDirty();
+        UiSystem.Touch(this);
     }
 
     /// <summary>Maps a reference-canvas pixel (y down) into this element's inner space.</summary>
@@ -259,10 +259,10 @@ public sealed class RectBox : Component
         if (field == value)
             return;
         field = value;
-        System.MarkDirty();
+        UiSystem.Touch(this);
     }
 
-    protected override void OnShow() => System.MarkDirty();
+    protected override void OnShow() => UiSystem.Touch(this);
 
-    protected override void OnHide() => System.MarkDirty();
+    protected override void OnHide() => UiSystem.Touch(this);
 }

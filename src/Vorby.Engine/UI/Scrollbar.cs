@@ -59,8 +59,10 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
 
     public void OnBeginDrag(PointerEvent e)
     {
+        // Where on the handle the finger went down stays under the finger.
         var area = handle?.ParentBox ?? Box;
-        grabOffset = handle is not null && handle.Rect.Contains(e.LocalPosition(area)) ? e.LocalPosition(area) - handle.Rect.Center : Vector2.Zero;
+        var pressed = area.ScreenToLocal(e.PressPosition);
+        grabOffset = handle is not null && handle.Rect.Contains(pressed) ? pressed - handle.Rect.Center : Vector2.Zero;
     }
 
     public void OnDrag(PointerEvent e)

@@ -179,6 +179,6 @@ public sealed class UiCanvas : Component
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        UiSystem.Of(Runtime).MarkDirty();
+        UiSystem.Touch(this);
     }
 }

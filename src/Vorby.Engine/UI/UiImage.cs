@@ -81,12 +81,12 @@ public sealed class UiImage : Graphic
                     ref var c = ref ctx.List.Add(DrawKind.Rect);
                     c.Dest = screen;
                     c.Color = color;
-                    c.Material = Material;
+                    c.Material = DrawMaterial;
                     break;
                 }
                 if (PreserveAspect && src.Height > 0 && screen.Height > 0)
                     screen = FitAspect(screen, src.Width / src.Height);
-                ctx.List.Quad(tex, src, screen, color, material: Material);
+                ctx.List.Quad(tex, src, screen, color, material: DrawMaterial);
                 break;
         }
     }
@@ -247,6 +247,6 @@ public sealed class UiImage : Graphic
         c.Vertices = vertices;
         c.VertexCount = n;
         c.Color = color;
-        c.Material = Material;
+        c.Material = DrawMaterial;
     }
 }

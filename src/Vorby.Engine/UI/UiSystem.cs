@@ -64,6 +64,13 @@ public sealed class UiSystem
     /// <summary>Asks for a new layout before the next hit test, draw or rectangle read.</summary>
     public void MarkDirty() => dirty = true;
 
+    /// <summary>Marks the layout of a component's run dirty; nothing before the component is on an object.</summary>
+    internal static void Touch(Component c)
+    {
+        if (c.Object is not null)
+            Of(c.Runtime).MarkDirty();
+    }
+
     /// <summary>Lays out now if anything changed since the last layout.</summary>
     public void EnsureLayout()
     {

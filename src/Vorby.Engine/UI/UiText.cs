@@ -170,7 +170,7 @@ public sealed class UiText : Graphic
             cmd.Dest = new RectF(x, y, p.Width * s, p.Size * s);
             cmd.FontSize = p.Size * s;
             cmd.Color = c;
-            cmd.Material = Material;
+            cmd.Material = DrawMaterial;
         }
     }
 }

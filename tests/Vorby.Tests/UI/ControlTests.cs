@@ -164,4 +164,20 @@ public class ControlTests : UiTest
         f.Text = "ab\ncdefgh";
         Assert.Equal("abcde", f.Text);
     }
+
+    [Fact]
+    public void Dragging_a_scrollbar_handle_moves_its_value_along_the_bar()
+    {
+        var bar = Ui.Scrollbar(Root, "Bar", SlideDirection.LeftToRight);
+        bar.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(500, 20), Vector2.Zero);
+        bar.Size = 0.2f;
+        var values = new List<float>();
+        bar.OnValueChanged.AddListener(values.Add);
+        // The handle spans 100..200 at value 0; dragging its centre by 200 of the 400 free pixels gives 0.5.
+        Drag(Screen(150, 110), Screen(350, 110));
+        Assert.Equal(0.5f, bar.Value, 2);
+        Assert.Equal(0.5f, values[^1], 2);
+        Drag(Screen(350, 110), Screen(1000, 110));
+        Assert.Equal(1, bar.Value);
+    }
 }

@@ -171,4 +171,34 @@ public class DrawingTests : UiTest
         AssertRect(new RectF(540, 910, 200, 100), cmd.Dest);
         _ = cam;
     }
+
+    [Fact]
+    public void A_shared_material_changes_every_graphic_that_uses_it()
+    {
+        var blink = new UiMaterial(new Color(1, 1, 1, 0));
+        var a = Image(MakeSprite());
+        var b = Ui.Text(Root, "T", "hi", 30);
+        a.SharedMaterial = blink;
+        b.SharedMaterial = blink;
+        Assert.All(Frame(), c => Assert.True(c.Material.IsNone));
+        blink.Fill = new Color(1, 1, 1, 0.3f);
+        Assert.All(Frame(), c => Assert.Equal(0.3f, c.Material.Fill.A, 3));
+        a.SharedMaterial = null;
+        Assert.True(Frame()[0].Material.IsNone);
+    }
+
+    [Fact]
+    public void Components_made_with_initialisers_work_once_added()
+    {
+        var o = new SceneObject(Runtime, "Made", Root);
+        o.AddComponent(new RectBox { SizeDelta = new Vector2(300, 60), AnchoredPosition = new Vector2(0, 100) });
+        var g = o.AddComponent(new VerticalLayoutGroup { Spacing = 4, Padding = Padding.All(2) });
+        o.AddComponent(new LayoutElement { PreferredHeight = 60 });
+        var t = new SceneObject(Runtime, "Label", o).AddComponent(new UiText { Text = "made", FontSize = 30 });
+        Host.Step();
+        Assert.Equal(300, o.GetComponent<RectBox>()!.Rect.Width, 2);
+        Assert.Equal(4, g.Spacing);
+        Assert.Contains(Host.Renderer.LastCommands, c => c.Text == "made");
+        Assert.Equal(30, t.FontSize);
+    }
 }
