@@ -88,10 +88,12 @@ public sealed class UiSystem
         {
             dirty = false;
             LayoutCount++;
+            // Canvases inside another interface tree are laid out as part of it.
+            SortCanvases();
             for (var pass = 0; pass < 2; pass++)
             {
                 rerun = false;
-                foreach (var c in canvases)
+                foreach (var c in sorted)
                 {
                     if (c.Box is not { } root)
                         continue;

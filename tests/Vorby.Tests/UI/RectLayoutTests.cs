@@ -123,4 +123,17 @@ public class RectLayoutTests : UiTest
     }
 
     private List<Color> RectColors() => Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Color).ToList();
+
+    [Fact]
+    public void A_canvas_inside_an_interface_tree_is_laid_out_and_drawn_as_part_of_it()
+    {
+        var panel = Ui.Box(Root, "Panel").Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 300), Vector2.Zero);
+        var inner = new SceneObject(Runtime, "Inner", panel.Object).AddComponent<UiCanvas>();
+        inner.Box.Stretch();
+        var img = Ui.Image(inner.Object, "I", Color.Green);
+        img.Box.Stretch();
+        Host.Step();
+        AssertRect(new RectF(100, 100, 400, 300), img.Box.CanvasRect);
+        Assert.Single(Host.Renderer.LastCommands, c => c.Color == Color.Green);
+    }
 }
