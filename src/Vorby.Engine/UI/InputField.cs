@@ -14,6 +14,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private UiText? textComponent;
     private Graphic? placeholder;
     private UiImage? caretImage;
+    private double caretShownAt;
 
     public UiEvent<string> OnValueChanged { get; set; } = new();
 
@@ -102,6 +103,18 @@ public sealed class InputField : Selectable, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEvent e) => Activate();
+
+    /// <summary>Seconds of one caret blink (shown half of it); 0 keeps the caret on.</summary>
+    public float CaretBlinkPeriod { get; set; } = 1.06f;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (caretImage is null || !IsFocused)
+            return;
+        var since = Time.UnscaledTime - caretShownAt;
+        caretImage.Color = caretImage.Color with { A = CaretBlinkPeriod <= 0 || since % CaretBlinkPeriod < CaretBlinkPeriod / 2 ? 1 : 0 };
+    }
 
     protected override void OnHide()
     {
@@ -209,6 +222,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
             placeholder.Enabled = text.Length == 0 && !IsFocused;
         if (caretImage is not null)
         {
+            // Any edit or move shows the caret at once.
+            caretShownAt = Time.UnscaledTime;
+            caretImage.Color = caretImage.Color with { A = 1 };
             caretImage.Enabled = IsFocused;
             if (IsFocused && textComponent is not null)
             {

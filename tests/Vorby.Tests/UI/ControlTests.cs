@@ -180,4 +180,18 @@ public class ControlTests : UiTest
         Drag(Screen(350, 110), Screen(1000, 110));
         Assert.Equal(1, bar.Value);
     }
+
+    [Fact]
+    public void The_caret_blinks_while_idle_and_shows_again_on_typing()
+    {
+        var f = Ui.InputField(Root, "Name");
+        f.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 100), Vector2.Zero);
+        Host.Tap(Screen(200, 150));
+        Assert.Equal(1, f.Caret!.Color.A);
+        Host.RunFor(0.6f);
+        Assert.Equal(0, f.Caret.Color.A);
+        Host.Touches.Type("a");
+        Host.Step();
+        Assert.Equal(1, f.Caret.Color.A);
+    }
 }

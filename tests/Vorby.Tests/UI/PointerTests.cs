@@ -200,4 +200,37 @@ public class PointerTests : UiTest
         Host.Tap(Screen(120, 140));
         Assert.Equal(["tutorial True", "own False"], events);
     }
+
+    [Fact]
+    public void A_pressed_button_shows_its_pressed_tint_until_released()
+    {
+        var b = MakeButton(Root, "B", 100, 100);
+        Host.Touches.Press(Screen(150, 150));
+        Host.Step();
+        Assert.True(b.IsPressed);
+        Assert.Equal(ColorStates.Default.Pressed, b.TargetGraphic!.StateTint);
+        Host.Touches.Release();
+        Host.Step();
+        Assert.Equal(ColorStates.Default.Normal, b.TargetGraphic.StateTint);
+    }
+
+    [Fact]
+    public void Buttons_on_a_world_canvas_are_hit_through_the_camera()
+    {
+        new SceneObject(Runtime, "Cam").AddComponent<Camera>();
+        var o = new SceneObject(Runtime, "WorldUi");
+        o.Transform.Position = new Vector2(-2, 3);
+        o.Transform.LocalScale = new Vector2(0.01f, 0.01f);
+        var c = o.AddComponent<UiCanvas>();
+        c.Mode = CanvasMode.World;
+        c.Box.SizeDelta = new Vector2(200, 100);
+        var b = MakeButton(o, "W", 0, 0);
+        b.Box.Stretch();
+        // World (-2, 3) is canvas (340, 660); the button spans 2 x 1 units around it.
+        Host.Tap(new Vector2(300, 640));
+        Assert.Contains("W click", events);
+        events.Clear();
+        Host.Tap(new Vector2(300, 740));
+        Assert.Empty(events);
+    }
 }
