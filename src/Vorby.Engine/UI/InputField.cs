@@ -137,6 +137,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
         var before = text;
+        var caretBefore = caret;
         if (input.TypedText.Length > 0)
             Insert(input.TypedText);
         if (input.KeyPressed(Key.Backspace) && caret > 0)
@@ -159,7 +160,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             Refresh();
             OnValueChanged.Invoke(text);
         }
-        else
+        else if (caret != caretBefore)
         {
             Refresh();
         }
