@@ -142,15 +142,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
             Insert(input.TypedText);
         if (input.KeyPressed(Key.Backspace) && caret > 0)
         {
-            text = text.Remove(caret - 1, 1);
-            caret--;
+            var n = StepBack(caret);
+            text = text.Remove(caret - n, n);
+            caret -= n;
         }
         if (input.KeyPressed(Key.Delete) && caret < text.Length)
-            text = text.Remove(caret, 1);
-        if (input.KeyPressed(Key.Left))
-            caret = Math.Max(0, caret - 1);
-        if (input.KeyPressed(Key.Right))
-            caret = Math.Min(text.Length, caret + 1);
+            text = text.Remove(caret, StepForward(caret));
+        if (input.KeyPressed(Key.Left) && caret > 0)
+            caret -= StepBack(caret);
+        if (input.KeyPressed(Key.Right) && caret < text.Length)
+            caret += StepForward(caret);
         if (input.KeyPressed(Key.Home))
             caret = 0;
         if (input.KeyPressed(Key.End))
@@ -174,6 +175,11 @@ public sealed class InputField : Selectable, IPointerClickHandler
             Deactivate();
         }
     }
+
+    // A character outside the basic plane is two chars; edits and moves take both.
+    private int StepBack(int at) => at >= 2 && char.IsSurrogatePair(text[at - 2], text[at - 1]) ? 2 : 1;
+
+    private int StepForward(int at) => at + 1 < text.Length && char.IsSurrogatePair(text[at], text[at + 1]) ? 2 : 1;
 
     private void Insert(string typed)
     {

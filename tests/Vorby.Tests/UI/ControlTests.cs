@@ -194,4 +194,18 @@ public class ControlTests : UiTest
         Host.Step();
         Assert.Equal(1, f.Caret.Color.A);
     }
+
+    [Fact]
+    public void Backspace_removes_a_whole_character_outside_the_basic_plane()
+    {
+        var f = Ui.InputField(Root, "Name");
+        f.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 100), Vector2.Zero);
+        Host.Tap(Screen(200, 150));
+        Host.Touches.Type("a\U0001F916");
+        Host.Step();
+        Assert.Equal(3, f.CaretPosition);
+        Host.Touches.PressKey(Key.Backspace);
+        Host.Step();
+        Assert.Equal("a", f.Text);
+    }
 }
