@@ -3,10 +3,13 @@ namespace Vorby.Engine.UI;
 /// <summary>A control that reports press, release and click (release always comes before the click).</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>A finger went down on the button.</summary>
     public UiEvent OnPress { get; set; } = new();
 
+    /// <summary>The finger that pressed the button went up (wherever it is by then).</summary>
     public UiEvent OnRelease { get; set; } = new();
 
+    /// <summary>Pressed and released on the button without a drag in between.</summary>
     public UiEvent OnClick { get; set; } = new();
 
     public override void OnPointerDown(PointerEvent e)

@@ -11,13 +11,16 @@ public sealed class GridLayoutGroup : LayoutGroup
     private GridConstraint constraint;
     private int constraintCount = 2;
 
+    /// <summary>Size every child gets.</summary>
     public Vector2 CellSize { get => cellSize; set { cellSize = value; Relayout(); } }
 
+    /// <summary>Space between cells, across and down.</summary>
     public Vector2 Spacing { get => spacing; set { spacing = value; Relayout(); } }
 
     /// <summary>Horizontal fills a row before the next; vertical fills a column first.</summary>
     public Axis StartAxis { get => startAxis; set { startAxis = value; Relayout(); } }
 
+    /// <summary>What fixes the number of columns or rows.</summary>
     public GridConstraint Constraint { get => constraint; set { constraint = value; Relayout(); } }
 
     /// <summary>The fixed number of columns or rows.</summary>

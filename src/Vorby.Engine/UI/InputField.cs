@@ -16,6 +16,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private UiImage? caretImage;
     private double caretShownAt;
 
+    /// <summary>Called with the text after each change.</summary>
     public UiEvent<string> OnValueChanged { get; set; } = new();
 
     /// <summary>Enter was pressed while editing.</summary>
@@ -36,12 +37,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
+    /// <summary>The text; setting it drops control characters, keeps the limit and notifies.</summary>
     public string Text
     {
         get => text;
         set => SetText(value, true);
     }
 
+    /// <summary>Sets the text without calling the listeners.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
     /// <summary>The text shown; markup reading is switched off on it.</summary>
@@ -79,6 +82,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Starts editing (the caret goes to the end).</summary>
     public void Activate()
     {
         if (!IsInteractable)
@@ -92,6 +96,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         Refresh();
     }
 
+    /// <summary>Ends editing and calls the end-of-edit listeners.</summary>
     public void Deactivate()
     {
         var ui = UiSystem.Of(Runtime);

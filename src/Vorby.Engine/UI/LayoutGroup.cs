@@ -8,8 +8,10 @@ public abstract class LayoutGroup : Component
     private Padding padding;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
 
+    /// <summary>The element whose children are placed.</summary>
     public RectBox Box { get; private set; } = null!;
 
+    /// <summary>Room kept free inside the edges.</summary>
     public Padding Padding
     {
         get => padding;

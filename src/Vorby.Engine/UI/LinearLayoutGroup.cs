@@ -10,6 +10,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    /// <summary>Space between neighbouring children.</summary>
     public float Spacing { get => spacing; set { spacing = value; Relayout(); } }
 
     /// <summary>The group sets the children's widths from their layout sizes.</summary>

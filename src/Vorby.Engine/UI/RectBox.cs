@@ -29,12 +29,14 @@ public sealed class RectBox : Component
 
     internal UiSystem System => UiSystem.Of(Runtime);
 
+    /// <summary>Lower-left anchor as fractions of the parent's rectangle (0,0 its lower left).</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set => Set(ref anchorMin, value);
     }
 
+    /// <summary>Upper-right anchor as fractions of the parent's rectangle (1,1 its upper right).</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
@@ -48,12 +50,14 @@ public sealed class RectBox : Component
         set => Set(ref pivot, value);
     }
 
+    /// <summary>Place of the pivot relative to the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
         set => Set(ref anchoredPosition, value);
     }
 
+    /// <summary>Size beyond the span of the anchors (the plain size when both anchors are one point).</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
@@ -103,6 +107,7 @@ public sealed class RectBox : Component
         }
     }
 
+    /// <summary>The laid-out width and height.</summary>
     public Vector2 Size => Rect.Size;
 
     /// <summary>The rectangle in the root canvas's units, after every scale on the way.</summary>

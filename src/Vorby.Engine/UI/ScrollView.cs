@@ -34,10 +34,13 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens at the ends of the content.</summary>
     public MovementType MovementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Time in seconds the content takes to spring back to an edge.</summary>
@@ -49,17 +52,20 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Part of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Gliding speed in interface units per second (kept between frames; a touch stops it).</summary>
     public Vector2 Velocity
     {
         get => velocity;
         set => velocity = value;
     }
 
+    /// <summary>True while a finger drags the content (also when the drag began on a button inside).</summary>
     public bool IsDragging { get; private set; }
 
     /// <summary>Called with the normalised position whenever the content moves or resizes.</summary>
     public UiEvent<Vector2> OnValueChanged { get; set; } = new();
 
+    /// <summary>A bar kept in step with the horizontal position both ways.</summary>
     public Scrollbar? HorizontalScrollbar
     {
         get => hBar;
@@ -71,6 +77,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>A bar kept in step with the vertical position both ways.</summary>
     public Scrollbar? VerticalScrollbar
     {
         get => vBar;
@@ -86,6 +93,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     private void SetVerticalFromBar(float v) => VerticalNormalizedPosition = v;
 
+    /// <summary>Both normalised positions; setting moves the content at once.</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -96,18 +104,21 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>0 shows the left end, 1 the right end.</summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    /// <summary>0 shows the bottom end, 1 the top end.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Ends any gliding.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 
     protected override void OnCreate()

@@ -10,17 +10,22 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
     private SlideDirection direction = SlideDirection.BottomToTop;
     private Vector2 grabOffset;
 
+    /// <summary>Called with the new position when it changes with notification.</summary>
     public UiEvent<float> OnValueChanged { get; set; } = new();
 
+    /// <summary>The handle; its anchors are set from the value and the size.</summary>
     public RectBox? HandleRect { get => handle; set { handle = value; UpdateVisuals(); } }
 
+    /// <summary>Which way the value grows.</summary>
     public SlideDirection Direction { get => direction; set { direction = value; UpdateVisuals(); } }
 
+    /// <summary>Position of the handle, 0 to 1.</summary>
     public float Value { get => value; set => Set(value, true); }
 
     /// <summary>Handle size as a fraction of the bar.</summary>
     public float Size { get => size; set { size = Math.Clamp(value, 0, 1); UpdateVisuals(); } }
 
+    /// <summary>Sets the position without calling the listeners.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     private bool Vertical => direction is SlideDirection.BottomToTop or SlideDirection.TopToBottom;

@@ -9,8 +9,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool interactable = true;
     private Graphic? target;
 
+    /// <summary>The control's element.</summary>
     public RectBox Box { get; private set; } = null!;
 
+    /// <summary>Whether the control responds; off, it shows its disabled tint.</summary>
     public bool Interactable
     {
         get => interactable;
@@ -34,10 +36,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Tints for each state.</summary>
     public ColorStates Colors { get; set; } = ColorStates.Default;
 
+    /// <summary>A finger is down on the control.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>A finger is over the control.</summary>
     public bool IsHighlighted { get; private set; }
 
     /// <summary>Interactable here and not switched off by a fading group above.</summary>

@@ -10,14 +10,19 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IPoten
     private RectBox? fill, handle;
     private SlideDirection direction;
 
+    /// <summary>Called with the new value when it changes with notification.</summary>
     public UiEvent<float> OnValueChanged { get; set; } = new();
 
+    /// <summary>Value at the start edge.</summary>
     public float MinValue { get => min; set { min = value; Set(this.value, false); } }
 
+    /// <summary>Value at the end edge.</summary>
     public float MaxValue { get => max; set { max = value; Set(this.value, false); } }
 
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get => wholeNumbers; set { wholeNumbers = value; Set(this.value, false); } }
 
+    /// <summary>Which way the value grows.</summary>
     public SlideDirection Direction { get => direction; set { direction = value; UpdateVisuals(); } }
 
     /// <summary>Stretched from the start edge to the value.</summary>
@@ -26,6 +31,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IPoten
     /// <summary>Placed at the value.</summary>
     public RectBox? HandleRect { get => handle; set { handle = value; UpdateVisuals(); } }
 
+    /// <summary>The value, kept within the range; setting it notifies when it changes.</summary>
     public float Value
     {
         get => value;
@@ -39,6 +45,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IPoten
         set => Value = min + (max - min) * Math.Clamp(value, 0, 1);
     }
 
+    /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     private void Set(float v, bool notify)

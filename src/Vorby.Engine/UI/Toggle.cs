@@ -10,6 +10,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Called with the new state whenever it changes with notification.</summary>
     public UiEvent<bool> OnChanged { get; set; } = new();
 
+    /// <summary>The state; setting it calls the listeners when it changes.</summary>
     public bool IsOn
     {
         get => isOn;
@@ -27,6 +28,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>The group that keeps only one of its toggles on.</summary>
     public ToggleGroup? Group
     {
         get => group;

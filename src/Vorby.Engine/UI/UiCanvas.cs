@@ -18,14 +18,17 @@ public sealed class UiCanvas : Component
 
     internal long Order { get; private set; }
 
+    /// <summary>The root element; on an overlay canvas it covers the screen.</summary>
     public RectBox Box { get; private set; } = null!;
 
+    /// <summary>Over the screen or in the world.</summary>
     public CanvasMode Mode
     {
         get => mode;
         set => Set(ref mode, value);
     }
 
+    /// <summary>How interface units map to screen pixels.</summary>
     public ScaleMode ScaleMode
     {
         get => scaleMode;

@@ -13,6 +13,7 @@ public sealed class UiImage : Graphic
     /// <summary>A 1x1 white texture for filled shapes without a sprite.</summary>
     public static Texture WhitePixel => whitePixel ??= Texture.FromRgba("ui-white", 1, 1, [255, 255, 255, 255]);
 
+    /// <summary>The picture; a plain colour fills the rectangle when none.</summary>
     public Sprite? Sprite
     {
         get => sprite;
@@ -23,12 +24,14 @@ public sealed class UiImage : Graphic
         }
     }
 
+    /// <summary>Simple, sliced or filled.</summary>
     public ImageType Type
     {
         get => type;
         set => type = value;
     }
 
+    /// <summary>How a filled image shows its part.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Part shown, 0 to 1.</summary>

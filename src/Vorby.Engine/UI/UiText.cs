@@ -26,6 +26,7 @@ public sealed class UiText : Graphic
     private (string Text, float Size, float Width, bool Rich, float Spacing)? freeKey;
     private Func<string, float, float>? measure;
 
+    /// <summary>The text, with markup when rich text is on.</summary>
     public string Text
     {
         get => text;
@@ -40,13 +41,16 @@ public sealed class UiText : Graphic
         }
     }
 
+    /// <summary>Size of a line in interface units.</summary>
     public float FontSize { get => fontSize; set { fontSize = MathF.Max(1, value); Relayout(); } }
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines at the rectangle's width; otherwise lines run past it.</summary>
     public bool Wrap { get => wrap; set { wrap = value; Relayout(); } }
 
+    /// <summary>Whether lines below the rectangle draw.</summary>
     public VerticalOverflow VerticalOverflow { get => verticalOverflow; set => verticalOverflow = value; }
 
     /// <summary>Reads colour and size tags; off, the text shows as it stands (typed text).</summary>
@@ -55,10 +59,13 @@ public sealed class UiText : Graphic
     /// <summary>Picks the largest size between <see cref="MinSize"/> and <see cref="MaxSize"/> at which the text fits.</summary>
     public bool BestFit { get => bestFit; set { bestFit = value; Relayout(); } }
 
+    /// <summary>Smallest size best fit may pick.</summary>
     public float MinSize { get => minSize; set { minSize = MathF.Max(1, value); Relayout(); } }
 
+    /// <summary>Largest size best fit may pick.</summary>
     public float MaxSize { get => maxSize; set { maxSize = MathF.Max(1, value); Relayout(); } }
 
+    /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Relayout(); } }
 
     /// <summary>The font size used at the last draw (differs from <see cref="FontSize"/> under best fit).</summary>
