@@ -25,6 +25,8 @@ public sealed class UiText : Graphic
     private (string Text, float Size, float Width, bool Rich, float Spacing)? measureKey;
     private (string Text, float Size, float Width, bool Rich, float Spacing)? freeKey;
     private Func<string, float, float>? measure;
+    private (string, float, float, float, float, bool, bool, float)? bestFitKey;
+    private float bestFitSize;
 
     /// <summary>The text, with markup when rich text is on.</summary>
     public string Text
@@ -129,6 +131,12 @@ public sealed class UiText : Graphic
             ShownSize = fontSize;
             return Build(layout, ref layoutKey, fontSize, width);
         }
+        var fitKey = (text, rect.Width, rect.Height, minSize, maxSize, wrap, richText, lineSpacing);
+        if (bestFitKey == fitKey)
+        {
+            ShownSize = bestFitSize;
+            return Build(layout, ref layoutKey, bestFitSize, width);
+        }
         // Largest whole size that fits; the smallest when none does.
         int lo = (int)MathF.Ceiling(minSize), hi = (int)MathF.Floor(MathF.Max(minSize, maxSize));
         var best = lo;
@@ -146,7 +154,8 @@ public sealed class UiText : Graphic
                 hi = mid - 1;
             }
         }
-        ShownSize = best;
+        ShownSize = bestFitSize = best;
+        bestFitKey = fitKey;
         return Build(layout, ref layoutKey, best, width);
     }
 
