@@ -23,6 +23,8 @@ public sealed class UiSystem
     private bool rerun;
     private UiDrawContext? drawContext;
 
+    static UiSystem() => UiAnimatedProperties.Register();
+
     private UiSystem(GameRuntime runtime)
     {
         this.runtime = runtime;
