@@ -2,16 +2,17 @@ using System.Globalization;
 
 namespace Vorby.Desktop;
 
-/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR.</summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir)
+/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery.</summary>
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery]";
 
     public static CommandLine Parse(string[] args)
     {
         int? frames = null;
         string? screenshot = null;
         string? dataDir = null;
+        var gallery = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -35,10 +36,13 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                 case "--data-dir":
                     dataDir = Value();
                     break;
+                case "--gallery":
+                    gallery = true;
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir);
+        return new CommandLine(frames, screenshot, dataDir, gallery);
     }
 }

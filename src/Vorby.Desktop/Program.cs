@@ -27,7 +27,8 @@ var host = new RaylibHost(new DesktopOptions
 using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-return host.Run(VorbyGame.Configure);
+// --gallery shows every interface widget on one screen instead of the game (a check of the toolkit's drawing).
+return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build(runtime) : VorbyGame.Configure);
 
 void Stop(PosixSignalContext context)
 {
