@@ -168,10 +168,15 @@ public class OnlineUtilityTests : CoreTest
         var socket = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         socket.Start();
         var port = ((System.Net.IPEndPoint)socket.LocalEndpoint).Port;
+        using var stop = new CancellationTokenSource();
+        // The HTTP client tries once more on a fresh connection, so every connection is closed unanswered.
         var closer = Task.Run(async () =>
         {
-            using var client = await socket.AcceptTcpClientAsync();
-            client.Client.Close();
+            while (!stop.IsCancellationRequested)
+            {
+                using var client = await socket.AcceptTcpClientAsync(stop.Token);
+                client.Client.Close();
+            }
         });
         try
         {
@@ -180,8 +185,15 @@ public class OnlineUtilityTests : CoreTest
         }
         finally
         {
-            await closer.WaitAsync(TimeSpan.FromSeconds(2));
+            await stop.CancelAsync();
             socket.Stop();
+            try
+            {
+                await closer.WaitAsync(TimeSpan.FromSeconds(2));
+            }
+            catch (OperationCanceledException)
+            {
+            }
         }
     }
 
@@ -320,8 +332,7 @@ public class OnlineUtilityTests : CoreTest
         var after = false;
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/x"), _ => throw new InvalidOperationException("caller bug")));
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/x"), _ => after = true));
-        Assert.True(StepUntil(() => after));
-        Assert.Contains(Log.Recent(), l => l.Contains("caller bug", StringComparison.Ordinal));
+        Assert.True(StepUntil(() => after && Log.Recent().Any(l => l.Contains("caller bug", StringComparison.Ordinal))));
     }
 
     [Fact]
