@@ -182,13 +182,35 @@ public sealed class SBInt : IEquatable<SBInt>
             return "NaN";
         if (double.IsInfinity(number))
             return number > 0 ? "Infinity" : "-Infinity";
-        var (digits, negative) = WholeDigits(number);
-        var sign = negative ? "-" : "";
-        var length = digits.Length;
+        Span<char> digits = stackalloc char[SignificantDigits];
+        var length = LeadingDigits(number, digits, out var negative);
+        Span<char> text = stackalloc char[12];
+        var at = 0;
+        if (negative)
+            text[at++] = '-';
         if (length <= 3)
-            return sign + digits;
+        {
+            digits[..length].CopyTo(text[at..]);
+            return new string(text[..(at + length)]);
+        }
         var k = length % 3 == 0 ? 3 : length % 3;
-        return sign + digits[..k] + "." + digits.Substring(k, 2) + " " + SuffixOf((length - 1) / 3);
+        digits[..k].CopyTo(text[at..]);
+        at += k;
+        text[at++] = '.';
+        text[at++] = digits[k];
+        text[at++] = digits[k + 1];
+        text[at++] = ' ';
+        var groups = (length - 1) / 3;
+        if (groups <= 4)
+        {
+            text[at++] = Suffixes[groups - 1][0];
+        }
+        else
+        {
+            text[at++] = (char)('a' + (groups - 5) / 26 % 26);
+            text[at++] = (char)('a' + (groups - 5) % 26);
+        }
+        return new string(text[..at]);
     }
 
     /// <summary>
@@ -229,25 +251,39 @@ public sealed class SBInt : IEquatable<SBInt>
         throw new FormatException("Not an amount: \"" + text + "\"");
     }
 
+    private const int SignificantDigits = 15;
+
     /// <summary>
-    /// The value rounded to a whole number (halves away from zero) as plain digits without sign, with at most
-    /// 15 significant digits and zeros after them, as the game has always shown amounts.
+    /// The value rounded to a whole number (halves away from zero), as the game has always printed amounts:
+    /// at most 15 significant digits, zeros after them. Fills <paramref name="digits"/> with the leading
+    /// digits (up to 15) and returns the count of all whole digits, the sign not counted.
     /// </summary>
-    private static (string Digits, bool Negative) WholeDigits(double value)
+    private static int LeadingDigits(double value, Span<char> digits, out bool negative)
     {
         var whole = Math.Round(value, MidpointRounding.AwayFromZero);
-        var negative = whole < 0;
+        negative = whole < 0;
         var magnitude = Math.Abs(whole);
         if (magnitude < 1e15)
-            return (((long)magnitude).ToString(CultureInfo.InvariantCulture), negative);
+        {
+            ((long)magnitude).TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            return written;
+        }
 
-        // "E14" gives the first 15 significant digits, correctly rounded, and the exponent.
-        var e = magnitude.ToString("E14", CultureInfo.InvariantCulture);
-        var exponent = int.Parse(e.AsSpan(e.IndexOf('E') + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        Span<char> buffer = stackalloc char[exponent + 1];
-        buffer.Fill('0');
-        buffer[0] = e[0];
-        e.AsSpan(2, 14).CopyTo(buffer[1..]);
-        return (new string(buffer), negative);
+        // "E14" gives the first 15 significant digits, correctly rounded, then the exponent: d.ddddddddddddddE+ddd.
+        Span<char> e = stackalloc char[32];
+        magnitude.TryFormat(e, out var length, "E14", CultureInfo.InvariantCulture);
+        digits[0] = e[0];
+        e.Slice(2, SignificantDigits - 1).CopyTo(digits[1..]);
+        var exponent = int.Parse(e[(SignificantDigits + 2)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        return exponent + 1;
+    }
+
+    private static (string Digits, bool Negative) WholeDigits(double value)
+    {
+        Span<char> digits = stackalloc char[SignificantDigits];
+        var length = LeadingDigits(value, digits, out var negative);
+        if (length <= SignificantDigits)
+            return (new string(digits[..length]), negative);
+        return (string.Concat(new string(digits), new string('0', length - SignificantDigits)), negative);
     }
 }
