@@ -56,7 +56,7 @@ public class SBIntBench
         SBInt up = 1.0000001;
         SBInt down = 0.9999999;
         for (var i = 0; i < Count; i++)
-            product *= numbers[i] > 0 ? up : down;
+            product *= numbers[i].number > 0 ? up : down;
         return product;
     }
 
