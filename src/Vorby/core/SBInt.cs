@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Vorby.Core;
 
@@ -26,8 +27,9 @@ public sealed class SBInt : IEquatable<SBInt>
     /// <summary>Reads the text form (see <see cref="Parse"/>); a text that is not a number throws <see cref="FormatException"/>.</summary>
     public SBInt(string text) => number = Parse(text);
 
-    /// <summary>The suffixes of one to four groups of thousands.</summary>
-    public string[] digitFormat => Suffixes;
+    /// <summary>The suffixes of one to four groups of thousands (a fresh copy; not saved).</summary>
+    [JsonIgnore]
+    public string[] digitFormat => [.. Suffixes];
 
     public static implicit operator SBInt(int value) => new(value);
 

@@ -174,4 +174,13 @@ public class SBIntTests
         Assert.Equal(groups, new SBInt(value).ThousandCounter());
         Assert.Equal(suffix, new SBInt(value).CurrentFormat());
     }
+
+    [Fact]
+    public void Json_form_is_an_object_with_number_only()
+    {
+        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal("{\"number\":1250}", System.Text.Json.JsonSerializer.Serialize(new SBInt(1250), options));
+        Assert.Equal(7.5, System.Text.Json.JsonSerializer.Deserialize<SBInt>("{\"number\":7.5}", options)!.number);
+        Assert.Equal(0, System.Text.Json.JsonSerializer.Deserialize<SBInt>("{}", options)!.number);
+    }
 }
