@@ -249,6 +249,24 @@ public class OnlineUtilityTests : CoreTest
     }
 
     [Fact]
+    public void The_blocking_get_does_not_need_the_calling_thread_to_run_anything()
+    {
+        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"x\"}");
+        var saved = SynchronizationContext.Current;
+        // A frame thread with a context that never runs what is posted to it: waiting on it would hang.
+        SynchronizationContext.SetSynchronizationContext(new NeverRunsContext());
+        try
+        {
+            var reply = OnlineUtility.FetchData(Url("/vrk-server-time"));
+            Assert.Equal("", reply!.error);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(saved);
+        }
+    }
+
+    [Fact]
     public void The_probe_counts_only_a_timely_answer_without_error_as_connected()
     {
         OnlineUtility.BlockingLimitSeconds = 0.5f;
@@ -353,4 +371,15 @@ public class OnlineUtilityTests : CoreTest
     }
 
     private sealed class Holder : Component;
+
+    private sealed class NeverRunsContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+        }
+
+        public override void Send(SendOrPostCallback d, object? state)
+        {
+        }
+    }
 }
