@@ -258,7 +258,15 @@ public sealed class GlobalEventHandler
     {
     }
 
-    public static GlobalEventHandler getInstance() => instance ??= new GlobalEventHandler();
+    /// <summary>The hub, made by the first call; two first calls at once still share one hub.</summary>
+    public static GlobalEventHandler getInstance()
+    {
+        var hub = Volatile.Read(ref instance);
+        if (hub is not null)
+            return hub;
+        Interlocked.CompareExchange(ref instance, new GlobalEventHandler(), null);
+        return instance!;
+    }
 
     /// <summary>Forgets the hub and its listeners (tests share one process).</summary>
     internal static void Reset() => instance = null;
