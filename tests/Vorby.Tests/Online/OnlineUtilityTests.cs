@@ -316,7 +316,7 @@ public class OnlineUtilityTests : CoreTest
             calls++;
         }));
         Host.Step(39);
-        Assert.Equal(0, calls);
+        Assert.True(calls == 0, "called back early: " + reply?.error);
         Host.Step(3);
         Assert.Equal(1, calls);
         Assert.True(reply!.isDone);

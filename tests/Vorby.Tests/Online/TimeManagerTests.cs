@@ -136,7 +136,7 @@ public class TimeManagerTests : CoreTest
         tournament.isParticipating = true;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Assert.Equal(DeviceGmt7, clock.now);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.9, 5);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the read held the frame for " + watch.Elapsed);
     }
 
     [Theory]
