@@ -1,0 +1,200 @@
+using System.Text.Json;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+
+namespace Vorby.Tests.Core;
+
+public class StaticHelperTests : CoreTest
+{
+    private const string Testing = "https://testing.example.test/api";
+    private const string Production = "https://play.example.test";
+
+    private readonly HeadlessHost artHost;
+
+    public StaticHelperTests()
+    {
+        // An engine of its own whose built-in resources are this test's sheets only.
+        artHost = new HeadlessHost(Folder.File("art-data"), resourceFolder: Folder.File("resources"));
+    }
+
+    private static GameRuntime Engine => GameRuntime.Current;
+
+    private StaticHelper MakeHelper()
+    {
+        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = Testing, ServerProductionUrl = Production };
+        return StaticHelper.getInstance();
+    }
+
+    [Fact]
+    public void Endpoints_join_the_build_s_base_address()
+    {
+        var helper = MakeHelper();
+#if DEBUG
+        const string expected = Testing;
+#else
+        const string expected = Production;
+#endif
+        Assert.Equal(expected, helper.usedUrl);
+        Assert.Equal(expected + "/vrk-server-time", helper.ApiGetServerTime);
+        Assert.Equal(expected + "/vrk-tournament-register", helper.ApiPostTourneyRegister);
+        Assert.Equal(expected + "/daily-prizes", helper.ApiGetDailyPrize);
+        Assert.Contains("used URL " + expected, Log.Recent());
+    }
+
+    [Fact]
+    public void Settings_come_from_the_file_and_the_environment_overrides_them()
+    {
+        var path = Folder.File(DeploymentSettings.FileName);
+        File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["serverProductionUrl"] = "https://prod.example.test/",
+            ["serverTestingUrl"] = "https://test.example.test",
+            ["bundleListAndroidUrl"] = "https://cdn.example.test/listAndroid.json",
+        }));
+        var env = new Dictionary<string, string> { [DeploymentSettings.ServerTestingVariable] = "http://127.0.0.1:8080" };
+        var settings = DeploymentSettings.Load(path, name => env.GetValueOrDefault(name));
+
+        Assert.Equal("https://prod.example.test", settings.ServerProductionUrl);
+        Assert.Equal("http://127.0.0.1:8080", settings.ServerTestingUrl);
+        Assert.Equal("https://cdn.example.test/listAndroid.json", settings.BundleListAndroidUrl);
+        Assert.Equal("", settings.BundleListIOSUrl);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"serverTestingUrl\": \"file:///etc/passwd\"}")]
+    [InlineData("{\"serverTestingUrl\": \"not an address\"}")]
+    public void A_broken_settings_file_leaves_the_addresses_empty_with_a_clear_error(string content)
+    {
+        var path = Folder.File(DeploymentSettings.FileName);
+        File.WriteAllText(path, content);
+        var settings = DeploymentSettings.Load(path, _ => null);
+        Assert.Equal("", settings.ServerTestingUrl);
+        Assert.Contains(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_is_beside_the_program_and_names_no_host()
+    {
+        var settings = DeploymentSettings.Load(Path.Combine(AppContext.BaseDirectory, DeploymentSettings.FileName), _ => null);
+        Assert.Equal(("", ""), (settings.ServerProductionUrl, settings.ServerTestingUrl));
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Missing_sheets_give_no_sprites_and_are_reported_once()
+    {
+        var helper = MakeHelper();
+        Assert.Null(helper.GetWeaponThumbnail(3));
+        Assert.Null(helper.GetWeaponThumbnail(4));
+        Assert.Null(helper.GetPassiveThumbnail(PassiveUpgradeType.CRITICAL_CHANCE));
+        Assert.Empty(helper.GetWeaponThumbnailAll());
+        Assert.Single(Log.Recent(), l => l.Contains("Battle/thumbnail_weapon_1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(16, "weapon_1", 15)]
+    [InlineData(17, "weapon_2", 0)]
+    [InlineData(1, "weapon_1", 0)]
+    [InlineData(0, "weapon_2", 1)]
+    public void Weapon_thumbnails_pick_sheet_and_sprite(int index, string sheet, int sprite)
+    {
+        MakeSheet("Battle/thumbnail_weapon_1", "weapon_1", 16);
+        MakeSheet("Battle/thumbnail_weapon_2", "weapon_2", 16);
+        Assert.Equal(sheet + "_" + sprite, MakeHelper().GetWeaponThumbnail(index)?.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "ach_1_0")]
+    [InlineData(8, "ach_1_8")]
+    [InlineData(9, "ach_2_0")]
+    public void Achievement_thumbnails_have_nine_to_a_sheet(int index, string expected)
+    {
+        MakeSheet("Achievement and Mission/thumbnail_achievement_1", "ach_1", 9);
+        MakeSheet("Achievement and Mission/thumbnail_achievement_2", "ach_2", 9);
+        Assert.Equal(expected, MakeHelper().GetAchievementThumbnail(index)?.Name);
+    }
+
+    [Theory]
+    [InlineData(PassiveUpgradeType.BUILD_ALL, 10)]
+    [InlineData(PassiveUpgradeType.CRITICAL_DAMAGE, 0)]
+    [InlineData(PassiveUpgradeType.TREASUREMON_CHANCE, 4)]
+    [InlineData((PassiveUpgradeType)99, 0)]
+    public void Passive_thumbnails_by_kind(PassiveUpgradeType type, int sprite)
+    {
+        MakeSheet("UI/Passive_Thumbnail", "passive", 11);
+        Assert.Equal("passive_" + sprite, MakeHelper().GetPassiveThumbnail(type)?.Name);
+    }
+
+    [Fact]
+    public void Hangar_thumbnail_zero_stands_for_the_last_tool()
+    {
+        MakeSheet("Hangar/thumbnail_helper", "tool", 16);
+        var helper = MakeHelper();
+        Assert.Equal("tool_13", helper.GetHangarThumbnail(0)?.Name);
+        Assert.Equal("tool_0", helper.GetHangarThumbnail(1)?.Name);
+    }
+
+    [Fact]
+    public void Sprites_by_name()
+    {
+        MakeSheet("UI/Rarity_Box", "Box", 4);
+        var sprites = MakeHelper().raritySprite;
+        Log.ClearRecent();
+        Assert.Same(sprites[2], StaticHelper.GetSpriteByName("Box_2", sprites));
+        Assert.Same(sprites[2], StaticHelper.GetSpriteByName("box_2", sprites, isCaseSensitive: false));
+        Assert.Empty(Log.Recent());
+        Assert.Null(StaticHelper.GetSpriteByName("box_2", sprites));
+        Assert.Equal(["<color=red>Sprite Namebox_2 Not Found"], Log.Recent());
+    }
+
+    [Theory]
+    [InlineData(2, 5, 0, "2 D")]
+    [InlineData(0, 5, 30, "5 H")]
+    [InlineData(0, 23, 59, "23 H")]
+    [InlineData(1, 0, 0, "1 D")]
+    public void Days_or_hours(int days, int hours, int minutes, string expected) =>
+        Assert.Equal(expected, StaticHelper.GetDOrHTime(new TimeSpan(days, hours, minutes, 0)));
+
+    [Fact]
+    public void Pause_and_resume_switch_game_time()
+    {
+        StaticHelper.Pause();
+        Assert.True(StaticHelper.IsPause());
+        Assert.Equal(0, Engine.Time.TimeScale);
+        StaticHelper.Resume();
+        Assert.False(StaticHelper.IsPause());
+        Assert.Equal(1, Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Vorby.Collection.PartRarityEnum.COMMON, "#FFFFFF")]
+    [InlineData(Vorby.Collection.PartRarityEnum.RARE, "#36ACDB")]
+    [InlineData(Vorby.Collection.PartRarityEnum.COSMIC, "#F6AB3B")]
+    public void Rarity_colours(Vorby.Collection.PartRarityEnum rarity, string hex)
+    {
+        var c = StaticHelper.GetRobotPartRarityColor(rarity);
+        var expected = Color.FromHex(hex);
+        Assert.Equal(expected.R, c.R, 0.002f);
+        Assert.Equal(expected.G, c.G, 0.002f);
+        Assert.Equal(expected.B, c.B, 0.002f);
+    }
+
+    public override void Dispose()
+    {
+        artHost.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>Writes a sheet of <paramref name="count"/> 2x2 sprites named prefix_0, prefix_1, ... under the resource folder.</summary>
+    private void MakeSheet(string path, string prefix, int count)
+    {
+        var file = Path.Combine(Engine.Resources.Root, path.Replace('/', Path.DirectorySeparatorChar));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file + ".png", PngInfo.Encode(new Image(count * 2, 2)));
+        var sprites = Enumerable.Range(0, count).Select(i => new { name = prefix + "_" + i, x = i * 2, y = 0, w = 2, h = 2 });
+        File.WriteAllText(file + ".sheet.json", JsonSerializer.Serialize(new { sprites }));
+    }
+}

@@ -1,0 +1,73 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Tests.Core;
+
+namespace Vorby.Tests.Online;
+
+public class OnlineServicesTests : CoreTest
+{
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, "mobile", true)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, "wifi", true)]
+    [InlineData(NetworkReachability.NotReachable, "offline", false)]
+    public void Connection_type_follows_the_device(NetworkReachability reach, string expected, bool online)
+    {
+        Network.Reachability = reach;
+        Assert.Equal(expected, OnlineManager.ConnectionType());
+        Assert.Equal(online, OnlineUtility.isConnectInternet);
+    }
+
+    [Fact]
+    public void Download_size_reads_the_content_length_of_a_head_request()
+    {
+        using var server = new FakeGameServer();
+        server.Reply("/bundle", new string('x', 4096), contentType: "application/octet-stream");
+        Assert.Equal(4f, OnlineManager.DownloadSize(server.BaseUrl + "/bundle"));
+        Assert.Equal("HEAD", Assert.Single(server.Requests).Method);
+    }
+
+    [Fact]
+    public void Download_size_of_a_failed_or_silent_request_is_zero_within_the_limit()
+    {
+        using var server = new FakeGameServer();
+        OnlineUtility.BlockingLimitSeconds = 0.3f;
+        server.ReplySlowly("/slow", TimeSpan.FromSeconds(5), "{}");
+        Assert.Equal(0f, OnlineManager.DownloadSize(server.BaseUrl + "/missing"));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(0f, OnlineManager.DownloadSize(server.BaseUrl + "/slow"));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
+    public void Notifications_are_logged_and_scheduled_in_white()
+    {
+        var id = NotificationUtility.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot");
+        Assert.Equal(101, id);
+        var (delay, title, text, colour) = Assert.Single(Notifications.Scheduled);
+        Assert.Equal((TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot", Color.White), (delay, title, text, colour));
+        Assert.Contains("Setting Notification Come Back We Need You! delay 1.00:00:00", Log.Recent());
+
+        NotificationUtility.CancelNotification(id);
+        NotificationUtility.CancelAllNotification();
+        Assert.Equal([101], Notifications.Cancelled);
+        Assert.Equal(1, Notifications.CancelAllCount);
+    }
+
+    [Fact]
+    public void The_tournament_service_is_found_by_its_label_and_loaded_once()
+    {
+        Assert.Null(TournamentManager.getInstance());
+        var loads = 0;
+        TournamentManager.LoadSavedSection = t =>
+        {
+            loads++;
+            t.tourneyID = 7;
+        };
+        var service = new SceneObject("Service") { Label = TournamentManager.ObjectLabel }.AddComponent<TournamentManager>();
+        Assert.Same(service, TournamentManager.getInstance());
+        Assert.Same(service, TournamentManager.getInstance());
+        Assert.Equal((1, 7), (loads, service.tourneyID));
+    }
+}

@@ -1,0 +1,155 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Platform;
+using Vorby.Tests.Core;
+
+namespace Vorby.Tests.Online;
+
+public class TimeManagerTests : CoreTest
+{
+    private static readonly DateTime DeviceUtc = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime DeviceGmt7 = new(2026, 6, 1, 19, 0, 0);
+    private readonly FakeGameServer server = new();
+
+    public TimeManagerTests()
+    {
+        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl };
+        TimeManager.DeviceUtcNow = () => DeviceUtc;
+        OnlineUtility.BlockingLimitSeconds = 0.5f;
+    }
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        base.Dispose();
+    }
+
+    private int ServerTimeRequests => server.Requests.Count(r => r.Path == "/vrk-server-time");
+
+    [Fact]
+    public void Starts_at_device_time_plus_seven_hours_and_moves_with_game_time_only()
+    {
+        var (clock, _) = MakePersistentServices();
+        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(17), clock.currentTime);
+        Assert.Same(clock, TimeManager.getInstance());
+
+        Host.FrameSeconds = 0.0167f;
+        Host.Step();
+        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
+
+        Runtime.Time.TimeScale = 0;
+        Host.Step(10);
+        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
+        Assert.Equal(0, ServerTimeRequests);
+    }
+
+    [Fact]
+    public void A_resync_is_due_once_any_game_time_has_passed()
+    {
+        var tournamentObject = new SceneObject("TournamentManager") { Label = Vorby.Online.TournamentManager.ObjectLabel };
+        tournamentObject.AddComponent<Vorby.Online.TournamentManager>();
+        var clock = new SceneObject("TimeManager") { Label = TimeManager.ObjectLabel }.AddComponent<TimeManager>();
+        Runtime.Time.TimeScale = 0;
+        Host.Step();
+        Assert.False(clock.needResync);
+        Runtime.Time.TimeScale = 1;
+        Host.Step();
+        Assert.True(clock.needResync);
+    }
+
+    [Fact]
+    public void Outside_a_tournament_the_server_is_never_asked()
+    {
+        var (clock, _) = MakePersistentServices();
+        Host.RunFor(2);
+        _ = clock.now;
+        Assert.True(clock.needResync);
+        Assert.Equal(0, ServerTimeRequests);
+    }
+
+    [Fact]
+    public void In_a_tournament_a_due_read_takes_the_server_time_and_waits_five_minutes_for_the_next()
+    {
+        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2030-05-06T07:08:09\",\"msg\":\"\"}");
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+
+        var now = clock.now;
+        Assert.Equal(new DateTime(2030, 5, 6, 7, 8, 9), now);
+        Assert.Equal(now, clock.lastResync);
+        Assert.Equal(1, ServerTimeRequests);
+
+        Host.RunFor(60);
+        _ = clock.now;
+        Assert.Equal(1, ServerTimeRequests);
+    }
+
+    [Fact]
+    public void A_success_on_the_tenth_attempt_counts_like_the_first()
+    {
+        var attempts = 0;
+        server.Handle("/vrk-server-time", (ctx, _) => Interlocked.Increment(ref attempts) < 10
+            ? FakeGameServer.WriteAsync(ctx, 500, "{}", "application/json")
+            : FakeGameServer.WriteAsync(ctx, 200, "{\"code\":200,\"data\":\"2030-01-01T00:00:00\"}", "application/json"));
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        Assert.Equal(new DateTime(2030, 1, 1), clock.now);
+        Assert.Equal(10, attempts);
+    }
+
+    [Theory]
+    [InlineData("{\"code\":422,\"data\":\"2030-01-01T00:00:00\"}")]
+    [InlineData("{\"code\":200,\"data\":\"01/02/2030 10:00\"}")]
+    [InlineData("{\"code\":200,\"data\":")]
+    [InlineData("{\"code\":200}")]
+    public void Unusable_replies_fail_their_attempt_and_ten_failures_take_the_device_time(string body)
+    {
+        server.Reply("/vrk-server-time", body);
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        TimeManager.DeviceUtcNow = () => DeviceUtc.AddHours(1);
+
+        Assert.Equal(DeviceGmt7.AddHours(1), clock.now);
+        Assert.Equal(10, ServerTimeRequests);
+        Assert.Equal(clock.currentTime, clock.lastResync);
+        Assert.False(clock.needResync);
+    }
+
+    [Fact]
+    public void Offline_the_attempts_fail_at_once()
+    {
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        Network.Reachability = NetworkReachability.NotReachable;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(DeviceGmt7, clock.now);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1));
+        Assert.Equal(0, ServerTimeRequests);
+    }
+
+    [Fact]
+    public void A_server_that_does_not_answer_holds_each_attempt_to_its_limit_only()
+    {
+        server.ReplySlowly("/vrk-server-time", TimeSpan.FromSeconds(20), "{}");
+        OnlineUtility.BlockingLimitSeconds = 0.1f;
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(DeviceGmt7, clock.now);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the read held the frame for " + watch.Elapsed);
+    }
+
+    [Theory]
+    [InlineData("2026-12-18T19:45:03", true)]
+    [InlineData("2026-12-18 19:45:03", false)]
+    [InlineData("2026-12-18T19:45:03Z", false)]
+    [InlineData("", false)]
+    public void The_server_time_has_one_text_form(string text, bool readable) => Assert.Equal(readable, TimeManager.TryParseServerTime(text, out _));
+
+    [Fact]
+    public void Without_a_clock_object_the_lookup_says_what_is_missing()
+    {
+        var error = Assert.Throws<InvalidOperationException>(TimeManager.getInstance);
+        Assert.Contains("TimeManager", error.Message, StringComparison.Ordinal);
+    }
+}
