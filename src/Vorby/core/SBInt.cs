@@ -153,6 +153,15 @@ public sealed class SBInt : IEquatable<SBInt>
         return (digits.Length - 1) / 3;
     }
 
+    /// <summary>The value printed with no decimals: sign and whole digits, at most 15 of them significant.</summary>
+    public string ToWholeString()
+    {
+        if (!double.IsFinite(number))
+            return ToString();
+        var (digits, negative) = WholeDigits(number);
+        return negative ? "-" + digits : digits;
+    }
+
     public string CurrentFormat() => SuffixOf(ThousandCounter());
 
     /// <summary>The suffix of <paramref name="groups"/> groups of thousands: "", K, M, B, T, then aa, ab, ... az, ba, ...</summary>
