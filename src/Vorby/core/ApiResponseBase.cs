@@ -1,0 +1,9 @@
+namespace Vorby.Core;
+
+/// <summary>The game server's reply envelope without payload.</summary>
+public class ApiResponseBase
+{
+    public int code;
+
+    public string? msg;
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// The addresses a deployment sets: the game server's production and testing base addresses and the two
+/// asset-bundle list addresses. They come from "vorby.settings.json" beside the program; an environment
+/// variable of the same setting overrides the file. A missing setting stays empty, and requests to it fail
+/// with an error instead of going to some built-in host.
+/// </summary>
+public sealed class DeploymentSettings
+{
+    public const string FileName = "vorby.settings.json";
+
+    public const string ServerProductionKey = "serverProductionUrl";
+    public const string ServerTestingKey = "serverTestingUrl";
+    public const string BundleListAndroidKey = "bundleListAndroidUrl";
+    public const string BundleListIOSKey = "bundleListIOSUrl";
+
+    public const string ServerProductionVariable = "VORBY_SERVER_PRODUCTION_URL";
+    public const string ServerTestingVariable = "VORBY_SERVER_TESTING_URL";
+    public const string BundleListAndroidVariable = "VORBY_BUNDLE_LIST_ANDROID_URL";
+    public const string BundleListIOSVariable = "VORBY_BUNDLE_LIST_IOS_URL";
+
+    private static DeploymentSettings? current;
+
+    public string ServerProductionUrl { get; init; } = "";
+
+    public string ServerTestingUrl { get; init; } = "";
+
+    public string BundleListAndroidUrl { get; init; } = "";
+
+    public string BundleListIOSUrl { get; init; } = "";
+
+    /// <summary>The settings of this run, read the first time they are needed; tests may set their own.</summary>
+    public static DeploymentSettings Current
+    {
+        get => current ??= Load(Path.Combine(AppContext.BaseDirectory, FileName), Environment.GetEnvironmentVariable);
+        internal set => current = value;
+    }
+
+    internal static void Reset() => current = null;
+
+    /// <summary>Reads the settings file (when there is one) and applies the environment overrides.</summary>
+    public static DeploymentSettings Load(string path, Func<string, string?> environment)
+    {
+        var file = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (File.Exists(path))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                    throw new JsonException("the file is not a JSON object");
+                foreach (var p in doc.RootElement.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.String)
+                        file[p.Name] = p.Value.GetString()!;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Settings file " + FileName + " is unreadable (" + e.Message + "); server addresses come from the environment only");
+            }
+        }
+        else
+        {
+            Log.Warn("Settings file " + FileName + " not found beside the program; server addresses come from the environment only");
+        }
+
+        string Pick(string key, string variable)
+        {
+            var value = environment(variable);
+            if (string.IsNullOrWhiteSpace(value))
+                value = file.GetValueOrDefault(key, "");
+            return CheckAddress(key, value.Trim());
+        }
+
+        return new DeploymentSettings
+        {
+            ServerProductionUrl = Pick(ServerProductionKey, ServerProductionVariable).TrimEnd('/'),
+            ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable).TrimEnd('/'),
+            BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable),
+            BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable),
+        };
+    }
+
+    private static string CheckAddress(string key, string value)
+    {
+        if (value.Length == 0)
+            return "";
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Error("Setting " + key + " is not an http or https address; it is left empty");
+            return "";
+        }
+        if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+            Log.Warn("Setting " + key + " is not an https address");
+        return value;
+    }
+}

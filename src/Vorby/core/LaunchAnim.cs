@@ -1,0 +1,22 @@
+using System.Globalization;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Core;
+
+/// <summary>The hangar's launch button: a new player's first launches play the launch animation, later ones go straight to battle.</summary>
+public sealed class LaunchAnim : Component
+{
+    /// <summary>Template of the launch animation, which leads on to the battle by itself.</summary>
+    public string LaunchPrefab = "";
+
+    public void Launch()
+    {
+        var levels = LevelManager.getInstance();
+        PlatformServices.Analytics.ProgressionEvent(ProgressionStatus.Start, "normalGame", levels.stage.ToString(CultureInfo.InvariantCulture));
+        if (levels.level > 10 || StatsManager.getInstance().ReBootCount != 0)
+            levels.ChangeScene(SceneType.Battle);
+        else
+            Runtime.Templates.Make(LaunchPrefab);
+    }
+}

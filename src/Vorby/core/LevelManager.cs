@@ -1,0 +1,200 @@
+using System.Collections;
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// The level model and scene switcher: the level (ten to a stage, stages grouped into eight worlds), the
+/// boss tests, monster hit points, the build phase, the tutorial step and one-time flags. Leaving the hangar
+/// or the battle through here saves the game.
+/// </summary>
+public sealed class LevelManager
+{
+    /// <summary>The label of the hangar's transition overlay that the way to battle plays.</summary>
+    public const string TransitionLabel = "CanvasTransition";
+
+    private static LevelManager? instance;
+
+    // Hit points grow by the single-precision 1.6 and 1.4, widened, as they always have.
+    private static readonly double HealthGrowth = 1.6f;
+    private static readonly double LateHealthGrowth = 1.4f;
+
+    public int level = 1;
+
+    public int maxWorld = 8;
+
+    public int buildPhase = 1;
+
+    public bool isComplete;
+
+    public bool IsGacha;
+
+    public int TutorialStep;
+
+    public bool newStarlab = true;
+
+    public bool newReboot = true;
+
+    public bool[] WorldBossMet = new bool[8];
+
+    public SceneType prevScene = SceneType.VidSplash;
+
+    public bool isSave = true;
+
+    public bool isStartup = true;
+
+    private LevelManager()
+    {
+    }
+
+    /// <summary>
+    /// Where the save store fills in the level section of a loaded save record (level, build phase, tutorial
+    /// step, the tutorial flags and the chapter-boss flags); called once at creation, before the completion
+    /// flag is derived from the loaded phase.
+    /// </summary>
+    internal static Action<LevelManager>? LoadSavedSection { get; set; }
+
+    /// <summary>Where the save store plugs in the save that leaving the hangar or the battle makes.</summary>
+    internal static Action? SaveGame { get; set; }
+
+    public static LevelManager getInstance()
+    {
+        if (instance is null)
+        {
+            var created = new LevelManager();
+            if (LoadSavedSection is { } load)
+            {
+                Log.Info("Loading Level data");
+                load(created);
+            }
+            created.isComplete = created.buildPhase > 4;
+            instance = created;
+        }
+        return instance;
+    }
+
+    /// <summary>Forgets the level model (tests share one process).</summary>
+    internal static void Reset() => instance = null;
+
+    public int stage => LevelToStage(level);
+
+    public int world => StageToWorld(stage);
+
+    public static int LevelToStage(int level) => (level - 1) / 10 + 1;
+
+    public int StageToWorld(int stage)
+    {
+        var group = (stage - 1) / 10;
+        var r = MathF.Sqrt(8f * group + 1f);
+        var w = (int)MathF.Floor((r - 1f) * 0.5f) + 1;
+        return Math.Clamp(w, 1, maxWorld);
+    }
+
+    public int LevelToWorld(int level) => StageToWorld(LevelToStage(level));
+
+    public bool IsBoss => level % 10 == 0;
+
+    public bool IsBigBoss => level % 100 == 0 || level == 3610 || level == 3620;
+
+    /// <summary>True on every level of a world's last stage, boss or not.</summary>
+    public bool IsChapterBoss => StageToWorld(stage + 1) > StageToWorld(stage) || (level >= 3591 && level <= 3600);
+
+    /// <summary>Which group of ten stages of its world the current stage lies in, from 0.</summary>
+    public int GetCurrentBossIndex()
+    {
+        var w = world;
+        return (int)MathF.Ceiling(stage / 10f) - w * (w - 1) / 2 - 1;
+    }
+
+    public bool IsTutorialCompleted => TutorialStep >= 20;
+
+    public SceneType GetCurrentScene() => (SceneType)GameRuntime.Current.Scenes.ActiveScene;
+
+    public SBInt GetMonsterHealth()
+    {
+        var c = (level - 1) / 10;
+        var h = Math.Pow(HealthGrowth, Math.Min(c, 150)) * 100 * Math.Pow(LateHealthGrowth, Math.Max(0, c - 150));
+        if (level % 10 == 0)
+        {
+            h *= (stage % 10) switch
+            {
+                0 => 10,
+                <= 3 => 2,
+                <= 6 => 4,
+                _ => 6,
+            };
+        }
+        return SBInt.Ceil(h);
+    }
+
+    /// <summary>
+    /// Advances the level; a boss level takes two calls, the first only marks the boss beaten. Every call
+    /// raises the level-up event and lifts the wallet's highest stage.
+    /// </summary>
+    public void LevelUp(int level)
+    {
+        if (this.level % 10 != 0)
+        {
+            this.level += level;
+        }
+        else if (!IsGacha)
+        {
+            IsGacha = true;
+        }
+        else
+        {
+            IsGacha = false;
+            buildPhase = 1;
+            isComplete = false;
+            this.level += level;
+        }
+        GlobalEventHandler.getInstance().On_LevelUp();
+        PlayerStats.getInstance().SetMaxStage(stage);
+    }
+
+    /// <summary>Back to the first level; the tutorial step and flags stay.</summary>
+    public void Rebirth()
+    {
+        level = 1;
+        buildPhase = 1;
+        isComplete = false;
+        IsGacha = false;
+    }
+
+    public void ChangeScene(SceneType scene)
+    {
+        var active = GetCurrentScene();
+        prevScene = active;
+        if (isSave && (active == SceneType.Battle || active == SceneType.Hangar))
+            Save();
+        GameRuntime.Current.Scenes.Load((int)scene);
+        GlobalEventHandler.getInstance().On_SceneChange(prevScene, scene);
+    }
+
+    /// <summary>
+    /// The hangar's way to battle, as a step routine: switches the transition on, waits its clip plus 0.5 s,
+    /// saves and loads the scene. No scene-change event follows.
+    /// </summary>
+    public IEnumerator ChangeSceneWithTransition(SceneType scene, SceneObject transition)
+    {
+        prevScene = GetCurrentScene();
+        transition.SetActive(true);
+        var clip = transition.GetComponent<ISceneTransitionClip>() ?? transition.GetComponentInChildren<ISceneTransitionClip>();
+        var length = clip?.CurrentClipLength ?? 0f;
+        yield return Wait.Seconds(length + 0.5f);
+        if (isSave)
+            Save();
+        GameRuntime.Current.Scenes.Load((int)scene);
+    }
+
+    /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
+    public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
+
+    private static void Save()
+    {
+        if (SaveGame is { } save)
+            save();
+        else
+            Log.Warn("No save store yet: the scene change did not save");
+    }
+}

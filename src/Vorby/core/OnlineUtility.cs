@@ -1,0 +1,241 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// The game's HTTP operations. The asynchronous ones are step routines that the caller starts on one of its
+/// own components; they poll their request once per frame and call back at most once. Failures are reported
+/// to the callback, never thrown. Reply bodies, query values and form fields never reach the log.
+/// </summary>
+public static class OnlineUtility
+{
+    public const int CODE_SUCCESS = 200;
+    public const int CODE_EXIST = 206;
+
+    /// <summary>Limit of the reachability probe and of the blocking GET, in seconds.</summary>
+    public const float WAIT_TIME_RTO = 5.0f;
+
+    /// <summary>Limit of the bundle-list GET, in seconds of frame time.</summary>
+    public const float BundleListLimitSeconds = 10.0f;
+
+    /// <summary>Limit of every other request, so that none waits forever; callers with a budget count their own.</summary>
+    public const float DefaultRequestLimitSeconds = 60.0f;
+
+    /// <summary>Share of the bundle list done, 0 to 1.</summary>
+    public static float downloadProgress;
+
+    /// <summary>Amount of bundle data done, in the bundle manager's unit.</summary>
+    public static float bytesProgress;
+
+    public delegate void connectionComplete(NetRequest data);
+
+    public delegate void connectionCompleteAssetBundle(NetRequest data, string name);
+
+    public delegate void TestConnection(bool isConnected);
+
+    internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
+
+    /// <summary>Limit of the requests that have none of their own, in seconds; tests shorten it.</summary>
+    internal static float RequestLimitSeconds { get; set; } = DefaultRequestLimitSeconds;
+
+    /// <summary>Limit of the probe and the blocking calls, in seconds; tests shorten it.</summary>
+    internal static float BlockingLimitSeconds { get; set; } = WAIT_TIME_RTO;
+
+    internal static void Reset()
+    {
+        RequestLimitSeconds = DefaultRequestLimitSeconds;
+        BlockingLimitSeconds = WAIT_TIME_RTO;
+        downloadProgress = 0;
+        bytesProgress = 0;
+    }
+
+    /// <summary>True when the device reports a network by carrier data or by local network.</summary>
+    public static bool isConnectInternet => PlatformServices.Network.Reachability != NetworkReachability.NotReachable;
+
+    /// <summary>Plain GET; offline it ends without calling back.</summary>
+    public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete)
+    {
+        if (!isConnectInternet)
+            yield break;
+        var request = Get(targetURL, RequestLimitSeconds);
+        while (!request.isDone)
+            yield return null;
+        Log.Info("Fetching Data Complete");
+        LogFailure(request);
+        onConnectionComplete(request);
+    }
+
+    /// <summary>GET with one query pair.</summary>
+    public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, string paramName, string paramValue) =>
+        FetchDataAsync(targetUrl, onConnectionComplete, [paramName], [paramValue]);
+
+    /// <summary>GET with query pairs; the values are percent-encoded and only the address without them is logged.</summary>
+    public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, IReadOnlyList<string> paramName, IReadOnlyList<string> paramValue)
+    {
+        if (paramName.Count != paramValue.Count)
+            throw new ArgumentException("Query names and values differ in number");
+        if (!isConnectInternet)
+            yield break;
+        var address = WithQuery(targetUrl, paramName, paramValue);
+        Log.Info(WithoutQuery(targetUrl));
+        var request = Get(address, RequestLimitSeconds);
+        while (!request.isDone)
+            yield return null;
+        Log.Info("Fetching Data Complete");
+        LogFailure(request);
+        onConnectionComplete(request);
+    }
+
+    /// <summary>Form POST; each POST completes to its own callback.</summary>
+    public static IEnumerator PostData(string targetURL, RequestForm form, connectionComplete onCompleteMethod)
+    {
+        if (!isConnectInternet)
+            yield break;
+        Log.Info("Posting data to " + WithoutQuery(targetURL));
+        var request = Post(targetURL, form, RequestLimitSeconds);
+        while (!request.isDone)
+            yield return null;
+        Log.Info("Posting Data Complete");
+        LogFailure(request);
+        onCompleteMethod(request);
+    }
+
+    /// <summary>GET whose reply body is read as JSON into a new T: (record, "") on success, (nothing, error) otherwise.</summary>
+    public static IEnumerator FetchParse<T>(string targetUrl, Action<T?, string> finishCallback)
+        where T : class
+    {
+        if (!isConnectInternet)
+            yield break;
+        var request = Get(targetUrl, RequestLimitSeconds);
+        while (!request.isDone)
+            yield return null;
+        Finish(request, finishCallback, logReply: true);
+    }
+
+    /// <summary>Form POST whose reply body is read as JSON into a new T.</summary>
+    public static IEnumerator PostDataParse<T>(string targetUrl, RequestForm form, Action<T?, string> finishCallback)
+        where T : class
+    {
+        if (!isConnectInternet)
+            yield break;
+        var request = Post(targetUrl, form, RequestLimitSeconds);
+        while (!request.isDone)
+            yield return null;
+        Finish(request, finishCallback, logReply: false);
+    }
+
+    /// <summary>
+    /// Probes the game server with a GET of the server time. Connected means an answer without error within
+    /// 5 s: a refused connection or an HTTP error status counts as not connected.
+    /// </summary>
+    public static IEnumerator TestApiConnection(TestConnection finishedCallback)
+    {
+        var limit = TimeSpan.FromSeconds(BlockingLimitSeconds);
+        var request = Get(StaticHelper.getInstance().ApiGetServerTime, RequestLimitSeconds);
+        var clock = Stopwatch.StartNew();
+        while (!request.isDone && clock.Elapsed <= limit)
+            yield return null;
+        finishedCallback(request.isDone && request.error.Length == 0);
+    }
+
+    /// <summary>
+    /// Blocking GET for the game clock: holds the calling frame at most 5 s. Nothing when offline or when no
+    /// answer came in time; otherwise the request, whose error text may be set.
+    /// </summary>
+    public static NetRequest? FetchData(string targetURL)
+    {
+        if (!isConnectInternet)
+            return null;
+        var limit = TimeSpan.FromSeconds(BlockingLimitSeconds);
+        var request = Get(targetURL, BlockingLimitSeconds);
+        if (!request.WaitDone(limit))
+            return null;
+        Log.Info("Fetching Data Complete");
+        LogFailure(request);
+        return request;
+    }
+
+    /// <summary>GET of the bundle list with a 10 s limit in frame time; the callback always gets a request, failed on a time-out.</summary>
+    public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete)
+    {
+        var request = Get(targetURL, RequestLimitSeconds);
+        var timer = 0f;
+        var timedOut = false;
+        while (!request.isDone)
+        {
+            timer += GameRuntime.Current.Time.DeltaTime;
+            if (timer > BundleListLimitSeconds)
+            {
+                timedOut = true;
+                break;
+            }
+            yield return null;
+        }
+        if (timedOut)
+            request = NetRequest.Failed(targetURL, "Request timed out");
+        Log.Info("Fetching Data Complete");
+        LogFailure(request);
+        onConnectionComplete(request);
+    }
+
+    /// <summary>The address without its query, for the log.</summary>
+    public static string WithoutQuery(string url)
+    {
+        var at = url.IndexOfAny(['?', '#']);
+        return at < 0 ? url : url[..at];
+    }
+
+    /// <summary>The address followed by "?" and the name=value pairs joined by "&amp;", each value percent-encoded.</summary>
+    public static string WithQuery(string targetUrl, IReadOnlyList<string> names, IReadOnlyList<string> values)
+    {
+        var pairs = names.Select((name, i) => name + "=" + Uri.EscapeDataString(values[i]));
+        return targetUrl + "?" + string.Join("&", pairs);
+    }
+
+    private static NetRequest Get(string url, float limitSeconds) =>
+        NetRequest.Send(HttpMethod.Get, url, null, TimeSpan.FromSeconds(limitSeconds));
+
+    private static NetRequest Post(string url, RequestForm form, float limitSeconds) =>
+        NetRequest.Send(HttpMethod.Post, url, form.ToContent(), TimeSpan.FromSeconds(limitSeconds));
+
+    private static void Finish<T>(NetRequest request, Action<T?, string> finishCallback, bool logReply)
+        where T : class
+    {
+        if (request.error.Length != 0)
+        {
+            LogFailure(request);
+            finishCallback(null, request.error);
+            return;
+        }
+        if (logReply)
+            Log.Info("Reply of " + WithoutQuery(request.url) + ": " + request.responseCode.ToString(CultureInfo.InvariantCulture) + ", " + request.bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
+        T? record;
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(request.text, JsonOptions);
+        }
+        catch (JsonException)
+        {
+            record = null;
+        }
+        if (record is null)
+        {
+            var error = "The reply of " + WithoutQuery(request.url) + " is not a readable " + typeof(T).Name;
+            Log.Warn(error);
+            finishCallback(null, error);
+            return;
+        }
+        finishCallback(record, "");
+    }
+
+    private static void LogFailure(NetRequest request)
+    {
+        if (request.error.Length != 0)
+            Log.Warn("Request to " + WithoutQuery(request.url) + " failed: " + request.error);
+    }
+}

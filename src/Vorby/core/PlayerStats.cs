@@ -1,0 +1,154 @@
+namespace Vorby.Core;
+
+/// <summary>
+/// The wallet and standing: coins, coin bag, caps, stars, the star-draw price, star duplicators, tournament
+/// and advanced-weapon points, the highest stage, the level of the last rebirth, the player name and two times.
+/// Every change of a balance goes through an operation here; coins, caps, stars, TP and AWS announce theirs
+/// on the event hub.
+/// </summary>
+public sealed class PlayerStats
+{
+    private static PlayerStats? instance;
+
+    // The star price grows by the single-precision 1.025, widened, as it always has.
+    private static readonly double StarPriceGrowth = 1.025f;
+
+    public SBInt coin = new();
+
+    public SBInt coinBag = new();
+
+    public SBInt caps = new();
+
+    public SBInt star = new();
+
+    public SBInt requiredStar = new(10);
+
+    public int starDuplicator;
+
+    public int TP;
+
+    public int AWS;
+
+    public int lastRebirthLevel;
+
+    public int maxStage;
+
+    public string? username;
+
+    public DateTime lastFreeGachaPull = DateTime.MinValue;
+
+    public DateTime registerDateTime;
+
+    private PlayerStats()
+    {
+        maxStage = Math.Max(LevelManager.getInstance().stage, lastRebirthLevel);
+        registerDateTime = TimeManager.deviceGMT7;
+    }
+
+    /// <summary>
+    /// Where the save store fills in the wallet's section of a loaded save record; called once, right after
+    /// the defaults are set. Without a record the defaults stay.
+    /// </summary>
+    internal static Action<PlayerStats>? LoadSavedSection { get; set; }
+
+    public static PlayerStats getInstance()
+    {
+        if (instance is null)
+        {
+            instance = new PlayerStats();
+            LoadSavedSection?.Invoke(instance);
+        }
+        return instance;
+    }
+
+    /// <summary>Forgets the wallet (tests share one process).</summary>
+    internal static void Reset() => instance = null;
+
+    public bool starDuplicatorExists => starDuplicator > 0;
+
+    /// <summary>Adds coins; spending passes a negative amount, which the coin event carries unchanged.</summary>
+    public void AddCoin(SBInt coin)
+    {
+        this.coin += coin;
+        GlobalEventHandler.getInstance().On_CoinChange(coin);
+    }
+
+    public void AddCoinBag(SBInt coinValue) => coinBag += coinValue;
+
+    public void EmptyCoinBag() => coinBag = new SBInt();
+
+    public void RetreiveCoinBag()
+    {
+        AddCoin(coinBag);
+        coinBag = new SBInt();
+    }
+
+    public void AddCaps(SBInt caps)
+    {
+        this.caps += caps;
+        GlobalEventHandler.getInstance().On_CapsChange(caps);
+    }
+
+    /// <summary>Charges caps when enough are held; a shortage raises the shortage event and charges nothing.</summary>
+    public bool UseCaps(SBInt caps, bool checkOnly)
+    {
+        if (this.caps < caps)
+        {
+            GlobalEventHandler.getInstance().On_CapsNotEnough();
+            return false;
+        }
+        if (!checkOnly)
+        {
+            this.caps -= caps;
+            GlobalEventHandler.getInstance().On_CapsChange(caps);
+        }
+        return true;
+    }
+
+    public void AddStar(SBInt star)
+    {
+        this.star += star;
+        GlobalEventHandler.getInstance().On_StarChange(star);
+    }
+
+    /// <summary>Pays stars (no balance check) and raises the draw price once, however many draws were paid.</summary>
+    public void UseStar(SBInt star)
+    {
+        this.star -= star;
+        requiredStar = SBInt.Ceil(requiredStar * StarPriceGrowth);
+        GlobalEventHandler.getInstance().On_StarChange(star);
+    }
+
+    public void AddStarDuplicator(int starDuplicatorAmount) => starDuplicator += starDuplicatorAmount;
+
+    public void UseStarDuplicator(int starDuplicatorAmount) => starDuplicator -= starDuplicatorAmount;
+
+    public void AddTP(int TP)
+    {
+        this.TP += TP;
+        GlobalEventHandler.getInstance().On_TPChanged();
+    }
+
+    public void AddAWS(int amount)
+    {
+        AWS += amount;
+        GlobalEventHandler.getInstance().On_AwsChanged();
+    }
+
+    public void SetLastRebootLevel(int level) => lastRebirthLevel = Math.Max(lastRebirthLevel, level);
+
+    public void SetMaxStage(int stage) => maxStage = Math.Max(maxStage, stage);
+
+    public bool SetUsername(string input)
+    {
+        username = input;
+        return true;
+    }
+
+    public void SetFreeGachaPullTime() => lastFreeGachaPull = TimeManager.getInstance().now;
+
+    /// <summary>23 hours after the last free draw.</summary>
+    public DateTime GetNextFreeGacha() => lastFreeGachaPull + TimeSpan.FromDays(1) - TimeSpan.FromHours(1);
+
+    // The rebirth (Rebirth and the star rewards it grants) belongs to this class and comes with the economy models.
+}

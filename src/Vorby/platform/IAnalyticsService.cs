@@ -1,0 +1,10 @@
+namespace Vorby.Platform;
+
+/// <summary>The game analytics service: custom events with named values and progression events.</summary>
+public interface IAnalyticsService
+{
+    void CustomEvent(string eventName, IReadOnlyDictionary<string, object> values);
+
+    /// <summary>A progression event; the later parts may be null.</summary>
+    void ProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null);
+}

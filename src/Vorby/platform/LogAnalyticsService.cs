@@ -1,0 +1,20 @@
+using System.Globalization;
+using Vorby.Engine;
+
+namespace Vorby.Platform;
+
+/// <summary>Desktop stand-in for the analytics service: every event becomes a log line.</summary>
+public sealed class LogAnalyticsService : IAnalyticsService
+{
+    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> values)
+    {
+        var pairs = string.Join(", ", values.Select(p => p.Key + "=" + Convert.ToString(p.Value, CultureInfo.InvariantCulture)));
+        Log.Info("Analytics event " + eventName + " {" + pairs + "}");
+    }
+
+    public void ProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null)
+    {
+        var parts = string.Join(":", new[] { progression01, progression02, progression03 }.Where(p => p is not null));
+        Log.Info("Analytics progression " + status + " " + parts);
+    }
+}

@@ -1,0 +1,13 @@
+using Vorby.Core;
+
+namespace Vorby.Progression;
+
+/// <summary>One tier of an achievement: its target, its caps reward and whether the reward was collected.</summary>
+public class AchievementTarget
+{
+    public SBInt target = new();
+
+    public SBInt reward = new();
+
+    public bool isCollected;
+}

@@ -1,0 +1,15 @@
+using Vorby.Platform;
+
+namespace Vorby.Tests.Core;
+
+public sealed class RecordingAnalytics : IAnalyticsService
+{
+    public List<(string Name, IReadOnlyDictionary<string, object> Values)> Custom { get; } = new();
+
+    public List<(ProgressionStatus Status, string P1, string? P2)> Progressions { get; } = new();
+
+    public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> values) => Custom.Add((eventName, values));
+
+    public void ProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null) =>
+        Progressions.Add((status, progression01, progression02));
+}

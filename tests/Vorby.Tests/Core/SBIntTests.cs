@@ -1,0 +1,177 @@
+using System.Globalization;
+using Vorby.Core;
+
+namespace Vorby.Tests.Core;
+
+public class SBIntTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(0.4, "0")]
+    [InlineData(-0.4, "0")]
+    [InlineData(999, "999")]
+    [InlineData(999.5, "1.00 K")]
+    [InlineData(1000, "1.00 K")]
+    [InlineData(1999, "1.99 K")]
+    [InlineData(12345, "12.34 K")]
+    [InlineData(123456, "123.45 K")]
+    [InlineData(1234567, "1.23 M")]
+    [InlineData(1e9, "1.00 B")]
+    [InlineData(1e12, "1.00 T")]
+    [InlineData(1e15, "1.00 aa")]
+    [InlineData(2.5e16, "25.00 aa")]
+    [InlineData(1e18, "1.00 ab")]
+    [InlineData(1e90, "1.00 az")]
+    [InlineData(1e93, "1.00 ba")]
+    [InlineData(-42, "-42")]
+    [InlineData(-1234, "-1.23 K")]
+    [InlineData(-123456, "-123.45 K")]
+    [InlineData(double.MaxValue, "179.76 dt")]
+    public void Text_form_of_values(double value, string expected) => Assert.Equal(expected, new SBInt(value).ToString());
+
+    [Theory]
+    [InlineData(1e20, "100000000000000000000")]
+    [InlineData(123456789012345678d, "123456789012346000")]
+    [InlineData(2.5, "3")]
+    [InlineData(-2.5, "-3")]
+    [InlineData(999999999999999.6, "1000000000000000")]
+    public void Whole_digits_beyond_the_fifteenth_print_as_zeros(double value, string expected) =>
+        Assert.Equal(expected, new SBInt(value).ToWholeString());
+
+    [Theory]
+    [InlineData("1.5 K", 1500)]
+    [InlineData("2 aa", 2e15)]
+    [InlineData("3 ba", 3e93)]
+    [InlineData("1.23 ab", 1.23e18)]
+    [InlineData("12", 12)]
+    [InlineData("7 ", 7e12)]
+    [InlineData("-1.23 K", -1230)]
+    [InlineData("1e3", 1000)]
+    [InlineData("4 M extra", 4e6)]
+    public void Reading_the_text_form(string text, double expected) =>
+        Assert.Equal(expected, new SBInt(text).number, Math.Abs(expected) * 1e-15);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("abc")]
+    [InlineData("x K")]
+    [InlineData("1,5 K")]
+    public void Text_that_is_not_a_number_is_a_format_error(string text) => Assert.Throws<FormatException>(() => new SBInt(text));
+
+    [Fact]
+    public void Writing_then_reading_keeps_two_decimals_only() => Assert.Equal(123450, new SBInt(new SBInt(123456).ToString()).number);
+
+    [Fact]
+    public void Every_written_suffix_reads_back()
+    {
+        for (var groups = 1; groups <= 102; groups++)
+        {
+            var value = Math.Pow(1000, groups);
+            var read = new SBInt(new SBInt(value).ToString()).number;
+            Assert.True(Math.Abs(read - value) <= value * 1e-12, groups + " groups read back as " + read);
+        }
+    }
+
+    [Fact]
+    public void Text_is_the_same_under_any_culture()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal("1.23 K", new SBInt(1234).ToString());
+            Assert.Equal(1500, new SBInt("1.5 K").number);
+            Assert.Equal("x: 2.50 M", "x: " + new SBInt(2.5e6));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void Comparisons_with_missing_values()
+    {
+        SBInt? none = null;
+        SBInt five = 5;
+        Assert.True(none == null);
+        Assert.False(none >= null);
+        Assert.True(none <= null);
+        Assert.True(none < five);
+        Assert.False(none > five);
+        Assert.True(five > none);
+        Assert.True(five >= none);
+        Assert.False(five < none);
+        Assert.False(five == none);
+        Assert.True(five != none);
+        Assert.True(new SBInt(5) == five);
+    }
+
+    [Fact]
+    public void Max_and_min_return_an_operand_itself_and_clamp_changes_its_argument()
+    {
+        SBInt x = 3;
+        SBInt y = 7;
+        Assert.Same(y, SBInt.Max(x, y));
+        Assert.Same(x, SBInt.Min(x, y));
+        Assert.Same(x, SBInt.Max(null, x));
+        Assert.Null(SBInt.Min(null, x));
+
+        SBInt low = 10;
+        var clamped = SBInt.Clamp(x, low, 20);
+        Assert.Same(x, clamped);
+        Assert.Equal(10, x.number);
+        Assert.Equal(10, low.number);
+        Assert.Equal(20, SBInt.Clamp(new SBInt(25), low, 20).number);
+    }
+
+    [Theory]
+    [InlineData(2.5, 2)]
+    [InlineData(3.5, 4)]
+    [InlineData(-2.5, -2)]
+    [InlineData(2.6, 3)]
+    public void Round_goes_half_to_even(double value, double expected) => Assert.Equal(expected, SBInt.Round(value).number);
+
+    [Theory]
+    [InlineData(-3.7, -3)]
+    [InlineData(1e10, int.MaxValue)]
+    [InlineData(-1e10, int.MinValue)]
+    [InlineData(double.NaN, 0)]
+    public void ToInt_truncates_and_saturates(double value, int expected) => Assert.Equal(expected, new SBInt(value).ToInt());
+
+    [Fact]
+    public void Arithmetic_makes_new_numbers_and_leaves_operands_alone()
+    {
+        SBInt a = 7;
+        SBInt b = 3;
+        var sum = a + b;
+        Assert.Equal(10, sum.number);
+        Assert.Equal(7, a.number);
+        Assert.Equal(-1, (new SBInt(-7) % b).number);
+        Assert.Equal(-7, (-a).number);
+        Assert.Equal(21, (a * b).number);
+        Assert.Equal(4, (a - b).number);
+        Assert.Equal(7.0 / 3.0, (a / b).number);
+        Assert.Equal(1.5f, new SBInt(1.5f).ToFloat());
+        Assert.Equal(3, SBInt.Floor(3.9).number);
+        Assert.Equal(4, SBInt.Ceil(3.1).number);
+        Assert.Equal(3, SBInt.Abs(-3).number);
+        Assert.Equal("1.00 Kx", new SBInt(1000) + "x");
+        Assert.Equal("x999", "x" + new SBInt(999));
+    }
+
+    [Fact]
+    public void Float_is_widened_exactly() => Assert.Equal((double)1.1f, new SBInt(1.1f).number);
+
+    [Theory]
+    [InlineData(999, 0, "")]
+    [InlineData(1000, 1, "K")]
+    [InlineData(-1000, 1, "K")]
+    [InlineData(1e15, 5, "aa")]
+    [InlineData(1e93, 31, "ba")]
+    public void Thousand_groups_and_suffix(double value, int groups, string suffix)
+    {
+        Assert.Equal(groups, new SBInt(value).ThousandCounter());
+        Assert.Equal(suffix, new SBInt(value).CurrentFormat());
+    }
+}
