@@ -163,7 +163,7 @@ public class OnlineUtilityTests : CoreTest
     }
 
     [Fact]
-    public void A_connection_closed_before_any_answer_is_an_error_for_the_caller()
+    public async Task A_connection_closed_before_any_answer_is_an_error_for_the_caller()
     {
         var socket = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         socket.Start();
@@ -180,7 +180,7 @@ public class OnlineUtilityTests : CoreTest
         }
         finally
         {
-            closer.Wait(TimeSpan.FromSeconds(2));
+            await closer.WaitAsync(TimeSpan.FromSeconds(2));
             socket.Stop();
         }
     }
