@@ -152,7 +152,8 @@ public static class OnlineUtility
         if (!isConnectInternet)
             return null;
         var limit = TimeSpan.FromSeconds(BlockingLimitSeconds);
-        var request = Get(targetURL, BlockingLimitSeconds);
+        // The wait gives up first; the request ends itself a little later in the background.
+        var request = Get(targetURL, BlockingLimitSeconds + 1f);
         if (!request.WaitDone(limit))
             return null;
         Log.Info("Fetching Data Complete");

@@ -22,7 +22,7 @@ public sealed class OnlineManager : Component
     /// </summary>
     public static float DownloadSize(string url)
     {
-        var request = NetRequest.Send(HttpMethod.Head, url, null, TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds));
+        var request = NetRequest.Send(HttpMethod.Head, url, null, TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds + 1f));
         if (!request.WaitDone(TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds)) || request.error.Length != 0)
         {
             Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + (request.isDone ? request.error : "no answer"));

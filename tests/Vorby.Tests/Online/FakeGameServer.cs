@@ -12,9 +12,10 @@ namespace Vorby.Tests.Online;
 public sealed class FakeGameServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly ConcurrentDictionary<string, Func<HttpListenerContext, Task>> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Func<HttpListenerContext, Received, Task>> routes = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
+    private bool disposed;
 
     public FakeGameServer()
     {
@@ -33,11 +34,11 @@ public sealed class FakeGameServer : IDisposable
 
     /// <summary>Answers a path with this status and body.</summary>
     public void Reply(string path, string body, int status = 200, string contentType = "application/json") =>
-        routes[path] = ctx => WriteAsync(ctx, status, body, contentType);
+        routes[path] = (ctx, _) => WriteAsync(ctx, status, body, contentType);
 
     /// <summary>Answers a path only after a delay.</summary>
     public void ReplySlowly(string path, TimeSpan delay, string body) =>
-        routes[path] = async ctx =>
+        routes[path] = async (ctx, _) =>
         {
             try
             {
@@ -49,15 +50,24 @@ public sealed class FakeGameServer : IDisposable
             await WriteAsync(ctx, 200, body, "application/json");
         };
 
-    /// <summary>Drops the connection without any answer.</summary>
-    public void Drop(string path) => routes[path] = ctx =>
+    /// <summary>Starts an answer and drops the connection in the middle of it.</summary>
+    public void Drop(string path) => routes[path] = async (ctx, _) =>
     {
+        ctx.Response.StatusCode = 200;
+        ctx.Response.ContentLength64 = 1000;
+        try
+        {
+            await ctx.Response.OutputStream.WriteAsync("{\"code\":"u8.ToArray());
+            await ctx.Response.OutputStream.FlushAsync();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException)
+        {
+        }
         ctx.Response.Abort();
-        return Task.CompletedTask;
     };
 
     /// <summary>Answers with a handler of the test's own.</summary>
-    public void Handle(string path, Func<HttpListenerContext, Task> handler) => routes[path] = handler;
+    public void Handle(string path, Func<HttpListenerContext, Received, Task> handler) => routes[path] = handler;
 
     public static async Task WriteAsync(HttpListenerContext ctx, int status, string body, string contentType)
     {
@@ -78,6 +88,9 @@ public sealed class FakeGameServer : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         stop.Cancel();
         try
         {
@@ -128,9 +141,10 @@ public sealed class FakeGameServer : IDisposable
         using var body = new MemoryStream();
         await ctx.Request.InputStream.CopyToAsync(body);
         var path = ctx.Request.Url!.AbsolutePath;
-        Requests.Enqueue(new Received(ctx.Request.HttpMethod, path, ctx.Request.Url.Query, ctx.Request.QueryString, ctx.Request.ContentType ?? "", body.ToArray()));
+        var received = new Received(ctx.Request.HttpMethod, path, ctx.Request.Url.Query, ctx.Request.QueryString, ctx.Request.ContentType ?? "", body.ToArray());
+        Requests.Enqueue(received);
         if (routes.TryGetValue(path, out var route))
-            await route(ctx);
+            await route(ctx, received);
         else
             await WriteAsync(ctx, 404, "{\"code\":404,\"msg\":\"no such path\"}", "application/json");
     }

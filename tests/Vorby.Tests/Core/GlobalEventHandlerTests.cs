@@ -1,0 +1,160 @@
+using System.Reflection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Tests.Core;
+
+public class GlobalEventHandlerTests : CoreTest
+{
+    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+
+    [Fact]
+    public void Every_event_has_its_raise_operation_and_handler_type()
+    {
+        var events = typeof(GlobalEventHandler).GetEvents(BindingFlags.Public | BindingFlags.Instance);
+        Assert.Equal(59, events.Length);
+        foreach (var e in events)
+        {
+            var raise = e.Name switch
+            {
+                "OnBossSpawn" => "On_Boss_Spawn",
+                "OnBuildFinish" => "On_Build_Finish",
+                _ => "On_" + e.Name[2..],
+            };
+            var method = typeof(GlobalEventHandler).GetMethod(raise);
+            Assert.True(method is not null, e.Name + " has no " + raise);
+            var invoke = e.EventHandlerType!.GetMethod("Invoke")!;
+            Assert.Equal(invoke.GetParameters().Select(p => p.ParameterType), method!.GetParameters().Select(p => p.ParameterType));
+        }
+        Assert.Equal(typeof(GlobalEventHandler.OnNewPartPieceHandler), typeof(GlobalEventHandler).GetEvent("OnNewPiece")!.EventHandlerType);
+        Assert.Equal(typeof(GlobalEventHandler.OnItemObtainedHandler), typeof(GlobalEventHandler).GetEvent("OnMonsterObtained")!.EventHandlerType);
+        Assert.Equal(typeof(GlobalEventHandler.OnUpgradeSkillHandler), typeof(GlobalEventHandler).GetEvent("onUpgradeSkill")!.EventHandlerType);
+    }
+
+    [Fact]
+    public void Listeners_run_in_subscription_order_and_twice_when_added_twice()
+    {
+        var calls = new List<string>();
+        GlobalEventHandler.OnLevelUpHandler first = () => calls.Add("first");
+        GlobalEventHandler.OnLevelUpHandler second = () => calls.Add("second");
+        Hub.OnLevelUp += first;
+        Hub.OnLevelUp += second;
+        Hub.OnLevelUp += first;
+        Hub.On_LevelUp();
+        Assert.Equal(["first", "second", "first"], calls);
+
+        calls.Clear();
+        Hub.OnLevelUp -= first;
+        Hub.On_LevelUp();
+        Assert.Equal(["first", "second"], calls);
+    }
+
+    [Fact]
+    public void Removing_a_listener_that_was_never_added_changes_nothing()
+    {
+        var calls = 0;
+        Hub.OnTap += () => calls++;
+        Hub.OnTap -= () => { };
+        Hub.On_Tap();
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Changes_during_a_raise_take_effect_from_the_next_raise()
+    {
+        var calls = new List<string>();
+        GlobalEventHandler.OnTapHandler? second = null;
+        GlobalEventHandler.OnTapHandler first = () =>
+        {
+            calls.Add("first");
+            Hub.OnTap -= second;
+            Hub.OnTap += () => calls.Add("late");
+        };
+        second = () => calls.Add("second");
+        Hub.OnTap += first;
+        Hub.OnTap += second;
+        Hub.On_Tap();
+        Assert.Equal(["first", "second"], calls);
+        calls.Clear();
+        Hub.OnTap -= first;
+        Hub.On_Tap();
+        Assert.Equal(["late"], calls);
+    }
+
+    [Fact]
+    public void A_failing_listener_ends_the_raise_and_the_error_reaches_the_raiser()
+    {
+        var later = false;
+        Hub.OnCoinChange += _ => throw new InvalidOperationException("listener broke");
+        Hub.OnCoinChange += _ => later = true;
+        var error = Assert.Throws<InvalidOperationException>(() => Hub.On_CoinChange(5));
+        Assert.Equal("listener broke", error.Message);
+        Assert.False(later);
+    }
+
+    [Fact]
+    public void Arguments_reach_the_listeners()
+    {
+        (SceneType, SceneType)? change = null;
+        (int, bool)? skill = null;
+        Hub.OnSceneChange += (from, to) => change = (from, to);
+        Hub.OnUseSkill += (index, rewarded) => skill = (index, rewarded);
+        Hub.On_SceneChange(SceneType.Hangar, SceneType.Battle);
+        Hub.On_UseSkill(4, true);
+        Assert.Equal((SceneType.Hangar, SceneType.Battle), change);
+        Assert.Equal((4, true), skill);
+    }
+
+    [Fact]
+    public void Retreat_reports_the_lost_stage_even_without_listeners()
+    {
+        LevelManager.getInstance().level = 25;
+        Hub.On_Retreat();
+        var (name, values) = Assert.Single(Analytics.Custom);
+        Assert.Equal("Player Lose", name);
+        Assert.Equal(3, values["Stage"]);
+    }
+
+    [Fact]
+    public void Tournament_raises_send_their_progression_events()
+    {
+        LevelManager.getInstance().level = 125;
+        Hub.On_TournamentRegister();
+        Hub.On_TournamentEnded();
+        Assert.Equal([(ProgressionStatus.Start, "tournament", null), (ProgressionStatus.Complete, "tournament", "13")], Analytics.Progressions);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "On Dead Triggered" })]
+    [InlineData(true, new[] { "On Dead Triggered", "On Dead Called" })]
+    public void Dead_logs_its_lines(bool withListener, string[] expected)
+    {
+        if (withListener)
+            Hub.OnDead += () => { };
+        Hub.On_Dead();
+        Assert.Equal(expected, Log.Recent().Where(l => l.StartsWith("On Dead", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Scene_change_logs_once_and_again_with_listeners(bool withListener, int lines)
+    {
+        if (withListener)
+            Hub.OnSceneChange += (_, _) => { };
+        Hub.On_SceneChange(SceneType.Story, SceneType.Hangar);
+        Assert.Equal(lines, Log.Recent().Count(l => l == "Change Scene"));
+    }
+
+    [Fact]
+    public void Concurrent_adds_and_removes_lose_nothing()
+    {
+        var count = 0;
+        var handlers = Enumerable.Range(0, 400).Select(_ => (GlobalEventHandler.OnTapHandler)(() => count++)).ToArray();
+        Parallel.ForEach(handlers, h => Hub.OnTap += h);
+        Parallel.ForEach(handlers.Take(200), h => Hub.OnTap -= h);
+        Hub.On_Tap();
+        Assert.Equal(200, count);
+    }
+}

@@ -1,0 +1,197 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Tests.Core;
+
+public class LevelManagerTests : CoreTest
+{
+    private static LevelManager Levels => LevelManager.getInstance();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(30, 2)]
+    [InlineData(31, 3)]
+    [InlineData(60, 3)]
+    [InlineData(61, 4)]
+    [InlineData(100, 4)]
+    [InlineData(101, 5)]
+    [InlineData(150, 5)]
+    [InlineData(151, 6)]
+    [InlineData(210, 6)]
+    [InlineData(211, 7)]
+    [InlineData(280, 7)]
+    [InlineData(281, 8)]
+    [InlineData(360, 8)]
+    [InlineData(361, 8)]
+    [InlineData(1000, 8)]
+    public void World_of_a_stage(int stage, int world) => Assert.Equal(world, Levels.StageToWorld(stage));
+
+    [Theory]
+    [InlineData(90, false, false, true)]
+    [InlineData(91, false, true, false)]
+    [InlineData(100, true, true, true)]
+    [InlineData(3591, false, true, false)]
+    [InlineData(3600, true, true, true)]
+    [InlineData(3610, true, false, true)]
+    [InlineData(3620, true, false, true)]
+    [InlineData(3630, false, false, true)]
+    public void Boss_tests(int level, bool bigBoss, bool chapterBoss, bool boss)
+    {
+        Levels.level = level;
+        Assert.Equal((bigBoss, chapterBoss, boss), (Levels.IsBigBoss, Levels.IsChapterBoss, Levels.IsBoss));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(10, 0)]
+    [InlineData(11, 0)]
+    [InlineData(20, 0)]
+    [InlineData(21, 1)]
+    [InlineData(30, 1)]
+    [InlineData(31, 0)]
+    public void Boss_index_within_the_world(int stage, int index)
+    {
+        Levels.level = (stage - 1) * 10 + 1;
+        Assert.Equal(index, Levels.GetCurrentBossIndex());
+    }
+
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(10, 200)]
+    [InlineData(11, 161)]
+    [InlineData(20, 321)]
+    [InlineData(100, 68720)]
+    [InlineData(101, 10996)]
+    public void Monster_hit_points(int level, double health)
+    {
+        Levels.level = level;
+        Assert.Equal(health, Levels.GetMonsterHealth().number);
+    }
+
+    [Fact]
+    public void A_boss_level_takes_two_level_ups()
+    {
+        var raised = 0;
+        GlobalEventHandler.getInstance().OnLevelUp += () => raised++;
+        Levels.level = 30;
+        Levels.buildPhase = 5;
+        Levels.isComplete = true;
+
+        Levels.LevelUp(1);
+        Assert.Equal((30, true, 1), (Levels.level, Levels.IsGacha, raised));
+
+        Levels.LevelUp(1);
+        Assert.Equal((31, false, 1, false, 2), (Levels.level, Levels.IsGacha, Levels.buildPhase, Levels.isComplete, raised));
+        Assert.Equal(4, PlayerStats.getInstance().maxStage);
+    }
+
+    [Fact]
+    public void A_game_saved_in_phase_five_starts_complete()
+    {
+        LevelManager.LoadSavedSection = l =>
+        {
+            l.level = 5;
+            l.buildPhase = 5;
+        };
+        Assert.True(Levels.isComplete);
+        Assert.Contains("Loading Level data", Log.Recent());
+    }
+
+    [Fact]
+    public void Rebirth_keeps_tutorial_progress()
+    {
+        Levels.level = 200;
+        Levels.TutorialStep = 22;
+        Levels.IsGacha = true;
+        Levels.buildPhase = 3;
+        Levels.Rebirth();
+        Assert.Equal((1, 1, false, false, 22), (Levels.level, Levels.buildPhase, Levels.isComplete, Levels.IsGacha, Levels.TutorialStep));
+    }
+
+    [Theory]
+    [InlineData(SceneType.Story, true, 0)]
+    [InlineData(SceneType.Hangar, true, 1)]
+    [InlineData(SceneType.Battle, true, 1)]
+    [InlineData(SceneType.Battle, false, 0)]
+    public void Changing_scene_saves_when_leaving_hangar_or_battle(SceneType from, bool isSave, int saves)
+    {
+        RegisterScenes();
+        Runtime.Scenes.LoadNow((int)from);
+        var saved = 0;
+        LevelManager.SaveGame = () => saved++;
+        (SceneType, SceneType)? change = null;
+        GlobalEventHandler.getInstance().OnSceneChange += (a, b) => change = (a, b);
+        Levels.isSave = isSave;
+
+        Levels.ChangeScene(SceneType.VidSplash);
+        Host.Step();
+
+        Assert.Equal(saves, saved);
+        Assert.Equal((from, SceneType.VidSplash), change);
+        Assert.Equal(from, Levels.prevScene);
+        Assert.Equal(SceneType.VidSplash, Levels.GetCurrentScene());
+    }
+
+    [Fact]
+    public void The_way_to_battle_waits_for_the_transition_then_saves_without_an_event()
+    {
+        RegisterScenes();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        var transition = new SceneObject("Transition") { Label = LevelManager.TransitionLabel };
+        transition.AddComponent(new FixedClip(1.0f));
+        transition.SetActive(false);
+        var owner = new SceneObject("Launcher").AddComponent<Holder>();
+        var saved = 0;
+        LevelManager.SaveGame = () => saved++;
+        var events = 0;
+        GlobalEventHandler.getInstance().OnSceneChange += (_, _) => events++;
+
+        var found = LevelManager.FindTransition();
+        Assert.Same(transition, found);
+        owner.StartRoutine(Levels.ChangeSceneWithTransition(SceneType.Battle, found!));
+        Assert.True(transition.ActiveSelf);
+
+        Host.RunFor(1.4f);
+        Assert.Equal(SceneType.Hangar, Levels.GetCurrentScene());
+        Assert.Equal(0, saved);
+
+        Host.RunFor(0.2f);
+        Host.Step();
+        Assert.Equal(SceneType.Battle, Levels.GetCurrentScene());
+        Assert.Equal(1, saved);
+        Assert.Equal(0, events);
+        Assert.Equal(SceneType.Hangar, Levels.prevScene);
+    }
+
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(11, 0, false)]
+    [InlineData(3, 1, false)]
+    public void Launch_plays_the_animation_only_for_a_new_player(int level, int rebirths, bool animation)
+    {
+        RegisterScenes();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        var made = 0;
+        Runtime.Templates.Register("LaunchAnimation", parent => { made++; return new SceneObject("Launch", parent); });
+        Levels.level = level;
+        StatsManager.getInstance().ReBootCount = rebirths;
+        var launch = new SceneObject("LaunchButton").AddComponent(new LaunchAnim { LaunchPrefab = "LaunchAnimation" });
+
+        launch.Launch();
+        Host.Step();
+
+        Assert.Equal(animation ? 1 : 0, made);
+        Assert.Equal(animation ? SceneType.Hangar : SceneType.Battle, Levels.GetCurrentScene());
+        Assert.Equal((ProgressionStatus.Start, "normalGame", Levels.stage.ToString(System.Globalization.CultureInfo.InvariantCulture)), Assert.Single(Analytics.Progressions));
+    }
+
+    private sealed class Holder : Component;
+
+    private sealed class FixedClip(float length) : Component, ISceneTransitionClip
+    {
+        public float CurrentClipLength { get; } = length;
+    }
+}
