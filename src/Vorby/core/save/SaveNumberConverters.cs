@@ -27,19 +27,28 @@ public sealed class SaveDoubleConverter : JsonConverter<double>
 
 internal static class SaveNumbers
 {
-    /// <summary>JSON has no infinities or NaN; such a value would make the file unreadable, so it is written as 0.</summary>
+    /// <summary>
+    /// JSON has no infinities or NaN; such a value would make the file unreadable, so it is written as 0.
+    /// A whole number gets ".0"; from 1E+15 on numbers are written in exponent form (1.5E+15).
+    /// </summary>
     public static string Format(string roundTrip, bool finite)
     {
         if (!finite)
             return "0.0";
-        if (roundTrip.Contains('E', StringComparison.Ordinal))
+        if (!roundTrip.Contains('E', StringComparison.Ordinal))
         {
-            // "1E+15" reads back, but the save form keeps a point in the mantissa: "1.0E+15".
-            var e = roundTrip.IndexOf('E', StringComparison.Ordinal);
-            var mantissa = roundTrip[..e];
-            return (mantissa.Contains('.', StringComparison.Ordinal) ? mantissa : mantissa + ".0") + roundTrip[e..];
+            var negative = roundTrip.StartsWith('-');
+            var body = negative ? roundTrip[1..] : roundTrip;
+            var point = body.IndexOf('.', StringComparison.Ordinal);
+            var whole = point < 0 ? body : body[..point];
+            if (whole.Length > 15)
+            {
+                var digits = (whole + (point < 0 ? "" : body[(point + 1)..])).TrimEnd('0');
+                var mantissa = digits.Length > 1 ? digits[0] + "." + digits[1..] : digits;
+                return (negative ? "-" : "") + mantissa + "E+" + (whole.Length - 1).ToString(CultureInfo.InvariantCulture);
+            }
         }
-        return roundTrip.Contains('.', StringComparison.Ordinal) ? roundTrip : roundTrip + ".0";
+        return roundTrip.Contains('.', StringComparison.Ordinal) || roundTrip.Contains('E', StringComparison.Ordinal) ? roundTrip : roundTrip + ".0";
     }
 
     public static string ToAsciiOnly(string text)
