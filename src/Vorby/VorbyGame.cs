@@ -8,6 +8,8 @@ public static class VorbyGame
 {
     public static void Configure(GameRuntime runtime)
     {
+        GameWiring.Install();
+        PersistentServices.Spawn(runtime);
         PlaceholderScenes.Register(runtime);
         runtime.Scenes.LoadNow(PlaceholderScenes.Splash);
     }

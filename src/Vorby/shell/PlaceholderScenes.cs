@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Shell;
@@ -41,6 +42,7 @@ public static class PlaceholderScenes
     private static void BuildHangar(GameRuntime runtime)
     {
         MakeCamera("#2E4057");
+        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector2(0, -4.2f);
         floor.Transform.LocalScale = new Vector2(14, 3);

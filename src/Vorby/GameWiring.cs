@@ -1,0 +1,15 @@
+using Vorby.Core.Save;
+
+namespace Vorby;
+
+/// <summary>
+/// Connects the game's managers to each other once per run, before any of them is used: today the save
+/// record's sections. A manager that joins the save adds its installer here.
+/// </summary>
+public static class GameWiring
+{
+    public static void Install()
+    {
+        SaveWiring.Install();
+    }
+}

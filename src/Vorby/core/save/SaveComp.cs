@@ -1,0 +1,98 @@
+using Vorby.Engine;
+using Vorby.Online;
+
+namespace Vorby.Core.Save;
+
+/// <summary>
+/// The save moments of the app itself, on the object labelled "SaveObject": pausing or quitting banks the coin
+/// bag, saves and schedules the return reminders; coming back cancels every scheduled reminder.
+/// </summary>
+public sealed class SaveComp : Component
+{
+    public const string ObjectLabel = "SaveObject";
+
+    public static readonly TimeSpan MinCoinBagReminder = TimeSpan.FromHours(3);
+
+    /// <summary>Pause and quit neither save nor schedule; set while a cloud restore ends the run.</summary>
+    public bool disableSave;
+
+    public bool isNotifActive = true;
+
+    /// <summary>How long the offline coin bag takes to fill; the tool model provides it.</summary>
+    public static Func<TimeSpan>? CoinFullTime { get; set; }
+
+    protected override void OnSetUp()
+    {
+        var prefs = Runtime.Prefs;
+        isNotifActive = prefs.GetInt(StaticHelper.getInstance().NotifPref, 1) == 1;
+        disableSave = false;
+        LevelManager.getInstance().isSave = true;
+    }
+
+    public void SetActiveNotif(bool activeState)
+    {
+        isNotifActive = activeState;
+        Runtime.Prefs.SetInt(StaticHelper.getInstance().NotifPref, activeState ? 1 : 0);
+    }
+
+    /// <summary>Cancels the stored reminders and schedules the three return reminders again.</summary>
+    public void SetNotif()
+    {
+        var prefs = Runtime.Prefs;
+        string[] keys = [StaticHelper.PLAYERPREF_NOTIF_COINBAG_FULL_KEY, StaticHelper.PLAYERPREF_NOTIF_24HOUR_KEY, StaticHelper.PLAYERPREF_NOTIF_72HOUR_KEY];
+        foreach (var key in keys)
+            if (prefs.HasKey(key))
+                NotificationUtility.CancelNotification(prefs.GetInt(key));
+
+        var full = CoinFullTime?.Invoke() ?? TimeSpan.Zero;
+        var bagDelay = full > MinCoinBagReminder ? full : MinCoinBagReminder;
+        prefs.SetInt(keys[0], NotificationUtility.ScheduleNotification(bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
+        prefs.SetInt(keys[1], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
+        prefs.SetInt(keys[2], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+        {
+            NotificationUtility.CancelAllNotification();
+            return;
+        }
+        if (disableSave)
+            return;
+        if (isNotifActive)
+            Guarded("scheduling the reminders", SetNotif);
+        BankCoinBag();
+        Guarded("the save on pause", () => SaveManagerJSON.GetInstance().SaveToFile());
+    }
+
+    protected override void OnAppQuit()
+    {
+        if (disableSave)
+            return;
+        BankCoinBag();
+        Guarded("the save on quit", () => SaveManagerJSON.GetInstance().SaveToFile());
+        if (isNotifActive)
+            Guarded("scheduling the reminders", SetNotif);
+    }
+
+    private static void BankCoinBag()
+    {
+        var stats = PlayerStats.getInstance();
+        stats.AddCoin(stats.coinBag);
+        stats.EmptyCoinBag();
+    }
+
+    // The app is going away: a failure is logged so the other steps still run; the previous save stays whole.
+    private static void Guarded(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed during " + what, e);
+        }
+    }
+}

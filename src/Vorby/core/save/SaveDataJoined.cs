@@ -1,0 +1,174 @@
+using Vorby.Collection;
+using Vorby.Progression;
+
+namespace Vorby.Core.Save;
+
+/// <summary>
+/// The save record: the whole state of one player. Field names are the keys of the saved JSON and their
+/// order is the key order, so fields must not be reordered or renamed.
+/// </summary>
+public sealed class SaveDataJoined
+{
+    // build
+    public DateTime Time;
+    public List<int>? BuildUpgradeLevels;
+    public List<List<bool>>? BuildUpgradePassiveLevels;
+    public bool[]? IsHelperNew;
+
+    // battle
+    public List<int>? BattleUpgradeLevels;
+    public List<DateTime>? BattleUpgradeBrokenDate;
+    public List<float>? BattleUpgradeBrokenDuration;
+    public List<List<bool>>? BattleUpgradePassiveLevels;
+
+    // skills
+    public List<SkillEntry>? skills = new();
+    public List<bool>? premiumSkillsActives = new();
+    public DateTime FingerofGodActivatedTime;
+    public bool isFreeFingerOfGod;
+    public DateTime MechShieldActivatedTime;
+
+    // level
+    public int level;
+    public int buildPhase;
+    public int tutorialStep;
+    public bool newStarlab;
+    public bool newReboot;
+    public bool[]? worldBossMet;
+
+    // passives
+    public Dictionary<StatModifierEnum, List<float>>? passiveList;
+    public float totalItemDamageMult;
+    public float totalItemBuildMult;
+
+    // user
+    public string? publicId;
+    public string? username;
+    public DateTime registerTime;
+
+    // wallet
+    public SBInt? coin;
+    public SBInt? coinBag;
+    public SBInt? caps;
+    public SBInt? star;
+    public SBInt? requiredStar;
+    public int lastRebirthLevel;
+
+    // purchases
+    public Dictionary<string, int>? iapPurchaseHistory;
+    public int iapPurchaseCount;
+    public Dictionary<string, int>? premiumSkillPurchaseHistory;
+    public DateTime lastFreeGachaPull;
+
+    // achievements and missions
+    public List<Achievement>? achievementList;
+    public List<Mission>? currentMissionList;
+
+    // statistics
+    public int Vorblevel = 1;
+    public float CritChance;
+    public SBInt? TotalDpt;
+    public float BptMultiplier = 1;
+    public float GlobalBpsMultiplier = 1;
+    public float BpsToBptMultiplier;
+    public float DptMultiplier = 1;
+    public float GlobalDpsMultiplier = 1;
+    public float DpsToDptMultiplier;
+    public float DpsMultiplier = 1;
+    public float CritMultiplier = 1;
+    public float GoldMultiplier = 1;
+    public float GoldMonsterChance;
+    public int PartsObtainedCount = 4;
+    public int CostumeObtainedCount = 1;
+    public int AchievementUnlocked;
+    public int ReBootCount;
+    public int MonsterKilled;
+    public int TotalGoldMonster;
+    public int BossKilled;
+    public int QuestCompleted;
+    public int FlyingMomon;
+    public TimeSpan TimeSinceRebirth;
+    public TimeSpan TimeOn;
+
+    // collection
+    public List<List<int>>? PartsCol;
+    public List<List<int>>? MonsterCol;
+    public List<List<int>>? CostumeCol;
+    public List<List<int>>? FullsetCol;
+    public List<List<bool>>? FullsetClaims;
+    public List<List<int>>? PartsLvlCol;
+    public List<List<int>>? CostumeLvlCol;
+    public List<List<int>>? PartPieces;
+    public List<List<int>>? CostumePieces;
+    public List<List<int>>? PartsColNew;
+    public List<List<int>>? MonsterColNew;
+    public List<List<int>>? CostumeColNew;
+    public List<List<int>>? FullsetNew;
+    public List<List<int>>? PartsPieceNotNew;
+    public List<List<int>>? CostumePieceNotNew;
+    public int currentRbtHeadIndex;
+    public int currentRbtHeadRarity;
+    public int currentRbtHandIndex;
+    public int currentRbtHandRarity;
+    public int currentRbtBodyIndex;
+    public int currentRbtBodyRarity;
+    public int currentRbtFeetIndex;
+    public int currentRbtFeetRarity;
+    public int currentCostumeIndex;
+    public int currentCostumeRarity;
+
+    // tournament
+    public int starDuplicator;
+    public int tourneyPoint;
+    public int playerStatsMaxStage;
+    public int Aws;
+    public List<int>? AWSLevel;
+    public int tournamentMaxStage;
+    public bool isParticipating;
+    public int TourneyId;
+    public bool isForfeit;
+
+    /// <summary>A record with the defaults; readers of the JSON start from here.</summary>
+    public SaveDataJoined()
+        : this(false)
+    {
+    }
+
+    public SaveDataJoined(bool doSync)
+    {
+        if (doSync)
+            SyncAll();
+    }
+
+    /// <summary>Stamps the record with the game clock and copies every section out of the live managers.</summary>
+    public void SyncAll()
+    {
+        Time = TimeManager.getInstance().now;
+        foreach (var section in Enum.GetValues<SaveSection>())
+            SaveSections.Fill(section, this);
+    }
+
+    public void SyncBattleData() => SaveSections.Fill(SaveSection.Battle, this);
+
+    public void SyncBuildData() => SaveSections.Fill(SaveSection.Build, this);
+
+    public void SyncCollectionData() => SaveSections.Fill(SaveSection.Collection, this);
+
+    public void SyncSkillData() => SaveSections.Fill(SaveSection.Skills, this);
+
+    public void SyncLevel() => SaveSections.Fill(SaveSection.Level, this);
+
+    public void SyncPassive() => SaveSections.Fill(SaveSection.Passives, this);
+
+    public void SyncPlayerStats() => SaveSections.Fill(SaveSection.Wallet, this);
+
+    public void SyncAchievement() => SaveSections.Fill(SaveSection.Achievements, this);
+
+    public void SyncMission() => SaveSections.Fill(SaveSection.Missions, this);
+
+    public void SyncStatistic() => SaveSections.Fill(SaveSection.Statistics, this);
+
+    public void SyncTournament() => SaveSections.Fill(SaveSection.Tournament, this);
+
+    public void SyncUser() => SaveSections.Fill(SaveSection.User, this);
+}

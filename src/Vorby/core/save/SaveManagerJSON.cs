@@ -1,0 +1,140 @@
+using System.Text;
+using Vorby.Engine;
+
+namespace Vorby.Core.Save;
+
+/// <summary>
+/// The save store: loads "playa" once when first used, keeps the record (<see cref="Data"/>) and writes it at
+/// every save moment. Writes go through an atomic replace, so a failed write leaves the previous save whole.
+/// A "playa" that cannot be read is moved aside (never overwritten), reported, and the game starts new.
+/// </summary>
+public sealed class SaveManagerJSON
+{
+    private static SaveManagerJSON? instance;
+
+    private readonly DataFolder folder;
+
+    private SaveManagerJSON(DataFolder folder)
+    {
+        this.folder = folder;
+        Log.Info("Checking new save data existence");
+        if (CheckSaveFileExist())
+        {
+            Log.Info("Loading from new file");
+            LoadFromFile();
+        }
+        else
+        {
+            Log.Info("Save data doesn't exist, checking for old save");
+        }
+        if (CheckAssetBundleDataExist())
+            LoadAssetBundle();
+    }
+
+    /// <summary>The save record; null until a save file has been loaded or first written.</summary>
+    public SaveDataJoined? Data { get; private set; }
+
+    /// <summary>The last stored asset-bundle list as JSON text; null when none was ever stored.</summary>
+    public string? assetBundleData { get; set; }
+
+    /// <summary>
+    /// Set when "playa" existed but could not be read: what was wrong and where the file was kept. The start-up
+    /// screens tell the player; the game goes on as a new player.
+    /// </summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <summary>Raised once when a save could not be read, with the text for the player.</summary>
+    public static event Action<string>? LoadFailed;
+
+    public static bool HasInstance => instance is not null;
+
+    public static SaveManagerJSON GetInstance() => instance ??= new SaveManagerJSON(GameRuntime.Current.Data);
+
+    /// <summary>Forgets the store (tests share one process).</summary>
+    internal static void Reset() => instance = null;
+
+    private static string SaveName => StaticHelper.getInstance().SAVE_DATA_NAME;
+
+    private static string BundleListName => StaticHelper.getInstance().ASSET_BUNDLE_DATA_NAME;
+
+    public bool CheckSaveFileExist() => folder.Exists(SaveName);
+
+    public bool CheckAssetBundleDataExist() => folder.Exists(BundleListName);
+
+    /// <summary>Syncs the record from the managers and writes it (the save moment).</summary>
+    public void SaveToFile()
+    {
+        Data ??= new SaveDataJoined(true);
+        Data.SyncAll();
+        folder.WriteText(SaveName, SaveFileCodec.Encode(Data));
+        Log.Info("Saving to file regular");
+    }
+
+    public void SaveToFile(Action callback)
+    {
+        SaveToFile();
+        callback();
+    }
+
+    /// <summary>Writes bytes received from the cloud over "playa"; the running state is not touched.</summary>
+    public void SaveToFile(byte[] bytes)
+    {
+        folder.WriteText(SaveName, Encoding.UTF8.GetString(bytes));
+        Log.Info("Save success ");
+    }
+
+    /// <summary>Decodes a save file's text into a separate record (a cloud preview); <see cref="Data"/> is not touched.</summary>
+    public SaveDataJoined OpenData(string dataText) => SaveFileCodec.Decode<SaveDataJoined>(dataText);
+
+    /// <summary>The raw bytes of "playa" (its Base64 text), or null when there is none.</summary>
+    public byte[]? GetDataFileBytes() => CheckSaveFileExist() ? folder.ReadBytes(SaveName) : null;
+
+    public void SaveAssetBundleDataToFile()
+    {
+        if (assetBundleData is null)
+            return;
+        folder.WriteText(BundleListName, SaveFileCodec.EncodeText(assetBundleData));
+    }
+
+    public void LoadFromFile()
+    {
+        try
+        {
+            Data = SaveFileCodec.Decode<SaveDataJoined>(folder.ReadText(SaveName));
+        }
+        catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
+        {
+            Data = null;
+            string kept;
+            try
+            {
+                kept = folder.KeepAside(SaveName, "unreadable");
+            }
+            catch (IOException io)
+            {
+                kept = "(it could not be moved: " + io.Message + ")";
+            }
+            LoadProblem = "Your saved game could not be read (" + e.Message + "). It was kept as " + kept + " and a new game was started.";
+            Log.Error("Save file " + SaveName + " is unreadable: " + e.Message + "; kept aside as " + kept + ", starting as a new player");
+            LoadFailed?.Invoke(LoadProblem);
+        }
+    }
+
+    public void LoadAssetBundle()
+    {
+        try
+        {
+            var json = SaveFileCodec.DecodeText(folder.ReadText(BundleListName));
+            using (System.Text.Json.JsonDocument.Parse(json))
+            {
+            }
+            assetBundleData = json;
+        }
+        catch (Exception e) when (e is SaveFormatException or IOException or System.Text.Json.JsonException)
+        {
+            // The list is downloaded again at start; a broken copy only costs that download.
+            assetBundleData = null;
+            Log.Warn("Stored bundle list " + BundleListName + " is unreadable (" + e.Message + "); it will be downloaded again");
+        }
+    }
+}

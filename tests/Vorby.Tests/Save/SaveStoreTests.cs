@@ -1,0 +1,165 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+
+namespace Vorby.Tests.Save;
+
+public class SaveStoreTests : SaveTest
+{
+    [Fact]
+    public void Without_a_file_the_first_save_creates_the_record_and_the_next_run_loads_it()
+    {
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+        Assert.Null(store.Data);
+        Assert.Null(store.GetDataFileBytes());
+
+        PlayerStats.getInstance().AddCoin(new SBInt(1234));
+        PlayerStats.getInstance().username = "Zoë";
+        LevelManager.getInstance().level = 17;
+        store.SaveToFile();
+        Assert.NotNull(store.Data);
+        Assert.True(File.Exists(SaveFile));
+
+        Restart();
+        Assert.NotNull(SaveManagerJSON.GetInstance().Data);
+        Assert.Equal(1234, PlayerStats.getInstance().coin.number);
+        Assert.Equal("Zo?", PlayerStats.getInstance().username);
+        Assert.Equal(17, LevelManager.getInstance().level);
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { "empty", "" },
+        { "not Base64", "this is not base64 at all!" },
+        { "truncated", SaveFileCodec.EncodeText("{\"level\":5,\"coin\":{\"number\":3.0}")[..20] },
+        { "bad JSON", SaveFileCodec.EncodeText("{\"level\":5,,}") },
+        { "wrong value type", SaveFileCodec.EncodeText("{\"level\":\"five\"}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void An_unreadable_save_is_kept_aside_reported_and_never_overwritten(string what, string content)
+    {
+        File.WriteAllText(SaveFile, content);
+        string? reported = null;
+        SaveManagerJSON.LoadFailed += Report;
+        try
+        {
+            MakePersistentServices();
+            var store = SaveManagerJSON.GetInstance();
+            Assert.Null(store.Data);
+            Assert.True(store.LoadProblem is not null, what);
+            Assert.Equal(store.LoadProblem, reported);
+            Assert.Contains(Log.Recent(), l => l.Contains("Save file playa is unreadable", StringComparison.Ordinal));
+
+            var aside = Directory.GetFiles(Folder.Path, "playa.unreadable-*");
+            Assert.Single(aside);
+            Assert.Equal(content, File.ReadAllText(aside[0]));
+
+            Assert.Equal(1, LevelManager.getInstance().level);
+            store.SaveToFile();
+            Assert.Equal(content, File.ReadAllText(aside[0]));
+            Assert.NotNull(SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile)));
+        }
+        finally
+        {
+            SaveManagerJSON.LoadFailed -= Report;
+        }
+
+        void Report(string text) => reported = text;
+    }
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_the_previous_save_whole()
+    {
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+        LevelManager.getInstance().level = 5;
+        store.SaveToFile();
+        var before = File.ReadAllText(SaveFile);
+
+        // The temporary file cannot be made: the write fails after the sync.
+        Directory.CreateDirectory(SaveFile + ".tmp");
+        LevelManager.getInstance().level = 6;
+        var error = Record.Exception(() => store.SaveToFile());
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
+        Assert.Equal(before, File.ReadAllText(SaveFile));
+        Directory.Delete(SaveFile + ".tmp");
+
+        Restart();
+        Assert.Equal(5, LevelManager.getInstance().level);
+    }
+
+    [Fact]
+    public void A_failing_section_is_logged_and_keeps_its_last_values_while_the_rest_is_saved()
+    {
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+        LevelManager.getInstance().level = 3;
+        store.SaveToFile();
+
+        SaveSections.Register(SaveSection.Level, nameof(LevelManager), _ => throw new KeyNotFoundException("Translation not found: Skill Name X"));
+        LevelManager.getInstance().level = 4;
+        PlayerStats.getInstance().AddCoin(new SBInt(50));
+        store.SaveToFile();
+
+        var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+        Assert.Equal(3, saved.level);
+        Assert.Equal(50, saved.coin!.number);
+        Assert.Contains(Log.Recent(), l => l.Contains("Save section Level (LevelManager) could not be filled", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Restored_bytes_are_written_unchanged_and_open_as_a_separate_record()
+    {
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+        var cloud = SaveFileCodec.Encode(new SaveDataJoined { level = 99 });
+        store.SaveToFile(System.Text.Encoding.UTF8.GetBytes(cloud));
+        Assert.Equal(cloud, File.ReadAllText(SaveFile));
+        Assert.Equal(99, store.OpenData(cloud).level);
+        Assert.Null(store.Data);
+        Assert.Equal(System.Text.Encoding.ASCII.GetBytes(cloud), store.GetDataFileBytes());
+    }
+
+    [Fact]
+    public void The_bundle_list_is_stored_in_the_same_form()
+    {
+        var store = SaveManagerJSON.GetInstance();
+        store.assetBundleData = "{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}";
+        store.SaveAssetBundleDataToFile();
+        Restart();
+        Assert.Equal("{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}", SaveManagerJSON.GetInstance().assetBundleData);
+    }
+
+    [Fact]
+    public void No_save_makes_the_collection_store_before_the_definitions_arrive()
+    {
+        var loaded = new SaveDataJoined { PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
+        File.WriteAllText(SaveFile, SaveFileCodec.Encode(loaded));
+        MakePersistentServices();
+        Vorby.Collection.CollectiblesManager.Reset();
+        Vorby.Collection.CollectiblesManager.Definitions = null;
+        try
+        {
+            SaveManagerJSON.GetInstance().SaveToFile();
+            Assert.False(Vorby.Collection.CollectiblesManager.HasInstance);
+            var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+            Assert.Equal([0, 1, 2, 3, 5], saved.PartsCol![0]);
+            Assert.Equal(2, saved.currentCostumeIndex);
+
+            Vorby.Collection.CollectiblesManager.Definitions = Vorby.Collection.CollectibleList.Parse(Vorby.Tests.Collection.CollectionFixture.Json());
+            SaveManagerJSON.GetInstance().SaveToFile();
+            Assert.True(Vorby.Collection.CollectiblesManager.HasInstance);
+            saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+            Assert.Equal(5, saved.PartsCol!.Count);
+            Assert.Contains(0, saved.PartsCol[0]);
+        }
+        finally
+        {
+            Vorby.Collection.CollectiblesManager.Reset();
+            Vorby.Collection.CollectiblesManager.Definitions = null;
+        }
+    }
+}
