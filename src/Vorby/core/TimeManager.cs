@@ -34,7 +34,8 @@ public sealed class TimeManager : Component
     internal static Func<DateTime> DeviceUtcNow { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>The device's UTC time plus 7 hours; needs no clock object.</summary>
-    public static DateTime deviceGMT7 => DateTime.SpecifyKind(DeviceUtcNow().AddHours(7), DateTimeKind.Unspecified);
+    // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.
+    public static DateTime deviceGMT7 => DateTime.SpecifyKind(DeviceUtcNow().AddHours(7), DateTimeKind.Utc);
 
     /// <summary>The clock of the run, found by its object's label the first time (or when the cached one is gone).</summary>
     public static TimeManager getInstance()
@@ -78,8 +79,12 @@ public sealed class TimeManager : Component
     }
 
     /// <summary>Reads the server-time payload; false for any other text.</summary>
-    public static bool TryParseServerTime(string? text, out DateTime time) =>
-        DateTime.TryParseExact(text, ServerTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    public static bool TryParseServerTime(string? text, out DateTime time)
+    {
+        var ok = DateTime.TryParseExact(text, ServerTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+        time = DateTime.SpecifyKind(time, DateTimeKind.Utc);
+        return ok;
+    }
 
     protected override void OnSetUp()
     {

@@ -3,16 +3,16 @@ using Vorby.Engine;
 
 namespace Vorby.Platform;
 
-/// <summary>Desktop stand-in for local notifications: scheduling is logged and answered with a fresh id.</summary>
+/// <summary>
+/// Desktop stand-in for local notifications: the desktop has none, so scheduling is logged and answered with
+/// id 0, as on every platform without notifications.
+/// </summary>
 public sealed class LogNotificationService : INotificationService
 {
-    private int lastId;
-
     public int Schedule(TimeSpan delay, string title, string text, Color colour, string smallIcon)
     {
-        var id = ++lastId;
-        Log.Info("Notification " + id.ToString(CultureInfo.InvariantCulture) + " scheduled in " + delay.ToString("c", CultureInfo.InvariantCulture) + ": " + title);
-        return id;
+        Log.Info("Notification not scheduled on this platform, in " + delay.ToString("c", CultureInfo.InvariantCulture) + ": " + title);
+        return 0;
     }
 
     public void Cancel(int id) => Log.Info("Notification " + id.ToString(CultureInfo.InvariantCulture) + " cancelled");

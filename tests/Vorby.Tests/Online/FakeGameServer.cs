@@ -53,6 +53,7 @@ public sealed class FakeGameServer : IDisposable
     /// <summary>Starts an answer and drops the connection in the middle of it.</summary>
     public void Drop(string path) => routes[path] = async (ctx, _) =>
     {
+        ctx.Response.KeepAlive = false;
         ctx.Response.StatusCode = 200;
         ctx.Response.ContentLength64 = 1000;
         try
@@ -72,6 +73,9 @@ public sealed class FakeGameServer : IDisposable
     public static async Task WriteAsync(HttpListenerContext ctx, int status, string body, string contentType)
     {
         var bytes = Encoding.UTF8.GetBytes(body);
+        // No connection outlives its answer: a later test's server may get the same port, and the shared
+        // client must not reuse a connection to a server that is gone.
+        ctx.Response.KeepAlive = false;
         ctx.Response.StatusCode = status;
         ctx.Response.ContentType = contentType;
         ctx.Response.ContentLength64 = bytes.Length;

@@ -20,6 +20,9 @@ public class SaveStoreTests : SaveTest
         store.SaveToFile();
         Assert.NotNull(store.Data);
         Assert.True(File.Exists(SaveFile));
+        // The stamp is game time, written with the UTC mark.
+        var json = System.Text.Encoding.ASCII.GetString(Convert.FromBase64String(File.ReadAllText(SaveFile)));
+        Assert.Matches("^\\{\"Time\":\"\\d{4}-\\d\\d-\\d\\dT[0-9:.]+Z\"", json);
 
         Restart();
         Assert.NotNull(SaveManagerJSON.GetInstance().Data);
