@@ -13,5 +13,6 @@ public static class GameWiring
     {
         SaveWiring.Install();
         BuildStat.InstallSaving();
+        BattleManager.InstallSaving();
     }
 }
