@@ -1,0 +1,87 @@
+using Vorby.Collection;
+using Vorby.Core;
+
+namespace Vorby.Tests.Collection;
+
+public sealed class CollectionObtainTests : CollectionTest
+{
+    private readonly List<string> heard = new();
+
+    public CollectionObtainTests()
+    {
+        CollectibleBonusHooks.ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
+        CollectibleBonusHooks.ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
+        GlobalEventHandler.getInstance().OnItemObtained += () => heard.Add("OnItemObtained");
+        GlobalEventHandler.getInstance().OnMonsterObtained += () => heard.Add("OnMonsterObtained");
+    }
+
+    [Theory]
+    [InlineData(new[] { 4, 5, 6, 7 }, true)]
+    [InlineData(new[] { 4, 5, 6 }, false)]
+    [InlineData(new[] { 5, 6, 7, 8 }, false)]
+    [InlineData(new int[0], false)]
+    public void A_set_is_complete_when_its_four_parts_are_owned(int[] owned, bool complete)
+    {
+        var store = NewStore();
+        var epic = store.listRbtPart[(int)PartRarityEnum.EPIC];
+        foreach (var p in owned)
+            epic[p].isObtained = true;
+        store.listFullsetRbtPart[2][1] = !complete;
+
+        Assert.Equal(complete, store.CheckFullSetRbtPart(1, (int)PartRarityEnum.EPIC));
+        Assert.Equal(complete, store.listFullsetRbtPart[2][1]);
+    }
+
+    [Fact]
+    public void The_fourth_part_of_a_set_completes_it_and_each_obtain_tells_the_bonus_table_first()
+    {
+        var store = NewStore();
+        var legend = store.listRbtPart[(int)PartRarityEnum.LEGENDARY];
+        for (var p = 0; p < 3; p++)
+            Assert.True(legend[p].Obtain(false));
+        Assert.False(store.listFullsetRbtPart[3][0]);
+
+        Assert.True(legend[3].Obtain(false));
+        Assert.True(store.listFullsetRbtPart[3][0]);
+        Assert.True(legend[3].Obtain(false));
+        Assert.Equal(2, legend[3].level);
+        Assert.Equal(
+            ["obtained legend-0 0", "OnItemObtained", "obtained legend-0 1", "OnItemObtained", "obtained legend-0 2", "OnItemObtained",
+             "obtained legend-0 3", "OnItemObtained", "level legend-0 2", "OnItemObtained"],
+            heard);
+    }
+
+    [Fact]
+    public void A_costume_levels_up_to_its_cap_then_leaves_the_draw_pool_and_obtains_nothing_more()
+    {
+        var store = NewStore();
+        var costume = store.listCostume[(int)CostumeRarityEnum.EPIC][1];
+
+        store.ObtainCostume(1, (int)CostumeRarityEnum.EPIC);
+        Assert.True(costume.isObtained);
+        Assert.Equal(["obtained e1 1", "OnItemObtained"], heard);
+        for (var i = 0; i < 23; i++)
+            store.ObtainCostume(1, (int)CostumeRarityEnum.EPIC);
+        Assert.Contains(costume, store.listCostumeUnMax[1]);
+
+        store.ObtainCostume(1, (int)CostumeRarityEnum.EPIC);
+        Assert.Equal(25, costume.level);
+        Assert.DoesNotContain(costume, store.listCostumeUnMax[1]);
+        heard.Clear();
+        Assert.False(costume.Obtain());
+        Assert.Equal(25, costume.level);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void A_monster_is_obtained_once_and_raises_only_its_own_event()
+    {
+        var monster = NewStore().listMonster[(int)MonsterRarityEnum.BOSS][2];
+
+        Assert.True(monster.Obtain());
+        Assert.False(monster.Obtain());
+        Assert.True(monster.isObtained);
+        Assert.Equal(1, monster.level);
+        Assert.Equal(["obtained b1 2", "OnMonsterObtained"], heard);
+    }
+}
