@@ -344,4 +344,14 @@ public class BattleManagerTests : EconomyTest
         battle.ApplySavedAws([0, 2, 9, -1]);
         Assert.Equal([0, 2, 5, 0], battle.listdps.GetRange(0, 4).ConvertAll(i => i.AWSLevel));
     }
+
+    [Theory]
+    [InlineData(0, "DPT: <color=\"#B73E48\">6</color>")]
+    [InlineData(1, "DPS: <color=\"#B73E48\">30</color>")]
+    public void Description_line_shows_the_output(int position, string line)
+    {
+        var item = BattleManager.getInstance().listdps[position];
+        item.SetLevel(1);
+        Assert.Equal(line, item.GetDesc());
+    }
 }
