@@ -46,6 +46,7 @@ public class BuildStatTests : EconomyTest
         Assert.Equal(6, build.Bpt.ToDouble());
         Assert.Equal(15, build.UpgradeCount);
         Assert.Equal(1, build.GetTotalLevel());
+        Assert.Equal(Math.Floor(6 * 1.5), build.GetUpgradeAtIndex(1).GetDifferentNewProgress().ToDouble());
     }
 
     [Fact]
