@@ -1,0 +1,146 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// A loaded content bundle: a zip archive with a manifest of named text assets, sprite sheets,
+/// object-template parameters and binary assets. Opening checks the whole archive, so a bundle that
+/// opens is complete; assets are decoded on first use and kept.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly Dictionary<string, BundleAssetEntry> assets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> decoded = new(StringComparer.Ordinal);
+
+    private AssetBundle(string name, BundleManifest manifest)
+    {
+        Name = name;
+        Manifest = manifest;
+    }
+
+    /// <summary>The name the bundle was opened under (the list's name, or the manifest's).</summary>
+    public string Name { get; }
+
+    public BundleManifest Manifest { get; }
+
+    /// <summary>Asset names in manifest order.</summary>
+    public IEnumerable<string> AssetNames => Manifest.Assets.Select(a => a.Name);
+
+    /// <summary>
+    /// Opens a bundle from its archive bytes. A bundle that is not a zip, lacks or breaks its manifest,
+    /// has an entry whose name would leave the bundle folder, or names an entry it does not hold, throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static AssetBundle Open(byte[] archive, string? name = null)
+    {
+        ZipArchive zip;
+        try
+        {
+            zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("Bundle " + (name ?? "") + " is not a readable archive: " + e.Message);
+        }
+        using (zip)
+        {
+            var raw = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            foreach (var e in zip.Entries)
+            {
+                if (e.FullName.EndsWith('/') && e.Length == 0)
+                    continue; // folder entry
+                BundleManifest.CheckEntryName(e.FullName);
+                if (!raw.TryAdd(e.FullName, ReadAll(e)))
+                    throw new InvalidDataException("Bundle entry \"" + e.FullName + "\" occurs twice");
+            }
+            if (!raw.TryGetValue(BundleManifest.EntryName, out var manifestBytes))
+                throw new InvalidDataException("Bundle " + (name ?? "") + " has no " + BundleManifest.EntryName);
+            var manifest = BundleManifest.Parse(Encoding.UTF8.GetString(manifestBytes));
+            var bundle = new AssetBundle(name ?? manifest.Name, manifest);
+            foreach (var a in manifest.Assets)
+            {
+                if (!raw.ContainsKey(a.File))
+                    throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.File + "\"");
+                if (a.Meta is not null && !raw.ContainsKey(a.Meta))
+                    throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
+                if (a.Kind == BundleAssetKind.Sheet)
+                    PngInfo.ReadSize(raw[a.File]);
+                bundle.assets[a.Name] = a;
+            }
+            foreach (var (k, v) in raw)
+                bundle.entries[k] = v;
+            return bundle;
+        }
+    }
+
+    public bool Contains(string assetName) => assets.ContainsKey(assetName);
+
+    public BundleAssetKind? KindOf(string assetName) => assets.TryGetValue(assetName, out var a) ? a.Kind : null;
+
+    /// <summary>The text of a text asset; throws <see cref="KeyNotFoundException"/> when the bundle lacks it.</summary>
+    public string LoadText(string assetName) => Decoded(assetName, BundleAssetKind.Text, a => Encoding.UTF8.GetString(StripBom(entries[a.File])));
+
+    /// <summary>The bytes of any asset's data entry.</summary>
+    public byte[] LoadBytes(string assetName)
+    {
+        var a = Entry(assetName);
+        return entries[a.File];
+    }
+
+    /// <summary>All sprites of a named sheet, in sheet order.</summary>
+    public SpriteSheet LoadSheet(string assetName) => Decoded(assetName, BundleAssetKind.Sheet, a =>
+    {
+        var texture = Texture.FromPng(Name + "/" + a.Name, entries[a.File]);
+        return ResourceLibrary.ReadSheet(Name + "/" + a.Name, texture, Encoding.UTF8.GetString(StripBom(entries[a.Meta!])));
+    });
+
+    /// <summary>
+    /// A sprite by name: the first sprite of the sheet of that name, or else the first sprite of that name in
+    /// any sheet of the bundle; null when there is none.
+    /// </summary>
+    public Sprite? FindSprite(string spriteName)
+    {
+        if (assets.TryGetValue(spriteName, out var own) && own.Kind == BundleAssetKind.Sheet)
+        {
+            var sheet = LoadSheet(spriteName);
+            return sheet.Count > 0 ? sheet[0] : null;
+        }
+        foreach (var a in Manifest.Assets)
+        {
+            if (a.Kind == BundleAssetKind.Sheet && LoadSheet(a.Name).Find(spriteName) is { } s)
+                return s;
+        }
+        return null;
+    }
+
+    /// <summary>The parameters of a named object template.</summary>
+    public BundleTemplate LoadTemplate(string assetName) => Decoded(assetName, BundleAssetKind.Template, a => BundleTemplate.Parse(a.Name, Encoding.UTF8.GetString(StripBom(entries[a.File]))));
+
+    private T Decoded<T>(string assetName, BundleAssetKind kind, Func<BundleAssetEntry, T> decode) where T : class
+    {
+        var a = Entry(assetName);
+        if (a.Kind != kind)
+            throw new InvalidOperationException("Asset \"" + assetName + "\" of bundle " + Name + " is a " + a.Kind.ToString().ToLowerInvariant() + ", not a " + kind.ToString().ToLowerInvariant());
+        if (decoded.TryGetValue(assetName, out var hit))
+            return (T)hit;
+        var value = decode(a);
+        decoded[assetName] = value;
+        return value;
+    }
+
+    private BundleAssetEntry Entry(string assetName) =>
+        assets.TryGetValue(assetName, out var a) ? a : throw new KeyNotFoundException("Bundle " + Name + " has no asset \"" + assetName + "\"");
+
+    private static byte[] ReadAll(ZipArchiveEntry e)
+    {
+        using var s = e.Open();
+        using var ms = new MemoryStream();
+        s.CopyTo(ms);
+        return ms.ToArray();
+    }
+
+    private static byte[] StripBom(byte[] b) =>
+        b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF ? b[3..] : b;
+}

@@ -1,0 +1,190 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// The download cache of content bundles, keyed by address and version, in the private data folder
+/// ("bundles/"). Addresses are file or http(s) addresses. A bundle is checked whole before it is stored,
+/// a newer version of an address replaces the older one, and a cached copy that no longer opens is
+/// dropped and fetched again.
+/// </summary>
+public sealed class BundleCache
+{
+    private readonly DataFolder data;
+    private readonly HttpClient http;
+
+    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles")
+    {
+        this.data = data;
+        this.http = http ?? SharedClient.Value;
+        Folder = folder;
+    }
+
+    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+
+    /// <summary>The cache's folder name inside the data folder.</summary>
+    public string Folder { get; }
+
+    /// <summary>The cache has this version of the address.</summary>
+    public bool IsCached(string address, int version) => data.Exists(FileOf(address, version));
+
+    /// <summary>
+    /// Starts loading a bundle: from the cache when that version is there, else fetched from the address,
+    /// checked and stored. File addresses finish at once; http(s) transfers run in the background and the
+    /// caller polls the request each frame.
+    /// </summary>
+    public BundleRequest Load(string address, int version, string? name = null)
+    {
+        var request = new BundleRequest(address, version, name ?? NameFromAddress(address));
+        Uri uri;
+        try
+        {
+            uri = ParseAddress(address);
+        }
+        catch (ArgumentException e)
+        {
+            request.Fail(e.Message);
+            return request;
+        }
+        if (TryFromCache(request))
+            return request;
+        if (uri.IsFile)
+        {
+            try
+            {
+                Store(request, File.ReadAllBytes(uri.LocalPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                request.Fail("Bundle " + address + " could not be read: " + e.Message);
+            }
+            return request;
+        }
+        _ = Task.Run(() => DownloadAsync(request, uri));
+        return request;
+    }
+
+    /// <summary>Removes every cached version of an address.</summary>
+    public void Forget(string address)
+    {
+        var dir = data.PathOf(KeyOf(address));
+        if (Directory.Exists(dir))
+            Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>Reads a file (file:// or a plain absolute path) or http(s) address; anything else is refused.</summary>
+    public static Uri ParseAddress(string address)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+            throw new ArgumentException("Empty bundle address");
+        if (Path.IsPathRooted(address) && !address.Contains("://", StringComparison.Ordinal))
+            return new Uri(Path.GetFullPath(address));
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            throw new ArgumentException("Bundle address \"" + address + "\" is not an absolute address");
+        if (uri.Scheme != Uri.UriSchemeFile && uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            throw new ArgumentException("Bundle address \"" + address + "\" uses the unsupported scheme " + uri.Scheme);
+        return uri;
+    }
+
+    private bool TryFromCache(BundleRequest request)
+    {
+        var file = FileOf(request.Address, request.Version);
+        if (!data.Exists(file))
+            return false;
+        try
+        {
+            request.FromCache = true;
+            request.Succeed(AssetBundle.Open(data.ReadBytes(file), request.Name));
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            Log.Warn("Cached bundle " + request.Name + " is damaged, fetching it again: " + e.Message);
+            request.FromCache = false;
+            data.Delete(file);
+            return false;
+        }
+    }
+
+    private async Task DownloadAsync(BundleRequest request, Uri uri)
+    {
+        try
+        {
+            using var reply = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, request.Token).ConfigureAwait(false);
+            if (!reply.IsSuccessStatusCode)
+            {
+                request.Fail("HTTP/" + reply.Version + " " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
+                return;
+            }
+            var total = reply.Content.Headers.ContentLength ?? -1;
+            await using var body = await reply.Content.ReadAsStreamAsync(request.Token).ConfigureAwait(false);
+            using var ms = total > 0 ? new MemoryStream((int)Math.Min(total, int.MaxValue)) : new MemoryStream();
+            var buffer = new byte[81920];
+            int n;
+            while ((n = await body.ReadAsync(buffer, request.Token).ConfigureAwait(false)) > 0)
+            {
+                ms.Write(buffer, 0, n);
+                if (total > 0)
+                    request.SetProgress(0.99f * ms.Length / total);
+            }
+            Store(request, ms.ToArray());
+        }
+        catch (OperationCanceledException)
+        {
+            request.Fail("Bundle transfer of " + request.Address + " was abandoned");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            request.Fail(e.Message);
+        }
+    }
+
+    private void Store(BundleRequest request, byte[] bytes)
+    {
+        AssetBundle bundle;
+        try
+        {
+            bundle = AssetBundle.Open(bytes, request.Name);
+        }
+        catch (InvalidDataException e)
+        {
+            request.Fail("Bundle " + request.Name + " from " + request.Address + " is rejected: " + e.Message);
+            return;
+        }
+        try
+        {
+            var key = KeyOf(request.Address);
+            var file = FileOf(request.Address, request.Version);
+            data.ReplaceAtomically(file, bytes);
+            data.WriteText(key + "/address.txt", request.Address);
+            foreach (var old in Directory.GetFiles(data.PathOf(key), "*.bundle"))
+            {
+                if (!string.Equals(Path.GetFileName(old), Path.GetFileName(file), StringComparison.Ordinal))
+                    File.Delete(old);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The bundle is good; only keeping it failed. It still serves this run.
+            Log.Warn("Bundle " + request.Name + " could not be cached: " + e.Message);
+        }
+        request.Succeed(bundle);
+    }
+
+    private string KeyOf(string address)
+    {
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(address));
+        return Folder + "/" + Convert.ToHexStringLower(hash.AsSpan(0, 12));
+    }
+
+    private string FileOf(string address, int version) =>
+        KeyOf(address) + "/v" + version.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".bundle";
+
+    private static string NameFromAddress(string address)
+    {
+        var last = address.TrimEnd('/').Split('/', '\\')[^1];
+        var dot = last.LastIndexOf('.');
+        return dot > 0 ? last[..dot] : last;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// The parameters of an object template kept in a bundle: a flat JSON object of texts, numbers,
+/// booleans and arrays that the template's code (registered with the game) reads by name.
+/// </summary>
+public sealed class BundleTemplate
+{
+    private readonly Dictionary<string, JsonElement> values;
+
+    private BundleTemplate(string name, Dictionary<string, JsonElement> values)
+    {
+        Name = name;
+        this.values = values;
+    }
+
+    public string Name { get; }
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    public static BundleTemplate Parse(string name, string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException("Template \"" + name + "\" is not a JSON object");
+            var d = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var p in doc.RootElement.EnumerateObject())
+                d[p.Name] = p.Value.Clone();
+            return new BundleTemplate(name, d);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("Template \"" + name + "\" is not valid JSON: " + e.Message);
+        }
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+
+    public int GetInt(string key, int fallback = 0) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+
+    public bool GetBool(string key, bool fallback = false) =>
+        values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
+
+    /// <summary>An array of texts (missing or not an array: empty).</summary>
+    public IReadOnlyList<string> GetStrings(string key) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : e.ToString()).ToList()
+            : [];
+
+    /// <summary>An array of numbers (missing or not an array: empty).</summary>
+    public IReadOnlyList<float> GetFloats(string key) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : 0f).ToList()
+            : [];
+}

@@ -1,0 +1,199 @@
+using SkiaSharp;
+
+namespace Vorby.ContentBuilder.Art;
+
+/// <summary>Coins, bursts, explosions, skill effects, the gun and the bonus creatures: short frame strips.</summary>
+internal static class EffectArt
+{
+    /// <summary>A spinning coin: frame f of n, by squeezing the coin's width.</summary>
+    public static Action<SKCanvas> Coin(int f, int n, float s) => c =>
+    {
+        var squeeze = MathF.Abs(MathF.Cos(f * MathF.PI / n));
+        var rx = s * 0.42f * Math.Max(0.12f, squeeze);
+        var o = s * 0.05f;
+        Ink.Shape(c, Ink.Oval(s * 0.5f, s * 0.5f, rx, s * 0.42f), Ink.Dark(Pictogram.Gold, 0.15f), o);
+        Ink.Shape(c, Ink.Oval(s * 0.5f, s * 0.5f, rx * 0.72f, s * 0.3f), Pictogram.Gold, o * 0.5f);
+        if (squeeze > 0.5f)
+            Ink.Shape(c, Ink.Star(s * 0.5f, s * 0.5f, s * 0.16f * squeeze, s * 0.07f * squeeze), Ink.Light(Pictogram.Gold, 0.5f), 0, false);
+    };
+
+    /// <summary>A ring of sparkles that grows and fades: the coin's arrival, a tap burst.</summary>
+    public static Action<SKCanvas> Burst(int f, int n, float s, SKColor color, int rays) => c =>
+    {
+        var t = (f + 1f) / n;
+        var alpha = (byte)(255 * (1f - t * 0.85f));
+        var cx = s * 0.5f;
+        Ink.Glow(c, cx, cx, s * 0.45f * (0.4f + t * 0.6f), color.WithAlpha((byte)(alpha * 0.6f)));
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * MathF.Tau / rays + f * 0.2f;
+            var r0 = s * 0.1f + s * 0.25f * t;
+            var r1 = r0 + s * 0.14f * (1f - t * 0.5f);
+            Ink.Line(c, cx + MathF.Cos(a) * r0, cx + MathF.Sin(a) * r0, cx + MathF.Cos(a) * r1, cx + MathF.Sin(a) * r1, color.WithAlpha(alpha), s * 0.04f * (1.2f - t));
+        }
+        Ink.Shape(c, Ink.Star(cx, cx, s * 0.16f * (1.2f - t), s * 0.06f * (1.2f - t), 4), SKColors.White.WithAlpha(alpha), 0, false);
+    };
+
+    /// <summary>An explosion: a flash, a fireball with smoke puffs, then fading smoke.</summary>
+    public static Action<SKCanvas> Explosion(int f, int n, float s) => c =>
+    {
+        var t = (f + 0.5f) / n;
+        var d = new Dice("boom");
+        var cx = s * 0.5f;
+        var o = s * 0.02f;
+        if (f == 0)
+            Ink.Glow(c, cx, cx, s * 0.48f, SKColors.White.WithAlpha(230));
+        var fire = t < 0.55f;
+        for (var i = 0; i < 9; i++)
+        {
+            var a = d.Range(0, MathF.Tau);
+            var dist = s * d.Range(0.05f, 0.25f) * (0.4f + t);
+            var r = s * d.Range(0.1f, 0.17f) * (fire ? 0.6f + t : 1.3f - t * 0.6f);
+            var color = fire ? Ink.Mix(new SKColor(255, 230, 90), new SKColor(240, 90, 40), t * 1.6f) : Ink.Mix(new SKColor(120, 110, 120), new SKColor(70, 64, 80), t);
+            var alpha = (byte)(255 * Math.Clamp(1.3f - t, 0f, 1f));
+            Ink.Shape(c, Ink.Circle(cx + MathF.Cos(a) * dist, cx + MathF.Sin(a) * dist, r), color.WithAlpha(alpha), fire ? o : o * 0.5f, fire);
+        }
+        if (fire)
+            Ink.Glow(c, cx, cx, s * 0.2f, new SKColor(255, 255, 200, 200));
+    };
+
+    /// <summary>The six skill effects, four frames each.</summary>
+    public static Action<SKCanvas> Skill(int skill, int f, float w, float h) => c =>
+    {
+        var t = (f + 1f) / 4f;
+        var o = w * 0.012f;
+        switch (skill)
+        {
+            case 0: // energy cannon: a beam with a core
+                var bw = w * (0.18f + 0.1f * MathF.Sin(f * 1.7f));
+                Ink.Glow(c, w * 0.5f, h * 0.5f, w * 0.5f, new SKColor(110, 230, 255, 120));
+                Ink.Flat(c, Ink.Rect(w * 0.5f - bw, 0, bw * 2, h, bw), new SKColor(110, 230, 255, 200));
+                Ink.Flat(c, Ink.Rect(w * 0.5f - bw * 0.45f, 0, bw * 0.9f, h, bw * 0.45f), SKColors.White);
+                break;
+            case 1: // chimpion call: a punching glove with speed lines
+                for (var i = 0; i < 5; i++)
+                    Ink.Line(c, w * 0.1f, h * (0.3f + i * 0.1f), w * (0.35f + 0.1f * t), h * (0.3f + i * 0.1f), SKColors.White.WithAlpha(180), o * 1.5f);
+                Ink.Shape(c, Ink.Circle(w * (0.5f + 0.15f * t), h * 0.5f, w * 0.2f), Pictogram.Red, o * 2f);
+                Ink.Shape(c, Ink.Rect(w * (0.3f + 0.15f * t), h * 0.42f, w * 0.14f, h * 0.16f, w * 0.03f), SKColors.White, o * 2f);
+                break;
+            case 2: // destroy mode: a red aura with crosshair
+                Ink.Glow(c, w * 0.5f, h * 0.5f, w * (0.35f + 0.1f * t), new SKColor(255, 60, 60, 150));
+                Pictogram.Draw(c, "target", w * 0.5f, h * 0.5f, w * (0.22f + 0.04f * MathF.Sin(f * 1.5f)));
+                break;
+            case 3: // arsenal boost: rising arrows
+                for (var i = 0; i < 3; i++)
+                    Pictogram.Draw(c, "arrow_up", w * (0.25f + i * 0.25f), h * (0.7f - ((t + i * 0.3f) % 1f) * 0.4f), w * 0.12f);
+                break;
+            case 4: // gatling boost: a ring of fire
+                for (var i = 0; i < 12; i++)
+                {
+                    var a = i * MathF.Tau / 12 + f * 0.4f;
+                    Ink.Glow(c, w * 0.5f + MathF.Cos(a) * w * 0.32f, h * 0.5f + MathF.Sin(a) * h * 0.32f, w * 0.1f, new SKColor(255, 150, 40, 220));
+                }
+                break;
+            default: // gold digger: a shower of coins
+                var d = new Dice("gold" + f);
+                for (var i = 0; i < 7; i++)
+                    Pictogram.Draw(c, "coin", w * d.Range(0.15f, 0.85f), h * ((d.Range(0f, 0.6f) + t * 0.3f) % 0.9f + 0.05f), w * 0.07f);
+                break;
+        }
+    };
+
+    /// <summary>The battle gun seen from behind: its body, three barrel turns, three muzzle flashes, a shell and a bullet.</summary>
+    public static IEnumerable<SpriteSpec> Gun()
+    {
+        var metal = new SKColor(120, 130, 150);
+        yield return new SpriteSpec("gun_body", 260, 200, c =>
+        {
+            Ink.Shape(c, Ink.Rect(20, 40, 220, 140, 40), metal, 8);
+            Ink.Shape(c, Ink.Rect(60, 10, 140, 60, 20), Pictogram.Gold, 8);
+            Ink.Shape(c, Ink.Circle(130, 110, 34), Ink.Dark(metal, 0.3f), 6);
+        }) { PivotY = 0.3f };
+        for (var f = 0; f < 3; f++)
+        {
+            var turn = f;
+            yield return new SpriteSpec("barrel_" + f, 180, 300, c =>
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    var a = (i + turn / 3f) * MathF.Tau / 4;
+                    var x = 90 + MathF.Cos(a) * 42;
+                    var shade = 0.6f + 0.4f * MathF.Sin(a);
+                    Ink.Shape(c, Ink.Rect(x - 18, 10, 36, 270, 16), Ink.Mix(new SKColor(60, 64, 76), new SKColor(170, 176, 190), shade), 6);
+                }
+                Ink.Shape(c, Ink.Rect(20, 40, 140, 36, 12), Pictogram.Gold, 6);
+                Ink.Shape(c, Ink.Rect(20, 200, 140, 30, 12), Ink.Dark(Pictogram.Gold, 0.2f), 6);
+            }) { PivotY = 1f };
+        }
+        for (var f = 0; f < 3; f++)
+        {
+            var size = 1f - f * 0.25f;
+            var turnBy = f * 0.3f;
+            yield return new SpriteSpec("muzzle_" + f, 200, 200, c =>
+            {
+                Ink.Glow(c, 100, 100, 95 * size, new SKColor(255, 210, 90, 230));
+                Ink.Flat(c, Ink.Star(100, 100, 90 * size, 36 * size, 6, turnBy), new SKColor(255, 240, 160));
+                Ink.Flat(c, Ink.Circle(100, 100, 30 * size), SKColors.White);
+            });
+        }
+        yield return new SpriteSpec("shell", 40, 70, c => Ink.Shape(c, Ink.Rect(8, 6, 24, 58, 10), Pictogram.Gold, 4));
+        yield return new SpriteSpec("bullet", 48, 96, c =>
+        {
+            Ink.Glow(c, 24, 48, 24, new SKColor(255, 220, 120, 200));
+            Ink.Shape(c, Ink.Rect(14, 10, 20, 76, 10), new SKColor(255, 245, 200), 4);
+        });
+    }
+
+    /// <summary>The bonus creatures: the flying critter (wing flaps), the hopping critter (hops) and the mini monster.</summary>
+    public static IEnumerable<SpriteSpec> Creatures()
+    {
+        for (var f = 0; f < 4; f++)
+        {
+            var flap = MathF.Sin(f * MathF.PI / 2);
+            yield return new SpriteSpec("flying_" + f, 220, 200, c =>
+            {
+                Ink.Shape(c, Ink.Oval(60, 90 - flap * 30, 50, 22 + flap * 10), new SKColor(255, 255, 255, 230), 6);
+                Ink.Shape(c, Ink.Oval(160, 90 - flap * 30, 50, 22 + flap * 10), new SKColor(255, 255, 255, 230), 6);
+                Ink.Shape(c, Ink.Circle(110, 110, 55), new SKColor(150, 100, 60), 7);
+                Ink.Shape(c, Ink.Circle(110, 120, 32), new SKColor(230, 190, 140), 0, false);
+                Ink.Shape(c, Ink.Circle(92, 100, 10), Ink.Outline, 0, false);
+                Ink.Shape(c, Ink.Circle(128, 100, 10), Ink.Outline, 0, false);
+                Pictogram.Draw(c, "coin", 110, 170, 20);
+            });
+        }
+        for (var f = 0; f < 4; f++)
+        {
+            var hop = MathF.Sin(f * MathF.PI / 3) * 30;
+            var squash = f == 0 ? 0.85f : 1f;
+            yield return new SpriteSpec("hopper_" + f, 200, 220, c =>
+            {
+                Ink.Shadow(c, 100, 206, 50, 8);
+                c.Save();
+                c.Translate(0, -hop);
+                Ink.Shape(c, Ink.Oval(100, 150 + (1 - squash) * 40, 70, 60 * squash), new SKColor(255, 150, 200), 7);
+                Ink.Shape(c, Ink.Oval(70, 80, 16, 34), new SKColor(255, 150, 200), 6);
+                Ink.Shape(c, Ink.Oval(130, 80, 16, 34), new SKColor(255, 150, 200), 6);
+                Ink.Shape(c, Ink.Circle(82, 140, 11), Ink.Outline, 0, false);
+                Ink.Shape(c, Ink.Circle(118, 140, 11), Ink.Outline, 0, false);
+                Ink.Shape(c, Ink.Oval(100, 168, 14, 8), new SKColor(200, 60, 90), 3, false);
+                c.Restore();
+            }) { PivotY = 0.95f };
+        }
+        for (var f = 0; f < 4; f++)
+        {
+            var hop = MathF.Sin(f * MathF.PI / 3) * 24;
+            yield return new SpriteSpec("mini_" + f, 180, 200, c =>
+            {
+                Ink.Shadow(c, 90, 188, 44, 7);
+                c.Save();
+                c.Translate(0, -hop);
+                Ink.Shape(c, Ink.Poly(50, 70, 60, 30, 80, 62), Pictogram.Purple, 5);
+                Ink.Shape(c, Ink.Poly(130, 70, 120, 30, 100, 62), Pictogram.Purple, 5);
+                Ink.Shape(c, Ink.Oval(90, 125, 62, 58), Pictogram.Green, 7);
+                Ink.Shape(c, Ink.Circle(90, 115, 20), SKColors.White, 5);
+                Ink.Shape(c, Ink.Circle(93, 118, 10), Ink.Outline, 0, false);
+                c.Restore();
+            }) { PivotY = 0.95f };
+        }
+    }
+}
