@@ -22,16 +22,17 @@ public static class ContentBuild
 
     public static bool Run(string contentDir, string outDir, bool force)
     {
+        outDir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(outDir));
         if (!Directory.Exists(contentDir))
             throw new ContentException("no content folder at " + contentDir);
-        Directory.CreateDirectory(Path.GetDirectoryName(outDir.TrimEnd(Path.DirectorySeparatorChar)) ?? outDir);
+        Directory.CreateDirectory(Path.GetDirectoryName(outDir) ?? outDir);
         using var gate = Lock(outDir + ".lock");
         var stamp = InputStamp(contentDir);
         var stampPath = Path.Combine(outDir, StampFile);
         if (!force && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
             return false;
         var watch = Stopwatch.StartNew();
-        var temp = outDir.TrimEnd(Path.DirectorySeparatorChar) + ".tmp";
+        var temp = outDir + ".tmp";
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
         Directory.CreateDirectory(temp);

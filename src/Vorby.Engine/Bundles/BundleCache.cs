@@ -87,6 +87,21 @@ public sealed class BundleCache
         return uri;
     }
 
+    /// <summary>
+    /// The address of a list entry's link: an absolute link as it stands, a relative one (as in the lists built
+    /// beside the program) resolved against the list's own address.
+    /// </summary>
+    public static string ResolveLink(string listAddress, string link)
+    {
+        if (string.IsNullOrWhiteSpace(link))
+            throw new ArgumentException("Empty bundle link");
+        if (link.Contains("://", StringComparison.Ordinal))
+            return link;
+        if (Path.IsPathRooted(link))
+            return new Uri(Path.GetFullPath(link)).AbsoluteUri;
+        return new Uri(ParseAddress(listAddress), link).AbsoluteUri;
+    }
+
     private bool TryFromCache(BundleRequest request)
     {
         var file = FileOf(request.Address, request.Version);
