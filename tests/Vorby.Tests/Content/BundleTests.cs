@@ -1,0 +1,280 @@
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Content;
+
+public sealed class BundleTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public BundleTests() => Log.EchoToConsole = false;
+
+    public void Dispose() => folder.Dispose();
+
+    private static byte[] TinyPng()
+    {
+        var image = new Image(4, 2);
+        image.SetPixel(1, 1, new Color(1, 0, 0, 1));
+        return PngInfo.Encode(image);
+    }
+
+    private const string TwoSprites = """{"pixelsPerUnit": 50, "sprites": [{"name": "a", "x": 0, "y": 0, "w": 2, "h": 2}, {"name": "b", "x": 2, "y": 0, "w": 2, "h": 2, "px": 0, "py": 1}]}""";
+
+    private static byte[] SampleBundle(string text = "hello, bundle") => new BundleWriter("sample")
+        .AddText("Localization DB", text)
+        .AddSheet("Head-1", TinyPng(), TwoSprites)
+        .AddTemplate("Vorby 0 0", """{"sheet": "Head-1", "speed": 1.5, "frames": ["a", "b"], "boss": true}""")
+        .AddBinary("tap", [1, 2, 3])
+        .ToBytes();
+
+    [Fact]
+    public void A_packed_bundle_reads_back_its_texts_sheets_templates_and_bytes()
+    {
+        var bundle = AssetBundle.Open(SampleBundle(), "sample");
+
+        Assert.Equal(["Localization DB", "Head-1", "Vorby 0 0", "tap"], bundle.AssetNames);
+        Assert.Equal("hello, bundle", bundle.LoadText("Localization DB"));
+        var sheet = bundle.LoadSheet("Head-1");
+        Assert.Equal(2, sheet.Count);
+        Assert.Equal("b", sheet[1].Name);
+        Assert.Equal(50f, sheet[1].PixelsPerUnit);
+        Assert.Equal(4, sheet.Texture.Width);
+        Assert.Same(sheet, bundle.LoadSheet("Head-1"));
+        Assert.Same(sheet[1], bundle.FindSprite("b"));
+        Assert.Same(sheet[0], bundle.FindSprite("Head-1"));
+        var template = bundle.LoadTemplate("Vorby 0 0");
+        Assert.Equal("Head-1", template.GetString("sheet"));
+        Assert.Equal(1.5f, template.GetFloat("speed"));
+        Assert.Equal(["a", "b"], template.GetStrings("frames"));
+        Assert.True(template.GetBool("boss"));
+        Assert.Equal([1, 2, 3], bundle.LoadBytes("tap"));
+        Assert.False(bundle.Contains("missing"));
+        Assert.Throws<KeyNotFoundException>(() => bundle.LoadText("missing"));
+        Assert.Throws<InvalidOperationException>(() => bundle.LoadText("Head-1"));
+    }
+
+    [Fact]
+    public void Packing_the_same_assets_twice_gives_the_same_bytes() =>
+        Assert.Equal(SampleBundle(), SampleBundle());
+
+    [Fact]
+    public void The_writer_refuses_a_repeated_asset_name() =>
+        Assert.Throws<ArgumentException>(() => new BundleWriter("x").AddText("a", "1").AddText("a", "2"));
+
+    private static byte[] Zip(params (string Name, string Content)[] entries)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, content) in entries)
+            {
+                using var s = zip.CreateEntry(name).Open();
+                s.Write(Encoding.UTF8.GetBytes(content));
+            }
+        }
+        return ms.ToArray();
+    }
+
+    private const string OneText = """{"format": 1, "name": "x", "assets": [{"name": "t", "kind": "text", "file": "a/t.txt"}]}""";
+
+    public static TheoryData<string, byte[]> BrokenBundles => new()
+    {
+        { "not an archive", Encoding.UTF8.GetBytes("plain text, not a zip") },
+        { "no manifest", Zip(("a/t.txt", "x")) },
+        { "manifest not JSON", Zip(("manifest.json", "{format: 1"), ("a/t.txt", "x")) },
+        { "unknown format", Zip(("manifest.json", OneText.Replace("\"format\": 1", "\"format\": 7")), ("a/t.txt", "x")) },
+        { "unknown kind", Zip(("manifest.json", OneText.Replace("\"text\"", "\"script\"")), ("a/t.txt", "x")) },
+        { "missing entry", Zip(("manifest.json", OneText)) },
+        { "asset named twice", Zip(("manifest.json", """{"format": 1, "assets": [{"name": "t", "kind": "text", "file": "a/t.txt"}, {"name": "t", "kind": "text", "file": "a/t.txt"}]}"""), ("a/t.txt", "x")) },
+        { "sheet without sprite list", Zip(("manifest.json", """{"format": 1, "assets": [{"name": "s", "kind": "sheet", "file": "a/t.txt"}]}"""), ("a/t.txt", "x")) },
+        { "entry leaves the folder", Zip(("manifest.json", OneText), ("a/t.txt", "x"), ("../../evil.sh", "rm -rf")) },
+        { "absolute entry", Zip(("manifest.json", OneText), ("a/t.txt", "x"), ("/etc/evil", "x")) },
+        { "backslash entry", Zip(("manifest.json", OneText), ("a/t.txt", "x"), ("a\\..\\..\\evil", "x")) },
+        { "manifest names an escaping file", Zip(("manifest.json", OneText.Replace("a/t.txt", "../t.txt")), ("a/t.txt", "x")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenBundles))]
+    public void A_broken_or_escaping_bundle_is_refused_with_a_clear_error(string why, byte[] archive)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => AssetBundle.Open(archive, "x"));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message), why);
+    }
+
+    private (BundleCache Cache, DataFolder Data) NewCache()
+    {
+        var data = new DataFolder(folder.File("data"));
+        return (new BundleCache(data), data);
+    }
+
+    private string WriteBundleFile(string name, byte[] bytes)
+    {
+        var path = folder.File(name);
+        File.WriteAllBytes(path, bytes);
+        return new Uri(path).AbsoluteUri;
+    }
+
+    [Fact]
+    public void A_file_bundle_is_cached_by_address_and_version_and_a_new_version_replaces_the_old()
+    {
+        var (cache, data) = NewCache();
+        var address = WriteBundleFile("language.bundle", SampleBundle("first"));
+
+        var first = cache.Load(address, 3);
+        Assert.True(first.IsDone);
+        Assert.Equal("", first.Error);
+        Assert.False(first.FromCache);
+        Assert.Equal("language", first.Name);
+        Assert.True(cache.IsCached(address, 3));
+
+        // the source changes; the same version still comes from the cache
+        File.WriteAllBytes(new Uri(address).LocalPath, SampleBundle("second"));
+        var again = cache.Load(address, 3);
+        Assert.True(again.FromCache);
+        Assert.Equal("first", again.Bundle!.LoadText("Localization DB"));
+
+        var newer = cache.Load(address, 4);
+        Assert.False(newer.FromCache);
+        Assert.Equal("second", newer.Bundle!.LoadText("Localization DB"));
+        Assert.True(cache.IsCached(address, 4));
+        Assert.False(cache.IsCached(address, 3));
+        Assert.Single(Directory.GetFiles(data.PathOf("bundles"), "*.bundle", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_rejected_bundle_is_reported_and_not_cached()
+    {
+        var (cache, data) = NewCache();
+        var address = WriteBundleFile("evil.bundle", Zip(("manifest.json", OneText), ("a/t.txt", "x"), ("../../../escape.txt", "x")));
+
+        var request = cache.Load(address, 1);
+
+        Assert.True(request.IsDone);
+        Assert.Null(request.Bundle);
+        Assert.Contains("rejected", request.Error);
+        Assert.False(cache.IsCached(address, 1));
+        Assert.False(File.Exists(Path.Combine(data.Root, "..", "escape.txt")));
+    }
+
+    [Fact]
+    public void A_damaged_cached_copy_is_dropped_and_read_again()
+    {
+        var (cache, data) = NewCache();
+        var address = WriteBundleFile("robot.bundle", SampleBundle("good"));
+        cache.Load(address, 1);
+        var cached = Directory.GetFiles(data.PathOf("bundles"), "*.bundle", SearchOption.AllDirectories).Single();
+        File.WriteAllText(cached, "damaged");
+
+        var request = cache.Load(address, 1);
+
+        Assert.Equal("", request.Error);
+        Assert.False(request.FromCache);
+        Assert.Equal("good", request.Bundle!.LoadText("Localization DB"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ftp://example.invalid/a.bundle")]
+    [InlineData("relative/path.bundle")]
+    public void An_unusable_address_fails_the_request(string address)
+    {
+        var (cache, _) = NewCache();
+        var request = cache.Load(address, 1);
+        Assert.True(request.IsDone);
+        Assert.NotEqual("", request.Error);
+    }
+
+    [Fact]
+    public void A_missing_file_fails_the_request() =>
+        Assert.Contains("could not be read", NewCache().Cache.Load(new Uri(folder.File("none.bundle")).AbsoluteUri, 1).Error);
+
+    [Theory]
+    [InlineData("file:///srv/game/Content/listAndroid.json", "Bundles/robot.bundle", "file:///srv/game/Content/Bundles/robot.bundle")]
+    [InlineData("https://cdn.example/v2/listAndroid.json", "Bundles/robot.bundle", "https://cdn.example/v2/Bundles/robot.bundle")]
+    [InlineData("https://cdn.example/v2/listAndroid.json", "https://other.example/robot", "https://other.example/robot")]
+    public void List_links_are_absolute_or_relative_to_the_list(string list, string link, string expected) =>
+        Assert.Equal(expected, BundleCache.ResolveLink(list, link));
+
+    [Fact]
+    public async Task An_http_bundle_downloads_with_progress_and_an_error_status_is_reported()
+    {
+        var body = SampleBundle("over the wire");
+        using var server = new TinyServer(body);
+        var (cache, _) = NewCache();
+
+        var request = cache.Load(server.Address + "monster_boss.bundle", 2);
+        for (var i = 0; i < 500 && !request.IsDone; i++)
+            await Task.Delay(10);
+
+        Assert.Equal("", request.Error);
+        Assert.Equal(1f, request.Progress);
+        Assert.Equal("monster_boss", request.Name);
+        Assert.Equal("over the wire", request.Bundle!.LoadText("Localization DB"));
+        Assert.True(cache.IsCached(server.Address + "monster_boss.bundle", 2));
+
+        var missing = cache.Load(server.Address + "missing.bundle", 1);
+        for (var i = 0; i < 500 && !missing.IsDone; i++)
+            await Task.Delay(10);
+        Assert.Contains("404", missing.Error);
+        Assert.Null(missing.Bundle);
+    }
+
+    /// <summary>A one-file web server on 127.0.0.1: any path ending in "missing.bundle" is 404, everything else the body.</summary>
+    private sealed class TinyServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource stop = new();
+
+        public TinyServer(byte[] body)
+        {
+            listener.Start();
+            Address = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/";
+            _ = Task.Run(() => Serve(body));
+        }
+
+        public string Address { get; }
+
+        private async Task Serve(byte[] body)
+        {
+            for (var served = 0; served < 20 && !stop.IsCancellationRequested; served++)
+            {
+                TcpClient client;
+                try
+                {
+                    client = await listener.AcceptTcpClientAsync(stop.Token);
+                }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+                using (client)
+                {
+                    var stream = client.GetStream();
+                    var reader = new StreamReader(stream, Encoding.ASCII, false, 1024, leaveOpen: true);
+                    var line = await reader.ReadLineAsync() ?? "";
+                    while (!string.IsNullOrEmpty(await reader.ReadLineAsync()))
+                    {
+                    }
+                    var missing = line.Contains("missing.bundle", StringComparison.Ordinal);
+                    var head = missing
+                        ? "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"
+                        : "HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+                    if (!missing)
+                        await stream.WriteAsync(body);
+                    await stream.FlushAsync();
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            listener.Stop();
+        }
+    }
+}
