@@ -44,14 +44,25 @@ internal static class EffectArt
         if (f == 0)
             Ink.Glow(c, cx, cx, s * 0.48f, SKColors.White.WithAlpha(230));
         var fire = t < 0.55f;
-        for (var i = 0; i < 9; i++)
+        if (fire)
+            Ink.Glow(c, cx, cx, s * (0.3f + t * 0.3f), new SKColor(255, 200, 80, (byte)(200 * (1.1f - t))));
+        for (var i = 0; i < 10; i++)
         {
-            var a = d.Range(0, MathF.Tau);
-            var dist = s * d.Range(0.05f, 0.25f) * (0.4f + t);
-            var r = s * d.Range(0.1f, 0.17f) * (fire ? 0.6f + t : 1.3f - t * 0.6f);
-            var color = fire ? Ink.Mix(new SKColor(255, 230, 90), new SKColor(240, 90, 40), t * 1.6f) : Ink.Mix(new SKColor(120, 110, 120), new SKColor(70, 64, 80), t);
-            var alpha = (byte)(255 * Math.Clamp(1.3f - t, 0f, 1f));
-            Ink.Shape(c, Ink.Circle(cx + MathF.Cos(a) * dist, cx + MathF.Sin(a) * dist, r), color.WithAlpha(alpha), fire ? o : o * 0.5f, fire);
+            var a = i * MathF.Tau / 10 + d.Range(-0.3f, 0.3f);
+            var dist = s * d.Range(0.06f, 0.2f) * (0.5f + t * 1.3f);
+            var r = s * d.Range(0.08f, 0.14f) * (fire ? 0.7f + t * 1.2f : 1.4f - t * 0.6f);
+            var px = cx + MathF.Cos(a) * dist;
+            var py = cx + MathF.Sin(a) * dist - (fire ? 0 : s * 0.1f * t);
+            if (fire)
+            {
+                var color = Ink.Mix(new SKColor(255, 235, 110), new SKColor(240, 90, 40), t * 1.7f);
+                Ink.Shape(c, Ink.Circle(px, py, r), color, o);
+            }
+            else
+            {
+                var alpha = (byte)(200 * Math.Clamp(1.15f - t, 0f, 1f));
+                Ink.Flat(c, Ink.Circle(px, py, r), Ink.Mix(new SKColor(130, 122, 136), new SKColor(80, 74, 92), t).WithAlpha(alpha));
+            }
         }
         if (fire)
             Ink.Glow(c, cx, cx, s * 0.2f, new SKColor(255, 255, 200, 200));
@@ -108,7 +119,8 @@ internal static class EffectArt
             Ink.Shape(c, Ink.Rect(20, 40, 220, 140, 40), metal, 8);
             Ink.Shape(c, Ink.Rect(60, 10, 140, 60, 20), Pictogram.Gold, 8);
             Ink.Shape(c, Ink.Circle(130, 110, 34), Ink.Dark(metal, 0.3f), 6);
-        }) { PivotY = 0.3f };
+        })
+        { PivotY = 0.3f };
         for (var f = 0; f < 3; f++)
         {
             var turn = f;
@@ -123,7 +135,8 @@ internal static class EffectArt
                 }
                 Ink.Shape(c, Ink.Rect(20, 40, 140, 36, 12), Pictogram.Gold, 6);
                 Ink.Shape(c, Ink.Rect(20, 200, 140, 30, 12), Ink.Dark(Pictogram.Gold, 0.2f), 6);
-            }) { PivotY = 1f };
+            })
+            { PivotY = 1f };
         }
         for (var f = 0; f < 3; f++)
         {
@@ -177,7 +190,8 @@ internal static class EffectArt
                 Ink.Shape(c, Ink.Circle(118, 140, 11), Ink.Outline, 0, false);
                 Ink.Shape(c, Ink.Oval(100, 168, 14, 8), new SKColor(200, 60, 90), 3, false);
                 c.Restore();
-            }) { PivotY = 0.95f };
+            })
+            { PivotY = 0.95f };
         }
         for (var f = 0; f < 4; f++)
         {
@@ -193,7 +207,8 @@ internal static class EffectArt
                 Ink.Shape(c, Ink.Circle(90, 115, 20), SKColors.White, 5);
                 Ink.Shape(c, Ink.Circle(93, 118, 10), Ink.Outline, 0, false);
                 c.Restore();
-            }) { PivotY = 0.95f };
+            })
+            { PivotY = 0.95f };
         }
     }
 }

@@ -79,7 +79,9 @@ internal static class IconArt
                 Pictogram.Draw(c, "plus", x - r * 0.35f, y, r * 0.3f);
                 Pictogram.Draw(c, "bolt", x + r * 0.35f, y, r * 0.35f);
                 break;
-            case 9: case 12: case 13: // drones
+            case 9:
+            case 12:
+            case 13: // drones
                 Ink.Shape(c, Ink.Oval(x, y + r * 0.1f, r * 0.6f, r * 0.4f), position == 9 ? Pictogram.Steel : position == 12 ? Pictogram.Green : Pictogram.Blue, o);
                 Ink.Line(c, x - r, y - r * 0.45f, x + r, y - r * 0.45f, Ink.Outline, o * 2f);
                 Ink.Shape(c, Ink.Oval(x - r * 0.8f, y - r * 0.5f, r * 0.3f, r * 0.08f), Pictogram.Steel, o * 0.6f);

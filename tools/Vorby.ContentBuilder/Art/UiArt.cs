@@ -50,7 +50,8 @@ internal static class UiArt
             Ink.Shape(c, face, color, o, false);
             using var shine = Ink.Rect(o + 10, o + 8, w - 2 * o - 20, (h - 2 * o) * 0.22f, radius * 0.5f);
             Ink.Flat(c, shine, SKColors.White.WithAlpha(60));
-        }) { Border = [radius + 8, radius + 12, radius + 8, radius + 8] };
+        })
+        { Border = [radius + 8, radius + 12, radius + 8, radius + 8] };
 
     public static SpriteSpec Bar(string name, SKColor color, bool frame) =>
         new(name, 96, 48, c =>
@@ -64,7 +65,8 @@ internal static class UiArt
             Ink.Shape(c, r, color, 0, false);
             using var shine = Ink.Rect(10, 8, 76, 10, 5);
             Ink.Flat(c, shine, SKColors.White.WithAlpha(90));
-        }) { Border = [22, 20, 22, 20] };
+        })
+        { Border = [22, 20, 22, 20] };
 
     /// <summary>A world's island on the map.</summary>
     public static Action<SKCanvas> Island(WorldPalette p, int world, float s) => c =>
