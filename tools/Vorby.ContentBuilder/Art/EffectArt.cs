@@ -81,11 +81,15 @@ internal static class EffectArt
                 Ink.Flat(c, Ink.Rect(w * 0.5f - bw, 0, bw * 2, h, bw), new SKColor(110, 230, 255, 200));
                 Ink.Flat(c, Ink.Rect(w * 0.5f - bw * 0.45f, 0, bw * 0.9f, h, bw * 0.45f), SKColors.White);
                 break;
-            case 1: // chimpion call: a punching glove with speed lines
+            case 1: // chimpion call: a punching glove with speed lines and an impact star
+                var gx = w * (0.42f + 0.18f * t);
                 for (var i = 0; i < 5; i++)
-                    Ink.Line(c, w * 0.1f, h * (0.3f + i * 0.1f), w * (0.35f + 0.1f * t), h * (0.3f + i * 0.1f), SKColors.White.WithAlpha(180), o * 1.5f);
-                Ink.Shape(c, Ink.Circle(w * (0.5f + 0.15f * t), h * 0.5f, w * 0.2f), Pictogram.Red, o * 2f);
-                Ink.Shape(c, Ink.Rect(w * (0.3f + 0.15f * t), h * 0.42f, w * 0.14f, h * 0.16f, w * 0.03f), SKColors.White, o * 2f);
+                    Ink.Line(c, w * 0.06f, h * (0.32f + i * 0.09f), gx - w * 0.2f, h * (0.32f + i * 0.09f), new SKColor(150, 200, 255, 200), o * 1.6f);
+                if (f >= 2)
+                    Ink.Shape(c, Ink.Star(w * 0.84f, h * 0.5f, w * 0.15f, w * 0.07f, 8, f * 0.2f), new SKColor(255, 230, 90), o);
+                Ink.Shape(c, Ink.Rect(gx - w * 0.26f, h * 0.4f, w * 0.12f, h * 0.2f, w * 0.03f), SKColors.White, o * 1.5f);
+                Ink.Shape(c, Ink.Rect(gx - w * 0.16f, h * 0.3f, w * 0.3f, h * 0.4f, w * 0.12f), Pictogram.Red, o * 1.5f);
+                Ink.Shape(c, Ink.Oval(gx - w * 0.04f, h * 0.33f, w * 0.1f, h * 0.06f), Ink.Light(Pictogram.Red, 0.1f), o);
                 break;
             case 2: // destroy mode: a red aura with crosshair
                 Ink.Glow(c, w * 0.5f, h * 0.5f, w * (0.35f + 0.1f * t), new SKColor(255, 60, 60, 150));
