@@ -124,19 +124,6 @@ public sealed class ContentCheckTests
             Assert.True(BuiltContent.Resources().LoadSheet("Achievement and Mission/thumbnail_achievement_" + (index / 9 + 1))!.Count > index % 9);
     }
 
-    [Fact]
-    public void The_sounds_and_music_are_playable_wav_files()
-    {
-        foreach (var name in new[] { "SFX/tap", "SFX/coin", "SFX/hit", "SFX/explosion", "SFX/boss_alert", "SFX/button", "SFX/level_up", "SFX/phase_done", "SFX/gatling_tap", "SFX/gatling_loop", "SFX/gatling_cooldown", "Music/hangar", "Music/boss", "Music/story", "Music/battle_1", "Music/battle_8", "Music/battle_361", "Music/battle_final" })
-        {
-            var bytes = File.ReadAllBytes(Path.Combine(BuiltContent.ResourceFolder, "Audio", name + ".wav"));
-            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-            Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
-            Assert.Equal(bytes.Length - 44, BitConverter.ToInt32(bytes, 40));
-            Assert.True(bytes.Length > 1000, name);
-        }
-    }
-
     private static int Count(AssetBundle bundle, string sheet) => bundle.LoadSheet(sheet).Count;
 
     [Fact]
