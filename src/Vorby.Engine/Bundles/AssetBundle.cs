@@ -23,6 +23,7 @@ public sealed class AssetBundle
     /// <summary>The name the bundle was opened under (the list's name, or the manifest's).</summary>
     public string Name { get; }
 
+    /// <summary>The checked manifest.</summary>
     public BundleManifest Manifest { get; }
 
     /// <summary>Asset names in manifest order.</summary>
@@ -75,8 +76,10 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>Whether the bundle holds an asset of that name (of any kind).</summary>
     public bool Contains(string assetName) => assets.ContainsKey(assetName);
 
+    /// <summary>The kind of a named asset, or null when the bundle lacks it.</summary>
     public BundleAssetKind? KindOf(string assetName) => assets.TryGetValue(assetName, out var a) ? a.Kind : null;
 
     /// <summary>The text of a text asset; throws <see cref="KeyNotFoundException"/> when the bundle lacks it.</summary>

@@ -14,6 +14,7 @@ public sealed class BundleCache
     private readonly DataFolder data;
     private readonly HttpClient http;
 
+    /// <summary>A cache in the given data folder; <paramref name="http"/> defaults to one shared client that validates certificates as usual.</summary>
     public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles")
     {
         this.data = data;

@@ -14,6 +14,7 @@ public sealed class BundleManifest
     /// <summary>The one format version this engine reads and writes.</summary>
     public const int CurrentFormat = 1;
 
+    /// <summary>A manifest of the given assets, in order.</summary>
     public BundleManifest(string name, IEnumerable<BundleAssetEntry> assets)
     {
         Name = name;
@@ -23,6 +24,7 @@ public sealed class BundleManifest
     /// <summary>The bundle's own name (informative; the list names the bundle for the game).</summary>
     public string Name { get; }
 
+    /// <summary>The assets in manifest order.</summary>
     public IReadOnlyList<BundleAssetEntry> Assets { get; }
 
     /// <summary>Reads and checks a manifest; anything malformed throws <see cref="InvalidDataException"/>.</summary>
@@ -74,6 +76,7 @@ public sealed class BundleManifest
         }
     }
 
+    /// <summary>The manifest as JSON text.</summary>
     public string ToJson()
     {
         using var ms = new MemoryStream();
@@ -109,6 +112,7 @@ public sealed class BundleManifest
             throw new InvalidDataException("Bundle entry name \"" + entry + "\" leaves the bundle folder or is not a plain relative name");
     }
 
+    /// <summary>Whether an archive entry name stays inside the bundle (see <see cref="CheckEntryName"/>).</summary>
     public static bool IsSafeEntryName(string entry)
     {
         if (string.IsNullOrEmpty(entry) || entry.Length > 260)

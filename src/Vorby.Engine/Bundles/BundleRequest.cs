@@ -19,8 +19,10 @@ public sealed class BundleRequest
         Name = name;
     }
 
+    /// <summary>The address the bundle is loaded from.</summary>
     public string Address { get; }
 
+    /// <summary>The cache version asked for.</summary>
     public int Version { get; }
 
     /// <summary>The name the bundle is opened under.</summary>

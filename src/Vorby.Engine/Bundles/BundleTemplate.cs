@@ -16,10 +16,13 @@ public sealed class BundleTemplate
         this.values = values;
     }
 
+    /// <summary>The template's asset name.</summary>
     public string Name { get; }
 
+    /// <summary>The parameter names.</summary>
     public IEnumerable<string> Keys => values.Keys;
 
+    /// <summary>Reads a template's JSON object; anything else throws <see cref="InvalidDataException"/>.</summary>
     public static BundleTemplate Parse(string name, string json)
     {
         try
@@ -38,17 +41,22 @@ public sealed class BundleTemplate
         }
     }
 
+    /// <summary>Whether the template has a parameter of that name.</summary>
     public bool Has(string key) => values.ContainsKey(key);
 
+    /// <summary>A text parameter, or the fallback when it is missing or not a text.</summary>
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
 
+    /// <summary>A number parameter, or the fallback.</summary>
     public float GetFloat(string key, float fallback = 0f) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
 
+    /// <summary>A whole-number parameter, or the fallback.</summary>
     public int GetInt(string key, int fallback = 0) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
 
+    /// <summary>A true/false parameter, or the fallback.</summary>
     public bool GetBool(string key, bool fallback = false) =>
         values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
 

@@ -14,15 +14,20 @@ public sealed class BundleWriter
     private readonly List<(string Entry, byte[] Data)> files = [];
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
 
+    /// <summary>Starts an empty bundle; the name goes into its manifest.</summary>
     public BundleWriter(string name) => Name = name;
 
+    /// <summary>The bundle's name in its manifest.</summary>
     public string Name { get; }
 
+    /// <summary>Number of assets added so far.</summary>
     public int Count => assets.Count;
 
+    /// <summary>Adds a UTF-8 text asset.</summary>
     public BundleWriter AddText(string assetName, string text) =>
         Add(assetName, BundleAssetKind.Text, new UTF8Encoding(false).GetBytes(text), ".txt");
 
+    /// <summary>Adds raw bytes (a sound, for one).</summary>
     public BundleWriter AddBinary(string assetName, byte[] data, string extension = ".bin") =>
         Add(assetName, BundleAssetKind.Binary, data, extension);
 
@@ -47,6 +52,7 @@ public sealed class BundleWriter
         return this;
     }
 
+    /// <summary>The whole archive.</summary>
     public byte[] ToBytes()
     {
         using var ms = new MemoryStream();
@@ -54,6 +60,7 @@ public sealed class BundleWriter
         return ms.ToArray();
     }
 
+    /// <summary>Writes the archive to a stream, which stays open.</summary>
     public void WriteTo(Stream output)
     {
         using var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true);

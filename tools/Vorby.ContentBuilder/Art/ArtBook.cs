@@ -348,7 +348,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             var size = m.Rarity == "BOSS" ? 512 : m.Rarity == "MINIBOSS" ? 400 : 256;
             var mm = m;
             yield return new SheetSpec(SheetTarget.InBundle(bundle, m.Name + " sprites"),
-                MonsterArt.Frames.Select(f => new SpriteSpec(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.92f }).ToList());
+                MonsterArt.Frames.Select(f => new SpriteSpec(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.9f }).ToList());
         }
         var byThumb = defs.Monsters.OrderBy(m => m.ThumbIndex).ToList();
         var sheets = (byThumb.Count + MonsterThumbnailsPerSheet - 1) / MonsterThumbnailsPerSheet;

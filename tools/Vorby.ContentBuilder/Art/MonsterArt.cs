@@ -28,6 +28,10 @@ internal sealed class MonsterArt(Palettes palettes)
         var horn = treasure ? new SKColor(255, 240, 180) : Ink.Light(pal.Accent, 0.2f);
         var plan = treasure ? 2 : d.Int(5);
 
+        // a margin inside the box, so squashed, tilted and horned frames stay whole
+        c.Save();
+        c.Translate(w * 0.06f, h * 0.08f);
+        c.Scale(0.88f);
         Ink.Shadow(c, w * 0.5f, h * 0.93f, w * 0.3f * pose.SquashX, h * 0.035f, (byte)(70 * pose.Alpha));
         using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * pose.Alpha)) };
         c.SaveLayer(layer);
@@ -153,6 +157,7 @@ internal sealed class MonsterArt(Palettes palettes)
             using var flash = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * pose.Flash)), BlendMode = SKBlendMode.SrcATop };
             c.DrawRect(new SKRect(0, 0, w, h), flash);
         }
+        c.Restore();
         c.Restore();
     }
 
