@@ -7,7 +7,9 @@ namespace Vorby.Core;
 /// The addresses a deployment sets: the game server's production and testing base addresses and the two
 /// asset-bundle list addresses. They come from "vorby.settings.json" beside the program; an environment
 /// variable of the same setting overrides the file. A missing setting stays empty, and requests to it fail
-/// with an error instead of going to some built-in host.
+/// with an error instead of going to some built-in host. A bundle-list address may also be a file address
+/// or a path relative to the settings file's folder (the shipped file points at the lists the build puts
+/// beside the program, "Content/listAndroid.json").
 /// </summary>
 public sealed class DeploymentSettings
 {
@@ -67,21 +69,38 @@ public sealed class DeploymentSettings
             Log.Warn("Settings file " + FileName + " not found beside the program; server addresses come from the environment only");
         }
 
-        string Pick(string key, string variable)
+        string Pick(string key, string variable, bool list = false)
         {
             var value = environment(variable);
             if (string.IsNullOrWhiteSpace(value))
                 value = file.GetValueOrDefault(key, "");
-            return CheckAddress(key, value.Trim());
+            return list ? CheckListAddress(key, value.Trim(), Path.GetDirectoryName(Path.GetFullPath(path))!) : CheckAddress(key, value.Trim());
         }
 
         return new DeploymentSettings
         {
             ServerProductionUrl = Pick(ServerProductionKey, ServerProductionVariable).TrimEnd('/'),
             ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable).TrimEnd('/'),
-            BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable),
-            BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable),
+            BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable, list: true),
+            BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, list: true),
         };
+    }
+
+    /// <summary>A bundle-list address: http(s) as for the server, a file address, or a path relative to <paramref name="baseFolder"/>.</summary>
+    private static string CheckListAddress(string key, string value, string baseFolder)
+    {
+        if (value.Length == 0 || value.Contains("://", StringComparison.Ordinal) && !value.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+            return CheckAddress(key, value);
+        try
+        {
+            var uri = value.StartsWith("file://", StringComparison.OrdinalIgnoreCase) ? new Uri(value) : new Uri(Path.GetFullPath(Path.Combine(baseFolder, value)));
+            return uri.AbsoluteUri;
+        }
+        catch (Exception e) when (e is UriFormatException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Setting " + key + " is not an address or a path; it is left empty");
+            return "";
+        }
     }
 
     private static string CheckAddress(string key, string value)
