@@ -168,6 +168,17 @@ public class SaveRecordTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_value_json_cannot_hold_is_written_as_zero_so_the_file_stays_readable(float value)
+    {
+        var file = SaveFileCodec.Encode(new SaveDataJoined { CritChance = value, coin = new SBInt(double.NegativeInfinity) });
+        var read = SaveFileCodec.Decode<SaveDataJoined>(file);
+        Assert.Equal(0f, read.CritChance);
+        Assert.Equal(0, read.coin!.number);
+    }
+
+    [Theory]
     [InlineData(DateTimeKind.Utc, 0, "2026-03-04T05:06:07Z")]
     [InlineData(DateTimeKind.Unspecified, 0, "2026-03-04T05:06:07")]
     [InlineData(DateTimeKind.Utc, 1_234_500, "2026-03-04T05:06:07.12345Z")]
