@@ -1,4 +1,5 @@
 using Vorby.Core.Save;
+using Vorby.Economy;
 
 namespace Vorby;
 
@@ -11,5 +12,7 @@ public static class GameWiring
     public static void Install()
     {
         SaveWiring.Install();
+        PassiveManager.InstallBonusHooks();
+        PassiveManager.InstallSaving();
     }
 }
