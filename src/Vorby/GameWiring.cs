@@ -14,5 +14,6 @@ public static class GameWiring
         SaveWiring.Install();
         PassiveManager.InstallBonusHooks();
         PassiveManager.InstallSaving();
+        SkillManager.InstallSaving();
     }
 }

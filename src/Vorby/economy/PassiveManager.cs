@@ -31,6 +31,8 @@ public sealed class PassiveManager
 
     public static bool HasInstance => instance is not null;
 
+    private static bool IsUsable => instance is not null || CollectiblesManager.IsReady;
+
     /// <summary>
     /// The one table, rebuilt from the collection store on the first call; the store (and so the collectible
     /// definitions of the start-up bundles) must be there.
@@ -55,6 +57,11 @@ public sealed class PassiveManager
     /// </summary>
     internal static void InstallBonusHooks()
     {
+        // The item models read the table through the economy's hooks; before the collectible definitions have
+        // arrived there is no collection and so no bonus.
+        EconomyHooks.CollectibleBonus = kind => IsUsable ? getInstance().GetPassive(kind) : 0f;
+        EconomyHooks.ItemDamageMult = () => IsUsable ? getInstance().totalItemDamageMult : 0f;
+        EconomyHooks.ItemBuildMult = () => IsUsable ? getInstance().totalItemBuildMult : 0f;
         CollectibleBonusHooks.ItemObtained = item =>
         {
             if (instance is null)
