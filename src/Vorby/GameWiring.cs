@@ -12,6 +12,8 @@ public static class GameWiring
     public static void Install()
     {
         SaveWiring.Install();
+        BuildStat.InstallSaving();
+        BattleManager.InstallSaving();
         PassiveManager.InstallBonusHooks();
         PassiveManager.InstallSaving();
         SkillManager.InstallSaving();

@@ -126,7 +126,7 @@ public sealed class SkillManager
     public void MechShield()
     {
         mechShieldLastActive = EconomyHooks.Now();
-        //MERGE BattleManager.getInstance().RepairAllRobot();
+        BattleManager.getInstance().RepairAllRobot();
     }
 
     public bool IsFingerOfGodActive() => listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated;

@@ -85,7 +85,7 @@ public class UpgradePremiumSkill : UpgradeItem
     {
         progress = premiumType switch
         {
-            UpgradePremiumType.ANGEL_INVESTOR => new SBInt(5000) /*MERGE BuildStat.getInstance().GetCoinValue()*/,
+            UpgradePremiumType.ANGEL_INVESTOR => new SBInt(5000) * BuildStat.Instance.GetCoinValue(),
             UpgradePremiumType.MECH_SHIELD => new SBInt(24),
             _ => new SBInt(1),
         };

@@ -1,0 +1,339 @@
+using System.Globalization;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+
+namespace Vorby.Economy;
+
+/// <summary>
+/// The damage model: the tap weapon and the eighteen weapon items, the damage per tap and per second they give,
+/// critical hits, the treasure-monster chance, weapon breaks and repairs, and the one-shot doubling of a tap.
+/// </summary>
+public sealed class BattleManager
+{
+    private static BattleManager? instance;
+
+    public SBInt dmgPerTap = new(5);
+    public float dmgPerTapMultiplier = 1;
+    public SBInt dmgPerSecond = new(0);
+    public float dmgPerSecondMultiplier = 1;
+    public float criticalChance = 5;
+    public float criticalMultiplier = 1.3f;
+    public float treasureMonsterChance = 5;
+    private float cosmicEffectMultiplier = 1;
+    public UpgradeDps dpt;
+    public List<UpgradeDps> listdps = new();
+
+    /// <summary>Where the save store applies the loaded battle section, while the model is being made.</summary>
+    internal static Action<BattleManager>? LoadSavedSection { get; set; }
+
+    /// <summary>Where the save store applies the loaded advanced-weapon levels, after the first recalculation.</summary>
+    internal static Action<BattleManager>? LoadSavedAws { get; set; }
+
+    private BattleManager()
+    {
+        dpt = new UpgradeDps(WeaponTable.Tap.Name, "Increase damage per tap", Number(WeaponTable.Tap.BaseCost), Number(WeaponTable.Tap.BaseProgress), UpgradeType.DAMAGE_PER_TAP, 1, false);
+        listdps.Add(dpt);
+        foreach (var t in WeaponTable.Items)
+        {
+            var item = new UpgradeDps(t.Name, "Weapon Description", Number(t.BaseCost), Number(t.BaseProgress), UpgradeType.DAMAGE_PER_SECOND, 0, t.IsPart);
+            foreach (var p in ToolTable.MakePassives(item, t.Passives))
+                item.AddPassive(p);
+            listdps.Add(item);
+        }
+    }
+
+    public static BattleManager getInstance()
+    {
+        if (instance is null)
+        {
+            var created = new BattleManager();
+            instance = created;
+            LoadSavedSection?.Invoke(created);
+            created.ReassignPassive();
+            created.RecalculateDamage(0);
+            if (LoadSavedAws is { } aws)
+            {
+                aws(created);
+                // The loaded advanced-weapon levels count in the totals at once, not only from the next purchase.
+                created.RecalculateDamage(0);
+            }
+            var hub = GlobalEventHandler.getInstance();
+            hub.OnUpgradeDpt += created.RecalculateDamage;
+            hub.OnUpgradeDps += created.RecalculateDamage;
+            // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
+            hub.OnPassiveChanged += created.OnBonusChanged;
+            hub.OnAWSLevelUp += created.OnBonusChanged;
+        }
+        return instance;
+    }
+
+    internal static bool HasInstance => instance is not null;
+
+    internal static void Reset()
+    {
+        if (instance is { } old)
+        {
+            var hub = GlobalEventHandler.getInstance();
+            hub.OnUpgradeDpt -= old.RecalculateDamage;
+            hub.OnUpgradeDps -= old.RecalculateDamage;
+            hub.OnPassiveChanged -= old.OnBonusChanged;
+            hub.OnAWSLevelUp -= old.OnBonusChanged;
+        }
+        instance = null;
+    }
+
+    private void OnBonusChanged() => RecalculateDamage(0);
+
+    /// <summary>The damage of one tap that is dealt: a pending doubling applies and is used up.</summary>
+    public SBInt GetDpt()
+    {
+        var value = SBInt.Floor(dmgPerTap * new SBInt((double)dmgPerTapMultiplier) * new SBInt((double)cosmicEffectMultiplier));
+        cosmicEffectMultiplier = 1;
+        return value;
+    }
+
+    /// <summary>The damage per tap for display and statistics; leaves a pending doubling for the next real tap.</summary>
+    public SBInt GetShownDpt() => SBInt.Floor(dmgPerTap * new SBInt((double)dmgPerTapMultiplier));
+
+    public bool IsCosmicMultiplierPending => cosmicEffectMultiplier != 1;
+
+    public SBInt GetDps() => dmgPerSecond;
+
+    public SBInt GetWeaponDps(int index)
+    {
+        var total = new SBInt(0);
+        var first = 3 * index + 1;
+        if (index < 0 || first >= listdps.Count)
+            return total;
+        for (var i = first; i < Math.Min(first + 3, listdps.Count); i++)
+            total += WorkingDps(listdps[i]);
+        return total;
+    }
+
+    public bool IsWeaponDpsActive(int index)
+    {
+        foreach (var item in WeaponItems(index))
+            if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && item.level > 0)
+                return true;
+        return false;
+    }
+
+    public bool IsWeaponDpsBroken(int index)
+    {
+        if (index < 0 || 3 * index + 1 >= listdps.Count)
+            return true;
+        foreach (var item in WeaponItems(index))
+            if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && !item.isBroken)
+                return false;
+        return true;
+    }
+
+    public bool IsAnyDpsBroken()
+    {
+        for (var i = 1; i < listdps.Count; i++)
+            if (listdps[i].level > 0 && listdps[i].isBroken)
+                return true;
+        return false;
+    }
+
+    public bool IsAnyDpsBroken(int index)
+    {
+        foreach (var item in WeaponItems(index))
+            if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && item.isBroken)
+                return true;
+        return false;
+    }
+
+    public float GetCriticalChance() =>
+        criticalChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_CHANCE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_CHANCE);
+
+    public bool IsCritical() => EconomyHooks.RandomInt(1, 101) <= GetCriticalChance();
+
+    public float GetCriticalMultiplier() =>
+        criticalMultiplier + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_DAMAGE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT);
+
+    public float GetTreasureMonsterChance() =>
+        treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
+
+    public void ActivateCosmicMultiplier() => cosmicEffectMultiplier = 2;
+
+    public void ResetCosmicMultiplier() => cosmicEffectMultiplier = 1;
+
+    public void RecalculateDamage(int uplevel)
+    {
+        RecalculateDps();
+        RecalculateDpt();
+        GlobalEventHandler.getInstance().On_UpdateDps();
+    }
+
+    public void RecalculateDps()
+    {
+        var total = new SBInt(0);
+        for (var i = 1; i < listdps.Count; i++)
+            total += WorkingDps(listdps[i]);
+        dmgPerSecond = total;
+    }
+
+    public void RecalculateDpt()
+    {
+        var output = dpt.GetDpt(dmgPerSecond);
+        dmgPerTap = dpt.isBroken ? SBInt.Ceil(output / new SBInt(2)) : output;
+    }
+
+    public void UpgradeDpt(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeDpt(uplevel);
+
+    public void UpgradeDps(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeDps(uplevel);
+
+    /// <summary>The whole-number percent chance that a lost fight on this stage breaks a weapon item.</summary>
+    public static int BreakChance(int stage, float brokenWeaponBonus)
+    {
+        var c = (MathF.Atan(stage / 60f) / 1.2f - 0.3f) * 100f * 50f / 87f - brokenWeaponBonus;
+        return (int)Math.Clamp(c, 0f, 100f);
+    }
+
+    /// <summary>The range of hours a break lasts on a stage.</summary>
+    public static (float Min, float Max) BreakHours(int stage) => stage switch
+    {
+        >= 20 and <= 40 => (0.5f, 1.5f),
+        <= 70 => (1.5f, 3f),
+        <= 110 => (3f, 6f),
+        <= 160 => (6f, 9f),
+        _ => (9f, 12f),
+    };
+
+    public void BrokeRandomRobot(bool isWin)
+    {
+        var stage = LevelManager.getInstance().stage;
+        if (stage < 20)
+            return;
+        var chance = BreakChance(stage, EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_BROKEN_WEAPON_CHANCE));
+        if (isWin || EconomyHooks.IsMechShieldStillActive())
+            return;
+        if (EconomyHooks.RandomInt(1, 101) > chance)
+            return;
+        var bought = new List<int>();
+        for (var i = 1; i < listdps.Count; i++)
+            if (listdps[i].level > 0)
+                bought.Add(i);
+        if (bought.Count == 0)
+            return;
+        var index = bought[EconomyHooks.RandomInt(0, bought.Count)];
+        SetBroken(index);
+        StaticHelper.getInstance().brokenIndex = index;
+    }
+
+    public void SetBroken(int index)
+    {
+        var (min, max) = BreakHours(LevelManager.getInstance().stage);
+        var hours = EconomyHooks.RandomFloat(min, max);
+        var item = listdps[index];
+        item.dateBroken = EconomyHooks.Now();
+        item.brokenDuration = hours * 3600f;
+        RecalculateDamage(0);
+    }
+
+    public void RepairRobot(int index)
+    {
+        listdps[index].Repair();
+        RecalculateDamage(0);
+    }
+
+    public void RepairAllRobot()
+    {
+        foreach (var item in listdps)
+            item.Repair();
+        RecalculateDamage(0);
+    }
+
+    public int GetTotalLevel()
+    {
+        var total = 0;
+        foreach (var item in listdps)
+            total += item.level;
+        return total;
+    }
+
+    public void ReassignPassive()
+    {
+        var registry = GlobalPassiveUpgradeManager.getInstance();
+        foreach (var item in listdps)
+            foreach (var p in item.passiveList)
+                registry.AddPassive(p.type, p);
+    }
+
+    /// <summary>Back to a new game's weapons; advanced-weapon levels stay. The passive registry has been emptied before.</summary>
+    public void Rebirth()
+    {
+        dpt.SetLevel(1);
+        for (var i = 1; i < listdps.Count; i++)
+        {
+            var item = listdps[i];
+            PassiveRules.Rebirth(item.passiveList, item.getCostAt);
+            item.SetLevel(0);
+        }
+        listdps[1].SetLevel(1);
+        RepairAllRobot();
+        ReassignPassive();
+        RecalculateDamage(0);
+    }
+
+    internal void ApplySaved(SaveDataJoined d)
+    {
+        var levels = d.BattleUpgradeLevels;
+        if (levels is null)
+            return;
+        for (var i = 0; i < Math.Min(levels.Count, listdps.Count); i++)
+        {
+            var item = listdps[i];
+            item.SetLevel(Math.Max(0, levels[i]));
+            if (d.BattleUpgradeBrokenDate is { } dates && i < dates.Count)
+                item.dateBroken = dates[i];
+            if (d.BattleUpgradeBrokenDuration is { } durations && i < durations.Count)
+                item.brokenDuration = durations[i];
+            if (d.BattleUpgradePassiveLevels is { } flags && i < flags.Count)
+                PassiveRules.ApplySaved(item.passiveList, flags[i], item.getCostAt);
+        }
+    }
+
+    internal void ApplySavedAws(IReadOnlyList<int>? levels)
+    {
+        if (levels is null)
+            return;
+        for (var i = 0; i < Math.Min(levels.Count, listdps.Count); i++)
+            listdps[i].AWSLevel = Math.Clamp(levels[i], 0, listdps[i].maxAWSLevel);
+    }
+
+    internal void FillSaved(SaveDataJoined d)
+    {
+        d.BattleUpgradeLevels = listdps.ConvertAll(u => u.level);
+        d.BattleUpgradeBrokenDate = listdps.ConvertAll(u => u.dateBroken);
+        d.BattleUpgradeBrokenDuration = listdps.ConvertAll(u => u.brokenDuration);
+        d.BattleUpgradePassiveLevels = listdps.ConvertAll(u => PassiveRules.Flags(u.passiveList));
+    }
+
+    /// <summary>Plugs the battle section and the advanced-weapon levels into the save store; called once at start.</summary>
+    internal static void InstallSaving()
+    {
+        LoadSavedSection = b => SaveWiring.WithRecord(b.ApplySaved);
+        LoadSavedAws = b => SaveWiring.WithRecord(d => b.ApplySavedAws(d.AWSLevel));
+        SaveSections.Register(SaveSection.Battle, nameof(BattleManager), d => getInstance().FillSaved(d));
+        SaveSections.Register(SaveSection.Tournament, nameof(BattleManager), d => d.AWSLevel = getInstance().listdps.ConvertAll(u => u.AWSLevel));
+    }
+
+    private IEnumerable<UpgradeDps> WeaponItems(int index)
+    {
+        var first = 3 * index + 1;
+        if (index < 0)
+            yield break;
+        for (var i = first; i < Math.Min(first + 3, listdps.Count); i++)
+            yield return listdps[i];
+    }
+
+    private SBInt WorkingDps(UpgradeDps item) =>
+        item.upgType == UpgradeType.DAMAGE_PER_SECOND && item.level > 0 && !item.isBroken
+            ? SBInt.Floor(item.GetDps() * new SBInt((double)dmgPerSecondMultiplier))
+            : new SBInt(0);
+
+    private static SBInt Number(string digits) => new(double.Parse(digits, CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,151 @@
+using Vorby.Collection;
+using Vorby.Core;
+
+namespace Vorby.Economy;
+
+/// <summary>A weapon item (or the tap weapon at table position 0), with its passives, break state and advanced-weapon level.</summary>
+public sealed class UpgradeDps : UpgradeItem
+{
+    public List<PassiveUpgradeWeapon> passiveList = new();
+    public DateTime dateBroken;
+    public int AWSLevel;
+    public int maxAWSLevel = 5;
+    public bool isPart;
+    public float brokenDuration;
+
+    public UpgradeDps(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, bool isPart)
+        : base(name, desc, cost, progress, upgType, level)
+    {
+        this.isPart = isPart;
+    }
+
+    public UpgradeDps()
+    {
+        isPart = false;
+    }
+
+    public override string nameLocalized => EconomyHooks.Localize("Weapon Name " + name);
+
+    private bool IsTap => upgType == UpgradeType.DAMAGE_PER_TAP;
+
+    public override string GetLongDesc() => EconomyHooks.Localize("battle weapon " + name + " longdesc");
+
+    public override string GetDesc()
+    {
+        if (upgType is not (UpgradeType.DAMAGE_PER_TAP or UpgradeType.DAMAGE_PER_SECOND))
+            return desc;
+        var value = IsTap ? GetDpt() : GetDps();
+        desc = (IsTap ? "DPT: <color=" : "DPS: <color=") + "\"" + StaticHelper.getInstance().descColorHex + "\">" + value.ToString() + "</color>";
+        return desc;
+    }
+
+    public override SBInt GetCost()
+    {
+        var basePrice = IsCurrentlyPassive() ? GetCurrentPassive()!.cost : cost;
+        return SBInt.Floor(basePrice * new SBInt(DiscountFactor()));
+    }
+
+    public override void SetLevel(int level)
+    {
+        this.level = level;
+        cost = getCostAt(level + 1);
+        progress = level > 0 ? getNewProgress(false, 0) : new SBInt(0);
+    }
+
+    public override void LevelUp(int uplevel)
+    {
+        if (!PassiveRules.TryBuyPending(passiveList, level, uplevel, getCostAt))
+        {
+            level += uplevel;
+            SetLevel(level);
+        }
+        if (IsTap)
+            BattleManager.getInstance().UpgradeDpt(uplevel);
+        else
+            BattleManager.getInstance().UpgradeDps(uplevel);
+    }
+
+    public override SBInt getNewProgress(bool isNext, int uplevel) =>
+        upgType is UpgradeType.DAMAGE_PER_TAP or UpgradeType.DAMAGE_PER_SECOND ? ProgressAt(level + (isNext ? uplevel : 0)) : new SBInt(0);
+
+    public override SBInt GetDifferentNewProgress() =>
+        SBInt.Round((getNewProgress(true, 1) - progress) * (IsTap ? GetPassiveDpt() : GetPassiveDps()));
+
+    public override SBInt getTotalCost(int uplevel) => base.getTotalCost(uplevel) * new SBInt(DiscountFactor());
+
+    public override SBInt getTotalCostWithLevel(int uplevel, out int levelupcount) =>
+        base.getTotalCostWithLevel(uplevel, out levelupcount) * new SBInt(DiscountFactor());
+
+    /// <summary>Seconds until the item works again; 0 when it is not broken. Never throws on a far date.</summary>
+    public float GetTimeLeft()
+    {
+        if (!(brokenDuration > 0))
+            return 0;
+        var left = (dateBroken - EconomyHooks.Now()).TotalSeconds + brokenDuration;
+        return left > 0 ? (float)left : 0;
+    }
+
+    public bool isBroken => GetTimeLeft() > 0;
+
+    public void Repair() => brokenDuration = 0;
+
+    public void AWSLevelUp()
+    {
+        if (AWSLevel < maxAWSLevel)
+            AWSLevel++;
+        GlobalEventHandler.getInstance().On_AWSLevelUp();
+    }
+
+    public void AddPassive(PassiveUpgradeWeapon puw) => passiveList.Add(puw);
+
+    public PassiveUpgradeWeapon? GetCurrentPassive() => PassiveRules.GetCurrent(passiveList);
+
+    public bool IsCurrentlyPassive() => PassiveRules.IsPending(passiveList, level);
+
+    public void ResetPassiveExceptLast() => PassiveRules.ResetPassiveExceptLast(passiveList, getCostAt);
+
+    /// <summary>The item's damage per second with its bonuses and advanced-weapon level.</summary>
+    public SBInt GetDps()
+    {
+        var x = progress * GetPassiveDps();
+        return SBInt.Floor(x + x * new SBInt(AWSLevel));
+    }
+
+    /// <summary>The per-second multiplier: the item's own passives, then the shared bonuses.</summary>
+    public SBInt GetPassiveDps()
+    {
+        double own = 1;
+        foreach (var p in passiveList)
+            if (p.isActive && p.type is PassiveUpgradeType.DAMAGE_PER_SECOND or PassiveUpgradeType.REBUILD_DAMAGE)
+                own += p.progress;
+        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var shared = registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ON_BOSS)
+            + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_SEC_DMG_MULT) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT)
+            + EconomyHooks.ItemDamageMult();
+        return new SBInt(own + shared);
+    }
+
+    /// <summary>The tap weapon's damage, with a share of the given damage per second.</summary>
+    public SBInt GetDpt(SBInt? dps = null)
+    {
+        dps ??= BattleManager.getInstance().dmgPerSecond;
+        var byDps = GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
+        return SBInt.Floor(progress * GetPassiveDpt() + dps * new SBInt(byDps));
+    }
+
+    public SBInt GetPassiveDpt()
+    {
+        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var sum = registry.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL)
+            + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + EconomyHooks.ItemDamageMult();
+        return new SBInt(sum);
+    }
+
+    /// <summary>The price factor of the weapon cost bonuses; never below 0, so no price turns negative.</summary>
+    public double DiscountFactor()
+    {
+        double f = 1f - EconomyHooks.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_MULT);
+        f -= EconomyHooks.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BATTLE_TAP_MULT : StatModifierEnum.UPGRADE_COST_BATTLE_SEC_MULT);
+        return Math.Max(0, f);
+    }
+}
