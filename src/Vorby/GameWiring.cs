@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 
@@ -17,5 +18,6 @@ public static class GameWiring
         PassiveManager.InstallBonusHooks();
         PassiveManager.InstallSaving();
         SkillManager.InstallSaving();
+        StatsManager.InstallSaving();
     }
 }
