@@ -1,56 +1,53 @@
-using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Economy;
-using Vorby.Tests.Collection;
+using Vorby.Tests.Save;
 
 namespace Vorby.Tests.Economy;
 
-/// <summary>
-/// A headless engine with the collection definitions of the small fixture in place and the economy's
-/// one-per-run managers forgotten before and after.
-/// </summary>
-public abstract class EconomyTest : CollectionTest
+/// <summary>A save-wired headless engine with the item models forgotten, neutral bonus hooks and a clock the test moves.</summary>
+public abstract class EconomyTest : SaveTest
 {
     protected EconomyTest()
     {
-        ResetEconomy();
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
-    }
-
-    protected static CollectiblesManager Store => CollectiblesManager.getInstance();
-
-    /// <summary>The game clock the economy reads; tests move it by hand.</summary>
-    protected DateTime Now { get; set; } = new(2026, 12, 16, 10, 0, 0, DateTimeKind.Utc);
-
-    /// <summary>Collectible bonus totals the item models read, by kind; empty means none.</summary>
-    protected Dictionary<StatModifierEnum, float> Bonuses { get; } = new();
-
-    /// <summary>Plugs the fixed clock and the bonus dictionary into the economy.</summary>
-    protected void UseFixedClockAndBonuses()
-    {
+        ResetModels();
+        BuildStat.InstallSaving();
+        BattleManager.InstallSaving();
         EconomyHooks.Now = () => Now;
-        EconomyHooks.CollectibleBonus = kind => Bonuses.GetValueOrDefault(kind);
     }
 
-    /// <summary>Writes a record as the save file and forgets the store and the skills, as a new run would see it.</summary>
-    protected void StartWithSave(Vorby.Core.Save.SaveDataJoined record)
+    protected DateTime Now { get; set; } = new(2026, 12, 18, 12, 0, 0, DateTimeKind.Unspecified);
+
+    protected Dictionary<Vorby.Collection.StatModifierEnum, float> Bonuses { get; } = new();
+
+    /// <summary>Serves the collectible bonuses from <see cref="Bonuses"/>.</summary>
+    protected void UseBonusTable() => EconomyHooks.CollectibleBonus = k => Bonuses.TryGetValue(k, out var v) ? v : 0f;
+
+    protected static void SetStage(int stage) => LevelManager.getInstance().level = (stage - 1) * 10 + 1;
+
+    /// <summary>Forgets the models and the passive registry so the next access loads again, as a new run would.</summary>
+    protected void RestartModels()
     {
-        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(record));
-        Vorby.Core.Save.SaveManagerJSON.Reset();
-        SkillManager.Reset();
+        Restart();
+        ResetModels();
+        BuildStat.InstallSaving();
+        BattleManager.InstallSaving();
+        EconomyHooks.Now = () => Now;
     }
 
     public override void Dispose()
     {
-        ResetEconomy();
+        ResetModels();
+        EconomyHooks.Reset();
         base.Dispose();
     }
 
-    private static void ResetEconomy()
+    private static void ResetModels()
     {
-        PassiveManager.Reset();
-        SkillManager.Reset();
-        SkillManager.LoadSavedSection = null;
-        EconomyHooks.Reset();
-        Vorby.Core.Save.SaveWiring.Reset();
+        BuildStat.Reset();
+        BattleManager.Reset();
+        GlobalPassiveUpgradeManager.Reset();
+        BuildStat.LoadSavedSection = null;
+        BattleManager.LoadSavedSection = null;
+        BattleManager.LoadSavedAws = null;
     }
 }

@@ -6,7 +6,7 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class PassiveManagerTests : EconomyTest
+public sealed class PassiveManagerTests : BonusTableTest
 {
     [Fact]
     public void A_new_player_has_the_starting_common_set_bonus_and_no_stat_values()

@@ -4,7 +4,7 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class SkillSaveTests : EconomyTest
+public sealed class SkillSaveTests : BonusTableTest
 {
     public SkillSaveTests()
     {

@@ -4,7 +4,7 @@ using Vorby.Economy;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class SkillTests : EconomyTest
+public sealed class SkillTests : BonusTableTest
 {
     public SkillTests() => UseFixedClockAndBonuses();
 

@@ -1,0 +1,127 @@
+using Vorby.Core;
+using Vorby.Economy;
+
+namespace Vorby.Tests.Economy;
+
+public class PassiveTests : EconomyTest
+{
+    [Theory]
+    [InlineData(PassiveUpgradeType.DAMAGE_PER_TAP, 1f)]
+    [InlineData(PassiveUpgradeType.BUILD_PER_SECOND, 1f)]
+    [InlineData(PassiveUpgradeType.REBUILD_DAMAGE, 1f)]
+    [InlineData(PassiveUpgradeType.GOLD_RECEIVED, 0f)]
+    [InlineData(PassiveUpgradeType.CRITICAL_CHANCE, 0f)]
+    public void A_kind_without_passives_gives_its_base(PassiveUpgradeType kind, float expected)
+    {
+        Assert.Equal(expected, GlobalPassiveUpgradeManager.getInstance().GetProgress(kind));
+    }
+
+    [Theory]
+    [InlineData(57, 0f)]
+    [InlineData(60, 0.3f)]
+    public void Boss_damage_counts_on_boss_levels_only(int level, float expected)
+    {
+        var registry = GlobalPassiveUpgradeManager.getInstance();
+        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "a", 0, 0.1f, PassiveUpgradeType.DAMAGE_ON_BOSS, true));
+        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "b", 0, 0.2f, PassiveUpgradeType.DAMAGE_ON_BOSS, true));
+        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "c", 0, 5f, PassiveUpgradeType.DAMAGE_ON_BOSS, false));
+        LevelManager.getInstance().level = level;
+        Assert.Equal(expected, registry.GetProgress(PassiveUpgradeType.DAMAGE_ON_BOSS));
+    }
+
+    [Theory]
+    [InlineData(PassiveUpgradeType.DAMAGE_ALL, 0.015f, 1.5f)]
+    [InlineData(PassiveUpgradeType.CRITICAL_CHANCE, 2.5f, 2.5f)]
+    [InlineData(PassiveUpgradeType.TREASUREMON_CHANCE, 5f, 5f)]
+    public void Shown_value_is_a_percentage_except_for_chances(PassiveUpgradeType kind, float progress, float shown)
+    {
+        var p = new PassiveUpgradeWeapon(10, "x", 0, progress, kind, false);
+        Assert.Equal(shown, p.shownValue, 5);
+        EconomyHooks.Localize = key => key == "passive upgrade " + kind ? "<color={0}>+{1:0.0}</color>" : "";
+        Assert.Equal("<color=#FFFFFF>+" + shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "</color>", p.GetDesc("#FFFFFF"));
+    }
+
+    public static TheoryData<string> Items => new() { "tool", "weapon" };
+
+    private static (UpgradeItem Item, List<PassiveUpgradeWeapon> Passives) Item(string which) => which == "tool"
+        ? (BuildStat.Instance.GetUpgradeAtIndex(1), BuildStat.Instance.GetUpgradeAtIndex(1).Passives)
+        : (BattleManager.getInstance().listdps[1], BattleManager.getInstance().listdps[1].passiveList);
+
+    private static bool Pending(UpgradeItem item) => item is UpgradeBuild b ? b.IsCurrentlyPassive() : ((UpgradeDps)item).IsCurrentlyPassive();
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void A_passive_is_due_at_its_level_and_bought_by_a_single_purchase_only(string which)
+    {
+        var (item, passives) = Item(which);
+        item.SetLevel(9);
+        Assert.Same(passives[0], item is UpgradeBuild b ? b.GetCurrentPassive() : ((UpgradeDps)item).GetCurrentPassive());
+        Assert.False(Pending(item));
+
+        item.SetLevel(10);
+        Assert.True(Pending(item));
+        item.LevelUp(10);
+        Assert.Equal(20, item.level);
+        Assert.False(passives[0].isActive);
+        Assert.True(Pending(item));
+
+        item.LevelUp(1);
+        Assert.Equal(20, item.level);
+        Assert.True(passives[0].isActive);
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void The_rebuild_passive_moves_the_other_six_a_thousand_levels_and_a_rebirth_moves_them_back(string which)
+    {
+        var (item, passives) = Item(which);
+        item.SetLevel(1000);
+        for (var i = 0; i < 7; i++)
+            item.LevelUp(1);
+        Assert.Equal(1000, item.level);
+
+        int[] moved = [1010, 1025, 1050, 1100, 1200, 1500];
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.False(passives[i].isActive);
+            Assert.Equal(moved[i], passives[i].requiredLevel);
+            Assert.Equal((item.getCostAt(moved[i]) * new SBInt(5)).ToDouble(), passives[i].cost.ToDouble());
+        }
+        Assert.True(passives[6].isActive);
+        Assert.Equal(1000, passives[6].requiredLevel);
+
+        GlobalPassiveUpgradeManager.getInstance().Rebirth();
+        if (which == "tool")
+            BuildStat.Instance.Rebirth();
+        else
+            BattleManager.getInstance().Rebirth();
+        Assert.Equal([10, 25, 50, 100, 200, 500, 1000], passives.ConvertAll(p => p.requiredLevel));
+        Assert.All(passives, p => Assert.False(p.isActive));
+        Assert.Equal((item.getCostAt(10) * new SBInt(5)).ToDouble(), passives[0].cost.ToDouble());
+    }
+
+    [Fact]
+    public void Registering_again_counts_each_passive_once()
+    {
+        var build = BuildStat.Instance;
+        var battle = BattleManager.getInstance();
+        build.GetUpgradeAtIndex(1).Passives[2].isActive = true; // BUILD_ALL 0.1
+        battle.listdps[1].passiveList[1].isActive = true; // DAMAGE_ALL 0.1
+        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var before = (registry.GetProgress(PassiveUpgradeType.BUILD_ALL), registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL));
+        build.ReassignPassive();
+        battle.ReassignPassive();
+        Assert.Equal(before, (registry.GetProgress(PassiveUpgradeType.BUILD_ALL), registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL)));
+        Assert.Equal(0.1f, before.Item1);
+    }
+
+    [Fact]
+    public void Every_passive_costs_five_times_its_items_price_at_its_level()
+    {
+        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        Assert.Equal([10, 25, 50, 100, 200, 500, 1000], tool.Passives.ConvertAll(p => p.requiredLevel));
+        Assert.Equal(PassiveUpgradeType.REBUILD_BUILD, tool.Passives[6].type);
+        Assert.Equal(PassiveUpgradeType.REBUILD_DAMAGE, BattleManager.getInstance().listdps[18].passiveList[6].type);
+        Assert.Equal((tool.getCostAt(25) * new SBInt(5)).ToDouble(), tool.Passives[1].cost.ToDouble());
+    }
+}
