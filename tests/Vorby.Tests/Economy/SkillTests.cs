@@ -395,4 +395,52 @@ public sealed class SkillTests : BonusTableTest
 
         Assert.Equal("Auto tap for {0:0} hour", item.GetDesc());
     }
+
+    [Fact]
+    public void The_angel_investor_pays_5000_coin_values_at_once()
+    {
+        SetStage(12);
+        var value = BuildStat.Instance.GetCoinValue();
+        var paid = new List<SBInt>();
+        GlobalEventHandler.getInstance().OnCoinChange += c => paid.Add(c);
+
+        Premium(UpgradePremiumType.ANGEL_INVESTOR).Activate(false);
+
+        Assert.Equal(new SBInt(5000) * value, PlayerStats.getInstance().coin);
+        Assert.Equal([new SBInt(5000) * value], paid);
+        Assert.Equal(1, Premium(UpgradePremiumType.ANGEL_INVESTOR).limitUsed);
+    }
+
+    [Fact]
+    public void The_shield_starts_now_and_repairs_every_weapon()
+    {
+        EconomyHooks.RandomFloat = (min, _) => min;
+        var battle = BattleManager.getInstance();
+        battle.listdps[2].SetLevel(4);
+        battle.SetBroken(2);
+        Assert.True(battle.IsAnyDpsBroken());
+
+        Premium(UpgradePremiumType.MECH_SHIELD).Activate(false);
+
+        Assert.False(battle.IsAnyDpsBroken());
+        Assert.Equal(Now, SkillManager.getInstance().mechShieldLastActive);
+        Assert.True(SkillManager.getInstance().IsMechShieldActive());
+    }
+
+    [Fact]
+    public void The_weapon_model_asks_the_skills_whether_the_shield_runs()
+    {
+        SkillManager.InstallSaving();
+        var skills = SkillManager.getInstance();
+        Assert.False(EconomyHooks.IsMechShieldStillActive());
+
+        skills.mechShieldLastActive = Now.AddHours(-23);
+        Assert.True(EconomyHooks.IsMechShieldStillActive());
+        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+
+        Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
+        Assert.Equal(Now, EconomyHooks.AutoTapActivatedAt());
+        Now = Now.AddHours(1);
+        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+    }
 }
