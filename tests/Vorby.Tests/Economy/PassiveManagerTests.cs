@@ -240,4 +240,27 @@ public sealed class PassiveManagerTests : BonusTableTest
         Assert.False(PassiveManager.HasInstance);
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("could not be filled"));
     }
+
+    [Fact]
+    public void A_collectible_obtained_refreshes_the_cached_build_and_damage_totals_at_once()
+    {
+        PassiveManager.InstallBonusHooks();
+        var build = BuildStat.Instance;
+        var battle = BattleManager.getInstance();
+        build.GetUpgradeAtIndex(1).SetLevel(50);
+        battle.listdps[1].SetLevel(50);
+        build.RecalculateBuild(0);
+        battle.RecalculateDamage(0);
+        var (bps, dps) = (build.Bps, battle.GetDps());
+
+        Store.listRbtPart[(int)PartRarityEnum.LEGENDARY][0].Obtain(false);
+
+        var (afterBps, afterDps) = (build.Bps, battle.GetDps());
+        Assert.True(afterBps > bps, "build per second follows the new build bonus");
+        Assert.True(afterDps > dps, "damage per second follows the new damage bonus");
+        build.RecalculateBuild(0);
+        battle.RecalculateDamage(0);
+        Assert.Equal(build.Bps, afterBps);
+        Assert.Equal(battle.GetDps(), afterDps);
+    }
 }
