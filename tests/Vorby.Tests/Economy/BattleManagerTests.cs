@@ -24,6 +24,20 @@ public class BattleManagerTests : EconomyTest
         Assert.Equal(9, battle.dmgPerTap.ToDouble());
         Assert.Equal(19, battle.listdps.Count);
         Assert.Same(battle.dpt, battle.listdps[0]);
+        Assert.Equal(6, battle.dpt.progress.ToDouble());
+        Assert.Equal(11, battle.dpt.GetCost().ToDouble());
+    }
+
+    [Fact]
+    public void Next_level_gain_includes_the_multiplier_but_not_the_advanced_weapon_level()
+    {
+        EconomyHooks.ItemDamageMult = () => 0.5f;
+        var battle = BattleManager.getInstance();
+        var gun = battle.listdps[1];
+        gun.SetLevel(1);
+        gun.AWSLevel = 3;
+        Assert.Equal(Math.Round((63 - 30) * 1.5, MidpointRounding.ToEven), gun.GetDifferentNewProgress().ToDouble());
+        Assert.Equal(Math.Round((SBInt.Round(new SBInt(12 * 1.0499999523162842)).ToDouble() - 6) * 1.5, MidpointRounding.ToEven), battle.dpt.GetDifferentNewProgress().ToDouble());
     }
 
     [Theory]
@@ -343,5 +357,15 @@ public class BattleManagerTests : EconomyTest
         var battle = BattleManager.getInstance();
         battle.ApplySavedAws([0, 2, 9, -1]);
         Assert.Equal([0, 2, 5, 0], battle.listdps.GetRange(0, 4).ConvertAll(i => i.AWSLevel));
+    }
+
+    [Theory]
+    [InlineData(0, "DPT: <color=\"#B73E48\">6</color>")]
+    [InlineData(1, "DPS: <color=\"#B73E48\">30</color>")]
+    public void Description_line_shows_the_output(int position, string line)
+    {
+        var item = BattleManager.getInstance().listdps[position];
+        item.SetLevel(1);
+        Assert.Equal(line, item.GetDesc());
     }
 }

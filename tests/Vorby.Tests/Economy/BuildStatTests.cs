@@ -46,6 +46,7 @@ public class BuildStatTests : EconomyTest
         Assert.Equal(6, build.Bpt.ToDouble());
         Assert.Equal(15, build.UpgradeCount);
         Assert.Equal(1, build.GetTotalLevel());
+        Assert.Equal(Math.Floor(6 * 1.5), build.GetUpgradeAtIndex(1).GetDifferentNewProgress().ToDouble());
     }
 
     [Fact]
@@ -163,16 +164,33 @@ public class BuildStatTests : EconomyTest
     }
 
     [Fact]
-    public void Saving_on_pause_with_a_huge_build_still_writes_the_file()
+    public void Pausing_with_a_huge_build_still_saves_and_reminds_after_the_minimum()
     {
         MakePersistentServices();
+        new Vorby.Engine.SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        Host.Step();
         var build = BuildStat.Instance;
         build.Bpt = new SBInt(1e308);
         build.Bps = new SBInt(1e-300);
+        build.GetUpgradeAtIndex(2).SetLevel(9);
         EconomyHooks.AutoTapActivatedAt = () => DateTime.MinValue;
-        Assert.Equal(TimeSpan.FromHours(1), SaveComp.CoinFullTime!());
-        SaveManagerJSON.GetInstance().SaveToFile();
-        Assert.True(File.Exists(SaveFile));
+
+        Runtime.App.SetPaused(true);
+
+        Assert.Equal(SaveComp.MinCoinBagReminder, Notifications.Scheduled[0].Delay);
+        var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+        Assert.Equal(9, saved.BuildUpgradeLevels![2]);
+    }
+
+    [Theory]
+    [InlineData(0, "BPT: <color=\"#B73E48\">4</color>")]
+    [InlineData(1, "BPS: <color=\"#B73E48\">6</color>")]
+    public void Description_line_shows_the_final_output(int position, string line)
+    {
+        var tool = BuildStat.Instance.GetUpgradeAtIndex(position);
+        tool.SetLevel(1);
+        Assert.Equal(line, tool.GetDesc());
+        Assert.Equal(line, tool.desc);
     }
 
     [Fact]

@@ -132,4 +132,34 @@ public class SaveStoreTests : SaveTest
         Restart();
         Assert.Equal("{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}", SaveManagerJSON.GetInstance().assetBundleData);
     }
+
+    [Fact]
+    public void No_save_makes_the_collection_store_before_the_definitions_arrive()
+    {
+        var loaded = new SaveDataJoined { PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
+        File.WriteAllText(SaveFile, SaveFileCodec.Encode(loaded));
+        MakePersistentServices();
+        Vorby.Collection.CollectiblesManager.Reset();
+        Vorby.Collection.CollectiblesManager.Definitions = null;
+        try
+        {
+            SaveManagerJSON.GetInstance().SaveToFile();
+            Assert.False(Vorby.Collection.CollectiblesManager.HasInstance);
+            var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+            Assert.Equal([0, 1, 2, 3, 5], saved.PartsCol![0]);
+            Assert.Equal(2, saved.currentCostumeIndex);
+
+            Vorby.Collection.CollectiblesManager.Definitions = Vorby.Collection.CollectibleList.Parse(Vorby.Tests.Collection.CollectionFixture.Json());
+            SaveManagerJSON.GetInstance().SaveToFile();
+            Assert.True(Vorby.Collection.CollectiblesManager.HasInstance);
+            saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+            Assert.Equal(5, saved.PartsCol!.Count);
+            Assert.Contains(0, saved.PartsCol[0]);
+        }
+        finally
+        {
+            Vorby.Collection.CollectiblesManager.Reset();
+            Vorby.Collection.CollectiblesManager.Definitions = null;
+        }
+    }
 }

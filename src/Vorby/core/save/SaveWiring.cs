@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Online;
 using Vorby.Progression;
 using Vorby.Shop;
@@ -108,6 +109,14 @@ public static class SaveWiring
             d.iapPurchaseHistory = iap.iapPurchaseHistory;
             d.iapPurchaseCount = iap.iapPurchasedCount;
         });
+        // The collection store is built from the downloaded definitions: until they are there no save may make
+        // it, and the collection section goes back to the file as it was loaded.
+        SaveSections.Register(SaveSection.Collection, nameof(CollectiblesManager), d =>
+        {
+            if (CollectiblesManager.HasInstance || CollectiblesManager.IsReady)
+                CollectiblesManager.getInstance().WriteTo(d);
+        });
+
         IAPManager.LoadSavedSection = iap => WithRecord(d =>
         {
             if (d.iapPurchaseHistory is { } h)
