@@ -17,18 +17,12 @@ public sealed class EconomySaveRoundTripTests : BonusTableTest
         SkillManager.Reset();
         StatsManager.Reset();
         GameWiring.Install();
-        SaveCollection();
     }
-
-    // Nothing in the game registers the collection's section yet; the test does, so the collection comes back.
-    private static void SaveCollection() =>
-        SaveSections.Register(SaveSection.Collection, nameof(CollectiblesManager), d => CollectiblesManager.getInstance().WriteTo(d));
 
     [Fact]
     public void A_save_of_the_whole_game_brings_back_the_skills_and_statistics_and_rebuilds_the_bonus_table()
     {
         GameWiring.Install();
-        SaveCollection();
         MakePersistentServices();
         var stats = StatsManager.getInstance();
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
