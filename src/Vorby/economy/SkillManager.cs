@@ -92,7 +92,14 @@ public sealed class SkillManager
         EconomyHooks.AutoTapActivatedAt = () =>
         {
             var skills = getInstance();
-            return skills.IsFingerOfGodActive() && skills.IsFingerOfGodStillActive() ? skills.fingerOfGodLastActive : null;
+            if (!skills.IsFingerOfGodActive())
+                return null;
+            if (skills.IsFingerOfGodStillActive())
+                return skills.fingerOfGodLastActive;
+            // Like the hangar and the gun, a reader that sees the run is over switches it off; otherwise a free
+            // run, whose free flag the time test has just cleared, would read as an hour-long bought one.
+            skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
+            return null;
         };
     }
 

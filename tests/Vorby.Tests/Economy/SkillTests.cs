@@ -443,4 +443,21 @@ public sealed class SkillTests : BonusTableTest
         Now = Now.AddHours(1);
         Assert.Null(EconomyHooks.AutoTapActivatedAt());
     }
+
+    [Fact]
+    public void A_free_auto_tap_that_has_run_out_stays_over_for_the_models_that_ask()
+    {
+        SkillManager.InstallSaving();
+        var skills = SkillManager.getInstance();
+        Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
+        skills.IsFreeFingerOfGod = true;
+        Now = Now.AddMinutes(9);
+        Assert.Equal(Now.AddMinutes(-9), EconomyHooks.AutoTapActivatedAt());
+
+        Now = Now.AddMinutes(2);
+
+        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+        Assert.False(skills.IsFingerOfGodActive());
+    }
 }
