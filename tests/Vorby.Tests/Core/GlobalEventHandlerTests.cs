@@ -150,11 +150,12 @@ public class GlobalEventHandlerTests : CoreTest
     [Fact]
     public void Concurrent_adds_and_removes_lose_nothing()
     {
-        var count = 0;
-        var handlers = Enumerable.Range(0, 400).Select(_ => (GlobalEventHandler.OnTapHandler)(() => count++)).ToArray();
+        var hits = new int[400];
+        var handlers = Enumerable.Range(0, 400).Select(i => (GlobalEventHandler.OnTapHandler)(() => hits[i]++)).ToArray();
         Parallel.ForEach(handlers, h => Hub.OnTap += h);
         Parallel.ForEach(handlers.Take(200), h => Hub.OnTap -= h);
         Hub.On_Tap();
-        Assert.Equal(200, count);
+        Assert.All(hits.Take(200), h => Assert.Equal(0, h));
+        Assert.All(hits.Skip(200), h => Assert.Equal(1, h));
     }
 }
