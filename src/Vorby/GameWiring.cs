@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 
@@ -14,5 +15,9 @@ public static class GameWiring
         SaveWiring.Install();
         BuildStat.InstallSaving();
         BattleManager.InstallSaving();
+        PassiveManager.InstallBonusHooks();
+        PassiveManager.InstallSaving();
+        SkillManager.InstallSaving();
+        StatsManager.InstallSaving();
     }
 }

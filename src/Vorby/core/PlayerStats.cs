@@ -1,3 +1,9 @@
+using Vorby.Collection;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Platform;
+using Vorby.Progression;
+
 namespace Vorby.Core;
 
 /// <summary>
@@ -150,5 +156,75 @@ public sealed class PlayerStats
     /// <summary>23 hours after the last free draw.</summary>
     public DateTime GetNextFreeGacha() => lastFreeGachaPull + TimeSpan.FromDays(1) - TimeSpan.FromHours(1);
 
-    // The rebirth (Rebirth and the star rewards it grants) belongs to this class and comes with the economy models.
+    /// <summary>The stage part of the rebirth reward: 10 x 1.1^(stage / 5 - 12) in single precision, rounded half to even.</summary>
+    public SBInt GetRewardStarStage()
+    {
+        var s = LevelManager.getInstance().stage;
+        var k = s / 5;
+        var a = MathF.Pow(1.1f, k - 12) * 10f;
+        var reward = new SBInt(Math.Round(a, MidpointRounding.ToEven));
+        Log.Info("stage " + s + "\n star stage " + reward);
+        return reward;
+    }
+
+    /// <summary>The upgrade part: every tool and weapon level together, a star per hundred.</summary>
+    public SBInt GetRewardStarHero() => new((BuildStat.Instance.GetTotalLevel() + BattleManager.getInstance().GetTotalLevel()) / 100);
+
+    public SBInt GetRewardStarPassive() => GetRewardStarPassive(GetRewardStarStage(), GetRewardStarHero());
+
+    /// <summary>The collectible star bonus applied to the two other parts, rounded down.</summary>
+    public SBInt GetRewardStarPassive(SBInt stageReward, SBInt heroReward) => SBInt.Floor(new SBInt((double)StarBonus()) * (stageReward + heroReward));
+
+    public SBInt GetRewardStar()
+    {
+        var stage = GetRewardStarStage();
+        var hero = GetRewardStarHero();
+        return stage + hero + GetRewardStarPassive(stage, hero);
+    }
+
+    public SBInt GetRewardStarPassivePercentage() => new(StarBonus() * 100f);
+
+    /// <summary>Shown on the rebirth screen only: what a rebirth with no weapon broken would give.</summary>
+    public SBInt GetNoBrokenBonusPassive()
+    {
+        if (BattleManager.getInstance().IsAnyDpsBroken())
+            return new SBInt(0);
+        return new SBInt((double)(StarBonus() + 1f)) * (GetRewardStarHero() + GetRewardStarStage());
+    }
+
+    /// <summary>Shown on the rebirth screen only: what a star duplicator would give.</summary>
+    public SBInt GetStarDuplicatorBonusValue()
+    {
+        if (!starDuplicatorExists)
+            return new SBInt(0);
+        return new SBInt((double)(StarBonus() + 1f)) * (GetRewardStarHero() + GetRewardStarStage());
+    }
+
+    /// <summary>
+    /// Trades the progress for stars: the reward is granted from the stage and levels reached, then the level,
+    /// the passives, the tools, the weapons, the skills and the missions start again, the rebirth is announced,
+    /// and last the coins are set (without a coin event) and the coin bag emptied.
+    /// </summary>
+    public void Rebirth()
+    {
+        var levels = LevelManager.getInstance();
+        SetLastRebootLevel(levels.level);
+        AddStar(GetRewardStar());
+        PlatformServices.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
+
+        levels.Rebirth();
+        GlobalPassiveUpgradeManager.getInstance().Rebirth();
+        BuildStat.Instance.Rebirth();
+        BattleManager.getInstance().Rebirth();
+        SkillManager.getInstance().Rebirth();
+        MissionManager.getInstance().Rebirth();
+
+        GlobalEventHandler.getInstance().On_Rebirth();
+
+        var x = MathF.Pow(5f, EconomyHooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_REBOOT_ADD) - 1f);
+        coin = x < 1f ? new SBInt(0) : new SBInt(x * 1000f);
+        coinBag = new SBInt();
+    }
+
+    private static float StarBonus() => EconomyHooks.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
 }

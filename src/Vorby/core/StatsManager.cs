@@ -1,12 +1,48 @@
+using Vorby.Collection;
+using Vorby.Core.Save;
+using Vorby.Economy;
+
 namespace Vorby.Core;
 
-/// <summary>Lifetime statistics of the player.</summary>
+/// <summary>
+/// Lifetime statistics of the player: the robot's level, the current multipliers and chances read from the
+/// economy models, the collection counts, counters of what happened (from the event hub) and the play time.
+/// Created on first use; its listeners stay for the run.
+/// </summary>
 public sealed class StatsManager
 {
     private static StatsManager? instance;
 
+    public int Vorblevel = 1;
+    public float CritChance;
+    public SBInt TotalDpt = new(1);
+    public float CritMultiplier = 1;
+    public float BptMultiplier = 1;
+    public float GlobalBpsMultiplier = 1;
+    public float BpsToBptMultiplier;
+    public float DptMultiplier = 1;
+    public float GlobalDpsMultiplier = 1;
+    public float DpsToDptMultiplier;
+    public float GoldMultiplier = 1;
+    public float GoldMonsterChance;
+    public int PartsObtainedCount = 4;
+    public int CostumeObtainedCount = 1;
+    public int AchievementUnlocked;
+
     /// <summary>Rebirths made.</summary>
     public int ReBootCount;
+
+    public int MonsterKilled;
+    public int TotalGoldMonster;
+    public int BossKilled;
+    public int QuestCompleted;
+    public int FlyingMomon;
+
+    /// <summary>Play time; a rebirth does not reset it.</summary>
+    public TimeSpan TimeSinceRebirth;
+
+    /// <summary>Total play time.</summary>
+    public TimeSpan TimeOn;
 
     private StatsManager()
     {
@@ -19,12 +55,175 @@ public sealed class StatsManager
     {
         if (instance is null)
         {
-            instance = new StatsManager();
-            LoadSavedSection?.Invoke(instance);
+            var created = new StatsManager();
+            instance = created;
+            LoadSavedSection?.Invoke(created);
+            created.OnUpgradeBPT(0);
+            created.OnUpgradeDPT();
+            created.OnUpgradeDPS();
+            created.Subscribe(GlobalEventHandler.getInstance());
         }
         return instance;
     }
 
     /// <summary>Forgets the statistics (tests share one process).</summary>
     internal static void Reset() => instance = null;
+
+    /// <summary>Loads all the statistics when they are created and fills their section at every save.</summary>
+    internal static void InstallSaving()
+    {
+        LoadSavedSection = s => SaveWiring.WithRecord(s.LoadFrom);
+        SaveSections.Register(SaveSection.Statistics, nameof(StatsManager), d => getInstance().WriteTo(d));
+    }
+
+    /// <summary>
+    /// Adds a frame's play time, rounded to whole milliseconds. A negative step (a clock gone backwards) adds nothing.
+    /// </summary>
+    public void AddPlayTime(float seconds)
+    {
+        if (!(seconds > 0))
+            return;
+        var step = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero));
+        TimeOn += step;
+        TimeSinceRebirth += step;
+    }
+
+    /// <summary>The build values: robot level and build multipliers from the passives and the collectibles.</summary>
+    public void OnUpgradeBPT(int uplevel)
+    {
+        var g = GlobalPassiveUpgradeManager.getInstance();
+        var item = EconomyHooks.ItemBuildMult();
+        Vorblevel = BuildStat.Instance.GetUpgradeAtIndex(0).level;
+        BptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + item;
+        GlobalBpsMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + item;
+        BpsToBptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP_BY_BPS);
+    }
+
+    public void OnUpgradeBPS(int uplevel)
+    {
+    }
+
+    /// <summary>The damage per tap as shown: a pending one-shot doubling is left for the tap that deals it.</summary>
+    public void OnUpgradeDPT() => TotalDpt = BattleManager.getInstance().GetShownDpt();
+
+    /// <summary>The damage values: chances and multipliers from the weapon model, the passives and the collectibles.</summary>
+    public void OnUpgradeDPS()
+    {
+        var battle = BattleManager.getInstance();
+        var g = GlobalPassiveUpgradeManager.getInstance();
+        var item = EconomyHooks.ItemDamageMult();
+        CritChance = battle.GetCriticalChance();
+        TotalDpt = battle.GetShownDpt();
+        CritMultiplier = battle.GetCriticalMultiplier();
+        GoldMultiplier = EconomyHooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BATTLE_MULT);
+        GoldMonsterChance = battle.GetTreasureMonsterChance();
+        DpsToDptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
+        DptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + item;
+        GlobalDpsMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + item;
+    }
+
+    public void OnPartObtained()
+    {
+        if (CollectiblesManager.IsReady || CollectiblesManager.HasInstance)
+            PartsObtainedCount = CollectiblesManager.getInstance().listRbtPart.Sum(list => list.Count(p => p.isObtained));
+    }
+
+    public void OnCostumeObtained()
+    {
+        if (CollectiblesManager.IsReady || CollectiblesManager.HasInstance)
+            CostumeObtainedCount = CollectiblesManager.getInstance().listCostume.Sum(list => list.Count(c => c.isObtained));
+    }
+
+    public void OnAchievementGet() => AchievementUnlocked++;
+
+    public void OnReboot() => ReBootCount++;
+
+    public void OnMonsterDead() => MonsterKilled++;
+
+    public void OnBossDead() => BossKilled++;
+
+    public void OnMissionCompleted() => QuestCompleted++;
+
+    public void OnFlyingMomon() => FlyingMomon++;
+
+    public void OnTreasureDead() => TotalGoldMonster++;
+
+    private void Subscribe(GlobalEventHandler hub)
+    {
+        hub.OnUpgradeBpt += OnUpgradeBPT;
+        hub.OnUpdateBps += () => OnUpgradeBPS(0);
+        hub.OnUpdateDps += OnUpgradeDPT;
+        hub.OnUpdateDps += OnUpgradeDPS;
+        hub.OnItemObtained += OnPartObtained;
+        hub.OnItemObtained += OnCostumeObtained;
+        hub.OnCollectAchievement += OnAchievementGet;
+        hub.OnRebirth += OnReboot;
+        hub.OnDead += OnMonsterDead;
+        hub.OnBossDead += OnBossDead;
+        hub.OnCollectMission += OnMissionCompleted;
+        hub.OnTapFlyingCoco += OnFlyingMomon;
+        hub.OnTreasureDead += OnTreasureDead;
+        // A collectible gained or levelled moves the build multipliers too, which no build event would refresh.
+        hub.OnPassiveChanged += OnBonusChanged;
+    }
+
+    private void OnBonusChanged()
+    {
+        OnUpgradeBPT(0);
+        OnUpgradeDPS();
+    }
+
+    private void LoadFrom(SaveDataJoined d)
+    {
+        Vorblevel = d.Vorblevel;
+        CritChance = d.CritChance;
+        TotalDpt = d.TotalDpt ?? TotalDpt;
+        BptMultiplier = d.BptMultiplier;
+        GlobalBpsMultiplier = d.GlobalBpsMultiplier;
+        BpsToBptMultiplier = d.BpsToBptMultiplier;
+        DptMultiplier = d.DptMultiplier;
+        GlobalDpsMultiplier = d.GlobalDpsMultiplier;
+        DpsToDptMultiplier = d.DpsToDptMultiplier;
+        CritMultiplier = d.CritMultiplier;
+        GoldMultiplier = d.GoldMultiplier;
+        GoldMonsterChance = d.GoldMonsterChance;
+        PartsObtainedCount = d.PartsObtainedCount;
+        CostumeObtainedCount = d.CostumeObtainedCount;
+        AchievementUnlocked = d.AchievementUnlocked;
+        ReBootCount = d.ReBootCount;
+        MonsterKilled = d.MonsterKilled;
+        TotalGoldMonster = d.TotalGoldMonster;
+        BossKilled = d.BossKilled;
+        QuestCompleted = d.QuestCompleted;
+        FlyingMomon = d.FlyingMomon;
+        TimeSinceRebirth = d.TimeSinceRebirth;
+        TimeOn = d.TimeOn;
+    }
+
+    private void WriteTo(SaveDataJoined d)
+    {
+        d.Vorblevel = Vorblevel;
+        d.CritChance = CritChance;
+        d.TotalDpt = TotalDpt;
+        d.BptMultiplier = BptMultiplier;
+        d.GlobalBpsMultiplier = GlobalBpsMultiplier;
+        d.BpsToBptMultiplier = BpsToBptMultiplier;
+        d.DptMultiplier = DptMultiplier;
+        d.GlobalDpsMultiplier = GlobalDpsMultiplier;
+        d.DpsToDptMultiplier = DpsToDptMultiplier;
+        d.CritMultiplier = CritMultiplier;
+        d.GoldMultiplier = GoldMultiplier;
+        d.GoldMonsterChance = GoldMonsterChance;
+        d.PartsObtainedCount = PartsObtainedCount;
+        d.CostumeObtainedCount = CostumeObtainedCount;
+        d.AchievementUnlocked = AchievementUnlocked;
+        d.ReBootCount = ReBootCount;
+        d.MonsterKilled = MonsterKilled;
+        d.TotalGoldMonster = TotalGoldMonster;
+        d.BossKilled = BossKilled;
+        d.QuestCompleted = QuestCompleted;
+        d.FlyingMomon = FlyingMomon;
+        d.TimeSinceRebirth = TimeSinceRebirth;
+        d.TimeOn = TimeOn;
+    }
 }

@@ -17,4 +17,7 @@ public sealed class LogAnalyticsService : IAnalyticsService
         var parts = string.Join(":", new[] { progression01, progression02, progression03 }.Where(p => p is not null));
         Log.Info("Analytics progression " + status + " " + parts);
     }
+
+    public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
+        Log.Info("Analytics resource " + flow + " " + currency + " " + amount.ToString(CultureInfo.InvariantCulture) + " " + itemType + ":" + itemId);
 }

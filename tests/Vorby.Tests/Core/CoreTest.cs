@@ -69,6 +69,12 @@ public abstract class CoreTest : EngineTest
 
     private static void ResetServices()
     {
+        // The statistics reach the economy models when created; forget those too, before the hub they listen to.
+        Vorby.Economy.BuildStat.Reset();
+        Vorby.Economy.BattleManager.Reset();
+        Vorby.Economy.GlobalPassiveUpgradeManager.Reset();
+        Vorby.Economy.PassiveManager.Reset();
+        Vorby.Economy.SkillManager.Reset();
         GlobalEventHandler.Reset();
         PlayerStats.Reset();
         LevelManager.Reset();

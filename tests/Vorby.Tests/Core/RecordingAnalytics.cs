@@ -12,4 +12,9 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public void ProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null) =>
         Progressions.Add((status, progression01, progression02));
+
+    public List<(ResourceFlow Flow, string Currency, float Amount, string ItemType, string ItemId)> Resources { get; } = new();
+
+    public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
+        Resources.Add((flow, currency, amount, itemType, itemId));
 }

@@ -99,9 +99,6 @@ public static class SaveWiring
             d.isForfeit = t.isForfeit;
         });
 
-        StatsManager.LoadSavedSection = s => WithRecord(d => s.ReBootCount = d.ReBootCount);
-        SaveSections.Register(SaveSection.Statistics, nameof(StatsManager), d => d.ReBootCount = StatsManager.getInstance().ReBootCount);
-
         SaveSections.Register(SaveSection.Achievements, nameof(AchievementManager), d => d.achievementList = AchievementManager.getInstance().achievementList);
         SaveSections.Register(SaveSection.Missions, nameof(MissionManager), d => d.currentMissionList = MissionManager.getInstance().currentMissionList);
 

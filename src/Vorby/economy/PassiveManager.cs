@@ -1,0 +1,252 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+
+namespace Vorby.Economy;
+
+/// <summary>
+/// The bonus table of owned collectibles: per bonus kind the values added for it, in the order they came, and
+/// the two running totals of the item damage and build multipliers. Rebuilt from the collection store when first
+/// used and then grown by every obtain and level-up; it never shrinks. Its saved copy is for readers of the file
+/// only and is not read back.
+/// </summary>
+public sealed class PassiveManager
+{
+    private static PassiveManager? instance;
+
+    /// <summary>Sum of the damage bonuses of owned parts, costumes and complete sets.</summary>
+    public float totalItemDamageMult;
+
+    /// <summary>Sum of the build bonuses of owned parts, costumes and complete sets.</summary>
+    public float totalItemBuildMult;
+
+    private readonly Dictionary<StatModifierEnum, List<float>> passives = new();
+
+    private PassiveManager()
+    {
+    }
+
+    /// <summary>The values added per kind, in the order of addition.</summary>
+    public IReadOnlyDictionary<StatModifierEnum, List<float>> passiveList => passives;
+
+    public static bool HasInstance => instance is not null;
+
+    private static bool IsUsable => instance is not null || CollectiblesManager.IsReady;
+
+    /// <summary>
+    /// The one table, rebuilt from the collection store on the first call; the store (and so the collectible
+    /// definitions of the start-up bundles) must be there.
+    /// </summary>
+    public static PassiveManager getInstance()
+    {
+        if (instance is null)
+        {
+            var table = new PassiveManager();
+            table.Rebuild(CollectiblesManager.getInstance());
+            instance = table;
+        }
+        return instance;
+    }
+
+    /// <summary>Forgets the table (tests share one process).</summary>
+    internal static void Reset() => instance = null;
+
+    /// <summary>
+    /// Plugs the table into the collectibles' obtain operations. The first obtain or level-up of a run may be
+    /// what creates the table; the rebuild then already counts that change, so it is not counted twice.
+    /// </summary>
+    internal static void InstallBonusHooks()
+    {
+        // The item models read the table through the economy's hooks; before the collectible definitions have
+        // arrived there is no collection and so no bonus.
+        EconomyHooks.CollectibleBonus = kind => IsUsable ? getInstance().GetPassive(kind) : 0f;
+        EconomyHooks.ItemDamageMult = () => IsUsable ? getInstance().totalItemDamageMult : 0f;
+        EconomyHooks.ItemBuildMult = () => IsUsable ? getInstance().totalItemBuildMult : 0f;
+        CollectibleBonusHooks.ItemObtained = item =>
+        {
+            if (instance is null)
+                FirstUseAfterChange();
+            else
+                instance.ItemObtained(item);
+        };
+        CollectibleBonusHooks.ItemLevelUp = item =>
+        {
+            if (instance is null)
+                FirstUseAfterChange();
+            else
+                instance.ItemLevelUp(item);
+        };
+    }
+
+    /// <summary>Fills the passives section of each save; nothing is loaded back.</summary>
+    internal static void InstallSaving()
+    {
+        SaveSections.Register(SaveSection.Passives, nameof(PassiveManager), d =>
+        {
+            // Before the collectible definitions have arrived there is no table to copy; the record keeps its values.
+            if (instance is null && !CollectiblesManager.IsReady)
+                return;
+            var table = getInstance();
+            var copy = new Dictionary<StatModifierEnum, List<float>>();
+            foreach (var (kind, values) in table.passives)
+                copy[kind] = new List<float>(values);
+            d.passiveList = copy;
+            d.totalItemDamageMult = table.totalItemDamageMult;
+            d.totalItemBuildMult = table.totalItemBuildMult;
+        });
+    }
+
+    /// <summary>Appends a value to the kind's list.</summary>
+    public void AddPassive(StatModifierEnum statMod, float val)
+    {
+        if (!passives.TryGetValue(statMod, out var values))
+            passives[statMod] = values = new();
+        values.Add(val);
+    }
+
+    /// <summary>
+    /// The sum of the kind's values in single precision; 0 for a kind never added. The boss damage bonus
+    /// counts only on boss levels.
+    /// </summary>
+    public float GetPassive(StatModifierEnum statMod)
+    {
+        if (statMod == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && LevelManager.getInstance().level % 10 != 0)
+            return 0f;
+        if (!passives.TryGetValue(statMod, out var values))
+            return 0f;
+        var sum = 0f;
+        foreach (var v in values)
+            sum += v;
+        return sum;
+    }
+
+    /// <summary>Registers an item that has just become owned, then announces the change.</summary>
+    public void ItemObtained(CollectibleItem item)
+    {
+        AddObtained(item, null);
+        GlobalEventHandler.getInstance().On_PassiveChanged();
+    }
+
+    /// <summary>Registers one level gained by an owned item, then announces the change.</summary>
+    public void ItemLevelUp(CollectibleItem item)
+    {
+        AddLevel(item);
+        GlobalEventHandler.getInstance().On_PassiveChanged();
+    }
+
+    private static void FirstUseAfterChange()
+    {
+        getInstance();
+        GlobalEventHandler.getInstance().On_PassiveChanged();
+    }
+
+    private void Rebuild(CollectiblesManager store)
+    {
+        passives.Clear();
+        totalItemDamageMult = 0f;
+        totalItemBuildMult = 0f;
+        // A rebuild starts from nothing, so every complete set pays its bonus into the new totals once.
+        foreach (var flags in store.listFullsetEffectApplied)
+            for (var s = 0; s < flags.Count; s++)
+                flags[s] = false;
+
+        for (var r = 0; r < store.listCostume.Length; r++)
+        {
+            var costumes = store.listCostume[r];
+            for (var c = 0; c < costumes.Count; c++)
+            {
+                if (r == (int)CostumeRarityEnum.RARE && c == 0)
+                    continue;
+                AddOwned(costumes[c], store);
+            }
+        }
+        foreach (var parts in store.listRbtPart)
+            foreach (var part in parts)
+                AddOwned(part, store);
+    }
+
+    private void AddOwned(CollectibleItem item, CollectiblesManager store)
+    {
+        if (!item.isObtained)
+            return;
+        AddObtained(item, store);
+        for (var l = 1; l < item.level; l++)
+            AddLevel(item);
+    }
+
+    private void AddObtained(CollectibleItem item, CollectiblesManager? store)
+    {
+        switch (item)
+        {
+            case RobotPart part:
+                var owner = store ?? part.Store ?? CollectiblesManager.getInstance();
+                var set = part.index / 4;
+                var complete = owner.CheckFullSetRbtPart(set, part.rarity);
+                var applied = owner.listFullsetEffectApplied[part.rarity];
+                var setDue = complete && !applied[set];
+                var (damage, build, setBonus) = (PartRarityEnum)part.rarity switch
+                {
+                    PartRarityEnum.COMMON => (0f, 0f, 0.5f),
+                    PartRarityEnum.RARE => (0.05f, 0.05f, 0.75f),
+                    PartRarityEnum.EPIC => (0.25f, 0.2f, 2f),
+                    PartRarityEnum.LEGENDARY => (0.4f, 0.3f, 5f),
+                    _ => (0f, 0f, 0f),
+                };
+                totalItemDamageMult += damage;
+                totalItemBuildMult += build;
+                if (setDue && part.rarity != (int)PartRarityEnum.COSMIC)
+                {
+                    totalItemDamageMult += setBonus;
+                    totalItemBuildMult += setBonus;
+                    applied[set] = true;
+                }
+                AddStat(item, item.statModifier?.value ?? 0f);
+                break;
+            case Costume costume:
+                var (costumeDamage, costumeBuild) = (CostumeRarityEnum)costume.rarity switch
+                {
+                    CostumeRarityEnum.RARE => (0.05f, 0.05f),
+                    CostumeRarityEnum.EPIC => (0.25f, 0.2f),
+                    CostumeRarityEnum.LEGENDARY => (0.4f, 0.3f),
+                    _ => (0f, 0f),
+                };
+                totalItemDamageMult += costumeDamage;
+                totalItemBuildMult += costumeBuild;
+                AddStat(item, item.statModifier?.value ?? 0f);
+                break;
+        }
+    }
+
+    private void AddLevel(CollectibleItem item)
+    {
+        (float Damage, float Build) step = item switch
+        {
+            RobotPart => (PartRarityEnum)item.rarity switch
+            {
+                PartRarityEnum.RARE => (0.05f, 0.05f),
+                PartRarityEnum.EPIC => (0.1f, 0.1f),
+                PartRarityEnum.LEGENDARY => (0.25f, 0.2f),
+                _ => (0f, 0f),
+            },
+            Costume => (CostumeRarityEnum)item.rarity switch
+            {
+                CostumeRarityEnum.RARE => (0.05f, 0.05f),
+                CostumeRarityEnum.EPIC => (0.1f, 0.1f),
+                CostumeRarityEnum.LEGENDARY => (0.25f, 0.2f),
+                _ => (0f, 0f),
+            },
+            _ => (0f, 0f),
+        };
+        if (item is not (RobotPart or Costume))
+            return;
+        totalItemDamageMult += step.Damage;
+        totalItemBuildMult += step.Build;
+        AddStat(item, item.statModifier?.plusValuePerLevel ?? 0f);
+    }
+
+    private void AddStat(CollectibleItem item, float value)
+    {
+        if (item.statModifier is { statModEnum: not StatModifierEnum.NONE } modifier)
+            AddPassive(modifier.statModEnum, value);
+    }
+}

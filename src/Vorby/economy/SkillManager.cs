@@ -1,0 +1,290 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+
+namespace Vorby.Economy;
+
+/// <summary>
+/// The skills: six active skills levelled with gold and fired in battle, four premium skills bought with caps,
+/// the premium use counts for their purchase limits and the start times of the auto-tap and the shield.
+/// Created on first use, after the save store can be read.
+/// </summary>
+public sealed class SkillManager
+{
+    /// <summary>Seconds of a bought auto-tap, and of the free one an ad grants.</summary>
+    public const int FingerOfGodSeconds = 3600;
+
+    public const int FreeFingerOfGodSeconds = 600;
+
+    public const int MechShieldSeconds = 86400;
+
+    private static SkillManager? instance;
+
+    public readonly List<UpgradeSkill> listSkill = new();
+
+    public readonly List<UpgradePremiumSkill> listPremiumSkill = new();
+
+    /// <summary>Counted uses per premium skill name.</summary>
+    public Dictionary<string, int> listPremiumSkillUse = new();
+
+    /// <summary>The running auto-tap is the ad's free grant (10 minutes instead of an hour).</summary>
+    public bool IsFreeFingerOfGod;
+
+    private SkillManager()
+    {
+        for (var i = 0; i < Economy.UpgradeSkill.Table.Length; i++)
+        {
+            var t = Economy.UpgradeSkill.Table[i];
+            var skill = new Economy.UpgradeSkill(t.Name, t.Desc, new SBInt(double.Parse(t.BaseCost, CultureInfo.InvariantCulture)), new SBInt(t.BaseEffect), UpgradeType.SKILL, 0);
+            skill.SetSkill(t.Duration, t.Cooldown, i);
+            listSkill.Add(skill);
+        }
+        Action[] handlers = [FingerOfGod, TimeMachine, AngelInvestor, MechShield];
+        for (var i = 0; i < Economy.UpgradePremiumSkill.Table.Length; i++)
+        {
+            var t = Economy.UpgradePremiumSkill.Table[i];
+            var premium = i == (int)UpgradePremiumType.FINGER_OF_GOD
+                ? new Economy.UpgradePremiumSkill(t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1, IAPLimitedType.Daily, 3)
+                : new Economy.UpgradePremiumSkill(t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1);
+            premium.AddActivateListener(handlers[i]);
+            premium.SetPremiumType((UpgradePremiumType)i);
+            premium.SetPremium(true);
+            listPremiumSkill.Add(premium);
+        }
+    }
+
+    /// <summary>Start of the last auto-tap activation on the game clock.</summary>
+    public DateTime fingerOfGodLastActive { get; set; }
+
+    /// <summary>Start of the last shield activation on the game clock.</summary>
+    public DateTime mechShieldLastActive { get; set; }
+
+    public static bool HasInstance => instance is not null;
+
+    /// <summary>Where the save store fills in the skills section of a loaded save record; called once at creation.</summary>
+    internal static Action<SkillManager>? LoadSavedSection { get; set; }
+
+    public static SkillManager getInstance()
+    {
+        if (instance is null)
+        {
+            instance = new SkillManager();
+            LoadSavedSection?.Invoke(instance);
+            foreach (var premium in instance.listPremiumSkill)
+            {
+                if (instance.listPremiumSkillUse.ContainsKey(premium.name) && IAPLimitedTypeUtil.CheckResetValue(premium.limitType))
+                    instance.listPremiumSkillUse[premium.name] = 0;
+            }
+        }
+        return instance;
+    }
+
+    /// <summary>Forgets the skills (tests share one process).</summary>
+    internal static void Reset() => instance = null;
+
+    /// <summary>Loads the skills section when the manager is created and fills it at every save.</summary>
+    internal static void InstallSaving()
+    {
+        LoadSavedSection = m => SaveWiring.WithRecord(m.LoadFrom);
+        SaveSections.Register(SaveSection.Skills, nameof(SkillManager), d => getInstance().WriteTo(d));
+        EconomyHooks.IsMechShieldStillActive = () => getInstance().IsMechShieldStillActive();
+        EconomyHooks.AutoTapActivatedAt = () =>
+        {
+            var skills = getInstance();
+            if (!skills.IsFingerOfGodActive())
+                return null;
+            if (skills.IsFingerOfGodStillActive())
+                return skills.fingerOfGodLastActive;
+            // Like the hangar and the gun, a reader that sees the run is over switches it off; otherwise a free
+            // run, whose free flag the time test has just cleared, would read as an hour-long bought one.
+            skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
+            return null;
+        };
+    }
+
+    /// <summary>Announces a bought level of an active skill.</summary>
+    public void UpgradeSkill() => GlobalEventHandler.getInstance().On_UpgradeSkill();
+
+    /// <summary>Counts a use of a premium skill (not for shop or ad grants) and announces it.</summary>
+    public void UpgradePremiumSkill(UpgradePremiumSkill skill, bool isIAP)
+    {
+        Log.Info("Skill used, stored " + skill.name);
+        if (!isIAP)
+        {
+            listPremiumSkillUse[skill.name] = listPremiumSkillUse.GetValueOrDefault(skill.name) + 1;
+            Log.Info("Skill used count " + listPremiumSkillUse.Count);
+        }
+        GlobalEventHandler.getInstance().On_UpgradePremiumSkill();
+    }
+
+    public void FingerOfGod() => fingerOfGodLastActive = EconomyHooks.Now();
+
+    /// <summary>Every active skill is ready at once.</summary>
+    public void TimeMachine()
+    {
+        foreach (var skill in listSkill)
+            skill.ResetCooldown();
+    }
+
+    public void AngelInvestor() =>
+        PlayerStats.getInstance().AddCoin(listPremiumSkill[(int)UpgradePremiumType.ANGEL_INVESTOR].GetProgress());
+
+    public void MechShield()
+    {
+        mechShieldLastActive = EconomyHooks.Now();
+        BattleManager.getInstance().RepairAllRobot();
+    }
+
+    public bool IsFingerOfGodActive() => listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated;
+
+    /// <summary>Whether the auto-tap still runs; once it has run out the free flag is cleared.</summary>
+    public bool IsFingerOfGodStillActive()
+    {
+        var e = Elapsed(fingerOfGodLastActive);
+        var active = IsFreeFingerOfGod ? e.TotalMinutes < 10 : e.TotalHours < 1;
+        if (!active)
+            IsFreeFingerOfGod = false;
+        return active;
+    }
+
+    public string GetFOGTimeLeft()
+    {
+        if (!IsFingerOfGodStillActive())
+            return "00:00:00";
+        return Clock(FingerOfGodRun - Elapsed(fingerOfGodLastActive).TotalSeconds);
+    }
+
+    public int GetFOGTimeLeftSec() => FingerOfGodRun - (int)Math.Truncate(Elapsed(fingerOfGodLastActive).TotalSeconds);
+
+    public bool IsMechShieldActive() => listPremiumSkill[(int)UpgradePremiumType.MECH_SHIELD].IsActivated;
+
+    public bool IsMechShieldStillActive() => Elapsed(mechShieldLastActive).TotalDays < 1;
+
+    public string GetMechShieldTimeLeft()
+    {
+        if (!IsMechShieldStillActive())
+            return "00:00:00";
+        return Clock(MechShieldSeconds - Elapsed(mechShieldLastActive).TotalSeconds);
+    }
+
+    /// <summary>Minutes of cooldown left over the learned active skills.</summary>
+    public float GetTotalCooldownInMinute()
+    {
+        var seconds = 0f;
+        foreach (var skill in listSkill)
+            if (skill.level > 0)
+                seconds += skill.GetCooldownTimeLeft();
+        return seconds / 60f;
+    }
+
+    /// <summary>Every active skill back to level 0 and ready; the premium skills and their times stay.</summary>
+    public void Rebirth()
+    {
+        foreach (var skill in listSkill)
+        {
+            skill.ResetCooldown();
+            skill.SetLevel(0);
+        }
+    }
+
+    private int FingerOfGodRun => IsFreeFingerOfGod ? FreeFingerOfGodSeconds : FingerOfGodSeconds;
+
+    /// <summary>Time since a start on the game clock; a clock set back before the start counts as no time.</summary>
+    private static TimeSpan Elapsed(DateTime start)
+    {
+        var e = EconomyHooks.Now() - start;
+        return e < TimeSpan.Zero ? TimeSpan.Zero : e;
+    }
+
+    private static string Clock(double secondsLeft)
+    {
+        if (secondsLeft < 0)
+            return "00:00:00";
+        var hours = Math.Truncate(secondsLeft / 3600);
+        var minutes = Math.Truncate(secondsLeft / 60) % 60;
+        var seconds = Math.Truncate(secondsLeft) % 60;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, minutes, seconds);
+    }
+
+    private void LoadFrom(SaveDataJoined d)
+    {
+        if (d.skills is { } entries)
+        {
+            for (var i = 0; i < Math.Min(entries.Count, listSkill.Count); i++)
+            {
+                if (entries[i] is { } entry)
+                    listSkill[i] = FromEntry(entry, listSkill[i]);
+            }
+        }
+        if (d.premiumSkillsActives is { } actives)
+            for (var i = 0; i < Math.Min(actives.Count, listPremiumSkill.Count); i++)
+                listPremiumSkill[i].IsActivated = actives[i];
+        fingerOfGodLastActive = d.FingerofGodActivatedTime;
+        IsFreeFingerOfGod = d.isFreeFingerOfGod;
+        mechShieldLastActive = d.MechShieldActivatedTime;
+        if (d.premiumSkillPurchaseHistory is { } uses)
+            listPremiumSkillUse = new Dictionary<string, int>(uses);
+    }
+
+    private void WriteTo(SaveDataJoined d)
+    {
+        d.skills = listSkill.Select(ToEntry).ToList();
+        d.premiumSkillsActives = listPremiumSkill.Select(p => p.IsActivated).ToList();
+        d.FingerofGodActivatedTime = fingerOfGodLastActive;
+        d.isFreeFingerOfGod = IsFreeFingerOfGod;
+        d.MechShieldActivatedTime = mechShieldLastActive;
+        d.premiumSkillPurchaseHistory = new Dictionary<string, int>(listPremiumSkillUse);
+    }
+
+    /// <summary>The saved form of a skill, with the two values written for readers of the file.</summary>
+    internal static SkillEntry ToEntry(UpgradeSkill s) => new()
+    {
+        index = s.index,
+        duration = s.duration,
+        cooldown = s.cooldown,
+        finishDate = s.finishDate,
+        currentActiveTime = s.currentActiveTime,
+        isActive = s.isActive,
+        name = s.name,
+        desc = s.desc,
+        longDesc = s.longDesc,
+        level = s.level,
+        base_cost = s.base_cost,
+        cost = s.cost,
+        costMultipler = s.costMultipler,
+        base_progress = s.base_progress,
+        progress = s.progress,
+        progressMultipler = s.progressMultipler,
+        upgType = (int)s.upgType,
+        curType = (int)s.curType,
+        currentCooldownTime = s.currentCooldownTime,
+        nameLocalized = s.nameLocalized,
+    };
+
+    /// <summary>
+    /// A skill taken whole from its saved form. Members the file lacks (null) keep the built skill's values, so
+    /// a damaged entry cannot leave a skill without a name or a price.
+    /// </summary>
+    internal static UpgradeSkill FromEntry(SkillEntry e, UpgradeSkill built) => new()
+    {
+        index = e.index,
+        duration = e.duration,
+        cooldown = e.cooldown,
+        finishDate = e.finishDate,
+        currentActiveTime = e.currentActiveTime,
+        isActive = e.isActive,
+        name = e.name ?? built.name,
+        desc = e.desc ?? built.desc,
+        longDesc = e.longDesc ?? built.longDesc,
+        level = e.level,
+        base_cost = e.base_cost ?? built.base_cost,
+        cost = e.cost ?? built.cost,
+        costMultipler = e.costMultipler,
+        base_progress = e.base_progress ?? built.base_progress,
+        progress = e.progress ?? built.progress,
+        progressMultipler = e.progressMultipler,
+        upgType = Enum.IsDefined((UpgradeType)e.upgType) ? (UpgradeType)e.upgType : UpgradeType.SKILL,
+        curType = Enum.IsDefined((CurrencyType)e.curType) ? (CurrencyType)e.curType : CurrencyType.COIN,
+    };
+}
