@@ -1,0 +1,36 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Economy;
+
+/// <summary>The cockpit picture: shows the equipped head and follows head changes.</summary>
+public sealed class AnimCockpitSync : Component
+{
+    private GlobalEventHandler? hub;
+
+    protected override void OnSetUp()
+    {
+        Show();
+        hub = GlobalEventHandler.getInstance();
+        hub.OnPartChange += OnPartChange;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+            hub.OnPartChange -= OnPartChange;
+    }
+
+    public void OnPartChange(RobotPartEnum part)
+    {
+        if (part == RobotPartEnum.RBT_HEAD)
+            Show();
+    }
+
+    private void Show()
+    {
+        if (GetComponent<SpriteRenderer>() is { } r && BodyPhase.EquippedSprite(RobotPartEnum.RBT_HEAD) is { } head)
+            r.Sprite = head;
+    }
+}

@@ -1,0 +1,86 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Economy;
+
+/// <summary>
+/// Dresses the hangar: the costume and background objects of the equipped costume, and the world costume that
+/// a new world gives once, with its popup.
+/// </summary>
+public sealed class HangarLvSync : Component
+{
+    public SceneObject? PopupParent;
+    public SceneObject? ActiveBG;
+    public SceneObject? ActiveVorby;
+
+    /// <summary>Makes an object from the costume bundle by its name ("Vorby r i", "BG r i"); the scene provides it.</summary>
+    public Func<string, SceneObject?> MakeFromBundle { get; set; } = _ => null;
+
+    /// <summary>Shows the new-costume popup (the costume, whether the equipped costume is a world costume, the equip action).</summary>
+    public Action<Costume, bool, Action>? ShowPopup { get; set; }
+
+    private GlobalEventHandler? hub;
+
+    protected override void OnSetUp()
+    {
+        if (CollectiblesManager.IsReady)
+            NewWorldCostume();
+        SetCostume();
+        hub = GlobalEventHandler.getInstance();
+        hub.OnCostumeChange += SetCostume;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+            hub.OnCostumeChange -= SetCostume;
+    }
+
+    /// <summary>Rebuilds the costume and background objects from the equipped costume.</summary>
+    public void SetCostume()
+    {
+        ActiveVorby?.Destroy();
+        ActiveBG?.Destroy();
+        ActiveVorby = null;
+        ActiveBG = null;
+        var (r, i) = CollectiblesManager.IsReady ? (CollectiblesManager.getInstance().currentCostumeRarity, CollectiblesManager.getInstance().currentCostumeIndex) : (0, 0);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        ActiveVorby = MakeFromBundle("Vorby " + r.ToString(inv) + " " + i.ToString(inv));
+        ActiveBG = MakeFromBundle("BG " + r.ToString(inv) + " " + i.ToString(inv));
+        GetComponent<TapVorby>()?.SyncVorby();
+    }
+
+    /// <summary>Entering a new world gives its world costume once; a player wearing a world costume wears it at once.</summary>
+    public void NewWorldCostume()
+    {
+        var levels = LevelManager.getInstance();
+        var w = levels.world;
+        if (levels.LevelToWorld(Math.Max(1, levels.level - 1)) >= w)
+            return;
+        var store = CollectiblesManager.getInstance();
+        var rare = store.listCostume[(int)CostumeRarityEnum.RARE];
+        if (w - 1 >= rare.Count || rare[w - 1].isObtained)
+            return;
+        store.ObtainCostume(w - 1, (int)CostumeRarityEnum.RARE);
+        var wearingWorldCostume = store.currentCostumeRarity == (int)CostumeRarityEnum.RARE;
+        SetCostumePopup((int)CostumeRarityEnum.RARE, w - 1);
+        if (wearingWorldCostume)
+            store.currentCostumeIndex = w - 1;
+    }
+
+    public void SetCostumePopup(int rarity, int index)
+    {
+        var store = CollectiblesManager.getInstance();
+        var costume = store.listCostume[rarity][index];
+        ShowPopup?.Invoke(costume, store.currentCostumeRarity == (int)CostumeRarityEnum.RARE, EquipCostume);
+    }
+
+    public void EquipCostume()
+    {
+        var store = CollectiblesManager.getInstance();
+        store.currentCostumeRarity = (int)CostumeRarityEnum.RARE;
+        store.currentCostumeIndex = LevelManager.getInstance().world - 1;
+        GlobalEventHandler.getInstance().On_CostumeChange();
+    }
+}

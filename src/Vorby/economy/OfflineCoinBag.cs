@@ -1,0 +1,151 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Economy;
+
+/// <summary>
+/// The hangar's offline coin bag, on its button: pays a tenth of the coins the robot would have built since the
+/// last save (at most <see cref="MaxOfflineTime"/> of build per second, plus the auto-tap's run), into the
+/// wallet's coin bag; a tap throws the bag out through the coin pool.
+/// </summary>
+public sealed class OfflineCoinBag : Component
+{
+    /// <summary>The single-precision tenth that the bag pays.</summary>
+    private const float PaidShare = 0.1f;
+
+    public TimeSpan MaxOfflineTime = TimeSpan.FromHours(8);
+    public float MaxHangarCoinMultiplier = 20000;
+    public SBInt CoinValue = new(0);
+    public UiText? TextValue;
+    public UiText? TextShadowValue;
+    public Button? button;
+    private TapBuild? _build;
+
+    /// <summary>The coins the last computation added to the bag (0 when it added none).</summary>
+    public SBInt LastAdded { get; private set; } = new(0);
+
+    protected override void OnSetUp()
+    {
+        button ??= GetComponent<Button>();
+        button?.OnClick.AddListener(GetCoin);
+        if (LevelManager.getInstance().prevScene != SceneType.Battle)
+            Compute();
+        else
+            SetCollectable(false);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+            Compute();
+    }
+
+    /// <summary>Adds the build since the last save to the bag and shows the bag.</summary>
+    public void Compute()
+    {
+        LastAdded = new SBInt(0);
+        SetCollectable(true);
+        if (SaveManagerJSON.GetInstance().Data is not { } record)
+        {
+            SetCollectable(false);
+            return;
+        }
+        _build = TapBuild.Find(Runtime);
+        var stats = BuildStat.Instance;
+        var skills = SkillManager.getInstance();
+        var now = TimeManager.getInstance().now;
+        var holdDelay = _build?.holdShootDelay ?? stats.holdShootDelay;
+
+        var auto = new SBInt(0);
+        if (skills.IsFingerOfGodActive())
+        {
+            var end = skills.IsFingerOfGodStillActive() ? now : skills.fingerOfGodLastActive + TimeSpan.FromHours(1);
+            var s = Math.Max(0, (end - record.Time).TotalSeconds);
+            auto = stats.Bpt / new SBInt(holdDelay) * new SBInt(s);
+        }
+
+        // A clock that stands before the save stamp counts as no absence, never as coins taken out of the bag.
+        var elapsed = now - record.Time;
+        if (elapsed < TimeSpan.Zero)
+            elapsed = TimeSpan.Zero;
+
+        var zero = new SBInt(0);
+        if (stats.Bps + auto > zero)
+        {
+            var target = stats.getBuildTarget();
+            var builds = new SBInt(0);
+            if (stats.Bps > zero)
+            {
+                var counted = elapsed > MaxOfflineTime ? MaxOfflineTime : elapsed;
+                builds = new SBInt(counted.TotalSeconds) / (new SBInt(stats.FinishCoolDownTime) + target / stats.Bps);
+            }
+            var n = SBInt.Floor(builds + auto / target);
+            var coin = stats.GetCoinValue();
+            var bonus = PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MULT);
+            var e = SBInt.Floor(n * coin * new SBInt(PaidShare) * new SBInt(1f + bonus));
+            var capBonus = PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR);
+            var cap = coin * new SBInt(MaxHangarCoinMultiplier) * new SBInt(1f + capBonus);
+            var h = e > cap ? cap : e;
+            var wallet = PlayerStats.getInstance();
+            CoinValue = h + wallet.coinBag;
+            if (SBInt.Floor(CoinValue) <= zero)
+            {
+                SetCollectable(false);
+            }
+            else
+            {
+                wallet.AddCoinBag(h);
+                LastAdded = h;
+            }
+            ShowAmount(wallet.coinBag);
+        }
+        else
+        {
+            SetCollectable(false);
+        }
+    }
+
+    /// <summary>Throws the bag out at the button's place; the coins pay into the wallet as they arrive.</summary>
+    public void GetCoin()
+    {
+        var wallet = PlayerStats.getInstance();
+        var bag = wallet.coinBag;
+        if (CoinPool.GetInstance() is { } pool)
+            pool.RespawnAt(bag, WorldPosition());
+        else
+            wallet.AddCoin(bag);
+        wallet.EmptyCoinBag();
+        CoinValue = new SBInt(0);
+        SetCollectable(false);
+    }
+
+    private Vector2 WorldPosition()
+    {
+        var box = GetComponent<RectBox>();
+        var cam = Camera.Main(Runtime);
+        if (box is null || cam is null)
+            return Transform.Position;
+        return cam.CanvasToWorld(box.CanvasRect.Center);
+    }
+
+    private void ShowAmount(SBInt amount)
+    {
+        var text = amount.ToString();
+        if (TextValue is not null)
+            TextValue.Text = text;
+        if (TextShadowValue is not null)
+            TextShadowValue.Text = text;
+    }
+
+    private void SetCollectable(bool on)
+    {
+        if (button is not null)
+            button.Interactable = on;
+        TextShadowValue?.Object.SetActive(on);
+    }
+}

@@ -1,0 +1,50 @@
+using Vorby.Battle;
+using Vorby.Engine;
+
+namespace Vorby.Economy;
+
+/// <summary>Lets the robot's animation move only in the frame after a tap or a hold shot.</summary>
+public sealed class TapVorby : Component
+{
+    public const string VorbyLabel = "Vorby";
+
+    private TapController? _tapCont;
+    private float _tapSpeed;
+    public AnimationController[] vorbyAnimator = [];
+
+    protected override void OnSetUp() => SyncVorby();
+
+    /// <summary>Collects the robot animators again and subscribes once; called after the costume object changes.</summary>
+    public void SyncVorby()
+    {
+        var list = new List<AnimationController>();
+        foreach (var o in Runtime.FindAllWithLabel(VorbyLabel))
+            if (o.GetComponent<AnimationController>() is { } a)
+                list.Add(a);
+        vorbyAnimator = list.ToArray();
+        if (_tapCont is not null)
+            _tapCont.OnTap -= Tap;
+        _tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
+        if (_tapCont is not null)
+        {
+            _tapCont.OnTap -= Tap;
+            _tapCont.OnTap += Tap;
+        }
+    }
+
+    public void Tap() => _tapSpeed = Math.Clamp(_tapSpeed + 1, 0, 1);
+
+    protected override void OnFrame()
+    {
+        foreach (var a in vorbyAnimator)
+            if (!a.IsDestroyed)
+                a.SetFloat("Speed", MathF.Ceiling(_tapSpeed));
+        _tapSpeed = Math.Clamp(_tapSpeed - 1, 0, 1);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_tapCont is not null)
+            _tapCont.OnTap -= Tap;
+    }
+}
