@@ -110,6 +110,9 @@ public sealed class LevelManager
 
     public SceneType GetCurrentScene() => (SceneType)GameRuntime.Current.Scenes.ActiveScene;
 
+    /// <summary>The coin value of the current stage, as the tool model computes it.</summary>
+    public SBInt GetCurrentCoinValue() => Vorby.Economy.BuildStat.Instance.GetCoinValue();
+
     public SBInt GetMonsterHealth()
     {
         var c = (level - 1) / 10;
