@@ -11,6 +11,8 @@ public static class VorbyGame
         GameWiring.Install();
         PersistentServices.Spawn(runtime);
         PlaceholderScenes.Register(runtime);
-        runtime.Scenes.LoadNow(PlaceholderScenes.Splash);
+        HangarScene.Register(runtime);
+        // No start-up screens yet: the game opens in the hangar.
+        runtime.Scenes.LoadNow(PlaceholderScenes.Hangar);
     }
 }

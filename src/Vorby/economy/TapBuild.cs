@@ -32,7 +32,8 @@ public sealed class TapBuild : Component
     public bool isReadyBattle = true;
     public float FinishCoolDownTime = 0.3f;
     public FloatingTextPooling? FloatingTextCanvas;
-    public ShakeOnTap? shake;
+    /// <summary>Shakes the robot on each tap.</summary>
+    public Action? shake;
     public AnimationController? partsDoneFx;
     public AnimationController? smokeDoneFx;
     public SoundSource? TapSfx;
@@ -217,7 +218,7 @@ public sealed class TapBuild : Component
         _buildCount += SBInt.Floor(b);
         GlobalEventHandler.getInstance().On_Build(b);
         SpawnText(b);
-        shake?.DoShake();
+        shake?.Invoke();
         if (TapSfx is { IsPlaying: false })
             TapSfx.Play();
         stats.CurrentProgress = _buildCount;

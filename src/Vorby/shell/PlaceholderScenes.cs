@@ -1,20 +1,23 @@
 using System.Collections;
 using System.Numerics;
-using Vorby.Core.Save;
+using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 
 namespace Vorby.Shell;
 
-/// <summary>The first two screens of the desktop build: a title that moves on to a tappable robot.</summary>
+/// <summary>Stand-in screens of the desktop build: a title screen and the way into battle.</summary>
 public static class PlaceholderScenes
 {
     public const int Splash = 1;
-    public const int Hangar = 3;
+    public const int Hangar = (int)SceneType.Hangar;
+
+    public const int Battle = (int)SceneType.Battle;
 
     public static void Register(GameRuntime runtime)
     {
         runtime.Scenes.Register(Splash, "Splash", BuildSplash);
-        runtime.Scenes.Register(Hangar, "Hangar", BuildHangar);
+        runtime.Scenes.Register(Battle, "Battle", BuildBattle);
     }
 
     private static SceneObject MakeCamera(string background)
@@ -39,21 +42,17 @@ public static class PlaceholderScenes
         loading.AddComponent(new SplashLoader { Label = text });
     }
 
-    private static void BuildHangar(GameRuntime runtime)
+    // The battle comes later: until then its scene only leads back to the hangar.
+    private static void BuildBattle(GameRuntime runtime)
     {
-        MakeCamera("#2E4057");
-        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector2(0, -4.2f);
-        floor.Transform.LocalScale = new Vector2(14, 3);
-        floor.AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(PlaceholderArt.Disc(Color.FromHex("#3D5A80"))), SortingOrder = -10 });
-        var robot = new SceneObject("Vorby") { Label = "Vorby" };
-        robot.Transform.Position = new Vector2(0, -0.8f);
-        robot.AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(PlaceholderArt.Robot(), new Vector2(0.5f, 1f), 40) });
-        var counter = new SceneObject("TapCounter");
-        counter.Transform.Position = new Vector2(0, 6.5f);
-        var text = counter.AddComponent(new TextRenderer { Text = "Tap to build", FontSize = 72, Color = Color.White, Outline = Color.FromHex("#1E2233") });
-        robot.AddComponent(new TapPulse { Counter = text });
+        MakeCamera("#3A2E57");
+        var title = new SceneObject("Title");
+        title.Transform.Position = new Vector2(0, 1.5f);
+        title.AddComponent(new TextRenderer { Text = "BATTLE", FontSize = 120, Color = Color.FromHex("#FFD166"), Outline = Color.FromHex("#1E2233") });
+        var ui = Ui.Canvas(runtime, "BattleCanvas");
+        var back = Ui.Button(ui.Object, "BackToHangar", "BACK TO HANGAR");
+        back.Box.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(520, 140));
+        back.OnClick.AddListener(() => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
     }
 
     private sealed class SplashLoader : Component

@@ -1,0 +1,53 @@
+using Vorby.Collection;
+using Vorby.Engine;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The bundles the content build puts beside the program, opened straight from disk. Until the start-up
+/// download runs, the hangar takes its definitions and pictures from here; a bundle that is missing or
+/// broken is reported once and the scene falls back to plain shapes.
+/// </summary>
+public static class BuiltContent
+{
+    private static readonly Dictionary<string, AssetBundle?> opened = new();
+
+    /// <summary>The folder of the built bundles; tests may point it elsewhere.</summary>
+    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
+
+    public static AssetBundle? Bundle(string name)
+    {
+        if (opened.TryGetValue(name, out var known))
+            return known;
+        AssetBundle? bundle = null;
+        var file = Path.Combine(Folder, name + ".bundle");
+        try
+        {
+            bundle = AssetBundle.Open(File.ReadAllBytes(file), name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Log.Error("The built bundle " + file + " could not be opened: " + e.Message);
+        }
+        opened[name] = bundle;
+        return bundle;
+    }
+
+    /// <summary>Sets the collectible definitions from the built "collectible" bundle when nothing set them yet.</summary>
+    public static void LoadDefinitions()
+    {
+        if (CollectiblesManager.IsReady || Bundle("collectible") is not { } b || !b.Contains(CollectibleList.AssetName))
+            return;
+        try
+        {
+            CollectiblesManager.Definitions = CollectibleList.Parse(b.LoadText(CollectibleList.AssetName));
+        }
+        catch (CollectibleDefinitionException e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>Forgets the opened bundles (tests).</summary>
+    internal static void Reset() => opened.Clear();
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Vorby.Collection;
+using Vorby.Engine;
+
+namespace Vorby.Shell;
+
+/// <summary>The hangar's pictures: the equipped parts from the robot bundle, build steps, tools, helpers and the costume sheets.</summary>
+internal static class HangarArt
+{
+    public static string SlotName(RobotPartEnum slot) => slot switch
+    {
+        RobotPartEnum.RBT_HEAD => "head",
+        RobotPartEnum.RBT_BODY => "body",
+        RobotPartEnum.RBT_LEGS => "legs",
+        _ => "arms",
+    };
+
+    /// <summary>The picture of a robot part: its set's sprite in the robot bundle ("head-01", "arm-07", ...).</summary>
+    public static Sprite? PartSprite(RobotPart? part)
+    {
+        if (part is null || BuiltContent.Bundle("robot") is not { } robot)
+            return null;
+        var prefix = part.rbtPartEnum switch
+        {
+            RobotPartEnum.RBT_HEAD => "head-",
+            RobotPartEnum.RBT_BODY => "body-",
+            RobotPartEnum.RBT_LEGS => "legs-",
+            _ => "arm-",
+        };
+        return robot.FindSprite(prefix + part.GetIndex().ToString("D2", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The equipped part's picture, or none while the collection store cannot be made.</summary>
+    public static Sprite? EquippedSprite(RobotPartEnum slot)
+    {
+        if (!CollectiblesManager.IsReady)
+            return null;
+        return PartSprite(CollectiblesManager.getInstance().GetEquippedRobotPart(slot));
+    }
+
+    /// <summary>The build steps of a slot with the pivot of the finished part, so a step sits where the part will.</summary>
+    public static Sprite?[] Steps(GameRuntime runtime, RobotPartEnum slot, Vector2 pivot)
+    {
+        var sheet = runtime.Resources.LoadSheet("Hangar/build_steps_" + SlotName(slot));
+        var steps = new Sprite?[4];
+        for (var i = 0; i < 3; i++)
+            if (sheet is not null && i < sheet.Count)
+                steps[i] = new Sprite(sheet[i].Name, sheet[i].Texture, sheet[i].Rect, pivot, sheet[i].PixelsPerUnit);
+        return steps;
+    }
+
+    public static Sprite? Indexed(GameRuntime runtime, string sheet, int index) =>
+        runtime.Resources.LoadSheet(sheet) is { } s && index >= 0 && index < s.Count ? s[index] : null;
+
+    public static Sprite? Named(GameRuntime runtime, string sheet, string name) => runtime.Resources.LoadSheet(sheet)?.Find(name);
+
+    /// <summary>A sprite of a costume-bundle sheet.</summary>
+    public static Sprite? Costume(string sheet, string sprite)
+    {
+        if (BuiltContent.Bundle("costume") is not { } b || !b.Contains(sheet))
+            return null;
+        return b.LoadSheet(sheet).Find(sprite);
+    }
+}

@@ -1,0 +1,341 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// Scene 3, the hangar, made in code: the costume's background, the robot built part by part with its tools,
+/// the helpers, the build loop with its input hub, coin pool and floating numbers, the offline coin bag, the
+/// gold counter and the save object.
+/// </summary>
+public static class HangarScene
+{
+    /// <summary>Where the robot's feet stand.</summary>
+    public static readonly Vector2 RobotFeet = new(0, -4.6f);
+
+    private const float RobotScale = 0.8f;
+
+    private static readonly Color Outline = Color.FromHex("#1E2233");
+
+    public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", Build);
+
+    public static void Build(GameRuntime runtime)
+    {
+        BuiltContent.LoadDefinitions();
+        BodyPhase.EquippedSprite = HangarArt.EquippedSprite;
+
+        var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
+        cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
+        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+
+        TapController.Create();
+        var gather = CoinCringPooling.Create(new Vector2(-3.6f, 8.3f));
+        gather.GetComponent<FloatingTextPooling>()!.Style = FloatingTextPooling.WorldUnits;
+        var pool = CoinPool.Create(new Vector2(0, -1.2f));
+        pool.coinMaxCount = CoinPool.LargestBurst;
+
+        var furniture = Furniture();
+        var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
+        Helpers(runtime);
+
+        var ui = Ui.Canvas(runtime, "HangarCanvas", 10);
+        var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
+
+        var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
+        var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip("Audio/SFX/phase_done") });
+        var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip("Audio/SFX/tap") });
+        var vorby = loop.AddComponent<TapVorby>();
+        var partsFx = Effect(runtime, "PartsDoneFx", "Effects/Tap_Burst", RobotFeet + new Vector2(0, 3.2f), 2.4f);
+        var smokeFx = Effect(runtime, "SmokeDoneFx", "Effects/Explosion", RobotFeet + new Vector2(0, 0.6f), 1.6f);
+        var texts = new SceneObject("BuildTexts");
+        texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
+        var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 64, TextColor = Color.FromHex("#9BE7FF"), Style = FloatingTextPooling.WorldUnits });
+        var shaker = robot.AddComponent<RobotShake>();
+
+        var build = loop.AddComponent(new TapBuild
+        {
+            SliderProgress = progress,
+            TextProgress = progressText,
+            BodyParts = parts,
+            MaxBuildPhase = 4,
+            MaxCheckpoint = 4,
+            FrameObj = furniture,
+            GatlingImage = gauge,
+            holdText = holdText,
+            ToBattleButton = battle.Object,
+            FloatingTextCanvas = textPool,
+            shake = shaker.DoShake,
+            partsDoneFx = partsFx,
+            smokeDoneFx = smokeFx,
+            TapSfx = tapSound,
+            VorbyAnimController = vorby,
+        });
+        battle.OnClick.AddListener(build.GoToBattle);
+        battle.Object.SetActive(false);
+        _ = done;
+
+        var dressing = loop.AddComponent(new HangarLvSync
+        {
+            MakeFromBundle = name => Costume(runtime, name, robot),
+            ShowPopup = (costume, wearingWorld, equip) => CostumePopup.Show(ui.Object, costume, wearingWorld, equip),
+        });
+        _ = dressing;
+        loop.AddComponent(new BuildToolPresenter { Build = build, Tools = tools });
+        _ = cockpit;
+
+        bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
+        _ = hud;
+    }
+
+    private static AnimationController Effect(GameRuntime runtime, string name, string sheet, Vector2 at, float scale)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.Transform.LocalScale = new Vector2(scale, scale);
+        o.AddComponent(new SpriteRenderer { SortingOrder = 40, Color = Color.White.WithAlpha(0) });
+        return o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, "Play", sheet, Color.White, 24) });
+    }
+
+    private static SceneObject Furniture()
+    {
+        var root = new SceneObject("Frame");
+        if (HangarArt.Costume("hangar-bg-02", "crane") is { } crane)
+        {
+            var o = new SceneObject("Crane", root);
+            o.Transform.Position = new Vector2(-3.3f, 3.6f);
+            o.AddComponent(new SpriteRenderer { Sprite = crane, SortingOrder = -20 });
+        }
+        if (HangarArt.Costume("hangar-bg-02", "rack") is { } rack)
+        {
+            var o = new SceneObject("Rack", root);
+            o.Transform.Position = new Vector2(3.4f, -2.2f);
+            o.Transform.LocalScale = new Vector2(0.8f, 0.8f);
+            o.AddComponent(new SpriteRenderer { Sprite = rack, SortingOrder = -20 });
+        }
+        if (HangarArt.Costume("hangar-bg-02", "platform") is { } platform)
+        {
+            var o = new SceneObject("Platform");
+            o.Transform.Position = RobotFeet + new Vector2(0, -0.3f);
+            o.AddComponent(new SpriteRenderer { Sprite = platform, SortingOrder = -15 });
+        }
+        return root;
+    }
+
+    private static SceneObject Robot(GameRuntime runtime, out BodyPhase[] parts, out SceneObject[] tools, out SceneObject cockpit)
+    {
+        var robot = new SceneObject("Vorby") { Label = TapVorby.VorbyLabel };
+        robot.Transform.Position = RobotFeet;
+        robot.Transform.LocalScale = new Vector2(RobotScale, RobotScale);
+        robot.AddComponent(new AnimationController { Graph = Bob() });
+
+        // Built bottom up: legs, body, arms, head.
+        var legs = Part(runtime, robot, RobotPartEnum.RBT_LEGS, new Vector2(0.5f, 0.05f), [new Vector2(-0.6f, 2.5f), new Vector2(0.6f, 2.5f)], 10, 0, new Vector2(-2.6f, 1.0f));
+        var body = Part(runtime, robot, RobotPartEnum.RBT_BODY, new Vector2(0.5f, 0.5f), [new Vector2(0, 3.9f)], 12, 1, new Vector2(2.7f, 3.4f));
+        var arms = Part(runtime, robot, RobotPartEnum.RBT_ARMS, new Vector2(0.5f, 0.08f), [new Vector2(-1.75f, 5.0f), new Vector2(1.75f, 5.0f)], 14, 2, new Vector2(-3.0f, 4.6f));
+        var head = Part(runtime, robot, RobotPartEnum.RBT_HEAD, new Vector2(0.5f, 0.85f), [new Vector2(0, 5.4f)], 13, 3, new Vector2(2.4f, 6.8f));
+        parts = [legs, body, arms, head];
+        tools = [legs.BuildTool!, body.BuildTool!, arms.BuildTool!, head.BuildTool!];
+
+        // The cockpit screen beside the crane shows the head that the robot will wear.
+        cockpit = new SceneObject("Cockpit");
+        cockpit.Transform.Position = new Vector2(4.0f, 1.2f);
+        cockpit.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        cockpit.AddComponent(new SpriteRenderer { SortingOrder = 16 });
+        cockpit.AddComponent<AnimCockpitSync>();
+        return robot;
+    }
+
+    private static BodyPhase Part(GameRuntime runtime, SceneObject robot, RobotPartEnum slot, Vector2 pivot, Vector2[] at, int order, int toolIndex, Vector2 toolAt)
+    {
+        var o = new SceneObject("Part " + HangarArt.SlotName(slot), robot);
+        var renderers = new List<SpriteRenderer>();
+        for (var i = 0; i < at.Length; i++)
+        {
+            var side = new SceneObject(HangarArt.SlotName(slot) + i, o);
+            side.Transform.LocalPosition = at[i];
+            // The left limb is the right one mirrored.
+            renderers.Add(side.AddComponent(new SpriteRenderer { SortingOrder = order, FlipX = at.Length > 1 && i == 0 }));
+        }
+        var tool = new SceneObject("BuildTool " + HangarArt.SlotName(slot), robot);
+        tool.Transform.LocalPosition = toolAt;
+        var pivotObject = new SceneObject("Swing", tool);
+        pivotObject.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, "Hangar/build_tools", toolIndex), SortingOrder = 30, FlipX = toolAt.X > 0 });
+        var anim = tool.AddComponent(new AnimationController { Graph = Swing(toolAt.X > 0 ? -1 : 1) });
+        tool.SetActive(false);
+        return o.AddComponent(new BodyPhase
+        {
+            SpritePhase = HangarArt.Steps(runtime, slot, pivot),
+            BuildTool = tool,
+            _renderers = renderers,
+            PartType = slot,
+            Anim = anim,
+        });
+    }
+
+    /// <summary>A tool's hammering: fifteen swings per clip, so one filled target swings it fifteen times.</summary>
+    private static AnimationGraph Swing(int direction)
+    {
+        var clip = new AnimationClip("swing", 1f, loop: true);
+        var rot = clip.Track<float>("Swing", "rotation");
+        var bob = clip.Track<float>("Swing", "y");
+        for (var k = 0; k <= 30; k++)
+        {
+            rot.Key(k / 30f, k % 2 == 0 ? 0 : 28 * direction);
+            bob.Key(k / 30f, k % 2 == 0 ? 0 : 0.12f);
+        }
+        return AnimationGraph.Single(clip);
+    }
+
+    /// <summary>The robot's idle bob, which only moves while taps arrive (its speed is the "Speed" value).</summary>
+    private static AnimationGraph Bob()
+    {
+        var clip = new AnimationClip("bob", 0.5f, loop: true);
+        clip.Track<Vector2>("", "scale")
+            .Key(0, new Vector2(RobotScale, RobotScale))
+            .Key(0.25f, new Vector2(RobotScale * 1.04f, RobotScale * 0.96f))
+            .Key(0.5f, new Vector2(RobotScale, RobotScale));
+        var graph = AnimationGraph.Single(clip);
+        graph.AddFloat("Speed", 0);
+        graph.States[0].SpeedParameter = "Speed";
+        return graph;
+    }
+
+    private static void Helpers(GameRuntime runtime)
+    {
+        Vector2[] spots = [new(-3.9f, -6.6f), new(3.9f, -6.6f), new(-4.3f, -2.8f), new(4.3f, -4.4f), new(-1.9f, -7.6f), new(1.9f, -7.6f), new(-4.2f, 0.8f)];
+        for (var h = 0; h < spots.Length; h++)
+        {
+            var holder = new SceneObject("Helper " + h);
+            var helper = new SceneObject("Robot", holder);
+            helper.Transform.Position = spots[h];
+            helper.Transform.LocalScale = new Vector2(0.75f, 0.75f);
+            helper.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, "Hangar/helpers", h), SortingOrder = 20 + h, FlipX = spots[h].X > 0 });
+            holder.AddComponent(new HelperController { HelperIndex = h, Helper = helper });
+        }
+    }
+
+    private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot)
+    {
+        if (BuiltContent.Bundle("costume") is not { } bundle || !bundle.Contains(name))
+        {
+            Log.Warn("The costume bundle has no \"" + name + "\"");
+            return null;
+        }
+        var template = bundle.LoadTemplate(name);
+        var sheetName = template.GetString("sheet");
+        if (!bundle.Contains(sheetName))
+            return null;
+        var sheet = bundle.LoadSheet(sheetName);
+        if (template.GetString("kind") == "hangarBackground")
+        {
+            var bg = new SceneObject(name);
+            bg.AddComponent(new SpriteRenderer { Sprite = sheet.Count > 0 ? sheet[0] : null, SortingOrder = -100 });
+            return bg;
+        }
+        var costume = new SceneObject(name, robot) { Label = TapVorby.VorbyLabel };
+        costume.Transform.LocalPosition = Vector2.Zero;
+        costume.Transform.LocalScale = Vector2.One;
+        if (sheet.Find(template.GetString("cape", "cape")) is { } cape)
+        {
+            var c = new SceneObject("Cape", costume);
+            c.Transform.LocalPosition = new Vector2(0, 5.2f);
+            c.Transform.LocalScale = new Vector2(0.8f, 0.8f);
+            c.AddComponent(new SpriteRenderer { Sprite = cape, SortingOrder = 5 });
+        }
+        if (sheet.Find(template.GetString("hat", "hat")) is { } hat)
+        {
+            var c = new SceneObject("Hat", costume);
+            c.Transform.LocalPosition = new Vector2(0, 7.3f);
+            c.AddComponent(new SpriteRenderer { Sprite = hat, SortingOrder = 18 });
+        }
+        _ = runtime;
+        return costume;
+    }
+
+    private static RectBox Hud(SceneObject canvas, out UiImage progress, out UiText progressText, out UiImage gauge, out UiText holdText, out Button battle, out Button bag, out UiText bagText, out UiText bagShadow)
+    {
+        var runtime = canvas.Runtime;
+        var panels = "UI/Panels";
+        var top = Ui.Box(canvas, "Top");
+        top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 300), new Vector2(0.5f, 1));
+
+        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, panels, "panel_dark"));
+        goldBack.Type = ImageType.Sliced;
+        goldBack.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(560, 120), new Vector2(0.5f, 1));
+        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, "UI/Icons", "gold"));
+        goldIcon.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
+        goldIcon.HitTarget = false;
+        var gold = Ui.Text(goldBack.Object, "GoldText", "0", 64, Color.FromHex("#FFD34D"));
+        gold.Alignment = TextAnchor.MiddleCenter;
+        gold.Box.Stretch(120, 0, 20, 0);
+        gold.HitTarget = false;
+        goldBack.HitTarget = false;
+        top.Object.AddComponent(new GoldCounter { Text = gold });
+
+        var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
+        level.Alignment = TextAnchor.MiddleCenter;
+        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(1000, 60));
+        level.HitTarget = false;
+        var rates = Ui.Text(top.Object, "RatesText", "", 38, Color.FromHex("#C9D6F2"));
+        rates.Alignment = TextAnchor.MiddleCenter;
+        rates.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1000, 50));
+        rates.HitTarget = false;
+        top.Object.AddComponent(new HangarReadout { Level = level, Rates = rates });
+
+        var bottom = Ui.Box(canvas, "Bottom");
+        bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));
+        var frame = Ui.Image(bottom.Object, "ProgressFrame", Color.White, HangarArt.Named(runtime, panels, "bar_frame"));
+        frame.Type = ImageType.Sliced;
+        frame.HitTarget = false;
+        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(900, 70), new Vector2(0.5f, 1));
+        progress = Ui.Image(frame.Object, "ProgressFill", Color.White, HangarArt.Named(runtime, panels, "bar_fill_green"));
+        progress.Type = ImageType.Filled;
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.FillAmount = 0;
+        progress.HitTarget = false;
+        progress.Box.Stretch(8, 8, 8, 8);
+        progressText = Ui.Text(frame.Object, "ProgressText", "", 40, Color.White);
+        progressText.Alignment = TextAnchor.MiddleCenter;
+        progressText.HitTarget = false;
+        progressText.Box.Stretch();
+
+        var gaugeFrame = Ui.Image(bottom.Object, "GaugeFrame", Color.White, HangarArt.Named(runtime, panels, "bar_frame"));
+        gaugeFrame.Type = ImageType.Sliced;
+        gaugeFrame.HitTarget = false;
+        gaugeFrame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(600, 44), new Vector2(0.5f, 1));
+        gauge = Ui.Image(gaugeFrame.Object, "Gauge", Color.White, HangarArt.Named(runtime, panels, "bar_fill_orange"));
+        gauge.Type = ImageType.Filled;
+        gauge.FillAmount = 0;
+        gauge.HitTarget = false;
+        gauge.Box.Stretch(6, 6, 6, 6);
+        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "HOLD", 36, Color.White);
+        holdText.Alignment = TextAnchor.MiddleCenter;
+        holdText.HitTarget = false;
+        holdText.Box.Stretch();
+        holdText.Object.SetActive(false);
+
+        bag = Ui.Button(bottom.Object, "CoinBag", "", Color.White, HangarArt.Named(runtime, panels, "button_orange"));
+        bag.Box.Place(new Vector2(0, 0), new Vector2(20, 10), new Vector2(330, 140), Vector2.Zero);
+        var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, "UI/Icons", "chest"));
+        chest.HitTarget = false;
+        chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, Outline);
+        bagShadow.Alignment = TextAnchor.MiddleCenter;
+        bagShadow.HitTarget = false;
+        bagShadow.Box.Stretch(110, -4, 10, 4);
+        bagText = Ui.Text(bag.Object, "BagText", "0", 46, Color.White);
+        bagText.Alignment = TextAnchor.MiddleCenter;
+        bagText.HitTarget = false;
+        bagText.Box.Stretch(106, 0, 14, 0);
+
+        battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, panels, "button_red"));
+        battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(360, 140), new Vector2(1, 0));
+        return top;
+    }
+}
