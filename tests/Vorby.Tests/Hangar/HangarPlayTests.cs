@@ -1,0 +1,134 @@
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Economy;
+
+namespace Vorby.Tests.Hangar;
+
+public sealed class HangarPlayTests : HangarTest
+{
+    [Fact]
+    public void Taps_build_the_robot_through_its_five_phases_and_every_filled_target_pays_its_coins()
+    {
+        var stats = BuildStat.Instance;
+        var target = stats.getBuildTarget();
+        var perTap = SBInt.Floor(stats.Bpt).ToDouble();
+        var tapsPerFill = (int)Math.Ceiling(target.ToDouble() / perTap);
+        var coinValue = LevelManager.getInstance().GetCurrentCoinValue();
+        Assert.Equal(new SBInt(30), target);
+        Assert.Equal(new SBInt(5), coinValue);
+
+        for (var fill = 1; fill <= 6; fill++)
+        {
+            for (var t = 0; t < tapsPerFill - 1; t++)
+                TapAndWait();
+            Assert.Equal(new SBInt(perTap * (tapsPerFill - 1)), Loop.ProgressCount);
+            TapAndWait();
+            Assert.Equal(new SBInt(0), Loop.ProgressCount);
+            Assert.Equal(Math.Min(fill + 1, 5), Loop.BuildPhase);
+            Assert.Equal(Math.Min(fill + 1, 5), LevelManager.getInstance().level);
+        }
+        Assert.True(LevelManager.getInstance().isComplete);
+        Assert.True(Loop.ToBattleButton!.ActiveSelf);
+
+        // Coins still flying are paid when the scene closes: six bursts of one coin of 5.
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        Run.Step();
+        Assert.Equal(new SBInt(6 * 5), Coins);
+    }
+
+    [Fact]
+    public void Taps_during_the_pause_after_a_filled_target_are_dropped()
+    {
+        var perTap = SBInt.Floor(BuildStat.Instance.Bpt);
+        var tapsPerFill = (int)Math.Ceiling(30 / perTap.ToDouble());
+        for (var t = 0; t < tapsPerFill; t++)
+            TapAndWait();
+        Assert.Equal(2, Loop.BuildPhase);
+        TapAndWait();
+        Assert.Equal(perTap, Loop.ProgressCount);
+
+        for (var t = 2; t < tapsPerFill; t++)
+            TapAndWait();
+        // The filling tap, then at once another one inside the 0.3 s pause.
+        Run.Tap(Playfield);
+        Run.Tap(Playfield);
+        Run.RunFor(0.4f);
+        Assert.Equal(3, Loop.BuildPhase);
+        Assert.Equal(new SBInt(0), Loop.ProgressCount);
+    }
+
+    [Fact]
+    public void Build_per_second_fills_targets_on_its_own_with_a_pause_after_each()
+    {
+        HireFirstHelper();
+        var stats = BuildStat.Instance;
+        var bps = stats.Bps.ToDouble();
+        Assert.True(bps > 0);
+        var dt = Run.FrameSeconds;
+        var target = stats.getBuildTarget().ToDouble();
+
+        // The loop's own rule, frame by frame: no build while the pause runs, a fill pauses for 0.3 s.
+        double count = Loop.ProgressCount.ToDouble();
+        float pause = Loop.delayTimer;
+        var fills = 0;
+        const int frames = 64 * 40;
+        for (var f = 0; f < frames; f++)
+        {
+            if (pause > 0)
+            {
+                pause -= dt;
+            }
+            else
+            {
+                count += bps * stats.BpsMod * dt;
+            }
+            if (count >= target)
+            {
+                fills++;
+                count = 0;
+                pause = 0.3f;
+            }
+        }
+        Run.Step(frames);
+
+        Assert.True(fills >= 5);
+        Assert.Equal(5, Loop.BuildPhase);
+        Assert.Equal(5, LevelManager.getInstance().level);
+        Assert.Equal(count, Loop.ProgressCount.ToDouble(), 9);
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        Run.Step();
+        Assert.Equal(new SBInt(fills * 5), Coins);
+    }
+
+    [Fact]
+    public void Holding_does_nothing_below_twenty_charges_and_with_twenty_shoots_forty_taps_one_every_twentieth_of_a_second()
+    {
+        // Taps worth less than one whole gear fill nothing, so no pause after a fill gets in the way.
+        BuildStat.Instance.Bpt = new SBInt(0.5);
+        for (var t = 0; t < 18; t++)
+        {
+            Run.Tap(Playfield);
+            Run.Step();
+        }
+        Assert.Equal(0.9f, Loop.GaugeFill, 5);
+        // The press is itself a tap: the 19th charge.
+        Run.Touches.Press(Playfield);
+        Run.RunFor(1f);
+        Run.Touches.Release();
+        Run.Step();
+        Assert.False(Loop.onHold);
+        Assert.Equal(19f, Loop.holdCharge);
+        Run.Tap(Playfield);
+        Assert.Equal(1f, Loop.GaugeFill);
+        var taps = 0;
+        GlobalEventHandler.getInstance().OnBuild += b => taps += b.ToDouble() > 0 ? 1 : 0;
+        Run.Touches.Press(Playfield);
+        Run.RunFor(4f);
+        Run.Touches.Release();
+        Run.Step();
+        // The press's own tap, then the forty shots of the gauge.
+        Assert.Equal(1 + 40, taps);
+        Assert.False(Loop.onHold);
+        Assert.Equal(0f, Loop.holdCharge);
+    }
+}

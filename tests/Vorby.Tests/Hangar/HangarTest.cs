@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Shell;
+using Vorby.Tests.Economy;
+
+namespace Vorby.Tests.Hangar;
+
+/// <summary>The real hangar scene on a headless engine, with runs that quit and start again on the same data folder.</summary>
+public abstract class HangarTest : EconomyTest
+{
+    /// <summary>A point of the playfield, off the interface.</summary>
+    protected static readonly Vector2 Playfield = new(540, 1000);
+
+    private readonly List<HeadlessHost> laterRuns = new();
+
+    protected HangarTest()
+    {
+        TimeManager.DeviceUtcNow = () => DeviceClock;
+        Run = Host;
+        Run.FrameSeconds = 1f / 64f;
+        OpenHangar();
+    }
+
+    /// <summary>The device's UTC clock the game clock starts from.</summary>
+    protected DateTime DeviceClock { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The engine of the current run.</summary>
+    protected HeadlessHost Run { get; private set; }
+
+    protected TapBuild Loop => TapBuild.Find(Run.Runtime) ?? throw new InvalidOperationException("no build loop");
+
+    protected OfflineCoinBag Bag => Run.Runtime.FindComponent<OfflineCoinBag>() ?? throw new InvalidOperationException("no coin bag");
+
+    protected static SBInt Coins => PlayerStats.getInstance().coin;
+
+    /// <summary>Gives the first helper tool a level, so the robot builds on its own.</summary>
+    protected static void HireFirstHelper()
+    {
+        BuildStat.Instance.GetUpgradeAtIndex(1).SetLevel(1);
+        BuildStat.Instance.RecalculateBuild(0);
+    }
+
+    /// <summary>One tap on the playfield, then enough frames for the pause after a filled target to run out.</summary>
+    protected void TapAndWait()
+    {
+        Run.Tap(Playfield);
+        Run.RunFor(0.4f);
+    }
+
+    /// <summary>Quits the run as a closed window does (saving), forgets every manager and starts a new run in the hangar.</summary>
+    protected void QuitAndStartAgain(TimeSpan away)
+    {
+        Run.Quit();
+        RestartModels();
+        CollectiblesManager.Reset();
+        PassiveManager.Reset();
+        SkillManager.Reset();
+        StatsManager.Reset();
+        TimeManager.Reset();
+        DeviceClock += away;
+        TimeManager.DeviceUtcNow = () => DeviceClock;
+        var next = new HeadlessHost(Folder.Path) { FrameSeconds = 1f / 64f };
+        laterRuns.Add(next);
+        Run = next;
+        OpenHangar();
+    }
+
+    private void OpenHangar()
+    {
+        GameWiring.Install();
+        PersistentServices.Spawn(Run.Runtime);
+        foreach (var scene in Enum.GetValues<SceneType>())
+            Run.Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
+        HangarScene.Register(Run.Runtime);
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var h in laterRuns)
+            h.Dispose();
+        CollectiblesManager.Reset();
+        base.Dispose();
+    }
+}
