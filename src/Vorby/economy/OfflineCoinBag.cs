@@ -130,7 +130,7 @@ public sealed class OfflineCoinBag : Component
         var cam = Camera.Main(Runtime);
         if (box is null || cam is null)
             return Transform.Position;
-        return cam.CanvasToWorld(box.CanvasRect.Center);
+        return cam.CanvasToWorld(box.ScreenRect.Center);
     }
 
     private void ShowAmount(SBInt amount)

@@ -32,6 +32,7 @@ public static class HangarScene
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
+        new SceneObject("CoinsInFlight").AddComponent<PayCoinsOnLeave>();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
 
         TapController.Create();

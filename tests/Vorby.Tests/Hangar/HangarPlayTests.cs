@@ -31,8 +31,7 @@ public sealed class HangarPlayTests : HangarTest
         Assert.True(Loop.ToBattleButton!.ActiveSelf);
 
         // Coins still flying are paid when the scene closes: six bursts of one coin of 5.
-        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Run.Step();
+        CloseScene();
         Assert.Equal(new SBInt(6 * 5), Coins);
     }
 
@@ -95,8 +94,7 @@ public sealed class HangarPlayTests : HangarTest
         Assert.Equal(5, Loop.BuildPhase);
         Assert.Equal(5, LevelManager.getInstance().level);
         Assert.Equal(count, Loop.ProgressCount.ToDouble(), 9);
-        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Run.Step();
+        CloseScene();
         Assert.Equal(new SBInt(fills * 5), Coins);
     }
 

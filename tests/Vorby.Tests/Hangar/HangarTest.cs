@@ -54,6 +54,7 @@ public abstract class HangarTest : EconomyTest
     protected void QuitAndStartAgain(TimeSpan away)
     {
         Run.Quit();
+        CloseScene();
         RestartModels();
         CollectiblesManager.Reset();
         PassiveManager.Reset();
@@ -79,8 +80,16 @@ public abstract class HangarTest : EconomyTest
         Run.Step();
     }
 
+    /// <summary>Leaves the hangar for an empty scene, so its coin pool is gone before another engine starts.</summary>
+    protected void CloseScene()
+    {
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        Run.Step();
+    }
+
     public override void Dispose()
     {
+        CloseScene();
         foreach (var h in laterRuns)
             h.Dispose();
         CollectiblesManager.Reset();

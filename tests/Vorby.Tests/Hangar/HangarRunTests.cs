@@ -1,0 +1,133 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Economy;
+using Vorby.Engine.UI;
+using Vorby.Shell;
+
+namespace Vorby.Tests.Hangar;
+
+public sealed class HangarRunTests : HangarTest
+{
+    private void FillTargets(int fills, int extraTaps = 0)
+    {
+        var tapsPerFill = (int)Math.Ceiling(BuildStat.Instance.getBuildTarget().ToDouble() / SBInt.Floor(BuildStat.Instance.Bpt).ToDouble());
+        for (var i = 0; i < fills * tapsPerFill + extraTaps; i++)
+            TapAndWait();
+    }
+
+    [Fact]
+    public void Quitting_and_starting_again_resumes_the_same_hangar_with_the_coins_in_flight_paid()
+    {
+        FillTargets(2, extraTaps: 1);
+        Run.Tap(Playfield);
+        Run.Step();
+        Assert.Equal(3, Loop.BuildPhase);
+        // The last burst is still in the air when the window closes.
+        QuitAndStartAgain(TimeSpan.Zero);
+
+        Assert.Equal(3, Loop.BuildPhase);
+        Assert.Equal(3, LevelManager.getInstance().level);
+        Assert.Equal(new SBInt(2 * 5), Coins);
+        // Progress within a phase is not part of the save: a new run starts the phase at 0.
+        Assert.Equal(new SBInt(0), Loop.ProgressCount);
+        var legs = Loop.BodyParts[0];
+        var body = Loop.BodyParts[1];
+        Assert.Equal(legs.SpritePhase.Length, legs.CurrentPhase);
+        Assert.Equal(body.SpritePhase.Length, body.CurrentPhase);
+        Assert.Equal(0, Loop.BodyParts[2].CurrentPhase);
+    }
+
+    [Fact]
+    public void The_finished_parts_show_the_equipped_collectibles_and_follow_a_change()
+    {
+        FillTargets(1);
+        var legs = Loop.BodyParts[0];
+        var store = CollectiblesManager.getInstance();
+        var equipped = HangarArt.PartSprite(store.GetEquippedRobotPart(RobotPartEnum.RBT_LEGS));
+        Assert.NotNull(equipped);
+        Assert.Same(equipped, legs._renderers[0].Sprite);
+        Assert.Same(equipped, legs._renderers[1].Sprite);
+
+        var other = store.listRbtPart[store.currentRbtFeetRarity].First(p => p.rbtPartEnum == RobotPartEnum.RBT_LEGS && p.GetIndex() != store.GetEquippedRobotPart(RobotPartEnum.RBT_LEGS)!.GetIndex());
+        store.currentRbtFeetIndex = other.index;
+        GlobalEventHandler.getInstance().On_PartChange(RobotPartEnum.RBT_LEGS);
+        Assert.Same(HangarArt.PartSprite(other), legs._renderers[0].Sprite);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(20)]
+    public void An_absence_fills_the_coin_bag_with_a_tenth_of_the_coins_of_at_most_eight_hours_of_building(int hours)
+    {
+        HireFirstHelper();
+        QuitAndStartAgain(TimeSpan.FromHours(hours));
+
+        var stats = BuildStat.Instance;
+        var saved = SaveManagerJSON.GetInstance().Data!.Time;
+        var away = TimeManager.getInstance().now - saved;
+        Assert.InRange(away.TotalHours, hours - 0.01, hours);
+        var counted = Math.Min(away.TotalSeconds, TimeSpan.FromHours(8).TotalSeconds);
+        var builds = Math.Floor(counted / ((double)0.3f + stats.getBuildTarget().ToDouble() / stats.Bps.ToDouble()));
+        var coinValue = stats.GetCoinValue().ToDouble();
+        var bonus = (double)(1f + PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MULT));
+        var capBonus = (double)(1f + PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR));
+        var expected = Math.Min(Math.Floor(builds * coinValue * (double)0.1f * bonus), coinValue * 20000 * capBonus);
+        Assert.True(expected > 0);
+        Assert.Equal(new SBInt(expected), PlayerStats.getInstance().coinBag);
+        Assert.Equal(new SBInt(expected), Bag.CoinValue);
+        Assert.Equal(new SBInt(expected).ToString(), Bag.TextValue!.Text);
+        Assert.True(Bag.button!.Interactable);
+        if (hours > 8)
+            Assert.Equal(new SBInt(Math.Floor(Math.Floor(28800 / ((double)0.3f + stats.getBuildTarget().ToDouble() / stats.Bps.ToDouble())) * coinValue * (double)0.1f * bonus)), PlayerStats.getInstance().coinBag);
+
+        // A tap on the bag throws it out; the coins pay into the wallet as they arrive. (No building meanwhile,
+        // so no finished phase adds coins of its own.)
+        stats.Bps = new SBInt(0);
+        var before = Coins.ToDouble();
+        Run.Tap(Bag.GetComponent<RectBox>()!.ScreenRect.Center);
+        Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
+        Assert.False(Bag.button.Interactable);
+        Run.RunFor(6f);
+        var coinsInBurst = BurstSize(expected);
+        Assert.Equal(before + coinsInBurst * Math.Floor(expected / coinsInBurst), Coins.ToDouble());
+    }
+
+    [Fact]
+    public void Without_build_per_second_the_bag_stays_shut()
+    {
+        QuitAndStartAgain(TimeSpan.FromHours(5));
+        Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
+        Assert.False(Bag.button!.Interactable);
+    }
+
+    [Fact]
+    public void A_game_clock_standing_before_the_last_save_takes_nothing_out_of_the_bag()
+    {
+        HireFirstHelper();
+        PlayerStats.getInstance().coinBag = new SBInt(500);
+        // Quitting banks the bag into the coins; put some back as an older run would have left it.
+        QuitAndStartAgain(TimeSpan.FromHours(-3));
+        Assert.Equal(new SBInt(0), Bag.LastAdded);
+        Assert.True(PlayerStats.getInstance().coinBag >= new SBInt(0));
+        PlayerStats.getInstance().coinBag = new SBInt(500);
+        Bag.Compute();
+        Assert.Equal(new SBInt(500), PlayerStats.getInstance().coinBag);
+        Assert.Equal(new SBInt(500).ToString(), Bag.TextValue!.Text);
+    }
+
+    [Fact]
+    public void The_first_run_has_no_save_and_computes_no_bag()
+    {
+        Assert.Null(SaveManagerJSON.GetInstance().Data);
+        Assert.False(Bag.button!.Interactable);
+        Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
+    }
+
+    private static int BurstSize(double value)
+    {
+        double[] thresholds = [10, 100, 500, 1000, 2500, 10000, 250000, 1000000];
+        return 1 + thresholds.Count(t => value >= t);
+    }
+}
