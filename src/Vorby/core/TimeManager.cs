@@ -38,15 +38,9 @@ public sealed class TimeManager : Component
     public static DateTime deviceGMT7 => DateTime.SpecifyKind(DeviceUtcNow().AddHours(7), DateTimeKind.Utc);
 
     /// <summary>The clock of the run, found by its object's label the first time (or when the cached one is gone).</summary>
-    public static TimeManager getInstance()
-    {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = GameRuntime.Current.FindWithLabel(ObjectLabel, includeInactive: true)?.GetComponent<TimeManager>()
-                ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
-        }
-        return instance;
-    }
+    public static TimeManager getInstance() =>
+        SceneServices.Locate(ref instance, ObjectLabel)
+        ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
     /// <summary>Forgets the cached clock (tests share one process).</summary>
     internal static void Reset()

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Online;
@@ -28,20 +29,7 @@ public sealed class TournamentManager : Component
     internal static Action<TournamentManager>? LoadSavedSection { get; set; }
 
     /// <summary>The service, found by its object's label on the first call that finds it and cached; null while there is none.</summary>
-    public static TournamentManager? getInstance()
-    {
-        if (instance is not null && !instance.IsDestroyed)
-            return instance;
-        instance = null;
-        var found = GameRuntime.HasCurrent
-            ? GameRuntime.Current.FindWithLabel(ObjectLabel, includeInactive: true)?.GetComponent<TournamentManager>()
-            : null;
-        if (found is null)
-            return null;
-        instance = found;
-        LoadSavedSection?.Invoke(found);
-        return found;
-    }
+    public static TournamentManager? getInstance() => SceneServices.Locate(ref instance, ObjectLabel, LoadSavedSection);
 
     /// <summary>Forgets the cached service (tests share one process).</summary>
     internal static void Reset() => instance = null;

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shop;
@@ -19,20 +20,7 @@ public sealed class IAPManager : Component
     internal static Action<IAPManager>? LoadSavedSection { get; set; }
 
     /// <summary>The service, found by its object's label on the first call that finds it and cached; null while there is none.</summary>
-    public static IAPManager? GetInstance()
-    {
-        if (instance is not null && !instance.IsDestroyed)
-            return instance;
-        instance = null;
-        var found = GameRuntime.HasCurrent
-            ? GameRuntime.Current.FindWithLabel(ObjectLabel, includeInactive: true)?.GetComponent<IAPManager>()
-            : null;
-        if (found is null)
-            return null;
-        instance = found;
-        LoadSavedSection?.Invoke(found);
-        return found;
-    }
+    public static IAPManager? GetInstance() => SceneServices.Locate(ref instance, ObjectLabel, LoadSavedSection);
 
     /// <summary>Forgets the cached service (tests share one process).</summary>
     internal static void Reset() => instance = null;
