@@ -106,6 +106,9 @@ public sealed class CoinPool : Component
         }
     }
 
+    /// <summary>Forgets the cached pool (tests share one process).</summary>
+    internal static void Reset() => _instance = null;
+
     protected override void OnSetUp() => Prepare();
 
     protected override void OnDestroyed()

@@ -78,6 +78,9 @@ public sealed class SaveComp : Component
 
     private static void BankCoinBag()
     {
+        // Coins still flying would only pay when the scene closes, which a quit or a kill in the background
+        // never gets to: they pay now, before the save, and fly on empty.
+        Guarded("paying the coins in flight", () => Vorby.Battle.CoinPool.GetInstance()?.PayCoinsInFlight());
         var stats = PlayerStats.getInstance();
         stats.AddCoin(stats.coinBag);
         stats.EmptyCoinBag();
