@@ -32,8 +32,7 @@ public sealed class TapBuild : Component
     public bool isReadyBattle = true;
     public float FinishCoolDownTime = 0.3f;
     public FloatingTextPooling? FloatingTextCanvas;
-    /// <summary>Shakes the robot on each tap.</summary>
-    public Action? shake;
+    public ShakeOnTap? shake;
     public AnimationController? partsDoneFx;
     public AnimationController? smokeDoneFx;
     public SoundSource? TapSfx;
@@ -218,7 +217,7 @@ public sealed class TapBuild : Component
         _buildCount += SBInt.Floor(b);
         GlobalEventHandler.getInstance().On_Build(b);
         SpawnText(b);
-        shake?.Invoke();
+        shake?.DoShake();
         if (TapSfx is { IsPlaying: false })
             TapSfx.Play();
         stats.CurrentProgress = _buildCount;

@@ -32,14 +32,11 @@ public static class HangarScene
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
-        new SceneObject("CoinsInFlight").AddComponent<PayCoinsOnLeave>();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
 
-        TapController.Create();
-        var gather = CoinCringPooling.Create(new Vector2(-3.6f, 8.3f));
-        gather.GetComponent<FloatingTextPooling>()!.Style = FloatingTextPooling.WorldUnits;
-        var pool = CoinPool.Create(new Vector2(0, -1.2f));
-        pool.coinMaxCount = CoinPool.LargestBurst;
+        // Coins jump out beside the robot and gather at the gold counter.
+        var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
+        basics.Coins.coinMaxCount = CoinPool.LargestBurst;
 
         var furniture = Furniture();
         var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
@@ -57,7 +54,7 @@ public static class HangarScene
         var texts = new SceneObject("BuildTexts");
         texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
         var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 64, TextColor = Color.FromHex("#9BE7FF"), Style = FloatingTextPooling.WorldUnits });
-        var shaker = robot.AddComponent<RobotShake>();
+        var shaker = robot.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.08f });
 
         var build = loop.AddComponent(new TapBuild
         {
@@ -71,7 +68,7 @@ public static class HangarScene
             holdText = holdText,
             ToBattleButton = battle.Object,
             FloatingTextCanvas = textPool,
-            shake = shaker.DoShake,
+            shake = shaker,
             partsDoneFx = partsFx,
             smokeDoneFx = smokeFx,
             TapSfx = tapSound,
