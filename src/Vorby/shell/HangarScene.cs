@@ -326,14 +326,20 @@ public static class HangarScene
         bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, Outline);
         bagShadow.Alignment = TextAnchor.MiddleCenter;
         bagShadow.HitTarget = false;
-        bagShadow.Box.Stretch(110, -4, 10, 4);
+        bagShadow.Box.Stretch(134, -4, 6, 4);
         bagText = Ui.Text(bag.Object, "BagText", "0", 46, Color.White);
         bagText.Alignment = TextAnchor.MiddleCenter;
         bagText.HitTarget = false;
-        bagText.Box.Stretch(106, 0, 14, 0);
+        bagText.Box.Stretch(130, 0, 10, 0);
+
+        var upgrade = Ui.Button(bottom.Object, "Upgrade", "UPGRADE", Color.White, HangarArt.Named(runtime, panels, "button_green"));
+        upgrade.Box.Place(new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(300, 140), new Vector2(0.5f, 0));
+        var upgradeLabel = upgrade.Object.GetComponentInChildren<UiText>()!;
+        upgradeLabel.FontSize = 36;
+        upgrade.Object.AddComponent(new QuickUpgrade { Button = upgrade, Label = upgradeLabel });
 
         battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, panels, "button_red"));
-        battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(360, 140), new Vector2(1, 0));
+        battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));
         return top;
     }
 }

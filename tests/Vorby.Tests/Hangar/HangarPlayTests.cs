@@ -129,4 +129,28 @@ public sealed class HangarPlayTests : HangarTest
         Assert.False(Loop.onHold);
         Assert.Equal(0f, Loop.holdCharge);
     }
+
+    [Fact]
+    public void A_helper_shows_once_its_tool_has_a_level()
+    {
+        var helper = Run.Runtime.Find("Helper 0")!.GetComponent<HelperController>()!;
+        Assert.False(helper.Helper!.ActiveSelf);
+        BuildStat.Instance.GetUpgradeAtIndex(1).LevelUp(1);
+        Assert.True(helper.Helper.ActiveSelf);
+        Assert.False(BuildStat.Instance.IsHelperNew[0]);
+        Assert.False(Run.Runtime.Find("Helper 1", includeInactive: true)!.GetComponent<HelperController>()!.Helper!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_button_buys_the_cheapest_tool_level_for_its_price()
+    {
+        PlayerStats.getInstance().AddCoin(new SBInt(1_000_000));
+        Run.Step();
+        var tool = Vorby.Shell.QuickUpgrade.Cheapest()!;
+        var (level, cost) = (tool.level, tool.GetCost());
+        var button = Run.Runtime.Find("Upgrade")!.GetComponent<Vorby.Engine.UI.Button>()!;
+        Run.Tap(button.Box.ScreenRect.Center);
+        Assert.Equal(level + 1, tool.level);
+        Assert.Equal(new SBInt(1_000_000) - cost, Coins);
+    }
 }

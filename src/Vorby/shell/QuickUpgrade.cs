@@ -1,0 +1,66 @@
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// Until the upgrade lists exist, one button buys the cheapest next tool level: the tap tool, a tool already
+/// owned, or the first helper tool not hired yet.
+/// </summary>
+internal sealed class QuickUpgrade : Component
+{
+    private double shownCost = -1;
+
+    public Button Button { get; init; } = null!;
+
+    public UiText Label { get; init; } = null!;
+
+    protected override void OnSetUp() => Button.OnClick.AddListener(Buy);
+
+    /// <summary>The cheapest tool to level next, or none.</summary>
+    public static UpgradeBuild? Cheapest()
+    {
+        var stats = BuildStat.Instance;
+        UpgradeBuild? best = null;
+        var offeredNew = false;
+        for (var i = 0; i < stats.UpgradeCount; i++)
+        {
+            var tool = stats.GetUpgradeAtIndex(i);
+            if (tool.level == 0)
+            {
+                if (offeredNew)
+                    continue;
+                offeredNew = true;
+            }
+            if (best is null || tool.GetCost() < best.GetCost())
+                best = tool;
+        }
+        return best;
+    }
+
+    public void Buy()
+    {
+        if (Cheapest() is not { } tool)
+            return;
+        var cost = tool.GetCost();
+        var wallet = PlayerStats.getInstance();
+        if (wallet.coin < cost)
+            return;
+        wallet.AddCoin(-cost);
+        tool.LevelUp(1);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Cheapest() is not { } tool)
+            return;
+        var cost = tool.GetCost();
+        Button.Interactable = PlayerStats.getInstance().coin >= cost;
+        if (cost.ToDouble() == shownCost)
+            return;
+        shownCost = cost.ToDouble();
+        Label.Text = "UPGRADE\n" + cost;
+    }
+}
