@@ -153,4 +153,50 @@ public sealed class HangarPlayTests : HangarTest
         Assert.Equal(level + 1, tool.level);
         Assert.Equal(new SBInt(1_000_000) - cost, Coins);
     }
+
+    [Fact]
+    public void The_auto_tap_skill_shoots_a_shot_per_wait_of_a_twentieth_of_a_second_without_charge_until_it_runs_out()
+    {
+        BuildStat.Instance.Bpt = new SBInt(0.5);
+        var shots = 0;
+        GlobalEventHandler.getInstance().OnBuild += b => shots += b.ToDouble() > 0 ? 1 : 0;
+        SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].Activate(false);
+        Assert.True(Loop.isAutomatic);
+        // A wait of 0.05 s ends in the fourth frame of 1/64 s: sixteen shots a second at this frame rate.
+        Run.Step(64);
+        Assert.Equal(16, shots);
+        Assert.Equal("AUTO", Loop.holdText!.Text);
+        Assert.Equal(Loop.maxHoldCharge, Loop.holdCharge);
+
+        Now += TimeSpan.FromHours(1.5);
+        Run.Step();
+        Assert.False(Loop.isAutomatic);
+        Assert.False(SkillManager.getInstance().IsFingerOfGodActive());
+        shots = 0;
+        Run.Step(64);
+        Assert.Equal(0, shots);
+    }
+
+    [Fact]
+    public void Entering_a_new_world_gives_its_world_costume_once_and_a_world_costume_wearer_wears_it()
+    {
+        var store = Vorby.Collection.CollectiblesManager.getInstance();
+        Assert.Equal((int)Vorby.Collection.CostumeRarityEnum.RARE, store.currentCostumeRarity);
+        var costume = store.listCostume[(int)Vorby.Collection.CostumeRarityEnum.RARE][1];
+        Assert.False(costume.isObtained);
+        LevelManager.getInstance().level = 101;
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step();
+        Assert.True(costume.isObtained);
+        Assert.Equal(1, store.currentCostumeIndex);
+        Assert.NotNull(Run.Runtime.Find("CostumePopup"));
+        Assert.NotNull(Run.Runtime.Find("Vorby 0 1"));
+        Assert.NotNull(Run.Runtime.Find("BG 0 1"));
+
+        var level = costume.level;
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step();
+        Assert.Equal(level, costume.level);
+        Assert.Null(Run.Runtime.Find("CostumePopup"));
+    }
 }

@@ -36,6 +36,31 @@ public sealed class HangarRunTests : HangarTest
         Assert.Equal(legs.SpritePhase.Length, legs.CurrentPhase);
         Assert.Equal(body.SpritePhase.Length, body.CurrentPhase);
         Assert.Equal(0, Loop.BodyParts[2].CurrentPhase);
+        Assert.NotNull(legs._renderers[0].Sprite);
+        Assert.Same(HangarArt.EquippedSprite(RobotPartEnum.RBT_LEGS), legs._renderers[0].Sprite);
+    }
+
+    [Fact]
+    public void Coming_back_from_battle_leaves_the_bag_alone_and_a_return_from_the_background_computes_it()
+    {
+        HireFirstHelper();
+        QuitAndStartAgain(TimeSpan.FromHours(2));
+        var first = PlayerStats.getInstance().coinBag;
+        Assert.True(first > new SBInt(0));
+
+        LevelManager.getInstance().prevScene = SceneType.Battle;
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step();
+        Assert.Equal(first, PlayerStats.getInstance().coinBag);
+        Assert.Equal(new SBInt(0), Bag.LastAdded);
+
+        // The pause banks the bag and saves; the clock then moves on by two hours (a server resync would).
+        Run.Runtime.App.SetPaused(true);
+        Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
+        TimeManager.getInstance().currentTime += TimeSpan.FromHours(2);
+        Run.Runtime.App.SetPaused(false);
+        Assert.True(Bag.LastAdded > new SBInt(0));
+        Assert.Equal(Bag.LastAdded, PlayerStats.getInstance().coinBag);
     }
 
     [Fact]
