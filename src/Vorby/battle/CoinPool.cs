@@ -42,16 +42,7 @@ public sealed class CoinPool : Component
     public bool IsReady => coinSpawners.Count > 0;
 
     /// <summary>The pool of the current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? GetInstance()
-    {
-        if (_instance is { IsDestroyed: false })
-            return _instance;
-        _instance = null;
-        if (!GameRuntime.HasCurrent)
-            return null;
-        _instance = GameRuntime.Current.FindWithLabel(ObjectLabel)?.GetComponent<CoinPool>();
-        return _instance;
-    }
+    public static CoinPool? GetInstance() => SceneServices.Locate(ref _instance, ObjectLabel);
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)

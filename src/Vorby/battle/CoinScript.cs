@@ -67,6 +67,7 @@ public sealed class CoinScript : Component
     {
         var o = new SceneObject(runtime, "Coin" + index, owner.Object);
         o.Transform.LocalPosition = Vector2.Zero;
+        o.Transform.LocalScale = new Vector2(0.6f, 0.6f);
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = 40;
         var body = o.AddComponent<PhysicsBody>();

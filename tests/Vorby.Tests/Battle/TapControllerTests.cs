@@ -76,6 +76,20 @@ public sealed class TapControllerTests : BattleTest
     }
 
     [Fact]
+    public void A_second_finger_hits_what_lies_under_itself_not_under_the_first()
+    {
+        var target = new SceneObject("Creature") { Layer = Layers.Tappable };
+        target.Transform.Position = new Vector2(2, 3);
+        target.AddComponent(new HitArea { Radius = 0.5f });
+        Host.Touches.Press(Field, 0);
+        Host.Step();
+        Listen();
+        Host.Touches.Press(CanvasOf(new Vector2(2, 3)), 1);
+        Host.Step();
+        Assert.Equal(["object Creature"], events);
+    }
+
+    [Fact]
     public void Holding_finger_0_fills_the_timer_then_holds_every_frame_and_lifting_releases()
     {
         // The desktop window's mouse is finger 0: a held button is a held touch.
