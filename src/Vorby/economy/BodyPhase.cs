@@ -35,9 +35,10 @@ public sealed class BodyPhase : Component
             _renderers.Add(own);
         if (Anim is not null)
         {
-            ClipLength = Anim.CurrentClipLength;
+            // The controller only has a current clip once it has been updated.
             Anim.Enabled = false;
             Anim.Advance(0);
+            ClipLength = Anim.CurrentClipLength;
         }
         if (SpritePhase.Length > 0 && EquippedSprite(PartType) is { } part)
             SpritePhase[^1] = part;

@@ -176,16 +176,19 @@ public static class HangarScene
         });
     }
 
-    /// <summary>A tool's hammering: fifteen swings per clip, so one filled target swings it fifteen times.</summary>
+    /// <summary>
+    /// A tool's hammering: seven swings per clip, so one filled target swings it seven times; a count that does
+    /// not divide the usual taps per target, so a tap seldom lands on the rest pose.
+    /// </summary>
     private static AnimationGraph Swing(int direction)
     {
         var clip = new AnimationClip("swing", 1f, loop: true);
         var rot = clip.Track<float>("Swing", "rotation");
         var bob = clip.Track<float>("Swing", "y");
-        for (var k = 0; k <= 30; k++)
+        for (var k = 0; k <= 14; k++)
         {
-            rot.Key(k / 30f, k % 2 == 0 ? 0 : 28 * direction);
-            bob.Key(k / 30f, k % 2 == 0 ? 0 : 0.12f);
+            rot.Key(k / 14f, k % 2 == 0 ? 0 : 28 * direction);
+            bob.Key(k / 14f, k % 2 == 0 ? 0 : 0.12f);
         }
         return AnimationGraph.Single(clip);
     }

@@ -199,4 +199,21 @@ public sealed class HangarPlayTests : HangarTest
         Assert.Equal(level, costume.level);
         Assert.Null(Run.Runtime.Find("CostumePopup"));
     }
+
+    [Fact]
+    public void The_tool_of_the_part_being_built_shows_and_swings_with_each_tap()
+    {
+        var tools = Loop.BodyParts.Select(p => p.BuildTool!).ToArray();
+        Run.Step();
+        Assert.Equal([true, false, false, false], tools.Select(t => t.ActiveSelf));
+        var swing = tools[0].Children[0];
+        var before = swing.Transform.LocalRotation;
+        Run.Tap(Playfield);
+        Assert.NotEqual(before, swing.Transform.LocalRotation);
+
+        var perTap = SBInt.Floor(BuildStat.Instance.Bpt).ToDouble();
+        for (var t = 1; t < (int)Math.Ceiling(30 / perTap); t++)
+            TapAndWait();
+        Assert.Equal([false, true, false, false], tools.Select(t => t.ActiveSelf));
+    }
 }
