@@ -80,7 +80,7 @@ public static class HangarScene
 
         var dressing = loop.AddComponent(new HangarLvSync
         {
-            MakeFromBundle = name => Costume(runtime, name, robot),
+            MakeFromBundle = name => Costume(runtime, name, robot, parts),
             ShowPopup = (costume, wearingWorld, equip) => CostumePopup.Show(ui.Object, costume, wearingWorld, equip),
         });
         _ = dressing;
@@ -221,7 +221,7 @@ public static class HangarScene
         }
     }
 
-    private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot)
+    private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
         if (BuiltContent.Bundle("costume") is not { } bundle || !bundle.Contains(name))
         {
@@ -248,12 +248,14 @@ public static class HangarScene
             c.Transform.LocalPosition = new Vector2(0, 5.2f);
             c.Transform.LocalScale = new Vector2(0.8f, 0.8f);
             c.AddComponent(new SpriteRenderer { Sprite = cape, SortingOrder = 5 });
+            c.AddComponent(new ShowWhenBuilt { Part = parts[1] });
         }
         if (sheet.Find(template.GetString("hat", "hat")) is { } hat)
         {
             var c = new SceneObject("Hat", costume);
             c.Transform.LocalPosition = new Vector2(0, 7.3f);
             c.AddComponent(new SpriteRenderer { Sprite = hat, SortingOrder = 18 });
+            c.AddComponent(new ShowWhenBuilt { Part = parts[3] });
         }
         _ = runtime;
         return costume;
