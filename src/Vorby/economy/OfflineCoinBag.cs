@@ -34,9 +34,14 @@ public sealed class OfflineCoinBag : Component
         button ??= GetComponent<Button>();
         button?.OnClick.AddListener(GetCoin);
         if (LevelManager.getInstance().prevScene != SceneType.Battle)
+        {
             Compute();
-        else
-            SetCollectable(false);
+            return;
+        }
+        // Back from a battle nothing is added, but what the bag still holds can be collected.
+        var bag = PlayerStats.getInstance().coinBag;
+        ShowAmount(bag);
+        SetCollectable(SBInt.Floor(bag) > new SBInt(0));
     }
 
     protected override void OnAppPause(bool paused)

@@ -53,6 +53,8 @@ public sealed class HangarRunTests : HangarTest
         Run.Step();
         Assert.Equal(first, PlayerStats.getInstance().coinBag);
         Assert.Equal(new SBInt(0), Bag.LastAdded);
+        Assert.True(Bag.button!.Interactable);
+        Assert.Equal(first.ToString(), Bag.TextValue!.Text);
 
         // The pause banks the bag and saves; the clock then moves on by two hours (a server resync would).
         Run.Runtime.App.SetPaused(true);
