@@ -41,7 +41,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    public IEnumerable<SheetSpec> Sheets()
+    public IEnumerable<SheetRecipe> Sheets()
     {
         foreach (var s in Resources())
             yield return s;
@@ -53,53 +53,53 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             yield return s;
         foreach (var s in BattleBundles())
             yield return s;
-        yield return new SheetSpec(SheetTarget.InBundle("language", "Localization-Flags"),
-            [new SpriteSpec("en", 160, 110, UiArt.Flag("en", 160, 110)), new SpriteSpec("id", 160, 110, UiArt.Flag("id", 160, 110))]);
+        yield return new SheetRecipe(SheetTarget.InBundle("language", "Localization-Flags"),
+            [new SpriteRecipe("en", 160, 110, UiArt.Flag("en", 160, 110)), new SpriteRecipe("id", 160, 110, UiArt.Flag("id", 160, 110))]);
         yield return IapPreviews();
     }
 
-    private IEnumerable<SheetSpec> Resources()
+    private IEnumerable<SheetRecipe> Resources()
     {
         var rarityNames = new[] { "common", "rare", "epic", "legendary", "cosmic" };
-        yield return new SheetSpec(SheetTarget.Resource("UI/Rarity_Box"),
-            rarityNames.Select((n, i) => new SpriteSpec("rarity_" + n, 160, 160, UiArt.RarityBox(palettes.Rarity[i], 160, false)) { Border = [28, 28, 28, 28] }).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("UI/Rarity_Box_Piece"),
-            rarityNames.Select((n, i) => new SpriteSpec("piece_" + n, 120, 120, UiArt.RarityBox(palettes.Rarity[i], 120, true))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Rarity_Box"),
+            rarityNames.Select((n, i) => new SpriteRecipe("rarity_" + n, 160, 160, UiArt.RarityBox(palettes.Rarity[i], 160, false)) { Border = [28, 28, 28, 28] }).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Rarity_Box_Piece"),
+            rarityNames.Select((n, i) => new SpriteRecipe("piece_" + n, 120, 120, UiArt.RarityBox(palettes.Rarity[i], 120, true))).ToList());
         var skillColors = new[] { Pictogram.Blue, Pictogram.Orange, Pictogram.Red, Pictogram.Green, Pictogram.Purple, Pictogram.Gold, Pictogram.Steel, Pictogram.Blue, Pictogram.Gold, Pictogram.Green };
-        yield return new SheetSpec(SheetTarget.Resource("Skill/Skill_Sprite"),
-            SkillIcons.Select((p, i) => new SpriteSpec("skill_" + i, 128, 128, IconArt.Icon(128, 128, Ink.Dark(skillColors[i], 0.3f), p))).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("UI/Passive_Thumbnail"),
-            PassiveIcons.Select((p, i) => new SpriteSpec("passive_" + i, 96, 96, IconArt.Icon(96, 96, new SKColor(58, 74, 110), p))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Skill/Skill_Sprite"),
+            SkillIcons.Select((p, i) => new SpriteRecipe("skill_" + i, 128, 128, IconArt.Icon(128, 128, Ink.Dark(skillColors[i], 0.3f), p))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Passive_Thumbnail"),
+            PassiveIcons.Select((p, i) => new SpriteRecipe("passive_" + i, 96, 96, IconArt.Icon(96, 96, new SKColor(58, 74, 110), p))).ToList());
         // sprite k is the tool at table position k + 1; the tap tool (position 0) is looked up as the 15th
-        yield return new SheetSpec(SheetTarget.Resource("Hangar/thumbnail_helper"),
-            Enumerable.Range(0, ToolThumbnails).Select(k => new SpriteSpec("tool_" + k, 128, 128, IconArt.Tool(k == 14 ? 0 : k + 1, 128))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Hangar/thumbnail_helper"),
+            Enumerable.Range(0, ToolThumbnails).Select(k => new SpriteRecipe("tool_" + k, 128, 128, IconArt.Tool(k == 14 ? 0 : k + 1, 128))).ToList());
         for (var sheet = 1; sheet <= 2; sheet++)
         {
             var first = (sheet - 1) * WeaponThumbnails;
             // flat sprite k is the weapon at table position k + 1; the tap weapon (position 0) is looked up as the 19th
-            yield return new SheetSpec(SheetTarget.Resource("Battle/thumbnail_weapon_" + sheet),
-                Enumerable.Range(first, WeaponThumbnails).Select(k => new SpriteSpec("weapon_" + k, 128, 128, IconArt.Weapon(k == 18 ? 0 : k + 1 > 18 ? (k % 18) + 1 : k + 1, 128))).ToList());
+            yield return new SheetRecipe(SheetTarget.Resource("Battle/thumbnail_weapon_" + sheet),
+                Enumerable.Range(first, WeaponThumbnails).Select(k => new SpriteRecipe("weapon_" + k, 128, 128, IconArt.Weapon(k == 18 ? 0 : k + 1 > 18 ? (k % 18) + 1 : k + 1, 128))).ToList());
         }
         for (var sheet = 1; sheet <= 2; sheet++)
         {
-            yield return new SheetSpec(SheetTarget.Resource("Achievement and Mission/thumbnail_achievement_" + sheet),
+            yield return new SheetRecipe(SheetTarget.Resource("Achievement and Mission/thumbnail_achievement_" + sheet),
                 Enumerable.Range((sheet - 1) * AchievementThumbnails, AchievementThumbnails)
-                    .Select(k => new SpriteSpec("achievement_" + k, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[k % 8].Accent, 0.35f), AchievementIcons[k]))).ToList());
+                    .Select(k => new SpriteRecipe("achievement_" + k, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[k % 8].Accent, 0.35f), AchievementIcons[k]))).ToList());
         }
-        yield return new SheetSpec(SheetTarget.Resource("Achievement and Mission/Thumbnail_Missions"),
-            MissionIcons.Select((p, i) => new SpriteSpec("mission_" + i, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[(i + 3) % 8].Accent, 0.4f), p))).ToList());
-        var map = new List<SpriteSpec>();
+        yield return new SheetRecipe(SheetTarget.Resource("Achievement and Mission/Thumbnail_Missions"),
+            MissionIcons.Select((p, i) => new SpriteRecipe("mission_" + i, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[(i + 3) % 8].Accent, 0.4f), p))).ToList());
+        var map = new List<SpriteRecipe>();
         for (var w = 1; w <= 8; w++)
-            map.Add(new SpriteSpec("world_" + w, 240, 200, UiArt.Island(palettes.World(w), w, 240)));
-        map.Add(new SpriteSpec("path_dot", 48, 48, UiArt.MapMark("dot", 48)));
-        map.Add(new SpriteSpec("panel", 96, 96, UiArt.MapMark("panel", 96)) { Border = [24, 24, 24, 24] });
-        map.Add(new SpriteSpec("world_current", 128, 128, UiArt.MapMark("current", 128)) { PivotY = 0.92f });
-        map.Add(new SpriteSpec("world_locked", 128, 128, UiArt.MapMark("locked", 128)));
-        map.Add(new SpriteSpec("world_passed", 128, 128, UiArt.MapMark("passed", 128)));
-        yield return new SheetSpec(SheetTarget.Resource("Map/TervixUI_2048px_Menu4_Worldmap"), map);
-        yield return new SheetSpec(SheetTarget.Resource("UI/Icons"),
-            IconNames.Select(n => n.Split(':')).Select(p => new SpriteSpec(p[0], 96, 96, c => Pictogram.Draw(c, p[1], 48, 48, 38))).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("UI/Panels"),
+            map.Add(new SpriteRecipe("world_" + w, 240, 200, UiArt.Island(palettes.World(w), w, 240)));
+        map.Add(new SpriteRecipe("path_dot", 48, 48, UiArt.MapMark("dot", 48)));
+        map.Add(new SpriteRecipe("panel", 96, 96, UiArt.MapMark("panel", 96)) { Border = [24, 24, 24, 24] });
+        map.Add(new SpriteRecipe("world_current", 128, 128, UiArt.MapMark("current", 128)) { PivotY = 0.92f });
+        map.Add(new SpriteRecipe("world_locked", 128, 128, UiArt.MapMark("locked", 128)));
+        map.Add(new SpriteRecipe("world_passed", 128, 128, UiArt.MapMark("passed", 128)));
+        yield return new SheetRecipe(SheetTarget.Resource("Map/TervixUI_2048px_Menu4_Worldmap"), map);
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Icons"),
+            IconNames.Select(n => n.Split(':')).Select(p => new SpriteRecipe(p[0], 96, 96, c => Pictogram.Draw(c, p[1], 48, 48, 38))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Panels"),
         [
             UiArt.Panel("panel", new SKColor(250, 244, 228)),
             UiArt.Panel("panel_dark", new SKColor(58, 62, 92)),
@@ -119,24 +119,24 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             UiArt.Bar("bar_fill_orange", new SKColor(255, 170, 50), false),
             UiArt.Bar("bar_fill_red", new SKColor(240, 80, 70), false),
             UiArt.Bar("bar_fill_blue", new SKColor(80, 180, 250), false),
-            new SpriteSpec("badge", 48, 48, c => Ink.Shape(c, Ink.Circle(24, 24, 18), new SKColor(240, 60, 60), 4)),
-            new SpriteSpec("dim", 16, 16, c => Ink.Flat(c, Ink.Rect(0, 0, 16, 16, 0), new SKColor(10, 8, 24, 170))) { Border = [4, 4, 4, 4] },
+            new SpriteRecipe("badge", 48, 48, c => Ink.Shape(c, Ink.Circle(24, 24, 18), new SKColor(240, 60, 60), 4)),
+            new SpriteRecipe("dim", 16, 16, c => Ink.Flat(c, Ink.Rect(0, 0, 16, 16, 0), new SKColor(10, 8, 24, 170))) { Border = [4, 4, 4, 4] },
         ]);
-        yield return new SheetSpec(SheetTarget.Resource("Hangar/helpers"),
-            Enumerable.Range(0, 7).Select(h => new SpriteSpec("helper_" + h, 220, 220, UiArt.Helper(h, 220)) { PivotY = 0.94f }).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("Hangar/build_tools"),
-            Enumerable.Range(0, 4).Select(i => new SpriteSpec("build_tool_" + i, 200, 200, UiArt.BuildTool(i, 200)) { PivotY = 0f }).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Hangar/helpers"),
+            Enumerable.Range(0, 7).Select(h => new SpriteRecipe("helper_" + h, 220, 220, UiArt.Helper(h, 220)) { PivotY = 0.94f }).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Hangar/build_tools"),
+            Enumerable.Range(0, 4).Select(i => new SpriteRecipe("build_tool_" + i, 200, 200, UiArt.BuildTool(i, 200)) { PivotY = 0f }).ToList());
         foreach (var (slot, w, h) in new[] { ("head", 256, 256), ("body", 320, 320), ("legs", 160, 256), ("arms", 160, 288) })
         {
-            yield return new SheetSpec(SheetTarget.Resource("Hangar/build_steps_" + slot),
-                Enumerable.Range(1, 3).Select(step => new SpriteSpec(slot + "_step_" + step, w, h, c => robots.Step(c, slot, step, w, h))).ToList());
+            yield return new SheetRecipe(SheetTarget.Resource("Hangar/build_steps_" + slot),
+                Enumerable.Range(1, 3).Select(step => new SpriteRecipe(slot + "_step_" + step, w, h, c => robots.Step(c, slot, step, w, h))).ToList());
         }
-        yield return new SheetSpec(SheetTarget.Resource("Battle/Gun"), EffectArt.Gun().ToList());
-        yield return new SheetSpec(SheetTarget.Resource("Battle/Coin"), Enumerable.Range(0, 6).Select(f => new SpriteSpec("coin_" + f, 96, 96, EffectArt.Coin(f, 6, 96))).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("Effects/Coin_Arrive"), Enumerable.Range(0, 5).Select(f => new SpriteSpec("arrive_" + f, 128, 128, EffectArt.Burst(f, 5, 128, new SKColor(255, 220, 90), 8))).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("Effects/Tap_Burst"), Enumerable.Range(0, 5).Select(f => new SpriteSpec("tap_" + f, 160, 160, EffectArt.Burst(f, 5, 160, new SKColor(120, 220, 255), 10))).ToList());
-        yield return new SheetSpec(SheetTarget.Resource("Effects/Explosion"), Enumerable.Range(0, 8).Select(f => new SpriteSpec("explosion_" + f, 256, 256, EffectArt.Explosion(f, 8, 256))).ToList());
-        var skills = new List<SpriteSpec>();
+        yield return new SheetRecipe(SheetTarget.Resource("Battle/Gun"), EffectArt.Gun().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Battle/Coin"), Enumerable.Range(0, 6).Select(f => new SpriteRecipe("coin_" + f, 96, 96, EffectArt.Coin(f, 6, 96))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Effects/Coin_Arrive"), Enumerable.Range(0, 5).Select(f => new SpriteRecipe("arrive_" + f, 128, 128, EffectArt.Burst(f, 5, 128, new SKColor(255, 220, 90), 8))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Effects/Tap_Burst"), Enumerable.Range(0, 5).Select(f => new SpriteRecipe("tap_" + f, 160, 160, EffectArt.Burst(f, 5, 160, new SKColor(120, 220, 255), 10))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Effects/Explosion"), Enumerable.Range(0, 8).Select(f => new SpriteRecipe("explosion_" + f, 256, 256, EffectArt.Explosion(f, 8, 256))).ToList());
+        var skills = new List<SpriteRecipe>();
         for (var s = 0; s < 6; s++)
         {
             for (var f = 0; f < 4; f++)
@@ -144,30 +144,30 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
                 var (w, h) = s == 0 ? (256, 512) : (256, 256);
                 var skill = s;
                 var frame = f;
-                skills.Add(new SpriteSpec("skill" + s + "_" + f, w, h, EffectArt.Skill(skill, frame, w, h)));
+                skills.Add(new SpriteRecipe("skill" + s + "_" + f, w, h, EffectArt.Skill(skill, frame, w, h)));
             }
         }
-        yield return new SheetSpec(SheetTarget.Resource("Effects/Skills"), skills);
-        yield return new SheetSpec(SheetTarget.Resource("Battle/Bonus_Creatures"), EffectArt.Creatures().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Effects/Skills"), skills);
+        yield return new SheetRecipe(SheetTarget.Resource("Battle/Bonus_Creatures"), EffectArt.Creatures().ToList());
     }
 
-    private IEnumerable<SheetSpec> RobotBundles()
+    private IEnumerable<SheetRecipe> RobotBundles()
     {
         var sets = defs.Robots.OrderBy(r => r.ImageIndex).ToList();
         var maxIndex = sets.Count == 0 ? 0 : sets[^1].ImageIndex;
         RobotSet Set(int imageIndex) => sets.FirstOrDefault(s => s.ImageIndex == imageIndex) ?? new RobotSet(imageIndex, 0, "spare", 0.6f, 0.62f, 0.66f, 1);
-        IEnumerable<SheetSpec> Parts(string prefix, int perSheet, int w, int h, float pivotY, Action<SKCanvas, RobotSet> draw)
+        IEnumerable<SheetRecipe> Parts(string prefix, int perSheet, int w, int h, float pivotY, Action<SKCanvas, RobotSet> draw)
         {
             var sheetsNeeded = (maxIndex + perSheet - 1) / perSheet;
             for (var n = 1; n <= sheetsNeeded; n++)
             {
-                var list = new List<SpriteSpec>();
+                var list = new List<SpriteRecipe>();
                 for (var k = 0; k < perSheet; k++)
                 {
                     var set = Set((n - 1) * perSheet + k + 1);
-                    list.Add(new SpriteSpec(prefix.ToLowerInvariant() + Two(set.ImageIndex), w, h, c => draw(c, set)) { PivotY = pivotY });
+                    list.Add(new SpriteRecipe(prefix.ToLowerInvariant() + Two(set.ImageIndex), w, h, c => draw(c, set)) { PivotY = pivotY });
                 }
-                yield return new SheetSpec(SheetTarget.InBundle("robot", prefix + n), list);
+                yield return new SheetRecipe(SheetTarget.InBundle("robot", prefix + n), list);
             }
         }
         foreach (var s in Parts("Head-", HeadsPerSheet, 256, 256, 0.85f, (c, set) => robots.Head(c, set, 256, 256)))
@@ -183,61 +183,61 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         var thumbSheets = (maxIndex + PartThumbnailSetsPerSheet - 1) / PartThumbnailSetsPerSheet;
         for (var n = 1; n <= thumbSheets; n++)
         {
-            var list = new List<SpriteSpec>();
+            var list = new List<SpriteRecipe>();
             for (var k = 0; k < PartThumbnailSetsPerSheet; k++)
             {
                 var set = Set((n - 1) * PartThumbnailSetsPerSheet + k + 1);
                 var frame = palettes.Rarity[Math.Clamp(set.Rarity, 0, 4)];
-                list.Add(new SpriteSpec("thumb_head_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 12, 12, 88, 88, cc => robots.Head(cc, set, 88, 88)); }));
-                list.Add(new SpriteSpec("thumb_body_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 10, 10, 92, 92, cc => robots.Body(cc, set, 92, 92)); }));
-                list.Add(new SpriteSpec("thumb_legs_" + Two(set.ImageIndex), 112, 112, c =>
+                list.Add(new SpriteRecipe("thumb_head_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 12, 12, 88, 88, cc => robots.Head(cc, set, 88, 88)); }));
+                list.Add(new SpriteRecipe("thumb_body_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 10, 10, 92, 92, cc => robots.Body(cc, set, 92, 92)); }));
+                list.Add(new SpriteRecipe("thumb_legs_" + Two(set.ImageIndex), 112, 112, c =>
                 {
                     Thumb(c, 112, frame);
                     RobotArt.Part(c, 20, 14, 36, 84, cc => robots.Leg(cc, set, 36, 84), mirror: true);
                     RobotArt.Part(c, 56, 14, 36, 84, cc => robots.Leg(cc, set, 36, 84));
                 }));
-                list.Add(new SpriteSpec("thumb_arms_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 30, 8, 52, 94, cc => robots.Arm(cc, set, 52, 94)); }));
+                list.Add(new SpriteRecipe("thumb_arms_" + Two(set.ImageIndex), 112, 112, c => { Thumb(c, 112, frame); RobotArt.Part(c, 30, 8, 52, 94, cc => robots.Arm(cc, set, 52, 94)); }));
             }
-            yield return new SheetSpec(SheetTarget.InBundle("robot_thumbnail", "robotThumbnail_" + n), list);
+            yield return new SheetRecipe(SheetTarget.InBundle("robot_thumbnail", "robotThumbnail_" + n), list);
         }
         var fullSheets = (maxIndex + FullsetPerSheet - 1) / FullsetPerSheet;
         for (var n = 1; n <= fullSheets; n++)
         {
-            var list = new List<SpriteSpec>();
+            var list = new List<SpriteRecipe>();
             for (var k = (n - 1) * FullsetPerSheet + 1; k <= Math.Min(maxIndex, n * FullsetPerSheet); k++)
             {
                 var set = Set(k);
                 var frame = palettes.Rarity[Math.Clamp(set.Rarity, 0, 4)];
-                list.Add(new SpriteSpec("fullset_" + Two(k), 160, 160, c => { Thumb(c, 160, frame); robots.Whole(c, set, set, set, set, 20, 14, 120, 136); }));
+                list.Add(new SpriteRecipe("fullset_" + Two(k), 160, 160, c => { Thumb(c, 160, frame); robots.Whole(c, set, set, set, set, 20, 14, 120, 136); }));
             }
-            yield return new SheetSpec(SheetTarget.InBundle("robot_thumbnail", "fullsetThumbnail_" + n), list);
+            yield return new SheetRecipe(SheetTarget.InBundle("robot_thumbnail", "fullsetThumbnail_" + n), list);
         }
 
         // the back view in battle: arm_NN (shoulder, gatling), head_NN, gattling_machine_G (gun, back gun), a body back to tint
         foreach (var set in sets)
         {
-            yield return new SheetSpec(SheetTarget.InBundle("back_robot", "arm_" + Two(set.ImageIndex)),
+            yield return new SheetRecipe(SheetTarget.InBundle("back_robot", "arm_" + Two(set.ImageIndex)),
             [
-                new SpriteSpec("shoulder", 160, 160, c =>
+                new SpriteRecipe("shoulder", 160, 160, c =>
                 {
                     Ink.Shape(c, Ink.Circle(80, 80, 60), robots.Trim(set), 7);
                     Ink.Shape(c, Ink.Circle(80, 80, 28), Ink.Dark(RobotArt.Metal(set), 0.25f), 5);
                 }),
-                new SpriteSpec("gatling", 200, 260, c => RobotArt.Gatling(c, set.Gatling, 100, 10, 180, 240, RobotArt.Metal(set), robots.Trim(set))) { PivotY = 0.05f },
+                new SpriteRecipe("gatling", 200, 260, c => RobotArt.Gatling(c, set.Gatling, 100, 10, 180, 240, RobotArt.Metal(set), robots.Trim(set))) { PivotY = 0.05f },
             ]);
-            yield return new SheetSpec(SheetTarget.InBundle("back_robot", "head_" + Two(set.ImageIndex)),
-                [new SpriteSpec("head_" + Two(set.ImageIndex), 256, 256, c => robots.Head(c, set, 256, 256, back: true))]);
+            yield return new SheetRecipe(SheetTarget.InBundle("back_robot", "head_" + Two(set.ImageIndex)),
+                [new SpriteRecipe("head_" + Two(set.ImageIndex), 256, 256, c => robots.Head(c, set, 256, 256, back: true))]);
         }
         foreach (var g in sets.Select(s => s.Gatling).Distinct().Order())
         {
-            yield return new SheetSpec(SheetTarget.InBundle("back_robot", "gattling_machine_" + Num(g)),
+            yield return new SheetRecipe(SheetTarget.InBundle("back_robot", "gattling_machine_" + Num(g)),
             [
-                new SpriteSpec("gun", 120, 260, c =>
+                new SpriteRecipe("gun", 120, 260, c =>
                 {
                     for (var i = 0; i < 2 + g % 3; i++)
                         Ink.Shape(c, Ink.Rect(20 + i * 26, 10, 22, 240, 10), new SKColor(90, 96, 110), 5);
                 }) { PivotY = 0f },
-                new SpriteSpec("back_gun", 180, 140, c =>
+                new SpriteRecipe("back_gun", 180, 140, c =>
                 {
                     Ink.Shape(c, Ink.Rect(10, 20, 160, 100, 36), new SKColor(110, 118, 136), 7);
                     Ink.Shape(c, Ink.Circle(90, 70, 28), new SKColor(60, 64, 80), 5);
@@ -245,8 +245,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
                 }),
             ]);
         }
-        yield return new SheetSpec(SheetTarget.InBundle("back_robot", "body_back"),
-            [new SpriteSpec("body_back", 320, 320, c => Ink.Shape(c, Ink.Rect(40, 30, 240, 240, 60), SKColors.White, 8))]);
+        yield return new SheetRecipe(SheetTarget.InBundle("back_robot", "body_back"),
+            [new SpriteRecipe("body_back", 320, 320, c => Ink.Shape(c, Ink.Rect(40, 30, 240, 240, 60), SKColors.White, 8))]);
     }
 
     private static void Thumb(SKCanvas c, float s, SKColor frame)
@@ -260,7 +260,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         Ink.Stroke(c, r, Ink.Outline, 5);
     }
 
-    private IEnumerable<SheetSpec> CostumeBundles()
+    private IEnumerable<SheetRecipe> CostumeBundles()
     {
         var all = defs.CostumesWithIndex().ToList();
         var basic = defs.Robots.FirstOrDefault(r => r.ImageIndex == 1) ?? new RobotSet(1, 0, "basic", 0.6f, 0.65f, 0.7f, 1);
@@ -271,29 +271,29 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             var i = Num(index);
             var cc = costume;
             var ii = index;
-            yield return new SheetSpec(SheetTarget.InBundle("costume", "costume_" + r + "_" + i),
+            yield return new SheetRecipe(SheetTarget.InBundle("costume", "costume_" + r + "_" + i),
             [
-                new SpriteSpec("hat", 220, 180, c => costumes.Hat(c, cc, ii, 220, 180)) { PivotY = 0.85f },
-                new SpriteSpec("cape", 360, 420, c => costumes.Cape(c, cc, ii, 360, 420)) { PivotY = 0.02f },
+                new SpriteRecipe("hat", 220, 180, c => costumes.Hat(c, cc, ii, 220, 180)) { PivotY = 0.85f },
+                new SpriteRecipe("cape", 360, 420, c => costumes.Cape(c, cc, ii, 360, 420)) { PivotY = 0.02f },
             ]);
-            yield return new SheetSpec(SheetTarget.InBundle("costume", "hangar_bg_" + r + "_" + i),
-                [new SpriteSpec("hangar_bg_" + r + "_" + i, 540, 960, c => new SceneryArt(palettes, monsters).Hangar(c, cc, ii, 540, 960))], 50f);
+            yield return new SheetRecipe(SheetTarget.InBundle("costume", "hangar_bg_" + r + "_" + i),
+                [new SpriteRecipe("hangar_bg_" + r + "_" + i, 540, 960, c => new SceneryArt(palettes, monsters).Hangar(c, cc, ii, 540, 960))], 50f);
         }
         // the shared hangar furniture: platform, crane and tool rack
-        yield return new SheetSpec(SheetTarget.InBundle("costume", "hangar-bg-02"),
+        yield return new SheetRecipe(SheetTarget.InBundle("costume", "hangar-bg-02"),
         [
-            new SpriteSpec("platform", 600, 160, c =>
+            new SpriteRecipe("platform", 600, 160, c =>
             {
                 Ink.Shape(c, Ink.Oval(300, 90, 280, 60), new SKColor(110, 116, 130), 8);
                 Ink.Shape(c, Ink.Oval(300, 78, 220, 40), new SKColor(250, 200, 40), 7);
             }),
-            new SpriteSpec("crane", 200, 400, c =>
+            new SpriteRecipe("crane", 200, 400, c =>
             {
                 Ink.Shape(c, Ink.Rect(80, 0, 40, 300, 8), new SKColor(250, 190, 40), 7);
                 Ink.Shape(c, Ink.Rect(40, 290, 120, 40, 12), new SKColor(90, 96, 110), 7);
                 Pictogram.Draw(c, "wrench", 100, 360, 34);
             }) { PivotY = 0f },
-            new SpriteSpec("rack", 300, 200, c =>
+            new SpriteRecipe("rack", 300, 200, c =>
             {
                 Ink.Shape(c, Ink.Rect(10, 20, 280, 170, 16), new SKColor(80, 86, 104), 7);
                 for (var k = 0; k < 4; k++)
@@ -310,11 +310,11 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             for (var n = 0; n < sheetCount; n++)
             {
                 var list = rows.Skip(n * CostumesPerSheet).Take(CostumesPerSheet)
-                    .Select(a => new SpriteSpec("costume_" + Num(a.Costume.Rarity) + "_" + Num(a.Index), 200, 260, c => CostumePicture(c, a.Costume, a.Index, basic, 200, 260, frames[rr])))
+                    .Select(a => new SpriteRecipe("costume_" + Num(a.Costume.Rarity) + "_" + Num(a.Index), 200, 260, c => CostumePicture(c, a.Costume, a.Index, basic, 200, 260, frames[rr])))
                     .ToList();
                 if (list.Count == 0)
-                    list.Add(new SpriteSpec("empty", 8, 8, _ => { }));
-                yield return new SheetSpec(SheetTarget.InBundle("costume_thumbnail", "Vorby-Lab-Costume-Asset-" + prefixes[rarity] + Num(n)), list);
+                    list.Add(new SpriteRecipe("empty", 8, 8, _ => { }));
+                yield return new SheetRecipe(SheetTarget.InBundle("costume_thumbnail", "Vorby-Lab-Costume-Asset-" + prefixes[rarity] + Num(n)), list);
             }
         }
     }
@@ -340,49 +340,49 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         Ink.Stroke(c, r, frame, 4);
     }
 
-    private IEnumerable<SheetSpec> MonsterBundles()
+    private IEnumerable<SheetRecipe> MonsterBundles()
     {
         foreach (var m in defs.Monsters)
         {
             var bundle = m.Rarity is "BOSS" or "MINIBOSS" ? "monster_boss" : "monster_common";
             var size = m.Rarity == "BOSS" ? 512 : m.Rarity == "MINIBOSS" ? 400 : 256;
             var mm = m;
-            yield return new SheetSpec(SheetTarget.InBundle(bundle, m.Name + " sprites"),
-                MonsterArt.Frames.Select(f => new SpriteSpec(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.9f }).ToList());
+            yield return new SheetRecipe(SheetTarget.InBundle(bundle, m.Name + " sprites"),
+                MonsterArt.Frames.Select(f => new SpriteRecipe(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.9f }).ToList());
         }
         var byThumb = defs.Monsters.OrderBy(m => m.ThumbIndex).ToList();
         var sheets = (byThumb.Count + MonsterThumbnailsPerSheet - 1) / MonsterThumbnailsPerSheet;
         for (var n = 0; n < sheets; n++)
         {
-            var list = byThumb.Skip(n * MonsterThumbnailsPerSheet).Take(MonsterThumbnailsPerSheet).Select(m => new SpriteSpec("monster_" + Num(m.ThumbIndex), 128, 128, c =>
+            var list = byThumb.Skip(n * MonsterThumbnailsPerSheet).Take(MonsterThumbnailsPerSheet).Select(m => new SpriteRecipe("monster_" + Num(m.ThumbIndex), 128, 128, c =>
             {
                 var frame = m.Rarity switch { "BOSS" => palettes.Rarity[3], "MINIBOSS" => palettes.Rarity[2], "TREASURE" => palettes.Rarity[4], _ => palettes.Rarity[1] };
                 Thumb(c, 128, frame);
                 RobotArt.Part(c, 10, 8, 108, 108, cc => monsters.Draw(cc, m, 108, 108, MonsterPose.Idle));
             })).ToList();
-            yield return new SheetSpec(SheetTarget.InBundle("monster_thumbnail", "Monster-Thumbnail-" + Num(n)), list);
+            yield return new SheetRecipe(SheetTarget.InBundle("monster_thumbnail", "Monster-Thumbnail-" + Num(n)), list);
         }
     }
 
-    private IEnumerable<SheetSpec> BattleBundles()
+    private IEnumerable<SheetRecipe> BattleBundles()
     {
         var scenery = new SceneryArt(palettes, monsters);
         for (var w = 1; w <= 8; w++)
         {
             var world = w;
-            yield return new SheetSpec(SheetTarget.InBundle("battle_background", Num(w)),
-                [new SpriteSpec(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, false))], 50f);
-            yield return new SheetSpec(SheetTarget.InBundle("battle_background_boss", Num(w)),
-                [new SpriteSpec(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, true))], 50f);
+            yield return new SheetRecipe(SheetTarget.InBundle("battle_background", Num(w)),
+                [new SpriteRecipe(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, false))], 50f);
+            yield return new SheetRecipe(SheetTarget.InBundle("battle_background_boss", Num(w)),
+                [new SpriteRecipe(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, true))], 50f);
             var boss = defs.Monsters.FirstOrDefault(m => m.Rarity == "BOSS" && m.Worlds.Contains(w)) ?? defs.Monsters.First();
-            yield return new SheetSpec(SheetTarget.InBundle("battle_boss_dialog", Num(w)),
-                [new SpriteSpec(Num(w), 420, 420, c => scenery.BossDialog(c, world, boss, 420, 420))]);
+            yield return new SheetRecipe(SheetTarget.InBundle("battle_boss_dialog", Num(w)),
+                [new SpriteRecipe(Num(w), 420, 420, c => scenery.BossDialog(c, world, boss, 420, 420))]);
         }
     }
 
-    private SheetSpec IapPreviews()
+    private SheetRecipe IapPreviews()
     {
-        var list = new List<SpriteSpec>();
+        var list = new List<SpriteRecipe>();
         var perRarity = new int[5];
         foreach (var set in defs.Robots)
         {
@@ -390,8 +390,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             var index = perRarity[r]++;
             var frame = palettes.Rarity[r];
             var s = set;
-            list.Add(new SpriteSpec("radozuzi_preview_set_" + Num(r) + "." + Num(index), 200, 200, c => { Thumb(c, 200, frame); robots.Whole(c, s, s, s, s, 25, 18, 150, 170); }));
+            list.Add(new SpriteRecipe("radozuzi_preview_set_" + Num(r) + "." + Num(index), 200, 200, c => { Thumb(c, 200, frame); robots.Whole(c, s, s, s, s, 25, 18, 150, 170); }));
         }
-        return new SheetSpec(SheetTarget.InBundle("iap", "RADOZUZI_DYNAMIC_UI_ATLAS"), list);
+        return new SheetRecipe(SheetTarget.InBundle("iap", "RADOZUZI_DYNAMIC_UI_ATLAS"), list);
     }
 }

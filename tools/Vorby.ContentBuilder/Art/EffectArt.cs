@@ -115,10 +115,10 @@ internal static class EffectArt
     };
 
     /// <summary>The battle gun seen from behind: its body, three barrel turns, three muzzle flashes, a shell and a bullet.</summary>
-    public static IEnumerable<SpriteSpec> Gun()
+    public static IEnumerable<SpriteRecipe> Gun()
     {
         var metal = new SKColor(120, 130, 150);
-        yield return new SpriteSpec("gun_body", 260, 200, c =>
+        yield return new SpriteRecipe("gun_body", 260, 200, c =>
         {
             Ink.Shape(c, Ink.Rect(20, 40, 220, 140, 40), metal, 8);
             Ink.Shape(c, Ink.Rect(60, 10, 140, 60, 20), Pictogram.Gold, 8);
@@ -128,7 +128,7 @@ internal static class EffectArt
         for (var f = 0; f < 3; f++)
         {
             var turn = f;
-            yield return new SpriteSpec("barrel_" + f, 180, 300, c =>
+            yield return new SpriteRecipe("barrel_" + f, 180, 300, c =>
             {
                 for (var i = 0; i < 4; i++)
                 {
@@ -146,15 +146,15 @@ internal static class EffectArt
         {
             var size = 1f - f * 0.25f;
             var turnBy = f * 0.3f;
-            yield return new SpriteSpec("muzzle_" + f, 200, 200, c =>
+            yield return new SpriteRecipe("muzzle_" + f, 200, 200, c =>
             {
                 Ink.Glow(c, 100, 100, 95 * size, new SKColor(255, 210, 90, 230));
                 Ink.Flat(c, Ink.Star(100, 100, 90 * size, 36 * size, 6, turnBy), new SKColor(255, 240, 160));
                 Ink.Flat(c, Ink.Circle(100, 100, 30 * size), SKColors.White);
             });
         }
-        yield return new SpriteSpec("shell", 40, 70, c => Ink.Shape(c, Ink.Rect(8, 6, 24, 58, 10), Pictogram.Gold, 4));
-        yield return new SpriteSpec("bullet", 48, 96, c =>
+        yield return new SpriteRecipe("shell", 40, 70, c => Ink.Shape(c, Ink.Rect(8, 6, 24, 58, 10), Pictogram.Gold, 4));
+        yield return new SpriteRecipe("bullet", 48, 96, c =>
         {
             Ink.Glow(c, 24, 48, 24, new SKColor(255, 220, 120, 200));
             Ink.Shape(c, Ink.Rect(14, 10, 20, 76, 10), new SKColor(255, 245, 200), 4);
@@ -162,12 +162,12 @@ internal static class EffectArt
     }
 
     /// <summary>The bonus creatures: the flying critter (wing flaps), the hopping critter (hops) and the mini monster.</summary>
-    public static IEnumerable<SpriteSpec> Creatures()
+    public static IEnumerable<SpriteRecipe> Creatures()
     {
         for (var f = 0; f < 4; f++)
         {
             var flap = MathF.Sin(f * MathF.PI / 2);
-            yield return new SpriteSpec("flying_" + f, 220, 200, c =>
+            yield return new SpriteRecipe("flying_" + f, 220, 200, c =>
             {
                 Ink.Shape(c, Ink.Oval(60, 90 - flap * 30, 50, 22 + flap * 10), new SKColor(255, 255, 255, 230), 6);
                 Ink.Shape(c, Ink.Oval(160, 90 - flap * 30, 50, 22 + flap * 10), new SKColor(255, 255, 255, 230), 6);
@@ -182,7 +182,7 @@ internal static class EffectArt
         {
             var hop = MathF.Sin(f * MathF.PI / 3) * 30;
             var squash = f == 0 ? 0.85f : 1f;
-            yield return new SpriteSpec("hopper_" + f, 200, 220, c =>
+            yield return new SpriteRecipe("hopper_" + f, 200, 220, c =>
             {
                 Ink.Shadow(c, 100, 206, 50, 8);
                 c.Save();
@@ -200,7 +200,7 @@ internal static class EffectArt
         for (var f = 0; f < 4; f++)
         {
             var hop = MathF.Sin(f * MathF.PI / 3) * 24;
-            yield return new SpriteSpec("mini_" + f, 180, 200, c =>
+            yield return new SpriteRecipe("mini_" + f, 180, 200, c =>
             {
                 Ink.Shadow(c, 90, 188, 44, 7);
                 c.Save();

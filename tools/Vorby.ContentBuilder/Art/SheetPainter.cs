@@ -11,7 +11,7 @@ internal static class SheetPainter
     private const int Pad = 2;
     private const int MaxWidth = 2048;
 
-    public static (byte[] Png, string Json) Paint(SheetSpec sheet)
+    public static (byte[] Png, string Json) Paint(SheetRecipe sheet)
     {
         if (sheet.Sprites.Count == 0)
             throw new ContentException("Sheet " + sheet.Target + " has no sprites");
@@ -47,7 +47,7 @@ internal static class SheetPainter
         return (png, Describe(sheet, places));
     }
 
-    private static List<(int X, int Y)> Layout(IReadOnlyList<SpriteSpec> sprites, out int width, out int height)
+    private static List<(int X, int Y)> Layout(IReadOnlyList<SpriteRecipe> sprites, out int width, out int height)
     {
         var places = new List<(int, int)>(sprites.Count);
         int x = Pad, y = Pad, rowH = 0, maxX = 0;
@@ -71,7 +71,7 @@ internal static class SheetPainter
         return places;
     }
 
-    private static string Describe(SheetSpec sheet, List<(int X, int Y)> places)
+    private static string Describe(SheetRecipe sheet, List<(int X, int Y)> places)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms))

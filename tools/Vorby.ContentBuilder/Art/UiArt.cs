@@ -39,7 +39,7 @@ internal static class UiArt
     }
 
     /// <summary>A nine-patch panel or button: a rounded box with a lighter face and a darker lip.</summary>
-    public static SpriteSpec Panel(string name, SKColor color, int w = 120, int h = 120, int radius = 28, bool lip = true) =>
+    public static SpriteRecipe Panel(string name, SKColor color, int w = 120, int h = 120, int radius = 28, bool lip = true) =>
         new(name, w, h, c =>
         {
             var o = 5f;
@@ -53,7 +53,7 @@ internal static class UiArt
         })
         { Border = [radius + 8, radius + 12, radius + 8, radius + 8] };
 
-    public static SpriteSpec Bar(string name, SKColor color, bool frame) =>
+    public static SpriteRecipe Bar(string name, SKColor color, bool frame) =>
         new(name, 96, 48, c =>
         {
             using var r = Ink.Rect(4, 4, 88, 40, 18);

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Vorby.ContentBuilder.Art;
 
 /// <summary>One sprite of a sheet: its name, size in pixels, pivot (0..1 from the top-left), optional nine-patch border and how to draw it.</summary>
-internal sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCanvas> Draw)
+internal sealed record SpriteRecipe(string Name, int Width, int Height, Action<SKCanvas> Draw)
 {
     public float PivotX { get; init; } = 0.5f;
 

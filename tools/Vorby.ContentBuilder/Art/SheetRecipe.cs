@@ -11,4 +11,4 @@ internal sealed record SheetTarget(string? ResourcePath, string? Bundle, string?
 }
 
 /// <summary>A sprite sheet to draw: its target, scale and sprites in sheet order.</summary>
-internal sealed record SheetSpec(SheetTarget Target, IReadOnlyList<SpriteSpec> Sprites, float PixelsPerUnit = 100f);
+internal sealed record SheetRecipe(SheetTarget Target, IReadOnlyList<SpriteRecipe> Sprites, float PixelsPerUnit = 100f);
