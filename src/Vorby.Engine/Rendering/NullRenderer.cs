@@ -9,13 +9,12 @@ public sealed class NullRenderer : IRenderer
 
     public int FramesRendered { get; private set; }
 
-    /// <summary>Commands of the last frame, copied (the list itself is reused).</summary>
-    public DrawCommand[] LastCommands { get; private set; } = [];
+    /// <summary>A copy of the last frame's commands (the list itself is reused; it holds them until the next frame is built).</summary>
+    public DrawCommand[] LastCommands => LastList?.Items.ToArray() ?? [];
 
     public void Render(DrawList list)
     {
         LastList = list;
-        LastCommands = list.Items.ToArray();
         FramesRendered++;
     }
 
