@@ -19,7 +19,21 @@ public sealed class Camera : Component
     public RenderTexture? Target { get; set; }
 
     /// <summary>Lower draws first among cameras on the screen.</summary>
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get => depth;
+        set
+        {
+            depth = value;
+            if (IsActiveAndEnabled)
+            {
+                Runtime.Drawing.RemoveCamera(this);
+                Runtime.Drawing.AddCamera(this);
+            }
+        }
+    }
+
+    private int depth;
 
     public int ViewWidth => Target?.Width ?? Canvas.ReferenceWidth;
 

@@ -38,8 +38,11 @@ public sealed class DrawingSystem
 
     internal void AddCamera(Camera c)
     {
-        if (!cameras.Contains(c))
-            cameras.Add(c);
+        if (cameras.Contains(c))
+            return;
+        // Kept in depth order (stable for equal depths), so drawing needs no sort per frame.
+        var at = cameras.FindLastIndex(o => o.Depth <= c.Depth) + 1;
+        cameras.Insert(at, c);
     }
 
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
@@ -61,7 +64,7 @@ public sealed class DrawingSystem
         Frame.Clear();
         var main = MainCamera;
         Frame.ClearColor = main?.Background ?? Color.Black;
-        foreach (var cam in cameras.OrderBy(c => c.Depth))
+        foreach (var cam in cameras)
             if (cam.Target is null)
                 DrawWorld(Frame, cam);
         Overlay?.Invoke(Frame);

@@ -69,6 +69,27 @@ public class InputAndDrawingTests : EngineTest
     }
 
     [Fact]
+    public void Cameras_draw_by_depth_and_follow_a_depth_change()
+    {
+        var near = new SceneObject("near");
+        near.Transform.Position = new Vector2(1, 0);
+        var nearCam = near.AddComponent(new Camera { Depth = 1 });
+        var far = new SceneObject("far").AddComponent(new Camera { Depth = 0 });
+        var tex = Texture.FromRgba("px", 2, 2, new byte[16]);
+        new SceneObject("sprite").AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(tex, pixelsPerUnit: 1) });
+
+        Host.Step();
+        var xs = Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Quad).Select(c => MathF.Round(c.Dest.Center.X)).ToArray();
+        Assert.Equal([540f, 440f], xs);
+
+        far.Depth = 2;
+        Host.Step();
+        xs = Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Quad).Select(c => MathF.Round(c.Dest.Center.X)).ToArray();
+        Assert.Equal([440f, 540f], xs);
+        Assert.Equal(1, nearCam.Depth);
+    }
+
+    [Fact]
     public void Png_encoding_keeps_the_size()
     {
         var img = new Image(3, 2);
