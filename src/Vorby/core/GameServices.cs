@@ -1,0 +1,127 @@
+using System.Runtime.CompilerServices;
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// The game's services of one run: every manager, seam and cache lives here, made on first use from the
+/// factory the wiring plugged in. A new runtime is a new run with nothing made yet, so two runs in one
+/// process share nothing. A service asked for before it is plugged in throws with its name.
+/// </summary>
+public sealed class GameServices
+{
+    private static readonly ConditionalWeakTable<GameRuntime, GameServices> Runs = new();
+
+    private readonly object gate = new();
+    private readonly Dictionary<Type, Func<object>> factories = new();
+    private readonly Dictionary<Type, object> made = new();
+    private readonly HashSet<Type> making = new();
+    private readonly Dictionary<Type, Component> located = new();
+
+    private GameServices(GameRuntime runtime) => Runtime = runtime;
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The services of a runtime, made empty the first time it is asked for.</summary>
+    public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r));
+
+    /// <summary>The services of the running engine.</summary>
+    public static GameServices Current => Of(GameRuntime.Current);
+
+    /// <summary>Plugs in how a service is made on first use; a later plug replaces one not yet made.</summary>
+    public void Add<T>(Func<T> factory) where T : class
+    {
+        lock (gate)
+        {
+            if (made.ContainsKey(typeof(T)))
+                throw new InvalidOperationException(Name<T>() + " is already in use in this run; plug it in before it is first asked for");
+            factories[typeof(T)] = factory;
+        }
+    }
+
+    /// <summary>Plugs in a service that is already made (a seam, a stand-in), replacing the one in use.</summary>
+    public void Set<T>(T service) where T : class
+    {
+        lock (gate)
+            made[typeof(T)] = service;
+    }
+
+    /// <summary>The service, made on first use.</summary>
+    public T Get<T>() where T : class
+    {
+        Func<object>? factory;
+        lock (gate)
+        {
+            if (made.TryGetValue(typeof(T), out var existing))
+                return (T)existing;
+            if (!factories.TryGetValue(typeof(T), out factory))
+                throw new InvalidOperationException(Name<T>() + " is not plugged into this run");
+            if (!making.Add(typeof(T)))
+                throw new InvalidOperationException(Name<T>() + " needs itself while it is being made");
+        }
+        try
+        {
+            // Made outside the lock: a factory may ask for the services it needs.
+            var service = (T)factory();
+            lock (gate)
+            {
+                if (made.TryGetValue(typeof(T), out var raced))
+                    return (T)raced;
+                made[typeof(T)] = service;
+                return service;
+            }
+        }
+        finally
+        {
+            lock (gate)
+                making.Remove(typeof(T));
+        }
+    }
+
+    /// <summary>The service when it has been made (or set); null otherwise. Never makes it.</summary>
+    public T? Find<T>() where T : class
+    {
+        lock (gate)
+            return made.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
+
+    /// <summary>Whether the service is plugged in (made or makeable).</summary>
+    public bool Has<T>() where T : class
+    {
+        lock (gate)
+            return made.ContainsKey(typeof(T)) || factories.ContainsKey(typeof(T));
+    }
+
+    /// <summary>
+    /// A scene-held service: the cached component while it lives, else the one on the object with this label
+    /// (inactive objects too), cached and handed to <paramref name="onFound"/> once; null while there is none.
+    /// </summary>
+    public T? Locate<T>(string label, Action<T>? onFound = null) where T : Component
+    {
+        lock (gate)
+        {
+            if (located.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed)
+                return (T)cached;
+            located.Remove(typeof(T));
+        }
+        var found = Runtime.FindWithLabel(label, includeInactive: true)?.GetComponent<T>();
+        if (found is null)
+            return null;
+        lock (gate)
+            located[typeof(T)] = found;
+        onFound?.Invoke(found);
+        return found;
+    }
+
+    /// <summary>Caches a scene-held service that introduced itself (a clock that sets itself up).</summary>
+    public void Introduce<T>(T component) where T : Component
+    {
+        lock (gate)
+        {
+            if (!located.TryGetValue(typeof(T), out var cached) || cached.IsDestroyed)
+                located[typeof(T)] = component;
+        }
+    }
+
+    private static string Name<T>() => typeof(T).Name;
+}
