@@ -20,10 +20,11 @@ public class EconomyRecomputeBench
         Log.EchoToConsole = false;
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder);
-        EconomyHooks.ItemBuildMult = () => 12.5f;
-        EconomyHooks.ItemDamageMult = () => 14.25f;
-        EconomyHooks.CollectibleBonus = _ => 0.05f;
-        EconomyHooks.Now = () => new DateTime(2026, 12, 18);
+        GameWiring.Install(host.Runtime);
+        EconomyHooks.Current.ItemBuildMult = () => 12.5f;
+        EconomyHooks.Current.ItemDamageMult = () => 14.25f;
+        EconomyHooks.Current.CollectibleBonus = _ => 0.05f;
+        EconomyHooks.Current.Now = () => new DateTime(2026, 12, 18);
         LevelManager.getInstance().level = 2000;
         build = BuildStat.Instance;
         battle = BattleManager.getInstance();

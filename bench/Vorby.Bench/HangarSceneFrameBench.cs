@@ -23,10 +23,9 @@ public class HangarSceneFrameBench
     {
         Log.EchoToConsole = false;
         var content = FindContent();
-        BuiltContent.Folder = Path.Combine(content, "Content", "Bundles");
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
-        GameWiring.Install();
+        GameWiring.Install(host.Runtime, Path.Combine(content, "Content", "Bundles"));
         PersistentServices.Spawn(host.Runtime);
         HangarScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);

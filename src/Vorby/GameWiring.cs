@@ -1,23 +1,94 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Progression;
+using Vorby.Shell;
+using Vorby.Shop;
 
 namespace Vorby;
 
 /// <summary>
-/// Connects the game's managers to each other once per run, before any of them is used: today the save
-/// record's sections. A manager that joins the save adds its installer here.
+/// Plugs the game's services into a run, once, before any of them is used: every manager with how it is made,
+/// the save sections in the order a save fills them, the rebirth steps in the order a rebirth runs them, and the
+/// seams between the feature folders. A new manager joins here (see docs/architecture.md).
 /// </summary>
 public static class GameWiring
 {
-    public static void Install()
+    public static GameServices Install(GameRuntime runtime, string? builtContentFolder = null)
     {
-        SaveWiring.Install();
-        BuildStat.InstallSaving();
-        BattleManager.InstallSaving();
-        PassiveManager.InstallBonusHooks();
-        PassiveManager.InstallSaving();
-        SkillManager.InstallSaving();
-        StatsManager.InstallSaving();
+        var s = GameServices.Of(runtime);
+        if (s.Has<SaveSections>())
+            return s;
+
+        // The base of every run.
+        s.Set(new SaveSections(s));
+        s.Set(new RebirthSteps());
+        s.Set(new BeforeSaveSteps());
+        s.Set(new PlatformServices());
+        s.Set(new DeviceClock());
+        s.Add(DeploymentSettings.LoadBesideProgram);
+        s.Add(() => new StaticHelper(DeploymentSettings.Current));
+        s.Add(() => new GlobalEventHandler());
+        s.Add(() => new SaveManagerJSON(runtime.Data));
+        s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
+        s.Add(() => new GameArt());
+        s.Set(new CollectibleDefinitions());
+
+        // Managers with a share of the save, in the order their sections fill the shared parts of the record.
+        s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
+        s.AddSaved(() => new PlayerStats(), new WalletSaveSection(s));
+        SaveSections.Current.Add(new TournamentSaveSection(s));
+        s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s));
+        s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());
+        SaveSections.Current.Add(new PurchaseSaveSection(s));
+        s.AddSaved(CollectiblesManager.FromDefinitions, new CollectionSaveSection(s));
+        s.AddSaved(() => new BuildStat(), new BuildSaveSection(s), b => b.SetUp());
+        s.AddSaved(() => new BattleManager(), new BattleSaveSection(s), b => b.SetUp());
+        s.Add(() => new PassiveManager(), t => t.Rebuild(CollectiblesManager.getInstance()));
+        SaveSections.Current.Add(new PassiveSaveSection(s));
+        s.AddSaved(() => new SkillManager(), new SkillSaveSection(s), m => m.SetUp());
+        s.AddSaved(() => new StatsManager(), new StatisticsSaveSection(s), m => m.SetUp());
+        // Made after the save store, so a manager made later still reads the loaded record.
+        s.Add(() =>
+        {
+            SaveManagerJSON.GetInstance();
+            return new GlobalPassiveUpgradeManager();
+        });
+
+        // After the level, a rebirth starts these again, in this order.
+        var rebirth = RebirthSteps.Current;
+        rebirth.Add(nameof(GlobalPassiveUpgradeManager), () => GlobalPassiveUpgradeManager.getInstance().Rebirth());
+        rebirth.Add(nameof(BuildStat), () => BuildStat.Instance.Rebirth());
+        rebirth.Add(nameof(BattleManager), () => BattleManager.getInstance().Rebirth());
+        rebirth.Add(nameof(SkillManager), () => SkillManager.getInstance().Rebirth());
+        rebirth.Add(nameof(MissionManager), () => MissionManager.getInstance().Rebirth());
+
+        // The seams between the folders.
+        s.Set<IEconomyStanding>(new EconomyStanding());
+        s.Set(new CollectibleBonusHooks
+        {
+            ItemObtained = PassiveManager.OnItemObtained,
+            ItemLevelUp = PassiveManager.OnItemLevelUp,
+        });
+        var texts = new Lazy<TextTable>(() => s.Get<BuiltContent>().Texts());
+        s.Set(new EconomyHooks
+        {
+            // The item models read the table through these; before the collectible definitions have arrived there
+            // is no collection and so no bonus.
+            CollectibleBonus = kind => PassiveManager.IsUsable ? PassiveManager.getInstance().GetPassive(kind) : 0f,
+            ItemDamageMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemDamageMult : 0f,
+            ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
+            AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
+            IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
+            Localize = key => texts.Value.Localize(key, texts.Value.Languages.FirstOrDefault() ?? ""),
+            Now = () => TimeManager.getInstance().now,
+            RandomInt = (min, max) => runtime.Random.Range(min, max),
+            RandomFloat = (min, max) => runtime.Random.Range(min, max),
+        });
+        return s;
     }
 }

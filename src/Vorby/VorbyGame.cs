@@ -8,7 +8,7 @@ public static class VorbyGame
 {
     public static void Configure(GameRuntime runtime)
     {
-        GameWiring.Install();
+        GameWiring.Install(runtime);
         PersistentServices.Spawn(runtime);
         PlaceholderScenes.Register(runtime);
         HangarScene.Register(runtime);

@@ -19,8 +19,6 @@ public sealed class CoinPool : Component
 
     private const string BoostRoutine = "cosmic";
 
-    private static CoinPool? _instance;
-
     /// <summary>The spawners in creation order.</summary>
     public List<CoinSpawnerScript> coinSpawners = new();
 
@@ -42,7 +40,7 @@ public sealed class CoinPool : Component
     public bool IsReady => coinSpawners.Count > 0;
 
     /// <summary>The pool of the current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? GetInstance() => SceneServices.Locate(ref _instance, ObjectLabel);
+    public static CoinPool? GetInstance() => GameServices.Current.Locate<CoinPool>(ObjectLabel);
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)
@@ -97,16 +95,15 @@ public sealed class CoinPool : Component
         }
     }
 
-    /// <summary>Forgets the cached pool (tests share one process).</summary>
-    internal static void Reset() => _instance = null;
-
-    protected override void OnSetUp() => Prepare();
-
-    protected override void OnDestroyed()
+    protected override void OnSetUp()
     {
-        if (_instance == this)
-            _instance = null;
+        Prepare();
+        // Coins still flying would only pay when the scene closes, which a quit or a kill in the background
+        // never gets to: they pay before the app's save, and fly on empty.
+        BeforeSaveSteps.Current.Add(nameof(CoinPool), PayCoinsInFlight);
     }
+
+    protected override void OnDestroyed() => BeforeSaveSteps.Current.Remove(PayCoinsInFlight);
 
     private CoinSpawnerScript? NextSpawner()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Progression;
 
 namespace Vorby.Battle;
 

@@ -53,12 +53,12 @@ public class CollectibleItem
         {
             isObtained = true;
             firstObtain = true;
-            CollectibleBonusHooks.ItemObtained?.Invoke(this);
+            CollectibleBonusHooks.Current.ItemObtained?.Invoke(this);
         }
         else if (level < maxLevel)
         {
             level++;
-            CollectibleBonusHooks.ItemLevelUp?.Invoke(this);
+            CollectibleBonusHooks.Current.ItemLevelUp?.Invoke(this);
         }
         else
         {

@@ -15,8 +15,6 @@ public sealed class CollectiblesManager
     /// <summary>Worlds of the game; the rows of <see cref="listMonsterByWorld"/>.</summary>
     public const int WorldCount = 8;
 
-    private static CollectiblesManager? instance;
-
     public readonly int rarityRobot = 5;
 
     public readonly int rarityMonster = 4;
@@ -88,37 +86,27 @@ public sealed class CollectiblesManager
         InitMonsterByWorld();
     }
 
-    /// <summary>The collectible definitions, set once the "collectible" bundle has arrived.</summary>
-    public static CollectibleList? Definitions { get; set; }
+    /// <summary>The collectible definitions of the run, set once the "collectible" bundle has arrived.</summary>
+    public static CollectibleList? Definitions
+    {
+        get => GameServices.Current.Get<CollectibleDefinitions>().List;
+        set => GameServices.Current.Get<CollectibleDefinitions>().List = value;
+    }
 
     /// <summary>True once the definitions are there, so the store may be created.</summary>
     public static bool IsReady => Definitions is not null;
 
-    public static bool HasInstance => instance is not null;
+    public static bool HasInstance => GameServices.Current.Find<CollectiblesManager>() is not null;
 
     /// <summary>
-    /// The one store, built on the first call from <see cref="Definitions"/> and the saved collection of the
-    /// save record. Malformed definitions throw and leave the store uncreated, so the next call tries again.
+    /// The one store of the run, built on the first call from <see cref="Definitions"/> and the saved collection
+    /// of the save record. Malformed definitions throw and leave the store unmade, so the next call tries again.
     /// </summary>
-    public static CollectiblesManager getInstance()
-    {
-        if (instance is not null)
-            return instance;
-        var definitions = Definitions ?? throw new InvalidOperationException(
-            "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished");
-        var store = new CollectiblesManager(definitions);
-        if (SaveManagerJSON.GetInstance().Data is { } record)
-            store.RestoreFrom(record);
-        instance = store;
-        return instance;
-    }
+    public static CollectiblesManager getInstance() => GameServices.Current.Get<CollectiblesManager>();
 
-    /// <summary>Forgets the store and the definitions (tests share one process).</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        Definitions = null;
-    }
+    /// <summary>Builds the store from the run's definitions, which must have arrived.</summary>
+    internal static CollectiblesManager FromDefinitions() => new(Definitions ?? throw new InvalidOperationException(
+        "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"));
 
     /// <summary>True when the four parts of the set are owned; the answer is also stored in <see cref="listFullsetRbtPart"/>.</summary>
     public bool CheckFullSetRbtPart(int fullsetIndex, int rarity)

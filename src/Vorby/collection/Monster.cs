@@ -44,7 +44,7 @@ public sealed class Monster : CollectibleItem
         if (isObtained)
             return false;
         isObtained = true;
-        CollectibleBonusHooks.ItemObtained?.Invoke(this);
+        CollectibleBonusHooks.Current.ItemObtained?.Invoke(this);
         GlobalEventHandler.getInstance().On_MonsterObtained();
         return true;
     }

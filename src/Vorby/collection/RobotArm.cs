@@ -1,3 +1,5 @@
+using Vorby.Core;
+
 namespace Vorby.Collection;
 
 /// <summary>The arms of a set, which carry a gatling gun.</summary>

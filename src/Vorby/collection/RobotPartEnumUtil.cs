@@ -1,3 +1,5 @@
+using Vorby.Core;
+
 namespace Vorby.Collection;
 
 /// <summary>Helpers for robot slots.</summary>

@@ -1,3 +1,5 @@
+using Vorby.Core;
+
 namespace Vorby.Collection;
 
 /// <summary>The bonus one collectible gives: its kind, its value at level 1 and what each further level adds.</summary>

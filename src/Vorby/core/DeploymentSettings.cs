@@ -25,8 +25,6 @@ public sealed class DeploymentSettings
     public const string BundleListAndroidVariable = "VORBY_BUNDLE_LIST_ANDROID_URL";
     public const string BundleListIOSVariable = "VORBY_BUNDLE_LIST_IOS_URL";
 
-    private static DeploymentSettings? current;
-
     public string ServerProductionUrl { get; init; } = "";
 
     public string ServerTestingUrl { get; init; } = "";
@@ -35,14 +33,11 @@ public sealed class DeploymentSettings
 
     public string BundleListIOSUrl { get; init; } = "";
 
-    /// <summary>The settings of this run, read the first time they are needed; tests may set their own.</summary>
-    public static DeploymentSettings Current
-    {
-        get => current ??= Load(Path.Combine(AppContext.BaseDirectory, FileName), Environment.GetEnvironmentVariable);
-        internal set => current = value;
-    }
+    /// <summary>The settings of the current run.</summary>
+    public static DeploymentSettings Current => GameServices.Current.Get<DeploymentSettings>();
 
-    internal static void Reset() => current = null;
+    /// <summary>The settings file beside the program with the environment's overrides.</summary>
+    public static DeploymentSettings LoadBesideProgram() => Load(Path.Combine(AppContext.BaseDirectory, FileName), Environment.GetEnvironmentVariable);
 
     /// <summary>Reads the settings file (when there is one) and applies the environment overrides.</summary>
     public static DeploymentSettings Load(string path, Func<string, string?> environment)

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vorby.Engine;
+using Vorby.Platform;
 
 namespace Vorby.Core;
 
@@ -13,7 +14,7 @@ public sealed class GameServices
     private static readonly ConditionalWeakTable<GameRuntime, GameServices> Runs = new();
 
     private readonly object gate = new();
-    private readonly Dictionary<Type, Func<object>> factories = new();
+    private readonly Dictionary<Type, (Func<object> Create, Action<object>? SetUp)> factories = new();
     private readonly Dictionary<Type, object> made = new();
     private readonly HashSet<Type> making = new();
     private readonly Dictionary<Type, Component> located = new();
@@ -22,20 +23,28 @@ public sealed class GameServices
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>The platform services of this run.</summary>
+    public PlatformServices Platform => Get<PlatformServices>();
+
     /// <summary>The services of a runtime, made empty the first time it is asked for.</summary>
     public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r));
 
     /// <summary>The services of the running engine.</summary>
     public static GameServices Current => Of(GameRuntime.Current);
 
-    /// <summary>Plugs in how a service is made on first use; a later plug replaces one not yet made.</summary>
-    public void Add<T>(Func<T> factory) where T : class
+    /// <summary>
+    /// Plugs in how a service is made on first use; a later plug replaces one not yet made. The service is in use
+    /// from the moment <paramref name="create"/> returns, so what <paramref name="setUp"/> does (load its saved
+    /// values, subscribe, recompute) may already reach it. A set-up that fails leaves it unmade, so the next ask
+    /// tries again.
+    /// </summary>
+    public void Add<T>(Func<T> create, Action<T>? setUp = null) where T : class
     {
         lock (gate)
         {
             if (made.ContainsKey(typeof(T)))
                 throw new InvalidOperationException(Name<T>() + " is already in use in this run; plug it in before it is first asked for");
-            factories[typeof(T)] = factory;
+            factories[typeof(T)] = (create, setUp is null ? null : o => setUp((T)o));
         }
     }
 
@@ -49,7 +58,7 @@ public sealed class GameServices
     /// <summary>The service, made on first use.</summary>
     public T Get<T>() where T : class
     {
-        Func<object>? factory;
+        (Func<object> Create, Action<object>? SetUp) factory;
         lock (gate)
         {
             if (made.TryGetValue(typeof(T), out var existing))
@@ -59,16 +68,16 @@ public sealed class GameServices
             if (!making.Add(typeof(T)))
                 throw new InvalidOperationException(Name<T>() + " needs itself while it is being made");
         }
+        // Made outside the lock: a factory may ask for the services it needs.
+        T service;
         try
         {
-            // Made outside the lock: a factory may ask for the services it needs.
-            var service = (T)factory();
+            service = (T)factory.Create();
             lock (gate)
             {
                 if (made.TryGetValue(typeof(T), out var raced))
                     return (T)raced;
                 made[typeof(T)] = service;
-                return service;
             }
         }
         finally
@@ -76,6 +85,20 @@ public sealed class GameServices
             lock (gate)
                 making.Remove(typeof(T));
         }
+        if (factory.SetUp is { } setUp)
+        {
+            try
+            {
+                setUp(service);
+            }
+            catch
+            {
+                lock (gate)
+                    made.Remove(typeof(T));
+                throw;
+            }
+        }
+        return service;
     }
 
     /// <summary>The service when it has been made (or set); null otherwise. Never makes it.</summary>
@@ -113,13 +136,18 @@ public sealed class GameServices
         return found;
     }
 
-    /// <summary>Caches a scene-held service that introduced itself (a clock that sets itself up).</summary>
-    public void Introduce<T>(T component) where T : Component
+    /// <summary>
+    /// Caches a scene-held service that introduced itself (a clock setting itself up); false when a live one is
+    /// already cached, which stays.
+    /// </summary>
+    public bool Introduce<T>(T component) where T : Component
     {
         lock (gate)
         {
-            if (!located.TryGetValue(typeof(T), out var cached) || cached.IsDestroyed)
-                located[typeof(T)] = component;
+            if (located.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed)
+                return false;
+            located[typeof(T)] = component;
+            return true;
         }
     }
 

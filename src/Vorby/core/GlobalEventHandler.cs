@@ -1,10 +1,6 @@
 using System.Globalization;
-using Vorby.Collection;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
-using Vorby.Progression;
-using Vorby.Shop;
 
 namespace Vorby.Core;
 
@@ -15,13 +11,11 @@ namespace Vorby.Core;
 /// </summary>
 public sealed class GlobalEventHandler
 {
-    private static GlobalEventHandler? instance;
-
     public delegate void OnTapHandler();
 
     public delegate void OnCoinChangeHandler(SBInt coin);
 
-    public delegate void OnCoinNotEnoughHandler(SBInt coinCost, CanvasExchangeGoldCaps.ExchangeDelegate exc);
+    public delegate void OnCoinNotEnoughHandler(SBInt coinCost, ExchangeDelegate exc);
 
     public delegate void OnCapsChangeHandler(SBInt caps);
 
@@ -136,624 +130,614 @@ public sealed class GlobalEventHandler
 
     public delegate void OnCollectibleOpenHandler();
 
-    private readonly ListenerList<OnTapHandler> _onTap = new();
+    private readonly ListenerList<OnTapHandler> onTapListeners = new();
 
-    private readonly ListenerList<OnCoinChangeHandler> _onCoinChange = new();
+    private readonly ListenerList<OnCoinChangeHandler> onCoinChangeListeners = new();
 
-    private readonly ListenerList<OnCoinNotEnoughHandler> _onCoinNotEnough = new();
+    private readonly ListenerList<OnCoinNotEnoughHandler> onCoinNotEnoughListeners = new();
 
-    private readonly ListenerList<OnCapsChangeHandler> _onCapsChange = new();
+    private readonly ListenerList<OnCapsChangeHandler> onCapsChangeListeners = new();
 
-    private readonly ListenerList<OnCapsNotEnoughHandler> _onCapsNotEnough = new();
+    private readonly ListenerList<OnCapsNotEnoughHandler> onCapsNotEnoughListeners = new();
 
-    private readonly ListenerList<OnStarChangeHandler> _onStarChange = new();
+    private readonly ListenerList<OnStarChangeHandler> onStarChangeListeners = new();
 
-    private readonly ListenerList<OnLevelUpHandler> _onLevelUp = new();
+    private readonly ListenerList<OnLevelUpHandler> onLevelUpListeners = new();
 
-    private readonly ListenerList<OnUpgradeBptHandler> _onUpgradeBpt = new();
+    private readonly ListenerList<OnUpgradeBptHandler> onUpgradeBptListeners = new();
 
-    private readonly ListenerList<OnUpgradeBpsHandler> _onUpgradeBps = new();
+    private readonly ListenerList<OnUpgradeBpsHandler> onUpgradeBpsListeners = new();
 
-    private readonly ListenerList<OnUpdateBpsHandler> _onUpdateBps = new();
+    private readonly ListenerList<OnUpdateBpsHandler> onUpdateBpsListeners = new();
 
-    private readonly ListenerList<OnUpgradeDptHandler> _onUpgradeDpt = new();
+    private readonly ListenerList<OnUpgradeDptHandler> onUpgradeDptListeners = new();
 
-    private readonly ListenerList<OnUpdateDpsHandler> _onUpdateDps = new();
+    private readonly ListenerList<OnUpdateDpsHandler> onUpdateDpsListeners = new();
 
-    private readonly ListenerList<OnUpgradeDpsHandler> _onUpgradeDps = new();
+    private readonly ListenerList<OnUpgradeDpsHandler> onUpgradeDpsListeners = new();
 
-    private readonly ListenerList<OnUpgradeSkillHandler> _onUpgradeSkill = new();
+    private readonly ListenerList<OnUpgradeSkillHandler> onUpgradeSkillListeners = new();
 
-    private readonly ListenerList<OnUpgradePremiumSkillHandler> _onUpgradePremiumSkill = new();
+    private readonly ListenerList<OnUpgradePremiumSkillHandler> onUpgradePremiumSkillListeners = new();
 
-    private readonly ListenerList<OnNewUpgradeHandler> _onNewUpgrade = new();
+    private readonly ListenerList<OnNewUpgradeHandler> onNewUpgradeListeners = new();
 
-    private readonly ListenerList<OnDamagedHandler> _onDamaged = new();
+    private readonly ListenerList<OnDamagedHandler> onDamagedListeners = new();
 
-    private readonly ListenerList<OnCriticalHandler> _onCritical = new();
+    private readonly ListenerList<OnCriticalHandler> onCriticalListeners = new();
 
-    private readonly ListenerList<OnUseSkillHandler> _onUseSkill = new();
+    private readonly ListenerList<OnUseSkillHandler> onUseSkillListeners = new();
 
-    private readonly ListenerList<OnDeadHandler> _onDead = new();
+    private readonly ListenerList<OnDeadHandler> onDeadListeners = new();
 
-    private readonly ListenerList<OnBossDeadHandler> _onBossDead = new();
+    private readonly ListenerList<OnBossDeadHandler> onBossDeadListeners = new();
 
-    private readonly ListenerList<OnTreasureDeadHandler> _onTreasureDead = new();
+    private readonly ListenerList<OnTreasureDeadHandler> onTreasureDeadListeners = new();
 
-    private readonly ListenerList<OnRespawnHandler> _onRespawn = new();
+    private readonly ListenerList<OnRespawnHandler> onRespawnListeners = new();
 
-    private readonly ListenerList<OnSpawnHandler> _onSpawn = new();
+    private readonly ListenerList<OnSpawnHandler> onSpawnListeners = new();
 
-    private readonly ListenerList<OnBossSpawnHandler> _onBossSpawn = new();
+    private readonly ListenerList<OnBossSpawnHandler> onBossSpawnListeners = new();
 
-    private readonly ListenerList<OnBuildHandler> _onBuild = new();
+    private readonly ListenerList<OnBuildHandler> onBuildListeners = new();
 
-    private readonly ListenerList<OnBuildFinishHandler> _onBuildFinish = new();
+    private readonly ListenerList<OnBuildFinishHandler> onBuildFinishListeners = new();
 
-    private readonly ListenerList<OnRebirthHandler> _onRebirth = new();
+    private readonly ListenerList<OnRebirthHandler> onRebirthListeners = new();
 
-    private readonly ListenerList<OnItemViewedAllHandler> _onItemViewedAll = new();
+    private readonly ListenerList<OnItemViewedAllHandler> onItemViewedAllListeners = new();
 
-    private readonly ListenerList<OnNewPartHandler> _onNewPart = new();
+    private readonly ListenerList<OnNewPartHandler> onNewPartListeners = new();
 
-    private readonly ListenerList<OnNewPartPieceHandler> _onNewPiece = new();
+    private readonly ListenerList<OnNewPartPieceHandler> onNewPieceListeners = new();
 
-    private readonly ListenerList<OnItemObtainedHandler> _onItemObtained = new();
+    private readonly ListenerList<OnItemObtainedHandler> onItemObtainedListeners = new();
 
-    private readonly ListenerList<OnItemObtainedHandler> _onMonsterObtained = new();
+    private readonly ListenerList<OnItemObtainedHandler> onMonsterObtainedListeners = new();
 
-    private readonly ListenerList<OnCapsulePartObtainedHandler> _onCapsulePartObtained = new();
+    private readonly ListenerList<OnCapsulePartObtainedHandler> onCapsulePartObtainedListeners = new();
 
-    private readonly ListenerList<OnPassiveChangedHandler> _onPassiveChanged = new();
+    private readonly ListenerList<OnPassiveChangedHandler> onPassiveChangedListeners = new();
 
-    private readonly ListenerList<OnUpdateAchievementHandler> _onUpdateAchievement = new();
+    private readonly ListenerList<OnUpdateAchievementHandler> onUpdateAchievementListeners = new();
 
-    private readonly ListenerList<OnAchievementCompleteHandler> _onAchievementComplete = new();
+    private readonly ListenerList<OnAchievementCompleteHandler> onAchievementCompleteListeners = new();
 
-    private readonly ListenerList<OnUpdateMissionHandler> _onUpdateMission = new();
+    private readonly ListenerList<OnUpdateMissionHandler> onUpdateMissionListeners = new();
 
-    private readonly ListenerList<OnMissionCompleteHandler> _onMissionComplete = new();
+    private readonly ListenerList<OnMissionCompleteHandler> onMissionCompleteListeners = new();
 
-    private readonly ListenerList<OnCollectAchievementHandler> _onCollectAchievement = new();
+    private readonly ListenerList<OnCollectAchievementHandler> onCollectAchievementListeners = new();
 
-    private readonly ListenerList<OnCollectMissionHandler> _onCollectMission = new();
+    private readonly ListenerList<OnCollectMissionHandler> onCollectMissionListeners = new();
 
-    private readonly ListenerList<OnPartChangeHandler> _onPartChange = new();
+    private readonly ListenerList<OnPartChangeHandler> onPartChangeListeners = new();
 
-    private readonly ListenerList<OnCostumeChangeHandler> _onCostumeChange = new();
+    private readonly ListenerList<OnCostumeChangeHandler> onCostumeChangeListeners = new();
 
-    private readonly ListenerList<OnTapMiniMonsterHandler> _onTapMiniMonster = new();
+    private readonly ListenerList<OnTapMiniMonsterHandler> onTapMiniMonsterListeners = new();
 
-    private readonly ListenerList<OnTapFlyingCocoHandler> _onTapFlyingCoco = new();
+    private readonly ListenerList<OnTapFlyingCocoHandler> onTapFlyingCocoListeners = new();
 
-    private readonly ListenerList<OnRetreatHandler> _onRetreat = new();
+    private readonly ListenerList<OnRetreatHandler> onRetreatListeners = new();
 
-    private readonly ListenerList<OnTPChangedHandler> _onTPChanged = new();
+    private readonly ListenerList<OnTPChangedHandler> onTPChangedListeners = new();
 
-    private readonly ListenerList<OnAwsChangedHandler> _onAwsChanged = new();
+    private readonly ListenerList<OnAwsChangedHandler> onAwsChangedListeners = new();
 
-    private readonly ListenerList<OnCosmicSkillActiveHandler> _onCosmicSkillActive = new();
+    private readonly ListenerList<OnCosmicSkillActiveHandler> onCosmicSkillActiveListeners = new();
 
-    private readonly ListenerList<OnTournamentEndedHandler> _onTournamentEnded = new();
+    private readonly ListenerList<OnTournamentEndedHandler> onTournamentEndedListeners = new();
 
-    private readonly ListenerList<OnTournamentReadyHandler> _onTournamentReady = new();
+    private readonly ListenerList<OnTournamentReadyHandler> onTournamentReadyListeners = new();
 
-    private readonly ListenerList<OnTournamentRegisterHandler> _onTournamentRegister = new();
+    private readonly ListenerList<OnTournamentRegisterHandler> onTournamentRegisterListeners = new();
 
-    private readonly ListenerList<OnTournamentForfeitHandler> _onTournamentForfeit = new();
+    private readonly ListenerList<OnTournamentForfeitHandler> onTournamentForfeitListeners = new();
 
-    private readonly ListenerList<OnTournamentClaimPrizeHandler> _onTournamentClaimPrize = new();
+    private readonly ListenerList<OnTournamentClaimPrizeHandler> onTournamentClaimPrizeListeners = new();
 
-    private readonly ListenerList<OnSceneChangeHandler> _onSceneChange = new();
+    private readonly ListenerList<OnSceneChangeHandler> onSceneChangeListeners = new();
 
-    private readonly ListenerList<OnAWSLevelUpHandler> _onAWSLevelUp = new();
+    private readonly ListenerList<OnAWSLevelUpHandler> onAWSLevelUpListeners = new();
 
-    private readonly ListenerList<OnGoneOfflineHandler> _onGoneOffline = new();
+    private readonly ListenerList<OnGoneOfflineHandler> onGoneOfflineListeners = new();
 
-    private readonly ListenerList<OnFreeGachaHandler> _onFreeGacha = new();
+    private readonly ListenerList<OnFreeGachaHandler> onFreeGachaListeners = new();
 
-    private readonly ListenerList<OnCollectibleOpenHandler> _onCollectibleOpen = new();
+    private readonly ListenerList<OnCollectibleOpenHandler> onCollectibleOpenListeners = new();
 
-    private GlobalEventHandler()
+    internal GlobalEventHandler()
     {
     }
 
-    /// <summary>The hub, made by the first call; two first calls at once still share one hub.</summary>
-    public static GlobalEventHandler getInstance()
-    {
-        var hub = Volatile.Read(ref instance);
-        if (hub is not null)
-            return hub;
-        Interlocked.CompareExchange(ref instance, new GlobalEventHandler(), null);
-        return instance!;
-    }
-
-    /// <summary>Forgets the hub and its listeners (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>The hub of the current run.</summary>
+    public static GlobalEventHandler getInstance() => GameServices.Current.Get<GlobalEventHandler>();
 
     public event OnTapHandler OnTap
     {
-        add => _onTap.Add(value);
-        remove => _onTap.Remove(value);
+        add => onTapListeners.Add(value);
+        remove => onTapListeners.Remove(value);
     }
 
     public event OnCoinChangeHandler OnCoinChange
     {
-        add => _onCoinChange.Add(value);
-        remove => _onCoinChange.Remove(value);
+        add => onCoinChangeListeners.Add(value);
+        remove => onCoinChangeListeners.Remove(value);
     }
 
     public event OnCoinNotEnoughHandler OnCoinNotEnough
     {
-        add => _onCoinNotEnough.Add(value);
-        remove => _onCoinNotEnough.Remove(value);
+        add => onCoinNotEnoughListeners.Add(value);
+        remove => onCoinNotEnoughListeners.Remove(value);
     }
 
     public event OnCapsChangeHandler OnCapsChange
     {
-        add => _onCapsChange.Add(value);
-        remove => _onCapsChange.Remove(value);
+        add => onCapsChangeListeners.Add(value);
+        remove => onCapsChangeListeners.Remove(value);
     }
 
     public event OnCapsNotEnoughHandler OnCapsNotEnough
     {
-        add => _onCapsNotEnough.Add(value);
-        remove => _onCapsNotEnough.Remove(value);
+        add => onCapsNotEnoughListeners.Add(value);
+        remove => onCapsNotEnoughListeners.Remove(value);
     }
 
     public event OnStarChangeHandler OnStarChange
     {
-        add => _onStarChange.Add(value);
-        remove => _onStarChange.Remove(value);
+        add => onStarChangeListeners.Add(value);
+        remove => onStarChangeListeners.Remove(value);
     }
 
     public event OnLevelUpHandler OnLevelUp
     {
-        add => _onLevelUp.Add(value);
-        remove => _onLevelUp.Remove(value);
+        add => onLevelUpListeners.Add(value);
+        remove => onLevelUpListeners.Remove(value);
     }
 
     public event OnUpgradeBptHandler OnUpgradeBpt
     {
-        add => _onUpgradeBpt.Add(value);
-        remove => _onUpgradeBpt.Remove(value);
+        add => onUpgradeBptListeners.Add(value);
+        remove => onUpgradeBptListeners.Remove(value);
     }
 
     public event OnUpgradeBpsHandler OnUpgradeBps
     {
-        add => _onUpgradeBps.Add(value);
-        remove => _onUpgradeBps.Remove(value);
+        add => onUpgradeBpsListeners.Add(value);
+        remove => onUpgradeBpsListeners.Remove(value);
     }
 
     public event OnUpdateBpsHandler OnUpdateBps
     {
-        add => _onUpdateBps.Add(value);
-        remove => _onUpdateBps.Remove(value);
+        add => onUpdateBpsListeners.Add(value);
+        remove => onUpdateBpsListeners.Remove(value);
     }
 
     public event OnUpgradeDptHandler OnUpgradeDpt
     {
-        add => _onUpgradeDpt.Add(value);
-        remove => _onUpgradeDpt.Remove(value);
+        add => onUpgradeDptListeners.Add(value);
+        remove => onUpgradeDptListeners.Remove(value);
     }
 
     public event OnUpdateDpsHandler OnUpdateDps
     {
-        add => _onUpdateDps.Add(value);
-        remove => _onUpdateDps.Remove(value);
+        add => onUpdateDpsListeners.Add(value);
+        remove => onUpdateDpsListeners.Remove(value);
     }
 
     public event OnUpgradeDpsHandler OnUpgradeDps
     {
-        add => _onUpgradeDps.Add(value);
-        remove => _onUpgradeDps.Remove(value);
+        add => onUpgradeDpsListeners.Add(value);
+        remove => onUpgradeDpsListeners.Remove(value);
     }
 
     public event OnUpgradeSkillHandler onUpgradeSkill
     {
-        add => _onUpgradeSkill.Add(value);
-        remove => _onUpgradeSkill.Remove(value);
+        add => onUpgradeSkillListeners.Add(value);
+        remove => onUpgradeSkillListeners.Remove(value);
     }
 
     public event OnUpgradePremiumSkillHandler onUpgradePremiumSkill
     {
-        add => _onUpgradePremiumSkill.Add(value);
-        remove => _onUpgradePremiumSkill.Remove(value);
+        add => onUpgradePremiumSkillListeners.Add(value);
+        remove => onUpgradePremiumSkillListeners.Remove(value);
     }
 
     public event OnNewUpgradeHandler onNewUpgrade
     {
-        add => _onNewUpgrade.Add(value);
-        remove => _onNewUpgrade.Remove(value);
+        add => onNewUpgradeListeners.Add(value);
+        remove => onNewUpgradeListeners.Remove(value);
     }
 
     public event OnDamagedHandler OnDamaged
     {
-        add => _onDamaged.Add(value);
-        remove => _onDamaged.Remove(value);
+        add => onDamagedListeners.Add(value);
+        remove => onDamagedListeners.Remove(value);
     }
 
     public event OnCriticalHandler OnCritical
     {
-        add => _onCritical.Add(value);
-        remove => _onCritical.Remove(value);
+        add => onCriticalListeners.Add(value);
+        remove => onCriticalListeners.Remove(value);
     }
 
     public event OnUseSkillHandler OnUseSkill
     {
-        add => _onUseSkill.Add(value);
-        remove => _onUseSkill.Remove(value);
+        add => onUseSkillListeners.Add(value);
+        remove => onUseSkillListeners.Remove(value);
     }
 
     public event OnDeadHandler OnDead
     {
-        add => _onDead.Add(value);
-        remove => _onDead.Remove(value);
+        add => onDeadListeners.Add(value);
+        remove => onDeadListeners.Remove(value);
     }
 
     public event OnBossDeadHandler OnBossDead
     {
-        add => _onBossDead.Add(value);
-        remove => _onBossDead.Remove(value);
+        add => onBossDeadListeners.Add(value);
+        remove => onBossDeadListeners.Remove(value);
     }
 
     public event OnTreasureDeadHandler OnTreasureDead
     {
-        add => _onTreasureDead.Add(value);
-        remove => _onTreasureDead.Remove(value);
+        add => onTreasureDeadListeners.Add(value);
+        remove => onTreasureDeadListeners.Remove(value);
     }
 
     public event OnRespawnHandler OnRespawn
     {
-        add => _onRespawn.Add(value);
-        remove => _onRespawn.Remove(value);
+        add => onRespawnListeners.Add(value);
+        remove => onRespawnListeners.Remove(value);
     }
 
     public event OnSpawnHandler OnSpawn
     {
-        add => _onSpawn.Add(value);
-        remove => _onSpawn.Remove(value);
+        add => onSpawnListeners.Add(value);
+        remove => onSpawnListeners.Remove(value);
     }
 
     public event OnBossSpawnHandler OnBossSpawn
     {
-        add => _onBossSpawn.Add(value);
-        remove => _onBossSpawn.Remove(value);
+        add => onBossSpawnListeners.Add(value);
+        remove => onBossSpawnListeners.Remove(value);
     }
 
     public event OnBuildHandler OnBuild
     {
-        add => _onBuild.Add(value);
-        remove => _onBuild.Remove(value);
+        add => onBuildListeners.Add(value);
+        remove => onBuildListeners.Remove(value);
     }
 
     public event OnBuildFinishHandler OnBuildFinish
     {
-        add => _onBuildFinish.Add(value);
-        remove => _onBuildFinish.Remove(value);
+        add => onBuildFinishListeners.Add(value);
+        remove => onBuildFinishListeners.Remove(value);
     }
 
     public event OnRebirthHandler OnRebirth
     {
-        add => _onRebirth.Add(value);
-        remove => _onRebirth.Remove(value);
+        add => onRebirthListeners.Add(value);
+        remove => onRebirthListeners.Remove(value);
     }
 
     public event OnItemViewedAllHandler OnItemViewedAll
     {
-        add => _onItemViewedAll.Add(value);
-        remove => _onItemViewedAll.Remove(value);
+        add => onItemViewedAllListeners.Add(value);
+        remove => onItemViewedAllListeners.Remove(value);
     }
 
     public event OnNewPartHandler OnNewPart
     {
-        add => _onNewPart.Add(value);
-        remove => _onNewPart.Remove(value);
+        add => onNewPartListeners.Add(value);
+        remove => onNewPartListeners.Remove(value);
     }
 
     public event OnNewPartPieceHandler OnNewPiece
     {
-        add => _onNewPiece.Add(value);
-        remove => _onNewPiece.Remove(value);
+        add => onNewPieceListeners.Add(value);
+        remove => onNewPieceListeners.Remove(value);
     }
 
     public event OnItemObtainedHandler OnItemObtained
     {
-        add => _onItemObtained.Add(value);
-        remove => _onItemObtained.Remove(value);
+        add => onItemObtainedListeners.Add(value);
+        remove => onItemObtainedListeners.Remove(value);
     }
 
     public event OnItemObtainedHandler OnMonsterObtained
     {
-        add => _onMonsterObtained.Add(value);
-        remove => _onMonsterObtained.Remove(value);
+        add => onMonsterObtainedListeners.Add(value);
+        remove => onMonsterObtainedListeners.Remove(value);
     }
 
     public event OnCapsulePartObtainedHandler OnCapsulePartObtained
     {
-        add => _onCapsulePartObtained.Add(value);
-        remove => _onCapsulePartObtained.Remove(value);
+        add => onCapsulePartObtainedListeners.Add(value);
+        remove => onCapsulePartObtainedListeners.Remove(value);
     }
 
     public event OnPassiveChangedHandler OnPassiveChanged
     {
-        add => _onPassiveChanged.Add(value);
-        remove => _onPassiveChanged.Remove(value);
+        add => onPassiveChangedListeners.Add(value);
+        remove => onPassiveChangedListeners.Remove(value);
     }
 
     public event OnUpdateAchievementHandler OnUpdateAchievement
     {
-        add => _onUpdateAchievement.Add(value);
-        remove => _onUpdateAchievement.Remove(value);
+        add => onUpdateAchievementListeners.Add(value);
+        remove => onUpdateAchievementListeners.Remove(value);
     }
 
     public event OnAchievementCompleteHandler OnAchievementComplete
     {
-        add => _onAchievementComplete.Add(value);
-        remove => _onAchievementComplete.Remove(value);
+        add => onAchievementCompleteListeners.Add(value);
+        remove => onAchievementCompleteListeners.Remove(value);
     }
 
     public event OnUpdateMissionHandler OnUpdateMission
     {
-        add => _onUpdateMission.Add(value);
-        remove => _onUpdateMission.Remove(value);
+        add => onUpdateMissionListeners.Add(value);
+        remove => onUpdateMissionListeners.Remove(value);
     }
 
     public event OnMissionCompleteHandler OnMissionComplete
     {
-        add => _onMissionComplete.Add(value);
-        remove => _onMissionComplete.Remove(value);
+        add => onMissionCompleteListeners.Add(value);
+        remove => onMissionCompleteListeners.Remove(value);
     }
 
     public event OnCollectAchievementHandler OnCollectAchievement
     {
-        add => _onCollectAchievement.Add(value);
-        remove => _onCollectAchievement.Remove(value);
+        add => onCollectAchievementListeners.Add(value);
+        remove => onCollectAchievementListeners.Remove(value);
     }
 
     public event OnCollectMissionHandler OnCollectMission
     {
-        add => _onCollectMission.Add(value);
-        remove => _onCollectMission.Remove(value);
+        add => onCollectMissionListeners.Add(value);
+        remove => onCollectMissionListeners.Remove(value);
     }
 
     public event OnPartChangeHandler OnPartChange
     {
-        add => _onPartChange.Add(value);
-        remove => _onPartChange.Remove(value);
+        add => onPartChangeListeners.Add(value);
+        remove => onPartChangeListeners.Remove(value);
     }
 
     public event OnCostumeChangeHandler OnCostumeChange
     {
-        add => _onCostumeChange.Add(value);
-        remove => _onCostumeChange.Remove(value);
+        add => onCostumeChangeListeners.Add(value);
+        remove => onCostumeChangeListeners.Remove(value);
     }
 
     public event OnTapMiniMonsterHandler OnTapMiniMonster
     {
-        add => _onTapMiniMonster.Add(value);
-        remove => _onTapMiniMonster.Remove(value);
+        add => onTapMiniMonsterListeners.Add(value);
+        remove => onTapMiniMonsterListeners.Remove(value);
     }
 
     public event OnTapFlyingCocoHandler OnTapFlyingCoco
     {
-        add => _onTapFlyingCoco.Add(value);
-        remove => _onTapFlyingCoco.Remove(value);
+        add => onTapFlyingCocoListeners.Add(value);
+        remove => onTapFlyingCocoListeners.Remove(value);
     }
 
     public event OnRetreatHandler OnRetreat
     {
-        add => _onRetreat.Add(value);
-        remove => _onRetreat.Remove(value);
+        add => onRetreatListeners.Add(value);
+        remove => onRetreatListeners.Remove(value);
     }
 
     public event OnTPChangedHandler OnTPChanged
     {
-        add => _onTPChanged.Add(value);
-        remove => _onTPChanged.Remove(value);
+        add => onTPChangedListeners.Add(value);
+        remove => onTPChangedListeners.Remove(value);
     }
 
     public event OnAwsChangedHandler OnAwsChanged
     {
-        add => _onAwsChanged.Add(value);
-        remove => _onAwsChanged.Remove(value);
+        add => onAwsChangedListeners.Add(value);
+        remove => onAwsChangedListeners.Remove(value);
     }
 
     public event OnCosmicSkillActiveHandler OnCosmicSkillActive
     {
-        add => _onCosmicSkillActive.Add(value);
-        remove => _onCosmicSkillActive.Remove(value);
+        add => onCosmicSkillActiveListeners.Add(value);
+        remove => onCosmicSkillActiveListeners.Remove(value);
     }
 
     public event OnTournamentEndedHandler OnTournamentEnded
     {
-        add => _onTournamentEnded.Add(value);
-        remove => _onTournamentEnded.Remove(value);
+        add => onTournamentEndedListeners.Add(value);
+        remove => onTournamentEndedListeners.Remove(value);
     }
 
     public event OnTournamentReadyHandler OnTournamentReady
     {
-        add => _onTournamentReady.Add(value);
-        remove => _onTournamentReady.Remove(value);
+        add => onTournamentReadyListeners.Add(value);
+        remove => onTournamentReadyListeners.Remove(value);
     }
 
     public event OnTournamentRegisterHandler OnTournamentRegister
     {
-        add => _onTournamentRegister.Add(value);
-        remove => _onTournamentRegister.Remove(value);
+        add => onTournamentRegisterListeners.Add(value);
+        remove => onTournamentRegisterListeners.Remove(value);
     }
 
     public event OnTournamentForfeitHandler OnTournamentForfeit
     {
-        add => _onTournamentForfeit.Add(value);
-        remove => _onTournamentForfeit.Remove(value);
+        add => onTournamentForfeitListeners.Add(value);
+        remove => onTournamentForfeitListeners.Remove(value);
     }
 
     public event OnTournamentClaimPrizeHandler OnTournamentClaimPrize
     {
-        add => _onTournamentClaimPrize.Add(value);
-        remove => _onTournamentClaimPrize.Remove(value);
+        add => onTournamentClaimPrizeListeners.Add(value);
+        remove => onTournamentClaimPrizeListeners.Remove(value);
     }
 
     public event OnSceneChangeHandler OnSceneChange
     {
-        add => _onSceneChange.Add(value);
-        remove => _onSceneChange.Remove(value);
+        add => onSceneChangeListeners.Add(value);
+        remove => onSceneChangeListeners.Remove(value);
     }
 
     public event OnAWSLevelUpHandler OnAWSLevelUp
     {
-        add => _onAWSLevelUp.Add(value);
-        remove => _onAWSLevelUp.Remove(value);
+        add => onAWSLevelUpListeners.Add(value);
+        remove => onAWSLevelUpListeners.Remove(value);
     }
 
     public event OnGoneOfflineHandler OnGoneOffline
     {
-        add => _onGoneOffline.Add(value);
-        remove => _onGoneOffline.Remove(value);
+        add => onGoneOfflineListeners.Add(value);
+        remove => onGoneOfflineListeners.Remove(value);
     }
 
     public event OnFreeGachaHandler OnFreeGacha
     {
-        add => _onFreeGacha.Add(value);
-        remove => _onFreeGacha.Remove(value);
+        add => onFreeGachaListeners.Add(value);
+        remove => onFreeGachaListeners.Remove(value);
     }
 
     public event OnCollectibleOpenHandler OnCollectibleOpen
     {
-        add => _onCollectibleOpen.Add(value);
-        remove => _onCollectibleOpen.Remove(value);
+        add => onCollectibleOpenListeners.Add(value);
+        remove => onCollectibleOpenListeners.Remove(value);
     }
 
     public void On_Tap()
     {
-        var listeners = _onTap.Snapshot;
+        var listeners = onTapListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CoinChange(SBInt coin)
     {
-        var listeners = _onCoinChange.Snapshot;
+        var listeners = onCoinChangeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(coin);
     }
 
-    public void On_CoinNotEnough(SBInt coinCost, CanvasExchangeGoldCaps.ExchangeDelegate exc)
+    public void On_CoinNotEnough(SBInt coinCost, ExchangeDelegate exc)
     {
-        var listeners = _onCoinNotEnough.Snapshot;
+        var listeners = onCoinNotEnoughListeners.Snapshot;
         foreach (var listener in listeners)
             listener(coinCost, exc);
     }
 
     public void On_CapsChange(SBInt caps)
     {
-        var listeners = _onCapsChange.Snapshot;
+        var listeners = onCapsChangeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(caps);
     }
 
     public void On_CapsNotEnough()
     {
-        var listeners = _onCapsNotEnough.Snapshot;
+        var listeners = onCapsNotEnoughListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_StarChange(SBInt star)
     {
-        var listeners = _onStarChange.Snapshot;
+        var listeners = onStarChangeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(star);
     }
 
     public void On_LevelUp()
     {
-        var listeners = _onLevelUp.Snapshot;
+        var listeners = onLevelUpListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeBpt(int uplevel)
     {
-        var listeners = _onUpgradeBpt.Snapshot;
+        var listeners = onUpgradeBptListeners.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpgradeBps(int uplevel)
     {
-        var listeners = _onUpgradeBps.Snapshot;
+        var listeners = onUpgradeBpsListeners.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpdateBps()
     {
-        var listeners = _onUpdateBps.Snapshot;
+        var listeners = onUpdateBpsListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeDpt(int uplevel)
     {
-        var listeners = _onUpgradeDpt.Snapshot;
+        var listeners = onUpgradeDptListeners.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpdateDps()
     {
-        var listeners = _onUpdateDps.Snapshot;
+        var listeners = onUpdateDpsListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeDps(int uplevel)
     {
-        var listeners = _onUpgradeDps.Snapshot;
+        var listeners = onUpgradeDpsListeners.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpgradeSkill()
     {
-        var listeners = _onUpgradeSkill.Snapshot;
+        var listeners = onUpgradeSkillListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradePremiumSkill()
     {
-        var listeners = _onUpgradePremiumSkill.Snapshot;
+        var listeners = onUpgradePremiumSkillListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewUpgrade(UpgradeType type)
     {
-        var listeners = _onNewUpgrade.Snapshot;
+        var listeners = onNewUpgradeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(type);
     }
 
     public void On_Damaged(SBInt damage)
     {
-        var listeners = _onDamaged.Snapshot;
+        var listeners = onDamagedListeners.Snapshot;
         foreach (var listener in listeners)
             listener(damage);
     }
 
     public void On_Critical()
     {
-        var listeners = _onCritical.Snapshot;
+        var listeners = onCriticalListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UseSkill(int index, bool rewarded)
     {
-        var listeners = _onUseSkill.Snapshot;
+        var listeners = onUseSkillListeners.Snapshot;
         foreach (var listener in listeners)
             listener(index, rewarded);
     }
@@ -761,7 +745,7 @@ public sealed class GlobalEventHandler
     public void On_Dead()
     {
         Log.Info("On Dead Triggered");
-        var listeners = _onDead.Snapshot;
+        var listeners = onDeadListeners.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("On Dead Called");
@@ -771,212 +755,212 @@ public sealed class GlobalEventHandler
 
     public void On_BossDead()
     {
-        var listeners = _onBossDead.Snapshot;
+        var listeners = onBossDeadListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TreasureDead()
     {
-        var listeners = _onTreasureDead.Snapshot;
+        var listeners = onTreasureDeadListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Respawn()
     {
-        var listeners = _onRespawn.Snapshot;
+        var listeners = onRespawnListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Spawn()
     {
-        var listeners = _onSpawn.Snapshot;
+        var listeners = onSpawnListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Boss_Spawn()
     {
-        var listeners = _onBossSpawn.Snapshot;
+        var listeners = onBossSpawnListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Build(SBInt build)
     {
-        var listeners = _onBuild.Snapshot;
+        var listeners = onBuildListeners.Snapshot;
         foreach (var listener in listeners)
             listener(build);
     }
 
     public void On_Build_Finish()
     {
-        var listeners = _onBuildFinish.Snapshot;
+        var listeners = onBuildFinishListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Rebirth()
     {
-        var listeners = _onRebirth.Snapshot;
+        var listeners = onRebirthListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_ItemViewedAll()
     {
-        var listeners = _onItemViewedAll.Snapshot;
+        var listeners = onItemViewedAllListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewPart()
     {
-        var listeners = _onNewPart.Snapshot;
+        var listeners = onNewPartListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewPiece()
     {
-        var listeners = _onNewPiece.Snapshot;
+        var listeners = onNewPieceListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_ItemObtained()
     {
-        var listeners = _onItemObtained.Snapshot;
+        var listeners = onItemObtainedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_MonsterObtained()
     {
-        var listeners = _onMonsterObtained.Snapshot;
+        var listeners = onMonsterObtainedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CapsulePartObtained()
     {
-        var listeners = _onCapsulePartObtained.Snapshot;
+        var listeners = onCapsulePartObtainedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_PassiveChanged()
     {
-        var listeners = _onPassiveChanged.Snapshot;
+        var listeners = onPassiveChangedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpdateAchievement()
     {
-        var listeners = _onUpdateAchievement.Snapshot;
+        var listeners = onUpdateAchievementListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_AchievementComplete(Achievement achievement)
     {
-        var listeners = _onAchievementComplete.Snapshot;
+        var listeners = onAchievementCompleteListeners.Snapshot;
         foreach (var listener in listeners)
             listener(achievement);
     }
 
     public void On_UpdateMission()
     {
-        var listeners = _onUpdateMission.Snapshot;
+        var listeners = onUpdateMissionListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_MissionComplete(Mission mission)
     {
-        var listeners = _onMissionComplete.Snapshot;
+        var listeners = onMissionCompleteListeners.Snapshot;
         foreach (var listener in listeners)
             listener(mission);
     }
 
     public void On_CollectAchievement()
     {
-        var listeners = _onCollectAchievement.Snapshot;
+        var listeners = onCollectAchievementListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CollectMission()
     {
-        var listeners = _onCollectMission.Snapshot;
+        var listeners = onCollectMissionListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_PartChange(RobotPartEnum partTypeChanged)
     {
-        var listeners = _onPartChange.Snapshot;
+        var listeners = onPartChangeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(partTypeChanged);
     }
 
     public void On_CostumeChange()
     {
-        var listeners = _onCostumeChange.Snapshot;
+        var listeners = onCostumeChangeListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TapMiniMonster()
     {
-        var listeners = _onTapMiniMonster.Snapshot;
+        var listeners = onTapMiniMonsterListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TapFlyingCoco()
     {
-        var listeners = _onTapFlyingCoco.Snapshot;
+        var listeners = onTapFlyingCocoListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Retreat()
     {
-        PlatformServices.Analytics.CustomEvent("Player Lose", new Dictionary<string, object> { ["Stage"] = LevelManager.getInstance().stage });
-        var listeners = _onRetreat.Snapshot;
+        GameServices.Current.Platform.Analytics.CustomEvent("Player Lose", new Dictionary<string, object> { ["Stage"] = LevelManager.getInstance().stage });
+        var listeners = onRetreatListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TPChanged()
     {
-        var listeners = _onTPChanged.Snapshot;
+        var listeners = onTPChangedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_AwsChanged()
     {
-        var listeners = _onAwsChanged.Snapshot;
+        var listeners = onAwsChangedListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CosmicSkillActive(int index)
     {
-        var listeners = _onCosmicSkillActive.Snapshot;
+        var listeners = onCosmicSkillActiveListeners.Snapshot;
         foreach (var listener in listeners)
             listener(index);
     }
 
     public void On_TournamentEnded()
     {
-        PlatformServices.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
-        var listeners = _onTournamentEnded.Snapshot;
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
+        var listeners = onTournamentEndedListeners.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Tourney Ended");
@@ -986,7 +970,7 @@ public sealed class GlobalEventHandler
 
     public void On_TournamentReady()
     {
-        var listeners = _onTournamentReady.Snapshot;
+        var listeners = onTournamentReadyListeners.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Tourney Ready");
@@ -996,22 +980,22 @@ public sealed class GlobalEventHandler
 
     public void On_TournamentRegister()
     {
-        PlatformServices.Analytics.ProgressionEvent(ProgressionStatus.Start, "tournament");
-        var listeners = _onTournamentRegister.Snapshot;
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "tournament");
+        var listeners = onTournamentRegisterListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TournamentForfeit(bool success)
     {
-        var listeners = _onTournamentForfeit.Snapshot;
+        var listeners = onTournamentForfeitListeners.Snapshot;
         foreach (var listener in listeners)
             listener(success);
     }
 
     public void On_TournamentClaimPrize(bool isSuccess)
     {
-        var listeners = _onTournamentClaimPrize.Snapshot;
+        var listeners = onTournamentClaimPrizeListeners.Snapshot;
         foreach (var listener in listeners)
             listener(isSuccess);
     }
@@ -1019,7 +1003,7 @@ public sealed class GlobalEventHandler
     public void On_SceneChange(SceneType prevScene, SceneType newScene)
     {
         Log.Info("Change Scene");
-        var listeners = _onSceneChange.Snapshot;
+        var listeners = onSceneChangeListeners.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Change Scene");
@@ -1029,28 +1013,28 @@ public sealed class GlobalEventHandler
 
     public void On_AWSLevelUp()
     {
-        var listeners = _onAWSLevelUp.Snapshot;
+        var listeners = onAWSLevelUpListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_GoneOffline()
     {
-        var listeners = _onGoneOffline.Snapshot;
+        var listeners = onGoneOfflineListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_FreeGacha()
     {
-        var listeners = _onFreeGacha.Snapshot;
+        var listeners = onFreeGachaListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CollectibleOpen()
     {
-        var listeners = _onCollectibleOpen.Snapshot;
+        var listeners = onCollectibleOpenListeners.Snapshot;
         foreach (var listener in listeners)
             listener();
     }

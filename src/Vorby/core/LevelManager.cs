@@ -13,8 +13,6 @@ public sealed class LevelManager
     /// <summary>The label of the hangar's transition overlay that the way to battle plays.</summary>
     public const string TransitionLabel = "CanvasTransition";
 
-    private static LevelManager? instance;
-
     // Hit points grow by the single-precision 1.6 and 1.4, widened, as they always have.
     private static readonly double HealthGrowth = 1.6f;
     private static readonly double LateHealthGrowth = 1.4f;
@@ -43,38 +41,15 @@ public sealed class LevelManager
 
     public bool isStartup = true;
 
-    private LevelManager()
+    internal LevelManager()
     {
     }
 
-    /// <summary>
-    /// Where the save store fills in the level section of a loaded save record (level, build phase, tutorial
-    /// step, the tutorial flags and the chapter-boss flags); called once at creation, before the completion
-    /// flag is derived from the loaded phase.
-    /// </summary>
-    internal static Action<LevelManager>? LoadSavedSection { get; set; }
+    /// <summary>The level model of the current run.</summary>
+    public static LevelManager getInstance() => GameServices.Current.Get<LevelManager>();
 
-    /// <summary>Where the save store plugs in the save that leaving the hangar or the battle makes.</summary>
-    internal static Action? SaveGame { get; set; }
-
-    public static LevelManager getInstance()
-    {
-        if (instance is null)
-        {
-            var created = new LevelManager();
-            if (LoadSavedSection is { } load)
-            {
-                Log.Info("Loading Level data");
-                load(created);
-            }
-            created.isComplete = created.buildPhase > 4;
-            instance = created;
-        }
-        return instance;
-    }
-
-    /// <summary>Forgets the level model (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>Derives what the loaded values imply; run once the level section has been read.</summary>
+    internal void AfterLoad() => isComplete = buildPhase > 4;
 
     public int stage => LevelToStage(level);
 
@@ -111,7 +86,7 @@ public sealed class LevelManager
     public SceneType GetCurrentScene() => (SceneType)GameRuntime.Current.Scenes.ActiveScene;
 
     /// <summary>The coin value of the current stage, as the tool model computes it.</summary>
-    public SBInt GetCurrentCoinValue() => Vorby.Economy.BuildStat.Instance.GetCoinValue();
+    public SBInt GetCurrentCoinValue() => GameServices.Current.Get<IEconomyStanding>().CurrentCoinValue();
 
     public SBInt GetMonsterHealth()
     {
@@ -193,11 +168,5 @@ public sealed class LevelManager
     /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
     public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
 
-    private static void Save()
-    {
-        if (SaveGame is { } save)
-            save();
-        else
-            Log.Warn("No save store yet: the scene change did not save");
-    }
+    private static void Save() => Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
 }

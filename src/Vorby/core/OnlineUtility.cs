@@ -55,7 +55,7 @@ public static class OnlineUtility
     }
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
-    public static bool isConnectInternet => PlatformServices.Network.Reachability != NetworkReachability.NotReachable;
+    public static bool isConnectInternet => GameServices.Current.Platform.Network.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>Plain GET; offline it ends without calling back.</summary>
     public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete)

@@ -1,8 +1,5 @@
-using Vorby.Collection;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
-using Vorby.Progression;
 
 namespace Vorby.Core;
 
@@ -14,8 +11,6 @@ namespace Vorby.Core;
 /// </summary>
 public sealed class PlayerStats
 {
-    private static PlayerStats? instance;
-
     // The star price grows by the single-precision 1.025, widened, as it always has.
     private static readonly double StarPriceGrowth = 1.025f;
 
@@ -45,30 +40,14 @@ public sealed class PlayerStats
 
     public DateTime registerDateTime;
 
-    private PlayerStats()
+    internal PlayerStats()
     {
         maxStage = Math.Max(LevelManager.getInstance().stage, lastRebirthLevel);
         registerDateTime = TimeManager.deviceGMT7;
     }
 
-    /// <summary>
-    /// Where the save store fills in the wallet's section of a loaded save record; called once, right after
-    /// the defaults are set. Without a record the defaults stay.
-    /// </summary>
-    internal static Action<PlayerStats>? LoadSavedSection { get; set; }
-
-    public static PlayerStats getInstance()
-    {
-        if (instance is null)
-        {
-            instance = new PlayerStats();
-            LoadSavedSection?.Invoke(instance);
-        }
-        return instance;
-    }
-
-    /// <summary>Forgets the wallet (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>The wallet of the current run.</summary>
+    public static PlayerStats getInstance() => GameServices.Current.Get<PlayerStats>();
 
     public bool starDuplicatorExists => starDuplicator > 0;
 
@@ -168,7 +147,7 @@ public sealed class PlayerStats
     }
 
     /// <summary>The upgrade part: every tool and weapon level together, a star per hundred.</summary>
-    public SBInt GetRewardStarHero() => new((BuildStat.Instance.GetTotalLevel() + BattleManager.getInstance().GetTotalLevel()) / 100);
+    public SBInt GetRewardStarHero() => new(Economy.TotalUpgradeLevels() / 100);
 
     public SBInt GetRewardStarPassive() => GetRewardStarPassive(GetRewardStarStage(), GetRewardStarHero());
 
@@ -187,7 +166,7 @@ public sealed class PlayerStats
     /// <summary>Shown on the rebirth screen only: what a rebirth with no weapon broken would give.</summary>
     public SBInt GetNoBrokenBonusPassive()
     {
-        if (BattleManager.getInstance().IsAnyDpsBroken())
+        if (Economy.IsAnyWeaponBroken())
             return new SBInt(0);
         return new SBInt((double)(StarBonus() + 1f)) * (GetRewardStarHero() + GetRewardStarStage());
     }
@@ -201,30 +180,29 @@ public sealed class PlayerStats
     }
 
     /// <summary>
-    /// Trades the progress for stars: the reward is granted from the stage and levels reached, then the level,
-    /// the passives, the tools, the weapons, the skills and the missions start again, the rebirth is announced,
-    /// and last the coins are set (without a coin event) and the coin bag emptied.
+    /// Trades the progress for stars: the reward is granted from the stage and levels reached, then the level
+    /// and every rebirth step of the run (the passives, the tools, the weapons, the skills and the missions, in
+    /// that order) start again, the rebirth is announced, and last the coins are set (without a coin event) and
+    /// the coin bag emptied.
     /// </summary>
     public void Rebirth()
     {
         var levels = LevelManager.getInstance();
         SetLastRebootLevel(levels.level);
         AddStar(GetRewardStar());
-        PlatformServices.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
+        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
 
         levels.Rebirth();
-        GlobalPassiveUpgradeManager.getInstance().Rebirth();
-        BuildStat.Instance.Rebirth();
-        BattleManager.getInstance().Rebirth();
-        SkillManager.getInstance().Rebirth();
-        MissionManager.getInstance().Rebirth();
+        RebirthSteps.Current.Run();
 
         GlobalEventHandler.getInstance().On_Rebirth();
 
-        var x = MathF.Pow(5f, EconomyHooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_REBOOT_ADD) - 1f);
+        var x = MathF.Pow(5f, Economy.CollectibleBonus(StatModifierEnum.GOLD_GAINED_REBOOT_ADD) - 1f);
         coin = x < 1f ? new SBInt(0) : new SBInt(x * 1000f);
         coinBag = new SBInt();
     }
 
-    private static float StarBonus() => EconomyHooks.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
+    private static IEconomyStanding Economy => GameServices.Current.Get<IEconomyStanding>();
+
+    private static float StarBonus() => Economy.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
 }

@@ -24,14 +24,16 @@ public sealed class TimeManager : Component
 
     public static readonly TimeSpan ResyncInterval = TimeSpan.FromMinutes(5);
 
-    private static TimeManager? instance;
-
     public DateTime currentTime;
 
     public DateTime lastResync;
 
     /// <summary>The device's UTC clock; tests set their own.</summary>
-    internal static Func<DateTime> DeviceUtcNow { get; set; } = () => DateTime.UtcNow;
+    internal static Func<DateTime> DeviceUtcNow
+    {
+        get => GameServices.Current.Get<DeviceClock>().UtcNow;
+        set => GameServices.Current.Get<DeviceClock>().UtcNow = value;
+    }
 
     /// <summary>The device's UTC time plus 7 hours; needs no clock object.</summary>
     // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.
@@ -39,15 +41,9 @@ public sealed class TimeManager : Component
 
     /// <summary>The clock of the run, found by its object's label the first time (or when the cached one is gone).</summary>
     public static TimeManager getInstance() =>
-        SceneServices.Locate(ref instance, ObjectLabel)
+        GameServices.Current.Locate<TimeManager>(ObjectLabel)
         ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
-    /// <summary>Forgets the cached clock (tests share one process).</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        DeviceUtcNow = () => DateTime.UtcNow;
-    }
 
     public bool needResync => currentTime - lastResync > ResyncInterval;
 
@@ -85,12 +81,8 @@ public sealed class TimeManager : Component
         currentTime = deviceGMT7;
         lastResync = currentTime - ResyncInterval;
         _ = now;
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-            if (Object.Parent is null)
-                Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        }
+        if (GameServices.Of(Runtime).Introduce(this) && Object.Parent is null)
+            Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
     }
 
     protected override void OnFrame()

@@ -11,8 +11,6 @@ namespace Vorby.Economy;
 /// </summary>
 public sealed class BattleManager
 {
-    private static BattleManager? instance;
-
     public SBInt dmgPerTap = new(5);
     public float dmgPerTapMultiplier = 1;
     public SBInt dmgPerSecond = new(0);
@@ -24,13 +22,7 @@ public sealed class BattleManager
     public UpgradeDps dpt;
     public List<UpgradeDps> listdps = new();
 
-    /// <summary>Where the save store applies the loaded battle section, while the model is being made.</summary>
-    internal static Action<BattleManager>? LoadSavedSection { get; set; }
-
-    /// <summary>Where the save store applies the loaded advanced-weapon levels, after the first recalculation.</summary>
-    internal static Action<BattleManager>? LoadSavedAws { get; set; }
-
-    private BattleManager()
+    internal BattleManager()
     {
         dpt = new UpgradeDps(WeaponTable.Tap.Name, "Increase damage per tap", Number(WeaponTable.Tap.BaseCost), Number(WeaponTable.Tap.BaseProgress), UpgradeType.DAMAGE_PER_TAP, 1, false);
         listdps.Add(dpt);
@@ -43,44 +35,19 @@ public sealed class BattleManager
         }
     }
 
-    public static BattleManager getInstance()
-    {
-        if (instance is null)
-        {
-            var created = new BattleManager();
-            instance = created;
-            LoadSavedSection?.Invoke(created);
-            created.ReassignPassive();
-            created.RecalculateDamage(0);
-            if (LoadSavedAws is { } aws)
-            {
-                aws(created);
-                // The loaded advanced-weapon levels count in the totals at once, not only from the next purchase.
-                created.RecalculateDamage(0);
-            }
-            var hub = GlobalEventHandler.getInstance();
-            hub.OnUpgradeDpt += created.RecalculateDamage;
-            hub.OnUpgradeDps += created.RecalculateDamage;
-            // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
-            hub.OnPassiveChanged += created.OnBonusChanged;
-            hub.OnAWSLevelUp += created.OnBonusChanged;
-        }
-        return instance;
-    }
+    public static BattleManager getInstance() => GameServices.Current.Get<BattleManager>();
 
-    internal static bool HasInstance => instance is not null;
-
-    internal static void Reset()
+    /// <summary>Derives the totals from the loaded levels and follows the hub; run once the battle section has been read.</summary>
+    internal void SetUp()
     {
-        if (instance is { } old)
-        {
-            var hub = GlobalEventHandler.getInstance();
-            hub.OnUpgradeDpt -= old.RecalculateDamage;
-            hub.OnUpgradeDps -= old.RecalculateDamage;
-            hub.OnPassiveChanged -= old.OnBonusChanged;
-            hub.OnAWSLevelUp -= old.OnBonusChanged;
-        }
-        instance = null;
+        ReassignPassive();
+        RecalculateDamage(0);
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnUpgradeDpt += RecalculateDamage;
+        hub.OnUpgradeDps += RecalculateDamage;
+        // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
+        hub.OnPassiveChanged += OnBonusChanged;
+        hub.OnAWSLevelUp += OnBonusChanged;
     }
 
     private void OnBonusChanged() => RecalculateDamage(0);
@@ -146,15 +113,15 @@ public sealed class BattleManager
     }
 
     public float GetCriticalChance() =>
-        criticalChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_CHANCE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_CHANCE);
+        criticalChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_CHANCE);
 
-    public bool IsCritical() => EconomyHooks.RandomInt(1, 101) <= GetCriticalChance();
+    public bool IsCritical() => EconomyHooks.Current.RandomInt(1, 101) <= GetCriticalChance();
 
     public float GetCriticalMultiplier() =>
-        criticalMultiplier + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_DAMAGE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT);
+        criticalMultiplier + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_DAMAGE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT);
 
     public float GetTreasureMonsterChance() =>
-        treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
+        treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
 
     public void ActivateCosmicMultiplier() => cosmicEffectMultiplier = 2;
 
@@ -207,10 +174,10 @@ public sealed class BattleManager
         var stage = LevelManager.getInstance().stage;
         if (stage < 20)
             return;
-        var chance = BreakChance(stage, EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_BROKEN_WEAPON_CHANCE));
-        if (isWin || EconomyHooks.IsMechShieldStillActive())
+        var chance = BreakChance(stage, EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BROKEN_WEAPON_CHANCE));
+        if (isWin || EconomyHooks.Current.IsMechShieldStillActive())
             return;
-        if (EconomyHooks.RandomInt(1, 101) > chance)
+        if (EconomyHooks.Current.RandomInt(1, 101) > chance)
             return;
         var bought = new List<int>();
         for (var i = 1; i < listdps.Count; i++)
@@ -218,7 +185,7 @@ public sealed class BattleManager
                 bought.Add(i);
         if (bought.Count == 0)
             return;
-        var index = bought[EconomyHooks.RandomInt(0, bought.Count)];
+        var index = bought[EconomyHooks.Current.RandomInt(0, bought.Count)];
         SetBroken(index);
         StaticHelper.getInstance().brokenIndex = index;
     }
@@ -226,9 +193,9 @@ public sealed class BattleManager
     public void SetBroken(int index)
     {
         var (min, max) = BreakHours(LevelManager.getInstance().stage);
-        var hours = EconomyHooks.RandomFloat(min, max);
+        var hours = EconomyHooks.Current.RandomFloat(min, max);
         var item = listdps[index];
-        item.dateBroken = EconomyHooks.Now();
+        item.dateBroken = EconomyHooks.Current.Now();
         item.brokenDuration = hours * 3600f;
         RecalculateDamage(0);
     }
@@ -310,15 +277,6 @@ public sealed class BattleManager
         d.BattleUpgradeBrokenDate = listdps.ConvertAll(u => u.dateBroken);
         d.BattleUpgradeBrokenDuration = listdps.ConvertAll(u => u.brokenDuration);
         d.BattleUpgradePassiveLevels = listdps.ConvertAll(u => PassiveRules.Flags(u.passiveList));
-    }
-
-    /// <summary>Plugs the battle section and the advanced-weapon levels into the save store; called once at start.</summary>
-    internal static void InstallSaving()
-    {
-        LoadSavedSection = b => SaveWiring.WithRecord(b.ApplySaved);
-        LoadSavedAws = b => SaveWiring.WithRecord(d => b.ApplySavedAws(d.AWSLevel));
-        SaveSections.Register(SaveSection.Battle, nameof(BattleManager), d => getInstance().FillSaved(d));
-        SaveSections.Register(SaveSection.Tournament, nameof(BattleManager), d => d.AWSLevel = getInstance().listdps.ConvertAll(u => u.AWSLevel));
     }
 
     private IEnumerable<UpgradeDps> WeaponItems(int index)

@@ -11,8 +11,6 @@ namespace Vorby.Economy;
 /// </summary>
 public sealed class BuildStat
 {
-    private static BuildStat? instance;
-
     // Single-precision growth of the build target, widened once.
     private static readonly double TargetGrowth = 1.57f;
 
@@ -28,10 +26,7 @@ public sealed class BuildStat
     public TimeSpan MaxOfflineTime = TimeSpan.FromHours(1);
     public float MaxHangarCoinMultiplier = 1000;
 
-    /// <summary>Where the save store applies the loaded build section, while the model is being made.</summary>
-    internal static Action<BuildStat>? LoadSavedSection { get; set; }
-
-    private BuildStat()
+    internal BuildStat()
     {
         var tap = new UpgradeBuild(ToolTable.Tap.Name, "1 Gear / Tap", Number(ToolTable.Tap.BaseCost), Number(ToolTable.Tap.BaseProgress), UpgradeType.BUILD_PER_TAP, 1, false);
         _upgradeLists.Add(tap);
@@ -43,39 +38,18 @@ public sealed class BuildStat
         }
     }
 
-    public static BuildStat Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                var created = new BuildStat();
-                instance = created;
-                LoadSavedSection?.Invoke(created);
-                created.ReassignPassive();
-                created.RecalculateBuild(0);
-                var hub = GlobalEventHandler.getInstance();
-                hub.OnUpgradeBpt += created.RecalculateBuild;
-                hub.OnUpgradeBps += created.RecalculateBuild;
-                // A collectible gained or levelled changes the build bonus: the totals follow at once.
-                hub.OnPassiveChanged += created.OnBonusChanged;
-            }
-            return instance;
-        }
-    }
+    public static BuildStat Instance => GameServices.Current.Get<BuildStat>();
 
-    internal static bool HasInstance => instance is not null;
-
-    /// <summary>Forgets the model (tests); its hub listeners go with the hub's own reset.</summary>
-    internal static void Reset()
+    /// <summary>Derives the totals from the loaded levels and follows the hub; run once the build section has been read.</summary>
+    internal void SetUp()
     {
-        if (instance is { } old && GlobalEventHandler.getInstance() is { } hub)
-        {
-            hub.OnUpgradeBpt -= old.RecalculateBuild;
-            hub.OnUpgradeBps -= old.RecalculateBuild;
-            hub.OnPassiveChanged -= old.OnBonusChanged;
-        }
-        instance = null;
+        ReassignPassive();
+        RecalculateBuild(0);
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnUpgradeBpt += RecalculateBuild;
+        hub.OnUpgradeBps += RecalculateBuild;
+        // A collectible gained or levelled changes the build bonus: the totals follow at once.
+        hub.OnPassiveChanged += OnBonusChanged;
     }
 
     public int UpgradeCount => _upgradeLists.Count;
@@ -132,14 +106,14 @@ public sealed class BuildStat
     public TimeSpan GetCoinFullTime()
     {
         double t = 0;
-        if (EconomyHooks.AutoTapActivatedAt() is { } since)
-            t = Math.Max(0, (EconomyHooks.Now() - since).TotalSeconds);
+        if (EconomyHooks.Current.AutoTapActivatedAt() is { } since)
+            t = Math.Max(0, (EconomyHooks.Current.Now() - since).TotalSeconds);
         var x = Bpt.ToDouble() / holdShootDelay * t * (FinishCoolDownTime + 1f);
         if (t == 0)
             x = 0;
         if (Bps > new SBInt(0))
         {
-            var bag = MaxHangarCoinMultiplier * (EconomyHooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR) + 1f);
+            var bag = MaxHangarCoinMultiplier * (EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR) + 1f);
             x += bag * (getBuildTarget() / Bps).ToDouble();
         }
         var seconds = (float)x;
@@ -208,14 +182,6 @@ public sealed class BuildStat
         d.BuildUpgradeLevels = _upgradeLists.ConvertAll(u => u.level);
         d.BuildUpgradePassiveLevels = _upgradeLists.ConvertAll(u => PassiveRules.Flags(u.Passives));
         d.IsHelperNew = (bool[])IsHelperNew.Clone();
-    }
-
-    /// <summary>Plugs the build section into the save store; called once at start.</summary>
-    internal static void InstallSaving()
-    {
-        LoadSavedSection = b => SaveWiring.WithRecord(d => b.ApplySaved(d.BuildUpgradeLevels, d.BuildUpgradePassiveLevels, d.IsHelperNew));
-        SaveSections.Register(SaveSection.Build, nameof(BuildStat), d => Instance.FillSaved(d));
-        SaveComp.CoinFullTime = () => Instance.GetCoinFullTime();
     }
 
     private static SBInt Number(string digits) => new(double.Parse(digits, CultureInfo.InvariantCulture));

@@ -1,52 +1,54 @@
-using Vorby.Collection;
 using Vorby.Core;
 
 namespace Vorby.Economy;
 
 /// <summary>
-/// What the item models read from services that live elsewhere: the collectible bonus table, the premium
-/// skills, the localized texts and the game clock. Each defaults to a neutral answer until its owner plugs in.
+/// What the item models read from services that live elsewhere: the collectible bonus table, the premium skills,
+/// the localized texts, the game clock and the run's random numbers. One per run; the game's wiring plugs in
+/// every hook, and a hook read before it is plugged in throws with its name.
 /// </summary>
-public static class EconomyHooks
+public sealed class EconomyHooks
 {
+    private Func<StatModifierEnum, float>? collectibleBonus;
+    private Func<float>? itemDamageMult;
+    private Func<float>? itemBuildMult;
+    private Func<DateTime?>? autoTapActivatedAt;
+    private Func<bool>? isMechShieldStillActive;
+    private Func<string, string>? localize;
+    private Func<DateTime>? now;
+    private Func<int, int, int>? randomInt;
+    private Func<float, float, float>? randomFloat;
+
+    /// <summary>The hooks of the current run.</summary>
+    public static EconomyHooks Current => GameServices.Current.Get<EconomyHooks>();
+
     /// <summary>The collectible bonus total of one kind (0 when none).</summary>
-    public static Func<StatModifierEnum, float> CollectibleBonus { get; set; } = _ => 0f;
+    public Func<StatModifierEnum, float> CollectibleBonus { get => Plugged(collectibleBonus); set => collectibleBonus = value; }
 
     /// <summary>The damage bonus total of owned parts, costumes and sets.</summary>
-    public static Func<float> ItemDamageMult { get; set; } = () => 0f;
+    public Func<float> ItemDamageMult { get => Plugged(itemDamageMult); set => itemDamageMult = value; }
 
     /// <summary>The build bonus total of owned parts, costumes and sets.</summary>
-    public static Func<float> ItemBuildMult { get; set; } = () => 0f;
+    public Func<float> ItemBuildMult { get => Plugged(itemBuildMult); set => itemBuildMult = value; }
 
     /// <summary>When the auto-tap premium skill was switched on, while it is still running; null otherwise.</summary>
-    public static Func<DateTime?> AutoTapActivatedAt { get; set; } = () => null;
+    public Func<DateTime?> AutoTapActivatedAt { get => Plugged(autoTapActivatedAt); set => autoTapActivatedAt = value; }
 
     /// <summary>Whether the shield premium skill is still running.</summary>
-    public static Func<bool> IsMechShieldStillActive { get; set; } = () => false;
+    public Func<bool> IsMechShieldStillActive { get => Plugged(isMechShieldStillActive); set => isMechShieldStillActive = value; }
 
-    /// <summary>The localized text of a key; empty until the table is read.</summary>
-    public static Func<string, string> Localize { get; set; } = _ => "";
+    /// <summary>The localized text of a key; a key the table lacks throws <see cref="KeyNotFoundException"/>.</summary>
+    public Func<string, string> Localize { get => Plugged(localize); set => localize = value; }
 
     /// <summary>The game clock.</summary>
-    public static Func<DateTime> Now { get; set; } = () => TimeManager.getInstance().now;
+    public Func<DateTime> Now { get => Plugged(now); set => now = value; }
 
     /// <summary>Uniform integer from min to maxExclusive - 1.</summary>
-    public static Func<int, int, int> RandomInt { get; set; } = (min, max) => Vorby.Engine.GameRuntime.Current.Random.Range(min, max);
+    public Func<int, int, int> RandomInt { get => Plugged(randomInt); set => randomInt = value; }
 
     /// <summary>Uniform float from min to max, both ends included.</summary>
-    public static Func<float, float, float> RandomFloat { get; set; } = (min, max) => Vorby.Engine.GameRuntime.Current.Random.Range(min, max);
+    public Func<float, float, float> RandomFloat { get => Plugged(randomFloat); set => randomFloat = value; }
 
-    /// <summary>Puts every hook back to its neutral answer (tests).</summary>
-    internal static void Reset()
-    {
-        CollectibleBonus = _ => 0f;
-        ItemDamageMult = () => 0f;
-        ItemBuildMult = () => 0f;
-        AutoTapActivatedAt = () => null;
-        IsMechShieldStillActive = () => false;
-        Localize = _ => "";
-        Now = () => TimeManager.getInstance().now;
-        RandomInt = (min, max) => Vorby.Engine.GameRuntime.Current.Random.Range(min, max);
-        RandomFloat = (min, max) => Vorby.Engine.GameRuntime.Current.Random.Range(min, max);
-    }
+    private static T Plugged<T>(T? hook, [System.Runtime.CompilerServices.CallerMemberName] string name = "") where T : Delegate =>
+        hook ?? throw new InvalidOperationException("EconomyHooks." + name + " is not plugged into this run");
 }

@@ -9,28 +9,16 @@ namespace Vorby.Economy;
 /// </summary>
 public sealed class GlobalPassiveUpgradeManager
 {
-    private static GlobalPassiveUpgradeManager? instance;
-
     public readonly Dictionary<PassiveUpgradeType, List<PassiveUpgradeWeapon>> passiveList = new();
 
     // Registration is by object: registering a table again after a load must not count a passive twice.
     private readonly HashSet<PassiveUpgradeWeapon> registered = new(ReferenceEqualityComparer.Instance);
 
-    private GlobalPassiveUpgradeManager()
+    internal GlobalPassiveUpgradeManager()
     {
     }
 
-    public static GlobalPassiveUpgradeManager getInstance()
-    {
-        if (instance is null)
-        {
-            SaveManagerJSON.GetInstance();
-            instance = new GlobalPassiveUpgradeManager();
-        }
-        return instance;
-    }
-
-    internal static void Reset() => instance = null;
+    public static GlobalPassiveUpgradeManager getInstance() => GameServices.Current.Get<GlobalPassiveUpgradeManager>();
 
     public void AddPassive(PassiveUpgradeType type, PassiveUpgradeWeapon puw)
     {

@@ -14,7 +14,7 @@ public static class IAPLimitedTypeUtil
         if (SaveManagerJSON.GetInstance().Data is not { } record)
             return false;
         var stamp = record.Time;
-        var now = EconomyHooks.Now();
+        var now = EconomyHooks.Current.Now();
         if (stamp.Date >= now.Date)
             return false;
         return type switch
@@ -29,7 +29,7 @@ public static class IAPLimitedTypeUtil
     /// <summary>The start of the next period; the smallest date-time for a period that never refreshes.</summary>
     public static DateTime GetNextRefreshDate(IAPLimitedType type)
     {
-        var now = EconomyHooks.Now();
+        var now = EconomyHooks.Current.Now();
         return type switch
         {
             IAPLimitedType.Unlimited => now,

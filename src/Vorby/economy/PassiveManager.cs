@@ -12,8 +12,6 @@ namespace Vorby.Economy;
 /// </summary>
 public sealed class PassiveManager
 {
-    private static PassiveManager? instance;
-
     /// <summary>Sum of the damage bonuses of owned parts, costumes and complete sets.</summary>
     public float totalItemDamageMult;
 
@@ -22,78 +20,42 @@ public sealed class PassiveManager
 
     private readonly Dictionary<StatModifierEnum, List<float>> passives = new();
 
-    private PassiveManager()
+    internal PassiveManager()
     {
     }
 
     /// <summary>The values added per kind, in the order of addition.</summary>
     public IReadOnlyDictionary<StatModifierEnum, List<float>> passiveList => passives;
 
-    public static bool HasInstance => instance is not null;
+    public static bool HasInstance => GameServices.Current.Find<PassiveManager>() is not null;
 
-    private static bool IsUsable => instance is not null || CollectiblesManager.IsReady;
-
-    /// <summary>
-    /// The one table, rebuilt from the collection store on the first call; the store (and so the collectible
-    /// definitions of the start-up bundles) must be there.
-    /// </summary>
-    public static PassiveManager getInstance()
-    {
-        if (instance is null)
-        {
-            var table = new PassiveManager();
-            table.Rebuild(CollectiblesManager.getInstance());
-            instance = table;
-        }
-        return instance;
-    }
-
-    /// <summary>Forgets the table (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>Whether the table can be had: it exists, or the collection it is built from can be made.</summary>
+    internal static bool IsUsable => HasInstance || CollectiblesManager.IsReady;
 
     /// <summary>
-    /// Plugs the table into the collectibles' obtain operations. The first obtain or level-up of a run may be
-    /// what creates the table; the rebuild then already counts that change, so it is not counted twice.
+    /// The one table of the run, rebuilt from the collection store when first asked for; the store (and so the
+    /// collectible definitions of the start-up bundles) must be there.
     /// </summary>
-    internal static void InstallBonusHooks()
+    public static PassiveManager getInstance() => GameServices.Current.Get<PassiveManager>();
+
+    /// <summary>
+    /// An obtain or level-up of a collectible. The first one of a run may be what makes the table; the rebuild
+    /// then already counts that change, so it is not counted twice.
+    /// </summary>
+    internal static void OnItemObtained(CollectibleItem item)
     {
-        // The item models read the table through the economy's hooks; before the collectible definitions have
-        // arrived there is no collection and so no bonus.
-        EconomyHooks.CollectibleBonus = kind => IsUsable ? getInstance().GetPassive(kind) : 0f;
-        EconomyHooks.ItemDamageMult = () => IsUsable ? getInstance().totalItemDamageMult : 0f;
-        EconomyHooks.ItemBuildMult = () => IsUsable ? getInstance().totalItemBuildMult : 0f;
-        CollectibleBonusHooks.ItemObtained = item =>
-        {
-            if (instance is null)
-                FirstUseAfterChange();
-            else
-                instance.ItemObtained(item);
-        };
-        CollectibleBonusHooks.ItemLevelUp = item =>
-        {
-            if (instance is null)
-                FirstUseAfterChange();
-            else
-                instance.ItemLevelUp(item);
-        };
+        if (GameServices.Current.Find<PassiveManager>() is { } table)
+            table.ItemObtained(item);
+        else
+            FirstUseAfterChange();
     }
 
-    /// <summary>Fills the passives section of each save; nothing is loaded back.</summary>
-    internal static void InstallSaving()
+    internal static void OnItemLevelUp(CollectibleItem item)
     {
-        SaveSections.Register(SaveSection.Passives, nameof(PassiveManager), d =>
-        {
-            // Before the collectible definitions have arrived there is no table to copy; the record keeps its values.
-            if (instance is null && !CollectiblesManager.IsReady)
-                return;
-            var table = getInstance();
-            var copy = new Dictionary<StatModifierEnum, List<float>>();
-            foreach (var (kind, values) in table.passives)
-                copy[kind] = new List<float>(values);
-            d.passiveList = copy;
-            d.totalItemDamageMult = table.totalItemDamageMult;
-            d.totalItemBuildMult = table.totalItemBuildMult;
-        });
+        if (GameServices.Current.Find<PassiveManager>() is { } table)
+            table.ItemLevelUp(item);
+        else
+            FirstUseAfterChange();
     }
 
     /// <summary>Appends a value to the kind's list.</summary>
@@ -140,7 +102,7 @@ public sealed class PassiveManager
         GlobalEventHandler.getInstance().On_PassiveChanged();
     }
 
-    private void Rebuild(CollectiblesManager store)
+    internal void Rebuild(CollectiblesManager store)
     {
         passives.Clear();
         totalItemDamageMult = 0f;

@@ -33,7 +33,7 @@ public sealed class PassiveUpgradeWeapon
         type = PassiveUpgradeType.DAMAGE_PER_SECOND;
     }
 
-    public string nameLocalized => EconomyHooks.Localize("Passive Weapon Name " + name);
+    public string nameLocalized => EconomyHooks.Current.Localize("Passive Weapon Name " + name);
 
     public void Upgrade() => isActive = true;
 
@@ -44,5 +44,5 @@ public sealed class PassiveUpgradeWeapon
 
     /// <summary>The localized line of the passive, in the given rich-text colour.</summary>
     public string GetDesc(string color) =>
-        string.Format(CultureInfo.InvariantCulture, EconomyHooks.Localize("passive upgrade " + type), color, shownValue);
+        string.Format(CultureInfo.InvariantCulture, EconomyHooks.Current.Localize("passive upgrade " + type), color, shownValue);
 }

@@ -19,8 +19,6 @@ public sealed class SkillManager
 
     public const int MechShieldSeconds = 86400;
 
-    private static SkillManager? instance;
-
     public readonly List<UpgradeSkill> listSkill = new();
 
     public readonly List<UpgradePremiumSkill> listPremiumSkill = new();
@@ -31,7 +29,7 @@ public sealed class SkillManager
     /// <summary>The running auto-tap is the ad's free grant (10 minutes instead of an hour).</summary>
     public bool IsFreeFingerOfGod;
 
-    private SkillManager()
+    internal SkillManager()
     {
         for (var i = 0; i < Economy.UpgradeSkill.Table.Length; i++)
         {
@@ -60,47 +58,29 @@ public sealed class SkillManager
     /// <summary>Start of the last shield activation on the game clock.</summary>
     public DateTime mechShieldLastActive { get; set; }
 
-    public static bool HasInstance => instance is not null;
+    public static SkillManager getInstance() => GameServices.Current.Get<SkillManager>();
 
-    /// <summary>Where the save store fills in the skills section of a loaded save record; called once at creation.</summary>
-    internal static Action<SkillManager>? LoadSavedSection { get; set; }
-
-    public static SkillManager getInstance()
+    /// <summary>Clears the use counts whose purchase-limit period has passed; run once the skills section has been read.</summary>
+    internal void SetUp()
     {
-        if (instance is null)
+        foreach (var premium in listPremiumSkill)
         {
-            instance = new SkillManager();
-            LoadSavedSection?.Invoke(instance);
-            foreach (var premium in instance.listPremiumSkill)
-            {
-                if (instance.listPremiumSkillUse.ContainsKey(premium.name) && IAPLimitedTypeUtil.CheckResetValue(premium.limitType))
-                    instance.listPremiumSkillUse[premium.name] = 0;
-            }
+            if (listPremiumSkillUse.ContainsKey(premium.name) && IAPLimitedTypeUtil.CheckResetValue(premium.limitType))
+                listPremiumSkillUse[premium.name] = 0;
         }
-        return instance;
     }
 
-    /// <summary>Forgets the skills (tests share one process).</summary>
-    internal static void Reset() => instance = null;
-
-    /// <summary>Loads the skills section when the manager is created and fills it at every save.</summary>
-    internal static void InstallSaving()
+    /// <summary>When the running auto-tap was switched on; null when none runs.</summary>
+    internal DateTime? AutoTapActivatedAt()
     {
-        LoadSavedSection = m => SaveWiring.WithRecord(m.LoadFrom);
-        SaveSections.Register(SaveSection.Skills, nameof(SkillManager), d => getInstance().WriteTo(d));
-        EconomyHooks.IsMechShieldStillActive = () => getInstance().IsMechShieldStillActive();
-        EconomyHooks.AutoTapActivatedAt = () =>
-        {
-            var skills = getInstance();
-            if (!skills.IsFingerOfGodActive())
-                return null;
-            if (skills.IsFingerOfGodStillActive())
-                return skills.fingerOfGodLastActive;
-            // Like the hangar and the gun, a reader that sees the run is over switches it off; otherwise a free
-            // run, whose free flag the time test has just cleared, would read as an hour-long bought one.
-            skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
+        if (!IsFingerOfGodActive())
             return null;
-        };
+        if (IsFingerOfGodStillActive())
+            return fingerOfGodLastActive;
+        // Like the hangar and the gun, a reader that sees the run is over switches it off; otherwise a free
+        // run, whose free flag the time test has just cleared, would read as an hour-long bought one.
+        listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
+        return null;
     }
 
     /// <summary>Announces a bought level of an active skill.</summary>
@@ -118,7 +98,7 @@ public sealed class SkillManager
         GlobalEventHandler.getInstance().On_UpgradePremiumSkill();
     }
 
-    public void FingerOfGod() => fingerOfGodLastActive = EconomyHooks.Now();
+    public void FingerOfGod() => fingerOfGodLastActive = EconomyHooks.Current.Now();
 
     /// <summary>Every active skill is ready at once.</summary>
     public void TimeMachine()
@@ -132,7 +112,7 @@ public sealed class SkillManager
 
     public void MechShield()
     {
-        mechShieldLastActive = EconomyHooks.Now();
+        mechShieldLastActive = EconomyHooks.Current.Now();
         BattleManager.getInstance().RepairAllRobot();
     }
 
@@ -193,7 +173,7 @@ public sealed class SkillManager
     /// <summary>Time since a start on the game clock; a clock set back before the start counts as no time.</summary>
     private static TimeSpan Elapsed(DateTime start)
     {
-        var e = EconomyHooks.Now() - start;
+        var e = EconomyHooks.Current.Now() - start;
         return e < TimeSpan.Zero ? TimeSpan.Zero : e;
     }
 
@@ -207,7 +187,7 @@ public sealed class SkillManager
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, minutes, seconds);
     }
 
-    private void LoadFrom(SaveDataJoined d)
+    internal void LoadFrom(SaveDataJoined d)
     {
         if (d.skills is { } entries)
         {
@@ -227,7 +207,7 @@ public sealed class SkillManager
             listPremiumSkillUse = new Dictionary<string, int>(uses);
     }
 
-    private void WriteTo(SaveDataJoined d)
+    internal void WriteTo(SaveDataJoined d)
     {
         d.skills = listSkill.Select(ToEntry).ToList();
         d.premiumSkillsActives = listPremiumSkill.Select(p => p.IsActivated).ToList();

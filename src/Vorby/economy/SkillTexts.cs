@@ -13,7 +13,7 @@ internal static class SkillTexts
     {
         try
         {
-            return EconomyHooks.Localize(key);
+            return EconomyHooks.Current.Localize(key);
         }
         catch (KeyNotFoundException e)
         {

@@ -385,7 +385,7 @@ public sealed class TapBuild : Component
 
     private static string Localized(string key, string fallback)
     {
-        var text = EconomyHooks.Localize(key);
+        var text = EconomyHooks.Current.Localize(key);
         return string.IsNullOrEmpty(text) ? fallback : text;
     }
 }

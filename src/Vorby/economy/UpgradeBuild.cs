@@ -16,7 +16,7 @@ public sealed class UpgradeBuild : UpgradeItem
         this.isPart = isPart;
     }
 
-    public override string nameLocalized => EconomyHooks.Localize("Build Tool Name " + name);
+    public override string nameLocalized => EconomyHooks.Current.Localize("Build Tool Name " + name);
 
     private bool IsTap => upgType == UpgradeType.BUILD_PER_TAP;
 
@@ -24,7 +24,7 @@ public sealed class UpgradeBuild : UpgradeItem
     {
         var key = "build tool " + name + " longdesc";
         Log.Info(key);
-        return EconomyHooks.Localize(key);
+        return EconomyHooks.Current.Localize(key);
     }
 
     public override string GetDesc()
@@ -85,7 +85,7 @@ public sealed class UpgradeBuild : UpgradeItem
         var registry = GlobalPassiveUpgradeManager.getInstance();
         if (type == PassiveUpgradeType.BUILD_PER_TAP)
         {
-            var sum = registry.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + registry.GetProgress(PassiveUpgradeType.BUILD_ALL) + EconomyHooks.ItemBuildMult();
+            var sum = registry.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + registry.GetProgress(PassiveUpgradeType.BUILD_ALL) + EconomyHooks.Current.ItemBuildMult();
             return new SBInt(sum);
         }
         double m = 1;
@@ -93,7 +93,7 @@ public sealed class UpgradeBuild : UpgradeItem
             if (p.isActive && p.type is PassiveUpgradeType.BUILD_PER_SECOND or PassiveUpgradeType.REBUILD_BUILD)
                 m += p.progress;
         m += registry.GetProgress(PassiveUpgradeType.BUILD_ALL);
-        m += EconomyHooks.ItemBuildMult();
+        m += EconomyHooks.Current.ItemBuildMult();
         return new SBInt(m);
     }
 
@@ -110,7 +110,7 @@ public sealed class UpgradeBuild : UpgradeItem
     /// <summary>The price factor of the tool's cost bonus; never below 0, so no price turns negative.</summary>
     public double DiscountFactor()
     {
-        var bonus = EconomyHooks.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT : StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT);
+        var bonus = EconomyHooks.Current.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT : StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT);
         return Math.Max(0, 1 - (double)bonus);
     }
 }

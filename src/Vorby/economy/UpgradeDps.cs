@@ -24,11 +24,11 @@ public sealed class UpgradeDps : UpgradeItem
         isPart = false;
     }
 
-    public override string nameLocalized => EconomyHooks.Localize("Weapon Name " + name);
+    public override string nameLocalized => EconomyHooks.Current.Localize("Weapon Name " + name);
 
     private bool IsTap => upgType == UpgradeType.DAMAGE_PER_TAP;
 
-    public override string GetLongDesc() => EconomyHooks.Localize("battle weapon " + name + " longdesc");
+    public override string GetLongDesc() => EconomyHooks.Current.Localize("battle weapon " + name + " longdesc");
 
     public override string GetDesc()
     {
@@ -81,7 +81,7 @@ public sealed class UpgradeDps : UpgradeItem
     {
         if (!(brokenDuration > 0))
             return 0;
-        var left = (dateBroken - EconomyHooks.Now()).TotalSeconds + brokenDuration;
+        var left = (dateBroken - EconomyHooks.Current.Now()).TotalSeconds + brokenDuration;
         return left > 0 ? (float)left : 0;
     }
 
@@ -120,8 +120,8 @@ public sealed class UpgradeDps : UpgradeItem
                 own += p.progress;
         var registry = GlobalPassiveUpgradeManager.getInstance();
         var shared = registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ON_BOSS)
-            + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_SEC_DMG_MULT) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT)
-            + EconomyHooks.ItemDamageMult();
+            + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_SEC_DMG_MULT) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT)
+            + EconomyHooks.Current.ItemDamageMult();
         return new SBInt(own + shared);
     }
 
@@ -137,15 +137,15 @@ public sealed class UpgradeDps : UpgradeItem
     {
         var registry = GlobalPassiveUpgradeManager.getInstance();
         var sum = registry.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL)
-            + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + EconomyHooks.ItemDamageMult();
+            + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + EconomyHooks.Current.ItemDamageMult();
         return new SBInt(sum);
     }
 
     /// <summary>The price factor of the weapon cost bonuses; never below 0, so no price turns negative.</summary>
     public double DiscountFactor()
     {
-        double f = 1f - EconomyHooks.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_MULT);
-        f -= EconomyHooks.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BATTLE_TAP_MULT : StatModifierEnum.UPGRADE_COST_BATTLE_SEC_MULT);
+        double f = 1f - EconomyHooks.Current.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_MULT);
+        f -= EconomyHooks.Current.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BATTLE_TAP_MULT : StatModifierEnum.UPGRADE_COST_BATTLE_SEC_MULT);
         return Math.Max(0, f);
     }
 }

@@ -78,7 +78,7 @@ public class UpgradeSkill : UpgradeItem
         get
         {
             var full = GetCooldown();
-            var left = (float)(finishDate - EconomyHooks.Now()).TotalSeconds;
+            var left = (float)(finishDate - EconomyHooks.Current.Now()).TotalSeconds;
             // A clock set back before the skill was fired leaves more than the whole cooldown; that counts as none gone by.
             return Math.Max(0f, full - Math.Clamp(left, 0f, full + 1f));
         }
@@ -111,7 +111,7 @@ public class UpgradeSkill : UpgradeItem
     /// <summary>The price of the next level after the skill discount; never below 0.</summary>
     public override SBInt GetCost()
     {
-        var discount = 1f - EconomyHooks.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_SKILL_MULT);
+        var discount = 1f - EconomyHooks.Current.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_SKILL_MULT);
         var price = SBInt.Floor(cost * new SBInt((double)discount));
         return price.number < 0 ? new SBInt(0) : price;
     }
@@ -149,21 +149,21 @@ public class UpgradeSkill : UpgradeItem
     }
 
     /// <summary>Fires the skill: the cooldown starts now.</summary>
-    public void UseSkill() => finishDate = EconomyHooks.Now().AddSeconds(GetCooldown());
+    public void UseSkill() => finishDate = EconomyHooks.Current.Now().AddSeconds(GetCooldown());
 
     /// <summary>The skill is ready again.</summary>
-    public void ResetCooldown() => finishDate = EconomyHooks.Now();
+    public void ResetCooldown() => finishDate = EconomyHooks.Current.Now();
 
     /// <summary>One roll of the skill's cosmic chance; the gatling boost has none but draws all the same.</summary>
     public bool CheckCosmicPartPassiveActive()
     {
-        var r = EconomyHooks.RandomInt(0, 10000);
+        var r = EconomyHooks.Current.RandomInt(0, 10000);
         if (!Known || Formulas[index].Cosmic == StatModifierEnum.NONE)
             return false;
         return r < Math.Floor(Bonus(Formulas[index].Cosmic) * 10000f);
     }
 
-    private static float Bonus(StatModifierEnum kind) => kind == StatModifierEnum.NONE ? 0f : EconomyHooks.CollectibleBonus(kind);
+    private static float Bonus(StatModifierEnum kind) => kind == StatModifierEnum.NONE ? 0f : EconomyHooks.Current.CollectibleBonus(kind);
 
     private SBInt CostAt(int n)
     {

@@ -8,7 +8,7 @@ namespace Vorby.Online;
 public sealed class OnlineManager : Component
 {
     /// <summary>"mobile" on carrier data, "wifi" on a local network, otherwise "offline".</summary>
-    public static string ConnectionType() => PlatformServices.Network.Reachability switch
+    public static string ConnectionType() => GameServices.Current.Platform.Network.Reachability switch
     {
         NetworkReachability.ReachableViaCarrierDataNetwork => "mobile",
         NetworkReachability.ReachableViaLocalAreaNetwork => "wifi",

@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Online;
@@ -10,8 +11,6 @@ namespace Vorby.Online;
 public sealed class TournamentManager : Component
 {
     public const string ObjectLabel = "TournamentManager";
-
-    private static TournamentManager? instance;
 
     /// <summary>From a successful registration until the prize is claimed or the player forfeits.</summary>
     public bool isParticipating;
@@ -25,12 +24,9 @@ public sealed class TournamentManager : Component
     /// <summary>A forfeit is pending.</summary>
     public bool isForfeit;
 
-    /// <summary>Where the save store fills in the tournament section of a loaded save record; called at the first successful lookup.</summary>
-    internal static Action<TournamentManager>? LoadSavedSection { get; set; }
-
-    /// <summary>The service, found by its object's label on the first call that finds it and cached; null while there is none.</summary>
-    public static TournamentManager? getInstance() => SceneServices.Locate(ref instance, ObjectLabel, LoadSavedSection);
-
-    /// <summary>Forgets the cached service (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>
+    /// The service, found by its object's label on the first call that finds it, which reads its save section
+    /// into it; null while there is none.
+    /// </summary>
+    public static TournamentManager? getInstance() => GameServices.Current.Locate<TournamentManager>(ObjectLabel, SaveSections.Current.Read);
 }

@@ -1,24 +1,16 @@
-using Vorby.Core.Save;
+using Vorby.Core;
 
 namespace Vorby.Progression;
 
-/// <summary>Owns the achievements in their fixed order; restores their saved progress when created.</summary>
+/// <summary>Owns the achievements in their fixed order; its save section restores their saved progress when it is made.</summary>
 public sealed class AchievementManager
 {
-    private static AchievementManager? instance;
-
     /// <summary>The achievements in their fixed order; the save record takes this list as it is.</summary>
     public List<Achievement> achievementList = new();
 
-    private AchievementManager()
+    internal AchievementManager()
     {
-        // Saved achievements are kept whole, so their progress and collected tiers survive every save.
-        if (SaveManagerJSON.GetInstance().Data?.achievementList is { } saved)
-            achievementList = saved;
     }
 
-    public static AchievementManager getInstance() => instance ??= new AchievementManager();
-
-    /// <summary>Forgets the manager (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    public static AchievementManager getInstance() => GameServices.Current.Get<AchievementManager>();
 }

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
 
@@ -8,26 +9,24 @@ public sealed class MissionManager
 {
     public const int CurrentCount = 3;
 
-    private static MissionManager? instance;
-
     /// <summary>The current missions; the save record takes this list as it is.</summary>
     public List<Mission> currentMissionList = new();
 
     /// <summary>Missions that can be drawn next.</summary>
     public List<Mission> availableMissionList = new();
 
-    private MissionManager()
+    internal MissionManager()
     {
-        if (SaveManagerJSON.GetInstance().Data?.currentMissionList is { } saved)
-            currentMissionList = saved;
-        else
-            DrawCurrent();
     }
 
-    public static MissionManager getInstance() => instance ??= new MissionManager();
+    public static MissionManager getInstance() => GameServices.Current.Get<MissionManager>();
 
-    /// <summary>Forgets the manager (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>A player without saved missions draws the first three; run once the save section has been read.</summary>
+    internal void AfterLoad()
+    {
+        if (SaveManagerJSON.GetInstance().Data?.currentMissionList is null)
+            DrawCurrent();
+    }
 
     /// <summary>Puts the current missions back into the pool and draws three new ones.</summary>
     public void Rebirth()

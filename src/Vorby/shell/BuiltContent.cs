@@ -1,26 +1,38 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell;
 
 /// <summary>
-/// The bundles the content build puts beside the program, opened straight from disk. Until the start-up
-/// download runs, the hangar takes its definitions and pictures from here; a bundle that is missing or
+/// The bundles the content build puts beside the program, opened straight from disk, once per run. Until the
+/// start-up download runs, the hangar takes its definitions and pictures from here; a bundle that is missing or
 /// broken is reported once and the scene falls back to plain shapes.
 /// </summary>
-public static class BuiltContent
+public sealed class BuiltContent
 {
-    private static readonly Dictionary<string, AssetBundle?> opened = new();
+    /// <summary>Where every build puts the bundles.</summary>
+    public static readonly string BesideProgram = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
 
-    /// <summary>The folder of the built bundles; tests may point it elsewhere.</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
+    private readonly Dictionary<string, AssetBundle?> opened = new();
 
-    public static AssetBundle? Bundle(string name)
+    public BuiltContent(string folder) => Root = folder;
+
+    /// <summary>The folder of the built bundles.</summary>
+    public string Root { get; }
+
+    /// <summary>The built content of the current run.</summary>
+    public static BuiltContent Current => GameServices.Current.Get<BuiltContent>();
+
+    /// <summary>A bundle of the current run's built content; null (reported once) when it is missing or broken.</summary>
+    public static AssetBundle? Bundle(string name) => Current.Open(name);
+
+    public AssetBundle? Open(string name)
     {
         if (opened.TryGetValue(name, out var known))
             return known;
         AssetBundle? bundle = null;
-        var file = Path.Combine(Folder, name + ".bundle");
+        var file = Path.Combine(Root, name + ".bundle");
         try
         {
             bundle = AssetBundle.Open(File.ReadAllBytes(file), name);
@@ -48,6 +60,21 @@ public static class BuiltContent
         }
     }
 
-    /// <summary>Forgets the opened bundles (tests).</summary>
-    internal static void Reset() => opened.Clear();
+    /// <summary>
+    /// The translated texts of the built "language" bundle; an empty table (every lookup fails) when it cannot be
+    /// read, reported once.
+    /// </summary>
+    public TextTable Texts()
+    {
+        try
+        {
+            if (Open("language") is { } b && b.Contains("Localization DB"))
+                return TextTable.Read(b.LoadText("Localization DB"));
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
+        {
+            Log.Error("The built text table could not be read: " + e.Message);
+        }
+        return TextTable.Read("");
+    }
 }

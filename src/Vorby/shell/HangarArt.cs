@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell;

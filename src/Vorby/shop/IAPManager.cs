@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Shop;
@@ -8,20 +9,15 @@ public sealed class IAPManager : Component
 {
     public const string ObjectLabel = "IAPManager";
 
-    private static IAPManager? instance;
-
     /// <summary>Purchases per product id.</summary>
     public Dictionary<string, int> iapPurchaseHistory = new();
 
     /// <summary>Completed purchases.</summary>
     public int iapPurchasedCount;
 
-    /// <summary>Where the save store fills in the purchase history; called at the first successful lookup.</summary>
-    internal static Action<IAPManager>? LoadSavedSection { get; set; }
-
-    /// <summary>The service, found by its object's label on the first call that finds it and cached; null while there is none.</summary>
-    public static IAPManager? GetInstance() => SceneServices.Locate(ref instance, ObjectLabel, LoadSavedSection);
-
-    /// <summary>Forgets the cached service (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>
+    /// The service, found by its object's label on the first call that finds it, which reads its save section
+    /// into it; null while there is none.
+    /// </summary>
+    public static IAPManager? GetInstance() => GameServices.Current.Locate<IAPManager>(ObjectLabel, SaveSections.Current.Read);
 }

@@ -21,7 +21,6 @@ public abstract class BattleTest : CoreTest
     protected BattleTest()
     {
         CoinScript.isRebirth = false;
-        CoinPool.Reset();
         foreach (var scene in Enum.GetValues<SceneType>())
             Runtime.Scenes.Register((int)scene, scene + ".scene", scene is SceneType.Hangar or SceneType.Battle ? BuildScene : _ => { });
         Runtime.Input.InterfaceHitTest = p => p.Y > InterfaceTop;
@@ -48,13 +47,6 @@ public abstract class BattleTest : CoreTest
     /// <summary>Every coin of the pool that is in flight.</summary>
     protected List<CoinScript> Flying() =>
         Pool.coinSpawners.SelectMany(s => s.coins).Where(c => c.IsFlying).ToList();
-
-    public override void Dispose()
-    {
-        CoinScript.isRebirth = false;
-        CoinPool.Reset();
-        base.Dispose();
-    }
 
     private void BuildScene(GameRuntime runtime)
     {

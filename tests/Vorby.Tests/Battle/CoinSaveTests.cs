@@ -15,7 +15,6 @@ public sealed class CoinSaveTests : SaveTest
     public CoinSaveTests()
     {
         CoinScript.isRebirth = false;
-        CoinPool.Reset();
         MakePersistentServices();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         CoinCringPooling.Create(new Vector2(0, 8));
@@ -48,7 +47,6 @@ public sealed class CoinSaveTests : SaveTest
     public override void Dispose()
     {
         CoinScript.isRebirth = false;
-        CoinPool.Reset();
         base.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Progression;
 
 namespace Vorby.Tests.Battle;
 

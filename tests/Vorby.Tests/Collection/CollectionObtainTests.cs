@@ -9,8 +9,8 @@ public sealed class CollectionObtainTests : CollectionTest
 
     public CollectionObtainTests()
     {
-        CollectibleBonusHooks.ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
-        CollectibleBonusHooks.ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
+        CollectibleBonusHooks.Current.ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
+        CollectibleBonusHooks.Current.ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
         GlobalEventHandler.getInstance().OnItemObtained += () => heard.Add("OnItemObtained");
         GlobalEventHandler.getInstance().OnMonsterObtained += () => heard.Add("OnMonsterObtained");
     }

@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
 

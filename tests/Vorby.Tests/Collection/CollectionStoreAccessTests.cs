@@ -38,7 +38,7 @@ public sealed class CollectionStoreAccessTests : CollectionTest
 
         var store = CollectiblesManager.getInstance();
 
-        var body = store.GetEquippedRobotPart(Vorby.Collection.RobotPartEnum.RBT_BODY)!;
+        var body = store.GetEquippedRobotPart(Vorby.Core.RobotPartEnum.RBT_BODY)!;
         Assert.Same(store.listRbtPart[2][5], body);
         Assert.True(body.isObtained);
         Assert.Equal(4, body.level);

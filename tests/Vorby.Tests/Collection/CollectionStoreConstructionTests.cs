@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Tests.Collection;

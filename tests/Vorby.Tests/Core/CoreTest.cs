@@ -1,21 +1,18 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
-using Vorby.Platform;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
 
-/// <summary>A headless engine with the game's one-per-run services forgotten before and after, and recording platform stand-ins.</summary>
+/// <summary>A headless engine whose run has the game's services plugged in, with recording platform stand-ins.</summary>
 public abstract class CoreTest : EngineTest
 {
+    private bool persistentServicesMade;
+
     protected CoreTest()
     {
-        ResetServices();
-        PlatformServices.Analytics = Analytics;
-        PlatformServices.Network = Network;
-        PlatformServices.Notifications = Notifications;
-        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" };
+        ConfigureRun();
         Log.ClearRecent();
     }
 
@@ -25,7 +22,32 @@ public abstract class CoreTest : EngineTest
 
     protected RecordingNotifications Notifications { get; } = new();
 
-    /// <summary>Registers the five scenes as empty scenes, with the clock and the tournament service kept across loads.</summary>
+    /// <summary>The game's services of the current run.</summary>
+    protected GameServices Services => GameServices.Of(Runtime);
+
+    /// <summary>Plugs the game's services into the current run; fixtures add their own stand-ins after the game's.</summary>
+    protected virtual void ConfigureRun()
+    {
+        var services = GameWiring.Install(Runtime);
+        services.Platform.Analytics = Analytics;
+        services.Platform.Network = Network;
+        services.Platform.Notifications = Notifications;
+        services.Set(new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" });
+    }
+
+    /// <summary>
+    /// Ends the run and starts a new one on the same data folder, as a restarted game would: every manager is
+    /// made again from the files. The persistent services are made again when the test had made them.
+    /// </summary>
+    protected void Restart()
+    {
+        StartNewRun();
+        ConfigureRun();
+        if (persistentServicesMade)
+            MakePersistentServices();
+    }
+
+    /// <summary>Registers the five scenes as empty scenes.</summary>
     protected void RegisterScenes()
     {
         foreach (var scene in Enum.GetValues<SceneType>())
@@ -35,6 +57,7 @@ public abstract class CoreTest : EngineTest
     /// <summary>Makes the persistent clock and tournament objects, as the start-up spawner does.</summary>
     protected (TimeManager Clock, TournamentManager Tournament) MakePersistentServices()
     {
+        persistentServicesMade = true;
         var tournamentObject = new SceneObject("TournamentManager") { Label = TournamentManager.ObjectLabel };
         var tournament = tournamentObject.AddComponent<TournamentManager>();
         Runtime.Scenes.KeepAcrossLoads(tournamentObject);
@@ -60,35 +83,4 @@ public abstract class CoreTest : EngineTest
 
     /// <summary>Steps frames for a stretch of real time.</summary>
     protected void StepFor(double seconds) => StepUntil(() => false, seconds);
-
-    public override void Dispose()
-    {
-        ResetServices();
-        base.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        // The statistics reach the economy models when created; forget those too, before the hub they listen to.
-        Vorby.Economy.BuildStat.Reset();
-        Vorby.Economy.BattleManager.Reset();
-        Vorby.Economy.GlobalPassiveUpgradeManager.Reset();
-        Vorby.Economy.PassiveManager.Reset();
-        Vorby.Economy.SkillManager.Reset();
-        GlobalEventHandler.Reset();
-        PlayerStats.Reset();
-        LevelManager.Reset();
-        StatsManager.Reset();
-        StaticHelper.Reset();
-        TimeManager.Reset();
-        TournamentManager.Reset();
-        OnlineUtility.Reset();
-        DeploymentSettings.Reset();
-        PlatformServices.Reset();
-        PlayerStats.LoadSavedSection = null;
-        LevelManager.LoadSavedSection = null;
-        LevelManager.SaveGame = null;
-        StatsManager.LoadSavedSection = null;
-        TournamentManager.LoadSavedSection = null;
-    }
 }

@@ -1,6 +1,8 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
+using Vorby.Progression;
+using Vorby.Shell;
 
 namespace Vorby.Tests.Core;
 
@@ -91,11 +93,7 @@ public class LevelManagerTests : CoreTest
     [Fact]
     public void A_game_saved_in_phase_five_starts_complete()
     {
-        LevelManager.LoadSavedSection = l =>
-        {
-            l.level = 5;
-            l.buildPhase = 5;
-        };
+        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { level = 5, buildPhase = 5 }));
         Assert.True(Levels.isComplete);
         Assert.Contains("Loading Level data", Log.Recent());
     }
@@ -119,9 +117,8 @@ public class LevelManagerTests : CoreTest
     public void Changing_scene_saves_when_leaving_hangar_or_battle(SceneType from, bool isSave, int saves)
     {
         RegisterScenes();
+        MakePersistentServices();
         Runtime.Scenes.LoadNow((int)from);
-        var saved = 0;
-        LevelManager.SaveGame = () => saved++;
         (SceneType, SceneType)? change = null;
         GlobalEventHandler.getInstance().OnSceneChange += (a, b) => change = (a, b);
         Levels.isSave = isSave;
@@ -129,7 +126,7 @@ public class LevelManagerTests : CoreTest
         Levels.ChangeScene(SceneType.VidSplash);
         Host.Step();
 
-        Assert.Equal(saves, saved);
+        Assert.Equal(saves, Saves());
         Assert.Equal((from, SceneType.VidSplash), change);
         Assert.Equal(from, Levels.prevScene);
         Assert.Equal(SceneType.VidSplash, Levels.GetCurrentScene());
@@ -139,13 +136,12 @@ public class LevelManagerTests : CoreTest
     public void The_way_to_battle_waits_for_the_transition_then_saves_without_an_event()
     {
         RegisterScenes();
+        MakePersistentServices();
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         var transition = new SceneObject("Transition") { Label = LevelManager.TransitionLabel };
         transition.AddComponent(new FixedClip(1.0f));
         transition.SetActive(false);
         var owner = new SceneObject("Launcher").AddComponent<Holder>();
-        var saved = 0;
-        LevelManager.SaveGame = () => saved++;
         var events = 0;
         GlobalEventHandler.getInstance().OnSceneChange += (_, _) => events++;
 
@@ -156,12 +152,12 @@ public class LevelManagerTests : CoreTest
 
         Host.RunFor(1.4f);
         Assert.Equal(SceneType.Hangar, Levels.GetCurrentScene());
-        Assert.Equal(0, saved);
+        Assert.Equal(0, Saves());
 
         Host.RunFor(0.2f);
         Host.Step();
         Assert.Equal(SceneType.Battle, Levels.GetCurrentScene());
-        Assert.Equal(1, saved);
+        Assert.Equal(1, Saves());
         Assert.Equal(0, events);
         Assert.Equal(SceneType.Hangar, Levels.prevScene);
     }
@@ -173,6 +169,7 @@ public class LevelManagerTests : CoreTest
     public void Launch_plays_the_animation_only_for_a_new_player(int level, int rebirths, bool animation)
     {
         RegisterScenes();
+        MakePersistentServices();
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         var made = 0;
         Runtime.Templates.Register("LaunchAnimation", parent => { made++; return new SceneObject("Launch", parent); });
@@ -187,6 +184,8 @@ public class LevelManagerTests : CoreTest
         Assert.Equal(animation ? SceneType.Hangar : SceneType.Battle, Levels.GetCurrentScene());
         Assert.Equal((ProgressionStatus.Start, "normalGame", Levels.stage.ToString(System.Globalization.CultureInfo.InvariantCulture)), Assert.Single(Analytics.Progressions));
     }
+
+    private static int Saves() => Log.Recent().Count(l => l == "Saving to file regular");
 
     private sealed class Holder : Component;
 

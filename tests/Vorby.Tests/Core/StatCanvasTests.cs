@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Progression;
 using Vorby.Tests.Economy;
 
 namespace Vorby.Tests.Core;

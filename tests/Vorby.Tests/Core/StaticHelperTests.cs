@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Shell;
 
 namespace Vorby.Tests.Core;
 
@@ -16,15 +17,20 @@ public class StaticHelperTests : CoreTest
     {
         // An engine of its own whose built-in resources are this test's sheets only.
         artHost = new HeadlessHost(Folder.File("art-data"), resourceFolder: Folder.File("resources"));
+        GameWiring.Install(artHost.Runtime);
     }
 
     private static GameRuntime Engine => GameRuntime.Current;
 
+    private static GameServices ArtRun => GameServices.Of(Engine);
+
     private StaticHelper MakeHelper()
     {
-        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = Testing, ServerProductionUrl = Production };
+        ArtRun.Set(new DeploymentSettings { ServerTestingUrl = Testing, ServerProductionUrl = Production });
         return StaticHelper.getInstance();
     }
+
+    private static GameArt MakeArt() => GameArt.getInstance();
 
     [Fact]
     public void Endpoints_join_the_build_s_base_address()
@@ -86,11 +92,11 @@ public class StaticHelperTests : CoreTest
     [Fact]
     public void Missing_sheets_give_no_sprites_and_are_reported_once()
     {
-        var helper = MakeHelper();
-        Assert.Null(helper.GetWeaponThumbnail(3));
-        Assert.Null(helper.GetWeaponThumbnail(4));
-        Assert.Null(helper.GetPassiveThumbnail(PassiveUpgradeType.CRITICAL_CHANCE));
-        Assert.Empty(helper.GetWeaponThumbnailAll());
+        var art = MakeArt();
+        Assert.Null(art.GetWeaponThumbnail(3));
+        Assert.Null(art.GetWeaponThumbnail(4));
+        Assert.Null(art.GetPassiveThumbnail(PassiveUpgradeType.CRITICAL_CHANCE));
+        Assert.Empty(art.GetWeaponThumbnailAll());
         Assert.Single(Log.Recent(), l => l.Contains("Battle/thumbnail_weapon_1", StringComparison.Ordinal));
     }
 
@@ -103,7 +109,7 @@ public class StaticHelperTests : CoreTest
     {
         MakeSheet("Battle/thumbnail_weapon_1", "weapon_1", 16);
         MakeSheet("Battle/thumbnail_weapon_2", "weapon_2", 16);
-        Assert.Equal(sheet + "_" + sprite, MakeHelper().GetWeaponThumbnail(index)?.Name);
+        Assert.Equal(sheet + "_" + sprite, MakeArt().GetWeaponThumbnail(index)?.Name);
     }
 
     [Theory]
@@ -114,7 +120,7 @@ public class StaticHelperTests : CoreTest
     {
         MakeSheet("Achievement and Mission/thumbnail_achievement_1", "ach_1", 9);
         MakeSheet("Achievement and Mission/thumbnail_achievement_2", "ach_2", 9);
-        Assert.Equal(expected, MakeHelper().GetAchievementThumbnail(index)?.Name);
+        Assert.Equal(expected, MakeArt().GetAchievementThumbnail(index)?.Name);
     }
 
     [Theory]
@@ -125,28 +131,28 @@ public class StaticHelperTests : CoreTest
     public void Passive_thumbnails_by_kind(PassiveUpgradeType type, int sprite)
     {
         MakeSheet("UI/Passive_Thumbnail", "passive", 11);
-        Assert.Equal("passive_" + sprite, MakeHelper().GetPassiveThumbnail(type)?.Name);
+        Assert.Equal("passive_" + sprite, MakeArt().GetPassiveThumbnail(type)?.Name);
     }
 
     [Fact]
     public void Hangar_thumbnail_zero_stands_for_the_last_tool()
     {
         MakeSheet("Hangar/thumbnail_helper", "tool", 16);
-        var helper = MakeHelper();
-        Assert.Equal("tool_13", helper.GetHangarThumbnail(0)?.Name);
-        Assert.Equal("tool_0", helper.GetHangarThumbnail(1)?.Name);
+        var art = MakeArt();
+        Assert.Equal("tool_13", art.GetHangarThumbnail(0)?.Name);
+        Assert.Equal("tool_0", art.GetHangarThumbnail(1)?.Name);
     }
 
     [Fact]
     public void Sprites_by_name()
     {
         MakeSheet("UI/Rarity_Box", "Box", 4);
-        var sprites = MakeHelper().raritySprite;
+        var sprites = MakeArt().raritySprite;
         Log.ClearRecent();
-        Assert.Same(sprites[2], StaticHelper.GetSpriteByName("Box_2", sprites));
-        Assert.Same(sprites[2], StaticHelper.GetSpriteByName("box_2", sprites, isCaseSensitive: false));
+        Assert.Same(sprites[2], GameArt.GetSpriteByName("Box_2", sprites));
+        Assert.Same(sprites[2], GameArt.GetSpriteByName("box_2", sprites, isCaseSensitive: false));
         Assert.Empty(Log.Recent());
-        Assert.Null(StaticHelper.GetSpriteByName("box_2", sprites));
+        Assert.Null(GameArt.GetSpriteByName("box_2", sprites));
         Assert.Equal(["<color=red>Sprite Namebox_2 Not Found"], Log.Recent());
     }
 
@@ -175,7 +181,7 @@ public class StaticHelperTests : CoreTest
     [InlineData(Vorby.Collection.PartRarityEnum.COSMIC, "#F6AB3B")]
     public void Rarity_colours(Vorby.Collection.PartRarityEnum rarity, string hex)
     {
-        var c = StaticHelper.GetRobotPartRarityColor(rarity);
+        var c = GameArt.GetRobotPartRarityColor(rarity);
         var expected = Color.FromHex(hex);
         Assert.Equal(expected.R, c.R, 0.002f);
         Assert.Equal(expected.G, c.G, 0.002f);

@@ -2,17 +2,13 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Progression;
 using Vorby.Tests.Economy;
 
 namespace Vorby.Tests.Core;
 
 public sealed class StatsManagerTests : BonusTableTest
 {
-    public StatsManagerTests()
-    {
-        StatsManager.InstallSaving();
-    }
-
     public static TheoryData<string, string> Counters => new()
     {
         { nameof(GlobalEventHandler.On_CollectAchievement), nameof(StatsManager.AchievementUnlocked) },
@@ -45,7 +41,6 @@ public sealed class StatsManagerTests : BonusTableTest
     [Fact]
     public void A_new_player_starts_with_four_parts_and_one_costume_until_a_collectible_event_recounts()
     {
-        PassiveManager.InstallBonusHooks();
         var stats = StatsManager.getInstance();
         Assert.Equal((4, 1), (stats.PartsObtainedCount, stats.CostumeObtainedCount));
 
@@ -59,6 +54,8 @@ public sealed class StatsManagerTests : BonusTableTest
     [Fact]
     public void Creation_reads_the_current_multipliers_and_chances_from_the_models()
     {
+        // Without the collection there are no item bonuses.
+        CollectiblesManager.Definitions = null;
         var stats = StatsManager.getInstance();
         var battle = BattleManager.getInstance();
 
@@ -75,7 +72,6 @@ public sealed class StatsManagerTests : BonusTableTest
     [Fact]
     public void Collectible_bonuses_count_in_the_multipliers_and_a_new_one_refreshes_them_at_once()
     {
-        PassiveManager.InstallBonusHooks();
         var stats = StatsManager.getInstance();
         Assert.Equal((1.5f, 0.5f), (stats.BptMultiplier, stats.GlobalBpsMultiplier));
         Assert.Equal((1.5f, 0.5f), (stats.DptMultiplier, stats.GlobalDpsMultiplier));
@@ -182,7 +178,6 @@ public sealed class StatsManagerTests : BonusTableTest
         Assert.Contains("\"TimeSinceRebirth\":\"02:00:00\",\"TimeOn\":\"1.02:03:04.5000000\"", SaveFileCodec.ToJson(record));
         Assert.Equal((9f, 42f, 9), (record.BptMultiplier, record.CritChance, record.PartsObtainedCount));
         StartWithSave(record);
-        StatsManager.Reset();
         var loaded = StatsManager.getInstance();
 
         Assert.Equal(
@@ -191,7 +186,7 @@ public sealed class StatsManagerTests : BonusTableTest
              loaded.QuestCompleted, loaded.FlyingMomon, loaded.PartsObtainedCount, loaded.CostumeObtainedCount));
         Assert.Equal(new TimeSpan(1, 2, 3, 4, 500), loaded.TimeOn);
         Assert.Equal(TimeSpan.FromHours(2), loaded.TimeSinceRebirth);
-        Assert.Equal(1f, loaded.BptMultiplier);
+        Assert.Equal(1.5f, loaded.BptMultiplier);
         Assert.Equal(BattleManager.getInstance().GetCriticalChance(), loaded.CritChance);
     }
 

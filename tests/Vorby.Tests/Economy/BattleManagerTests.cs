@@ -11,14 +11,14 @@ public class BattleManagerTests : EconomyTest
 
     public BattleManagerTests()
     {
-        EconomyHooks.RandomInt = (min, max) => rolls.Count > 0 ? rolls.Dequeue() : min;
-        EconomyHooks.RandomFloat = (min, _) => min;
+        EconomyHooks.Current.RandomInt = (min, max) => rolls.Count > 0 ? rolls.Dequeue() : min;
+        EconomyHooks.Current.RandomFloat = (min, _) => min;
     }
 
     [Fact]
     public void New_game_with_an_item_damage_bonus()
     {
-        EconomyHooks.ItemDamageMult = () => 0.5f;
+        EconomyHooks.Current.ItemDamageMult = () => 0.5f;
         var battle = BattleManager.getInstance();
         Assert.Equal(0, battle.GetDps().ToDouble());
         Assert.Equal(9, battle.dmgPerTap.ToDouble());
@@ -31,7 +31,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Next_level_gain_includes_the_multiplier_but_not_the_advanced_weapon_level()
     {
-        EconomyHooks.ItemDamageMult = () => 0.5f;
+        EconomyHooks.Current.ItemDamageMult = () => 0.5f;
         var battle = BattleManager.getInstance();
         var gun = battle.listdps[1];
         gun.SetLevel(1);
@@ -140,10 +140,10 @@ public class BattleManagerTests : EconomyTest
         SetStage(stage);
         var battle = BattleManager.getInstance();
         battle.listdps[2].SetLevel(1);
-        EconomyHooks.RandomFloat = (a, _) => a;
+        EconomyHooks.Current.RandomFloat = (a, _) => a;
         battle.SetBroken(2);
         Assert.Equal(min * 3600f, battle.listdps[2].brokenDuration);
-        EconomyHooks.RandomFloat = (_, b) => b;
+        EconomyHooks.Current.RandomFloat = (_, b) => b;
         battle.SetBroken(2);
         Assert.Equal(max * 3600f, battle.listdps[2].brokenDuration);
         Assert.Equal(Now, battle.listdps[2].dateBroken);
@@ -176,7 +176,7 @@ public class BattleManagerTests : EconomyTest
     public void Nothing_breaks_after_a_win_under_the_shield_or_before_stage_twenty(string _, int stage, bool isWin, bool shield)
     {
         SetStage(stage);
-        EconomyHooks.IsMechShieldStillActive = () => shield;
+        EconomyHooks.Current.IsMechShieldStillActive = () => shield;
         var battle = BattleManager.getInstance();
         battle.listdps[1].LevelUp(1);
         rolls.Enqueue(1);

@@ -40,7 +40,7 @@ public class BuildStatTests : EconomyTest
     [Fact]
     public void New_game_with_an_item_build_bonus()
     {
-        EconomyHooks.ItemBuildMult = () => 0.5f;
+        EconomyHooks.Current.ItemBuildMult = () => 0.5f;
         var build = BuildStat.Instance;
         Assert.Equal(0, build.Bps.ToDouble());
         Assert.Equal(6, build.Bpt.ToDouble());
@@ -67,7 +67,7 @@ public class BuildStatTests : EconomyTest
     {
         var build = BuildStat.Instance;
         Assert.Equal(4, build.Bpt.ToDouble());
-        EconomyHooks.ItemBuildMult = () => 1f;
+        EconomyHooks.Current.ItemBuildMult = () => 1f;
         GlobalEventHandler.getInstance().On_PassiveChanged();
         Assert.Equal(8, build.Bpt.ToDouble());
     }
@@ -93,7 +93,7 @@ public class BuildStatTests : EconomyTest
     [Fact]
     public void Rebirth_leaves_a_new_game_with_the_first_tool_and_no_half_built_phase()
     {
-        EconomyHooks.ItemBuildMult = () => 0.5f;
+        EconomyHooks.Current.ItemBuildMult = () => 0.5f;
         var build = BuildStat.Instance;
         for (var i = 1; i < build.UpgradeCount; i++)
             build.GetUpgradeAtIndex(i).SetLevel(40);
@@ -146,7 +146,7 @@ public class BuildStatTests : EconomyTest
 
         build.Bps = new SBInt(0);
         build.Bpt = new SBInt(1);
-        EconomyHooks.AutoTapActivatedAt = () => Now.AddSeconds(-1);
+        EconomyHooks.Current.AutoTapActivatedAt = () => Now.AddSeconds(-1);
         Assert.Equal(TimeSpan.FromSeconds((float)(1 / (double)0.05f * 1 * (0.3f + 1f))), build.GetCoinFullTime());
     }
 
@@ -158,7 +158,7 @@ public class BuildStatTests : EconomyTest
     {
         var build = BuildStat.Instance;
         build.Bpt = new SBInt(bpt);
-        EconomyHooks.AutoTapActivatedAt = () => Now.AddSeconds(-autoTapSeconds);
+        EconomyHooks.Current.AutoTapActivatedAt = () => Now.AddSeconds(-autoTapSeconds);
         var t = build.GetCoinFullTime();
         Assert.Equal(autoTapSeconds < 0 ? TimeSpan.Zero : TimeSpan.FromHours(1), t);
     }
@@ -173,7 +173,7 @@ public class BuildStatTests : EconomyTest
         build.Bpt = new SBInt(1e308);
         build.Bps = new SBInt(1e-300);
         build.GetUpgradeAtIndex(2).SetLevel(9);
-        EconomyHooks.AutoTapActivatedAt = () => DateTime.MinValue;
+        EconomyHooks.Current.AutoTapActivatedAt = () => DateTime.MinValue;
 
         Runtime.App.SetPaused(true);
 

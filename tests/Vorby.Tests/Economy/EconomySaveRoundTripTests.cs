@@ -2,27 +2,18 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Progression;
 using Vorby.Tests.Collection;
 
 namespace Vorby.Tests.Economy;
 
 public sealed class EconomySaveRoundTripTests : BonusTableTest
 {
-    private void NewRun()
-    {
-        RestartModels();
-        CollectiblesManager.Reset();
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
-        PassiveManager.Reset();
-        SkillManager.Reset();
-        StatsManager.Reset();
-        GameWiring.Install();
-    }
+    private void NewRun() => RestartModels();
 
     [Fact]
     public void A_save_of_the_whole_game_brings_back_the_skills_and_statistics_and_rebuilds_the_bonus_table()
     {
-        GameWiring.Install();
         MakePersistentServices();
         var stats = StatsManager.getInstance();
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
@@ -52,13 +43,12 @@ public sealed class EconomySaveRoundTripTests : BonusTableTest
         Assert.Equal(TimeSpan.FromSeconds(61.5), StatsManager.getInstance().TimeOn);
         Assert.Equal((damage, build), (PassiveManager.getInstance().totalItemDamageMult, PassiveManager.getInstance().totalItemBuildMult));
         Assert.Equal([0.5f, 0.25f], PassiveManager.getInstance().passiveList[StatModifierEnum.BATTLE_TAP_DMG_MULT]);
-        Assert.Equal(0.75f, EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT));
+        Assert.Equal(0.75f, EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT));
     }
 
     [Fact]
     public void A_saved_bonus_table_is_never_read_back()
     {
-        GameWiring.Install();
         var record = new SaveDataJoined
         {
             passiveList = new() { [StatModifierEnum.GOLD_GAINED_REBOOT_ADD] = [9f] },

@@ -3,6 +3,7 @@ using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Progression;
 
 namespace Vorby.Tests.Economy;
 
@@ -27,7 +28,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(PartRarityEnum.COSMIC, 0, 0f, 0f)]
     public void Obtaining_one_part_adds_its_rarity_bonus(PartRarityEnum rarity, int index, float damage, float build)
     {
-        PassiveManager.InstallBonusHooks();
         var table = PassiveManager.getInstance();
 
         Store.listRbtPart[(int)rarity][index].Obtain(false);
@@ -44,7 +44,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(PartRarityEnum.COSMIC, 0, 0f, 0f, 0f)]
     public void The_fourth_part_of_a_set_pays_the_set_bonus_once(PartRarityEnum rarity, int first, float setBonus, float damage, float build)
     {
-        PassiveManager.InstallBonusHooks();
         var table = PassiveManager.getInstance();
         var parts = Store.listRbtPart[(int)rarity];
 
@@ -67,7 +66,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void Further_levels_of_a_complete_legendary_set_add_the_level_step_never_the_set_bonus_again()
     {
-        PassiveManager.InstallBonusHooks();
         var table = PassiveManager.getInstance();
         var legend = Store.listRbtPart[(int)PartRarityEnum.LEGENDARY];
         for (var p = 0; p < 3; p++)
@@ -113,7 +111,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(CostumeRarityEnum.LEGENDARY, 0, 0.4f, 0.3f)]
     public void Obtaining_a_costume_adds_its_rarity_bonus_and_its_stat(CostumeRarityEnum rarity, int index, float damage, float build)
     {
-        PassiveManager.InstallBonusHooks();
         var table = PassiveManager.getInstance();
         var costume = Store.listCostume[(int)rarity][index];
 
@@ -191,7 +188,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void The_obtain_that_first_creates_the_table_is_counted_once_and_announced()
     {
-        PassiveManager.InstallBonusHooks();
         var changes = 0;
         GlobalEventHandler.getInstance().OnPassiveChanged += () => changes++;
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
@@ -209,8 +205,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void The_save_writes_the_table_by_kind_name_and_a_new_run_rebuilds_it_from_the_collection()
     {
-        SaveWiring.Install();
-        PassiveManager.InstallSaving();
         var table = PassiveManager.getInstance();
         table.AddPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD, 0.5f);
         var record = new SaveDataJoined();
@@ -223,15 +217,14 @@ public sealed class PassiveManagerTests : BonusTableTest
         table.AddPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD, 0.25f);
         Assert.Equal([0.5f], record.passiveList![StatModifierEnum.GOLD_GAINED_REBOOT_ADD]);
 
-        PassiveManager.Reset();
+        Restart();
         Assert.Equal(0f, PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
     }
 
     [Fact]
     public void A_save_before_the_collectible_definitions_arrive_keeps_the_record_as_it_was()
     {
-        CollectiblesManager.Reset();
-        PassiveManager.InstallSaving();
+        CollectiblesManager.Definitions = null;
         var record = new SaveDataJoined { totalItemBuildMult = 3f };
 
         record.SyncPassive();
@@ -244,7 +237,6 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void A_collectible_obtained_refreshes_the_cached_build_and_damage_totals_at_once()
     {
-        PassiveManager.InstallBonusHooks();
         var build = BuildStat.Instance;
         var battle = BattleManager.getInstance();
         build.GetUpgradeAtIndex(1).SetLevel(50);

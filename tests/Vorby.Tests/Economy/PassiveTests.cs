@@ -37,7 +37,7 @@ public class PassiveTests : EconomyTest
     {
         var p = new PassiveUpgradeWeapon(10, "x", 0, progress, kind, false);
         Assert.Equal(shown, p.shownValue, 5);
-        EconomyHooks.Localize = key => key == "passive upgrade " + kind ? "<color={0}>+{1:0.0}</color>" : "";
+        EconomyHooks.Current.Localize = key => key == "passive upgrade " + kind ? "<color={0}>+{1:0.0}</color>" : "";
         Assert.Equal("<color=#FFFFFF>+" + shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "</color>", p.GetDesc("#FFFFFF"));
     }
 

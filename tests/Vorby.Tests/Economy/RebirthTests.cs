@@ -12,7 +12,7 @@ public sealed class RebirthTests : BonusTableTest
     public RebirthTests()
     {
         UseBonusTable();
-        EconomyHooks.RandomFloat = (min, _) => min;
+        EconomyHooks.Current.RandomFloat = (min, _) => min;
     }
 
     private static PlayerStats Wallet => PlayerStats.getInstance();
@@ -228,7 +228,6 @@ public sealed class RebirthTests : BonusTableTest
     [Fact]
     public void A_rebirth_leaves_caps_the_collection_bonuses_the_premium_skills_and_the_statistics_counting_on()
     {
-        PassiveManager.InstallBonusHooks();
         Store.listRbtPart[(int)PartRarityEnum.LEGENDARY][0].Obtain(false);
         var table = PassiveManager.getInstance();
         var (damage, build) = (table.totalItemDamageMult, table.totalItemBuildMult);

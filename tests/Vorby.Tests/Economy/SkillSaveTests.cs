@@ -9,7 +9,6 @@ public sealed class SkillSaveTests : BonusTableTest
     public SkillSaveTests()
     {
         UseFixedClockAndBonuses();
-        SkillManager.InstallSaving();
     }
 
     private static SaveDataJoined Synced()
@@ -22,7 +21,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [Fact]
     public void Every_skill_field_survives_a_save_and_a_new_run()
     {
-        EconomyHooks.Localize = key => key == "Skill Name GOLD DIGGER" ? "Gold Digger" : "";
+        EconomyHooks.Current.Localize = key => key == "Skill Name GOLD DIGGER" ? "Gold Digger" : "";
         var skills = SkillManager.getInstance();
         skills.listSkill[5].LevelUp(3);
         skills.listSkill[5].UseSkill();
@@ -64,7 +63,7 @@ public sealed class SkillSaveTests : BonusTableTest
             "\"skills\":[{\"index\":0,\"duration\":0.0,\"cooldown\":600.0,\"finishDate\":\"1970-01-01T00:00:00\",\"currentActiveTime\":0.0,\"isActive\":false," +
             "\"name\":\"ENERGY CANNON\",\"desc\":\"Deal {0:0} x Tap damage\",\"longDesc\":\"\",\"level\":0,\"base_cost\":{\"number\":500.0},\"cost\":{\"number\":2179.0}," +
             "\"costMultipler\":10.74,\"base_progress\":{\"number\":10.0},\"progress\":{\"number\":140.0},\"progressMultipler\":1.17,\"upgType\":4,\"curType\":0," +
-            "\"currentCooldownTime\":600.0,\"nameLocalized\":\"\"}",
+            "\"currentCooldownTime\":600.0,\"nameLocalized\":\"Energy Cannon\"}",
             json);
         Assert.Contains("\"premiumSkillsActives\":[false,false,false,false]", json);
     }
@@ -72,7 +71,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [Fact]
     public void A_missing_skill_name_text_writes_the_raw_name_and_logs_instead_of_failing_the_save()
     {
-        EconomyHooks.Localize = key => throw new KeyNotFoundException("Translation not found: " + key);
+        EconomyHooks.Current.Localize = key => throw new KeyNotFoundException("Translation not found: " + key);
 
         var record = Synced();
 

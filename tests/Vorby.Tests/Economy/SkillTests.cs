@@ -164,7 +164,7 @@ public sealed class SkillTests : BonusTableTest
     public void The_cosmic_chance_is_one_draw_below_the_floor_of_the_chance_in_ten_thousandths(int index, int chance, int drawn, bool active)
     {
         var draws = new List<(int, int)>();
-        EconomyHooks.RandomInt = (min, max) =>
+        EconomyHooks.Current.RandomInt = (min, max) =>
         {
             draws.Add((min, max));
             return drawn;
@@ -372,7 +372,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void Texts_come_from_the_text_table_and_a_missing_key_falls_back_with_a_log_line()
     {
-        EconomyHooks.Localize = key => key switch
+        EconomyHooks.Current.Localize = key => key switch
         {
             "Skill Name CHIMPION CALL" => "Ape Strike",
             "skill CHIMPION CALL desc" => "{0} punches for {1:0} s",
@@ -414,7 +414,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void The_shield_starts_now_and_repairs_every_weapon()
     {
-        EconomyHooks.RandomFloat = (min, _) => min;
+        EconomyHooks.Current.RandomFloat = (min, _) => min;
         var battle = BattleManager.getInstance();
         battle.listdps[2].SetLevel(4);
         battle.SetBroken(2);
@@ -430,34 +430,32 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void The_weapon_model_asks_the_skills_whether_the_shield_runs()
     {
-        SkillManager.InstallSaving();
         var skills = SkillManager.getInstance();
-        Assert.False(EconomyHooks.IsMechShieldStillActive());
+        Assert.False(EconomyHooks.Current.IsMechShieldStillActive());
 
         skills.mechShieldLastActive = Now.AddHours(-23);
-        Assert.True(EconomyHooks.IsMechShieldStillActive());
-        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+        Assert.True(EconomyHooks.Current.IsMechShieldStillActive());
+        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
 
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
-        Assert.Equal(Now, EconomyHooks.AutoTapActivatedAt());
+        Assert.Equal(Now, EconomyHooks.Current.AutoTapActivatedAt());
         Now = Now.AddHours(1);
-        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
     }
 
     [Fact]
     public void A_free_auto_tap_that_has_run_out_stays_over_for_the_models_that_ask()
     {
-        SkillManager.InstallSaving();
         var skills = SkillManager.getInstance();
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
         skills.IsFreeFingerOfGod = true;
         Now = Now.AddMinutes(9);
-        Assert.Equal(Now.AddMinutes(-9), EconomyHooks.AutoTapActivatedAt());
+        Assert.Equal(Now.AddMinutes(-9), EconomyHooks.Current.AutoTapActivatedAt());
 
         Now = Now.AddMinutes(2);
 
-        Assert.Null(EconomyHooks.AutoTapActivatedAt());
-        Assert.Null(EconomyHooks.AutoTapActivatedAt());
+        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
         Assert.False(skills.IsFingerOfGodActive());
     }
 }

@@ -3,12 +3,8 @@ using Vorby.Economy;
 
 namespace Vorby.Tests.Economy;
 
-public class UpgradeItemTests : IDisposable
+public class UpgradeItemTests : Vorby.Tests.Core.CoreTest
 {
-    public UpgradeItemTests() => PlayerStats.Reset();
-
-    public void Dispose() => PlayerStats.Reset();
-
     [Theory]
     [InlineData(UpgradeType.BUILD_PER_TAP, new[] { 8, 10, 11, 13, 15 })]
     [InlineData(UpgradeType.DAMAGE_PER_TAP, new[] { 9, 11, 12, 14, 16 })]

@@ -3,6 +3,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Progression;
 using Vorby.Shell;
 using Vorby.Tests.Economy;
 
@@ -14,21 +15,23 @@ public abstract class HangarTest : EconomyTest
     /// <summary>A point of the playfield, off the interface.</summary>
     protected static readonly Vector2 Playfield = new(540, 1000);
 
-    private readonly List<HeadlessHost> laterRuns = new();
-
     protected HangarTest()
     {
-        TimeManager.DeviceUtcNow = () => DeviceClock;
-        Run = Host;
-        Run.FrameSeconds = 1f / 64f;
+        Host.FrameSeconds = 1f / 64f;
         OpenHangar();
+    }
+
+    protected override void ConfigureRun()
+    {
+        base.ConfigureRun();
+        TimeManager.DeviceUtcNow = () => DeviceClock;
     }
 
     /// <summary>The device's UTC clock the game clock starts from.</summary>
     protected DateTime DeviceClock { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The engine of the current run.</summary>
-    protected HeadlessHost Run { get; private set; }
+    protected HeadlessHost Run => Host;
 
     protected TapBuild Loop => TapBuild.Find(Run.Runtime) ?? throw new InvalidOperationException("no build loop");
 
@@ -50,28 +53,18 @@ public abstract class HangarTest : EconomyTest
         Run.RunFor(0.4f);
     }
 
-    /// <summary>Quits the run as a closed window does (saving), forgets every manager and starts a new run in the hangar.</summary>
+    /// <summary>Quits the run as a closed window does (saving) and starts a new run in the hangar after some time away.</summary>
     protected void QuitAndStartAgain(TimeSpan away)
     {
         Run.Quit();
         CloseScene();
-        RestartModels();
-        CollectiblesManager.Reset();
-        PassiveManager.Reset();
-        SkillManager.Reset();
-        StatsManager.Reset();
-        TimeManager.Reset();
         DeviceClock += away;
-        TimeManager.DeviceUtcNow = () => DeviceClock;
-        var next = new HeadlessHost(Folder.Path) { FrameSeconds = 1f / 64f };
-        laterRuns.Add(next);
-        Run = next;
+        Restart();
         OpenHangar();
     }
 
     private void OpenHangar()
     {
-        GameWiring.Install();
         PersistentServices.Spawn(Run.Runtime);
         foreach (var scene in Enum.GetValues<SceneType>())
             Run.Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
@@ -90,9 +83,6 @@ public abstract class HangarTest : EconomyTest
     public override void Dispose()
     {
         CloseScene();
-        foreach (var h in laterRuns)
-            h.Dispose();
-        CollectiblesManager.Reset();
         base.Dispose();
     }
 }

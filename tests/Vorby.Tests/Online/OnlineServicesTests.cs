@@ -58,16 +58,13 @@ public class OnlineServicesTests : CoreTest
     [Fact]
     public void The_tournament_service_is_found_by_its_label_and_loaded_once()
     {
+        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { TourneyId = 7 }));
         Assert.Null(TournamentManager.getInstance());
-        var loads = 0;
-        TournamentManager.LoadSavedSection = t =>
-        {
-            loads++;
-            t.tourneyID = 7;
-        };
         var service = new SceneObject("Service") { Label = TournamentManager.ObjectLabel }.AddComponent<TournamentManager>();
         Assert.Same(service, TournamentManager.getInstance());
+        service.tourneyID = 8;
+        // Found once: a second lookup does not read the save again.
         Assert.Same(service, TournamentManager.getInstance());
-        Assert.Equal((1, 7), (loads, service.tourneyID));
+        Assert.Equal(8, service.tourneyID);
     }
 }

@@ -13,7 +13,7 @@ public class OnlineUtilityTests : CoreTest
 
     public OnlineUtilityTests()
     {
-        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl };
+        Services.Set(new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl });
         owner = new SceneObject("Requests").AddComponent<Holder>();
     }
 
@@ -295,8 +295,8 @@ public class OnlineUtilityTests : CoreTest
         using var closed = new FakeGameServer();
         var deadUrl = closed.BaseUrl;
         closed.Dispose();
-        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = deadUrl, ServerProductionUrl = deadUrl };
-        StaticHelper.Reset();
+        Services.Set(new DeploymentSettings { ServerTestingUrl = deadUrl, ServerProductionUrl = deadUrl });
+        Services.Set(new StaticHelper(DeploymentSettings.Current));
         bool? result = null;
         owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
         Assert.True(StepUntil(() => result is not null));

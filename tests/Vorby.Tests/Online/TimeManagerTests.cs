@@ -13,7 +13,7 @@ public class TimeManagerTests : CoreTest
 
     public TimeManagerTests()
     {
-        DeploymentSettings.Current = new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl };
+        Services.Set(new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl });
         TimeManager.DeviceUtcNow = () => DeviceUtc;
         OnlineUtility.BlockingLimitSeconds = 0.5f;
     }

@@ -15,13 +15,15 @@ public class SaveMomentTests : SaveTest
         return comp;
     }
 
+    private void BagFillsIn(TimeSpan full) => Services.Set<IEconomyStanding>(new BagStanding(full));
+
     private SaveDataJoined ReadFile() => SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
 
     [Fact]
     public void Pausing_banks_the_coin_bag_saves_and_schedules_the_reminders()
     {
         MakeSaveObject();
-        SaveComp.CoinFullTime = () => TimeSpan.FromHours(1);
+        BagFillsIn(TimeSpan.FromHours(1));
         PlayerStats.getInstance().AddCoinBag(new SBInt(250));
 
         Runtime.App.SetPaused(true);
@@ -38,7 +40,7 @@ public class SaveMomentTests : SaveTest
         Assert.Equal(1, Notifications.CancelAllCount);
 
         // The next pause cancels the reminders it stored before scheduling new ones.
-        SaveComp.CoinFullTime = () => TimeSpan.FromHours(5);
+        BagFillsIn(TimeSpan.FromHours(5));
         Runtime.App.SetPaused(true);
         Assert.Equal([101, 102, 103], Notifications.Cancelled);
         Assert.Equal(TimeSpan.FromHours(5), Notifications.Scheduled[3].Delay);
@@ -86,5 +88,18 @@ public class SaveMomentTests : SaveTest
         LevelManager.getInstance().level = 12;
         LevelManager.getInstance().ChangeScene(SceneType.Battle);
         Assert.Equal(12, ReadFile().level);
+    }
+
+    private sealed class BagStanding(TimeSpan full) : IEconomyStanding
+    {
+        public TimeSpan CoinBagFullTime() => full;
+
+        public int TotalUpgradeLevels() => 0;
+
+        public bool IsAnyWeaponBroken() => false;
+
+        public SBInt CurrentCoinValue() => new(1);
+
+        public float CollectibleBonus(StatModifierEnum kind) => 0f;
     }
 }

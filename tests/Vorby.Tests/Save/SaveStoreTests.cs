@@ -46,11 +46,11 @@ public class SaveStoreTests : SaveTest
     {
         File.WriteAllText(SaveFile, content);
         string? reported = null;
-        SaveManagerJSON.LoadFailed += Report;
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+        store.LoadFailed += Report;
         try
         {
-            MakePersistentServices();
-            var store = SaveManagerJSON.GetInstance();
             Assert.Null(store.Data);
             Assert.True(store.LoadProblem is not null, what);
             Assert.Equal(store.LoadProblem, reported);
@@ -67,7 +67,7 @@ public class SaveStoreTests : SaveTest
         }
         finally
         {
-            SaveManagerJSON.LoadFailed -= Report;
+            store.LoadFailed -= Report;
         }
 
         void Report(string text) => reported = text;
@@ -102,15 +102,24 @@ public class SaveStoreTests : SaveTest
         LevelManager.getInstance().level = 3;
         store.SaveToFile();
 
-        SaveSections.Register(SaveSection.Level, nameof(LevelManager), _ => throw new KeyNotFoundException("Translation not found: Skill Name X"));
+        SaveSections.Current.Add(new BrokenSection());
         LevelManager.getInstance().level = 4;
         PlayerStats.getInstance().AddCoin(new SBInt(50));
         store.SaveToFile();
 
         var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
-        Assert.Equal(3, saved.level);
+        Assert.Equal(4, saved.level);
         Assert.Equal(50, saved.coin!.number);
-        Assert.Contains(Log.Recent(), l => l.Contains("Save section Level (LevelManager) could not be filled", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent(), l => l.Contains("Save section Level (Broken) could not be filled", StringComparison.Ordinal));
+    }
+
+    private sealed class BrokenSection : ISaveSection
+    {
+        public string Owner => "Broken";
+
+        public IReadOnlyList<SaveSection> Parts { get; } = [SaveSection.Level];
+
+        public void Fill(SaveSection part, SaveDataJoined record) => throw new KeyNotFoundException("Translation not found: Skill Name X");
     }
 
     [Fact]
@@ -142,9 +151,6 @@ public class SaveStoreTests : SaveTest
         var loaded = new SaveDataJoined { PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(loaded));
         MakePersistentServices();
-        Vorby.Collection.CollectiblesManager.Reset();
-        Vorby.Collection.CollectiblesManager.Definitions = null;
-        try
         {
             SaveManagerJSON.GetInstance().SaveToFile();
             Assert.False(Vorby.Collection.CollectiblesManager.HasInstance);
@@ -158,11 +164,6 @@ public class SaveStoreTests : SaveTest
             saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
             Assert.Equal(5, saved.PartsCol!.Count);
             Assert.Contains(0, saved.PartsCol[0]);
-        }
-        finally
-        {
-            Vorby.Collection.CollectiblesManager.Reset();
-            Vorby.Collection.CollectiblesManager.Definitions = null;
         }
     }
 }

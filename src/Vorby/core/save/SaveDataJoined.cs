@@ -145,30 +145,30 @@ public sealed class SaveDataJoined
     {
         Time = TimeManager.getInstance().now;
         foreach (var section in Enum.GetValues<SaveSection>())
-            SaveSections.Fill(section, this);
+            SaveSections.Current.Fill(section, this);
     }
 
-    public void SyncBattleData() => SaveSections.Fill(SaveSection.Battle, this);
+    public void SyncBattleData() => SaveSections.Current.Fill(SaveSection.Battle, this);
 
-    public void SyncBuildData() => SaveSections.Fill(SaveSection.Build, this);
+    public void SyncBuildData() => SaveSections.Current.Fill(SaveSection.Build, this);
 
-    public void SyncCollectionData() => SaveSections.Fill(SaveSection.Collection, this);
+    public void SyncCollectionData() => SaveSections.Current.Fill(SaveSection.Collection, this);
 
-    public void SyncSkillData() => SaveSections.Fill(SaveSection.Skills, this);
+    public void SyncSkillData() => SaveSections.Current.Fill(SaveSection.Skills, this);
 
-    public void SyncLevel() => SaveSections.Fill(SaveSection.Level, this);
+    public void SyncLevel() => SaveSections.Current.Fill(SaveSection.Level, this);
 
-    public void SyncPassive() => SaveSections.Fill(SaveSection.Passives, this);
+    public void SyncPassive() => SaveSections.Current.Fill(SaveSection.Passives, this);
 
-    public void SyncPlayerStats() => SaveSections.Fill(SaveSection.Wallet, this);
+    public void SyncPlayerStats() => SaveSections.Current.Fill(SaveSection.Wallet, this);
 
-    public void SyncAchievement() => SaveSections.Fill(SaveSection.Achievements, this);
+    public void SyncAchievement() => SaveSections.Current.Fill(SaveSection.Achievements, this);
 
-    public void SyncMission() => SaveSections.Fill(SaveSection.Missions, this);
+    public void SyncMission() => SaveSections.Current.Fill(SaveSection.Missions, this);
 
-    public void SyncStatistic() => SaveSections.Fill(SaveSection.Statistics, this);
+    public void SyncStatistic() => SaveSections.Current.Fill(SaveSection.Statistics, this);
 
-    public void SyncTournament() => SaveSections.Fill(SaveSection.Tournament, this);
+    public void SyncTournament() => SaveSections.Current.Fill(SaveSection.Tournament, this);
 
-    public void SyncUser() => SaveSections.Fill(SaveSection.User, this);
+    public void SyncUser() => SaveSections.Current.Fill(SaveSection.User, this);
 }

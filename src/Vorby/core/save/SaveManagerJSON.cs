@@ -10,11 +10,10 @@ namespace Vorby.Core.Save;
 /// </summary>
 public sealed class SaveManagerJSON
 {
-    private static SaveManagerJSON? instance;
-
     private readonly DataFolder folder;
+    private Action<string>? loadFailed;
 
-    private SaveManagerJSON(DataFolder folder)
+    internal SaveManagerJSON(DataFolder folder)
     {
         this.folder = folder;
         Log.Info("Checking new save data existence");
@@ -43,15 +42,23 @@ public sealed class SaveManagerJSON
     /// </summary>
     public string? LoadProblem { get; private set; }
 
-    /// <summary>Raised once when a save could not be read, with the text for the player.</summary>
-    public static event Action<string>? LoadFailed;
+    /// <summary>
+    /// Heard once when the save could not be read, with the text for the player. The store reads the file as it
+    /// is made, so a listener that joins after that hears the problem at once.
+    /// </summary>
+    public event Action<string>? LoadFailed
+    {
+        add
+        {
+            loadFailed += value;
+            if (LoadProblem is { } problem)
+                value?.Invoke(problem);
+        }
+        remove => loadFailed -= value;
+    }
 
-    public static bool HasInstance => instance is not null;
-
-    public static SaveManagerJSON GetInstance() => instance ??= new SaveManagerJSON(GameRuntime.Current.Data);
-
-    /// <summary>Forgets the store (tests share one process).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>The save store of the current run.</summary>
+    public static SaveManagerJSON GetInstance() => GameServices.Current.Get<SaveManagerJSON>();
 
     private static string SaveName => StaticHelper.getInstance().SAVE_DATA_NAME;
 
@@ -116,7 +123,7 @@ public sealed class SaveManagerJSON
             }
             LoadProblem = "Your saved game could not be read (" + e.Message + "). It was kept as " + kept + " and a new game was started.";
             Log.Error("Save file " + SaveName + " is unreadable: " + e.Message + "; kept aside as " + kept + ", starting as a new player");
-            LoadFailed?.Invoke(LoadProblem);
+            loadFailed?.Invoke(LoadProblem);
         }
     }
 

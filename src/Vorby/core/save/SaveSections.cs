@@ -3,47 +3,55 @@ using Vorby.Engine;
 namespace Vorby.Core.Save;
 
 /// <summary>
-/// Who fills which section of the save record. Each manager registers the copy of its own values; a section
-/// may have several sources (the tournament section reads the wallet, the weapons and the tournament service).
-/// A section without a source keeps what the record already holds, so nothing loaded is lost before the
-/// manager that owns it exists.
+/// The run's save sections, each registered once where the game is wired. A save fills the parts of the record
+/// in the order of <see cref="SaveSection"/>, and the sources of one part in the order they were registered. A
+/// part without a source keeps what the record already holds, so nothing loaded is lost before its manager exists.
 /// </summary>
-public static class SaveSections
+public sealed class SaveSections
 {
-    private static readonly Dictionary<SaveSection, List<(string Source, Action<SaveDataJoined> Fill)>> fillers = new();
+    private readonly List<ISaveSection> sections = new();
+    private readonly GameServices services;
 
-    /// <summary>Registers (or replaces) the copy of one source into one section.</summary>
-    public static void Register(SaveSection section, string source, Action<SaveDataJoined> fill)
+    public SaveSections(GameServices services) => this.services = services;
+
+    public static SaveSections Current => GameServices.Current.Get<SaveSections>();
+
+    public IReadOnlyList<ISaveSection> All => sections;
+
+    public void Add(ISaveSection section)
     {
-        if (!fillers.TryGetValue(section, out var list))
-            fillers[section] = list = new();
-        list.RemoveAll(f => f.Source == source);
-        list.Add((source, fill));
+        if (sections.Exists(s => s.GetType() == section.GetType()))
+            throw new InvalidOperationException("The save section " + section.GetType().Name + " is registered twice");
+        sections.Add(section);
     }
 
-    public static bool Has(SaveSection section, string source) =>
-        fillers.TryGetValue(section, out var list) && list.Exists(f => f.Source == source);
+    /// <summary>Copies the loaded record's values into a manager being made, through its section; nothing without a record.</summary>
+    public void Read<T>(T manager) where T : class
+    {
+        var section = sections.OfType<SaveSectionOf<T>>().FirstOrDefault()
+            ?? throw new InvalidOperationException("No save section of " + typeof(T).Name + " is registered");
+        if (services.Get<SaveManagerJSON>().Data is { } record)
+            section.Read(manager, record);
+    }
 
     /// <summary>
-    /// Runs the section's sources. A source that fails is logged and its fields keep their last values, so one
+    /// Runs the part's sources. A source that fails is logged and its fields keep their last values, so one
     /// broken section does not make every save of the run fail.
     /// </summary>
-    public static void Fill(SaveSection section, SaveDataJoined record)
+    public void Fill(SaveSection part, SaveDataJoined record)
     {
-        if (!fillers.TryGetValue(section, out var list))
-            return;
-        foreach (var (source, fill) in list.ToArray())
+        foreach (var section in sections.ToArray())
         {
+            if (!section.Parts.Contains(part))
+                continue;
             try
             {
-                fill(record);
+                section.Fill(part, record);
             }
             catch (Exception e)
             {
-                Log.Error("Save section " + section + " (" + source + ") could not be filled; its last values are kept", e);
+                Log.Error("Save section " + part + " (" + section.Owner + ") could not be filled; its last values are kept", e);
             }
         }
     }
-
-    internal static void Clear() => fillers.Clear();
 }

@@ -1,4 +1,4 @@
-namespace Vorby.Collection;
+namespace Vorby.Core;
 
 /// <summary>The kinds of stat bonus a collectible gives; the names are also the keys of the saved bonus table.</summary>
 public enum StatModifierEnum

@@ -1,4 +1,4 @@
-namespace Vorby.Collection;
+namespace Vorby.Core;
 
 /// <summary>The slots of the robot.</summary>
 public enum RobotPartEnum

@@ -2,7 +2,7 @@ using System.Globalization;
 using Vorby.Engine;
 using Vorby.Platform;
 
-namespace Vorby.Online;
+namespace Vorby.Core;
 
 /// <summary>Local notifications: schedule one after a delay, cancel one or all.</summary>
 public static class NotificationUtility
@@ -16,18 +16,18 @@ public static class NotificationUtility
         Log.Info("Setting Notification " + title + " delay " + delayTime.ToString("c", CultureInfo.InvariantCulture));
         if (!PlatformServices.IsAndroid)
             return 0;
-        return PlatformServices.Notifications.Schedule(delayTime, title, message, Color.White, SmallIcon);
+        return GameServices.Current.Platform.Notifications.Schedule(delayTime, title, message, Color.White, SmallIcon);
     }
 
     public static void CancelNotification(int notifId)
     {
         if (PlatformServices.IsAndroid)
-            PlatformServices.Notifications.Cancel(notifId);
+            GameServices.Current.Platform.Notifications.Cancel(notifId);
     }
 
     public static void CancelAllNotification()
     {
         if (PlatformServices.IsAndroid)
-            PlatformServices.Notifications.CancelAll();
+            GameServices.Current.Platform.Notifications.CancelAll();
     }
 }

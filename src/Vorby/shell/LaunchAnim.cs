@@ -1,8 +1,10 @@
 using System.Globalization;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
+using Vorby.Progression;
 
-namespace Vorby.Core;
+namespace Vorby.Shell;
 
 /// <summary>The hangar's launch button: a new player's first launches play the launch animation, later ones go straight to battle.</summary>
 public sealed class LaunchAnim : Component
@@ -13,7 +15,7 @@ public sealed class LaunchAnim : Component
     public void Launch()
     {
         var levels = LevelManager.getInstance();
-        PlatformServices.Analytics.ProgressionEvent(ProgressionStatus.Start, "normalGame", levels.stage.ToString(CultureInfo.InvariantCulture));
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "normalGame", levels.stage.ToString(CultureInfo.InvariantCulture));
         if (levels.level > 10 || StatsManager.getInstance().ReBootCount != 0)
             levels.ChangeScene(SceneType.Battle);
         else

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Vorby.Core;
 
-namespace Vorby.Core;
+namespace Vorby.Progression;
 
 /// <summary>
 /// The statistics screen's texts: each time the screen is shown it reads the statistics once into its 22

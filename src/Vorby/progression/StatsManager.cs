@@ -1,8 +1,9 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 
-namespace Vorby.Core;
+namespace Vorby.Progression;
 
 /// <summary>
 /// Lifetime statistics of the player: the robot's level, the current multipliers and chances read from the
@@ -11,8 +12,6 @@ namespace Vorby.Core;
 /// </summary>
 public sealed class StatsManager
 {
-    private static StatsManager? instance;
-
     public int Vorblevel = 1;
     public float CritChance;
     public SBInt TotalDpt = new(1);
@@ -44,36 +43,19 @@ public sealed class StatsManager
     /// <summary>Total play time.</summary>
     public TimeSpan TimeOn;
 
-    private StatsManager()
+    internal StatsManager()
     {
     }
 
-    /// <summary>Where the save store fills in the statistics section of a loaded save record; called once at creation.</summary>
-    internal static Action<StatsManager>? LoadSavedSection { get; set; }
+    public static StatsManager getInstance() => GameServices.Current.Get<StatsManager>();
 
-    public static StatsManager getInstance()
+    /// <summary>Reads the current values and follows the hub; run once the statistics section has been read.</summary>
+    internal void SetUp()
     {
-        if (instance is null)
-        {
-            var created = new StatsManager();
-            instance = created;
-            LoadSavedSection?.Invoke(created);
-            created.OnUpgradeBPT(0);
-            created.OnUpgradeDPT();
-            created.OnUpgradeDPS();
-            created.Subscribe(GlobalEventHandler.getInstance());
-        }
-        return instance;
-    }
-
-    /// <summary>Forgets the statistics (tests share one process).</summary>
-    internal static void Reset() => instance = null;
-
-    /// <summary>Loads all the statistics when they are created and fills their section at every save.</summary>
-    internal static void InstallSaving()
-    {
-        LoadSavedSection = s => SaveWiring.WithRecord(s.LoadFrom);
-        SaveSections.Register(SaveSection.Statistics, nameof(StatsManager), d => getInstance().WriteTo(d));
+        OnUpgradeBPT(0);
+        OnUpgradeDPT();
+        OnUpgradeDPS();
+        Subscribe(GlobalEventHandler.getInstance());
     }
 
     /// <summary>
@@ -92,7 +74,7 @@ public sealed class StatsManager
     public void OnUpgradeBPT(int uplevel)
     {
         var g = GlobalPassiveUpgradeManager.getInstance();
-        var item = EconomyHooks.ItemBuildMult();
+        var item = EconomyHooks.Current.ItemBuildMult();
         Vorblevel = BuildStat.Instance.GetUpgradeAtIndex(0).level;
         BptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + item;
         GlobalBpsMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + item;
@@ -111,14 +93,14 @@ public sealed class StatsManager
     {
         var battle = BattleManager.getInstance();
         var g = GlobalPassiveUpgradeManager.getInstance();
-        var item = EconomyHooks.ItemDamageMult();
+        var item = EconomyHooks.Current.ItemDamageMult();
         CritChance = battle.GetCriticalChance();
         TotalDpt = battle.GetShownDpt();
         CritMultiplier = battle.GetCriticalMultiplier();
-        GoldMultiplier = EconomyHooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BATTLE_MULT);
+        GoldMultiplier = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BATTLE_MULT);
         GoldMonsterChance = battle.GetTreasureMonsterChance();
         DpsToDptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
-        DptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + EconomyHooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + item;
+        DptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + item;
         GlobalDpsMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + item;
     }
 
@@ -173,7 +155,7 @@ public sealed class StatsManager
         OnUpgradeDPS();
     }
 
-    private void LoadFrom(SaveDataJoined d)
+    internal void LoadFrom(SaveDataJoined d)
     {
         Vorblevel = d.Vorblevel;
         CritChance = d.CritChance;
@@ -200,7 +182,7 @@ public sealed class StatsManager
         TimeOn = d.TimeOn;
     }
 
-    private void WriteTo(SaveDataJoined d)
+    internal void WriteTo(SaveDataJoined d)
     {
         d.Vorblevel = Vorblevel;
         d.CritChance = CritChance;

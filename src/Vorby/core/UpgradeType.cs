@@ -1,4 +1,4 @@
-namespace Vorby.Economy;
+namespace Vorby.Core;
 
 /// <summary>The kind of an upgradeable item.</summary>
 public enum UpgradeType

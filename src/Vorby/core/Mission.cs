@@ -1,6 +1,4 @@
-using Vorby.Core;
-
-namespace Vorby.Progression;
+namespace Vorby.Core;
 
 /// <summary>A mission record: progress, target, reward and its multiplier, description, icon, collected flag and kind key.</summary>
 public class Mission

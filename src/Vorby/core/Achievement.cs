@@ -1,6 +1,4 @@
-using Vorby.Core;
-
-namespace Vorby.Progression;
+namespace Vorby.Core;
 
 /// <summary>An achievement record: format text, icon index, progress, kind code and its tiers.</summary>
 public class Achievement

@@ -1,7 +1,7 @@
+using Vorby.Core.Save;
 using Vorby.Engine;
-using Vorby.Online;
 
-namespace Vorby.Core.Save;
+namespace Vorby.Core;
 
 /// <summary>
 /// The save moments of the app itself, on the object labelled "SaveObject": pausing or quitting banks the coin
@@ -17,9 +17,6 @@ public sealed class SaveComp : Component
     public bool disableSave;
 
     public bool isNotifActive = true;
-
-    /// <summary>How long the offline coin bag takes to fill; the tool model provides it.</summary>
-    public static Func<TimeSpan>? CoinFullTime { get; set; }
 
     protected override void OnSetUp()
     {
@@ -44,7 +41,7 @@ public sealed class SaveComp : Component
             if (prefs.HasKey(key))
                 NotificationUtility.CancelNotification(prefs.GetInt(key));
 
-        var full = CoinFullTime?.Invoke() ?? TimeSpan.Zero;
+        var full = GameServices.Current.Get<IEconomyStanding>().CoinBagFullTime();
         var bagDelay = full > MinCoinBagReminder ? full : MinCoinBagReminder;
         prefs.SetInt(keys[0], NotificationUtility.ScheduleNotification(bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
         prefs.SetInt(keys[1], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
@@ -78,9 +75,7 @@ public sealed class SaveComp : Component
 
     private static void BankCoinBag()
     {
-        // Coins still flying would only pay when the scene closes, which a quit or a kill in the background
-        // never gets to: they pay now, before the save, and fly on empty.
-        Guarded("paying the coins in flight", () => Vorby.Battle.CoinPool.GetInstance()?.PayCoinsInFlight());
+        BeforeSaveSteps.Current.Run();
         var stats = PlayerStats.getInstance();
         stats.AddCoin(stats.coinBag);
         stats.EmptyCoinBag();

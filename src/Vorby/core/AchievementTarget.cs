@@ -1,6 +1,4 @@
-using Vorby.Core;
-
-namespace Vorby.Progression;
+namespace Vorby.Core;
 
 /// <summary>One tier of an achievement: its target, its caps reward and whether the reward was collected.</summary>
 public class AchievementTarget
