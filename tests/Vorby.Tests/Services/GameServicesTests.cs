@@ -1,0 +1,109 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Tests.Core;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Services;
+
+public sealed class GameServicesTests : EngineTest
+{
+    private GameServices Services => GameServices.Of(Runtime);
+
+    private sealed class Widget
+    {
+        public int SetUps;
+    }
+
+    [Fact]
+    public void A_service_not_plugged_in_throws_with_its_name()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => Services.Get<Widget>());
+        Assert.Contains("Widget is not plugged into this run", e.Message, StringComparison.Ordinal);
+        GameWiring.Install(Runtime);
+        Services.Set(new EconomyHooks());
+        e = Assert.Throws<InvalidOperationException>(() => EconomyHooks.Current.Localize("x"));
+        Assert.Contains("EconomyHooks.Localize is not plugged into this run", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_service_is_made_once_per_run_and_a_new_run_shares_nothing()
+    {
+        var made = 0;
+        Services.Add(() => new Widget { SetUps = ++made });
+        var first = Services.Get<Widget>();
+        Assert.Same(first, Services.Get<Widget>());
+
+        StartNewRun();
+        Assert.Null(Services.Find<Widget>());
+        Assert.Throws<InvalidOperationException>(() => Services.Get<Widget>());
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void Set_up_sees_the_service_in_use_and_a_failed_set_up_is_tried_again()
+    {
+        var fail = true;
+        Services.Add(() => new Widget(), w =>
+        {
+            // Work done while setting up may already reach the service.
+            Assert.Same(w, Services.Get<Widget>());
+            w.SetUps++;
+            if (fail)
+                throw new IOException("disk");
+        });
+        Assert.Throws<IOException>(() => Services.Get<Widget>());
+        Assert.Null(Services.Find<Widget>());
+        fail = false;
+        Assert.Equal(1, Services.Get<Widget>().SetUps);
+    }
+
+    [Fact]
+    public void A_service_that_needs_itself_while_being_made_is_named()
+    {
+        Services.Add<Widget>(() => Services.Get<Widget>());
+        var e = Assert.Throws<InvalidOperationException>(() => Services.Get<Widget>());
+        Assert.Contains("Widget needs itself", e.Message, StringComparison.Ordinal);
+    }
+}
+
+public sealed class GameWiringTests : CoreTest
+{
+    [Fact]
+    public void A_save_fills_the_parts_in_order_and_each_part_from_its_sections_in_registration_order()
+    {
+        var order = SaveSections.Current.All
+            .SelectMany((s, i) => s.Parts.Select(p => (Part: p, Index: i, s.Owner)))
+            .OrderBy(x => x.Part).ThenBy(x => x.Index)
+            .Select(x => x.Part + " " + x.Owner);
+        Assert.Equal(
+            [
+                "Battle BattleManager", "Build BuildStat", "Collection CollectiblesManager", "Skills SkillManager", "Level LevelManager",
+                "Passives PassiveManager", "Wallet PlayerStats", "Achievements AchievementManager", "Missions MissionManager",
+                "Statistics StatsManager", "Tournament PlayerStats", "Tournament TournamentManager", "Tournament BattleManager",
+                "User PlayerStats", "User IAPManager",
+            ],
+            order);
+    }
+
+    [Fact]
+    public void A_rebirth_starts_the_managers_again_in_its_order()
+    {
+        Assert.Equal(
+            ["GlobalPassiveUpgradeManager", "BuildStat", "BattleManager", "SkillManager", "MissionManager"],
+            RebirthSteps.Current.Owners);
+    }
+
+    [Fact]
+    public void Every_economy_name_reads_its_text_from_the_shipped_table()
+    {
+        var names = BuildStat.Instance._upgradeLists.Select(u => u.nameLocalized)
+            .Concat(BattleManager.getInstance().listdps.Select(u => u.nameLocalized))
+            .Concat(BuildStat.Instance._upgradeLists.SelectMany(u => u.Passives).Select(p => p.nameLocalized))
+            .Concat(SkillManager.getInstance().listSkill.Select(s => s.nameLocalized))
+            .ToList();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Equal("Vorby Energy", BuildStat.Instance.GetUpgradeAtIndex(0).nameLocalized);
+    }
+}
