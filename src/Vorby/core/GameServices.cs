@@ -16,7 +16,7 @@ public sealed class GameServices
     private readonly object gate = new();
     private readonly Dictionary<Type, (Func<object> Create, Action<object>? SetUp)> factories = new();
     private readonly Dictionary<Type, object> made = new();
-    private readonly HashSet<Type> making = new();
+    private readonly Dictionary<Type, int> making = new();
     private readonly Dictionary<Type, Component> located = new();
 
     private GameServices(GameRuntime runtime) => Runtime = runtime;
@@ -55,18 +55,26 @@ public sealed class GameServices
             made[typeof(T)] = service;
     }
 
-    /// <summary>The service, made on first use.</summary>
+    /// <summary>The service, made on first use; a thread that asks while another makes it waits for that one.</summary>
     public T Get<T>() where T : class
     {
         (Func<object> Create, Action<object>? SetUp) factory;
+        var thread = Environment.CurrentManagedThreadId;
         lock (gate)
         {
-            if (made.TryGetValue(typeof(T), out var existing))
-                return (T)existing;
+            while (true)
+            {
+                if (made.TryGetValue(typeof(T), out var existing))
+                    return (T)existing;
+                if (!making.TryGetValue(typeof(T), out var maker))
+                    break;
+                if (maker == thread)
+                    throw new InvalidOperationException(Name<T>() + " needs itself while it is being made");
+                Monitor.Wait(gate);
+            }
             if (!factories.TryGetValue(typeof(T), out factory))
                 throw new InvalidOperationException(Name<T>() + " is not plugged into this run");
-            if (!making.Add(typeof(T)))
-                throw new InvalidOperationException(Name<T>() + " needs itself while it is being made");
+            making[typeof(T)] = thread;
         }
         // Made outside the lock: a factory may ask for the services it needs.
         T service;
@@ -74,16 +82,15 @@ public sealed class GameServices
         {
             service = (T)factory.Create();
             lock (gate)
-            {
-                if (made.TryGetValue(typeof(T), out var raced))
-                    return (T)raced;
                 made[typeof(T)] = service;
-            }
         }
         finally
         {
             lock (gate)
+            {
                 making.Remove(typeof(T));
+                Monitor.PulseAll(gate);
+            }
         }
         if (factory.SetUp is { } setUp)
         {
