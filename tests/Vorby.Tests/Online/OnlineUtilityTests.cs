@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Tests.Core;
 

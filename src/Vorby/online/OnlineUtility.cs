@@ -2,10 +2,11 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>
 /// The game's HTTP operations. The asynchronous ones are step routines that the caller starts on one of its

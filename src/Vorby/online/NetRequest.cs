@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>
 /// One HTTP request in flight. The transfer runs in the background; the game polls it once per frame:
