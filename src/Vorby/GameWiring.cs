@@ -1,6 +1,7 @@
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Online;
 
 namespace Vorby;
 
@@ -12,6 +13,9 @@ public static class GameWiring
 {
     public static void Install()
     {
+        var services = GameServices.Current;
+        DeviceUtcClock.Install(services);
+        OnlineWiring.Install(services);
         SaveWiring.Install();
         BuildStat.InstallSaving();
         BattleManager.InstallSaving();

@@ -1,20 +1,23 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Vorby.Core;
 
 namespace Vorby.Online;
 
 /// <summary>
-/// One HTTP request in flight. The transfer runs in the background; the game polls it once per frame:
-/// done flag, progress, error text (empty on success), reply code and body as bytes or text.
+/// One HTTP request in flight. The run's <see cref="INetTransport"/> carries it; the game polls it once per frame:
+/// done flag, progress, error text (empty on success) and kind, reply code and body as bytes or text. The
+/// operation that polls it counts its limit and ends it with <see cref="TimeOut"/>.
 /// </summary>
 public sealed class NetRequest
 {
-    private static readonly HttpClient Client = CreateClient();
-
-    private readonly Task? transfer;
+    private readonly object gate = new();
+    private readonly CancellationTokenSource cancel = new();
+    private readonly INetTransport? transport;
+    private readonly Task? finished;
     private volatile bool done;
     private volatile float progressValue;
+    private NetErrorKind kind;
     private string errorText = "";
     private byte[] body = [];
     private string? bodyText;
@@ -26,11 +29,22 @@ public sealed class NetRequest
         this.url = url;
     }
 
-    private NetRequest(string url, Func<NetRequest, Task> run)
+    private NetRequest(string url, INetTransport transport, HttpMethod method, Uri address, HttpContent? content)
         : this(url)
     {
-        // The transfer never runs on the caller's thread, so a frame that waits for it cannot hold up its own reply.
-        transfer = Task.Run(() => run(this));
+        this.transport = transport;
+        Task<NetReply> transfer;
+        try
+        {
+            transfer = transport.SendAsync(method, address, content, SetProgress, cancel.Token);
+        }
+        catch (Exception e)
+        {
+            // A transport that throws instead of reporting still ends the request, so no poller waits forever.
+            transfer = Task.FromException<NetReply>(e);
+        }
+        // A transport that answers on the frame thread finishes the request there, before its next poll.
+        finished = transfer.ContinueWith(t => Finish(t, content), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public string url { get; }
@@ -43,6 +57,9 @@ public sealed class NetRequest
     /// <summary>Empty when the transfer succeeded; otherwise what went wrong (failed connection, HTTP error status, time-out).</summary>
     public string error => done ? errorText : "";
 
+    /// <summary>Which error <see cref="error"/> describes; <see cref="NetErrorKind.None"/> while running and on success.</summary>
+    public NetErrorKind errorKind => done ? kind : NetErrorKind.None;
+
     /// <summary>HTTP status of the reply, 0 when none arrived.</summary>
     public long responseCode => done ? code : 0;
 
@@ -54,98 +71,92 @@ public sealed class NetRequest
     /// <summary>The reply body as UTF-8 text.</summary>
     public string text => done ? bodyText ??= Encoding.UTF8.GetString(body) : "";
 
-    /// <summary>Starts a request. An address that cannot be requested gives a request that is done at once with an error.</summary>
-    public static NetRequest Send(HttpMethod method, string url, HttpContent? content, TimeSpan limit)
+    /// <summary>
+    /// Starts a request through the current run's transport. An address that cannot be requested gives a request
+    /// that is done at once with an error.
+    /// </summary>
+    public static NetRequest Send(HttpMethod method, string url, HttpContent? content)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-            return Failed(url, "Cannot request \"" + OnlineUtility.WithoutQuery(url) + "\": not an http or https address");
-        return new NetRequest(url, r => r.RunAsync(method, uri, content, limit));
+        {
+            content?.Dispose();
+            return Failed(url, NetErrorKind.BadAddress, "Cannot request \"" + OnlineUtility.WithoutQuery(url) + "\": not an http or https address");
+        }
+        return new NetRequest(url, GameServices.Current.Get<INetTransport>(), method, uri, content);
     }
 
     /// <summary>A request that is already done with an error.</summary>
-    public static NetRequest Failed(string url, string error)
+    public static NetRequest Failed(string url, NetErrorKind kind, string error)
     {
-        var r = new NetRequest(url) { errorText = error };
-        r.done = true;
+        var r = new NetRequest(url);
+        r.End(kind, error);
         return r;
     }
 
-    /// <summary>Blocks the calling thread until the request is done or <paramref name="limit"/> passed; true when done.</summary>
+    /// <summary>
+    /// Blocks the calling thread until the request is done or <paramref name="limit"/> passed (as the transport
+    /// counts it); true when done.
+    /// </summary>
     public bool WaitDone(TimeSpan limit)
     {
-        if (done || transfer is null)
+        if (done || transport is null || finished is null)
             return done;
-        var clock = Stopwatch.StartNew();
-        try
-        {
-            transfer.Wait(limit);
-        }
-        catch (AggregateException)
-        {
-            // The transfer records its own failure.
-        }
-        // The flag is set as the transfer's last step; give it the rest of the limit if the task ended first.
-        while (!done && clock.Elapsed < limit)
-            Thread.Yield();
+        transport.WaitFor(finished, limit);
         return done;
     }
 
-    private static HttpClient CreateClient()
+    /// <summary>Ends a request that is still running with a time-out and abandons its transfer.</summary>
+    public void TimeOut()
     {
-        // Certificates are checked by the platform in the normal way: no validation callback is set.
-        var handler = new SocketsHttpHandler
-        {
-            ConnectTimeout = TimeSpan.FromSeconds(10),
-            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-            AutomaticDecompression = System.Net.DecompressionMethods.All,
-        };
-        // Each request carries its own limit.
-        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        if (End(NetErrorKind.Timeout, "Request timed out"))
+            cancel.Cancel();
     }
 
-    private async Task RunAsync(HttpMethod method, Uri uri, HttpContent? content, TimeSpan limit)
+    private void SetProgress(float share) => progressValue = Math.Clamp(share, 0f, 1f);
+
+    private void Finish(Task<NetReply> transfer, HttpContent? content)
     {
-        using var cancel = new CancellationTokenSource(limit);
-        try
+        content?.Dispose();
+        if (transfer.IsCanceled)
         {
-            using var message = new HttpRequestMessage(method, uri) { Content = content };
-            using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            code = (long)reply.StatusCode;
-            length = reply.Content.Headers.ContentLength;
-            if (method != HttpMethod.Head)
-                body = await ReadBodyAsync(reply.Content, length, cancel.Token).ConfigureAwait(false);
-            if (!reply.IsSuccessStatusCode)
-                errorText = "HTTP/1.1 " + code.ToString(CultureInfo.InvariantCulture) + " " + reply.ReasonPhrase;
+            End(NetErrorKind.Timeout, "Request timed out");
+            return;
         }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        if (transfer.Exception is { } e)
         {
-            errorText = "Request timed out";
+            // Transports report failures as replies; an exception is a fault of the transport itself.
+            End(NetErrorKind.ConnectionFailed, (e.InnerException ?? e).Message);
+            return;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException)
+        var reply = transfer.Result;
+        if (reply.Failure != NetErrorKind.None)
         {
-            errorText = e.Message;
+            End(reply.Failure, reply.Message);
+            return;
         }
-        finally
+        var success = reply.Status is >= 200 and <= 299;
+        var status = success ? "" : "HTTP/1.1 " + reply.Status.ToString(CultureInfo.InvariantCulture) + " " + reply.Reason;
+        End(success ? NetErrorKind.None : NetErrorKind.HttpStatus, status, reply);
+    }
+
+    /// <summary>Records the outcome unless one is already there; true when this one counts.</summary>
+    private bool End(NetErrorKind errorKind, string errorMessage, NetReply? reply = null)
+    {
+        lock (gate)
         {
-            content?.Dispose();
+            if (done)
+                return false;
+            kind = errorKind;
+            errorText = errorMessage;
+            if (reply is not null)
+            {
+                code = reply.Status;
+                length = reply.ContentLength;
+                body = reply.Body;
+            }
+            // Set last: a poller that sees the flag sees the outcome.
             done = true;
+            return true;
         }
-    }
-
-    private async Task<byte[]> ReadBodyAsync(HttpContent content, long? expected, CancellationToken cancel)
-    {
-        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var buffer = expected is > 0 and < int.MaxValue ? new MemoryStream((int)expected.Value) : new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        while (true)
-        {
-            var read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
-            if (read == 0)
-                break;
-            buffer.Write(chunk, 0, read);
-            if (expected is > 0)
-                progressValue = Math.Min(1f, (float)buffer.Length / expected.Value);
-        }
-        return buffer.ToArray();
     }
 }

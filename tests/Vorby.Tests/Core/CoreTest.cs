@@ -2,6 +2,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Platform;
+using Vorby.Tests.Online;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
@@ -12,6 +13,10 @@ public abstract class CoreTest : EngineTest
     protected CoreTest()
     {
         ResetServices();
+        Transport = new FakeTransport(Runtime);
+        OnlineWiring.Install(Services);
+        Services.Set<INetTransport>(Transport);
+        Services.Set(new DeviceUtcClock(() => DeviceUtc));
         PlatformServices.Analytics = Analytics;
         PlatformServices.Network = Network;
         PlatformServices.Notifications = Notifications;
@@ -24,6 +29,15 @@ public abstract class CoreTest : EngineTest
     protected SwitchableNetwork Network { get; } = new();
 
     protected RecordingNotifications Notifications { get; } = new();
+
+    /// <summary>The services of this test's run.</summary>
+    protected GameServices Services => GameServices.Of(Runtime);
+
+    /// <summary>The run's transport: requests are answered as the test scripts them, on the frames it chooses.</summary>
+    protected FakeTransport Transport { get; }
+
+    /// <summary>The device's UTC clock as the run reads it.</summary>
+    protected DateTime DeviceUtc { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Registers the five scenes as empty scenes, with the clock and the tournament service kept across loads.</summary>
     protected void RegisterScenes()
@@ -44,22 +58,12 @@ public abstract class CoreTest : EngineTest
         return (clock, tournament);
     }
 
-    /// <summary>Steps frames, letting real time pass, until the condition holds or the limit runs out.</summary>
-    protected bool StepUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition())
-                return true;
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
+    /// <summary>Steps frames until the condition holds, at most as many frames as make <paramref name="seconds"/> of frame time.</summary>
+    protected bool StepUntil(Func<bool> condition, double seconds = 10) =>
+        Host.RunUntil(condition, (int)Math.Ceiling(seconds / Host.FrameSeconds));
 
-    /// <summary>Steps frames for a stretch of real time.</summary>
-    protected void StepFor(double seconds) => StepUntil(() => false, seconds);
+    /// <summary>Steps the frames that make a stretch of frame time.</summary>
+    protected void StepFor(double seconds) => Host.RunFor((float)seconds);
 
     public override void Dispose()
     {
@@ -80,9 +84,7 @@ public abstract class CoreTest : EngineTest
         LevelManager.Reset();
         StatsManager.Reset();
         StaticHelper.Reset();
-        TimeManager.Reset();
         TournamentManager.Reset();
-        OnlineUtility.Reset();
         DeploymentSettings.Reset();
         PlatformServices.Reset();
         PlayerStats.LoadSavedSection = null;

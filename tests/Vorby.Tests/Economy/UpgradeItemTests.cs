@@ -1,14 +1,12 @@
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Tests.Core;
 
 namespace Vorby.Tests.Economy;
 
-public class UpgradeItemTests : IDisposable
+// A run of its own: the wallet starts from the run's device clock.
+public class UpgradeItemTests : CoreTest
 {
-    public UpgradeItemTests() => PlayerStats.Reset();
-
-    public void Dispose() => PlayerStats.Reset();
-
     [Theory]
     [InlineData(UpgradeType.BUILD_PER_TAP, new[] { 8, 10, 11, 13, 15 })]
     [InlineData(UpgradeType.DAMAGE_PER_TAP, new[] { 9, 11, 12, 14, 16 })]

@@ -18,7 +18,7 @@ public abstract class HangarTest : EconomyTest
 
     protected HangarTest()
     {
-        TimeManager.DeviceUtcNow = () => DeviceClock;
+        Services.Set(new DeviceUtcClock(() => DeviceClock));
         Run = Host;
         Run.FrameSeconds = 1f / 64f;
         OpenHangar();
@@ -60,10 +60,9 @@ public abstract class HangarTest : EconomyTest
         PassiveManager.Reset();
         SkillManager.Reset();
         StatsManager.Reset();
-        TimeManager.Reset();
         DeviceClock += away;
-        TimeManager.DeviceUtcNow = () => DeviceClock;
         var next = new HeadlessHost(Folder.Path) { FrameSeconds = 1f / 64f };
+        GameServices.Of(next.Runtime).Set(new DeviceUtcClock(() => DeviceClock));
         laterRuns.Add(next);
         Run = next;
         OpenHangar();
