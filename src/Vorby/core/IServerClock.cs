@@ -6,7 +6,7 @@ namespace Vorby.Core;
 /// </summary>
 public interface IServerClock
 {
-    /// <summary>Whether the player takes part in a tournament, where play must not be sped up by the device clock.</summary>
+    /// <summary>Whether the player is in a tournament, where play must not be sped up by the device clock.</summary>
     bool IsInTournament { get; }
 
     /// <summary>One attempt at the server's time (UTC + 7 h); false when no usable answer came.</summary>
