@@ -29,7 +29,8 @@ public static class GameWiring
         s.Set(new RebirthSteps());
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices());
-        s.Set(new DeviceClock());
+        DeviceUtcClock.Install(s);
+        OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);
         s.Add(() => new StaticHelper(DeploymentSettings.Current));
         s.Add(() => new GlobalEventHandler());

@@ -7,6 +7,7 @@ namespace Vorby.Engine;
 public sealed class BundleRequest
 {
     private readonly CancellationTokenSource cancel = new();
+    private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool done;
     private volatile string error = "";
     private volatile AssetBundle? bundle;
@@ -44,6 +45,12 @@ public sealed class BundleRequest
 
     internal CancellationToken Token => cancel.Token;
 
+    /// <summary>
+    /// Blocks the calling thread until the load is done or <paramref name="limit"/> passed; true when done.
+    /// For callers outside the frame loop (tools, tests); the game polls <see cref="IsDone"/> instead.
+    /// </summary>
+    public bool WaitDone(TimeSpan limit) => done || ended.Task.Wait(limit);
+
     /// <summary>Gives up a running transfer; the request ends with an error and nothing is cached.</summary>
     public void Abort()
     {
@@ -58,6 +65,7 @@ public sealed class BundleRequest
         bundle = loaded;
         SetProgress(1f);
         done = true;
+        ended.TrySetResult();
     }
 
     internal void Fail(string message)
@@ -65,5 +73,6 @@ public sealed class BundleRequest
         error = string.IsNullOrEmpty(message) ? "Bundle load failed" : message;
         SetProgress(1f);
         done = true;
+        ended.TrySetResult();
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorby.Engine;
-using Vorby.Online;
 
 namespace Vorby.Core;
 
@@ -28,22 +27,12 @@ public sealed class TimeManager : Component
 
     public DateTime lastResync;
 
-    /// <summary>The device's UTC clock; tests set their own.</summary>
-    internal static Func<DateTime> DeviceUtcNow
-    {
-        get => GameServices.Current.Get<DeviceClock>().UtcNow;
-        set => GameServices.Current.Get<DeviceClock>().UtcNow = value;
-    }
-
-    /// <summary>The device's UTC time plus 7 hours; needs no clock object.</summary>
-    // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.
-    public static DateTime deviceGMT7 => DateTime.SpecifyKind(DeviceUtcNow().AddHours(7), DateTimeKind.Utc);
+    /// <summary>The run's device clock (<see cref="DeviceUtcClock"/>) plus 7 hours; needs no clock object.</summary>
+    public static DateTime deviceGMT7 => DeviceGmt7(GameServices.Current);
 
     /// <summary>The clock of the run, found by its object's label the first time (or when the cached one is gone).</summary>
     public static TimeManager getInstance() =>
-        GameServices.Current.Locate<TimeManager>(ObjectLabel)
-        ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
-
+        GameServices.Current.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
     public bool needResync => currentTime - lastResync > ResyncInterval;
 
@@ -52,18 +41,20 @@ public sealed class TimeManager : Component
     {
         get
         {
-            if (!IsParticipating() || !needResync)
+            var services = GameServices.Of(Runtime);
+            var server = services.Get<IServerClock>();
+            if (!server.IsInTournament || !needResync)
                 return currentTime;
             for (var attempt = 0; attempt < ResyncAttempts; attempt++)
             {
-                if (TryReadServerTime(out var serverTime))
+                if (server.TryReadServerTime(out var serverTime))
                 {
                     currentTime = lastResync = serverTime;
                     return currentTime;
                 }
             }
             Log.Warn("Server time unavailable; the game clock takes the device time");
-            currentTime = lastResync = deviceGMT7;
+            currentTime = lastResync = DeviceGmt7(services);
             return currentTime;
         }
     }
@@ -78,10 +69,11 @@ public sealed class TimeManager : Component
 
     protected override void OnSetUp()
     {
-        currentTime = deviceGMT7;
+        var services = GameServices.Of(Runtime);
+        currentTime = DeviceGmt7(services);
         lastResync = currentTime - ResyncInterval;
         _ = now;
-        if (GameServices.Of(Runtime).Introduce(this) && Object.Parent is null)
+        if (services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
     }
 
@@ -90,25 +82,7 @@ public sealed class TimeManager : Component
         currentTime += TimeSpan.FromMilliseconds(Math.Round(Time.DeltaTime * 1000.0, MidpointRounding.AwayFromZero));
     }
 
-    private static bool IsParticipating()
-    {
-        // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
-        return TournamentManager.getInstance() is { isParticipating: true };
-    }
-
-    private static bool TryReadServerTime(out DateTime time)
-    {
-        time = default;
-        var reply = OnlineUtility.FetchData(StaticHelper.getInstance().ApiGetServerTime);
-        if (reply is null || reply.error.Length != 0)
-            return false;
-        if (!ApiResponse<string>.TryRead(reply.text, out var envelope) || envelope.code != OnlineUtility.CODE_SUCCESS)
-            return false;
-        if (!TryParseServerTime(envelope.data, out time))
-        {
-            Log.Warn("Server time payload is not in the form " + ServerTimeFormat);
-            return false;
-        }
-        return true;
-    }
+    // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.
+    private static DateTime DeviceGmt7(GameServices services) =>
+        DateTime.SpecifyKind(services.Get<DeviceUtcClock>().UtcNow.AddHours(7), DateTimeKind.Utc);
 }

@@ -17,15 +17,18 @@ public sealed class OnlineManager : Component
 
     /// <summary>
     /// The size of the file at <paramref name="url"/> in kilobytes, from the headers of a HEAD request. Blocks
-    /// the frame until the headers arrive, at most 5 s; a failed or unanswered request, or one without a
-    /// length, gives 0.
+    /// the frame until the headers arrive, at most 5 s of real time (a transport driven by frames does not hold
+    /// it at all); a failed or unanswered request, or one without a length, gives 0.
     /// </summary>
     public static float DownloadSize(string url)
     {
-        var request = NetRequest.Send(HttpMethod.Head, url, null, TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds + 1f));
-        if (!request.WaitDone(TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds)) || request.error.Length != 0)
+        var request = NetRequest.Send(HttpMethod.Head, url, null);
+        var answered = request.WaitDone(TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds));
+        if (!answered)
+            request.TimeOut();
+        if (!answered || request.error.Length != 0)
         {
-            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + (request.isDone ? request.error : "no answer"));
+            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + (answered ? request.error : "no answer"));
             return 0f;
         }
         return (request.contentLength ?? 0) / 1024f;

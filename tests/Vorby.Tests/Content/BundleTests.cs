@@ -1,6 +1,4 @@
 using System.IO.Compression;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Vorby.Engine;
 using Vorby.Tests.Support;
@@ -200,81 +198,26 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(expected, BundleCache.ResolveLink(list, link));
 
     [Fact]
-    public async Task An_http_bundle_downloads_with_progress_and_an_error_status_is_reported()
+    public void An_http_bundle_downloads_with_progress_and_an_error_status_is_reported()
     {
         var body = SampleBundle("over the wire");
-        using var server = new TinyServer(body);
+        using var server = new LoopbackServer();
+        server.Reply("/monster_boss.bundle", body);
         var (cache, _) = NewCache();
+        var address = server.BaseUrl + "/monster_boss.bundle";
 
-        var request = cache.Load(server.Address + "monster_boss.bundle", 2);
-        for (var i = 0; i < 500 && !request.IsDone; i++)
-            await Task.Delay(10);
+        var request = cache.Load(address, 2);
+        Assert.True(request.WaitDone(TimeSpan.FromSeconds(10)), "no answer from the loopback server");
 
         Assert.Equal("", request.Error);
         Assert.Equal(1f, request.Progress);
         Assert.Equal("monster_boss", request.Name);
         Assert.Equal("over the wire", request.Bundle!.LoadText("Localization DB"));
-        Assert.True(cache.IsCached(server.Address + "monster_boss.bundle", 2));
+        Assert.True(cache.IsCached(address, 2));
 
-        var missing = cache.Load(server.Address + "missing.bundle", 1);
-        for (var i = 0; i < 500 && !missing.IsDone; i++)
-            await Task.Delay(10);
-        Assert.Contains("404", missing.Error);
+        var missing = cache.Load(server.BaseUrl + "/missing.bundle", 1);
+        Assert.True(missing.WaitDone(TimeSpan.FromSeconds(10)), "no answer from the loopback server");
+        Assert.Equal("HTTP/1.1 404 Not Found", missing.Error);
         Assert.Null(missing.Bundle);
-    }
-
-    /// <summary>A one-file web server on 127.0.0.1: any path ending in "missing.bundle" is 404, everything else the body.</summary>
-    private sealed class TinyServer : IDisposable
-    {
-        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource stop = new();
-
-        public TinyServer(byte[] body)
-        {
-            listener.Start();
-            Address = "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port + "/";
-            _ = Task.Run(() => Serve(body));
-        }
-
-        public string Address { get; }
-
-        private async Task Serve(byte[] body)
-        {
-            for (var served = 0; served < 20 && !stop.IsCancellationRequested; served++)
-            {
-                TcpClient client;
-                try
-                {
-                    client = await listener.AcceptTcpClientAsync(stop.Token);
-                }
-                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-                {
-                    return;
-                }
-                using (client)
-                {
-                    var stream = client.GetStream();
-                    var reader = new StreamReader(stream, Encoding.ASCII, false, 1024, leaveOpen: true);
-                    var line = await reader.ReadLineAsync() ?? "";
-                    while (!string.IsNullOrEmpty(await reader.ReadLineAsync()))
-                    {
-                    }
-                    var missing = line.Contains("missing.bundle", StringComparison.Ordinal);
-                    var head = missing
-                        ? "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"
-                        : "HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-                    if (!missing)
-                        await stream.WriteAsync(body);
-                    await stream.FlushAsync();
-                }
-            }
-        }
-
-        public void Dispose()
-        {
-            stop.Cancel();
-            listener.Stop();
-        }
     }
 }

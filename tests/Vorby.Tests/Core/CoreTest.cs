@@ -1,6 +1,7 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
+using Vorby.Tests.Online;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
@@ -25,10 +26,19 @@ public abstract class CoreTest : EngineTest
     /// <summary>The game's services of the current run.</summary>
     protected GameServices Services => GameServices.Of(Runtime);
 
+    /// <summary>The run's transport: requests are answered as the test scripts them, on the frames it chooses.</summary>
+    protected FakeTransport Transport { get; private set; } = null!;
+
+    /// <summary>The device's UTC clock as the run reads it.</summary>
+    protected DateTime DeviceUtc { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+
     /// <summary>Plugs the game's services into the current run; fixtures add their own stand-ins after the game's.</summary>
     protected virtual void ConfigureRun()
     {
         var services = GameWiring.Install(Runtime);
+        Transport = new FakeTransport(Runtime);
+        services.Set<INetTransport>(Transport);
+        services.Set(new DeviceUtcClock(() => DeviceUtc));
         services.Platform.Analytics = Analytics;
         services.Platform.Network = Network;
         services.Platform.Notifications = Notifications;
@@ -67,20 +77,10 @@ public abstract class CoreTest : EngineTest
         return (clock, tournament);
     }
 
-    /// <summary>Steps frames, letting real time pass, until the condition holds or the limit runs out.</summary>
-    protected bool StepUntil(Func<bool> condition, double seconds = 10)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition())
-                return true;
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
+    /// <summary>Steps frames until the condition holds, at most as many frames as make <paramref name="seconds"/> of frame time.</summary>
+    protected bool StepUntil(Func<bool> condition, double seconds = 10) =>
+        Host.RunUntil(condition, (int)Math.Ceiling(seconds / Host.FrameSeconds));
 
-    /// <summary>Steps frames for a stretch of real time.</summary>
-    protected void StepFor(double seconds) => StepUntil(() => false, seconds);
+    /// <summary>Steps the frames that make a stretch of frame time.</summary>
+    protected void StepFor(double seconds) => Host.RunFor((float)seconds);
 }

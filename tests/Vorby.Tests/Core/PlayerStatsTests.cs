@@ -104,7 +104,7 @@ public class PlayerStatsTests : CoreTest
     public void Without_a_save_the_wallet_starts_at_the_current_stage_and_device_time()
     {
         var device = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        TimeManager.DeviceUtcNow = () => device;
+        DeviceUtc = device;
         LevelManager.getInstance().level = 47;
         Assert.Equal(5, Wallet.maxStage);
         Assert.Equal(device.AddHours(7), Wallet.registerDateTime);

@@ -1,9 +1,11 @@
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Tests.Core;
 
 namespace Vorby.Tests.Economy;
 
-public class UpgradeItemTests : Vorby.Tests.Core.CoreTest
+// A run of its own: the wallet starts from the run's device clock.
+public class UpgradeItemTests : CoreTest
 {
     [Theory]
     [InlineData(UpgradeType.BUILD_PER_TAP, new[] { 8, 10, 11, 13, 15 })]

@@ -24,7 +24,7 @@ public abstract class HangarTest : EconomyTest
     protected override void ConfigureRun()
     {
         base.ConfigureRun();
-        TimeManager.DeviceUtcNow = () => DeviceClock;
+        Services.Set(new DeviceUtcClock(() => DeviceClock));
     }
 
     /// <summary>The device's UTC clock the game clock starts from.</summary>

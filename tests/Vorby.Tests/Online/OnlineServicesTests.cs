@@ -22,22 +22,21 @@ public class OnlineServicesTests : CoreTest
     [Fact]
     public void Download_size_reads_the_content_length_of_a_head_request()
     {
-        using var server = new FakeGameServer();
-        server.Reply("/bundle", new string('x', 4096), contentType: "application/octet-stream");
-        Assert.Equal(4f, OnlineManager.DownloadSize(server.BaseUrl + "/bundle"));
-        Assert.Equal("HEAD", Assert.Single(server.Requests).Method);
+        Transport.Reply("/bundle", new string('x', 4096), frames: 0);
+        Assert.Equal(4f, OnlineManager.DownloadSize("http://127.0.0.1:9/bundle"));
+        Assert.Equal("HEAD", Assert.Single(Transport.Requests).Method);
     }
 
     [Fact]
-    public void Download_size_of_a_failed_or_silent_request_is_zero_within_the_limit()
+    public void Download_size_of_a_failed_or_unanswered_request_is_zero_and_says_why()
     {
-        using var server = new FakeGameServer();
-        OnlineUtility.BlockingLimitSeconds = 0.3f;
-        server.ReplySlowly("/slow", TimeSpan.FromSeconds(5), "{}");
-        Assert.Equal(0f, OnlineManager.DownloadSize(server.BaseUrl + "/missing"));
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Equal(0f, OnlineManager.DownloadSize(server.BaseUrl + "/slow"));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2));
+        Transport.Reply("/missing", "", 404, frames: 0);
+        Transport.Hold("/slow");
+        Assert.Equal(0f, OnlineManager.DownloadSize("http://127.0.0.1:9/missing?key=k"));
+        Assert.Equal(0f, OnlineManager.DownloadSize("http://127.0.0.1:9/slow"));
+        Assert.Contains("WARN Size of http://127.0.0.1:9/missing unknown: HTTP/1.1 404 Not Found", Log.Recent());
+        Assert.Contains("WARN Size of http://127.0.0.1:9/slow unknown: no answer", Log.Recent());
+        Assert.True(Transport.Requests[1].Abandoned);
     }
 
     [Fact]

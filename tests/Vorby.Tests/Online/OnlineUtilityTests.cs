@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Tests.Core;
 
@@ -8,22 +9,16 @@ namespace Vorby.Tests.Online;
 
 public class OnlineUtilityTests : CoreTest
 {
-    private readonly FakeGameServer server = new();
+    private const string Server = "https://server.test";
     private readonly Holder owner;
 
     public OnlineUtilityTests()
     {
-        Services.Set(new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl });
+        Services.Set(new DeploymentSettings { ServerTestingUrl = Server, ServerProductionUrl = Server });
         owner = new SceneObject("Requests").AddComponent<Holder>();
     }
 
-    public override void Dispose()
-    {
-        server.Dispose();
-        base.Dispose();
-    }
-
-    private string Url(string path) => server.BaseUrl + path;
+    private static string Url(string path) => Server + path;
 
     private NetRequest? RunRequest(Func<OnlineUtility.connectionComplete, IEnumerator> start)
     {
@@ -35,7 +30,7 @@ public class OnlineUtilityTests : CoreTest
             calls++;
         }));
         Assert.True(StepUntil(() => calls > 0), "no callback");
-        StepFor(0.05);
+        StepFor(0.5);
         Assert.Equal(1, calls);
         return reply;
     }
@@ -52,11 +47,11 @@ public class OnlineUtilityTests : CoreTest
     [Fact]
     public void Query_values_are_percent_encoded_and_kept_out_of_the_log()
     {
-        server.Reply("/vrk-news", "{}");
+        Transport.Reply("/vrk-news", "{}");
         var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url("/vrk-news"), cb, ["fb_id", "token"], ["a b&c=d/é", "secret-token"]));
 
         Assert.Equal("", reply!.error);
-        var got = Assert.Single(server.Requests);
+        var got = Assert.Single(Transport.Requests);
         Assert.Equal("a b&c=d/é", got.Query["fb_id"]);
         Assert.Equal("secret-token", got.Query["token"]);
         Assert.Equal(2, got.Query.Count);
@@ -66,12 +61,16 @@ public class OnlineUtilityTests : CoreTest
     }
 
     [Fact]
-    public void A_plain_get_hands_over_the_reply()
+    public void A_get_hands_over_the_reply_on_the_frame_it_comes()
     {
-        server.Reply("/check", "hello");
-        var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url("/check"), cb));
+        Transport.Reply("/check", "hello", frames: 3);
+        NetRequest? reply = null;
+        owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/check"), r => reply = r));
+        Host.Step(2);
+        Assert.Null(reply);
+        Host.Step();
         Assert.True(reply!.isDone);
-        Assert.Equal(("", "hello", 200L, 1f), (reply.error, reply.text, reply.responseCode, reply.progress));
+        Assert.Equal((NetErrorKind.None, "", "hello", 200L, 5L, 1f), (reply.errorKind, reply.error, reply.text, reply.responseCode, reply.contentLength, reply.progress));
         Assert.Equal("hello"u8.ToArray(), reply.bytes);
         Assert.Contains("Fetching Data Complete", Log.Recent());
     }
@@ -79,7 +78,7 @@ public class OnlineUtilityTests : CoreTest
     [Fact]
     public void Two_posts_in_one_frame_each_complete_to_their_own_callback()
     {
-        server.Handle("/vrk-username", (ctx, got) => FakeGameServer.WriteAsync(ctx, 200, "echo:" + got.BodyText, "text/plain"));
+        Transport.Handle("/vrk-username", sent => FakeTransport.Answer(200, "echo:" + sent.BodyText));
         NetRequest? first = null;
         NetRequest? second = null;
         var one = new RequestForm();
@@ -93,14 +92,14 @@ public class OnlineUtilityTests : CoreTest
 
         Assert.Equal("echo:name=one", first!.text);
         Assert.Equal("echo:name=two&stage=12", second!.text);
-        Assert.All(server.Requests, r => Assert.StartsWith("application/x-www-form-urlencoded", r.ContentType, StringComparison.Ordinal));
+        Assert.All(Transport.Requests, r => Assert.StartsWith("application/x-www-form-urlencoded", r.ContentType, StringComparison.Ordinal));
         Assert.Contains("Posting data to " + Url("/vrk-username"), Log.Recent());
     }
 
     [Fact]
     public void A_form_with_a_file_goes_as_multipart_with_the_raw_bytes()
     {
-        server.Reply("/set-files", "{\"code\":200,\"msg\":\"ok\"}");
+        Transport.Reply("/set-files", "{\"code\":200,\"msg\":\"ok\"}");
         var form = new RequestForm();
         form.AddField("fb_id", "42");
         byte[] save = [0, 1, 2, 255, 254, 13, 10];
@@ -109,7 +108,8 @@ public class OnlineUtilityTests : CoreTest
 
         Assert.Equal("", error);
         Assert.Equal(200, record!.code);
-        var got = Assert.Single(server.Requests);
+        var got = Assert.Single(Transport.Requests);
+        Assert.Equal("POST", got.Method);
         Assert.StartsWith("multipart/form-data; boundary=", got.ContentType, StringComparison.Ordinal);
         var text = System.Text.Encoding.Latin1.GetString(got.Body);
         Assert.Contains("name=file0; filename=file0.dat", text, StringComparison.Ordinal);
@@ -125,91 +125,69 @@ public class OnlineUtilityTests : CoreTest
     [InlineData("{\"code\":422,\"msg\":\"refused\",\"extra\":true}", 422, 0, "refused")]
     public void Typed_get_reads_the_envelope(string body, int code, int data, string msg)
     {
-        server.Reply("/vrk-tournament-register", body);
+        Transport.Reply("/vrk-tournament-register", body);
         var (record, error) = RunTyped<ApiResponse<int>>(cb => OnlineUtility.FetchParse(Url("/vrk-tournament-register"), cb));
         Assert.Equal("", error);
         Assert.Equal((code, data, msg), (record!.code, record.data, record.msg));
         Assert.DoesNotContain(Log.Recent(), l => l.Contains(msg, StringComparison.Ordinal));
     }
 
+    private const string Unreadable = "The reply of " + Server + "/vrk-prize is not a readable ApiResponse`1";
+
     [Theory]
-    [InlineData("{\"code\":200,\"data\":", 200)]
-    [InlineData("<html>gateway</html>", 200)]
-    [InlineData("{\"code\":\"x\"}", 200)]
-    [InlineData("", 200)]
-    [InlineData("{\"code\":500,\"msg\":\"boom\"}", 500)]
-    [InlineData("{\"code\":404,\"msg\":\"gone\"}", 404)]
-    public void Typed_get_of_a_bad_or_failed_reply_gives_no_record_and_an_error(string body, int status)
+    [InlineData("{\"code\":200,\"data\":", 200, Unreadable)]
+    [InlineData("<html>gateway</html>", 200, Unreadable)]
+    [InlineData("{\"code\":\"x\"}", 200, Unreadable)]
+    [InlineData("", 200, Unreadable)]
+    [InlineData("{\"code\":500,\"msg\":\"boom\"}", 500, "HTTP/1.1 500 Internal Server Error")]
+    [InlineData("{\"code\":404,\"msg\":\"gone\"}", 404, "HTTP/1.1 404 Not Found")]
+    public void Typed_get_of_a_bad_or_failed_reply_gives_no_record_and_says_why(string body, int status, string expected)
     {
-        server.Reply("/vrk-prize", body, status);
+        Transport.Reply("/vrk-prize", body, status);
         var (record, error) = RunTyped<ApiResponse<int>>(cb => OnlineUtility.FetchParse(Url("/vrk-prize"), cb));
         Assert.Null(record);
-        Assert.NotEqual("", error);
-        if (status != 200)
-            Assert.Contains(status.ToString(System.Globalization.CultureInfo.InvariantCulture), error, StringComparison.Ordinal);
+        Assert.Equal(expected, error);
     }
 
-    [Fact]
-    public void A_dropped_connection_is_an_error_for_the_caller()
+    [Theory]
+    [InlineData(NetErrorKind.Refused, "Connection refused (server.test:443)")]
+    [InlineData(NetErrorKind.ConnectionFailed, "Name or service not known (server.test:443)")]
+    [InlineData(NetErrorKind.ConnectionLost, "The response ended prematurely.")]
+    public void A_failed_transfer_reaches_the_caller_with_its_kind_and_text(NetErrorKind kind, string message)
     {
-        server.Drop("/vrk-user-info");
+        Transport.Fail("/vrk-user-info", kind, message);
         var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url("/vrk-user-info"), cb));
-        Assert.NotEqual("", reply!.error);
-        Assert.Equal("", reply.text);
+        Assert.Equal((kind, message, 0L, ""), (reply!.errorKind, reply.error, reply.responseCode, reply.text));
+        Assert.Contains("WARN Request to " + Url("/vrk-user-info") + " failed: " + message, Log.Recent());
 
         var (record, error) = RunTyped<ApiResponse<string>>(cb => OnlineUtility.FetchParse(Url("/vrk-user-info"), cb));
         Assert.Null(record);
-        Assert.NotEqual("", error);
+        Assert.Equal(message, error);
     }
 
-    [Fact]
-    public async Task A_connection_closed_before_any_answer_is_an_error_for_the_caller()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_request_without_an_answer_times_out_after_a_minute_of_unscaled_game_time(float timeScale)
     {
-        var socket = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        socket.Start();
-        var port = ((System.Net.IPEndPoint)socket.LocalEndpoint).Port;
-        using var stop = new CancellationTokenSource();
-        // The HTTP client tries once more on a fresh connection, so every connection is closed unanswered.
-        var closer = Task.Run(async () =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                using var client = await socket.AcceptTcpClientAsync(stop.Token);
-                client.Client.Close();
-            }
-        });
-        try
-        {
-            var reply = RunRequest(cb => OnlineUtility.FetchDataAsync("http://127.0.0.1:" + port + "/vrk-news", cb));
-            Assert.NotEqual("", reply!.error);
-        }
-        finally
-        {
-            await stop.CancelAsync();
-            socket.Stop();
-            try
-            {
-                await closer.WaitAsync(TimeSpan.FromSeconds(2));
-            }
-            catch (OperationCanceledException)
-            {
-            }
-        }
-    }
+        Transport.Hold("/vrk-leaderboard");
+        Host.FrameSeconds = 0.25f;
+        Runtime.Time.TimeScale = timeScale;
+        NetRequest? reply = null;
+        owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/vrk-leaderboard"), r => reply = r));
+        Host.Step(240);
+        Assert.Null(reply);
+        Assert.False(Transport.Requests[0].Abandoned);
 
-    [Fact]
-    public void A_reply_slower_than_the_limit_times_out_with_an_error()
-    {
-        OnlineUtility.RequestLimitSeconds = 0.5f;
-        server.ReplySlowly("/vrk-leaderboard", TimeSpan.FromSeconds(3), "{}");
-        var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url("/vrk-leaderboard"), cb));
-        Assert.Equal("Request timed out", reply!.error);
+        Host.Step();
+        Assert.Equal((NetErrorKind.Timeout, "Request timed out"), (reply!.errorKind, reply.error));
+        Assert.True(Transport.Requests[0].Abandoned);
     }
 
     [Fact]
     public void Offline_requests_never_call_back()
     {
-        server.Reply("/any", "{}");
+        Transport.Reply("/any", "{}", frames: 0);
         Network.Reachability = NetworkReachability.NotReachable;
         var calls = 0;
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/any"), _ => calls++));
@@ -219,97 +197,88 @@ public class OnlineUtilityTests : CoreTest
         owner.StartRoutine(OnlineUtility.PostDataParse<ApiResponseBase>(Url("/any"), new RequestForm(), (_, _) => calls++));
         StepFor(0.3);
         Assert.Equal(0, calls);
-        Assert.Empty(server.Requests);
+        Assert.Empty(Transport.Requests);
         Assert.Null(OnlineUtility.FetchData(Url("/any")));
     }
 
     [Fact]
-    public void The_blocking_get_returns_the_reply_or_nothing_after_its_limit()
+    public void The_blocking_get_returns_a_reply_that_is_there_and_gives_up_on_one_that_is_not()
     {
-        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2026-01-02T03:04:05\"}");
+        Transport.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2026-01-02T03:04:05\"}", frames: 0);
         var reply = OnlineUtility.FetchData(Url("/vrk-server-time"));
-        Assert.Equal("", reply!.error);
+        Assert.Equal((NetErrorKind.None, ""), (reply!.errorKind, reply.error));
         Assert.Contains("2026-01-02T03:04:05", reply.text, StringComparison.Ordinal);
 
-        OnlineUtility.BlockingLimitSeconds = 0.5f;
-        server.ReplySlowly("/slow", TimeSpan.FromSeconds(3), "{}");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Null(OnlineUtility.FetchData(Url("/slow")));
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 2.5);
+        // The frame is held while it waits, so a reply due on a later frame never comes in time.
+        Transport.Reply("/later", "{}", frames: 1);
+        Assert.Null(OnlineUtility.FetchData(Url("/later")));
+        Assert.True(Transport.Requests[^1].Abandoned);
     }
 
     [Fact]
-    public void The_blocking_get_holds_no_frame_forever_when_called_from_a_routine()
+    public void The_blocking_get_answers_inside_a_routine_in_the_same_frame()
     {
-        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"x\"}");
+        Transport.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"x\"}", frames: 0);
         NetRequest? got = null;
         owner.StartRoutine(BlockingInsideRoutine(Url("/vrk-server-time"), r => got = r));
-        Host.Step(2);
-        Assert.NotNull(got);
+        Host.Step();
+        Assert.Equal("{\"code\":200,\"data\":\"x\"}", got!.text);
     }
 
-    [Fact]
-    public void The_blocking_get_does_not_need_the_calling_thread_to_run_anything()
+    [Theory]
+    [InlineData("answer", true)]
+    [InlineData("status 503", false)]
+    [InlineData("refused", false)]
+    [InlineData("no answer", false)]
+    public void The_probe_counts_only_a_timely_answer_without_error_as_connected(string server, bool connected)
     {
-        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"x\"}");
-        var saved = SynchronizationContext.Current;
-        // A frame thread with a context that never runs what is posted to it: waiting on it would hang.
-        SynchronizationContext.SetSynchronizationContext(new NeverRunsContext());
-        try
+        const string path = "/vrk-server-time";
+        switch (server)
         {
-            var reply = OnlineUtility.FetchData(Url("/vrk-server-time"));
-            Assert.Equal("", reply!.error);
+            case "answer":
+                Transport.Reply(path, "{\"code\":200,\"data\":\"2026-01-02T03:04:05\"}");
+                break;
+            case "status 503":
+                Transport.Reply(path, "down", 503);
+                break;
+            case "refused":
+                Transport.Fail(path, NetErrorKind.Refused, "Connection refused");
+                break;
+            default:
+                Transport.Hold(path);
+                break;
         }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(saved);
-        }
-    }
-
-    [Fact]
-    public void The_probe_counts_only_a_timely_answer_without_error_as_connected()
-    {
-        OnlineUtility.BlockingLimitSeconds = 0.5f;
-        bool? result = null;
-        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2026-01-02T03:04:05\"}");
-        owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
-        Assert.True(StepUntil(() => result is not null));
-        Assert.True(result);
-
-        result = null;
-        server.Reply("/vrk-server-time", "down", 503);
-        owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
-        Assert.True(StepUntil(() => result is not null));
-        Assert.False(result);
-
-        result = null;
-        server.ReplySlowly("/vrk-server-time", TimeSpan.FromSeconds(3), "{}");
-        owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
-        Assert.True(StepUntil(() => result is not null));
-        Assert.False(result);
-    }
-
-    [Fact]
-    public void The_probe_of_a_refused_connection_reports_not_connected()
-    {
-        using var closed = new FakeGameServer();
-        var deadUrl = closed.BaseUrl;
-        closed.Dispose();
-        Services.Set(new DeploymentSettings { ServerTestingUrl = deadUrl, ServerProductionUrl = deadUrl });
-        Services.Set(new StaticHelper(DeploymentSettings.Current));
         bool? result = null;
         owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
         Assert.True(StepUntil(() => result is not null));
-        Assert.False(result);
+        Assert.Equal(connected, result);
+        Assert.Equal(Url(path), Assert.Single(Transport.Requests).Address.AbsoluteUri);
     }
 
     [Fact]
-    public void The_bundle_list_get_fails_after_ten_seconds_of_frame_time()
+    public void The_probe_gives_up_after_five_seconds_of_unscaled_game_time()
     {
-        server.ReplySlowly("/listAndroid.json", TimeSpan.FromSeconds(5), "{}");
+        Transport.Hold("/vrk-server-time");
+        Host.FrameSeconds = 0.25f;
+        Runtime.Time.TimeScale = 0;
+        bool? result = null;
+        owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
+        Host.Step(20);
+        Assert.Null(result);
+        Host.Step();
+        Assert.False(result);
+        Assert.True(Transport.Requests[0].Abandoned);
+    }
+
+    [Fact]
+    public void The_bundle_list_get_fails_after_ten_seconds_of_unscaled_game_time()
+    {
+        Transport.Hold("/listAndroid.json");
         NetRequest? reply = null;
         var calls = 0;
         Host.FrameSeconds = 0.25f;
+        // A paused game still gives up on the list.
+        Runtime.Time.TimeScale = 0;
         owner.StartRoutine(OnlineUtility.FetchListAssetBundleAsync(Url("/listAndroid.json"), r =>
         {
             reply = r;
@@ -320,7 +289,7 @@ public class OnlineUtilityTests : CoreTest
         Host.Step(3);
         Assert.Equal(1, calls);
         Assert.True(reply!.isDone);
-        Assert.NotEqual("", reply.error);
+        Assert.Equal((NetErrorKind.Timeout, "Request timed out", Url("/listAndroid.json")), (reply.errorKind, reply.error, reply.url));
         Host.Step(5);
         Assert.Equal(1, calls);
     }
@@ -328,7 +297,7 @@ public class OnlineUtilityTests : CoreTest
     [Fact]
     public void The_bundle_list_get_in_time_hands_over_the_reply()
     {
-        server.Reply("/listAndroid.json", "{\"list\":[]}");
+        Transport.Reply("/listAndroid.json", "{\"list\":[]}");
         var reply = RunRequest(cb => OnlineUtility.FetchListAssetBundleAsync(Url("/listAndroid.json"), cb));
         Assert.Equal(("", "{\"list\":[]}"), (reply!.error, reply.text));
     }
@@ -340,13 +309,14 @@ public class OnlineUtilityTests : CoreTest
     public void An_address_that_cannot_be_requested_is_an_error_not_a_crash(string url)
     {
         var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(url, cb));
-        Assert.NotEqual("", reply!.error);
+        Assert.Equal((NetErrorKind.BadAddress, "Cannot request \"" + url + "\": not an http or https address"), (reply!.errorKind, reply.error));
+        Assert.Empty(Transport.Requests);
     }
 
     [Fact]
     public void A_callback_that_throws_ends_only_its_routine()
     {
-        server.Reply("/x", "{}");
+        Transport.Reply("/x", "{}");
         var after = false;
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/x"), _ => throw new InvalidOperationException("caller bug")));
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/x"), _ => after = true));
@@ -356,7 +326,7 @@ public class OnlineUtilityTests : CoreTest
     [Fact]
     public void A_destroyed_owner_gets_no_callback()
     {
-        server.ReplySlowly("/x", TimeSpan.FromMilliseconds(200), "{}");
+        Transport.Reply("/x", "{}", frames: 12);
         var calls = 0;
         owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/x"), _ => calls++));
         owner.Object.Destroy();
@@ -371,15 +341,4 @@ public class OnlineUtilityTests : CoreTest
     }
 
     private sealed class Holder : Component;
-
-    private sealed class NeverRunsContext : SynchronizationContext
-    {
-        public override void Post(SendOrPostCallback d, object? state)
-        {
-        }
-
-        public override void Send(SendOrPostCallback d, object? state)
-        {
-        }
-    }
 }

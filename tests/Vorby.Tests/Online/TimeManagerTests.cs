@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Tests.Core;
 
@@ -7,47 +8,36 @@ namespace Vorby.Tests.Online;
 
 public class TimeManagerTests : CoreTest
 {
-    private static readonly DateTime DeviceUtc = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime DeviceGmt7 = new(2026, 6, 1, 19, 0, 0);
-    private readonly FakeGameServer server = new();
+    private const string ServerTime = "/vrk-server-time";
+    private static readonly DateTime StartUtc = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime StartGmt7 = new(2026, 6, 1, 19, 0, 0);
 
-    public TimeManagerTests()
-    {
-        Services.Set(new DeploymentSettings { ServerTestingUrl = server.BaseUrl, ServerProductionUrl = server.BaseUrl });
-        TimeManager.DeviceUtcNow = () => DeviceUtc;
-        OnlineUtility.BlockingLimitSeconds = 0.5f;
-    }
+    public TimeManagerTests() => DeviceUtc = StartUtc;
 
-    public override void Dispose()
-    {
-        server.Dispose();
-        base.Dispose();
-    }
-
-    private int ServerTimeRequests => server.Requests.Count(r => r.Path == "/vrk-server-time");
+    private int ServerTimeRequests => Transport.Requests.Count(r => r.Path == ServerTime);
 
     [Fact]
     public void Starts_at_device_time_plus_seven_hours_and_moves_with_game_time_only()
     {
         var (clock, _) = MakePersistentServices();
-        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(17), clock.currentTime);
+        Assert.Equal(StartGmt7 + TimeSpan.FromMilliseconds(17), clock.currentTime);
         Assert.Same(clock, TimeManager.getInstance());
 
         Host.FrameSeconds = 0.0167f;
         Host.Step();
-        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
+        Assert.Equal(StartGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
 
         Runtime.Time.TimeScale = 0;
         Host.Step(10);
-        Assert.Equal(DeviceGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
+        Assert.Equal(StartGmt7 + TimeSpan.FromMilliseconds(34), clock.now);
         Assert.Equal(0, ServerTimeRequests);
     }
 
     [Fact]
     public void A_resync_is_due_once_any_game_time_has_passed()
     {
-        var tournamentObject = new SceneObject("TournamentManager") { Label = Vorby.Online.TournamentManager.ObjectLabel };
-        tournamentObject.AddComponent<Vorby.Online.TournamentManager>();
+        var tournamentObject = new SceneObject("TournamentManager") { Label = TournamentManager.ObjectLabel };
+        tournamentObject.AddComponent<TournamentManager>();
         var clock = new SceneObject("TimeManager") { Label = TimeManager.ObjectLabel }.AddComponent<TimeManager>();
         Runtime.Time.TimeScale = 0;
         Host.Step();
@@ -70,7 +60,7 @@ public class TimeManagerTests : CoreTest
     [Fact]
     public void In_a_tournament_a_due_read_takes_the_server_time_and_waits_five_minutes_for_the_next()
     {
-        server.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2030-05-06T07:08:09\",\"msg\":\"\"}");
+        Transport.Reply(ServerTime, "{\"code\":200,\"data\":\"2030-05-06T07:08:09\",\"msg\":\"\"}", frames: 0);
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
 
@@ -88,9 +78,9 @@ public class TimeManagerTests : CoreTest
     public void A_success_on_the_tenth_attempt_counts_like_the_first()
     {
         var attempts = 0;
-        server.Handle("/vrk-server-time", (ctx, _) => Interlocked.Increment(ref attempts) < 10
-            ? FakeGameServer.WriteAsync(ctx, 500, "{}", "application/json")
-            : FakeGameServer.WriteAsync(ctx, 200, "{\"code\":200,\"data\":\"2030-01-01T00:00:00\"}", "application/json"));
+        Transport.Handle(ServerTime, _ => ++attempts < 10
+            ? FakeTransport.Answer(500, "{}")
+            : FakeTransport.Answer(200, "{\"code\":200,\"data\":\"2030-01-01T00:00:00\"}"), frames: 0);
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
         Assert.Equal(new DateTime(2030, 1, 1), clock.now);
@@ -104,39 +94,42 @@ public class TimeManagerTests : CoreTest
     [InlineData("{\"code\":200}")]
     public void Unusable_replies_fail_their_attempt_and_ten_failures_take_the_device_time(string body)
     {
-        server.Reply("/vrk-server-time", body);
+        Transport.Reply(ServerTime, body, frames: 0);
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
-        TimeManager.DeviceUtcNow = () => DeviceUtc.AddHours(1);
+        DeviceUtc = StartUtc.AddHours(1);
 
-        Assert.Equal(DeviceGmt7.AddHours(1), clock.now);
+        Assert.Equal(StartGmt7.AddHours(1), clock.now);
         Assert.Equal(10, ServerTimeRequests);
         Assert.Equal(clock.currentTime, clock.lastResync);
         Assert.False(clock.needResync);
+        Assert.Contains("WARN Server time unavailable; the game clock takes the device time", Log.Recent());
     }
 
     [Fact]
-    public void Offline_the_attempts_fail_at_once()
+    public void Offline_the_attempts_fail_without_a_request()
     {
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
         Network.Reachability = NetworkReachability.NotReachable;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Equal(DeviceGmt7, clock.now);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1));
+        Assert.Equal(StartGmt7, clock.now);
         Assert.Equal(0, ServerTimeRequests);
     }
 
-    [Fact]
-    public void A_server_that_does_not_answer_holds_each_attempt_to_its_limit_only()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_that_does_not_answer_at_once_fails_every_attempt_and_none_is_left_running(bool answersNextFrame)
     {
-        server.ReplySlowly("/vrk-server-time", TimeSpan.FromSeconds(20), "{}");
-        OnlineUtility.BlockingLimitSeconds = 0.1f;
+        if (answersNextFrame)
+            Transport.Reply(ServerTime, "{\"code\":200,\"data\":\"2030-01-01T00:00:00\"}", frames: 1);
+        else
+            Transport.Hold(ServerTime);
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Equal(DeviceGmt7, clock.now);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the read held the frame for " + watch.Elapsed);
+        Assert.Equal(StartGmt7, clock.now);
+        Assert.Equal(10, ServerTimeRequests);
+        Assert.All(Transport.Requests, r => Assert.True(r.Abandoned));
     }
 
     [Theory]

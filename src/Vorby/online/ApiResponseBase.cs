@@ -1,4 +1,4 @@
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>The game server's reply envelope without payload.</summary>
 public class ApiResponseBase

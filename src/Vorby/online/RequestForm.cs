@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Headers;
 
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>
 /// A form to post: text fields and file parts of raw bytes, in the order added. Without file parts it is

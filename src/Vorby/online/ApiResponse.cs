@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>The game server's reply envelope with a payload whose type the caller chooses per endpoint.</summary>
 public class ApiResponse<T>

@@ -1,16 +1,17 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 
-namespace Vorby.Core;
+namespace Vorby.Online;
 
 /// <summary>
 /// The game's HTTP operations. The asynchronous ones are step routines that the caller starts on one of its
-/// own components; they poll their request once per frame and call back at most once. Failures are reported
-/// to the callback, never thrown. Reply bodies, query values and form fields never reach the log.
+/// own components; they poll their request once per frame, count its limit in unscaled game time and call
+/// back at most once. Failures are reported to the callback, never thrown. Reply bodies, query values and form
+/// fields never reach the log. Limits and progress belong to the run (<see cref="OnlineState"/>).
 /// </summary>
 public static class OnlineUtility
 {
@@ -20,17 +21,17 @@ public static class OnlineUtility
     /// <summary>Limit of the reachability probe and of the blocking GET, in seconds.</summary>
     public const float WAIT_TIME_RTO = 5.0f;
 
-    /// <summary>Limit of the bundle-list GET, in seconds of frame time.</summary>
+    /// <summary>Limit of the bundle-list GET, in seconds of unscaled game time.</summary>
     public const float BundleListLimitSeconds = 10.0f;
 
     /// <summary>Limit of every other request, so that none waits forever; callers with a budget count their own.</summary>
     public const float DefaultRequestLimitSeconds = 60.0f;
 
-    /// <summary>Share of the bundle list done, 0 to 1.</summary>
-    public static float downloadProgress;
+    /// <summary>Share of the bundle list done, 0 to 1, in the current run.</summary>
+    public static float downloadProgress { get => State.DownloadProgress; set => State.DownloadProgress = value; }
 
-    /// <summary>Amount of bundle data done, in the bundle manager's unit.</summary>
-    public static float bytesProgress;
+    /// <summary>Amount of bundle data done, in the bundle manager's unit, in the current run.</summary>
+    public static float bytesProgress { get => State.BytesProgress; set => State.BytesProgress = value; }
 
     public delegate void connectionComplete(NetRequest data);
 
@@ -40,19 +41,13 @@ public static class OnlineUtility
 
     internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
 
-    /// <summary>Limit of the requests that have none of their own, in seconds; tests shorten it.</summary>
-    internal static float RequestLimitSeconds { get; set; } = DefaultRequestLimitSeconds;
+    /// <summary>Limit of the requests that have none of their own, in seconds, in the current run.</summary>
+    internal static float RequestLimitSeconds => State.RequestLimitSeconds;
 
-    /// <summary>Limit of the probe and the blocking calls, in seconds; tests shorten it.</summary>
-    internal static float BlockingLimitSeconds { get; set; } = WAIT_TIME_RTO;
+    /// <summary>Limit of the probe and the blocking calls, in seconds, in the current run.</summary>
+    internal static float BlockingLimitSeconds => State.BlockingLimitSeconds;
 
-    internal static void Reset()
-    {
-        RequestLimitSeconds = DefaultRequestLimitSeconds;
-        BlockingLimitSeconds = WAIT_TIME_RTO;
-        downloadProgress = 0;
-        bytesProgress = 0;
-    }
+    private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => GameServices.Current.Platform.Network.Reachability != NetworkReachability.NotReachable;
@@ -62,9 +57,8 @@ public static class OnlineUtility
     {
         if (!isConnectInternet)
             yield break;
-        var request = Get(targetURL, RequestLimitSeconds);
-        while (!request.isDone)
-            yield return null;
+        var request = Get(targetURL);
+        yield return Poll(request, RequestLimitSeconds);
         Log.Info("Fetching Data Complete");
         LogFailure(request);
         onConnectionComplete(request);
@@ -83,9 +77,8 @@ public static class OnlineUtility
             yield break;
         var address = WithQuery(targetUrl, paramName, paramValue);
         Log.Info(WithoutQuery(targetUrl));
-        var request = Get(address, RequestLimitSeconds);
-        while (!request.isDone)
-            yield return null;
+        var request = Get(address);
+        yield return Poll(request, RequestLimitSeconds);
         Log.Info("Fetching Data Complete");
         LogFailure(request);
         onConnectionComplete(request);
@@ -97,9 +90,8 @@ public static class OnlineUtility
         if (!isConnectInternet)
             yield break;
         Log.Info("Posting data to " + WithoutQuery(targetURL));
-        var request = Post(targetURL, form, RequestLimitSeconds);
-        while (!request.isDone)
-            yield return null;
+        var request = Post(targetURL, form);
+        yield return Poll(request, RequestLimitSeconds);
         Log.Info("Posting Data Complete");
         LogFailure(request);
         onCompleteMethod(request);
@@ -111,9 +103,8 @@ public static class OnlineUtility
     {
         if (!isConnectInternet)
             yield break;
-        var request = Get(targetUrl, RequestLimitSeconds);
-        while (!request.isDone)
-            yield return null;
+        var request = Get(targetUrl);
+        yield return Poll(request, RequestLimitSeconds);
         Finish(request, finishCallback, logReply: true);
     }
 
@@ -123,9 +114,8 @@ public static class OnlineUtility
     {
         if (!isConnectInternet)
             yield break;
-        var request = Post(targetUrl, form, RequestLimitSeconds);
-        while (!request.isDone)
-            yield return null;
+        var request = Post(targetUrl, form);
+        yield return Poll(request, RequestLimitSeconds);
         Finish(request, finishCallback, logReply: false);
     }
 
@@ -135,50 +125,36 @@ public static class OnlineUtility
     /// </summary>
     public static IEnumerator TestApiConnection(TestConnection finishedCallback)
     {
-        var limit = TimeSpan.FromSeconds(BlockingLimitSeconds);
-        var request = Get(StaticHelper.getInstance().ApiGetServerTime, RequestLimitSeconds);
-        var clock = Stopwatch.StartNew();
-        while (!request.isDone && clock.Elapsed <= limit)
-            yield return null;
-        finishedCallback(request.isDone && request.error.Length == 0);
+        var request = Get(StaticHelper.getInstance().ApiGetServerTime);
+        yield return Poll(request, BlockingLimitSeconds);
+        finishedCallback(request.error.Length == 0);
     }
 
     /// <summary>
-    /// Blocking GET for the game clock: holds the calling frame at most 5 s. Nothing when offline or when no
-    /// answer came in time; otherwise the request, whose error text may be set.
+    /// Blocking GET for the game clock: holds the calling frame at most 5 s of real time (a transport driven by
+    /// frames does not hold it at all). Nothing when offline or when no answer came in time; otherwise the
+    /// request, whose error text may be set.
     /// </summary>
     public static NetRequest? FetchData(string targetURL)
     {
         if (!isConnectInternet)
             return null;
-        var limit = TimeSpan.FromSeconds(BlockingLimitSeconds);
-        // The wait gives up first; the request ends itself a little later in the background.
-        var request = Get(targetURL, BlockingLimitSeconds + 1f);
-        if (!request.WaitDone(limit))
+        var request = Get(targetURL);
+        if (!request.WaitDone(TimeSpan.FromSeconds(BlockingLimitSeconds)))
+        {
+            request.TimeOut();
             return null;
+        }
         Log.Info("Fetching Data Complete");
         LogFailure(request);
         return request;
     }
 
-    /// <summary>GET of the bundle list with a 10 s limit in frame time; the callback always gets a request, failed on a time-out.</summary>
+    /// <summary>GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed on a time-out.</summary>
     public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete)
     {
-        var request = Get(targetURL, RequestLimitSeconds);
-        var timer = 0f;
-        var timedOut = false;
-        while (!request.isDone)
-        {
-            timer += GameRuntime.Current.Time.DeltaTime;
-            if (timer > BundleListLimitSeconds)
-            {
-                timedOut = true;
-                break;
-            }
-            yield return null;
-        }
-        if (timedOut)
-            request = NetRequest.Failed(targetURL, "Request timed out");
+        var request = Get(targetURL);
+        yield return Poll(request, BundleListLimitSeconds);
         Log.Info("Fetching Data Complete");
         LogFailure(request);
         onConnectionComplete(request);
@@ -198,11 +174,28 @@ public static class OnlineUtility
         return targetUrl + "?" + string.Join("&", pairs);
     }
 
-    private static NetRequest Get(string url, float limitSeconds) =>
-        NetRequest.Send(HttpMethod.Get, url, null, TimeSpan.FromSeconds(limitSeconds));
+    private static NetRequest Get(string url) => NetRequest.Send(HttpMethod.Get, url, null);
 
-    private static NetRequest Post(string url, RequestForm form, float limitSeconds) =>
-        NetRequest.Send(HttpMethod.Post, url, form.ToContent(), TimeSpan.FromSeconds(limitSeconds));
+    private static NetRequest Post(string url, RequestForm form) => NetRequest.Send(HttpMethod.Post, url, form.ToContent());
+
+    /// <summary>
+    /// Polls the request once per frame until it is done; once more than <paramref name="limitSeconds"/> of
+    /// unscaled game time passed (the frame that sent it included), it ends with a time-out.
+    /// </summary>
+    private static IEnumerator Poll(NetRequest request, float limitSeconds)
+    {
+        var waited = 0f;
+        while (!request.isDone)
+        {
+            waited += GameRuntime.Current.Time.UnscaledDeltaTime;
+            if (waited > limitSeconds)
+            {
+                request.TimeOut();
+                yield break;
+            }
+            yield return null;
+        }
+    }
 
     private static void Finish<T>(NetRequest request, Action<T?, string> finishCallback, bool logReply)
         where T : class

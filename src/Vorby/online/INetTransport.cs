@@ -1,0 +1,21 @@
+namespace Vorby.Online;
+
+/// <summary>
+/// Carries the requests of a run. The game's transport sends through the one HTTP client; tests plug in one
+/// that answers on a frame of their choosing. Plugged into the run's services by <see cref="OnlineWiring"/>.
+/// </summary>
+public interface INetTransport
+{
+    /// <summary>
+    /// Starts a transfer. The task ends with the reply or a failure, never with an exception; after
+    /// <paramref name="cancel"/> fires its outcome is ignored. <paramref name="progress"/> takes the share of
+    /// the body received, 0 to 1, from any thread.
+    /// </summary>
+    Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel);
+
+    /// <summary>
+    /// Blocks the calling thread until <paramref name="transfer"/> ended or <paramref name="limit"/> passed; true
+    /// when it ended. A transport driven by frames cannot end anything while the frame is held, so it answers at once.
+    /// </summary>
+    bool WaitFor(Task transfer, TimeSpan limit);
+}

@@ -1,0 +1,27 @@
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Online;
+
+/// <summary>The game clock's link to the server: the tournament service says whether it counts, the blocking GET reads the time.</summary>
+public sealed class OnlineServerClock : IServerClock
+{
+    // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
+    public bool IsInTournament => TournamentManager.getInstance() is { isParticipating: true };
+
+    public bool TryReadServerTime(out DateTime time)
+    {
+        time = default;
+        var reply = OnlineUtility.FetchData(StaticHelper.getInstance().ApiGetServerTime);
+        if (reply is null || reply.error.Length != 0)
+            return false;
+        if (!ApiResponse<string>.TryRead(reply.text, out var envelope) || envelope.code != OnlineUtility.CODE_SUCCESS)
+            return false;
+        if (!TimeManager.TryParseServerTime(envelope.data, out time))
+        {
+            Log.Warn("Server time payload is not in the form " + TimeManager.ServerTimeFormat);
+            return false;
+        }
+        return true;
+    }
+}

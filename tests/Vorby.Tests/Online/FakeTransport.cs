@@ -1,0 +1,104 @@
+using System.Collections.Specialized;
+using System.Net;
+using System.Text;
+using System.Web;
+using Vorby.Engine;
+using Vorby.Online;
+
+namespace Vorby.Tests.Online;
+
+/// <summary>
+/// A transport of one run that answers by path on a frame the test chooses: a scripted answer due
+/// <c>frames</c> frames after the request was sent is handed over in the input step of that frame (0 hands it
+/// over while sending). Every request is recorded; a path without a script answers 404. Blocking waits never wait.
+/// </summary>
+public sealed class FakeTransport : INetTransport
+{
+    private readonly GameRuntime runtime;
+    private readonly Dictionary<string, Script> scripts = new(StringComparer.Ordinal);
+    private readonly List<Pending> pending = new();
+
+    public FakeTransport(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        runtime.AddHook(FramePhase.Input, HandOverDue);
+    }
+
+    public List<Sent> Requests { get; } = new();
+
+    /// <summary>Answers a path with this status and body, <paramref name="frames"/> frames after the request.</summary>
+    public void Reply(string path, string body, int status = 200, int frames = 1) =>
+        Handle(path, _ => Answer(status, body), frames);
+
+    /// <summary>Fails the requests to a path, <paramref name="frames"/> frames after each.</summary>
+    public void Fail(string path, NetErrorKind kind, string message, int frames = 1) =>
+        Handle(path, _ => NetReply.Failed(kind, message), frames);
+
+    /// <summary>Never answers a path: its requests run until their caller gives up.</summary>
+    public void Hold(string path) => scripts[path] = new Script(null, 0);
+
+    /// <summary>Answers a path with a reply of the test's own, made from what was sent.</summary>
+    public void Handle(string path, Func<Sent, NetReply> answer, int frames = 1) => scripts[path] = new Script(answer, frames);
+
+    /// <summary>A reply as a server gives it: the status's usual reason, the body and its length.</summary>
+    public static NetReply Answer(int status, string body)
+    {
+        using var standard = new HttpResponseMessage((HttpStatusCode)status);
+        var bytes = Encoding.UTF8.GetBytes(body);
+        return NetReply.Answer(status, standard.ReasonPhrase, bytes, bytes.Length);
+    }
+
+    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
+    {
+        var body = content?.ReadAsByteArrayAsync(CancellationToken.None).GetAwaiter().GetResult() ?? [];
+        var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, runtime.Time.FrameCount, cancel);
+        Requests.Add(sent);
+        var script = scripts.GetValueOrDefault(address.AbsolutePath) ?? new Script(_ => Answer(404, "{\"code\":404,\"msg\":\"no such path\"}"), 1);
+        var answer = new TaskCompletionSource<NetReply>();
+        cancel.Register(() => answer.TrySetCanceled());
+        if (script.Answer is null)
+            return answer.Task;
+        var item = new Pending(sent, script.Answer, sent.Frame + script.Frames, answer);
+        if (script.Frames == 0)
+            HandOver(item);
+        else
+            pending.Add(item);
+        return answer.Task;
+    }
+
+    public bool WaitFor(Task transfer, TimeSpan limit) => transfer.IsCompleted;
+
+    private static void HandOver(Pending item)
+    {
+        var reply = item.Answer(item.Sent);
+        if (item.Sent.Method == HttpMethod.Head.Method)
+            reply = NetReply.Answer(reply.Status, reply.Reason, [], reply.ContentLength);
+        item.Reply.TrySetResult(reply);
+    }
+
+    private void HandOverDue()
+    {
+        var due = pending.FindAll(p => p.Due <= runtime.Time.FrameCount);
+        pending.RemoveAll(due.Contains);
+        foreach (var item in due)
+            HandOver(item);
+    }
+
+    public sealed record Sent(string Method, Uri Address, string ContentType, byte[] Body, long Frame, CancellationToken Cancel)
+    {
+        public string Path => Address.AbsolutePath;
+
+        public string RawQuery => Address.Query;
+
+        public NameValueCollection Query => HttpUtility.ParseQueryString(Address.Query);
+
+        public string BodyText => Encoding.UTF8.GetString(Body);
+
+        /// <summary>The caller gave the request up (a time-out) and cancelled its transfer.</summary>
+        public bool Abandoned => Cancel.IsCancellationRequested;
+    }
+
+    private sealed record Script(Func<Sent, NetReply>? Answer, int Frames);
+
+    private sealed record Pending(Sent Sent, Func<Sent, NetReply> Answer, long Due, TaskCompletionSource<NetReply> Reply);
+}
