@@ -67,7 +67,7 @@ public sealed class RoutineScheduler
             if (IsReady(r))
                 Advance(r);
         }
-        routines.RemoveAll(r => !r.IsRunning);
+        RemoveEnded();
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame.</summary>
@@ -80,6 +80,32 @@ public sealed class RoutineScheduler
         foreach (var r in endOfFrame)
             if (r.IsRunning)
                 Advance(r);
+        RemoveEnded();
+    }
+
+    /// <summary>
+    /// Drops the routines that ended. One stopped before its end (by a stop, its owner going away or an error)
+    /// is disposed innermost first, so its <c>finally</c> blocks run and it can let go of what it holds.
+    /// </summary>
+    private void RemoveEnded()
+    {
+        foreach (var r in routines)
+        {
+            if (r.IsRunning)
+                continue;
+            while (r.Stack.Count > 0)
+            {
+                var steps = r.Stack.Pop();
+                try
+                {
+                    (steps as IDisposable)?.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Routine " + (r.Name ?? "(unnamed)") + " of " + r.Owner.GetType().Name + " failed while it was stopped", e);
+                }
+            }
+        }
         routines.RemoveAll(r => !r.IsRunning);
     }
 

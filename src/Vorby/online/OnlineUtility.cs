@@ -180,20 +180,28 @@ public static class OnlineUtility
 
     /// <summary>
     /// Polls the request once per frame until it is done; once more than <paramref name="limitSeconds"/> of
-    /// unscaled game time passed (the frame that sent it included), it ends with a time-out.
+    /// unscaled game time passed (the frame that sent it included), or when the routine is stopped, it ends with
+    /// a time-out.
     /// </summary>
     private static IEnumerator Poll(NetRequest request, float limitSeconds)
     {
         var waited = 0f;
-        while (!request.isDone)
+        try
         {
-            waited += GameRuntime.Current.Time.UnscaledDeltaTime;
-            if (waited > limitSeconds)
+            while (!request.isDone)
             {
-                request.TimeOut();
-                yield break;
+                waited += GameRuntime.Current.Time.UnscaledDeltaTime;
+                if (waited > limitSeconds)
+                    yield break;
+                yield return null;
             }
-            yield return null;
+        }
+        finally
+        {
+            // Past its limit, or its caller went away (the owner destroyed, the routine stopped): the transfer is
+            // abandoned rather than left running with nobody to hear it.
+            if (!request.isDone)
+                request.TimeOut();
         }
     }
 

@@ -128,4 +128,47 @@ public class RoutineTests : EngineTest
         yield return null;
         throw new InvalidOperationException("routine failure");
     }
+
+    private static IEnumerator Guarded(List<string> log, string tag, IEnumerator? inner = null)
+    {
+        try
+        {
+            if (inner is not null)
+                yield return inner;
+            while (true)
+                yield return null;
+        }
+        finally
+        {
+            log.Add(tag + ".finally");
+        }
+    }
+
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("owner destroyed")]
+    [InlineData("object deactivated")]
+    public void A_routine_ended_before_its_end_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var owner = MakeOwner();
+        var log = new List<string>();
+        var routine = owner.StartRoutine(Guarded(log, "outer", Guarded(log, "inner")));
+        Host.Step(2);
+        Assert.Empty(log);
+
+        switch (how)
+        {
+            case "stop":
+                routine.Stop();
+                break;
+            case "owner destroyed":
+                owner.Object.Destroy();
+                break;
+            default:
+                owner.Object.SetActive(false);
+                break;
+        }
+        Host.Step(2);
+        Assert.Equal(["inner.finally", "outer.finally"], log);
+    }
 }

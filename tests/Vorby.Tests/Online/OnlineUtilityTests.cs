@@ -340,5 +340,22 @@ public class OnlineUtilityTests : CoreTest
         done(OnlineUtility.FetchData(url));
     }
 
+    [Fact]
+    public void A_request_whose_caller_goes_away_is_abandoned_and_calls_nobody_back()
+    {
+        Transport.Hold("/slow");
+        var called = false;
+        owner.StartRoutine(OnlineUtility.FetchDataAsync(Url("/slow"), _ => called = true));
+        Host.Step(2);
+        var sent = Assert.Single(Transport.Requests);
+        Assert.False(sent.Abandoned);
+
+        owner.Object.Destroy();
+        Host.Step(2);
+
+        Assert.True(sent.Abandoned);
+        Assert.False(called);
+    }
+
     private sealed class Holder : Component;
 }
