@@ -3,7 +3,7 @@ using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine.UI;
-using Vorby.Shell;
+using Vorby.Shell.Hangar;
 
 namespace Vorby.Tests.Hangar;
 

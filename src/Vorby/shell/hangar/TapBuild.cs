@@ -1,10 +1,11 @@
 using System.Collections;
 using Vorby.Battle;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// The hangar's build loop, on the object labelled "TapHangarController": build per second every frame, build

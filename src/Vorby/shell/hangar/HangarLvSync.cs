@@ -2,7 +2,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Dresses the hangar: the costume and background objects of the equipped costume, and the world costume that

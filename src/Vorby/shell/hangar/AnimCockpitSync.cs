@@ -2,7 +2,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The cockpit picture: shows the equipped head and follows head changes.</summary>
 public sealed class AnimCockpitSync : Component

@@ -3,7 +3,7 @@ using Vorby.Collection;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The popup of a world costume just obtained: its name and rarity, and an equip button unless it is already worn.</summary>
 internal static class CostumePopup

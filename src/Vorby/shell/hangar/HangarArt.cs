@@ -3,7 +3,7 @@ using System.Numerics;
 using Vorby.Collection;
 using Vorby.Engine;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The hangar's pictures: the equipped parts from the robot bundle, build steps, tools, helpers and the costume sheets.</summary>
 internal static class HangarArt

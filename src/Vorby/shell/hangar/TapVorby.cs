@@ -1,7 +1,7 @@
 using Vorby.Battle;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>Lets the robot's animation move only in the frame after a tap or a hold shot.</summary>
 public sealed class TapVorby : Component

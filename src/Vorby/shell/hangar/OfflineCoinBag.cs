@@ -3,10 +3,11 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// The hangar's offline coin bag, on its button: pays a tenth of the coins the robot would have built since the

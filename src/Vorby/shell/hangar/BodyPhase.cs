@@ -3,7 +3,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// One body part of the hangar robot: its build steps, driven by the build loop, the last of them the equipped

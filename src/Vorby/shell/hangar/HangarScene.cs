@@ -3,11 +3,10 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Scene 3, the hangar, made in code: the costume's background, the robot built part by part with its tools,
