@@ -47,7 +47,7 @@ public sealed class CoinCringPooling : Component
         if (prepared)
             return;
         prepared = true;
-        CoinScript.isRebirth = false;
+        RebirthMark.Of(Runtime).IsSet = false;
         textPool ??= GetComponent<FloatingTextPooling>();
         var graph = BattleArt.OneShot(Runtime, Trigger, BattleArt.CoinArriveSheet, BattleArt.Gold, 20);
         var clip = BattleArt.Sound(Runtime, BattleArt.CoinSound);

@@ -20,7 +20,6 @@ public abstract class BattleTest : CoreTest
 
     protected BattleTest()
     {
-        CoinScript.isRebirth = false;
         CoinPool.Reset();
         foreach (var scene in Enum.GetValues<SceneType>())
             Runtime.Scenes.Register((int)scene, scene + ".scene", scene is SceneType.Hangar or SceneType.Battle ? BuildScene : _ => { });
@@ -51,7 +50,6 @@ public abstract class BattleTest : CoreTest
 
     public override void Dispose()
     {
-        CoinScript.isRebirth = false;
         CoinPool.Reset();
         base.Dispose();
     }

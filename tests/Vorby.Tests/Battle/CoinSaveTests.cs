@@ -14,7 +14,6 @@ public sealed class CoinSaveTests : SaveTest
 
     public CoinSaveTests()
     {
-        CoinScript.isRebirth = false;
         CoinPool.Reset();
         MakePersistentServices();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
@@ -47,7 +46,6 @@ public sealed class CoinSaveTests : SaveTest
 
     public override void Dispose()
     {
-        CoinScript.isRebirth = false;
         CoinPool.Reset();
         base.Dispose();
     }

@@ -30,7 +30,7 @@ public sealed class AnimCockpitSync : Component
 
     private void Show()
     {
-        if (GetComponent<SpriteRenderer>() is { } r && BodyPhase.EquippedSprite(RobotPartEnum.RBT_HEAD) is { } head)
+        if (GetComponent<SpriteRenderer>() is { } r && EquippedPartArt.Of(Runtime, RobotPartEnum.RBT_HEAD) is { } head)
             r.Sprite = head;
     }
 }

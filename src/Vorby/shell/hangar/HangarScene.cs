@@ -27,7 +27,7 @@ public static class HangarScene
     public static void Build(GameRuntime runtime)
     {
         BuiltContent.LoadDefinitions();
-        BodyPhase.EquippedSprite = HangarArt.EquippedSprite;
+        GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
