@@ -69,7 +69,7 @@ public sealed class CoinScript : Component
         var coin = o.AddComponent<CoinScript>();
         coin.face = sprite;
         coin.spawner = owner;
-        coin.frames = BattleArt.Frames(runtime, BattleArt.CoinSheet, BattleArt.Gold);
+        coin.frames = BattleArt.Frames(runtime, ResourceNames.CoinSheet, BattleArt.Gold);
         sprite.Sprite = coin.frames[0];
         return coin;
     }

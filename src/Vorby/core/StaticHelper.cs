@@ -24,9 +24,6 @@ public sealed class StaticHelper
     public const int REBOOT_AVAILABLE_STAGE = 7;
     public const int GATCHA_CAPS = 50;
 
-    private const string WeaponSheetPrefix = "Battle/thumbnail_weapon_";
-    private const string AchievementSheetPrefix = "Achievement and Mission/thumbnail_achievement_";
-
     private static StaticHelper? instance;
 
     public readonly string bgmPrefs = "BGM";
@@ -39,7 +36,7 @@ public sealed class StaticHelper
     public readonly string SAVE_PATH;
     public readonly string SAVE_DATA_NAME = "playa";
     public readonly string ASSET_BUNDLE_DATA_NAME = "playb";
-    public readonly string localizationFileName = "Localization DB";
+    public readonly string localizationFileName = ResourceNames.LocalizationTableAsset;
 
     /// <summary>The weapon item broken last and not yet announced in the hangar; -1 for none.</summary>
     public int brokenIndex = -1;
@@ -106,13 +103,13 @@ public sealed class StaticHelper
     {
         SAVE_PATH = GameRuntime.HasCurrent ? GameRuntime.Current.Data.Root + "/" : "";
 
-        raritySprite = LoadSheet("UI/Rarity_Box");
-        rarityPieceSprite = LoadSheet("UI/Rarity_Box_Piece");
-        skillSprite = LoadSheet("Skill/Skill_Sprite");
-        passiveSprite = LoadSheet("UI/Passive_Thumbnail");
-        toolThumbnailSprite = LoadSheet("Hangar/thumbnail_helper");
-        missionThumbnailSprite = LoadSheet("Achievement and Mission/Thumbnail_Missions");
-        var map = LoadSheet("Map/TervixUI_2048px_Menu4_Worldmap");
+        raritySprite = LoadSheet(ResourceNames.RarityBoxSheet);
+        rarityPieceSprite = LoadSheet(ResourceNames.RarityBoxPieceSheet);
+        skillSprite = LoadSheet(ResourceNames.SkillSheet);
+        passiveSprite = LoadSheet(ResourceNames.PassiveThumbnailSheet);
+        toolThumbnailSprite = LoadSheet(ResourceNames.ToolThumbnailSheet);
+        missionThumbnailSprite = LoadSheet(ResourceNames.MissionThumbnailSheet);
+        var map = LoadSheet(ResourceNames.WorldMapSheet);
         mapIconSprite = map.Count > 12 ? [map[10], map[11], map[12]] : [];
 
         urlProduction = settings.ServerProductionUrl;
@@ -192,14 +189,14 @@ public sealed class StaticHelper
         if (index == 0)
             index = WeaponItemCount();
         var sheet = (index - 1) / weaponThumbnailCount + 1;
-        return SpriteAt(LoadSheet(WeaponSheetPrefix + sheet), Mod(index - 1, weaponThumbnailCount));
+        return SpriteAt(LoadSheet(ResourceNames.WeaponThumbnailSheetPrefix + sheet), Mod(index - 1, weaponThumbnailCount));
     }
 
     public List<Sprite> GetWeaponThumbnailAll()
     {
         var all = new List<Sprite>();
         for (var sheet = 1; sheet <= weaponThumbnailPageCount; sheet++)
-            all.AddRange(LoadSheet(WeaponSheetPrefix + sheet));
+            all.AddRange(LoadSheet(ResourceNames.WeaponThumbnailSheetPrefix + sheet));
         return all;
     }
 
@@ -211,7 +208,7 @@ public sealed class StaticHelper
     }
 
     public Sprite? GetAchievementThumbnail(int index) =>
-        SpriteAt(LoadSheet(AchievementSheetPrefix + (index / achievementThumbnailCount + 1)), index % achievementThumbnailCount);
+        SpriteAt(LoadSheet(ResourceNames.AchievementThumbnailSheetPrefix + (index / achievementThumbnailCount + 1)), index % achievementThumbnailCount);
 
     public Sprite? GetPassiveThumbnail(PassiveUpgradeType type)
     {

@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell;
@@ -36,7 +37,7 @@ public static class BuiltContent
     /// <summary>Sets the collectible definitions from the built "collectible" bundle when nothing set them yet.</summary>
     public static void LoadDefinitions()
     {
-        if (CollectiblesManager.IsReady || Bundle("collectible") is not { } b || !b.Contains(CollectibleList.AssetName))
+        if (CollectiblesManager.IsReady || Bundle(ResourceNames.CollectibleBundle) is not { } b || !b.Contains(CollectibleList.AssetName))
             return;
         try
         {

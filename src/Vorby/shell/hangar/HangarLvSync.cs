@@ -46,8 +46,8 @@ public sealed class HangarLvSync : Component
         ActiveBG = null;
         var (r, i) = CollectiblesManager.IsReady ? (CollectiblesManager.getInstance().currentCostumeRarity, CollectiblesManager.getInstance().currentCostumeIndex) : (0, 0);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        ActiveVorby = MakeFromBundle("Vorby " + r.ToString(inv) + " " + i.ToString(inv));
-        ActiveBG = MakeFromBundle("BG " + r.ToString(inv) + " " + i.ToString(inv));
+        ActiveVorby = MakeFromBundle(ResourceNames.CostumeObjectPrefix + r.ToString(inv) + " " + i.ToString(inv));
+        ActiveBG = MakeFromBundle(ResourceNames.HangarBackgroundPrefix + r.ToString(inv) + " " + i.ToString(inv));
         GetComponent<TapVorby>()?.SyncVorby();
     }
 
