@@ -20,7 +20,7 @@ public static class HangarScene
 
     private const float RobotScale = 0.8f;
 
-    private static readonly Color Outline = Color.FromHex("#1E2233");
+    private static readonly Color outline = Color.FromHex("#1E2233");
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", Build);
 
@@ -326,7 +326,7 @@ public static class HangarScene
         var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.ChestIconSprite));
         chest.HitTarget = false;
         chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
-        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, Outline);
+        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, outline);
         bagShadow.Alignment = TextAnchor.MiddleCenter;
         bagShadow.HitTarget = false;
         bagShadow.Box.Stretch(134, -4, 6, 4);

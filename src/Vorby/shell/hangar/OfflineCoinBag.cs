@@ -25,7 +25,7 @@ public sealed class OfflineCoinBag : Component
     public UiText? TextValue;
     public UiText? TextShadowValue;
     public Button? button;
-    private TapBuild? _build;
+    private TapBuild? build;
 
     /// <summary>The coins the last computation added to the bag (0 when it added none).</summary>
     public SBInt LastAdded { get; private set; } = new(0);
@@ -61,11 +61,11 @@ public sealed class OfflineCoinBag : Component
             SetCollectable(false);
             return;
         }
-        _build = TapBuild.Find(Runtime);
+        build = TapBuild.Find(Runtime);
         var stats = BuildStat.Instance;
         var skills = SkillManager.getInstance();
         var now = TimeManager.getInstance().now;
-        var holdDelay = _build?.holdShootDelay ?? stats.holdShootDelay;
+        var holdDelay = build?.holdShootDelay ?? stats.holdShootDelay;
 
         var auto = new SBInt(0);
         if (skills.IsFingerOfGodActive())
