@@ -47,12 +47,15 @@ public sealed class ResourceNameTests
     private static bool Names(IEnumerable<string> names, string name, int count) =>
         count > 0 ? names.Count(n => n.StartsWith(name, StringComparison.Ordinal)) >= count : names.Contains(name);
 
-    /// <summary>The built-in sheets by resource path: every picture with its sprite list.</summary>
-    private static IEnumerable<string> BuiltInSheets() =>
-        Directory.EnumerateFiles(BuiltContent.ResourceFolder, "*.sheet.json", SearchOption.AllDirectories)
+    /// <summary>The built-in sheets that load with sprites, by resource path.</summary>
+    private static IEnumerable<string> BuiltInSheets()
+    {
+        var resources = BuiltContent.Resources();
+        return Directory.EnumerateFiles(BuiltContent.ResourceFolder, "*.png", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(BuiltContent.ResourceFolder, f).Replace('\\', '/'))
-            .Select(f => f[..^".sheet.json".Length])
-            .Where(p => BuiltContent.Resources().LoadSheet(p) is { Count: > 0 });
+            .Select(f => f[..^".png".Length])
+            .Where(p => resources.LoadSheet(p) is { Count: > 0 });
+    }
 
     /// <summary>A sound the game loads by this name (as the mixer does: ".ogg", then ".wav", then as given) and can read.</summary>
     private static bool BuiltInSound(string name)
