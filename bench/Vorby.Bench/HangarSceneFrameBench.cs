@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Shell;
+using Vorby.Shell.Hangar;
 
 namespace Vorby.Bench;
 

@@ -1,5 +1,6 @@
 using Vorby.Engine;
 using Vorby.Shell;
+using Vorby.Shell.Hangar;
 
 namespace Vorby;
 

@@ -3,19 +3,12 @@ using Vorby.Engine;
 namespace Vorby.Battle;
 
 /// <summary>
-/// Where the coins, bursts and explosions get their pictures and sounds: the built-in sheets of the content
-/// build, or a plain drawn disc when a sheet is missing (a test run without the built resources), so a missing
-/// picture never stops the game. The one place to change when the art moves.
+/// How the coins, bursts and explosions get their pictures and sounds (named in <see cref="Vorby.Core.ResourceNames"/>):
+/// the built-in sheets of the content build, or a plain drawn disc when a sheet is missing (a test run without
+/// the built resources), so a missing picture never stops the game.
 /// </summary>
 public static class BattleArt
 {
-    public const string CoinSheet = "Battle/Coin";
-    public const string CoinArriveSheet = "Effects/Coin_Arrive";
-    public const string TapBurstSheet = "Effects/Tap_Burst";
-    public const string ExplosionSheet = "Effects/Explosion";
-    public const string CoinSound = "Audio/SFX/coin";
-    public const string ExplosionSound = "Audio/SFX/explosion";
-
     public static readonly Color Gold = Color.FromHex("#FFD34D");
     public static readonly Color Sky = Color.FromHex("#78DCFF");
     public static readonly Color Fire = Color.FromHex("#FF8A3D");

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -47,10 +48,10 @@ public sealed class CoinCringPooling : Component
         if (prepared)
             return;
         prepared = true;
-        CoinScript.isRebirth = false;
+        RebirthMark.Of(Runtime).IsSet = false;
         textPool ??= GetComponent<FloatingTextPooling>();
-        var graph = BattleArt.OneShot(Runtime, Trigger, BattleArt.CoinArriveSheet, BattleArt.Gold, 20);
-        var clip = BattleArt.Sound(Runtime, BattleArt.CoinSound);
+        var graph = BattleArt.OneShot(Runtime, Trigger, ResourceNames.CoinArriveSheet, BattleArt.Gold, 20);
+        var clip = BattleArt.Sound(Runtime, ResourceNames.CoinSound);
         for (var i = 0; i < maxPool; i++)
         {
             var o = new SceneObject(Runtime, "Cring" + i, Object);

@@ -22,12 +22,6 @@ public sealed class CoinScript : Component
     private float flightTime;
     private bool gathering;
 
-    /// <summary>
-    /// Set by a rebirth, cleared when the next scene's gathering point is set up; while set no coin pays.
-    /// One for the whole run.
-    /// </summary>
-    public static bool isRebirth;
-
     /// <summary>Launch position inside its spawner (world), taken when made.</summary>
     public Vector2 origin;
 
@@ -75,7 +69,7 @@ public sealed class CoinScript : Component
         var coin = o.AddComponent<CoinScript>();
         coin.face = sprite;
         coin.spawner = owner;
-        coin.frames = BattleArt.Frames(runtime, BattleArt.CoinSheet, BattleArt.Gold);
+        coin.frames = BattleArt.Frames(runtime, ResourceNames.CoinSheet, BattleArt.Gold);
         sprite.Sprite = coin.frames[0];
         return coin;
     }
@@ -130,7 +124,7 @@ public sealed class CoinScript : Component
     {
         if (!(coinValue.number > 0))
             return;
-        if (!isRebirth)
+        if (!RebirthMark.Of(Runtime).IsSet)
             PlayerStats.getInstance().AddCoin(coinValue);
         coinValue = new SBInt();
         coinFriend = 1;
@@ -200,5 +194,5 @@ public sealed class CoinScript : Component
         Object.SetActive(false);
     }
 
-    private static void Coin_OnRebirth() => isRebirth = true;
+    private void Coin_OnRebirth() => RebirthMark.Of(Runtime).IsSet = true;
 }

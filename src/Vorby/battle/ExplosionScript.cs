@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -19,8 +20,8 @@ public sealed class ExplosionScript : Component
         var o = new SceneObject(runtime, name, parent);
         o.Transform.LocalScale = new Vector2(1.5f, 1.5f);
         o.AddComponent(new SpriteRenderer { SortingOrder = 55, Color = Color.White.WithAlpha(0) });
-        o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, Trigger, BattleArt.ExplosionSheet, BattleArt.Fire, 20) });
-        o.AddComponent(new SoundSource { Clip = BattleArt.Sound(runtime, BattleArt.ExplosionSound) });
+        o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, Trigger, ResourceNames.ExplosionSheet, BattleArt.Fire, 20) });
+        o.AddComponent(new SoundSource { Clip = BattleArt.Sound(runtime, ResourceNames.ExplosionSound) });
         return o.AddComponent<ExplosionScript>();
     }
 

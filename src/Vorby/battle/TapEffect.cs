@@ -30,7 +30,7 @@ public sealed class TapEffect : Component
     {
         var o = new SceneObject(parent.Runtime, "TapBurst", parent);
         o.AddComponent(new SpriteRenderer { SortingOrder = 50, Color = Color.White.WithAlpha(0) });
-        return o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(parent.Runtime, Trigger, BattleArt.TapBurstSheet, BattleArt.Sky, 24) });
+        return o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(parent.Runtime, Trigger, ResourceNames.TapBurstSheet, BattleArt.Sky, 24) });
     }
 
     /// <summary>Shows the next pooled burst near a world position.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Vorby.Core;
 
 namespace Vorby.Collection;
 
@@ -9,7 +10,7 @@ namespace Vorby.Collection;
 /// </summary>
 public sealed class CollectibleList
 {
-    public const string AssetName = "collectibleList";
+    public const string AssetName = ResourceNames.CollectibleListAsset;
 
     private static readonly JsonSerializerOptions Options = new()
     {

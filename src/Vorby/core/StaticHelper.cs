@@ -32,7 +32,7 @@ public sealed class StaticHelper
     public readonly string SAVE_PATH;
     public readonly string SAVE_DATA_NAME = "playa";
     public readonly string ASSET_BUNDLE_DATA_NAME = "playb";
-    public readonly string localizationFileName = "Localization DB";
+    public readonly string localizationFileName = ResourceNames.LocalizationTableAsset;
 
     /// <summary>The weapon item broken last and not yet announced in the hangar; -1 for none.</summary>
     public int brokenIndex = -1;

@@ -48,7 +48,7 @@ public sealed class BuiltContent
     /// <summary>Sets the collectible definitions from the built "collectible" bundle when nothing set them yet.</summary>
     public static void LoadDefinitions()
     {
-        if (CollectiblesManager.IsReady || Bundle("collectible") is not { } b || !b.Contains(CollectibleList.AssetName))
+        if (CollectiblesManager.IsReady || Bundle(ResourceNames.CollectibleBundle) is not { } b || !b.Contains(CollectibleList.AssetName))
             return;
         try
         {

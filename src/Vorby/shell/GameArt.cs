@@ -17,9 +17,6 @@ public sealed class GameArt
     /// <summary>A thumbnail index of 0 stands for the last tool item, of which there are this many.</summary>
     public const int ToolItemCount = 14;
 
-    private const string WeaponSheetPrefix = "Battle/thumbnail_weapon_";
-    private const string AchievementSheetPrefix = "Achievement and Mission/thumbnail_achievement_";
-
     private static readonly Color RareColor = new(0.21176471f, 0.6745098f, 0.85882354f);
     private static readonly Color EpicColor = new(0.7411765f, 0.5411765f, 0.8862745f);
     private static readonly Color LegendaryColor = new(0.91764706f, 0.43529412f, 0.5568628f);
@@ -50,13 +47,13 @@ public sealed class GameArt
 
     internal GameArt()
     {
-        raritySprite = LoadSheet("UI/Rarity_Box");
-        rarityPieceSprite = LoadSheet("UI/Rarity_Box_Piece");
-        skillSprite = LoadSheet("Skill/Skill_Sprite");
-        passiveSprite = LoadSheet("UI/Passive_Thumbnail");
-        toolThumbnailSprite = LoadSheet("Hangar/thumbnail_helper");
-        missionThumbnailSprite = LoadSheet("Achievement and Mission/Thumbnail_Missions");
-        var map = LoadSheet("Map/TervixUI_2048px_Menu4_Worldmap");
+        raritySprite = LoadSheet(ResourceNames.RarityBoxSheet);
+        rarityPieceSprite = LoadSheet(ResourceNames.RarityBoxPieceSheet);
+        skillSprite = LoadSheet(ResourceNames.SkillSheet);
+        passiveSprite = LoadSheet(ResourceNames.PassiveThumbnailSheet);
+        toolThumbnailSprite = LoadSheet(ResourceNames.ToolThumbnailSheet);
+        missionThumbnailSprite = LoadSheet(ResourceNames.MissionThumbnailSheet);
+        var map = LoadSheet(ResourceNames.WorldMapSheet);
         mapIconSprite = map.Count > 12 ? [map[10], map[11], map[12]] : [];
     }
 
@@ -84,14 +81,14 @@ public sealed class GameArt
         if (index == 0)
             index = WeaponItemCount;
         var sheet = (index - 1) / weaponThumbnailCount + 1;
-        return SpriteAt(LoadSheet(WeaponSheetPrefix + sheet), Mod(index - 1, weaponThumbnailCount));
+        return SpriteAt(LoadSheet(ResourceNames.WeaponThumbnailSheetPrefix + sheet), Mod(index - 1, weaponThumbnailCount));
     }
 
     public List<Sprite> GetWeaponThumbnailAll()
     {
         var all = new List<Sprite>();
         for (var sheet = 1; sheet <= weaponThumbnailPageCount; sheet++)
-            all.AddRange(LoadSheet(WeaponSheetPrefix + sheet));
+            all.AddRange(LoadSheet(ResourceNames.WeaponThumbnailSheetPrefix + sheet));
         return all;
     }
 
@@ -103,7 +100,7 @@ public sealed class GameArt
     }
 
     public Sprite? GetAchievementThumbnail(int index) =>
-        SpriteAt(LoadSheet(AchievementSheetPrefix + (index / achievementThumbnailCount + 1)), index % achievementThumbnailCount);
+        SpriteAt(LoadSheet(ResourceNames.AchievementThumbnailSheetPrefix + (index / achievementThumbnailCount + 1)), index % achievementThumbnailCount);
 
     public Sprite? GetPassiveThumbnail(PassiveUpgradeType type)
     {

@@ -20,7 +20,6 @@ public abstract class BattleTest : CoreTest
 
     protected BattleTest()
     {
-        CoinScript.isRebirth = false;
         foreach (var scene in Enum.GetValues<SceneType>())
             Runtime.Scenes.Register((int)scene, scene + ".scene", scene is SceneType.Hangar or SceneType.Battle ? BuildScene : _ => { });
         Runtime.Input.InterfaceHitTest = p => p.Y > InterfaceTop;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
@@ -211,6 +212,25 @@ public sealed class CoinPoolTests : BattleTest
         Pool.Respawn(new SBInt(100));
         Assert.True(LandAll());
         Assert.Equal(99, Coins.number);
+    }
+
+    [Fact]
+    public void A_rebirth_stops_the_coins_of_its_own_run_only()
+    {
+        Pool.Respawn(new SBInt(100));
+        Host.Step(5);
+        GlobalEventHandler.getInstance().On_Rebirth();
+
+        // Another run opens a scene meanwhile: its gathering point clears its own mark, not this run's.
+        using var otherFolder = new TempFolder();
+        using var other = new HeadlessHost(otherFolder.Path);
+        var otherPoint = CoinCringPooling.Create(new Vector2(0, 8));
+        other.Step();
+        Assert.Same(other.Runtime, otherPoint.Runtime);
+        Assert.False(RebirthMark.Of(other.Runtime).IsSet);
+
+        Assert.True(LandAll());
+        Assert.Empty(payments);
     }
 
     [Fact]

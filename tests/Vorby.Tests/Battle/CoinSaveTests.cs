@@ -14,7 +14,6 @@ public sealed class CoinSaveTests : SaveTest
 
     public CoinSaveTests()
     {
-        CoinScript.isRebirth = false;
         MakePersistentServices();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         CoinCringPooling.Create(new Vector2(0, 8));
@@ -42,11 +41,5 @@ public sealed class CoinSaveTests : SaveTest
         pool.Object.Destroy();
         Host.Step();
         Assert.Equal(1000, PlayerStats.getInstance().coin.number);
-    }
-
-    public override void Dispose()
-    {
-        CoinScript.isRebirth = false;
-        base.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell;
+using Vorby.Shell.Hangar;
 
 namespace Vorby.Tests.Core;
 

@@ -1,6 +1,7 @@
 using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Shell.Hangar;
 
 namespace Vorby.Tests.Hangar;
 
@@ -146,7 +147,7 @@ public sealed class HangarPlayTests : HangarTest
     {
         PlayerStats.getInstance().AddCoin(new SBInt(1_000_000));
         Run.Step();
-        var tool = Vorby.Shell.QuickUpgrade.Cheapest()!;
+        var tool = QuickUpgrade.Cheapest()!;
         var (level, cost) = (tool.level, tool.GetCost());
         var button = Run.Runtime.Find("Upgrade")!.GetComponent<Vorby.Engine.UI.Button>()!;
         Run.Tap(button.Box.ScreenRect.Center);

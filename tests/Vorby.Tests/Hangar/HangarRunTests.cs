@@ -2,8 +2,10 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Shell;
+using Vorby.Shell.Hangar;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Hangar;
 
@@ -80,6 +82,19 @@ public sealed class HangarRunTests : HangarTest
         store.currentRbtFeetIndex = other.index;
         GlobalEventHandler.getInstance().On_PartChange(RobotPartEnum.RBT_LEGS);
         Assert.Same(HangarArt.PartSprite(other), legs._renderers[0].Sprite);
+    }
+
+    [Fact]
+    public void The_equipped_part_pictures_belong_to_the_run_whose_hangar_plugged_them_in()
+    {
+        Assert.NotNull(EquippedPartArt.Of(Run.Runtime, RobotPartEnum.RBT_LEGS));
+        using var otherFolder = new TempFolder();
+        using var other = new HeadlessHost(otherFolder.Path);
+        var part = new SceneObject("Part legs").AddComponent(new BodyPhase { SpritePhase = new Sprite?[4], PartType = RobotPartEnum.RBT_LEGS });
+        other.Step();
+        Assert.Same(other.Runtime, part.Runtime);
+        Assert.Null(EquippedPartArt.Of(other.Runtime, RobotPartEnum.RBT_LEGS));
+        Assert.Null(part.SpritePhase[^1]);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Progression;
 using Vorby.Shell;
+using Vorby.Shell.Hangar;
 using Vorby.Tests.Economy;
 
 namespace Vorby.Tests.Hangar;

@@ -1,7 +1,6 @@
-using Vorby.Economy;
 using Vorby.Engine;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>Shows a costume piece only once the body part it is worn on is complete.</summary>
 internal sealed class ShowWhenBuilt : Component

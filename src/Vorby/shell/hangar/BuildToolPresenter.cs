@@ -1,7 +1,6 @@
-using Vorby.Economy;
 using Vorby.Engine;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>Shows the build tool of the part being built, and none once the robot is complete.</summary>
 internal sealed class BuildToolPresenter : Component

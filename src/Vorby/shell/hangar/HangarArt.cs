@@ -4,7 +4,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The hangar's pictures: the equipped parts from the robot bundle, build steps, tools, helpers and the costume sheets.</summary>
 internal static class HangarArt
@@ -20,14 +20,14 @@ internal static class HangarArt
     /// <summary>The picture of a robot part: its set's sprite in the robot bundle ("head-01", "arm-07", ...).</summary>
     public static Sprite? PartSprite(RobotPart? part)
     {
-        if (part is null || BuiltContent.Bundle("robot") is not { } robot)
+        if (part is null || BuiltContent.Bundle(ResourceNames.RobotBundle) is not { } robot)
             return null;
         var prefix = part.rbtPartEnum switch
         {
-            RobotPartEnum.RBT_HEAD => "head-",
-            RobotPartEnum.RBT_BODY => "body-",
-            RobotPartEnum.RBT_LEGS => "legs-",
-            _ => "arm-",
+            RobotPartEnum.RBT_HEAD => ResourceNames.HeadSpritePrefix,
+            RobotPartEnum.RBT_BODY => ResourceNames.BodySpritePrefix,
+            RobotPartEnum.RBT_LEGS => ResourceNames.LegsSpritePrefix,
+            _ => ResourceNames.ArmSpritePrefix,
         };
         return robot.FindSprite(prefix + part.GetIndex().ToString("D2", CultureInfo.InvariantCulture));
     }
@@ -43,7 +43,13 @@ internal static class HangarArt
     /// <summary>The build steps of a slot with the pivot of the finished part, so a step sits where the part will.</summary>
     public static Sprite?[] Steps(GameRuntime runtime, RobotPartEnum slot, Vector2 pivot)
     {
-        var sheet = runtime.Resources.LoadSheet("Hangar/build_steps_" + SlotName(slot));
+        var sheet = runtime.Resources.LoadSheet(slot switch
+        {
+            RobotPartEnum.RBT_HEAD => ResourceNames.HeadBuildStepsSheet,
+            RobotPartEnum.RBT_BODY => ResourceNames.BodyBuildStepsSheet,
+            RobotPartEnum.RBT_LEGS => ResourceNames.LegsBuildStepsSheet,
+            _ => ResourceNames.ArmsBuildStepsSheet,
+        });
         var steps = new Sprite?[4];
         for (var i = 0; i < 3; i++)
             if (sheet is not null && i < sheet.Count)
@@ -59,7 +65,7 @@ internal static class HangarArt
     /// <summary>A sprite of a costume-bundle sheet.</summary>
     public static Sprite? Costume(string sheet, string sprite)
     {
-        if (BuiltContent.Bundle("costume") is not { } b || !b.Contains(sheet))
+        if (BuiltContent.Bundle(ResourceNames.CostumeBundle) is not { } b || !b.Contains(sheet))
             return null;
         return b.LoadSheet(sheet).Find(sprite);
     }

@@ -3,11 +3,10 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Scene 3, the hangar, made in code: the costume's background, the robot built part by part with its tools,
@@ -21,14 +20,14 @@ public static class HangarScene
 
     private const float RobotScale = 0.8f;
 
-    private static readonly Color Outline = Color.FromHex("#1E2233");
+    private static readonly Color outline = Color.FromHex("#1E2233");
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", Build);
 
     public static void Build(GameRuntime runtime)
     {
         BuiltContent.LoadDefinitions();
-        BodyPhase.EquippedSprite = HangarArt.EquippedSprite;
+        GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
@@ -46,11 +45,11 @@ public static class HangarScene
         var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
         var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
-        var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip("Audio/SFX/phase_done") });
-        var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip("Audio/SFX/tap") });
+        var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.PhaseDoneSound) });
+        var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound) });
         var vorby = loop.AddComponent<TapVorby>();
-        var partsFx = Effect(runtime, "PartsDoneFx", "Effects/Tap_Burst", RobotFeet + new Vector2(0, 3.2f), 2.4f);
-        var smokeFx = Effect(runtime, "SmokeDoneFx", "Effects/Explosion", RobotFeet + new Vector2(0, 0.6f), 1.6f);
+        var partsFx = Effect(runtime, "PartsDoneFx", ResourceNames.TapBurstSheet, RobotFeet + new Vector2(0, 3.2f), 2.4f);
+        var smokeFx = Effect(runtime, "SmokeDoneFx", ResourceNames.ExplosionSheet, RobotFeet + new Vector2(0, 0.6f), 1.6f);
         var texts = new SceneObject("BuildTexts");
         texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
         var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 64, TextColor = Color.FromHex("#9BE7FF"), Style = FloatingTextPooling.WorldUnits });
@@ -103,20 +102,20 @@ public static class HangarScene
     private static SceneObject Furniture()
     {
         var root = new SceneObject("Frame");
-        if (HangarArt.Costume("hangar-bg-02", "crane") is { } crane)
+        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
         {
             var o = new SceneObject("Crane", root);
             o.Transform.Position = new Vector2(-3.3f, 3.6f);
             o.AddComponent(new SpriteRenderer { Sprite = crane, SortingOrder = -20 });
         }
-        if (HangarArt.Costume("hangar-bg-02", "rack") is { } rack)
+        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
         {
             var o = new SceneObject("Rack", root);
             o.Transform.Position = new Vector2(3.4f, -2.2f);
             o.Transform.LocalScale = new Vector2(0.8f, 0.8f);
             o.AddComponent(new SpriteRenderer { Sprite = rack, SortingOrder = -20 });
         }
-        if (HangarArt.Costume("hangar-bg-02", "platform") is { } platform)
+        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
         {
             var o = new SceneObject("Platform");
             o.Transform.Position = RobotFeet + new Vector2(0, -0.3f);
@@ -163,7 +162,7 @@ public static class HangarScene
         var tool = new SceneObject("BuildTool " + HangarArt.SlotName(slot), robot);
         tool.Transform.LocalPosition = toolAt;
         var pivotObject = new SceneObject("Swing", tool);
-        pivotObject.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, "Hangar/build_tools", toolIndex), SortingOrder = 30, FlipX = toolAt.X > 0 });
+        pivotObject.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, ResourceNames.BuildToolsSheet, toolIndex), SortingOrder = 30, FlipX = toolAt.X > 0 });
         var anim = tool.AddComponent(new AnimationController { Graph = Swing(toolAt.X > 0 ? -1 : 1) });
         tool.SetActive(false);
         return o.AddComponent(new BodyPhase
@@ -216,14 +215,14 @@ public static class HangarScene
             var helper = new SceneObject("Robot", holder);
             helper.Transform.Position = spots[h];
             helper.Transform.LocalScale = new Vector2(0.75f, 0.75f);
-            helper.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, "Hangar/helpers", h), SortingOrder = 20 + h, FlipX = spots[h].X > 0 });
+            helper.AddComponent(new SpriteRenderer { Sprite = HangarArt.Indexed(runtime, ResourceNames.HelpersSheet, h), SortingOrder = 20 + h, FlipX = spots[h].X > 0 });
             holder.AddComponent(new HelperController { HelperIndex = h, Helper = helper });
         }
     }
 
     private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
-        if (BuiltContent.Bundle("costume") is not { } bundle || !bundle.Contains(name))
+        if (BuiltContent.Bundle(ResourceNames.CostumeBundle) is not { } bundle || !bundle.Contains(name))
         {
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;
@@ -264,14 +263,13 @@ public static class HangarScene
     private static RectBox Hud(SceneObject canvas, out UiImage progress, out UiText progressText, out UiImage gauge, out UiText holdText, out Button battle, out Button bag, out UiText bagText, out UiText bagShadow)
     {
         var runtime = canvas.Runtime;
-        var panels = "UI/Panels";
         var top = Ui.Box(canvas, "Top");
         top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 300), new Vector2(0.5f, 1));
 
-        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, panels, "panel_dark"));
+        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         goldBack.Type = ImageType.Sliced;
         goldBack.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(560, 120), new Vector2(0.5f, 1));
-        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, "UI/Icons", "gold"));
+        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
         goldIcon.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
         goldIcon.HitTarget = false;
         var gold = Ui.Text(goldBack.Object, "GoldText", "0", 64, Color.FromHex("#FFD34D"));
@@ -293,11 +291,11 @@ public static class HangarScene
 
         var bottom = Ui.Box(canvas, "Bottom");
         bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));
-        var frame = Ui.Image(bottom.Object, "ProgressFrame", Color.White, HangarArt.Named(runtime, panels, "bar_frame"));
+        var frame = Ui.Image(bottom.Object, "ProgressFrame", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
         frame.Type = ImageType.Sliced;
         frame.HitTarget = false;
         frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(900, 70), new Vector2(0.5f, 1));
-        progress = Ui.Image(frame.Object, "ProgressFill", Color.White, HangarArt.Named(runtime, panels, "bar_fill_green"));
+        progress = Ui.Image(frame.Object, "ProgressFill", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFillGreenSprite));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0;
@@ -308,11 +306,11 @@ public static class HangarScene
         progressText.HitTarget = false;
         progressText.Box.Stretch();
 
-        var gaugeFrame = Ui.Image(bottom.Object, "GaugeFrame", Color.White, HangarArt.Named(runtime, panels, "bar_frame"));
+        var gaugeFrame = Ui.Image(bottom.Object, "GaugeFrame", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
         gaugeFrame.Type = ImageType.Sliced;
         gaugeFrame.HitTarget = false;
         gaugeFrame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(600, 44), new Vector2(0.5f, 1));
-        gauge = Ui.Image(gaugeFrame.Object, "Gauge", Color.White, HangarArt.Named(runtime, panels, "bar_fill_orange"));
+        gauge = Ui.Image(gaugeFrame.Object, "Gauge", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFillOrangeSprite));
         gauge.Type = ImageType.Filled;
         gauge.FillAmount = 0;
         gauge.HitTarget = false;
@@ -323,12 +321,12 @@ public static class HangarScene
         holdText.Box.Stretch();
         holdText.Object.SetActive(false);
 
-        bag = Ui.Button(bottom.Object, "CoinBag", "", Color.White, HangarArt.Named(runtime, panels, "button_orange"));
+        bag = Ui.Button(bottom.Object, "CoinBag", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
         bag.Box.Place(new Vector2(0, 0), new Vector2(20, 10), new Vector2(330, 140), Vector2.Zero);
-        var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, "UI/Icons", "chest"));
+        var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.ChestIconSprite));
         chest.HitTarget = false;
         chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
-        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, Outline);
+        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, outline);
         bagShadow.Alignment = TextAnchor.MiddleCenter;
         bagShadow.HitTarget = false;
         bagShadow.Box.Stretch(134, -4, 6, 4);
@@ -337,13 +335,13 @@ public static class HangarScene
         bagText.HitTarget = false;
         bagText.Box.Stretch(130, 0, 10, 0);
 
-        var upgrade = Ui.Button(bottom.Object, "Upgrade", "UPGRADE", Color.White, HangarArt.Named(runtime, panels, "button_green"));
+        var upgrade = Ui.Button(bottom.Object, "Upgrade", "UPGRADE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
         upgrade.Box.Place(new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(300, 140), new Vector2(0.5f, 0));
         var upgradeLabel = upgrade.Object.GetComponentInChildren<UiText>()!;
         upgradeLabel.FontSize = 36;
         upgrade.Object.AddComponent(new QuickUpgrade { Button = upgrade, Label = upgradeLabel });
 
-        battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, panels, "button_red"));
+        battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));
         return top;
     }

@@ -3,7 +3,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The stage, level and build phase, and the build per tap and per second, refreshed when they change.</summary>
 internal sealed class HangarReadout : Component

@@ -4,7 +4,7 @@ using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Progression;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The hangar's launch button: a new player's first launches play the launch animation, later ones go straight to battle.</summary>
 public sealed class LaunchAnim : Component

@@ -3,10 +3,11 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// The hangar's offline coin bag, on its button: pays a tenth of the coins the robot would have built since the
@@ -24,7 +25,7 @@ public sealed class OfflineCoinBag : Component
     public UiText? TextValue;
     public UiText? TextShadowValue;
     public Button? button;
-    private TapBuild? _build;
+    private TapBuild? build;
 
     /// <summary>The coins the last computation added to the bag (0 when it added none).</summary>
     public SBInt LastAdded { get; private set; } = new(0);
@@ -60,11 +61,11 @@ public sealed class OfflineCoinBag : Component
             SetCollectable(false);
             return;
         }
-        _build = TapBuild.Find(Runtime);
+        build = TapBuild.Find(Runtime);
         var stats = BuildStat.Instance;
         var skills = SkillManager.getInstance();
         var now = TimeManager.getInstance().now;
-        var holdDelay = _build?.holdShootDelay ?? stats.holdShootDelay;
+        var holdDelay = build?.holdShootDelay ?? stats.holdShootDelay;
 
         var auto = new SBInt(0);
         if (skills.IsFingerOfGodActive())

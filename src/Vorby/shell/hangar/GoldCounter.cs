@@ -2,7 +2,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The gold counter on screen: the wallet's coins, refreshed at every coin change.</summary>
 internal sealed class GoldCounter : Component

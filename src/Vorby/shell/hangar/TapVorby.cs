@@ -1,15 +1,15 @@
 using Vorby.Battle;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>Lets the robot's animation move only in the frame after a tap or a hold shot.</summary>
 public sealed class TapVorby : Component
 {
     public const string VorbyLabel = "Vorby";
 
-    private TapController? _tapCont;
-    private float _tapSpeed;
+    private TapController? tapCont;
+    private float tapSpeed;
     public AnimationController[] vorbyAnimator = [];
 
     protected override void OnSetUp() => SyncVorby();
@@ -22,29 +22,29 @@ public sealed class TapVorby : Component
             if (o.GetComponent<AnimationController>() is { } a)
                 list.Add(a);
         vorbyAnimator = list.ToArray();
-        if (_tapCont is not null)
-            _tapCont.OnTap -= Tap;
-        _tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
-        if (_tapCont is not null)
+        if (tapCont is not null)
+            tapCont.OnTap -= Tap;
+        tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
+        if (tapCont is not null)
         {
-            _tapCont.OnTap -= Tap;
-            _tapCont.OnTap += Tap;
+            tapCont.OnTap -= Tap;
+            tapCont.OnTap += Tap;
         }
     }
 
-    public void Tap() => _tapSpeed = Math.Clamp(_tapSpeed + 1, 0, 1);
+    public void Tap() => tapSpeed = Math.Clamp(tapSpeed + 1, 0, 1);
 
     protected override void OnFrame()
     {
         foreach (var a in vorbyAnimator)
             if (!a.IsDestroyed)
-                a.SetFloat("Speed", MathF.Ceiling(_tapSpeed));
-        _tapSpeed = Math.Clamp(_tapSpeed - 1, 0, 1);
+                a.SetFloat("Speed", MathF.Ceiling(tapSpeed));
+        tapSpeed = Math.Clamp(tapSpeed - 1, 0, 1);
     }
 
     protected override void OnDestroyed()
     {
-        if (_tapCont is not null)
-            _tapCont.OnTap -= Tap;
+        if (tapCont is not null)
+            tapCont.OnTap -= Tap;
     }
 }

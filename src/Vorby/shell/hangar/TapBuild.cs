@@ -1,15 +1,17 @@
 using System.Collections;
 using Vorby.Battle;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
-/// The hangar's build loop, on the object labelled "TapHangarController": build per second every frame, build
-/// per tap on every tap, hold-shooting once the gauge is charged (or while the auto-tap runs), five build phases
-/// that raise the level, and a burst of coins for every filled target.
+/// The hangar's build loop on screen, on the object labelled "TapHangarController": it feeds the taps, holds
+/// and frames of the scene to its rules (<see cref="BuildLoop"/>) and shows what they do: the progress bar and
+/// count, the body parts' build steps and animation, the hold gauge and label, the floating numbers, shake and
+/// sounds, the burst of coins for every filled target, and the way to battle once the robot is complete.
 /// </summary>
 public sealed class TapBuild : Component
 {
@@ -20,17 +22,11 @@ public sealed class TapBuild : Component
     public UiImage? SliderProgress;
     public UiText? TextProgress;
     public BodyPhase[] BodyParts = [];
-    public int MaxBuildPhase = 2;
-    public int MaxCheckpoint = 1;
     public SceneObject? FrameObj;
-    public float maxHoldCharge = 40;
-    public float tapHoldRequirement = 20;
     public UiImage? GatlingImage;
     public UiText? holdText;
-    public float holdShootDelay = 0.05f;
     public SceneObject? ToBattleButton;
     public bool isReadyBattle = true;
-    public float FinishCoolDownTime = 0.3f;
     public FloatingTextPooling? FloatingTextCanvas;
     public ShakeOnTap? shake;
     public AnimationController? partsDoneFx;
@@ -39,21 +35,82 @@ public sealed class TapBuild : Component
     public SceneObject? ToBattleTransition;
     public SoundSource? ToBattleTransitionBGM;
     public TapVorby? VorbyAnimController;
-
-    private SBInt _buildCount = new(0);
-    private SBInt _buildTarget = new(20);
-    private int _buildPhase = 1;
-    public float holdCharge;
-    public bool onHold;
-    public bool isAutomatic;
-    public float cosmicModifier = 1;
-    public float delayTimer;
-    private bool isCalled;
     public bool movingToBattle;
-    private SoundSource? _audio;
-    private TapController? _tapCont;
+
+    private SoundSource? audio;
+    private TapController? tapCont;
     private GlobalEventHandler? hub;
-    private float gaugeFill;
+
+    /// <summary>The rules this component shows.</summary>
+    public BuildLoop Rules { get; } = new();
+
+    // The rules' tuning and state under the component's own names.
+
+    public int MaxBuildPhase
+    {
+        get => Rules.MaxBuildPhase;
+        set => Rules.MaxBuildPhase = value;
+    }
+
+    public int MaxCheckpoint
+    {
+        get => Rules.MaxCheckpoint;
+        set => Rules.MaxCheckpoint = value;
+    }
+
+    public float maxHoldCharge
+    {
+        get => Rules.MaxHoldCharge;
+        set => Rules.MaxHoldCharge = value;
+    }
+
+    public float tapHoldRequirement
+    {
+        get => Rules.TapHoldRequirement;
+        set => Rules.TapHoldRequirement = value;
+    }
+
+    public float holdShootDelay
+    {
+        get => Rules.HoldShootDelay;
+        set => Rules.HoldShootDelay = value;
+    }
+
+    public float FinishCoolDownTime
+    {
+        get => Rules.FinishCoolDownTime;
+        set => Rules.FinishCoolDownTime = value;
+    }
+
+    public float holdCharge
+    {
+        get => Rules.HoldCharge;
+        set => Rules.HoldCharge = value;
+    }
+
+    public bool onHold
+    {
+        get => Rules.OnHold;
+        set => Rules.OnHold = value;
+    }
+
+    public bool isAutomatic
+    {
+        get => Rules.IsAutomatic;
+        set => Rules.IsAutomatic = value;
+    }
+
+    public float cosmicModifier
+    {
+        get => Rules.CosmicModifier;
+        set => Rules.CosmicModifier = value;
+    }
+
+    public float delayTimer
+    {
+        get => Rules.DelayTimer;
+        set => Rules.DelayTimer = value;
+    }
 
     /// <summary>The progress of the current target.</summary>
     public SBInt ProgressCount
@@ -66,54 +123,51 @@ public sealed class TapBuild : Component
 
     public int BuildPhase => _buildPhase;
 
+    /// <summary>The gauge's fill, also without a gauge image.</summary>
+    public float GaugeFill => Rules.GaugeFill;
+
+    private SBInt _buildCount
+    {
+        get => Rules.BuildCount;
+        set => Rules.BuildCount = value;
+    }
+
+    private SBInt _buildTarget => Rules.BuildTarget;
+
+    private int _buildPhase => Rules.BuildPhase;
+
     /// <summary>The build loop of the current scene, found by its label; null outside the hangar.</summary>
     public static TapBuild? Find(GameRuntime runtime) => runtime.FindWithLabel(ObjectLabel)?.GetComponent<TapBuild>();
 
     protected override void OnSetUp()
     {
-        _tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
-        if (_tapCont is not null)
+        tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
+        if (tapCont is not null)
         {
-            _tapCont.OnTap += Tap;
-            _tapCont.OnHold += GatlingHold;
-            _tapCont.OnRelease += GatlingRelease;
+            tapCont.OnTap += Tap;
+            tapCont.OnHold += GatlingHold;
+            tapCont.OnRelease += GatlingRelease;
         }
         else
         {
             Log.Warn("The hangar has no input hub labelled \"" + TapController.ObjectLabel + "\": taps do not build");
         }
-        _audio = GetComponent<SoundSource>();
+        audio = GetComponent<SoundSource>();
 
-        var stats = BuildStat.Instance;
-        var levels = LevelManager.getInstance();
-        _buildCount = stats.CurrentProgress;
-        _buildTarget = stats.getBuildTarget();
-        _buildPhase = Math.Clamp(levels.buildPhase, 1, 5);
-        holdShootDelay = stats.holdShootDelay;
-
+        Rules.Load();
         for (var i = 0; i <= _buildPhase - 2 && i < BodyParts.Length; i++)
             BodyParts[i].GoToPhase(MaxCheckpoint);
-        if (_buildPhase >= 5)
+        if (Rules.IsComplete)
         {
             ToBattleButton?.SetActive(true);
             FrameObj?.SetActive(false);
         }
 
-        var skills = SkillManager.getInstance();
-        if (skills.IsFingerOfGodStillActive())
-        {
-            isAutomatic = true;
-            holdCharge = tapHoldRequirement;
+        if (Rules.ResumeAutoTap())
             StartHoldRoutine();
-        }
-        else
-        {
-            isAutomatic = false;
-            holdCharge = 0;
-        }
         if (ToBattleTransition is not null)
             ToBattleTransitionBGM = ToBattleTransition.GetComponent<SoundSource>();
-        SetGauge(holdCharge / tapHoldRequirement);
+        ShowGauge();
 
         hub = GlobalEventHandler.getInstance();
         hub.onUpgradePremiumSkill += OnUpgradePremiumSkill;
@@ -121,11 +175,11 @@ public sealed class TapBuild : Component
 
     protected override void OnDestroyed()
     {
-        if (_tapCont is not null)
+        if (tapCont is not null)
         {
-            _tapCont.OnTap -= Tap;
-            _tapCont.OnHold -= GatlingHold;
-            _tapCont.OnRelease -= GatlingRelease;
+            tapCont.OnTap -= Tap;
+            tapCont.OnHold -= GatlingHold;
+            tapCont.OnRelease -= GatlingRelease;
         }
         if (hub is not null)
             hub.onUpgradePremiumSkill -= OnUpgradePremiumSkill;
@@ -133,59 +187,33 @@ public sealed class TapBuild : Component
 
     protected override void OnFrame()
     {
-        var stats = BuildStat.Instance;
         var dt = Time.DeltaTime;
-        if (delayTimer > 0)
-        {
-            delayTimer -= dt;
-        }
-        else
-        {
-            var b = stats.Bps * new SBInt(stats.BpsMod) * new SBInt(dt);
-            GlobalEventHandler.getInstance().On_Build(b);
-            _buildCount += b;
-        }
+        Rules.Frame(dt);
 
         if (SliderProgress is not null)
             SliderProgress.FillAmount = (_buildCount / _buildTarget).ToFloat();
         if (TextProgress is not null)
             TextProgress.Text = _buildCount + " / " + _buildTarget;
 
-        if (_buildPhase <= 4 && _buildPhase - 1 < BodyParts.Length && MaxCheckpoint >= 1)
-        {
-            var s = (_buildCount / (_buildTarget / new SBInt(MaxCheckpoint))).ToDouble();
-            BodyParts[_buildPhase - 1].GoToPhase((int)Math.Clamp(double.IsNaN(s) ? 0 : s, 0, MaxCheckpoint));
-        }
+        if (Rules.Checkpoint is { } step && _buildPhase - 1 < BodyParts.Length)
+            BodyParts[_buildPhase - 1].GoToPhase(step);
 
-        if (_buildCount >= _buildTarget && !isCalled)
-        {
-            isCalled = true;
+        if (Rules.TakeFilledTarget())
             NextPhase();
-        }
 
         UpdateHoldLabel();
 
-        if (isAutomatic)
-        {
-            var skills = SkillManager.getInstance();
-            if (skills.IsFingerOfGodActive() && !skills.IsFingerOfGodStillActive())
-            {
-                skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
-                isAutomatic = false;
-                StopRoutine(HoldRoutine);
-            }
-        }
+        if (Rules.EndExpiredAutoTap())
+            StopRoutine(HoldRoutine);
 
-        if (_buildPhase - 1 < MaxBuildPhase && _buildPhase - 1 < BodyParts.Length)
-            BodyParts[_buildPhase - 1].AnimStep((stats.Bps * new SBInt(dt) / _buildTarget).ToFloat());
+        AnimateBuild(Rules.FrameShare(dt));
     }
 
     private void UpdateHoldLabel()
     {
-        var fill = gaugeFill;
         if (holdText is null)
             return;
-        if (fill == 1f || onHold)
+        if (GaugeFill == 1f || onHold)
         {
             holdText.Object.SetActive(true);
             if (onHold || isAutomatic)
@@ -209,25 +237,14 @@ public sealed class TapBuild : Component
     /// <summary>One build tap; dropped during the pause after a filled target and beyond a full target.</summary>
     public void Tap()
     {
-        if (delayTimer > 0 || !(_buildCount < _buildTarget))
+        if (Rules.Tap() is not { } b)
             return;
-        var stats = BuildStat.Instance;
-        var b = stats.Bpt * new SBInt(cosmicModifier);
-        cosmicModifier = 1;
-        _buildCount += SBInt.Floor(b);
-        GlobalEventHandler.getInstance().On_Build(b);
         SpawnText(b);
         shake?.DoShake();
         if (TapSfx is { IsPlaying: false })
             TapSfx.Play();
-        stats.CurrentProgress = _buildCount;
-        if (!onHold && !isAutomatic)
-        {
-            holdCharge = Math.Clamp(holdCharge + 1, 0, tapHoldRequirement);
-            SetGauge(holdCharge / tapHoldRequirement);
-        }
-        if (_buildPhase - 1 < MaxBuildPhase && _buildPhase - 1 < BodyParts.Length)
-            BodyParts[_buildPhase - 1].AnimStep((stats.Bpt / _buildTarget).ToFloat());
+        ShowGauge();
+        AnimateBuild(Rules.TapShare);
     }
 
     public void Hold() => Tap();
@@ -239,61 +256,38 @@ public sealed class TapBuild : Component
     /// <summary>Starts a hold when the gauge is charged.</summary>
     public void GatlingHold()
     {
-        if (holdCharge >= tapHoldRequirement && !onHold)
-        {
-            onHold = true;
-            holdCharge = maxHoldCharge;
-            if (!isAutomatic)
-                StartHoldRoutine();
-        }
+        if (Rules.Hold())
+            StartHoldRoutine();
     }
 
-    public void GatlingRelease() => onHold = false;
+    public void GatlingRelease() => Rules.Release();
 
     public void OnUpgradePremiumSkill()
     {
-        if (SkillManager.getInstance().IsFingerOfGodActive() && !isAutomatic)
-        {
-            isAutomatic = true;
-            holdCharge = maxHoldCharge;
-            SetGauge(1);
-            StartHoldRoutine();
-        }
+        if (!Rules.StartAutoTap())
+            return;
+        ShowGauge();
+        StartHoldRoutine();
     }
 
     /// <summary>The next tap builds double (a cosmic part's roll).</summary>
-    public void ActivateCosmicPassive() => cosmicModifier = 2;
+    public void ActivateCosmicPassive() => Rules.DoubleNextTap();
 
     /// <summary>Completes a filled target: next phase, level, coins.</summary>
     public void NextPhase()
     {
-        var stats = BuildStat.Instance;
-        var levels = LevelManager.getInstance();
-        _buildCount = new SBInt(0);
-        stats.CurrentProgress = new SBInt(0);
-        _buildPhase = Math.Clamp(_buildPhase + 1, 1, 5);
-        levels.buildPhase = _buildPhase;
-        if (_buildPhase < 5)
+        var completedNow = Rules.FinishTarget();
+        if (Rules.IsComplete)
         {
-            _buildTarget = stats.getBuildTarget();
-            levels.LevelUp(1);
-        }
-        else
-        {
-            if (!levels.isComplete)
-            {
-                levels.isComplete = true;
-                levels.LevelUp(1);
+            if (completedNow)
                 FrameObj?.SetActive(false);
-            }
             if (isReadyBattle)
                 ToBattleButton?.SetActive(true);
             foreach (var part in BodyParts)
                 part.testBlink = true;
         }
         BuildFinished();
-        GlobalEventHandler.getInstance().On_Build_Finish();
-        isCalled = false;
+        Rules.EndFinish();
     }
 
     /// <summary>Coins, sound, pause and effects of a filled target.</summary>
@@ -303,9 +297,9 @@ public sealed class TapBuild : Component
             pool.Respawn(LevelManager.getInstance().GetCurrentCoinValue());
         else
             Log.Warn("The hangar has no coin pool: a finished phase threw no coins");
-        if (_audio is { IsPlaying: false })
-            _audio.Play();
-        delayTimer = FinishCoolDownTime;
+        if (audio is { IsPlaying: false })
+            audio.Play();
+        Rules.StartCooldown();
         partsDoneFx?.SetTrigger("Play");
         smokeDoneFx?.SetTrigger("Play");
     }
@@ -355,7 +349,7 @@ public sealed class TapBuild : Component
     {
         while (true)
         {
-            if (!onHold && !isAutomatic)
+            if (!Rules.IsShooting)
             {
                 yield return null;
                 yield break;
@@ -363,25 +357,24 @@ public sealed class TapBuild : Component
             yield return Wait.Seconds(holdShootDelay);
             Tap();
             VorbyAnimController?.Tap();
-            if (!isAutomatic)
-            {
-                holdCharge = Math.Clamp(holdCharge - 1, 0, maxHoldCharge);
-                SetGauge(holdCharge / maxHoldCharge);
-                if (holdCharge <= 0)
-                    onHold = false;
-            }
+            Rules.SpendShot();
+            ShowGauge();
         }
     }
 
-    private void SetGauge(float fill)
+    /// <summary>Moves the build animation of the part being built by a share of its clip.</summary>
+    private void AnimateBuild(float share)
     {
-        if (GatlingImage is not null)
-            GatlingImage.FillAmount = fill;
-        gaugeFill = fill;
+        var part = Rules.AnimatedPart;
+        if (part >= 0 && part < BodyParts.Length)
+            BodyParts[part].AnimStep(share);
     }
 
-    /// <summary>The gauge's fill, also without a gauge image.</summary>
-    public float GaugeFill => gaugeFill;
+    private void ShowGauge()
+    {
+        if (GatlingImage is not null && GatlingImage.FillAmount != Rules.GaugeFill)
+            GatlingImage.FillAmount = Rules.GaugeFill;
+    }
 
     private static string Localized(string key, string fallback)
     {

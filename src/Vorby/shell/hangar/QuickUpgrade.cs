@@ -3,7 +3,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Until the upgrade lists exist, one button buys the cheapest next tool level: the tap tool, a tool already

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The popup of a world costume just obtained: its name and rarity, and an equip button unless it is already worn.</summary>
 internal static class CostumePopup
@@ -11,10 +12,10 @@ internal static class CostumePopup
     public static void Show(SceneObject canvas, Costume costume, bool wearingWorldCostume, Action equip)
     {
         var runtime = canvas.Runtime;
-        var dim = Ui.Image(canvas, "CostumePopup", Color.White, HangarArt.Named(runtime, "UI/Panels", "dim"));
+        var dim = Ui.Image(canvas, "CostumePopup", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.DimSprite));
         dim.Type = ImageType.Sliced;
         dim.Box.Stretch();
-        var panel = Ui.Image(dim.Object, "Panel", Color.White, HangarArt.Named(runtime, "UI/Panels", "popup"));
+        var panel = Ui.Image(dim.Object, "Panel", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PopupSprite));
         panel.Type = ImageType.Sliced;
         panel.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 620));
         var header = Ui.Text(panel.Object, "Header", "NEW HANGAR OBTAINED!", 56, Color.FromHex("#1E2233"));
@@ -26,12 +27,12 @@ internal static class CostumePopup
         var level = Ui.Text(panel.Object, "Level", "MAX", 40, Color.FromHex("#1E2233"));
         level.Alignment = TextAnchor.MiddleCenter;
         level.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(800, 60));
-        var close = Ui.Button(panel.Object, "Close", "OK", Color.White, HangarArt.Named(runtime, "UI/Panels", "button_blue"));
+        var close = Ui.Button(panel.Object, "Close", "OK", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
         close.Box.Place(new Vector2(0.5f, 0), new Vector2(wearingWorldCostume ? 0 : -190, 50), new Vector2(320, 110), new Vector2(0.5f, 0));
         close.OnClick.AddListener(() => dim.Object.Destroy());
         if (!wearingWorldCostume)
         {
-            var wear = Ui.Button(panel.Object, "Equip", "EQUIP", Color.White, HangarArt.Named(runtime, "UI/Panels", "button_green"));
+            var wear = Ui.Button(panel.Object, "Equip", "EQUIP", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
             wear.Box.Place(new Vector2(0.5f, 0), new Vector2(190, 50), new Vector2(320, 110), new Vector2(0.5f, 0));
             wear.OnClick.AddListener(() =>
             {

@@ -1,8 +1,9 @@
 using System.Collections;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>One helper robot of the hangar, shown while its helper tool (tool 2h + 1) has a level; it flashes once when new.</summary>
 public sealed class HelperController : Component

@@ -2,7 +2,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>The cockpit picture: shows the equipped head and follows head changes.</summary>
 public sealed class AnimCockpitSync : Component
@@ -30,7 +30,7 @@ public sealed class AnimCockpitSync : Component
 
     private void Show()
     {
-        if (GetComponent<SpriteRenderer>() is { } r && BodyPhase.EquippedSprite(RobotPartEnum.RBT_HEAD) is { } head)
+        if (GetComponent<SpriteRenderer>() is { } r && EquippedPartArt.Of(Runtime, RobotPartEnum.RBT_HEAD) is { } head)
             r.Sprite = head;
     }
 }

@@ -3,7 +3,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// One body part of the hangar robot: its build steps, driven by the build loop, the last of them the equipped
@@ -21,13 +21,10 @@ public sealed class BodyPhase : Component
     public AnimationController? Anim;
     public float ClipLength;
 
-    /// <summary>The picture of an equipped part; the hangar scene provides it from the robot-part bundle.</summary>
-    public static Func<RobotPartEnum, Sprite?> EquippedSprite { get; set; } = _ => null;
-
-    private int _currentPhase;
+    private int currentPhase;
     private GlobalEventHandler? hub;
 
-    public int CurrentPhase => _currentPhase;
+    public int CurrentPhase => currentPhase;
 
     protected override void OnSetUp()
     {
@@ -40,7 +37,7 @@ public sealed class BodyPhase : Component
             Anim.Advance(0);
             ClipLength = Anim.CurrentClipLength;
         }
-        if (SpritePhase.Length > 0 && EquippedSprite(PartType) is { } part)
+        if (SpritePhase.Length > 0 && EquippedPartArt.Of(Runtime, PartType) is { } part)
             SpritePhase[^1] = part;
         hub = GlobalEventHandler.getInstance();
         hub.OnPartChange += OnPartChange;
@@ -71,9 +68,9 @@ public sealed class BodyPhase : Component
     /// <summary>Shows build step <paramref name="phaseNum"/> (from 1); the last step is the finished part and flashes.</summary>
     public void GoToPhase(int phaseNum)
     {
-        if (phaseNum == _currentPhase)
+        if (phaseNum == currentPhase)
             return;
-        _currentPhase = phaseNum;
+        currentPhase = phaseNum;
         if (phaseNum < 1)
             return;
         if (phaseNum - 1 < SpritePhase.Length && SpritePhase[phaseNum - 1] is { } sprite)
@@ -86,14 +83,14 @@ public sealed class BodyPhase : Component
         }
     }
 
-    public void NextPhase() => GoToPhase(_currentPhase + 1);
+    public void NextPhase() => GoToPhase(currentPhase + 1);
 
     public void OnPartChange(RobotPartEnum partTypeChanged)
     {
         if (partTypeChanged != PartType || SpritePhase.Length == 0)
             return;
-        var sprite = EquippedSprite(PartType);
-        if (_currentPhase == SpritePhase.Length)
+        var sprite = EquippedPartArt.Of(Runtime, PartType);
+        if (currentPhase == SpritePhase.Length)
         {
             if (sprite is not null)
                 Show(sprite);

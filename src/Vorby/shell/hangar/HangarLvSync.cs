@@ -2,7 +2,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Economy;
+namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Dresses the hangar: the costume and background objects of the equipped costume, and the world costume that
@@ -46,8 +46,8 @@ public sealed class HangarLvSync : Component
         ActiveBG = null;
         var (r, i) = CollectiblesManager.IsReady ? (CollectiblesManager.getInstance().currentCostumeRarity, CollectiblesManager.getInstance().currentCostumeIndex) : (0, 0);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        ActiveVorby = MakeFromBundle("Vorby " + r.ToString(inv) + " " + i.ToString(inv));
-        ActiveBG = MakeFromBundle("BG " + r.ToString(inv) + " " + i.ToString(inv));
+        ActiveVorby = MakeFromBundle(ResourceNames.CostumeObjectPrefix + r.ToString(inv) + " " + i.ToString(inv));
+        ActiveBG = MakeFromBundle(ResourceNames.HangarBackgroundPrefix + r.ToString(inv) + " " + i.ToString(inv));
         GetComponent<TapVorby>()?.SyncVorby();
     }
 

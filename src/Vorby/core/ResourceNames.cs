@@ -1,0 +1,186 @@
+namespace Vorby.Core;
+
+/// <summary>
+/// Every name by which the game's code asks the content for something: the built-in sheets and sounds, the
+/// bundles, their assets and the sprites looked up by name. Each says where it lives, and the content check
+/// holds the built content to all of them, so a renamed or missing picture fails a test instead of showing a
+/// blank. Names that end in "Prefix" are completed by the code with an index.
+/// </summary>
+public static class ResourceNames
+{
+    // Bundles and their assets.
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string CollectibleBundle = "collectible";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string CostumeBundle = "costume";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string LanguageBundle = "language";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string RobotBundle = "robot";
+
+    /// <summary>The collectible definitions.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = CollectibleBundle)]
+    public const string CollectibleListAsset = "collectibleList";
+
+    /// <summary>The localization table.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
+    public const string LocalizationTableAsset = "Localization DB";
+
+    /// <summary>The hangar's furniture that every costume shares.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = CostumeBundle)]
+    public const string HangarFurnitureSheet = "hangar-bg-02";
+
+    /// <summary>A costume's objects on the robot: "Vorby rarity index".</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = CostumeBundle, Count = 18)]
+    public const string CostumeObjectPrefix = "Vorby ";
+
+    /// <summary>A costume's hangar background: "BG rarity index".</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = CostumeBundle, Count = 18)]
+    public const string HangarBackgroundPrefix = "BG ";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = CostumeBundle, Sheet = HangarFurnitureSheet)]
+    public const string CraneSprite = "crane";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = CostumeBundle, Sheet = HangarFurnitureSheet)]
+    public const string RackSprite = "rack";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = CostumeBundle, Sheet = HangarFurnitureSheet)]
+    public const string PlatformSprite = "platform";
+
+    // A robot part's picture: the prefix and its set's two-digit number, one per robot set.
+
+    [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]
+    public const string HeadSpritePrefix = "head-";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]
+    public const string BodySpritePrefix = "body-";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]
+    public const string LegsSpritePrefix = "legs-";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]
+    public const string ArmSpritePrefix = "arm-";
+
+    // Built-in sheets.
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CoinSheet = "Battle/Coin";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CoinArriveSheet = "Effects/Coin_Arrive";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string TapBurstSheet = "Effects/Tap_Burst";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string ExplosionSheet = "Effects/Explosion";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string PanelsSheet = "UI/Panels";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string IconsSheet = "UI/Icons";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string HelpersSheet = "Hangar/helpers";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BuildToolsSheet = "Hangar/build_tools";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string HeadBuildStepsSheet = "Hangar/build_steps_head";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BodyBuildStepsSheet = "Hangar/build_steps_body";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string LegsBuildStepsSheet = "Hangar/build_steps_legs";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string ArmsBuildStepsSheet = "Hangar/build_steps_arms";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string RarityBoxSheet = "UI/Rarity_Box";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string RarityBoxPieceSheet = "UI/Rarity_Box_Piece";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillSheet = "Skill/Skill_Sprite";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string PassiveThumbnailSheet = "UI/Passive_Thumbnail";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string ToolThumbnailSheet = "Hangar/thumbnail_helper";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string MissionThumbnailSheet = "Achievement and Mission/Thumbnail_Missions";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string WorldMapSheet = "Map/TervixUI_2048px_Menu4_Worldmap";
+
+    /// <summary>The weapon thumbnails: the prefix and the sheet's number from 1.</summary>
+    [ResourceName(ResourceKind.Sheet, Count = 2)]
+    public const string WeaponThumbnailSheetPrefix = "Battle/thumbnail_weapon_";
+
+    /// <summary>The achievement thumbnails: the prefix and the sheet's number from 1.</summary>
+    [ResourceName(ResourceKind.Sheet, Count = 2)]
+    public const string AchievementThumbnailSheetPrefix = "Achievement and Mission/thumbnail_achievement_";
+
+    // Sprites of the built-in sheets.
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string PanelDarkSprite = "panel_dark";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string PopupSprite = "popup";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string DimSprite = "dim";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BarFrameSprite = "bar_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BarFillGreenSprite = "bar_fill_green";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BarFillOrangeSprite = "bar_fill_orange";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonBlueSprite = "button_blue";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonGreenSprite = "button_green";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonOrangeSprite = "button_orange";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonRedSprite = "button_red";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string GoldIconSprite = "gold";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string ChestIconSprite = "chest";
+
+    // Built-in sounds.
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string CoinSound = "Audio/SFX/coin";
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string ExplosionSound = "Audio/SFX/explosion";
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string PhaseDoneSound = "Audio/SFX/phase_done";
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string TapSound = "Audio/SFX/tap";
+}

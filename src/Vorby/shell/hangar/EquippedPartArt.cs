@@ -1,0 +1,17 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Shell.Hangar;
+
+/// <summary>
+/// Where the hangar's robot takes the pictures of its equipped parts in one run: the hangar scene plugs in
+/// the robot-part bundle's pictures when it is built. Without it a part shows its build steps only.
+/// </summary>
+public sealed class EquippedPartArt(Func<RobotPartEnum, Sprite?> picture)
+{
+    public Sprite? For(RobotPartEnum slot) => picture(slot);
+
+    /// <summary>The picture of the part equipped in a slot, or none while the run has no source plugged in.</summary>
+    public static Sprite? Of(GameRuntime runtime, RobotPartEnum slot) => GameServices.Of(runtime).Find<EquippedPartArt>()?.For(slot);
+}
