@@ -34,9 +34,11 @@ public static class GameWiring
         s.Add(DeploymentSettings.LoadBesideProgram);
         s.Add(() => new StaticHelper(DeploymentSettings.Current));
         s.Add(() => new GlobalEventHandler());
-        s.Add(() => new SaveManagerJSON(runtime.Data));
+        s.Set(new PlayerNotices());
+        s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
         s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
         s.Add(() => new GameArt());
+        s.Add(() => s.Get<BuiltContent>().Texts());
         s.Set(new CollectibleDefinitions());
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
@@ -75,7 +77,6 @@ public static class GameWiring
             ItemObtained = PassiveManager.OnItemObtained,
             ItemLevelUp = PassiveManager.OnItemLevelUp,
         });
-        var texts = new Lazy<TextTable>(() => s.Get<BuiltContent>().Texts());
         s.Set(new EconomyHooks
         {
             // The item models read the table through these; before the collectible definitions have arrived there
@@ -85,11 +86,18 @@ public static class GameWiring
             ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
             AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
             IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
-            Localize = key => texts.Value.Localize(key, texts.Value.Languages.FirstOrDefault() ?? ""),
+            Localize = key => s.Get<TextTable>().Localize(key),
             Now = () => TimeManager.getInstance().now,
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),
         });
         return s;
+    }
+
+    // Until the message box exists the hangar shows it as a notice; the log has the details.
+    private static void ReportUnreadableSave(SaveManagerJSON store)
+    {
+        Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
+        PlayerNotices.Current.Post(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameTexts.SaveUnreadable), store.KeptAs));
     }
 }

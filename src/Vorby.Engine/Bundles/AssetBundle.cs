@@ -13,6 +13,7 @@ public sealed class AssetBundle
     private readonly Dictionary<string, BundleAssetEntry> assets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> decoded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
 
     private AssetBundle(string name, BundleManifest manifest)
     {
@@ -107,15 +108,40 @@ public sealed class AssetBundle
     {
         if (assets.TryGetValue(spriteName, out var own) && own.Kind == BundleAssetKind.Sheet)
         {
-            var sheet = LoadSheet(spriteName);
-            return sheet.Count > 0 ? sheet[0] : null;
+            var sheet = TryLoadSheet(spriteName);
+            return sheet is { Count: > 0 } ? sheet[0] : null;
         }
         foreach (var a in Manifest.Assets)
         {
-            if (a.Kind == BundleAssetKind.Sheet && LoadSheet(a.Name).Find(spriteName) is { } s)
+            if (a.Kind == BundleAssetKind.Sheet && TryLoadSheet(a.Name)?.Find(spriteName) is { } s)
                 return s;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The sheet, or null when the bundle lacks it, holds something else under that name, or cannot decode it
+    /// (a broken picture or sheet description, reported once): the caller shows what is there without it.
+    /// </summary>
+    public SpriteSheet? TryLoadSheet(string assetName) => TryDecoded(assetName, BundleAssetKind.Sheet, LoadSheet);
+
+    /// <summary>The template's parameters, or null as for <see cref="TryLoadSheet"/>.</summary>
+    public BundleTemplate? TryLoadTemplate(string assetName) => TryDecoded(assetName, BundleAssetKind.Template, LoadTemplate);
+
+    private T? TryDecoded<T>(string assetName, BundleAssetKind kind, Func<string, T> load) where T : class
+    {
+        if (!assets.TryGetValue(assetName, out var a) || a.Kind != kind || unreadable.Contains(assetName))
+            return null;
+        try
+        {
+            return load(assetName);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            unreadable.Add(assetName);
+            Log.Error("Asset \"" + assetName + "\" of bundle " + Name + " is unreadable and is left out: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>The parameters of a named object template.</summary>

@@ -95,11 +95,18 @@ public sealed class DataFolder
     /// <summary>Moves a file aside under a new, unused name and returns that name.</summary>
     public string KeepAside(string name, string reason)
     {
+        var aside = KeepAsideName(name, reason);
+        File.Move(PathOf(name), PathOf(aside));
+        return aside;
+    }
+
+    /// <summary>A free name beside <paramref name="name"/> for a copy kept for <paramref name="reason"/>, stamped with the time.</summary>
+    public string KeepAsideName(string name, string reason)
+    {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = name + "." + reason + "-" + stamp;
         for (var n = 1; File.Exists(PathOf(aside)); n++)
             aside = name + "." + reason + "-" + stamp + "-" + n;
-        File.Move(PathOf(name), PathOf(aside));
         return aside;
     }
 

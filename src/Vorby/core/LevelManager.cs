@@ -144,7 +144,7 @@ public sealed class LevelManager
         var active = GetCurrentScene();
         prevScene = active;
         if (isSave && (active == SceneType.Battle || active == SceneType.Hangar))
-            Save();
+            SaveBeforeLeaving();
         GameRuntime.Current.Scenes.Load((int)scene);
         GlobalEventHandler.getInstance().On_SceneChange(prevScene, scene);
     }
@@ -161,12 +161,27 @@ public sealed class LevelManager
         var length = clip?.CurrentClipLength ?? 0f;
         yield return Wait.Seconds(length + 0.5f);
         if (isSave)
-            Save();
+            SaveBeforeLeaving();
         GameRuntime.Current.Scenes.Load((int)scene);
     }
 
     /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
     public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
 
-    private static void Save() => Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+    /// <summary>
+    /// Saves before the scene changes. A save that fails (a full disk, a folder that became read-only) is logged
+    /// and the player is told, and the scene still changes: the previous save stays whole.
+    /// </summary>
+    private static void SaveBeforeLeaving()
+    {
+        try
+        {
+            Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+        }
+        catch (Exception e)
+        {
+            Log.Error("The save before the scene change failed; the scene changes anyway", e);
+            PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.SaveFailed));
+        }
+    }
 }

@@ -62,10 +62,15 @@ public sealed class PlayerStats
 
     public void EmptyCoinBag() => coinBag = new SBInt();
 
+    /// <summary>
+    /// Pays the coin bag into the coins. The bag is empty before the coin event goes out, so a listener that
+    /// fails can neither keep the bag full nor make it pay twice.
+    /// </summary>
     public void RetreiveCoinBag()
     {
-        AddCoin(coinBag);
+        var bag = coinBag;
         coinBag = new SBInt();
+        AddCoin(bag);
     }
 
     public void AddCaps(SBInt caps)

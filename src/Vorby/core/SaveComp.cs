@@ -5,13 +5,19 @@ namespace Vorby.Core;
 
 /// <summary>
 /// The save moments of the app itself, on the object labelled "SaveObject": pausing or quitting banks the coin
-/// bag, saves and schedules the return reminders; coming back cancels every scheduled reminder.
+/// bag, saves and schedules the return reminders; coming back cancels every scheduled reminder. During play it
+/// also saves every <see cref="AutoSaveSeconds"/> of unpaused time, so a crash or a kill loses little.
 /// </summary>
 public sealed class SaveComp : Component
 {
     public const string ObjectLabel = "SaveObject";
 
     public static readonly TimeSpan MinCoinBagReminder = TimeSpan.FromHours(3);
+
+    /// <summary>Play time between two saves made during play.</summary>
+    public const float AutoSaveSeconds = 60f;
+
+    private float sinceSave;
 
     /// <summary>Pause and quit neither save nor schedule; set while a cloud restore ends the run.</summary>
     public bool disableSave;
@@ -48,6 +54,16 @@ public sealed class SaveComp : Component
         prefs.SetInt(keys[2], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
     }
 
+    protected override void OnFrame()
+    {
+        sinceSave += Time.UnscaledDeltaTime;
+        if (sinceSave < AutoSaveSeconds)
+            return;
+        sinceSave = 0;
+        if (!disableSave)
+            Guarded("the save during play", () => SaveManagerJSON.GetInstance().SaveToFile());
+    }
+
     protected override void OnAppPause(bool paused)
     {
         if (!paused)
@@ -60,7 +76,7 @@ public sealed class SaveComp : Component
         if (isNotifActive)
             Guarded("scheduling the reminders", SetNotif);
         BankCoinBag();
-        Guarded("the save on pause", () => SaveManagerJSON.GetInstance().SaveToFile());
+        Guarded("the save on pause", Save);
     }
 
     protected override void OnAppQuit()
@@ -68,17 +84,22 @@ public sealed class SaveComp : Component
         if (disableSave)
             return;
         BankCoinBag();
-        Guarded("the save on quit", () => SaveManagerJSON.GetInstance().SaveToFile());
+        Guarded("the save on quit", Save);
         if (isNotifActive)
             Guarded("scheduling the reminders", SetNotif);
+    }
+
+    private void Save()
+    {
+        SaveManagerJSON.GetInstance().SaveToFile();
+        sinceSave = 0;
     }
 
     private static void BankCoinBag()
     {
         BeforeSaveSteps.Current.Run();
-        var stats = PlayerStats.getInstance();
-        stats.AddCoin(stats.coinBag);
-        stats.EmptyCoinBag();
+        // A coin listener that fails must not keep the save from being written.
+        Guarded("banking the coin bag", () => PlayerStats.getInstance().RetreiveCoinBag());
     }
 
     // The app is going away: a failure is logged so the other steps still run; the previous save stays whole.

@@ -46,6 +46,9 @@ public sealed partial class TextTable
         return new TextTable(languages, table);
     }
 
+    /// <summary>The text of a key in the first language of the table (the game's language until the player picks one).</summary>
+    public string Localize(string key) => Localize(key, Languages.Count > 0 ? Languages[0] : "");
+
     /// <summary>The text of a key in a language; a language or key the table lacks throws <see cref="KeyNotFoundException"/>.</summary>
     public string Localize(string key, string languageId)
     {

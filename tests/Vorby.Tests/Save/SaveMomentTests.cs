@@ -90,6 +90,103 @@ public class SaveMomentTests : SaveTest
         Assert.Equal(12, ReadFile().level);
     }
 
+    [Fact]
+    public void A_failing_coin_listener_neither_keeps_the_bag_nor_skips_the_save()
+    {
+        MakeSaveObject();
+        GlobalEventHandler.getInstance().OnCoinChange += _ => throw new InvalidOperationException("listener");
+        PlayerStats.getInstance().AddCoinBag(new SBInt(100));
+
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetPaused(false);
+        Runtime.App.SetPaused(true);
+
+        Assert.Equal((100, 0), (PlayerStats.getInstance().coin.number, PlayerStats.getInstance().coinBag.number));
+        Assert.Equal((100, 0), (ReadFile().coin!.number, ReadFile().coinBag!.number));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_change_whose_save_fails_tells_the_player_and_still_changes_the_scene(bool withTransition)
+    {
+        MakeSaveObject();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step();
+        // The temporary file of the atomic write cannot be made: every write fails.
+        Directory.CreateDirectory(SaveFile + ".tmp");
+        var levels = LevelManager.getInstance();
+        if (withTransition)
+        {
+            var transition = new SceneObject("Transition");
+            transition.SetActive(false);
+            new SceneObject("Launcher").AddComponent<Holder>().StartRoutine(levels.ChangeSceneWithTransition(SceneType.Battle, transition));
+            Host.RunFor(1f);
+        }
+        else
+        {
+            levels.ChangeScene(SceneType.Battle);
+        }
+        Host.Step();
+
+        Assert.Equal(SceneType.Battle, levels.GetCurrentScene());
+        Assert.Equal(GameTexts.Localize(GameTexts.SaveFailed), Assert.Single(PlayerNotices.Current.Waiting));
+        Assert.Contains(Log.Recent(), l => l.Contains("The save before the scene change failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Play_is_saved_every_minute_of_unpaused_time()
+    {
+        MakeSaveObject();
+        PlayerStats.getInstance().AddCoin(new SBInt(40));
+        Host.RunFor(SaveComp.AutoSaveSeconds - 1);
+        Assert.False(File.Exists(SaveFile));
+        Host.RunFor(1.5f);
+        Assert.Equal(40, ReadFile().coin!.number);
+
+        // A pause saves too and starts the minute again.
+        PlayerStats.getInstance().AddCoin(new SBInt(2));
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetPaused(false);
+        PlayerStats.getInstance().AddCoin(new SBInt(3));
+        Host.RunFor(SaveComp.AutoSaveSeconds - 1);
+        Assert.Equal(42, ReadFile().coin!.number);
+        Host.RunFor(1.5f);
+        Assert.Equal(45, ReadFile().coin!.number);
+    }
+
+    [Fact]
+    public void A_restore_must_be_a_save_keeps_the_one_it_replaces_and_no_later_moment_writes_over_it()
+    {
+        var comp = MakeSaveObject();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step();
+        var store = SaveManagerJSON.GetInstance();
+        LevelManager.getInstance().level = 7;
+        store.SaveToFile();
+        var mine = File.ReadAllText(SaveFile);
+
+        Assert.Throws<SaveFormatException>(() => store.SaveToFile(System.Text.Encoding.UTF8.GetBytes("<html>502 Bad Gateway</html>")));
+        Assert.Equal(mine, File.ReadAllText(SaveFile));
+        Assert.True(store.SavingOn);
+
+        var cloud = SaveFileCodec.Encode(new SaveDataJoined { level = 99 });
+        store.SaveToFile(System.Text.Encoding.UTF8.GetBytes(cloud));
+        Assert.Equal(mine, File.ReadAllText(Folder.File(store.KeptBeforeRestore!)));
+
+        // The running state (level 7) must not come back over the restored file at any save moment.
+        LevelManager.getInstance().ChangeScene(SceneType.Battle);
+        Host.Step();
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetPaused(false);
+        Host.RunFor(SaveComp.AutoSaveSeconds + 1);
+        Host.Quit();
+        Assert.Equal(cloud, File.ReadAllText(SaveFile));
+        _ = comp;
+    }
+
+    private sealed class Holder : Component;
+
     private sealed class BagStanding(TimeSpan full) : IEconomyStanding
     {
         public TimeSpan CoinBagFullTime() => full;

@@ -58,6 +58,8 @@ public class SaveStoreTests : SaveTest
 
             var aside = Directory.GetFiles(Folder.Path, "playa.unreadable-*");
             Assert.Single(aside);
+            // The player is told, with the name of the kept file.
+            Assert.Contains(Path.GetFileName(aside[0]), Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
             Assert.Equal(content, File.ReadAllText(aside[0]));
 
             Assert.Equal(1, LevelManager.getInstance().level);

@@ -42,6 +42,9 @@ public sealed class SaveManagerJSON
     /// </summary>
     public string? LoadProblem { get; private set; }
 
+    /// <summary>Where an unreadable save was kept; null when the save was read (or there was none).</summary>
+    public string? KeptAs { get; private set; }
+
     /// <summary>
     /// Heard once when the save could not be read, with the text for the player. The store reads the file as it
     /// is made, so a listener that joins after that hears the problem at once.
@@ -68,9 +71,31 @@ public sealed class SaveManagerJSON
 
     public bool CheckAssetBundleDataExist() => folder.Exists(BundleListName);
 
-    /// <summary>Syncs the record from the managers and writes it (the save moment).</summary>
+    /// <summary>
+    /// False once saving is switched off for the rest of the run (after a restore wrote a file that the running
+    /// state must not overwrite); every save moment then leaves "playa" as it is.
+    /// </summary>
+    public bool SavingOn { get; private set; } = true;
+
+    /// <summary>Where the last restore kept the save it replaced; null before any.</summary>
+    public string? KeptBeforeRestore { get; private set; }
+
+    /// <summary>Switches saving off for the rest of the run.</summary>
+    public void SwitchSavingOff()
+    {
+        if (SavingOn)
+            Log.Info("Saving is off for the rest of this run");
+        SavingOn = false;
+    }
+
+    /// <summary>Syncs the record from the managers and writes it (the save moment); nothing while saving is off.</summary>
     public void SaveToFile()
     {
+        if (!SavingOn)
+        {
+            Log.Info("Saving is off; the save moment leaves " + SaveName + " as it is");
+            return;
+        }
         Data ??= new SaveDataJoined(true);
         Data.SyncAll();
         folder.WriteText(SaveName, SaveFileCodec.Encode(Data));
@@ -83,10 +108,33 @@ public sealed class SaveManagerJSON
         callback();
     }
 
-    /// <summary>Writes bytes received from the cloud over "playa"; the running state is not touched.</summary>
+    /// <summary>
+    /// Writes a save received from the cloud over "playa" (a restore); the running state is not touched. The
+    /// bytes must decode as a save record, or a <see cref="SaveFormatException"/> says why and nothing changes.
+    /// The save it replaces is kept aside, and saving is switched off for the rest of the run, so no later save
+    /// moment of this run writes the running state over the restored file.
+    /// </summary>
     public void SaveToFile(byte[] bytes)
     {
-        folder.WriteText(SaveName, Encoding.UTF8.GetString(bytes));
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new SaveFormatException("the restored save is not text: " + e.Message);
+        }
+        SaveFileCodec.Decode<SaveDataJoined>(text);
+        if (CheckSaveFileExist())
+        {
+            var aside = folder.KeepAsideName(SaveName, "before-restore");
+            folder.Copy(SaveName, aside, overwrite: false);
+            KeptBeforeRestore = aside;
+            Log.Info("The save before the restore is kept as " + aside);
+        }
+        folder.WriteText(SaveName, text);
+        SwitchSavingOff();
         Log.Info("Save success ");
     }
 
@@ -121,6 +169,7 @@ public sealed class SaveManagerJSON
             {
                 kept = "(it could not be moved: " + io.Message + ")";
             }
+            KeptAs = kept;
             LoadProblem = "Your saved game could not be read (" + e.Message + "). It was kept as " + kept + " and a new game was started.";
             Log.Error("Save file " + SaveName + " is unreadable: " + e.Message + "; kept aside as " + kept + ", starting as a new player");
             loadFailed?.Invoke(LoadProblem);

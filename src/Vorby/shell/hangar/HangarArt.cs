@@ -65,8 +65,6 @@ internal static class HangarArt
     /// <summary>A sprite of a costume-bundle sheet.</summary>
     public static Sprite? Costume(string sheet, string sprite)
     {
-        if (BuiltContent.Bundle(ResourceNames.CostumeBundle) is not { } b || !b.Contains(sheet))
-            return null;
-        return b.LoadSheet(sheet).Find(sprite);
+        return BuiltContent.Bundle(ResourceNames.CostumeBundle)?.TryLoadSheet(sheet)?.Find(sprite);
     }
 }

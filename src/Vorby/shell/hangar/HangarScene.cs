@@ -227,11 +227,9 @@ public static class HangarScene
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;
         }
-        var template = bundle.LoadTemplate(name);
-        var sheetName = template.GetString("sheet");
-        if (!bundle.Contains(sheetName))
+        // A costume that cannot be read is left out (reported once by the bundle); the hangar shows the rest.
+        if (bundle.TryLoadTemplate(name) is not { } template || bundle.TryLoadSheet(template.GetString("sheet")) is not { } sheet)
             return null;
-        var sheet = bundle.LoadSheet(sheetName);
         if (template.GetString("kind") == "hangarBackground")
         {
             var bg = new SceneObject(name);

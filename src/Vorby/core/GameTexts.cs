@@ -1,0 +1,27 @@
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// Keys of the player-facing texts that the game's own code shows, and their lookup in the run's text table.
+/// A key the table lacks is logged and shown as the key, so an error path never fails for want of a text.
+/// </summary>
+public static class GameTexts
+{
+    public const string SaveFailed = "Notice Save Failed";
+    public const string SaveUnreadable = "Notice Save Unreadable";
+    public const string NoticeOk = "Notice OK";
+
+    public static string Localize(string key)
+    {
+        try
+        {
+            return GameServices.Current.Get<TextTable>().Localize(key);
+        }
+        catch (KeyNotFoundException e)
+        {
+            Log.Warn("Text \"" + key + "\" is not in the text table (" + e.Message + ")");
+            return key;
+        }
+    }
+}
