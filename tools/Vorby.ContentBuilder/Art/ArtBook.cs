@@ -374,10 +374,22 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
                 [new SpriteRecipe(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, false))], 50f);
             yield return new SheetRecipe(SheetTarget.InBundle("battle_background_boss", Num(w)),
                 [new SpriteRecipe(Num(w), 540, 960, c => scenery.Battle(c, world, 540, 960, true))], 50f);
-            var boss = defs.Monsters.FirstOrDefault(m => m.Rarity == "BOSS" && m.Worlds.Contains(w)) ?? defs.Monsters.First();
+            var boss = WorldBoss(w);
             yield return new SheetRecipe(SheetTarget.InBundle("battle_boss_dialog", Num(w)),
                 [new SpriteRecipe(Num(w), 420, 420, c => scenery.BossDialog(c, world, boss, 420, 420))]);
         }
+    }
+
+    /// <summary>
+    /// The boss a world's last level meets, whom its dialog picture shows. A boss's world text names its boss row,
+    /// not where it is met: world w ends on the first boss filed under w, but world 1 meets the second one filed
+    /// under 1, the first being the boss that opens every later world.
+    /// </summary>
+    private MonsterDef WorldBoss(int world)
+    {
+        var row = defs.Monsters.Where(m => m.Rarity == "BOSS" && m.Worlds.Contains(world)).ToList();
+        var entry = world == 1 && row.Count > 1 ? 1 : 0;
+        return row.Count > 0 ? row[entry] : defs.Monsters.First();
     }
 
     private SheetRecipe IapPreviews()
