@@ -11,6 +11,9 @@ public static class GameTexts
     public const string SaveFailed = "Notice Save Failed";
     public const string SaveUnreadable = "Notice Save Unreadable";
     public const string NoticeOk = "Notice OK";
+    public const string Upgrade = "Static UPGRADE";
+    public const string LevelShort = "Static LV.";
+    public const string TapTheRobot = "Hint TAP THE ROBOT";
 
     public static string Localize(string key)
     {

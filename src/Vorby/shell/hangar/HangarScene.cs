@@ -36,6 +36,15 @@ public static class HangarScene
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
         basics.Coins.coinMaxCount = CoinPool.LargestBurst;
+        // Burst totals start below the counter and rise slowly, so they stay on screen for their whole fade.
+        var totals = basics.GatherPoint.GetComponent<FloatingTextPooling>()!;
+        totals.TextPosition = new Vector2(0.6f, -2.2f);
+        totals.ShadowColor = outline;
+        totals.Style = t =>
+        {
+            FloatingTextPooling.WorldUnits(t);
+            t.floatingSpeed = 0.12f;
+        };
 
         var furniture = Furniture();
         var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
@@ -52,7 +61,7 @@ public static class HangarScene
         var smokeFx = Effect(runtime, "SmokeDoneFx", ResourceNames.ExplosionSheet, RobotFeet + new Vector2(0, 0.6f), 1.6f);
         var texts = new SceneObject("BuildTexts");
         texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
-        var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 64, TextColor = Color.FromHex("#9BE7FF"), Style = FloatingTextPooling.WorldUnits });
+        var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 68, TextColor = Color.White, ShadowColor = outline, Style = FloatingTextPooling.WorldUnits });
         var shaker = robot.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.08f });
 
         var build = loop.AddComponent(new TapBuild
@@ -208,7 +217,8 @@ public static class HangarScene
 
     private static void Helpers(GameRuntime runtime)
     {
-        Vector2[] spots = [new(-3.9f, -6.6f), new(3.9f, -6.6f), new(-4.3f, -2.8f), new(4.3f, -4.4f), new(-1.9f, -7.6f), new(1.9f, -7.6f), new(-4.2f, 0.8f)];
+        // Every helper stands on the visible floor or the platform's rim, clear of the bottom bar.
+        Vector2[] spots = [new(-4.55f, -5.15f), new(4.55f, -5.15f), new(-4.3f, -2.8f), new(4.5f, -3.5f), new(-2.75f, -4.0f), new(2.75f, -4.0f), new(-4.2f, 0.8f)];
         for (var h = 0; h < spots.Length; h++)
         {
             var holder = new SceneObject("Helper " + h);
@@ -277,11 +287,16 @@ public static class HangarScene
         goldBack.HitTarget = false;
         top.Object.AddComponent(new GoldCounter { Text = gold });
 
+        // A dark band behind the readout keeps it readable against the bright window.
+        var band = Ui.Image(top.Object, "ReadoutBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        band.Type = ImageType.Sliced;
+        band.HitTarget = false;
+        band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 125), new Vector2(0.5f, 1));
         var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
         level.Alignment = TextAnchor.MiddleCenter;
         level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(1000, 60));
         level.HitTarget = false;
-        var rates = Ui.Text(top.Object, "RatesText", "", 38, Color.FromHex("#C9D6F2"));
+        var rates = Ui.Text(top.Object, "RatesText", "", 38, Color.FromHex("#FFE08A"));
         rates.Alignment = TextAnchor.MiddleCenter;
         rates.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1000, 50));
         rates.HitTarget = false;
@@ -333,11 +348,42 @@ public static class HangarScene
         bagText.HitTarget = false;
         bagText.Box.Stretch(130, 0, 10, 0);
 
-        var upgrade = Ui.Button(bottom.Object, "Upgrade", "UPGRADE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
+        var upgrade = Ui.Button(bottom.Object, "Upgrade", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
         upgrade.Box.Place(new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(300, 140), new Vector2(0.5f, 0));
         var upgradeLabel = upgrade.Object.GetComponentInChildren<UiText>()!;
-        upgradeLabel.FontSize = 36;
-        upgrade.Object.AddComponent(new QuickUpgrade { Button = upgrade, Label = upgradeLabel });
+        upgradeLabel.FontSize = 25;
+        upgradeLabel.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(290, 72), new Vector2(0.5f, 1));
+        var upgradeGold = Ui.Image(upgrade.Object, "UpgradeGold", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
+        upgradeGold.HitTarget = false;
+        upgradeGold.Box.Place(new Vector2(0.5f, 0), new Vector2(-78, 14), new Vector2(46, 46), new Vector2(0.5f, 0));
+        var upgradeCost = Ui.Text(upgrade.Object, "UpgradeCost", "", 36, Color.FromHex("#FFE08A"));
+        upgradeCost.Alignment = TextAnchor.MiddleLeft;
+        upgradeCost.HitTarget = false;
+        upgradeCost.Box.Place(new Vector2(0.5f, 0), new Vector2(-48, 10), new Vector2(180, 54), new Vector2(0, 0));
+        upgrade.Object.AddComponent(new QuickUpgrade { Button = upgrade, Label = upgradeLabel, Cost = upgradeCost });
+
+        var hintBack = Ui.Image(canvas, "TapHint", outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        hintBack.Type = ImageType.Sliced;
+        hintBack.HitTarget = false;
+        hintBack.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -880), new Vector2(700, 90), new Vector2(0.5f, 1));
+        var hint = Ui.Text(hintBack.Object, "HintText", "", 44, Color.White);
+        hint.Alignment = TextAnchor.MiddleCenter;
+        hint.HitTarget = false;
+        hint.Box.Stretch();
+        canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
+
+        var notice = Ui.Image(canvas, "Notice", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PopupSprite));
+        notice.Type = ImageType.Sliced;
+        notice.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(960, 330), new Vector2(0.5f, 1));
+        var noticeText = Ui.Text(notice.Object, "NoticeText", "", 38, outline);
+        noticeText.Alignment = TextAnchor.MiddleCenter;
+        noticeText.Wrap = true;
+        noticeText.HitTarget = false;
+        noticeText.Box.Stretch(40, 110, 40, 30);
+        var ok = Ui.Button(notice.Object, "NoticeOk", GameTexts.Localize(GameTexts.NoticeOk), Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
+        ok.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(240, 90), new Vector2(0.5f, 0));
+        notice.Object.SetActive(false);
+        canvas.AddComponent(new NoticeBanner { Panel = notice, Text = noticeText, Ok = ok });
 
         battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));

@@ -127,6 +127,7 @@ public sealed class OfflineCoinBag : Component
             wallet.AddCoin(bag);
         wallet.EmptyCoinBag();
         CoinValue = new SBInt(0);
+        ShowAmount(CoinValue);
         SetCollectable(false);
     }
 

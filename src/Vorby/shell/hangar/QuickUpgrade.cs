@@ -7,15 +7,21 @@ namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Until the upgrade lists exist, one button buys the cheapest next tool level: the tap tool, a tool already
-/// owned, or the first helper tool not hired yet.
+/// owned, or the first helper tool not hired yet. It names the tool and its next level, and shows the price in gold.
 /// </summary>
 internal sealed class QuickUpgrade : Component
 {
     private double shownCost = -1;
+    private UpgradeBuild? shownTool;
+    private int shownLevel = -1;
 
     public Button Button { get; init; } = null!;
 
+    /// <summary>What is upgraded: "UPGRADE", the tool's name and its next level.</summary>
     public UiText Label { get; init; } = null!;
+
+    /// <summary>The price, beside a gold coin.</summary>
+    public UiText? Cost { get; init; }
 
     protected override void OnSetUp() => Button.OnClick.AddListener(Buy);
 
@@ -58,9 +64,17 @@ internal sealed class QuickUpgrade : Component
             return;
         var cost = tool.GetCost();
         Button.Interactable = PlayerStats.getInstance().coin >= cost;
-        if (cost.ToDouble() == shownCost)
+        if (cost.ToDouble() == shownCost && tool == shownTool && tool.level == shownLevel)
             return;
-        shownCost = cost.ToDouble();
-        Label.Text = "UPGRADE\n" + cost;
+        (shownCost, shownTool, shownLevel) = (cost.ToDouble(), tool, tool.level);
+        var name = tool.nameLocalized.Length > 0 ? tool.nameLocalized : tool.name;
+        var title = GameTexts.Localize(GameTexts.Upgrade) + "\n" + name + " " + GameTexts.Localize(GameTexts.LevelShort) + " " + (tool.level + 1);
+        if (Cost is null)
+        {
+            Label.Text = title + "\n" + cost;
+            return;
+        }
+        Label.Text = title;
+        Cost.Text = cost.ToString();
     }
 }

@@ -1,0 +1,40 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Progression;
+
+namespace Vorby.Shell.Hangar;
+
+/// <summary>
+/// Tells a new player to tap the robot: shown, gently pulsing, until the first build phase of the first game is
+/// done. The tutorial replaces it later.
+/// </summary>
+internal sealed class TapHint : Component
+{
+    private float clock;
+
+    public UiText Text { get; init; } = null!;
+
+    public UiImage Back { get; init; } = null!;
+
+    /// <summary>Whether the player is still at the very start: level 1, phase 1, never rebooted.</summary>
+    public static bool IsNewPlayer()
+    {
+        var levels = LevelManager.getInstance();
+        return levels.level == 1 && levels.buildPhase == 1 && StatsManager.getInstance().ReBootCount == 0;
+    }
+
+    protected override void OnSetUp() => Text.Text = GameTexts.Localize(GameTexts.TapTheRobot);
+
+    protected override void OnFrame()
+    {
+        var show = IsNewPlayer();
+        if (Back.Object.ActiveSelf != show)
+            Back.Object.SetActive(show);
+        if (!show)
+            return;
+        clock += Time.UnscaledDeltaTime;
+        var alpha = 0.75f + 0.25f * MathF.Sin(clock * 4f);
+        Text.Color = Color.White.WithAlpha(alpha);
+    }
+}

@@ -1,0 +1,136 @@
+using System.IO.Compression;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell;
+using Vorby.Shell.Hangar;
+
+namespace Vorby.Tests.Hangar;
+
+/// <summary>What a new player sees in the hangar: every part readable and in view, and what to do.</summary>
+public sealed class HangarScreenTests : HangarTest
+{
+    private RectBox Box(string name) => Run.Runtime.Find(name, includeInactive: true)!.GetComponent<RectBox>()!;
+
+    [Fact]
+    public void Every_helper_stands_in_view_above_the_bottom_bar()
+    {
+        for (var tool = 1; tool < BuildStat.Instance.UpgradeCount; tool += 2)
+            BuildStat.Instance.GetUpgradeAtIndex(tool).LevelUp(1);
+        Run.Step();
+        var bar = Box("Bottom").ScreenRect;
+        var cam = Camera.Main(Run.Runtime)!;
+        for (var h = 0; h < 7; h++)
+        {
+            var helper = Run.Runtime.Find("Helper " + h)!.GetComponent<HelperController>()!.Helper!;
+            Assert.True(helper.ActiveInHierarchy, "helper " + h + " is hired");
+            // The helper's middle, on the canvas (y down), with half a helper of floor between it and the bar.
+            var centre = cam.WorldToCanvas(helper.Transform.Position);
+            Assert.True(centre.Y < bar.Y - 50, "helper " + h + " stands at canvas row " + centre.Y + ", behind the bar that starts at " + bar.Y);
+            Assert.InRange(centre.X, 60, 1020);
+        }
+    }
+
+    [Fact]
+    public void Coin_totals_stay_on_screen_for_their_whole_fade()
+    {
+        var totals = Run.Runtime.Find(Vorby.Battle.CoinScript.GatherPointName)!.GetComponent<Vorby.Battle.FloatingTextPooling>()!;
+        totals.SpawnText("123", false);
+        var text = totals.floatingTextList[0];
+        var cam = Camera.Main(Run.Runtime)!;
+        while (text.Alpha > 0.05f)
+        {
+            Run.Step();
+            Assert.True(cam.WorldToCanvas(text.Transform.Position).Y > 40, "the total left the top of the screen with alpha " + text.Alpha);
+        }
+    }
+
+    [Fact]
+    public void The_upgrade_button_names_the_tool_and_its_next_level_and_shows_the_price_in_gold()
+    {
+        Run.Step();
+        var tool = QuickUpgrade.Cheapest()!;
+        var label = Run.Runtime.Find("Upgrade")!.GetComponent<QuickUpgrade>()!;
+        Assert.Contains("UPGRADE", label.Label.Text, StringComparison.Ordinal);
+        Assert.Contains(tool.nameLocalized + " LV. " + (tool.level + 1), label.Label.Text, StringComparison.Ordinal);
+        Assert.Equal("Vorby Energy", tool.nameLocalized);
+        Assert.Equal(tool.GetCost().ToString(), label.Cost!.Text);
+        Assert.True(Run.Runtime.Find("UpgradeGold")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_new_player_is_told_to_tap_the_robot_until_the_first_phase_is_built()
+    {
+        var hint = Run.Runtime.Find("TapHint", includeInactive: true)!;
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal("Tap the robot to build it!", hint.GetComponentInChildren<UiText>()!.Text);
+        while (LevelManager.getInstance().buildPhase == 1)
+            TapAndWait();
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_bag_shows_nothing_left_once_it_is_collected()
+    {
+        PlayerStats.getInstance().AddCoinBag(new SBInt(120));
+        Bag.Compute();
+        Bag.GetCoin();
+        Assert.Equal("0", Bag.TextValue!.Text);
+    }
+
+    [Fact]
+    public void A_notice_waits_in_a_panel_until_the_player_closes_it()
+    {
+        var panel = Run.Runtime.Find("Notice", includeInactive: true)!;
+        Assert.False(panel.ActiveSelf);
+        PlayerNotices.Current.Post("first");
+        PlayerNotices.Current.Post("second");
+        Run.Step();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("first", Run.Runtime.Find("NoticeText")!.GetComponent<UiText>()!.Text);
+
+        Run.Tap(Box("NoticeOk").ScreenRect.Center);
+        Run.Step();
+        Assert.Equal("second", Run.Runtime.Find("NoticeText")!.GetComponent<UiText>()!.Text);
+        Run.Tap(Box("NoticeOk").ScreenRect.Center);
+        Run.Step();
+        Assert.False(panel.ActiveSelf);
+    }
+}
+
+/// <summary>A broken bundle leaves out what it holds, never the whole hangar.</summary>
+public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
+{
+    [Fact]
+    public void A_costume_bundle_with_a_broken_sheet_description_leaves_out_that_sheet_and_builds_the_rest()
+    {
+        var bundles = Folder.File("bundles");
+        Directory.CreateDirectory(bundles);
+        foreach (var f in Directory.GetFiles(BuiltContent.BesideProgram))
+            File.Copy(f, Path.Combine(bundles, Path.GetFileName(f)));
+        string broken;
+        using (var zip = ZipFile.Open(Path.Combine(bundles, ResourceNames.CostumeBundle + ".bundle"), ZipArchiveMode.Update))
+        {
+            using var manifest = System.Text.Json.JsonDocument.Parse(new StreamReader(zip.GetEntry("manifest.json")!.Open()).ReadToEnd());
+            broken = manifest.RootElement.GetProperty("assets").EnumerateArray()
+                .First(a => a.GetProperty("name").GetString() == ResourceNames.HangarFurnitureSheet).GetProperty("meta").GetString()!;
+            var meta = zip.GetEntry(broken)!;
+            meta.Delete();
+            using var w = new StreamWriter(zip.CreateEntry(broken).Open());
+            w.Write("{ not json");
+        }
+        Services.Set(new BuiltContent(bundles));
+        MakePersistentServices();
+        PersistentServices.Spawn(Runtime);
+        HangarScene.Register(Runtime);
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(3);
+
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("Building scene Hangar failed", StringComparison.Ordinal));
+        Assert.NotNull(TapBuild.Find(Runtime));
+        Assert.Null(Runtime.Find("Crane"));
+        Assert.NotNull(Runtime.Find("Upgrade"));
+        Assert.Single(Log.Recent(), l => l.Contains("is unreadable and is left out", StringComparison.Ordinal));
+    }
+}
