@@ -24,7 +24,7 @@ public sealed class SBInt : IEquatable<SBInt>
 
     public SBInt(double value) => number = value;
 
-    /// <summary>Reads the text form (see <see cref="Parse"/>); a text that is not a number throws <see cref="FormatException"/>.</summary>
+    /// <summary>Reads the text form (see <see cref="Parse"/>); a text that is not an amount throws <see cref="FormatException"/>.</summary>
     public SBInt(string text) => number = Parse(text);
 
     /// <summary>The suffixes of one to four groups of thousands (a fresh copy; not saved).</summary>
@@ -136,13 +136,16 @@ public sealed class SBInt : IEquatable<SBInt>
     /// <summary>Returns one of the operands itself, not a copy.</summary>
     public static SBInt? Min(SBInt? num1, SBInt? num2) => num1 <= num2 ? num1 : num2;
 
-    /// <summary>Moves <paramref name="num"/> itself into the range and returns it.</summary>
+    /// <summary>
+    /// Moves <paramref name="num"/> itself into the range and returns it. A missing bound (null) means no bound on
+    /// that side; when the bounds cross, the lower one wins.
+    /// </summary>
     public static SBInt Clamp(SBInt num, SBInt? min, SBInt? max)
     {
-        if (num < min)
-            num.number = min!.number;
-        else if (num > max)
-            num.number = max!.number;
+        if (min is not null && num < min)
+            num.number = min.number;
+        else if (max is not null && num > max)
+            num.number = max.number;
         return num;
     }
 
@@ -216,28 +219,24 @@ public sealed class SBInt : IEquatable<SBInt>
     }
 
     /// <summary>
-    /// Reads the text form: "v S" is v times the suffix's power of 1000; a text without a blank is a plain
-    /// decimal number. Numbers use "." as decimal point whatever the machine's culture.
+    /// Reads the text form: a decimal number (with "." as decimal point whatever the machine's culture), then
+    /// optionally a blank and a suffix of <see cref="SuffixOf"/>: K, M, B, T or two lower-case letters, the value
+    /// times that power of 1000. No suffix means x1; a run of blanks counts as one, and blanks before or after are
+    /// ignored. Anything else (an unknown suffix, a third piece) throws <see cref="FormatException"/>.
     /// </summary>
     public static double Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (!text.Contains(' '))
-            return ReadDecimal(text);
-        var pieces = text.Split(' ');
-        var v = ReadDecimal(pieces[0]);
-        var suffix = pieces[1];
-        for (var i = 0; i < Suffixes.Length; i++)
-            if (suffix == Suffixes[i])
-                return v * Math.Pow(1000, i + 1);
-        var value = v * 1e12;
-        for (var p = 0; p < suffix.Length; p++)
-        {
-            var c = suffix[suffix.Length - 1 - p];
-            var e = p == 0 ? 1 : 0;
-            value *= Math.Pow(1000, (c - 97 + e) * Math.Pow(26, p));
-        }
-        return value;
+        return TryRead(text, out var value, out var error) ? value : throw new FormatException(error);
+    }
+
+    /// <summary>Reads the text form like <see cref="Parse"/>; false (and 0) for a text that is not an amount.</summary>
+    public static bool TryParse(string? text, out double value)
+    {
+        if (text is not null && TryRead(text, out value, out _))
+            return true;
+        value = 0;
+        return false;
     }
 
     public bool Equals(SBInt? other) => other is not null && number == other.number;
@@ -246,11 +245,41 @@ public sealed class SBInt : IEquatable<SBInt>
 
     public override int GetHashCode() => number.GetHashCode();
 
-    private static double ReadDecimal(string text)
+    private static bool TryRead(string text, out double value, out string error)
     {
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
-            return v;
-        throw new FormatException("Not an amount: \"" + text + "\"");
+        value = 0;
+        error = "";
+        // Splitting on null splits on every white-space character and drops the empty pieces, so runs of blanks
+        // and blanks at either end do not count.
+        var pieces = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (pieces.Length is 0 or > 2 || !double.TryParse(pieces[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+        {
+            error = "Not an amount: \"" + text + "\"";
+            return false;
+        }
+        if (pieces.Length == 1)
+        {
+            value = v;
+            return true;
+        }
+        if (GroupsOf(pieces[1]) is not { } groups)
+        {
+            error = "Not an amount: \"" + text + "\" has the unknown suffix \"" + pieces[1] + "\"";
+            return false;
+        }
+        value = v * Math.Pow(1000, groups);
+        return true;
+    }
+
+    /// <summary>The groups of thousands a suffix stands for, the inverse of <see cref="SuffixOf"/>; null for a text that is no suffix.</summary>
+    private static int? GroupsOf(string suffix)
+    {
+        var named = Array.IndexOf(Suffixes, suffix);
+        if (named >= 0)
+            return named + 1;
+        if (suffix.Length == 2 && suffix[0] is >= 'a' and <= 'z' && suffix[1] is >= 'a' and <= 'z')
+            return 5 + (suffix[0] - 'a') * 26 + (suffix[1] - 'a');
+        return null;
     }
 
     private const int SignificantDigits = 15;

@@ -11,9 +11,15 @@ namespace Vorby.Economy;
 /// </summary>
 public sealed class BattleManager
 {
-    public SBInt dmgPerTap = new(5);
+    private SBInt perTap = new(5);
+    private SBInt perSecond = new(0);
+
+    // The earliest end, on the game clock, of a break counted in the totals; null while nothing is broken. Reading a
+    // total after it recomputes the totals, so a break that runs out by time needs no other event.
+    private DateTime? breaksEndAt;
+    private bool recalculating;
+
     public float dmgPerTapMultiplier = 1;
-    public SBInt dmgPerSecond = new(0);
     public float dmgPerSecondMultiplier = 1;
     public float criticalChance = 5;
     public float criticalMultiplier = 1.3f;
@@ -37,6 +43,28 @@ public sealed class BattleManager
 
     public static BattleManager getInstance() => GameServices.Current.Get<BattleManager>();
 
+    /// <summary>The damage per tap before the multipliers, as last computed; a break over by now is taken out first.</summary>
+    public SBInt dmgPerTap
+    {
+        get
+        {
+            RecalculateIfBreakOver();
+            return perTap;
+        }
+        set => perTap = value;
+    }
+
+    /// <summary>The damage per second of the working items, as last computed; a break over by now is taken out first.</summary>
+    public SBInt dmgPerSecond
+    {
+        get
+        {
+            RecalculateIfBreakOver();
+            return perSecond;
+        }
+        set => perSecond = value;
+    }
+
     /// <summary>Derives the totals from the loaded levels and follows the hub; run once the battle section has been read.</summary>
     internal void SetUp()
     {
@@ -48,6 +76,8 @@ public sealed class BattleManager
         // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
         hub.OnPassiveChanged += OnBonusChanged;
         hub.OnAWSLevelUp += OnBonusChanged;
+        // The boss bonuses count on boss levels only, so a new level can change the totals.
+        hub.OnLevelUp += OnBonusChanged;
     }
 
     private void OnBonusChanged() => RecalculateDamage(0);
@@ -129,23 +159,66 @@ public sealed class BattleManager
 
     public void RecalculateDamage(int uplevel)
     {
-        RecalculateDps();
-        RecalculateDpt();
-        GlobalEventHandler.getInstance().On_UpdateDps();
+        // The listeners read the totals just made: no read in here checks the breaks again.
+        var outer = !recalculating;
+        recalculating = true;
+        try
+        {
+            RecalculateDps();
+            RecalculateDpt();
+            GlobalEventHandler.getInstance().On_UpdateDps();
+        }
+        finally
+        {
+            if (outer)
+                recalculating = false;
+        }
     }
 
+    /// <summary>The damage per second of the working items; notes when the first break counted out of it ends.</summary>
     public void RecalculateDps()
     {
         var total = new SBInt(0);
         for (var i = 1; i < listdps.Count; i++)
             total += WorkingDps(listdps[i]);
-        dmgPerSecond = total;
+        perSecond = total;
+        breaksEndAt = EarliestBreakEnd();
     }
 
     public void RecalculateDpt()
     {
-        var output = dpt.GetDpt(dmgPerSecond);
-        dmgPerTap = dpt.isBroken ? SBInt.Ceil(output / new SBInt(2)) : output;
+        var output = dpt.GetDpt(perSecond);
+        perTap = dpt.isBroken ? SBInt.Ceil(output / new SBInt(2)) : output;
+    }
+
+    /// <summary>
+    /// One comparison with the game clock while a break is noted (none otherwise): once the earliest break is over,
+    /// the totals are computed again and announced.
+    /// </summary>
+    private void RecalculateIfBreakOver()
+    {
+        if (recalculating || breaksEndAt is not { } end || EconomyHooks.Current.Now() < end)
+            return;
+        RecalculateDamage(0);
+    }
+
+    /// <summary>
+    /// The earliest end of a break of the tap weapon or of a bought weapon item; null when none is broken. An item
+    /// still broken at an end date rounded down to the clock's tick counts as ending one tick on, so the check does
+    /// not fire again before the clock moves.
+    /// </summary>
+    private DateTime? EarliestBreakEnd()
+    {
+        DateTime? earliest = null;
+        for (var i = 0; i < listdps.Count; i++)
+        {
+            var item = listdps[i];
+            if ((i == 0 || item.level > 0) && item.isBroken && (earliest is null || item.BreakEnd < earliest))
+                earliest = item.BreakEnd;
+        }
+        if (earliest is { } end && EconomyHooks.Current.Now() is var now && end <= now)
+            return now == DateTime.MaxValue ? now : now.AddTicks(1);
+        return earliest;
     }
 
     public void UpgradeDpt(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeDpt(uplevel);
@@ -268,7 +341,7 @@ public sealed class BattleManager
         if (levels is null)
             return;
         for (var i = 0; i < Math.Min(levels.Count, listdps.Count); i++)
-            listdps[i].AWSLevel = Math.Clamp(levels[i], 0, listdps[i].maxAWSLevel);
+            listdps[i].AWSLevel = Math.Clamp(levels[i], 0, Math.Max(0, listdps[i].maxAWSLevel));
     }
 
     internal void FillSaved(SaveDataJoined d)

@@ -148,7 +148,9 @@ public sealed class BuildLoop
         stats.CurrentProgress = BuildCount;
         if (!IsShooting)
         {
-            HoldCharge = Math.Clamp(HoldCharge + 1, 0, TapHoldRequirement);
+            // The requirement and the full charge are tuning values a setter may make negative: the upper bound is
+            // kept at 0 or above so the bounds never cross.
+            HoldCharge = Math.Clamp(HoldCharge + 1, 0, Math.Max(0, TapHoldRequirement));
             GaugeFill = HoldCharge / TapHoldRequirement;
         }
         return b;
@@ -177,7 +179,7 @@ public sealed class BuildLoop
     {
         if (IsAutomatic)
             return;
-        HoldCharge = Math.Clamp(HoldCharge - 1, 0, MaxHoldCharge);
+        HoldCharge = Math.Clamp(HoldCharge - 1, 0, Math.Max(0, MaxHoldCharge));
         GaugeFill = HoldCharge / MaxHoldCharge;
         if (HoldCharge <= 0)
             OnHold = false;

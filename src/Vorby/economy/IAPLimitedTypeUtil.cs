@@ -2,12 +2,16 @@ using Vorby.Core.Save;
 
 namespace Vorby.Economy;
 
-/// <summary>When the use counts of a purchase-limit period start again.</summary>
+/// <summary>
+/// When the use counts of a purchase-limit period start again, on the game clock: a daily count at the next
+/// midnight, a weekly one at the first Monday 00:00 after it was stamped, a monthly one once (year, month) has
+/// moved on. A count stamped at a moment starts again at <see cref="GetNextRefreshDate"/> of that moment.
+/// </summary>
 public static class IAPLimitedTypeUtil
 {
     /// <summary>
     /// Whether counts stored with the last save belong to a past period. Without a save record nothing was
-    /// counted; a stamp of today (or later) is still the current period.
+    /// counted; a stamp of today (or later, by a clock set back) is still the current period.
     /// </summary>
     public static bool CheckResetValue(IAPLimitedType type)
     {
@@ -19,9 +23,9 @@ public static class IAPLimitedTypeUtil
             return false;
         return type switch
         {
-            IAPLimitedType.Weekly => stamp.DayOfWeek == DayOfWeek.Monday,
-            IAPLimitedType.Monthly => stamp.Month < now.Month,
+            IAPLimitedType.Weekly or IAPLimitedType.Monthly => now >= PeriodEndAfter(type, stamp),
             IAPLimitedType.OneTime => false,
+            // Daily, and the unlimited and unknown kinds, start again with each new day.
             _ => true,
         };
     }
@@ -33,11 +37,17 @@ public static class IAPLimitedTypeUtil
         return type switch
         {
             IAPLimitedType.Unlimited => now,
-            IAPLimitedType.Daily => now.Date.AddDays(1),
-            // Counted from Sunday 0, so a Sunday waits for the Monday eight days on.
-            IAPLimitedType.Weekly => now.Date.AddDays(8 - (int)now.DayOfWeek),
-            IAPLimitedType.Monthly => new DateTime(now.Year, now.Month, 1, 0, 0, 0, now.Kind).AddMonths(1),
+            IAPLimitedType.Daily or IAPLimitedType.Weekly or IAPLimitedType.Monthly => PeriodEndAfter(type, now),
             _ => DateTime.MinValue,
         };
     }
+
+    /// <summary>The first start of a period of the kind after the moment: midnight, Monday 00:00 or the 1st, 00:00.</summary>
+    private static DateTime PeriodEndAfter(IAPLimitedType type, DateTime t) => type switch
+    {
+        IAPLimitedType.Daily => t.Date.AddDays(1),
+        // Days to the next Monday, 7 on a Monday itself: a Sunday waits one day, a Tuesday six.
+        IAPLimitedType.Weekly => t.Date.AddDays(((int)DayOfWeek.Monday - (int)t.DayOfWeek + 6) % 7 + 1),
+        _ => new DateTime(t.Year, t.Month, 1, 0, 0, 0, t.Kind).AddMonths(1),
+    };
 }

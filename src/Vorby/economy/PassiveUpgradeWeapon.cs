@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorby.Core;
 
 namespace Vorby.Economy;
@@ -42,7 +41,9 @@ public sealed class PassiveUpgradeWeapon
     /// <summary>The value as the texts show it: a percentage, or percentage points for the two chance kinds.</summary>
     public float shownValue => type is PassiveUpgradeType.CRITICAL_CHANCE or PassiveUpgradeType.TREASUREMON_CHANCE ? progress : progress * 100f;
 
-    /// <summary>The localized line of the passive, in the given rich-text colour.</summary>
-    public string GetDesc(string color) =>
-        string.Format(CultureInfo.InvariantCulture, EconomyHooks.Current.Localize("passive upgrade " + type), color, shownValue);
+    /// <summary>
+    /// The localized line of the passive, in the given rich-text colour. A downloaded text that lacks the key or
+    /// whose placeholders do not fit (a stray brace) shows the built-in line and logs, instead of throwing.
+    /// </summary>
+    public string GetDesc(string color) => PassiveTexts.Desc(type, color, shownValue);
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vorby.Engine;
-
 namespace Vorby.Economy;
 
 /// <summary>
@@ -9,31 +6,10 @@ namespace Vorby.Economy;
 /// </summary>
 internal static class SkillTexts
 {
-    public static string Localize(string key, string fallback)
-    {
-        try
-        {
-            return EconomyHooks.Current.Localize(key);
-        }
-        catch (KeyNotFoundException e)
-        {
-            Log.Warn("Skill text \"" + key + "\" is not in the text table (" + e.Message + "); showing \"" + fallback + "\"");
-            return fallback;
-        }
-    }
+    private const string What = "Skill text";
+
+    public static string Localize(string key, string fallback) => GuardedText.Localize(What, key, fallback);
 
     /// <summary>Fills a localized format; a text whose placeholders do not fit falls back to the built-in format.</summary>
-    public static string Format(string key, string fallbackFormat, params object[] args)
-    {
-        var format = Localize(key, fallbackFormat);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            Log.Warn("Skill text \"" + key + "\" has placeholders that do not fit; showing the built-in text");
-            return string.Format(CultureInfo.InvariantCulture, fallbackFormat, args);
-        }
-    }
+    public static string Format(string key, string fallbackFormat, params object[] args) => GuardedText.Format(What, key, fallbackFormat, args);
 }

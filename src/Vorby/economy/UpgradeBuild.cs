@@ -64,10 +64,8 @@ public sealed class UpgradeBuild : UpgradeItem
     public override SBInt GetDifferentNewProgress() =>
         SBInt.Floor((getNewProgress(true, 1) - progress) * GetPassiveMultiplier(IsTap ? PassiveUpgradeType.BUILD_PER_TAP : PassiveUpgradeType.BUILD_PER_SECOND));
 
-    public override SBInt getTotalCost(int uplevel) => base.getTotalCost(uplevel) * new SBInt(DiscountFactor());
-
-    public override SBInt getTotalCostWithLevel(int uplevel, out int levelupcount) =>
-        base.getTotalCostWithLevel(uplevel, out levelupcount) * new SBInt(DiscountFactor());
+    /// <summary>The bulk prices and the levels the coins pay for are both reckoned at the discounted prices.</summary>
+    protected override double PriceFactor() => DiscountFactor();
 
     public PassiveUpgradeWeapon? GetCurrentPassive() => PassiveRules.GetCurrent(Passives);
 

@@ -71,10 +71,8 @@ public sealed class UpgradeDps : UpgradeItem
     public override SBInt GetDifferentNewProgress() =>
         SBInt.Round((getNewProgress(true, 1) - progress) * (IsTap ? GetPassiveDpt() : GetPassiveDps()));
 
-    public override SBInt getTotalCost(int uplevel) => base.getTotalCost(uplevel) * new SBInt(DiscountFactor());
-
-    public override SBInt getTotalCostWithLevel(int uplevel, out int levelupcount) =>
-        base.getTotalCostWithLevel(uplevel, out levelupcount) * new SBInt(DiscountFactor());
+    /// <summary>The bulk prices and the levels the coins pay for are both reckoned at the discounted prices.</summary>
+    protected override double PriceFactor() => DiscountFactor();
 
     /// <summary>Seconds until the item works again; 0 when it is not broken. Never throws on a far date.</summary>
     public float GetTimeLeft()
@@ -86,6 +84,20 @@ public sealed class UpgradeDps : UpgradeItem
     }
 
     public bool isBroken => GetTimeLeft() > 0;
+
+    /// <summary>
+    /// When the current break ends on the game clock: the break date when there is no break, the largest date when
+    /// the end lies beyond the calendar. Never throws.
+    /// </summary>
+    public DateTime BreakEnd
+    {
+        get
+        {
+            if (!(brokenDuration > 0))
+                return dateBroken;
+            return brokenDuration >= (DateTime.MaxValue - dateBroken).TotalSeconds ? DateTime.MaxValue : dateBroken.AddSeconds(brokenDuration);
+        }
+    }
 
     public void Repair() => brokenDuration = 0;
 
@@ -128,7 +140,7 @@ public sealed class UpgradeDps : UpgradeItem
     /// <summary>The tap weapon's damage, with a share of the given damage per second.</summary>
     public SBInt GetDpt(SBInt? dps = null)
     {
-        dps ??= BattleManager.getInstance().dmgPerSecond;
+        dps ??= BattleManager.getInstance().GetDps();
         var byDps = GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
         return SBInt.Floor(progress * GetPassiveDpt() + dps * new SBInt(byDps));
     }

@@ -88,31 +88,39 @@ public class UpgradeItem
 
     public virtual SBInt GetDifferentNewProgress() => getNewProgress(true, 1) - progress;
 
-    /// <summary>The price of the next <paramref name="uplevel"/> levels together.</summary>
+    /// <summary>The price of the next <paramref name="uplevel"/> levels together, after the item's discount.</summary>
     public virtual SBInt getTotalCost(int uplevel)
     {
         var total = new SBInt(0);
         for (var k = 1; k <= uplevel; k++)
             total += getCostAt(level + k);
-        return total;
+        return total * new SBInt(PriceFactor());
     }
 
-    /// <summary>The price of as many of the next <paramref name="uplevel"/> levels as the coins pay for, in order.</summary>
+    /// <summary>
+    /// The price, after the item's discount, of as many of the next <paramref name="uplevel"/> levels as the coins pay
+    /// for, in order. The coins are tested against the discounted prices, so the count is <paramref name="uplevel"/>
+    /// exactly when the coins cover <see cref="getTotalCost"/> of it, and the total is then that same price.
+    /// </summary>
     public virtual SBInt getTotalCostWithLevel(int uplevel, out int levelupcount)
     {
         var coins = PlayerStats.getInstance().coin;
+        var factor = new SBInt(PriceFactor());
         var total = new SBInt(0);
         levelupcount = 0;
         for (var k = 1; k <= uplevel; k++)
         {
             var c = getCostAt(level + k);
-            if (!(coins >= total + c))
+            if (!(coins >= (total + c) * factor))
                 break;
             total += c;
             levelupcount++;
         }
-        return total;
+        return total * factor;
     }
+
+    /// <summary>The factor the item's level prices are paid at: 1 here, the cost bonus's discount for tools and weapons.</summary>
+    protected virtual double PriceFactor() => 1;
 
     /// <summary>The price paid to go from level n - 1 to level n.</summary>
     public SBInt getCostAt(int level) => upgType switch

@@ -80,6 +80,7 @@ public class UpgradeSkill : UpgradeItem
             var full = GetCooldown();
             var left = (float)(finishDate - EconomyHooks.Current.Now()).TotalSeconds;
             // A clock set back before the skill was fired leaves more than the whole cooldown; that counts as none gone by.
+            // GetCooldown is never negative, so the bounds cannot cross.
             return Math.Max(0f, full - Math.Clamp(left, 0f, full + 1f));
         }
     }
@@ -133,8 +134,16 @@ public class UpgradeSkill : UpgradeItem
         return desc;
     }
 
-    /// <summary>The cooldown after the collectible bonus of the skill's kind.</summary>
-    public float GetCooldown() => Known ? cooldown * (1f - Bonus(Formulas[index].Cooldown)) : cooldown;
+    /// <summary>
+    /// The cooldown after the collectible bonus of the skill's kind. The bonus shortens it by at most the whole
+    /// cooldown (a bonus above 1 makes the skill ready at once) and never lengthens it; never negative.
+    /// </summary>
+    public float GetCooldown()
+    {
+        var full = Known ? cooldown * CooldownFactor(Bonus(Formulas[index].Cooldown)) : cooldown;
+        // A negative base cooldown (a damaged save) counts as none, so the clamps that read this never get crossed bounds.
+        return full < 0f ? 0f : full;
+    }
 
     /// <summary>The length of a run after the collectible bonus; the cannon (skill 0) fires at once.</summary>
     public float GetDuration() => Known && index != 0 ? duration * (1f + Bonus(Formulas[index].Duration)) : duration;
@@ -145,7 +154,7 @@ public class UpgradeSkill : UpgradeItem
     public float GetCooldownTimeLeft()
     {
         var full = GetCooldown();
-        return Math.Clamp(full - currentCooldownTime, 0f, full);
+        return Math.Clamp(full - currentCooldownTime, 0f, Math.Max(0f, full));
     }
 
     /// <summary>Fires the skill: the cooldown starts now.</summary>
@@ -161,6 +170,13 @@ public class UpgradeSkill : UpgradeItem
         if (!Known || Formulas[index].Cosmic == StatModifierEnum.NONE)
             return false;
         return r < Math.Floor(Bonus(Formulas[index].Cosmic) * 10000f);
+    }
+
+    /// <summary>The share of the cooldown left after a bonus, within [0, 1]; a bonus that is not a number counts as none.</summary>
+    internal static float CooldownFactor(float bonus)
+    {
+        var f = 1f - bonus;
+        return float.IsNaN(f) ? 1f : Math.Clamp(f, 0f, 1f);
     }
 
     private static float Bonus(StatModifierEnum kind) => kind == StatModifierEnum.NONE ? 0f : EconomyHooks.Current.CollectibleBonus(kind);

@@ -81,9 +81,11 @@ public sealed class StatsManager
         BpsToBptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP_BY_BPS);
     }
 
-    public void OnUpgradeBPS(int uplevel)
-    {
-    }
+    /// <summary>
+    /// The build totals changed (a tool level, a tool passive, a collectible): the build values are read again, as a
+    /// passive bought on a per-second tool moves them without any tap-tool event.
+    /// </summary>
+    public void OnUpgradeBPS(int uplevel) => OnUpgradeBPT(uplevel);
 
     /// <summary>The damage per tap as shown: a pending one-shot doubling is left for the tap that deals it.</summary>
     public void OnUpgradeDPT() => TotalDpt = BattleManager.getInstance().GetShownDpt();

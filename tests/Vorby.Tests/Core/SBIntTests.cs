@@ -44,19 +44,104 @@ public class SBIntTests
     [InlineData("3 ba", 3e93)]
     [InlineData("1.23 ab", 1.23e18)]
     [InlineData("12", 12)]
-    [InlineData("7 ", 7e12)]
+    [InlineData("7 ", 7)]
+    [InlineData(" 7", 7)]
+    [InlineData("7  K", 7000)]
+    [InlineData("  2.5 \t M  ", 2.5e6)]
+    [InlineData("1.5 T", 1.5e12)]
+    [InlineData("1 zz", double.PositiveInfinity)]
+    [InlineData("179.76 dt", 1.7976e308)]
     [InlineData("-1.23 K", -1230)]
     [InlineData("1e3", 1000)]
-    [InlineData("4 M extra", 4e6)]
     public void Reading_the_text_form(string text, double expected) =>
-        Assert.Equal(expected, new SBInt(text).number, Math.Abs(expected) * 1e-15);
+        Assert.Equal(expected, new SBInt(text).number, double.IsInfinity(expected) ? 0 : Math.Abs(expected) * 1e-15);
 
     [Theory]
     [InlineData("")]
+    [InlineData("   ")]
     [InlineData("abc")]
     [InlineData("x K")]
     [InlineData("1,5 K")]
-    public void Text_that_is_not_a_number_is_a_format_error(string text) => Assert.Throws<FormatException>(() => new SBInt(text));
+    [InlineData("1.5K")]
+    [InlineData("4 M extra")]
+    [InlineData("7 Q")]
+    [InlineData("7 k")]
+    [InlineData("7 a")]
+    [InlineData("7 aaa")]
+    [InlineData("7 AA")]
+    [InlineData("7 a1")]
+    public void Text_that_is_not_an_amount_is_a_format_error(string text)
+    {
+        Assert.Throws<FormatException>(() => new SBInt(text));
+        Assert.Throws<FormatException>(() => SBInt.Parse(text));
+        Assert.False(SBInt.TryParse(text, out var value));
+        Assert.Equal(0, value);
+    }
+
+    [Fact]
+    public void An_unknown_suffix_is_named_in_the_error()
+    {
+        var e = Assert.Throws<FormatException>(() => SBInt.Parse("7 Q"));
+        Assert.Contains("\"Q\"", e.Message);
+    }
+
+    [Theory]
+    [InlineData("1.5 K", 1500)]
+    [InlineData("7 ", 7)]
+    [InlineData("-2 aa", -2e15)]
+    public void Try_parse_reads_what_parse_reads(string text, double expected)
+    {
+        Assert.True(SBInt.TryParse(text, out var value));
+        Assert.Equal(expected, value);
+        Assert.False(SBInt.TryParse(null, out _));
+    }
+
+    /// <summary>Values across every group of thousands a double reaches, with varied digits and both signs.</summary>
+    private static IEnumerable<double> WrittenValues()
+    {
+        double[] small = [0, 1, -1, 7, 999, -999, 1000, 1999, 12345, 123456, double.MaxValue, double.MinValue];
+        foreach (var v in small)
+            yield return v;
+        for (var groups = 1; groups <= 102; groups++)
+        {
+            foreach (var m in new[] { 1.0, 2.5, 9.99, 12.34, 123.45, 999.99 })
+            {
+                var v = m * Math.Pow(1000, groups);
+                if (!double.IsFinite(v))
+                    continue;
+                yield return v;
+                yield return -v;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_form_the_game_writes_reads_back_and_writes_the_same()
+    {
+        foreach (var value in WrittenValues())
+        {
+            var text = new SBInt(value).ToString();
+
+            var read = SBInt.Parse(text);
+
+            Assert.Equal(text, new SBInt(read).ToString());
+            // Writing keeps two decimals of the leading group, cut: the value read lies within that step of the value.
+            var step = Math.Pow(1000, new SBInt(value).ThousandCounter()) / 100;
+            Assert.True(Math.Abs(read - value) <= Math.Max(step, 0.5) * (1 + 1e-9), text + " read back as " + read);
+        }
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(double.NaN)]
+    public void The_forms_of_values_that_are_not_finite_read_back(double value)
+    {
+        var text = new SBInt(value).ToString();
+
+        Assert.Equal(value, SBInt.Parse(text));
+        Assert.Equal(text, new SBInt(SBInt.Parse(text)).ToString());
+    }
 
     [Fact]
     public void Writing_then_reading_keeps_two_decimals_only() => Assert.Equal(123450, new SBInt(new SBInt(123456).ToString()).number);
@@ -123,6 +208,22 @@ public class SBIntTests
         Assert.Equal(10, x.number);
         Assert.Equal(10, low.number);
         Assert.Equal(20, SBInt.Clamp(new SBInt(25), low, 20).number);
+    }
+
+    [Theory]
+    [InlineData(25, 10.0, null, 25)]
+    [InlineData(5, 10.0, null, 10)]
+    [InlineData(25, null, 20.0, 20)]
+    [InlineData(-5, null, 20.0, -5)]
+    [InlineData(-5, null, null, -5)]
+    public void A_missing_bound_of_clamp_means_no_bound_on_that_side(double value, double? min, double? max, double expected)
+    {
+        SBInt num = value;
+
+        var clamped = SBInt.Clamp(num, min is { } lo ? new SBInt(lo) : null, max is { } hi ? new SBInt(hi) : null);
+
+        Assert.Same(num, clamped);
+        Assert.Equal(expected, num.number);
     }
 
     [Theory]

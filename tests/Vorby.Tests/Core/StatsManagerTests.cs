@@ -126,6 +126,28 @@ public sealed class StatsManagerTests : BonusTableTest
         Assert.Equal(5, stats.Vorblevel);
     }
 
+    [Fact]
+    public void A_passive_bought_on_a_per_second_tool_refreshes_the_build_values()
+    {
+        CollectiblesManager.Definitions = null;
+        var stats = StatsManager.getInstance();
+        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        tool.SetLevel(50);
+        Assert.Equal(PassiveUpgradeType.BUILD_ALL, tool.Passives[2].type);
+        tool.Passives[0].Upgrade();
+        tool.Passives[1].Upgrade();
+        Assert.Equal((1f, 0f), (stats.BptMultiplier, stats.GlobalBpsMultiplier));
+
+        // The third passive (all tools +0.1) is due at level 50: a single purchase buys it.
+        tool.LevelUp(1);
+
+        Assert.True(tool.Passives[2].isActive);
+        var g = GlobalPassiveUpgradeManager.getInstance();
+        Assert.Equal(g.GetProgress(PassiveUpgradeType.BUILD_ALL), stats.GlobalBpsMultiplier);
+        Assert.Equal(0.1f, stats.GlobalBpsMultiplier);
+        Assert.Equal(1.1f, stats.BptMultiplier);
+    }
+
     [Theory]
     [InlineData(0.016f, 16)]
     [InlineData(0.0166f, 17)]

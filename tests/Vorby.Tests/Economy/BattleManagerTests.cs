@@ -227,8 +227,157 @@ public class BattleManagerTests : EconomyTest
         Now = Now.AddHours(2);
         Assert.Equal(0, battle.listdps[1].GetTimeLeft());
         Assert.Equal(30, battle.GetWeaponDps(0).ToDouble());
+        // No other event: the first read after the break's end recomputes the totals.
+        Assert.Equal(30, battle.GetDps().ToDouble());
+    }
+
+    [Fact]
+    public void The_totals_follow_a_break_that_runs_out_without_any_event_and_announce_it_once()
+    {
+        var battle = BattleManager.getInstance();
+        battle.listdps[1].SetLevel(1);
+        battle.SetBroken(1);
+        var updates = 0;
+        SBInt? readInListener = null;
+        GlobalEventHandler.getInstance().OnUpdateDps += () =>
+        {
+            updates++;
+            readInListener = battle.dmgPerSecond;
+        };
+
+        Now = Now.AddSeconds(1.5 * 3600 - 1);
+        Assert.Equal(0, battle.dmgPerSecond.ToDouble());
+        Assert.Equal(0, updates);
+
+        Now = Now.AddSeconds(1);
+        Assert.Equal(30, battle.dmgPerSecond.ToDouble());
+        Assert.Equal(1, updates);
+        Assert.Equal(30, readInListener!.ToDouble());
+        Assert.Equal(30, battle.GetDps().ToDouble());
+        Assert.Equal(1, updates);
+    }
+
+    [Fact]
+    public void Breaks_ending_one_after_another_each_come_back_into_the_totals_at_their_own_end()
+    {
+        var battle = BattleManager.getInstance();
+        LevelManager.getInstance().level = 200; // stage 20: breaks of half an hour (the roll gives the minimum)
+        battle.listdps[1].SetLevel(1);
+        battle.listdps[2].SetLevel(1);
+        battle.SetBroken(1);
+        Now = Now.AddMinutes(10);
+        battle.SetBroken(2);
         Assert.Equal(0, battle.GetDps().ToDouble());
+
+        Now = Now.AddMinutes(20);
+        Assert.Equal(30, battle.GetDps().ToDouble());
+        Now = Now.AddMinutes(9);
+        Assert.Equal(30, battle.GetDps().ToDouble());
+        Now = Now.AddMinutes(1);
+        Assert.Equal(130, battle.GetDps().ToDouble());
+    }
+
+    [Fact]
+    public void A_broken_tap_weapon_deals_half_until_its_break_runs_out()
+    {
+        var battle = BattleManager.getInstance();
+        battle.SetBroken(0);
+        Assert.Equal(3, battle.dmgPerTap.ToDouble());
+        Assert.Equal(3, battle.GetShownDpt().ToDouble());
+
+        Now = Now.AddHours(2);
+        Assert.Equal(6, battle.GetShownDpt().ToDouble());
+        Assert.Equal(6, battle.GetDpt().ToDouble());
+    }
+
+    [Fact]
+    public void Reading_the_totals_with_no_break_does_not_read_the_clock()
+    {
+        var battle = BattleManager.getInstance();
+        battle.listdps[1].SetLevel(1);
+        battle.SetBroken(1);
+        battle.RepairRobot(1);
+        var reads = 0;
+        EconomyHooks.Current.Now = () =>
+        {
+            reads++;
+            return Now;
+        };
+
+        for (var i = 0; i < 10; i++)
+        {
+            _ = battle.GetDps();
+            _ = battle.dmgPerTap;
+            _ = battle.GetShownDpt();
+        }
+
+        Assert.Equal(0, reads);
+        Assert.Equal(30, battle.GetDps().ToDouble());
+    }
+
+    [Fact]
+    public void A_break_that_ends_within_a_clock_tick_does_not_recompute_again_and_again()
+    {
+        var battle = BattleManager.getInstance();
+        var gun = battle.listdps[1];
+        gun.SetLevel(1);
+        // An end a fraction of a tick past a whole tick: the end date rounds down while the item still counts as broken.
+        gun.dateBroken = Now;
+        gun.brokenDuration = 0.00000005f;
         battle.RecalculateDamage(0);
+        var updates = 0;
+        GlobalEventHandler.getInstance().OnUpdateDps += () => updates++;
+
+        for (var i = 0; i < 5; i++)
+            _ = battle.GetDps();
+
+        Assert.True(updates <= 1, updates + " recomputes");
+    }
+
+    [Fact]
+    public void A_new_level_recomputes_the_boss_bonuses_at_once()
+    {
+        var battle = BattleManager.getInstance();
+        var levels = LevelManager.getInstance();
+        levels.level = 59;
+        var hammer = battle.listdps[2];
+        Assert.Equal(PassiveUpgradeType.DAMAGE_ON_BOSS, hammer.passiveList[0].type);
+        hammer.SetLevel(10);
+        hammer.passiveList[0].isActive = true;
+        battle.RecalculateDamage(0);
+        var plain = battle.GetDps().ToDouble();
+        var plainTap = battle.dmgPerTap.ToDouble();
+        Assert.Equal(Math.Floor(hammer.progress.ToDouble() * 1), plain);
+
+        levels.LevelUp(1);
+        Assert.Equal(60, levels.level);
+        Assert.Equal(Math.Floor(hammer.progress.ToDouble() * (1 + (double)0.1f)), battle.GetDps().ToDouble());
+
+        // The boss beaten takes one call, the next level the second.
+        levels.LevelUp(1);
+        levels.LevelUp(1);
+        Assert.Equal(61, levels.level);
+        Assert.Equal(plain, battle.GetDps().ToDouble());
+        Assert.Equal(plainTap, battle.dmgPerTap.ToDouble());
+    }
+
+    [Fact]
+    public void A_new_level_takes_the_collectible_boss_bonus_out_of_the_totals()
+    {
+        var battle = BattleManager.getInstance();
+        var levels = LevelManager.getInstance();
+        battle.listdps[1].SetLevel(1);
+        UseBonusTable();
+        // The table's boss bonus counts on boss levels only, as the collection's does.
+        EconomyHooks.Current.CollectibleBonus = k => k == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && levels.IsBoss ? 1f : 0f;
+        levels.level = 60;
+        battle.RecalculateDamage(0);
+        Assert.Equal(60, battle.GetDps().ToDouble());
+
+        levels.IsGacha = true;
+        levels.LevelUp(1);
+
+        Assert.Equal(61, levels.level);
         Assert.Equal(30, battle.GetDps().ToDouble());
     }
 
@@ -239,9 +388,13 @@ public class BattleManagerTests : EconomyTest
         item.dateBroken = DateTime.MaxValue;
         item.brokenDuration = float.MaxValue;
         Assert.True(item.GetTimeLeft() > 0);
+        Assert.Equal(DateTime.MaxValue, item.BreakEnd);
         item.dateBroken = DateTime.MinValue;
         item.brokenDuration = 3600;
         Assert.Equal(0, item.GetTimeLeft());
+        Assert.Equal(DateTime.MinValue.AddHours(1), item.BreakEnd);
+        item.brokenDuration = float.NaN;
+        Assert.Equal(DateTime.MinValue, item.BreakEnd);
     }
 
     [Fact]

@@ -105,6 +105,20 @@ public sealed class BuildLoopTests : EconomyTest
     }
 
     [Fact]
+    public void A_negative_hold_requirement_or_full_charge_never_makes_a_tap_or_a_shot_throw()
+    {
+        loop.TapHoldRequirement = -5;
+        loop.Tap();
+        Assert.Equal(0f, loop.HoldCharge);
+        Assert.True(loop.Hold());
+
+        loop.MaxHoldCharge = -5;
+        loop.SpendShot();
+        Assert.Equal(0f, loop.HoldCharge);
+        Assert.False(loop.OnHold);
+    }
+
+    [Fact]
     public void A_release_ends_the_hold_and_keeps_what_is_left_of_the_charge_for_the_next()
     {
         loop.HoldCharge = 20;

@@ -458,4 +458,60 @@ public sealed class SkillTests : BonusTableTest
         Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
         Assert.False(skills.IsFingerOfGodActive());
     }
+
+    [Theory]
+    [InlineData(1.5f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 450f)]
+    [InlineData(-0.5f, 900f)]
+    [InlineData(float.NaN, 900f)]
+    public void The_cooldown_bonus_shortens_by_at_most_the_whole_cooldown_and_never_lengthens(float bonus, float cooldown)
+    {
+        Bonuses[StatModifierEnum.BATTLE_SKILL_SUMMON_MONSTER_COOLDOWN_MULT] = bonus;
+        var skill = Skill(1);
+
+        Assert.Equal(cooldown, skill.GetCooldown());
+        Assert.Equal(cooldown, skill.currentCooldownTime);
+        Assert.Equal(0f, skill.GetCooldownTimeLeft());
+        skill.UseSkill();
+        Assert.Equal(Now.AddSeconds(cooldown), skill.finishDate);
+        Assert.Equal(cooldown, skill.GetCooldownTimeLeft());
+    }
+
+    [Fact]
+    public void A_cooldown_bonus_above_one_breaks_neither_the_button_the_refresh_price_nor_the_save()
+    {
+        foreach (var kind in new[]
+        {
+            StatModifierEnum.BATTLE_SKILL_PROTON_BEAM_COOLDOWN_MULT, StatModifierEnum.BATTLE_SKILL_SUMMON_MONSTER_COOLDOWN_MULT,
+            StatModifierEnum.BATTLE_SKILL_DESTROY_MODE_COOLDOWN_MULT, StatModifierEnum.BATTLE_SKILL_WEAPON_BOOST_COOLDOWN_MULT,
+            StatModifierEnum.BATTLE_SKILL_GATLING_BOOST_COOLDOWN_MULT, StatModifierEnum.BATTLE_SKILL_GOLD_DIGGER_COOLDOWN_MULT,
+        })
+            Bonuses[kind] = 1.25f;
+        var skills = SkillManager.getInstance();
+        foreach (var skill in skills.listSkill)
+        {
+            skill.LevelUp(2);
+            skill.UseSkill();
+        }
+
+        Assert.All(skills.listSkill, skill => Assert.Equal(0f, skill.GetCooldownTimeLeft()));
+        Assert.Equal(0f, skills.GetTotalCooldownInMinute());
+        Assert.Equal(0.0, Premium(UpgradePremiumType.TIME_MACHINE).GetCost().number);
+        var record = new Vorby.Core.Save.SaveDataJoined();
+        record.SyncSkillData();
+        Assert.Equal(Enumerable.Repeat(2, 6), record.skills!.Select(e => e.level));
+        Assert.All(record.skills!, e => Assert.Equal(0f, e.currentCooldownTime));
+    }
+
+    [Fact]
+    public void A_negative_saved_cooldown_counts_as_none_instead_of_throwing()
+    {
+        var skill = Skill(2);
+        skill.cooldown = -30f;
+
+        Assert.Equal(0f, skill.GetCooldown());
+        Assert.Equal(0f, skill.currentCooldownTime);
+        Assert.Equal(0f, skill.GetCooldownTimeLeft());
+    }
 }
