@@ -165,6 +165,39 @@ public class OnlineUtilityTests : CoreTest
         Assert.Equal(message, error);
     }
 
+    // What a transport with a fault of its own does instead of reporting a failure, and what the caller sees of it.
+    [Theory]
+    [InlineData("throws without a message", NetErrorKind.ConnectionFailed, "The transfer failed: InvalidDataException")]
+    [InlineData("throws", NetErrorKind.ConnectionFailed, "The transfer failed: no body")]
+    [InlineData("gives no reply", NetErrorKind.ConnectionFailed, "The transfer failed: the transport gave no reply")]
+    [InlineData("fails without a text", NetErrorKind.ConnectionLost, "The transfer failed (ConnectionLost)")]
+    public void A_transfer_that_breaks_down_reaches_the_caller_as_an_error_never_as_success(string fault, NetErrorKind kind, string message)
+    {
+        const string path = "/vrk-user-info";
+        switch (fault)
+        {
+            case "throws without a message":
+                Transport.Fault(path, () => new InvalidDataException(""));
+                break;
+            case "throws":
+                Transport.Fault(path, () => new NotSupportedException("no body"));
+                break;
+            case "gives no reply":
+                Transport.Handle(path, _ => null!);
+                break;
+            default:
+                Transport.Handle(path, _ => NetReply.Failed(NetErrorKind.ConnectionLost, ""));
+                break;
+        }
+        var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url(path), cb));
+        Assert.Equal((kind, message, 0L, ""), (reply!.errorKind, reply.error, reply.responseCode, reply.text));
+        Assert.Contains("WARN Request to " + Url(path) + " failed: " + message, Log.Recent());
+
+        var (record, error) = RunTyped<ApiResponse<string>>(cb => OnlineUtility.FetchParse(Url(path), cb));
+        Assert.Null(record);
+        Assert.Equal(message, error);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
