@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Vorby.Core;
@@ -216,16 +217,7 @@ public static class OnlineUtility
         }
         if (logReply)
             Log.Info("Reply of " + WithoutQuery(request.url) + ": " + request.responseCode.ToString(CultureInfo.InvariantCulture) + ", " + request.bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
-        T? record;
-        try
-        {
-            record = JsonSerializer.Deserialize<T>(request.text, JsonOptions);
-        }
-        catch (JsonException)
-        {
-            record = null;
-        }
-        if (record is null)
+        if (!TryReadJson<T>(request.text, out var record))
         {
             var error = "The reply of " + WithoutQuery(request.url) + " is not a readable " + typeof(T).Name;
             Log.Warn(error);
@@ -233,6 +225,27 @@ public static class OnlineUtility
             return;
         }
         finishCallback(record, "");
+    }
+
+    /// <summary>
+    /// Reads JSON into a new T; false, never an exception, for a text that does not make one, whatever the reason:
+    /// broken JSON, or a payload its type refuses (an interface, a constructor or setter that throws).
+    /// </summary>
+    internal static bool TryReadJson<T>(string? json, [NotNullWhen(true)] out T? record)
+        where T : class
+    {
+        record = null;
+        if (string.IsNullOrEmpty(json))
+            return false;
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(json, JsonOptions);
+        }
+        catch (Exception)
+        {
+            record = null;
+        }
+        return record is not null;
     }
 
     private static void LogFailure(NetRequest request)
