@@ -26,6 +26,9 @@ public sealed class FakeTransport : INetTransport
 
     public List<Sent> Requests { get; } = new();
 
+    /// <summary>How often a caller asked to block its thread until a transfer ended.</summary>
+    public int BlockingWaits { get; private set; }
+
     /// <summary>Answers a path with this status and body, <paramref name="frames"/> frames after the request.</summary>
     public void Reply(string path, string body, int status = 200, int frames = 1) =>
         Handle(path, _ => Answer(status, body), frames);
@@ -72,7 +75,11 @@ public sealed class FakeTransport : INetTransport
         return answer.Task;
     }
 
-    public bool WaitFor(Task transfer, TimeSpan limit) => transfer.IsCompleted;
+    public bool WaitFor(Task transfer, TimeSpan limit)
+    {
+        BlockingWaits++;
+        return transfer.IsCompleted;
+    }
 
     private static void HandOver(Pending item)
     {
