@@ -6,7 +6,9 @@ namespace Vorby.Core;
 /// <summary>
 /// The game clock, at UTC + 7 h. It starts from the device clock and then moves only with game time, so it
 /// stands still while the game is paused or closed. During a tournament a read resynchronises it with the
-/// server at most every 5 minutes of game time, so play cannot be sped up by moving the device clock.
+/// server at most every 5 minutes of game time, so play cannot be sped up by moving the device clock. The
+/// resync runs in the background, one attempt after another polled by the clock's frames, and the running
+/// clock answers every read meanwhile: no read waits for the server.
 /// </summary>
 public sealed class TimeManager : Component
 {
@@ -27,6 +29,10 @@ public sealed class TimeManager : Component
 
     public DateTime lastResync;
 
+    // The resync attempt under way, and how many of this resync's attempts failed before it.
+    private IServerTimeRequest? resync;
+    private int failedAttempts;
+
     /// <summary>The run's device clock (<see cref="DeviceUtcClock"/>) plus 7 hours; needs no clock object.</summary>
     public static DateTime deviceGMT7 => DeviceGmt7(GameServices.Current);
 
@@ -36,25 +42,24 @@ public sealed class TimeManager : Component
 
     public bool needResync => currentTime - lastResync > ResyncInterval;
 
-    /// <summary>The game clock, resynchronised with the server first when the player is in a tournament and it is due.</summary>
+    /// <summary>
+    /// The game clock, at once. When the player is in a tournament and a resync is due, the read starts one in the
+    /// background; the clock takes the server's time on the frame its answer comes, or the device time after
+    /// <see cref="ResyncAttempts"/> failed attempts.
+    /// </summary>
     public DateTime now
     {
         get
         {
-            var services = GameServices.Of(Runtime);
-            var server = services.Get<IServerClock>();
-            if (!server.IsInTournament || !needResync)
-                return currentTime;
-            for (var attempt = 0; attempt < ResyncAttempts; attempt++)
+            if (resync is null)
             {
-                if (server.TryReadServerTime(out var serverTime))
-                {
-                    currentTime = lastResync = serverTime;
+                var server = GameServices.Of(Runtime).Get<IServerClock>();
+                if (!server.IsInTournament || !needResync)
                     return currentTime;
-                }
+                failedAttempts = 0;
+                resync = server.RequestServerTime();
             }
-            Log.Warn("Server time unavailable; the game clock takes the device time");
-            currentTime = lastResync = DeviceGmt7(services);
+            TakeResyncOutcome();
             return currentTime;
         }
     }
@@ -80,6 +85,39 @@ public sealed class TimeManager : Component
     protected override void OnFrame()
     {
         currentTime += TimeSpan.FromMilliseconds(Math.Round(Time.DeltaTime * 1000.0, MidpointRounding.AwayFromZero));
+        if (resync is null)
+            return;
+        resync.Advance(Time.UnscaledDeltaTime);
+        TakeResyncOutcome();
+    }
+
+    protected override void OnHide()
+    {
+        // Nobody polls a hidden clock: its attempt is abandoned, and the next due read starts a resync again.
+        resync?.Abandon();
+        resync = null;
+    }
+
+    /// <summary>Takes the outcome of the attempt under way once it ended; one that ended at once (offline) leads straight to the next.</summary>
+    private void TakeResyncOutcome()
+    {
+        while (resync is { IsDone: true } attempt)
+        {
+            resync = null;
+            if (attempt.TryGetTime(out var serverTime))
+            {
+                currentTime = lastResync = serverTime;
+                return;
+            }
+            var services = GameServices.Of(Runtime);
+            if (++failedAttempts < ResyncAttempts)
+            {
+                resync = services.Get<IServerClock>().RequestServerTime();
+                continue;
+            }
+            Log.Warn("Server time unavailable; the game clock takes the device time");
+            currentTime = lastResync = DeviceGmt7(services);
+        }
     }
 
     // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 
 namespace Vorby.Online;
 
@@ -12,20 +11,7 @@ public class ApiResponse<T>
 
     public string? msg;
 
-    /// <summary>Reads an envelope; false (and nothing) for a body that is not one.</summary>
-    public static bool TryRead(string? json, [NotNullWhen(true)] out ApiResponse<T>? response)
-    {
-        response = null;
-        if (string.IsNullOrEmpty(json))
-            return false;
-        try
-        {
-            response = JsonSerializer.Deserialize<ApiResponse<T>>(json, OnlineUtility.JsonOptions);
-        }
-        catch (JsonException)
-        {
-            response = null;
-        }
-        return response is not null;
-    }
+    /// <summary>Reads an envelope; false (and nothing) for a body that is not one, never an exception.</summary>
+    public static bool TryRead(string? json, [NotNullWhen(true)] out ApiResponse<T>? response) =>
+        OnlineUtility.TryReadJson(json, out response);
 }

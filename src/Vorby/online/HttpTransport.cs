@@ -42,10 +42,12 @@ public sealed class HttpTransport : INetTransport
 
     private static async Task<NetReply> TransferAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
     {
+        var answered = false;
         try
         {
             using var message = new HttpRequestMessage(method, address) { Content = content };
             using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            answered = true;
             var length = reply.Content.Headers.ContentLength;
             var body = method == HttpMethod.Head ? [] : await ReadBodyAsync(reply.Content, length, progress, cancel).ConfigureAwait(false);
             return NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, body, length);
@@ -66,6 +68,14 @@ public sealed class HttpTransport : INetTransport
         catch (InvalidOperationException e)
         {
             return NetReply.Failed(NetErrorKind.ConnectionFailed, e.Message);
+        }
+        catch (Exception e)
+        {
+            // Any other fault (a body that cannot be decompressed, a request body that cannot be written) is still
+            // a failure: after the headers the whole reply never came, before them no connection served the request.
+            return answered
+                ? NetReply.Failed(NetErrorKind.ConnectionLost, "The reply could not be read: " + NetRequest.TextOf(e))
+                : NetReply.Failed(NetErrorKind.ConnectionFailed, "The request could not be sent: " + NetRequest.TextOf(e));
         }
     }
 

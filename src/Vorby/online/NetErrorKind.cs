@@ -15,7 +15,7 @@ public enum NetErrorKind
     /// <summary>No connection could be made for another reason (unknown name, no route, a failed secure handshake).</summary>
     ConnectionFailed,
 
-    /// <summary>The connection ended before the whole reply came.</summary>
+    /// <summary>The whole reply did not come: the connection ended early, or the body that came could not be read.</summary>
     ConnectionLost,
 
     /// <summary>No reply came within the operation's limit.</summary>

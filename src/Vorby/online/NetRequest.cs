@@ -36,7 +36,8 @@ public sealed class NetRequest
         Task<NetReply> transfer;
         try
         {
-            transfer = transport.SendAsync(method, address, content, SetProgress, cancel.Token);
+            transfer = transport.SendAsync(method, address, content, SetProgress, cancel.Token)
+                ?? throw new InvalidOperationException("the transport started no transfer");
         }
         catch (Exception e)
         {
@@ -44,7 +45,7 @@ public sealed class NetRequest
             transfer = Task.FromException<NetReply>(e);
         }
         // A transport that answers on the frame thread finishes the request there, before its next poll.
-        finished = transfer.ContinueWith(t => Finish(t, content), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        finished = transfer.ContinueWith(FinishSafely, content, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public string url { get; }
@@ -112,7 +113,23 @@ public sealed class NetRequest
             cancel.Cancel();
     }
 
+    /// <summary>What an exception says, as the game shows it: its message, or its type's name when it has none.</summary>
+    internal static string TextOf(Exception e) => string.IsNullOrWhiteSpace(e.Message) ? e.GetType().Name : e.Message;
+
     private void SetProgress(float share) => progressValue = Math.Clamp(share, 0f, 1f);
+
+    private void FinishSafely(Task<NetReply> transfer, object? content)
+    {
+        try
+        {
+            Finish(transfer, (HttpContent?)content);
+        }
+        catch (Exception e)
+        {
+            // Whatever goes wrong in reading the outcome, the request ends with an error rather than never.
+            End(NetErrorKind.ConnectionFailed, "The transfer failed: " + TextOf(e));
+        }
+    }
 
     private void Finish(Task<NetReply> transfer, HttpContent? content)
     {
@@ -125,10 +142,14 @@ public sealed class NetRequest
         if (transfer.Exception is { } e)
         {
             // Transports report failures as replies; an exception is a fault of the transport itself.
-            End(NetErrorKind.ConnectionFailed, (e.InnerException ?? e).Message);
+            End(NetErrorKind.ConnectionFailed, "The transfer failed: " + TextOf(e.InnerException ?? e));
             return;
         }
-        var reply = transfer.Result;
+        if (transfer.Result is not { } reply)
+        {
+            End(NetErrorKind.ConnectionFailed, "The transfer failed: the transport gave no reply");
+            return;
+        }
         if (reply.Failure != NetErrorKind.None)
         {
             End(reply.Failure, reply.Message);
@@ -147,7 +168,8 @@ public sealed class NetRequest
             if (done)
                 return false;
             kind = errorKind;
-            errorText = errorMessage;
+            // The game reads an empty error text as success, so a failure always says something.
+            errorText = errorKind != NetErrorKind.None && string.IsNullOrWhiteSpace(errorMessage) ? "The transfer failed (" + errorKind + ")" : errorMessage;
             if (reply is not null)
             {
                 code = reply.Status;

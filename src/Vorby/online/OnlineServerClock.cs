@@ -3,16 +3,25 @@ using Vorby.Engine;
 
 namespace Vorby.Online;
 
-/// <summary>The game clock's link to the server: the tournament service says whether it counts, the blocking GET reads the time.</summary>
+/// <summary>
+/// The game clock's link to the server: the tournament service says whether it counts, a GET of the server time
+/// reads the time (in the background for the clock, blocking for <see cref="TryReadServerTime"/>).
+/// </summary>
 public sealed class OnlineServerClock : IServerClock
 {
     // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
     public bool IsInTournament => TournamentManager.getInstance() is { isParticipating: true };
 
-    public bool TryReadServerTime(out DateTime time)
+    public bool TryReadServerTime(out DateTime time) =>
+        TryReadTime(OnlineUtility.FetchData(StaticHelper.getInstance().ApiGetServerTime), out time);
+
+    public IServerTimeRequest RequestServerTime() =>
+        new ServerTimeRequest(OnlineUtility.StartFetch(StaticHelper.getInstance().ApiGetServerTime), OnlineUtility.BlockingLimitSeconds);
+
+    /// <summary>The server's time from a finished GET of it; false for no reply, an error or an unusable payload.</summary>
+    internal static bool TryReadTime(NetRequest? reply, out DateTime time)
     {
         time = default;
-        var reply = OnlineUtility.FetchData(StaticHelper.getInstance().ApiGetServerTime);
         if (reply is null || reply.error.Length != 0)
             return false;
         if (!ApiResponse<string>.TryRead(reply.text, out var envelope) || envelope.code != OnlineUtility.CODE_SUCCESS)

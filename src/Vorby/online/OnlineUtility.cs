@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Vorby.Core;
@@ -18,7 +19,7 @@ public static class OnlineUtility
     public const int CODE_SUCCESS = 200;
     public const int CODE_EXIST = 206;
 
-    /// <summary>Limit of the reachability probe and of the blocking GET, in seconds.</summary>
+    /// <summary>Limit of the reachability probe, of each of the game clock's resync attempts and of the blocking GET, in seconds.</summary>
     public const float WAIT_TIME_RTO = 5.0f;
 
     /// <summary>Limit of the bundle-list GET, in seconds of unscaled game time.</summary>
@@ -131,9 +132,9 @@ public static class OnlineUtility
     }
 
     /// <summary>
-    /// Blocking GET for the game clock: holds the calling frame at most 5 s of real time (a transport driven by
-    /// frames does not hold it at all). Nothing when offline or when no answer came in time; otherwise the
-    /// request, whose error text may be set.
+    /// Blocking GET: holds the calling frame at most 5 s of real time (a transport driven by frames does not hold it
+    /// at all). Nothing when offline or when no answer came in time; otherwise the request, whose error text may be
+    /// set. The game clock does not use it: it polls <see cref="StartFetch"/> in the background.
     /// </summary>
     public static NetRequest? FetchData(string targetURL)
     {
@@ -145,9 +146,18 @@ public static class OnlineUtility
             request.TimeOut();
             return null;
         }
+        LogFetched(request);
+        return request;
+    }
+
+    /// <summary>Starts a GET that the caller polls and gives up on itself; nothing when offline.</summary>
+    internal static NetRequest? StartFetch(string targetURL) => isConnectInternet ? Get(targetURL) : null;
+
+    /// <summary>The log lines of a GET that ended by itself.</summary>
+    internal static void LogFetched(NetRequest request)
+    {
         Log.Info("Fetching Data Complete");
         LogFailure(request);
-        return request;
     }
 
     /// <summary>GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed on a time-out.</summary>
@@ -216,16 +226,7 @@ public static class OnlineUtility
         }
         if (logReply)
             Log.Info("Reply of " + WithoutQuery(request.url) + ": " + request.responseCode.ToString(CultureInfo.InvariantCulture) + ", " + request.bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
-        T? record;
-        try
-        {
-            record = JsonSerializer.Deserialize<T>(request.text, JsonOptions);
-        }
-        catch (JsonException)
-        {
-            record = null;
-        }
-        if (record is null)
+        if (!TryReadJson<T>(request.text, out var record))
         {
             var error = "The reply of " + WithoutQuery(request.url) + " is not a readable " + typeof(T).Name;
             Log.Warn(error);
@@ -233,6 +234,27 @@ public static class OnlineUtility
             return;
         }
         finishCallback(record, "");
+    }
+
+    /// <summary>
+    /// Reads JSON into a new T; false, never an exception, for a text that does not make one, whatever the reason:
+    /// broken JSON, or a payload its type refuses (an interface, a constructor or setter that throws).
+    /// </summary>
+    internal static bool TryReadJson<T>(string? json, [NotNullWhen(true)] out T? record)
+        where T : class
+    {
+        record = null;
+        if (string.IsNullOrEmpty(json))
+            return false;
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(json, JsonOptions);
+        }
+        catch (Exception)
+        {
+            record = null;
+        }
+        return record is not null;
     }
 
     private static void LogFailure(NetRequest request)

@@ -26,6 +26,9 @@ public sealed class FakeTransport : INetTransport
 
     public List<Sent> Requests { get; } = new();
 
+    /// <summary>How often a caller asked to block its thread until a transfer ended.</summary>
+    public int BlockingWaits { get; private set; }
+
     /// <summary>Answers a path with this status and body, <paramref name="frames"/> frames after the request.</summary>
     public void Reply(string path, string body, int status = 200, int frames = 1) =>
         Handle(path, _ => Answer(status, body), frames);
@@ -34,11 +37,17 @@ public sealed class FakeTransport : INetTransport
     public void Fail(string path, NetErrorKind kind, string message, int frames = 1) =>
         Handle(path, _ => NetReply.Failed(kind, message), frames);
 
+    /// <summary>
+    /// Ends the transfers to a path with an exception, <paramref name="frames"/> frames after each, as a transport
+    /// with a fault of its own would (a sound transport reports failures as replies).
+    /// </summary>
+    public void Fault(string path, Func<Exception> fault, int frames = 1) => scripts[path] = new Script(null, frames, fault);
+
     /// <summary>Never answers a path: its requests run until their caller gives up.</summary>
-    public void Hold(string path) => scripts[path] = new Script(null, 0);
+    public void Hold(string path) => scripts[path] = new Script(null, 0, null);
 
     /// <summary>Answers a path with a reply of the test's own, made from what was sent.</summary>
-    public void Handle(string path, Func<Sent, NetReply> answer, int frames = 1) => scripts[path] = new Script(answer, frames);
+    public void Handle(string path, Func<Sent, NetReply> answer, int frames = 1) => scripts[path] = new Script(answer, frames, null);
 
     /// <summary>A reply as a server gives it: the status's usual reason, the body and its length.</summary>
     public static NetReply Answer(int status, string body)
@@ -53,12 +62,12 @@ public sealed class FakeTransport : INetTransport
         var body = content?.ReadAsByteArrayAsync(CancellationToken.None).GetAwaiter().GetResult() ?? [];
         var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, runtime.Time.FrameCount, cancel);
         Requests.Add(sent);
-        var script = scripts.GetValueOrDefault(address.AbsolutePath) ?? new Script(_ => Answer(404, "{\"code\":404,\"msg\":\"no such path\"}"), 1);
+        var script = scripts.GetValueOrDefault(address.AbsolutePath) ?? new Script(_ => Answer(404, "{\"code\":404,\"msg\":\"no such path\"}"), 1, null);
         var answer = new TaskCompletionSource<NetReply>();
         cancel.Register(() => answer.TrySetCanceled());
-        if (script.Answer is null)
+        if (script.Answer is null && script.Fault is null)
             return answer.Task;
-        var item = new Pending(sent, script.Answer, sent.Frame + script.Frames, answer);
+        var item = new Pending(sent, script.Answer, script.Fault, sent.Frame + script.Frames, answer);
         if (script.Frames == 0)
             HandOver(item);
         else
@@ -66,11 +75,20 @@ public sealed class FakeTransport : INetTransport
         return answer.Task;
     }
 
-    public bool WaitFor(Task transfer, TimeSpan limit) => transfer.IsCompleted;
+    public bool WaitFor(Task transfer, TimeSpan limit)
+    {
+        BlockingWaits++;
+        return transfer.IsCompleted;
+    }
 
     private static void HandOver(Pending item)
     {
-        var reply = item.Answer(item.Sent);
+        if (item.Fault is not null)
+        {
+            item.Reply.TrySetException(item.Fault());
+            return;
+        }
+        var reply = item.Answer!(item.Sent);
         if (item.Sent.Method == HttpMethod.Head.Method)
             reply = NetReply.Answer(reply.Status, reply.Reason, [], reply.ContentLength);
         item.Reply.TrySetResult(reply);
@@ -98,7 +116,7 @@ public sealed class FakeTransport : INetTransport
         public bool Abandoned => Cancel.IsCancellationRequested;
     }
 
-    private sealed record Script(Func<Sent, NetReply>? Answer, int Frames);
+    private sealed record Script(Func<Sent, NetReply>? Answer, int Frames, Func<Exception>? Fault);
 
-    private sealed record Pending(Sent Sent, Func<Sent, NetReply> Answer, long Due, TaskCompletionSource<NetReply> Reply);
+    private sealed record Pending(Sent Sent, Func<Sent, NetReply>? Answer, Func<Exception>? Fault, long Due, TaskCompletionSource<NetReply> Reply);
 }

@@ -17,6 +17,8 @@ public class HttpTransportTests : CoreTest
         server.Drop("/closed", sentBytes: 0);
         server.Drop("/dropped", sentBytes: 8);
         server.Hold("/held");
+        // Declared as compressed but not: the reply's body cannot be read, a failure none of the usual kinds covers.
+        server.Reply("/garbled", "plain text, not gzip", contentType: "application/json\r\nContent-Encoding: gzip");
         var refusing = LoopbackServer.RefusingAddress();
         Services.Set<INetTransport>(new HttpTransport());
 
@@ -33,6 +35,7 @@ public class HttpTransportTests : CoreTest
             (refusing + "/x", NetErrorKind.Refused),
             (server.BaseUrl + "/closed", NetErrorKind.ConnectionLost),
             (server.BaseUrl + "/dropped", NetErrorKind.ConnectionLost),
+            (server.BaseUrl + "/garbled", NetErrorKind.ConnectionLost),
         })
         {
             var failed = SendAndWait(address);

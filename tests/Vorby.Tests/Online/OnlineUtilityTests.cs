@@ -149,6 +149,50 @@ public class OnlineUtilityTests : CoreTest
         Assert.Equal(expected, error);
     }
 
+    // Envelopes whose reading fails with something other than a JSON error: the payload's own type refuses it.
+    [Theory]
+    [InlineData("get", "an interface payload", "{\"code\":200,\"data\":{\"stage\":3}}")]
+    [InlineData("get", "a payload that refuses its value", "{\"code\":200,\"data\":{\"stage\":-1}}")]
+    [InlineData("get", "a payload that cannot be made", "{\"code\":200,\"data\":{\"stage\":3}}")]
+    [InlineData("post", "an interface payload", "{\"code\":200,\"data\":{\"stage\":3}}")]
+    [InlineData("post", "a payload that refuses its value", "{\"code\":200,\"data\":{\"stage\":-1}}")]
+    public void A_typed_reply_that_cannot_be_read_in_any_way_calls_back_once_with_an_error(string operation, string payload, string body)
+    {
+        const string path = "/vrk-tournament-info";
+        Transport.Reply(path, body);
+        var calls = 0;
+        (bool HasRecord, string Error)? result = null;
+        void Run<TPayload>()
+        {
+            Action<ApiResponse<TPayload>?, string> callback = (record, error) =>
+            {
+                calls++;
+                result = (record is not null, error);
+            };
+            owner.StartRoutine(operation == "get" ? OnlineUtility.FetchParse(Url(path), callback) : OnlineUtility.PostDataParse(Url(path), new RequestForm(), callback));
+            // The envelope's own reader gives nothing for the same body, rather than an exception.
+            Assert.False(ApiResponse<TPayload>.TryRead(body, out _));
+        }
+        switch (payload)
+        {
+            case "an interface payload":
+                Run<IStagePayload>();
+                break;
+            case "a payload that refuses its value":
+                Run<RefusingPayload>();
+                break;
+            default:
+                Run<UnmakeablePayload>();
+                break;
+        }
+        Assert.True(StepUntil(() => calls > 0), "no callback");
+        StepFor(0.5);
+
+        Assert.Equal(1, calls);
+        Assert.Equal((false, "The reply of " + Url(path) + " is not a readable ApiResponse`1"), result);
+        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(NetErrorKind.Refused, "Connection refused (server.test:443)")]
     [InlineData(NetErrorKind.ConnectionFailed, "Name or service not known (server.test:443)")]
@@ -161,6 +205,39 @@ public class OnlineUtilityTests : CoreTest
         Assert.Contains("WARN Request to " + Url("/vrk-user-info") + " failed: " + message, Log.Recent());
 
         var (record, error) = RunTyped<ApiResponse<string>>(cb => OnlineUtility.FetchParse(Url("/vrk-user-info"), cb));
+        Assert.Null(record);
+        Assert.Equal(message, error);
+    }
+
+    // What a transport with a fault of its own does instead of reporting a failure, and what the caller sees of it.
+    [Theory]
+    [InlineData("throws without a message", NetErrorKind.ConnectionFailed, "The transfer failed: InvalidDataException")]
+    [InlineData("throws", NetErrorKind.ConnectionFailed, "The transfer failed: no body")]
+    [InlineData("gives no reply", NetErrorKind.ConnectionFailed, "The transfer failed: the transport gave no reply")]
+    [InlineData("fails without a text", NetErrorKind.ConnectionLost, "The transfer failed (ConnectionLost)")]
+    public void A_transfer_that_breaks_down_reaches_the_caller_as_an_error_never_as_success(string fault, NetErrorKind kind, string message)
+    {
+        const string path = "/vrk-user-info";
+        switch (fault)
+        {
+            case "throws without a message":
+                Transport.Fault(path, () => new InvalidDataException(""));
+                break;
+            case "throws":
+                Transport.Fault(path, () => new NotSupportedException("no body"));
+                break;
+            case "gives no reply":
+                Transport.Handle(path, _ => null!);
+                break;
+            default:
+                Transport.Handle(path, _ => NetReply.Failed(NetErrorKind.ConnectionLost, ""));
+                break;
+        }
+        var reply = RunRequest(cb => OnlineUtility.FetchDataAsync(Url(path), cb));
+        Assert.Equal((kind, message, 0L, ""), (reply!.errorKind, reply.error, reply.responseCode, reply.text));
+        Assert.Contains("WARN Request to " + Url(path) + " failed: " + message, Log.Recent());
+
+        var (record, error) = RunTyped<ApiResponse<string>>(cb => OnlineUtility.FetchParse(Url(path), cb));
         Assert.Null(record);
         Assert.Equal(message, error);
     }
@@ -358,4 +435,27 @@ public class OnlineUtilityTests : CoreTest
     }
 
     private sealed class Holder : Component;
+
+    public interface IStagePayload
+    {
+        int stage { get; }
+    }
+
+    public sealed class RefusingPayload
+    {
+        private int stageValue;
+
+        public int stage
+        {
+            get => stageValue;
+            set => stageValue = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a stage is never negative");
+        }
+    }
+
+    public sealed class UnmakeablePayload
+    {
+        public UnmakeablePayload() => throw new InvalidOperationException("made only by the server's own code");
+
+        public int stage { get; set; }
+    }
 }

@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Platform;
@@ -116,20 +117,91 @@ public class TimeManagerTests : CoreTest
         Assert.Equal(0, ServerTimeRequests);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_server_that_does_not_answer_at_once_fails_every_attempt_and_none_is_left_running(bool answersNextFrame)
+    [Fact]
+    public void A_resync_holds_no_read_and_takes_the_server_time_on_the_frame_its_answer_arrives()
     {
-        if (answersNextFrame)
-            Transport.Reply(ServerTime, "{\"code\":200,\"data\":\"2030-01-01T00:00:00\"}", frames: 1);
-        else
-            Transport.Hold(ServerTime);
+        Transport.Reply(ServerTime, "{\"code\":200,\"data\":\"2030-05-06T07:08:09\"}", frames: 3);
         var (clock, tournament) = MakePersistentServices();
         tournament.isParticipating = true;
-        Assert.Equal(StartGmt7, clock.now);
+        Host.Step();
+
+        // Each read returns the running clock at once; the first starts the one request, the others wait for it.
+        var started = clock.currentTime;
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Assert.Equal(clock.currentTime, clock.now);
+            Assert.Equal(clock.currentTime, clock.now);
+            Host.Step();
+        }
+        Assert.Equal(started + TimeSpan.FromMilliseconds(2 * 17), clock.now);
+        Assert.False(Assert.Single(Transport.Requests).Abandoned);
+        Assert.Equal(0, Transport.BlockingWaits);
+
+        Host.Step();
+        var server = new DateTime(2030, 5, 6, 7, 8, 9);
+        Assert.Equal((server, server), (clock.currentTime, clock.lastResync));
+        Host.Step();
+        Assert.Equal(server + TimeSpan.FromMilliseconds(17), clock.now);
+        Assert.Equal(1, ServerTimeRequests);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Ten_unanswered_attempts_run_one_after_another_in_the_background_and_then_take_the_device_time(float timeScale)
+    {
+        Transport.Hold(ServerTime);
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        Host.Step();
+        Host.FrameSeconds = 0.25f;
+        Runtime.Time.TimeScale = timeScale;
+        DeviceUtc = StartUtc.AddHours(1);
+        const string fallback = "WARN Server time unavailable; the game clock takes the device time";
+
+        var frames = 0;
+        do
+        {
+            Assert.Equal(clock.currentTime, clock.now);
+            // Never more than one attempt under way, and each starts once the one before it was given up.
+            Assert.True(Transport.Requests.Count(r => !r.Abandoned) <= 1, "attempts overlap at frame " + frames);
+            Host.Step();
+            frames++;
+        }
+        while (!Log.Recent().Contains(fallback) && frames < 1000);
+
+        // Each attempt is given up after 5 s of unscaled game time, paused or not.
+        Assert.InRange(frames, 10 * 20, 10 * 22);
         Assert.Equal(10, ServerTimeRequests);
         Assert.All(Transport.Requests, r => Assert.True(r.Abandoned));
+        Assert.Equal(0, Transport.BlockingWaits);
+        Assert.Equal((StartGmt7.AddHours(1), StartGmt7.AddHours(1)), (clock.currentTime, clock.lastResync));
+        Assert.False(clock.needResync);
+    }
+
+    [Fact]
+    public void Saving_on_pause_and_quit_during_a_resync_does_not_wait_for_it()
+    {
+        RegisterScenes();
+        Transport.Hold(ServerTime);
+        var (clock, tournament) = MakePersistentServices();
+        tournament.isParticipating = true;
+        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        Host.Step();
+        Assert.True(clock.needResync);
+
+        // The pause's save is the read that finds the resync due: it starts it and saves the running clock.
+        var running = clock.currentTime;
+        Runtime.App.SetPaused(true);
+        Assert.Equal(running, SaveFileCodec.Decode<SaveDataJoined>(Runtime.Data.ReadText("playa")).Time);
+        Runtime.App.SetPaused(false);
+        Host.Step();
+
+        running = clock.currentTime;
+        Host.Quit();
+        Assert.Equal(running, SaveFileCodec.Decode<SaveDataJoined>(Runtime.Data.ReadText("playa")).Time);
+        Assert.False(Assert.Single(Transport.Requests).Abandoned);
+        Assert.Equal(0, Transport.BlockingWaits);
     }
 
     [Theory]
