@@ -38,7 +38,8 @@ public static class GameWiring
         s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
         s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
         s.Add(() => new GameArt());
-        s.Add(() => s.Get<BuiltContent>().Texts());
+        // Until the start-up download exists the table is read from the built language bundle when first needed.
+        s.Add(() => new Localization(runtime.Prefs, () => s.Get<BuiltContent>().Open(ResourceNames.LanguageBundle)), l => l.Read());
         s.Set(new CollectibleDefinitions());
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
@@ -86,7 +87,7 @@ public static class GameWiring
             ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
             AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
             IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
-            Localize = key => s.Get<TextTable>().Localize(key),
+            Localize = LocalizationManager.Localize,
             Now = () => TimeManager.getInstance().now,
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),

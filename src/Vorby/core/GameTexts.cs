@@ -3,7 +3,7 @@ using Vorby.Engine;
 namespace Vorby.Core;
 
 /// <summary>
-/// Keys of the player-facing texts that the game's own code shows, and their lookup in the run's text table.
+/// Keys of the player-facing texts that the game's own code shows, and their lookup in the current language.
 /// A key the table lacks is logged and shown as the key, so an error path never fails for want of a text.
 /// </summary>
 public static class GameTexts
@@ -19,7 +19,7 @@ public static class GameTexts
     {
         try
         {
-            return GameServices.Current.Get<TextTable>().Localize(key);
+            return LocalizationManager.Localize(key);
         }
         catch (KeyNotFoundException e)
         {

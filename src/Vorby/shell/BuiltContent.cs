@@ -59,22 +59,4 @@ public sealed class BuiltContent
             Log.Error(e.Message);
         }
     }
-
-    /// <summary>
-    /// The translated texts of the built "language" bundle; an empty table (every lookup fails) when it cannot be
-    /// read, reported once.
-    /// </summary>
-    public TextTable Texts()
-    {
-        try
-        {
-            if (Open("language") is { } b && b.Contains("Localization DB"))
-                return TextTable.Read(b.LoadText("Localization DB"));
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
-        {
-            Log.Error("The built text table could not be read: " + e.Message);
-        }
-        return TextTable.Read("");
-    }
 }
