@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Vorby.Desktop;
 
-/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery.</summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false)
+/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR.</summary>
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR]";
 
     public static CommandLine Parse(string[] args)
     {
@@ -13,6 +13,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         string? screenshot = null;
         string? dataDir = null;
         var gallery = false;
+        string? tour = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -39,10 +40,13 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                 case "--gallery":
                     gallery = true;
                     break;
+                case "--tour":
+                    tour = Value();
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery);
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour);
     }
 }

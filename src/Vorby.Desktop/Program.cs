@@ -16,9 +16,18 @@ catch (ArgumentException e)
     return 2;
 }
 
+// --tour DIR plays from a data folder of its own inside DIR, so it always starts as a new player.
+var dataFolder = options.DataDir ?? DataFolder.DefaultRoot("Vorby");
+if (options.Tour is { } tourDir)
+{
+    dataFolder = Path.Combine(Path.GetFullPath(tourDir), "tour-data");
+    if (Directory.Exists(dataFolder))
+        Directory.Delete(dataFolder, recursive: true);
+}
+
 var host = new RaylibHost(new DesktopOptions
 {
-    DataFolder = options.DataDir ?? DataFolder.DefaultRoot("Vorby"),
+    DataFolder = dataFolder,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
 });
@@ -26,6 +35,21 @@ var host = new RaylibHost(new DesktopOptions
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.
 using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
+if (options.Tour is { } pictures)
+{
+    Vorby.Shell.ScreenTour? tour = null;
+    var code = host.Run(runtime => tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures)));
+    if (code != 0)
+        return code;
+    if (tour is not { Finished: true, Failed.Count: 0 })
+    {
+        var missing = tour is null ? "the tour did not start" : tour.Finished ? string.Join(", ", tour.Failed) : "the tour did not finish";
+        Console.Error.WriteLine("Vorby: tour stops not reached: " + missing);
+        return 1;
+    }
+    return 0;
+}
 
 // --gallery shows every interface widget on one screen instead of the game (a check of the toolkit's drawing).
 return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build(runtime) : VorbyGame.Configure);

@@ -16,4 +16,16 @@ public static class VorbyGame
         // No start-up screens yet: the game opens in the hangar.
         runtime.Scenes.LoadNow(PlaceholderScenes.Hangar);
     }
+
+    /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>
+    public static ScreenTour ConfigureTour(GameRuntime runtime, string folder)
+    {
+        Configure(runtime);
+        var o = new SceneObject(runtime, "ScreenTour");
+        runtime.Scenes.KeepAcrossLoads(o);
+        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All });
+        Directory.CreateDirectory(folder);
+        File.WriteAllLines(Path.Combine(folder, "tour.txt"), TourStops.All.SelectMany(s => ScreenTour.Languages.Select(l => s.Name + "." + l + ".png")));
+        return tour;
+    }
 }
