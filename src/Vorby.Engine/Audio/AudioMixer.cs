@@ -3,15 +3,18 @@ namespace Vorby.Engine;
 /// <summary>
 /// Groups of sources with volumes in decibels. A group's volume is the sum of what the current snapshot gives
 /// it and of its exposed parameter ("musicVolume", "sfxVolume"), so a player's music switch and a mood change
-/// combine. <see cref="TransitionTo"/> moves every group's snapshot volume in a straight line in dB over real
-/// time, so a paused game still fades. The groups "Master", "Music" and "SFX" (children of Master) with the
-/// parameters "musicVolume" and "sfxVolume" are there from the start.
+/// combine; what a source finally gets is capped at full scale. <see cref="TransitionTo"/> moves every group's
+/// snapshot volume in a straight line in dB over real time, so a paused game still fades. The groups "Master",
+/// "Music" and "SFX" (children of Master) with the parameters "musicVolume" and "sfxVolume" are there from the
+/// start.
 /// </summary>
 public sealed class AudioMixer
 {
     public const string MasterGroup = "Master";
     public const string MusicGroup = "Music";
     public const string SfxGroup = "SFX";
+    public const string MusicVolume = "musicVolume";
+    public const string SfxVolume = "sfxVolume";
 
     private readonly Dictionary<string, MixerGroup> groups = new(StringComparer.Ordinal);
     private readonly Dictionary<string, MixerGroup> parameters = new(StringComparer.Ordinal);
@@ -25,8 +28,8 @@ public sealed class AudioMixer
         AddGroup(MasterGroup, null);
         AddGroup(MusicGroup);
         AddGroup(SfxGroup);
-        ExposeVolume("musicVolume", MusicGroup);
-        ExposeVolume("sfxVolume", SfxGroup);
+        ExposeVolume(MusicVolume, MusicGroup);
+        ExposeVolume(SfxVolume, SfxGroup);
     }
 
     public IReadOnlyCollection<MixerGroup> Groups => groups.Values;
@@ -103,7 +106,7 @@ public sealed class AudioMixer
             Apply(1);
     }
 
-    /// <summary>Linear gain of a group with its parents; an unknown group counts as the master.</summary>
+    /// <summary>Linear gain of a group with its parents, capped at full scale (1); an unknown group counts as the master.</summary>
     public float GainOf(string? group) => (group is not null && groups.TryGetValue(group, out var g) ? g : groups[MasterGroup]).Gain;
 
     internal void Update(float realSeconds)

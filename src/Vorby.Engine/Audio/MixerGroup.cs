@@ -22,6 +22,12 @@ public sealed class MixerGroup
     /// <summary>The group's own volume: snapshot and parameter added, clamped to -80..+20 dB.</summary>
     public float VolumeDb => Decibels.Clamp(SnapshotDb + ParameterDb);
 
-    /// <summary>Linear gain of the group and all its parents.</summary>
-    public float Gain => Decibels.ToLinear(VolumeDb) * (Parent?.Gain ?? 1f);
+    /// <summary>
+    /// Linear gain of the group and all its parents, at most 1: volumes add up on the way to the output and only
+    /// the result is held to full scale, so a boost (the sound switch's +20 dB) never drives a source past what
+    /// was recorded, and a duck deeper than the boost is still heard.
+    /// </summary>
+    public float Gain => MathF.Min(1f, ChainGain);
+
+    private float ChainGain => Decibels.ToLinear(VolumeDb) * (Parent?.ChainGain ?? 1f);
 }

@@ -58,7 +58,7 @@ public sealed class CoinCringPooling : Component
             o.Transform.LocalPosition = System.Numerics.Vector2.Zero;
             o.AddComponent(new SpriteRenderer { SortingOrder = 45, Color = Color.White.WithAlpha(0) });
             cringsObject.Add(o.AddComponent(new AnimationController { Graph = graph }));
-            sounds.Add(o.AddComponent(new SoundSource { Clip = clip }));
+            sounds.Add(o.AddComponent(new SoundSource { Clip = clip, Group = AudioMixer.SfxGroup }));
         }
     }
 

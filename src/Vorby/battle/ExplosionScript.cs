@@ -21,7 +21,7 @@ public sealed class ExplosionScript : Component
         o.Transform.LocalScale = new Vector2(1.5f, 1.5f);
         o.AddComponent(new SpriteRenderer { SortingOrder = 55, Color = Color.White.WithAlpha(0) });
         o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, Trigger, ResourceNames.ExplosionSheet, BattleArt.Fire, 20) });
-        o.AddComponent(new SoundSource { Clip = BattleArt.Sound(runtime, ResourceNames.ExplosionSound) });
+        o.AddComponent(new SoundSource { Clip = BattleArt.Sound(runtime, ResourceNames.ExplosionSound), Group = AudioMixer.SfxGroup });
         return o.AddComponent<ExplosionScript>();
     }
 

@@ -183,4 +183,10 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sound)]
     public const string TapSound = "Audio/SFX/tap";
+
+    // Built-in music.
+
+    /// <summary>The hangar's one track, for every stage.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string HangarMusic = "Audio/Music/hangar";
 }

@@ -116,6 +116,10 @@ public sealed class SoundSourceTests : IDisposable
         runtime.Audio.Mixer.SetFloat("musicVolume", -80);
         Run(1f / 60f);
         Assert.Equal("volume song 0", device.Calls.Last(c => c.StartsWith("volume", StringComparison.Ordinal)));
+        // A boost never drives the device past full scale: the source's own volume is all that is left.
+        runtime.Audio.Mixer.SetFloat("musicVolume", 20);
+        Run(1f / 60f);
+        Assert.Equal("volume song 0.5", device.Calls.Last(c => c.StartsWith("volume", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class HangarScene
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        AudioServiceObject.Spawn(runtime);
+        Music(runtime);
 
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
@@ -54,8 +56,8 @@ public static class HangarScene
         var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
         var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
-        var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.PhaseDoneSound) });
-        var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound) });
+        var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.PhaseDoneSound), Group = AudioMixer.SfxGroup });
+        var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound), Group = AudioMixer.SfxGroup });
         var vorby = loop.AddComponent<TapVorby>();
         var partsFx = Effect(runtime, "PartsDoneFx", ResourceNames.TapBurstSheet, RobotFeet + new Vector2(0, 3.2f), 2.4f);
         var smokeFx = Effect(runtime, "SmokeDoneFx", ResourceNames.ExplosionSheet, RobotFeet + new Vector2(0, 0.6f), 1.6f);
@@ -97,6 +99,15 @@ public static class HangarScene
 
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
+    }
+
+    /// <summary>The hangar's music: the content has one hangar track, so every stage's entry is that track.</summary>
+    private static void Music(GameRuntime runtime)
+    {
+        var music = new SceneObject("BGM");
+        music.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
+        var track = runtime.Audio.LoadClip(ResourceNames.HangarMusic);
+        music.AddComponent(new BgmAudioController { Bgms = [.. Enumerable.Repeat(track, BgmAudioController.TrackCount)] });
     }
 
     private static AnimationController Effect(GameRuntime runtime, string name, string sheet, Vector2 at, float scale)

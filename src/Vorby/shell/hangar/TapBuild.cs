@@ -334,7 +334,11 @@ public sealed class TapBuild : Component
         PlayTransitionSound();
     }
 
-    public void PlayTransitionSound() => ToBattleTransitionBGM?.Play();
+    public void PlayTransitionSound()
+    {
+        AudioManager.getInstance()?.OnTransition();
+        ToBattleTransitionBGM?.Play();
+    }
 
     public void SpawnText(SBInt amount) => FloatingTextCanvas?.SpawnText(amount.ToString(), false);
 

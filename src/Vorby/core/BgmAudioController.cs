@@ -1,0 +1,85 @@
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// Plays the music of the current world from the start, when set up and again on every change of the active scene
+/// while it lives. <see cref="Bgms"/>: 0 to 7 the music of worlds 1 to 8, 8 that of stage 361, 9 that of the stages
+/// after it. A list too short for the stage plays its last entry, the music of the latest world it has.
+/// </summary>
+public sealed class BgmAudioController : Component
+{
+    /// <summary>The last stage of the eight worlds; the stage after it has music of its own, and so have those after that.</summary>
+    public const int LastWorldStage = 360;
+
+    public const int WorldCount = 8;
+
+    /// <summary>How many entries a full <see cref="Bgms"/> has: the worlds', then stage 361's and the later stages'.</summary>
+    public const int TrackCount = WorldCount + 2;
+
+    public List<AudioClip?> Bgms = [];
+
+    private SoundSource? source;
+    private SceneDirector? scenes;
+    private bool warned;
+
+    /// <summary>The clip playing now, or last played; null before any.</summary>
+    public AudioClip? Playing => source?.Clip;
+
+    /// <summary>The entry of a full list for a stage of a world.</summary>
+    public static int TrackIndex(int stage, int world) => stage switch
+    {
+        <= LastWorldStage => Math.Clamp(world, 1, WorldCount) - 1,
+        LastWorldStage + 1 => WorldCount,
+        _ => WorldCount + 1,
+    };
+
+    protected override void OnSetUp()
+    {
+        source = GetComponent<SoundSource>() ?? Object.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
+        scenes = Runtime.Scenes;
+        scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        PlayStageMusic();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (scenes is not null)
+            scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+        scenes = null;
+    }
+
+    private void OnActiveSceneChanged(int previous, int scene) => PlayStageMusic();
+
+    private void PlayStageMusic()
+    {
+        if (source is null || source.IsDestroyed)
+            return;
+        var levels = LevelManager.getInstance();
+        var wanted = TrackIndex(levels.stage, levels.world);
+        if (Bgms.Count == 0)
+        {
+            WarnOnce("has no music to play");
+            return;
+        }
+        var index = Math.Min(wanted, Bgms.Count - 1);
+        if (index != wanted)
+            WarnOnce("has " + Bgms.Count + " of its " + TrackCount + " tracks: stage " + levels.stage + " plays the last one");
+        if (Bgms[index] is not { } clip)
+        {
+            WarnOnce("has no clip for stage " + levels.stage);
+            source.Stop();
+            return;
+        }
+        source.Play(clip);
+    }
+
+    // Once per controller: the list does not change while it plays, and every scene change would say it again.
+    private void WarnOnce(string what)
+    {
+        if (warned)
+            return;
+        warned = true;
+        Log.Warn("The music on " + Object.Name + " " + what);
+    }
+}
