@@ -34,6 +34,7 @@ public static class GameWiring
         s.Add(DeploymentSettings.LoadBesideProgram);
         s.Add(() => new StaticHelper(DeploymentSettings.Current));
         s.Add(() => new GlobalEventHandler());
+        s.Set(new GamePause(runtime));
         s.Set(new PlayerNotices());
         s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
         s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
