@@ -35,6 +35,7 @@ public static class GameWiring
         s.Add(() => new StaticHelper(DeploymentSettings.Current));
         s.Add(() => new GlobalEventHandler());
         s.Set(new GamePause(runtime));
+        s.Set(new SpawnedObjects());
         s.Set(new PlayerNotices());
         s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
         s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));

@@ -122,7 +122,6 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
         }
         Services.Set(new BuiltContent(bundles));
         MakePersistentServices();
-        PersistentServices.Spawn(Runtime);
         HangarScene.Register(Runtime);
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(3);

@@ -66,7 +66,6 @@ public abstract class HangarTest : EconomyTest
 
     private void OpenHangar()
     {
-        PersistentServices.Spawn(Run.Runtime);
         foreach (var scene in Enum.GetValues<SceneType>())
             Run.Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
         HangarScene.Register(Run.Runtime);

@@ -9,9 +9,9 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
-/// Scene 3, the hangar, made in code: the costume's background, the robot built part by part with its tools,
-/// the helpers, the build loop with its input hub, coin pool and floating numbers, the offline coin bag, the
-/// gold counter and the save object.
+/// Scene 3, the hangar, made in code: the spawner of the run's persistent objects, the costume's background, the
+/// robot built part by part with its tools, the helpers, the build loop with its input hub, coin pool and floating
+/// numbers, the offline coin bag, the gold counter and the save object.
 /// </summary>
 public static class HangarScene
 {
@@ -26,6 +26,7 @@ public static class HangarScene
 
     public static void Build(GameRuntime runtime)
     {
+        PersistentObjects.AddSpawner(runtime);
         BuiltContent.LoadDefinitions();
         GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
