@@ -97,7 +97,7 @@ public static class GameWiring
         return s;
     }
 
-    // Until the message box exists the hangar shows it as a notice; the log has the details.
+    // The message box shows it at start (it may be read before the box exists, so it waits as a notice); the log has the details.
     private static void ReportUnreadableSave(SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");

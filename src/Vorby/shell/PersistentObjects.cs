@@ -21,6 +21,7 @@ public static class PersistentObjects
         (TournamentManager.ObjectLabel, p => Service<TournamentManager>(p, TournamentManager.ObjectLabel)),
         (IAPManager.ObjectLabel, p => Service<IAPManager>(p, IAPManager.ObjectLabel)),
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
+        (MessageBox.ObjectLabel, MessageBoxView.Build),
     ];
 
     /// <summary>The template names of the list, in order.</summary>

@@ -9,7 +9,7 @@ namespace Vorby.Tests.Core;
 public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
-        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel];
+        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 
@@ -65,7 +65,7 @@ public sealed class PersistentObjectTests : CoreTest
         RegisterSceneWithSpawner(1);
         Runtime.Scenes.LoadNow(1);
         Host.Step();
-        var firstClock = TimeManager.getInstance();
+        var firstBox = MessageBox.getInstance();
 
         StartNewRun();
         ConfigureRun();
@@ -74,8 +74,40 @@ public sealed class PersistentObjectTests : CoreTest
         Runtime.Scenes.LoadNow(1);
         Host.Step();
 
-        Assert.NotSame(firstClock, TimeManager.getInstance());
+        Assert.NotNull(MessageBox.getInstance());
+        Assert.NotSame(firstBox, MessageBox.getInstance());
         Assert.Equal(Labels.Length, Services.Get<SpawnedObjects>().Made.Count);
+    }
+
+    public static TheoryData<bool, bool, float, float> Returns => new()
+    {
+        // game paused by its own pause, a pausing box open, time scale after coming back, after closing the box
+        { true, false, 1, 1 },
+        { false, true, 0, 1 },
+        { true, true, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void Coming_back_from_the_background_restores_normal_speed_but_never_behind_a_box_still_open(bool gamePaused, bool boxOpen, float afterReturn, float afterClosing)
+    {
+        RegisterSceneWithSpawner(1);
+        Runtime.Scenes.LoadNow(1);
+        Host.Step();
+        var box = MessageBox.getInstance()!;
+        if (gamePaused)
+            StaticHelper.Pause();
+        if (boxOpen)
+            box.ShowMessage("Connection lost.", pauseWhileOpen: true, showButton: false);
+
+        Runtime.App.SetPaused(true);
+        Host.Step();
+        Runtime.App.SetPaused(false);
+        Host.Step();
+        Assert.Equal(afterReturn, Runtime.Time.TimeScale);
+
+        box.Exit();
+        Assert.Equal(afterClosing, Runtime.Time.TimeScale);
     }
 
     private sealed class Probe(string name, List<string> order) : Component
