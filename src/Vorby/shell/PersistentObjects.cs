@@ -22,6 +22,7 @@ public static class PersistentObjects
         (IAPManager.ObjectLabel, p => Service<IAPManager>(p, IAPManager.ObjectLabel)),
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
         (MessageBox.ObjectLabel, MessageBoxView.Build),
+        (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),
     ];
 
     /// <summary>The template names of the list, in order.</summary>
