@@ -27,7 +27,6 @@ public class HangarSceneFrameBench
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
         GameWiring.Install(host.Runtime, Path.Combine(content, "Content", "Bundles"));
-        PersistentServices.Spawn(host.Runtime);
         HangarScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         host.Step(2);

@@ -34,6 +34,8 @@ public static class GameWiring
         s.Add(DeploymentSettings.LoadBesideProgram);
         s.Add(() => new StaticHelper(DeploymentSettings.Current));
         s.Add(() => new GlobalEventHandler());
+        s.Set(new GamePause(runtime));
+        s.Set(new SpawnedObjects());
         s.Set(new PlayerNotices());
         s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
         s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
@@ -95,7 +97,7 @@ public static class GameWiring
         return s;
     }
 
-    // Until the message box exists the hangar shows it as a notice; the log has the details.
+    // The message box shows it at start (it may be read before the box exists, so it waits as a notice); the log has the details.
     private static void ReportUnreadableSave(SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");

@@ -32,10 +32,20 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameSeconds { get; set; }
 
+    /// <summary>
+    /// Runs frames. A quit asked for from code (<see cref="AppLifecycle.Quit"/>) ends the run after its frame, through
+    /// the quit path, as the window host does; no frame runs after it.
+    /// </summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
+            if (Runtime.App.QuitRequested)
+                return;
             Runtime.RunFrame(FrameSeconds);
+            if (Runtime.App.QuitRequested)
+                Runtime.App.RunQuit();
+        }
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>

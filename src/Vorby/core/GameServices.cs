@@ -143,6 +143,13 @@ public sealed class GameServices
         return found;
     }
 
+    /// <summary>The scene-held service cached by an earlier search or introduction while it lives; never searches.</summary>
+    public T? Cached<T>() where T : Component
+    {
+        lock (gate)
+            return located.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed ? (T)cached : null;
+    }
+
     /// <summary>
     /// Caches a scene-held service that introduced itself (a clock setting itself up); false when a live one is
     /// already cached, which stays.

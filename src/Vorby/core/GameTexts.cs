@@ -10,7 +10,10 @@ public static class GameTexts
 {
     public const string SaveFailed = "Notice Save Failed";
     public const string SaveUnreadable = "Notice Save Unreadable";
-    public const string NoticeOk = "Notice OK";
+    public const string Yes = "Static YES";
+    public const string No = "Static NO";
+    public const string Close = "Static CLOSE";
+    public const string ExitConfirm = "Static EXIT CONFIRM";
     public const string Upgrade = "Static UPGRADE";
     public const string LevelShort = "Static LV.";
     public const string TapTheRobot = "Hint TAP THE ROBOT";

@@ -5,8 +5,14 @@ namespace Vorby.Core;
 
 /// <summary>
 /// The one modal message box of the app, on the persistent object labelled "MessageBox": a text with Yes and No,
-/// or a single Close, and an optional Proceed button with the caller's caption. It can stop game time and pause
-/// the sounds while it is open. Callers pass finished (localized) texts.
+/// or a single Close, and an optional Proceed button with the caller's caption. It can stop game time and the
+/// sounds while it is open. Callers pass finished (localized) texts.
+/// <para>
+/// One message is open at a time; a message asked for while another is open waits its turn, so no caller's
+/// callbacks are lost (a Close that quits always quits), and the same message asked for again while it is open
+/// or waiting is shown once. A button closes the box before its callback runs, so a message the callback shows
+/// is the next one on screen. The notices for the player (<see cref="PlayerNotices"/>) come here too.
+/// </para>
 /// </summary>
 public sealed class MessageBox : Component
 {
@@ -26,82 +32,145 @@ public sealed class MessageBox : Component
     public Button? btnProceed;
     public UiText? btnProceedText;
 
+    /// <summary>The captions of Yes, No and Close, looked up each time a message opens, so a language picked meanwhile shows.</summary>
+    public UiText? btnYesText;
+    public UiText? btnNoText;
+    public UiText? btnCloseText;
+
+    private readonly Queue<Message> waiting = new();
+    private readonly HashSet<Button> wired = new();
     private YesDelegate? yesDelegate;
     private NoDelegate? noDelegate;
     private ProceedDelegate? proceedDelegate;
+    private Message? open;
+    private PlayerNotices? notices;
 
     public static MessageBox? getInstance() => GameServices.Current.Locate<MessageBox>(ObjectLabel);
 
     /// <summary>Whether a message is open.</summary>
-    public bool IsOpen => _messagePanelGO is { ActiveSelf: true };
+    public bool IsOpen => open is not null;
+
+    /// <summary>The messages waiting behind the open one.</summary>
+    public int WaitingCount => waiting.Count;
 
     public void ShowMessage(string detailText, bool pauseWhileOpen = false, YesDelegate? yes = null, NoDelegate? no = null,
         bool showButton = true, bool showButtonProceed = false, ProceedDelegate? proceed = null, string textProceed = "")
     {
-        if (pauseWhileOpen)
-            PauseGame(true);
-        btnYes?.Object.SetActive(showButton);
-        btnNo?.Object.SetActive(showButton);
-        btnClose?.Object.SetActive(!showButton && !showButtonProceed);
-        if (showButtonProceed && btnProceedText is not null)
-            btnProceedText.Text = textProceed;
-        btnProceed?.Object.SetActive(showButtonProceed);
-        if (detailMessage is not null)
-            detailMessage.Text = detailText;
-        (yesDelegate, noDelegate, proceedDelegate) = (yes, no, proceed);
-        if (showButton)
+        var message = new Message(detailText, pauseWhileOpen, yes, no, showButton, showButtonProceed, proceed, textProceed);
+        // The same question asked again while it is open or waiting (the back key pressed twice) is asked once.
+        if (message == open || waiting.Contains(message))
+            return;
+        if (open is not null || waiting.Count > 0)
         {
-            btnYes?.OnClick.AddListener(OnYes);
-            btnNo?.OnClick.AddListener(OnNo);
+            waiting.Enqueue(message);
+            return;
         }
-        else
-        {
-            btnClose?.OnClick.AddListener(OnNo);
-        }
-        if (showButtonProceed)
-            btnProceed?.OnClick.AddListener(OnProceed);
-        _messagePanelGO?.SetActive(true);
+        Open(message);
     }
 
+    /// <summary>Closes the open message without running its callbacks; the next waiting one opens.</summary>
     public void Exit()
     {
-        foreach (var b in new[] { btnYes, btnNo, btnClose, btnProceed })
-            b?.OnClick.RemoveAllListeners();
-        (yesDelegate, noDelegate, proceedDelegate) = (null, null, null);
-        btnYes?.Object.SetActive(true);
-        btnNo?.Object.SetActive(true);
-        btnClose?.Object.SetActive(false);
-        _messagePanelGO?.SetActive(false);
+        Close();
+        ShowNext();
     }
 
     protected override void OnSetUp()
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        notices = GameServices.Of(Runtime).Find<PlayerNotices>();
+        if (notices is null)
+            return;
+        foreach (var text in notices.Waiting.ToArray())
+            ShowNotice(text);
+        notices.Posted += ShowNotice;
     }
 
-    private void OnYes() => Answer(() => yesDelegate?.Invoke());
-
-    private void OnNo() => Answer(() => noDelegate?.Invoke());
-
-    private void OnProceed() => Answer(() => proceedDelegate?.Invoke());
-
-    private void Answer(Action callback)
+    protected override void OnDestroyed()
     {
-        PauseGame(false);
-        callback();
-        Exit();
+        if (notices is not null)
+            notices.Posted -= ShowNotice;
+        if (open is { Pause: true })
+            GameServices.Of(Runtime).Find<GamePause>()?.Resume(this);
     }
 
-    private void PauseGame(bool pause)
+    private void ShowNotice(string text)
     {
-        Runtime.Time.TimeScale = pause ? 0 : 1;
-        foreach (var source in Runtime.Audio.Sources.ToArray())
+        var from = notices;
+        ShowMessage(text, no: () => from?.Dismiss(text), showButton: false);
+    }
+
+    private void Open(Message m)
+    {
+        open = m;
+        (yesDelegate, noDelegate, proceedDelegate) = (m.Yes, m.No, m.Proceed);
+        // Each button runs its answer once per click, whatever was shown before: the actions are attached once.
+        Wire(btnYes, () => Answer(yesDelegate is { } y ? () => y() : null));
+        Wire(btnNo, () => Answer(noDelegate is { } n ? () => n() : null));
+        Wire(btnClose, () => Answer(noDelegate is { } n ? () => n() : null));
+        Wire(btnProceed, () => Answer(proceedDelegate is { } p ? () => p() : null));
+        if (m.Pause)
+            GamePause.Of(Runtime).Pause(this, sounds: true);
+        btnYes?.Object.SetActive(m.ShowButton);
+        btnNo?.Object.SetActive(m.ShowButton);
+        btnClose?.Object.SetActive(!m.ShowButton && !m.ShowProceed);
+        btnProceed?.Object.SetActive(m.ShowProceed);
+        if (m.ShowProceed && btnProceedText is not null)
+            btnProceedText.Text = m.TextProceed;
+        if (btnYesText is not null)
+            btnYesText.Text = GameTexts.Localize(GameTexts.Yes);
+        if (btnNoText is not null)
+            btnNoText.Text = GameTexts.Localize(GameTexts.No);
+        if (btnCloseText is not null)
+            btnCloseText.Text = GameTexts.Localize(GameTexts.Close);
+        if (detailMessage is not null)
+            detailMessage.Text = m.Text;
+        _messagePanelGO?.SetActive(true);
+    }
+
+    private void Wire(Button? button, Action answer)
+    {
+        if (button is not null && wired.Add(button))
+            button.OnClick.AddListener(answer);
+    }
+
+    private void Answer(Action? callback)
+    {
+        if (open is null)
+            return;
+        Close();
+        try
         {
-            if (pause)
-                source.Pause();
-            else
-                source.Resume();
+            callback?.Invoke();
+        }
+        finally
+        {
+            ShowNext();
         }
     }
+
+    private void Close()
+    {
+        var closing = open;
+        open = null;
+        (yesDelegate, noDelegate, proceedDelegate) = (null, null, null);
+        btnYes?.Object.SetActive(true);
+        btnNo?.Object.SetActive(true);
+        btnClose?.Object.SetActive(false);
+        btnProceed?.Object.SetActive(false);
+        _messagePanelGO?.SetActive(false);
+        // Only the pause this message took is let go: a game paused by someone else stays paused.
+        if (closing is { Pause: true })
+            GamePause.Of(Runtime).Resume(this);
+    }
+
+    private void ShowNext()
+    {
+        if (open is null && waiting.TryDequeue(out var next))
+            Open(next);
+    }
+
+    private sealed record Message(string Text, bool Pause, YesDelegate? Yes, NoDelegate? No, bool ShowButton, bool ShowProceed,
+        ProceedDelegate? Proceed, string TextProceed);
 }

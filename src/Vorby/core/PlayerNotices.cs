@@ -1,8 +1,9 @@
 namespace Vorby.Core;
 
 /// <summary>
-/// Short messages for the player that must not be missed (a save that could not be read or written), shown by
-/// the scene one after another until dismissed. One list per run.
+/// Short messages for the player that must not be missed (a save that could not be read or written). They wait here
+/// until the message box exists, which then shows them one after another, each with a Close; a notice is dismissed
+/// when its Close is pressed. One list per run.
 /// </summary>
 public sealed class PlayerNotices
 {
@@ -16,19 +17,15 @@ public sealed class PlayerNotices
     /// <summary>Heard for each new notice.</summary>
     public event Action<string>? Posted;
 
-    /// <summary>Adds a notice; the same text twice in a row is one notice.</summary>
+    /// <summary>Adds a notice; a text that is still waiting is not added again (two failed saves make one notice).</summary>
     public void Post(string text)
     {
-        if (waiting.Count > 0 && waiting[^1] == text)
+        if (waiting.Contains(text))
             return;
         waiting.Add(text);
         Posted?.Invoke(text);
     }
 
-    /// <summary>Dismisses the oldest notice.</summary>
-    public void DismissOldest()
-    {
-        if (waiting.Count > 0)
-            waiting.RemoveAt(0);
-    }
+    /// <summary>Dismisses a notice the player has closed.</summary>
+    public void Dismiss(string text) => waiting.Remove(text);
 }

@@ -5,8 +5,8 @@ namespace Vorby.Core;
 
 /// <summary>
 /// The table of shared constants: stored-setting keys, save file names, the colours of text markup and the
-/// game server's endpoint addresses. It also switches game time off and on. The interface's pictures and
-/// colours are in the shell's <c>GameArt</c>.
+/// game server's endpoint addresses. It also stops and restarts game time, through the run's <see cref="GamePause"/>.
+/// The interface's pictures and colours are in the shell's <c>GameArt</c>.
 /// </summary>
 public sealed class StaticHelper
 {
@@ -116,9 +116,10 @@ public sealed class StaticHelper
         ? duration.Days.ToString(CultureInfo.InvariantCulture) + " D"
         : duration.Hours.ToString(CultureInfo.InvariantCulture) + " H";
 
-    public static void Pause() => GameRuntime.Current.Time.TimeScale = 0;
+    /// <summary>Stops game time; a pause of its own, so it neither ends nor is ended by a message box's.</summary>
+    public static void Pause() => GamePause.Current.PauseGame();
 
-    public static void Resume() => GameRuntime.Current.Time.TimeScale = 1;
+    public static void Resume() => GamePause.Current.ResumeGame();
 
     public static bool IsPause() => !(GameRuntime.Current.Time.TimeScale > 0);
 }

@@ -45,6 +45,7 @@ public static class PlaceholderScenes
     // The battle comes later: until then its scene only leads back to the hangar.
     private static void BuildBattle(GameRuntime runtime)
     {
+        PersistentObjects.AddSpawner(runtime);
         MakeCamera("#3A2E57");
         var title = new SceneObject("Title");
         title.Transform.Position = new Vector2(0, 1.5f);

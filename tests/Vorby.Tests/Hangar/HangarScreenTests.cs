@@ -80,22 +80,62 @@ public sealed class HangarScreenTests : HangarTest
     }
 
     [Fact]
-    public void A_notice_waits_in_a_panel_until_the_player_closes_it()
+    public void Notices_wait_in_the_message_box_over_the_hangar_one_after_another_and_its_taps_build_nothing()
     {
-        var panel = Run.Runtime.Find("Notice", includeInactive: true)!;
-        Assert.False(panel.ActiveSelf);
+        var box = MessageBox.getInstance()!;
+        Assert.False(box.IsOpen);
         PlayerNotices.Current.Post("first");
         PlayerNotices.Current.Post("second");
         Run.Step();
-        Assert.True(panel.ActiveSelf);
-        Assert.Equal("first", Run.Runtime.Find("NoticeText")!.GetComponent<UiText>()!.Text);
+        Assert.True(box.IsOpen);
+        Assert.Equal("first", box.detailMessage!.Text);
+        var built = Loop.ProgressCount;
 
-        Run.Tap(Box("NoticeOk").ScreenRect.Center);
+        // A tap on the dimmed hangar around the panel reaches neither the box nor the robot.
+        Run.Tap(Playfield);
+        Assert.Equal("first", box.detailMessage.Text);
+        Run.Tap(box.btnClose!.Box.ScreenRect.Center);
+        Assert.Equal("second", box.detailMessage.Text);
+        Run.Tap(box.btnClose.Box.ScreenRect.Center);
+        Run.RunFor(0.4f);
+
+        Assert.False(box.IsOpen);
+        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Equal(built, Loop.ProgressCount);
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_reported_in_the_message_box_at_start_with_the_name_it_is_kept_under()
+    {
+        CrashAndStartAgain(() => File.WriteAllText(SaveFile, "this is not a save"));
         Run.Step();
-        Assert.Equal("second", Run.Runtime.Find("NoticeText")!.GetComponent<UiText>()!.Text);
-        Run.Tap(Box("NoticeOk").ScreenRect.Center);
+
+        var box = MessageBox.getInstance()!;
+        var kept = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder.Path, "playa.unreadable-*")));
+        Assert.True(box.IsOpen);
+        Assert.Contains(kept, box.detailMessage!.Text, StringComparison.Ordinal);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameTexts.SaveUnreadable), kept), box.detailMessage.Text);
+        Assert.True(box.btnClose!.Object.ActiveInHierarchy);
+        Assert.False(box.btnYes!.Object.ActiveInHierarchy || box.btnNo!.Object.ActiveInHierarchy || box.btnProceed!.Object.ActiveInHierarchy);
+
+        Run.Tap(box.btnClose.Box.ScreenRect.Center);
+        Assert.False(box.IsOpen);
+        Assert.Empty(PlayerNotices.Current.Waiting);
+    }
+
+    [Fact]
+    public void A_save_that_fails_on_leaving_the_hangar_is_reported_in_the_message_box_over_the_next_scene()
+    {
+        // The temporary file of the atomic write cannot be made: every write fails.
+        Directory.CreateDirectory(SaveFile + ".tmp");
+        LevelManager.getInstance().ChangeScene(SceneType.Battle);
         Run.Step();
-        Assert.False(panel.ActiveSelf);
+
+        var box = MessageBox.getInstance()!;
+        Assert.Equal(SceneType.Battle, LevelManager.getInstance().GetCurrentScene());
+        Assert.True(box.IsOpen);
+        Assert.Equal(GameTexts.Localize(GameTexts.SaveFailed), box.detailMessage!.Text);
+        Directory.Delete(SaveFile + ".tmp");
     }
 }
 
@@ -122,7 +162,6 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
         }
         Services.Set(new BuiltContent(bundles));
         MakePersistentServices();
-        PersistentServices.Spawn(Runtime);
         HangarScene.Register(Runtime);
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(3);

@@ -64,9 +64,17 @@ public abstract class HangarTest : EconomyTest
         OpenHangar();
     }
 
+    /// <summary>Ends the run without saving, as a crash would, and starts a new run in the hangar after <paramref name="meanwhile"/>.</summary>
+    protected void CrashAndStartAgain(Action? meanwhile = null)
+    {
+        CloseScene();
+        meanwhile?.Invoke();
+        Restart();
+        OpenHangar();
+    }
+
     private void OpenHangar()
     {
-        PersistentServices.Spawn(Run.Runtime);
         foreach (var scene in Enum.GetValues<SceneType>())
             Run.Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
         HangarScene.Register(Run.Runtime);

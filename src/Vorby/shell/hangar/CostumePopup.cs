@@ -30,6 +30,8 @@ internal static class CostumePopup
         var close = Ui.Button(panel.Object, "Close", "OK", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
         close.Box.Place(new Vector2(0.5f, 0), new Vector2(wearingWorldCostume ? 0 : -190, 50), new Vector2(320, 110), new Vector2(0.5f, 0));
         close.OnClick.AddListener(() => dim.Object.Destroy());
+        // The back key closes the popup as its button does.
+        close.Object.AddComponent<BackComponent>();
         if (!wearingWorldCostume)
         {
             var wear = Ui.Button(panel.Object, "Equip", "EQUIP", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));

@@ -9,9 +9,9 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
-/// Scene 3, the hangar, made in code: the costume's background, the robot built part by part with its tools,
-/// the helpers, the build loop with its input hub, coin pool and floating numbers, the offline coin bag, the
-/// gold counter and the save object.
+/// Scene 3, the hangar, made in code: the spawner of the run's persistent objects, the costume's background, the
+/// robot built part by part with its tools, the helpers, the build loop with its input hub, coin pool and floating
+/// numbers, the offline coin bag, the gold counter and the save object.
 /// </summary>
 public static class HangarScene
 {
@@ -26,13 +26,13 @@ public static class HangarScene
 
     public static void Build(GameRuntime runtime)
     {
+        PersistentObjects.AddSpawner(runtime);
         BuiltContent.LoadDefinitions();
         GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
-        AudioServiceObject.Spawn(runtime);
         Music(runtime);
 
         // Coins jump out beside the robot and gather at the gold counter.
@@ -382,19 +382,6 @@ public static class HangarScene
         hint.HitTarget = false;
         hint.Box.Stretch();
         canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
-
-        var notice = Ui.Image(canvas, "Notice", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PopupSprite));
-        notice.Type = ImageType.Sliced;
-        notice.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(960, 330), new Vector2(0.5f, 1));
-        var noticeText = Ui.Text(notice.Object, "NoticeText", "", 38, outline);
-        noticeText.Alignment = TextAnchor.MiddleCenter;
-        noticeText.Wrap = true;
-        noticeText.HitTarget = false;
-        noticeText.Box.Stretch(40, 110, 40, 30);
-        var ok = Ui.Button(notice.Object, "NoticeOk", GameTexts.Localize(GameTexts.NoticeOk), Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
-        ok.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(240, 90), new Vector2(0.5f, 0));
-        notice.Object.SetActive(false);
-        canvas.AddComponent(new NoticeBanner { Panel = notice, Text = noticeText, Ok = ok });
 
         battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The look of the message box: a canvas over every screen holding a dimming backdrop that takes every touch while a
+/// message is open, the panel with the wrapped text, and a row of buttons (Yes, No, Close, Proceed) centred by
+/// whichever of them are shown.
+/// </summary>
+public static class MessageBoxView
+{
+    /// <summary>Over every scene's own canvases and popups.</summary>
+    public const int SortOrder = 100;
+
+    private static readonly Color ink = Color.FromHex("#1E2233");
+
+    public static SceneObject Build(SceneObject parent)
+    {
+        var runtime = parent.Runtime;
+        var root = new SceneObject(runtime, MessageBox.ObjectLabel, parent) { Label = MessageBox.ObjectLabel };
+        root.AddComponent(new UiCanvas { SortOrder = SortOrder });
+
+        var backdrop = Ui.Image(root, "MessagePanel", Color.White, Panel(runtime, ResourceNames.DimSprite));
+        backdrop.Type = ImageType.Sliced;
+        backdrop.Box.Stretch();
+        var panel = Ui.Image(backdrop.Object, "Panel", Color.White, Panel(runtime, ResourceNames.PopupSprite));
+        panel.Type = ImageType.Sliced;
+        panel.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 640));
+        var text = Ui.Text(panel.Object, "DetailMessage", "", 46, ink);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Wrap = true;
+        text.HitTarget = false;
+        text.Box.Stretch(70, 200, 70, 70);
+
+        var row = Ui.Box(panel.Object, "Buttons");
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(860, 120), new Vector2(0.5f, 0));
+        var layout = row.Object.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 40;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        var yes = Button(row.Object, "Yes", ResourceNames.ButtonGreenSprite);
+        var no = Button(row.Object, "No", ResourceNames.ButtonRedSprite);
+        var close = Button(row.Object, "Close", ResourceNames.ButtonBlueSprite);
+        var proceed = Button(row.Object, "Proceed", ResourceNames.ButtonOrangeSprite);
+        close.Object.SetActive(false);
+        proceed.Object.SetActive(false);
+        backdrop.Object.SetActive(false);
+
+        root.AddComponent(new MessageBox
+        {
+            _messagePanelGO = backdrop.Object,
+            detailMessage = text,
+            btnYes = yes,
+            btnNo = no,
+            btnClose = close,
+            btnProceed = proceed,
+            btnProceedText = Caption(proceed),
+            btnYesText = Caption(yes),
+            btnNoText = Caption(no),
+            btnCloseText = Caption(close),
+        });
+        return root;
+    }
+
+    private static Button Button(SceneObject row, string name, string sprite)
+    {
+        var b = Ui.Button(row, name, "", Color.White, Panel(row.Runtime, sprite));
+        b.Box.SizeDelta = new Vector2(300, 120);
+        return b;
+    }
+
+    private static UiText Caption(Button b) => b.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
+
+    private static Sprite? Panel(GameRuntime runtime, string name) => runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(name);
+}

@@ -1,0 +1,55 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Shop;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The objects that live for the whole run, made once by the first <see cref="SingleObjectSpawner"/> of the run and
+/// kept across scene loads. A new one joins with one line in <see cref="All"/>: its name (the template's, and the
+/// object's) and how its object is built.
+/// </summary>
+public static class PersistentObjects
+{
+    /// <summary>
+    /// In the order they are made and set up: the tournament service before the clock (the clock asks it whether a
+    /// tournament runs), and every service that a save reads (tournament, shop) before anything that may save.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, Func<SceneObject, SceneObject> Build)> All =
+    [
+        (TournamentManager.ObjectLabel, p => Service<TournamentManager>(p, TournamentManager.ObjectLabel)),
+        (IAPManager.ObjectLabel, p => Service<IAPManager>(p, IAPManager.ObjectLabel)),
+        (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
+        (MessageBox.ObjectLabel, MessageBoxView.Build),
+        (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),
+        (AudioManager.ObjectLabel, p => AudioServiceObject.Build(p.Runtime, p)),
+    ];
+
+    /// <summary>The template names of the list, in order.</summary>
+    public static IReadOnlyList<string?> Names => All.Select(e => (string?)e.Name).ToArray();
+
+    /// <summary>Registers the list's templates with the run's template library.</summary>
+    public static void Register(GameRuntime runtime)
+    {
+        foreach (var (name, build) in All)
+            runtime.Templates.Register(name, build);
+    }
+
+    /// <summary>
+    /// The spawner of a scene: make it first in the scene's builder, so the run's services are there, and set up,
+    /// before the scene's own components ask for them.
+    /// </summary>
+    public static SingleObjectSpawner AddSpawner(GameRuntime runtime)
+    {
+        Register(runtime);
+        return new SceneObject(runtime, "SingleObjectSpawner").AddComponent(new SingleObjectSpawner { templates = Names });
+    }
+
+    private static SceneObject Service<T>(SceneObject parent, string label) where T : Component, new()
+    {
+        var o = new SceneObject(parent.Runtime, label, parent) { Label = label };
+        o.AddComponent<T>();
+        return o;
+    }
+}
