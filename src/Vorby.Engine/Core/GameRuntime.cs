@@ -131,7 +131,7 @@ public sealed class GameRuntime
     {
         if (App.IsPaused)
         {
-            RunPausedFrame();
+            RunPausedFrame(realSeconds);
             return;
         }
         Time.Advance(realSeconds);
@@ -200,9 +200,10 @@ public sealed class GameRuntime
 
     // A phone app gets no frames while in the background; a desktop window still wants its picture drawn. So the game
     // stands still (its clocks too, and the offline bag pays for the time away once) but the last picture stays up.
-    private void RunPausedFrame()
+    private void RunPausedFrame(float realSeconds)
     {
         Time.Hold();
+        App.CountPausedFrame(realSeconds);
 
         Phase = FramePhase.Input;
         Input.PollWhilePaused();

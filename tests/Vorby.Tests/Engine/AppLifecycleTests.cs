@@ -99,10 +99,12 @@ public class AppLifecycleTests : EngineTest
         Assert.False(doomed.IsDestroyed);
         Assert.Equal(["next frame", "pause"], ticker.Log);
 
+        // The time away is told once, before the components hear the resume (a clock catches up there).
+        Runtime.App.Resuming += seconds => ticker.Log.Add("resuming after " + Math.Round(seconds, 2) + " s");
         Runtime.App.SetPaused(false);
         Runtime.App.SetPaused(false);
         Host.RunFor(1.01f);
-        Assert.Equal(["next frame", "pause", "resume", "1 game second", "1 real second"], ticker.Log);
+        Assert.Equal(["next frame", "pause", "resuming after 600 s", "resume", "1 game second", "1 real second"], ticker.Log);
         Assert.True(doomed.IsDestroyed);
         Assert.Equal(Runtime.Time.Time, ticker.GameSeconds, 4);
         Assert.Equal(Runtime.Time.UnscaledTime, ticker.RealSeconds, 4);
