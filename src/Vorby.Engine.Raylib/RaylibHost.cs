@@ -37,6 +37,8 @@ public sealed class RaylibHost(DesktopOptions options)
     /// <summary>The exit status when the window or the display went away under the game; it had run the quit path.</summary>
     public const int ExitDisplayLost = 1;
 
+    private const double MinimisedFrameSeconds = 0.1;
+
     private volatile bool stopRequested;
     private volatile string? displayFailure;
     private GameRuntime? running;
@@ -54,7 +56,8 @@ public sealed class RaylibHost(DesktopOptions options)
             return ExitDataFolderUnusable;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
         SetExitKey(KeyboardKey.Null); // Escape is the back key
         SetTargetFPS(options.TargetFps);
@@ -78,11 +81,15 @@ public sealed class RaylibHost(DesktopOptions options)
                 if (options.Frames is { } n && frames >= n)
                     break;
                 var focused = IsWindowFocused();
+                var minimised = IsWindowMinimized();
                 hadFocus |= focused;
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
-                runtime.App.SetPaused(IsWindowMinimized() || (hadFocus && !focused));
+                runtime.App.SetPaused(minimised || (hadFocus && !focused));
                 runtime.RunFrame(GetFrameTime());
                 frames++;
+                // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.
+                if (minimised)
+                    WaitTime(MinimisedFrameSeconds);
             }
             if (options.ScreenshotPath is { } shot && displayFailure is null)
                 SaveScreenshot(renderer, shot);
