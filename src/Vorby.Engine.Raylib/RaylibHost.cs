@@ -37,6 +37,9 @@ public sealed class RaylibHost(DesktopOptions options)
     /// <summary>The exit status when the window or the display went away under the game; it had run the quit path.</summary>
     public const int ExitDisplayLost = 1;
 
+    /// <summary>The exit status when no window could be opened; the game did not start.</summary>
+    public const int ExitNoWindow = 1;
+
     private const double MinimisedFrameSeconds = 0.1;
 
     private volatile bool stopRequested;
@@ -58,7 +61,18 @@ public sealed class RaylibHost(DesktopOptions options)
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // Raylib crashes opening a window without a display, so that is asked first.
+        if (!X11Display.DisplayCanBeOpened())
+        {
+            Console.Error.WriteLine(options.Title + ": no display to open the window on (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
+            return ExitNoWindow;
+        }
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine(options.Title + ": the window could not be opened");
+            return ExitNoWindow;
+        }
         SetExitKey(KeyboardKey.Null); // Escape is the back key
         SetTargetFPS(options.TargetFps);
         var renderer = new RaylibRenderer();
@@ -76,7 +90,7 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
-            while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null)
+            while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
                 if (options.Frames is { } n && frames >= n)
                     break;
@@ -91,6 +105,8 @@ public sealed class RaylibHost(DesktopOptions options)
                 if (minimised)
                     WaitTime(MinimisedFrameSeconds);
             }
+            if (display?.WindowDestroyed == true)
+                DisplayFailed("the window was destroyed");
             if (options.ScreenshotPath is { } shot && displayFailure is null)
                 SaveScreenshot(renderer, shot);
         }
@@ -110,8 +126,8 @@ public sealed class RaylibHost(DesktopOptions options)
         return displayFailure is null ? 0 : ExitDisplayLost;
     }
 
-    // From inside Xlib, in the middle of a frame: the quit path runs at once (it makes no X call), because whatever
-    // the frame still does with a broken window might not come back. The loop then ends after this frame.
+    // Often from inside Xlib, in the middle of a frame: the quit path runs at once (it makes no X call), because
+    // whatever the frame still does with a broken window might not come back. The loop then ends after this frame.
     private void DisplayFailed(string reason)
     {
         if (displayFailure is not null)

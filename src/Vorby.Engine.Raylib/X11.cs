@@ -15,6 +15,12 @@ internal static unsafe partial class X11
     public const uint Button1 = 1;
 
     [LibraryImport(Library)]
+    public static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(Library)]
+    public static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
     public static partial nint XSetErrorHandler(nint handler);
 
     [LibraryImport(Library)]

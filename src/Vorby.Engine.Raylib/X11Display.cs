@@ -5,10 +5,11 @@ namespace Vorby.Engine.Raylib;
 /// <summary>
 /// What the desktop host hears from the X display under Raylib's window (Linux). Every left-button press and release
 /// is taken as it comes off the wire, because Raylib keeps only the button's state at each frame and a click inside
-/// one frame would be lost. And Xlib's own answer to a protocol error or a lost connection is to end the process on
-/// the spot, before the game could save: here the window being destroyed or a protocol error (the window went away
-/// under us) calls <c>failed</c>, and a lost connection calls <c>connectionLost</c>, which must end the process itself
-/// since Xlib lets no program go on past it.
+/// one frame would be lost. The window being destroyed under the game shows in <see cref="WindowDestroyed"/>. And
+/// Xlib's own answer to a protocol error or a lost connection is to end the process on the spot, before the game
+/// could save: here a protocol error (the window went away under us) calls <c>failed</c>, and a lost connection
+/// calls <c>connectionLost</c>, which must end the process itself since Xlib lets no program go on past it. Both
+/// are called with the display unlocked, so they may run the quit path at once.
 /// </summary>
 internal sealed unsafe class X11Display : IDisposable
 {
@@ -74,6 +75,28 @@ internal sealed unsafe class X11Display : IDisposable
         }
     }
 
+    /// <summary>
+    /// False when there is no X display to open (Linux only; elsewhere, or without Xlib, true): Raylib would crash
+    /// opening its window on none.
+    /// </summary>
+    public static bool DisplayCanBeOpened()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        try
+        {
+            var probe = X11.XOpenDisplay(0);
+            if (probe == 0)
+                return false;
+            X11.XCloseDisplay(probe);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Moves the button changes since the last call into <paramref name="into"/>, oldest first.</summary>
     public void TakeButtons(List<ButtonEvent> into)
     {
@@ -84,6 +107,9 @@ internal sealed unsafe class X11Display : IDisposable
             buttons.Clear();
         }
     }
+
+    /// <summary>True once the window was destroyed by someone else than the host.</summary>
+    public bool WindowDestroyed { get; private set; }
 
     /// <summary>The host is closing the window itself: what the display says from now on is expected.</summary>
     public void BeginClose() => closing = true;
@@ -116,9 +142,10 @@ internal sealed unsafe class X11Display : IDisposable
         {
             if (type == X11.DestroyNotify)
             {
-                // Raylib's windows hear only their own destruction; the host destroys them only after closing.
+                // Raylib's windows hear only their own destruction; the host destroys them only after closing. The
+                // display is locked here, so the host is only told; it ends the run after the frame.
                 if (!closing)
-                    failed("the window was destroyed");
+                    WindowDestroyed = true;
                 return kept;
             }
             var button = (X11.XButtonEvent*)xevent;
