@@ -9,11 +9,10 @@ namespace Vorby.Engine.Raylib;
 /// Xlib's own answer to a protocol error or a lost connection is to end the process on the spot, before the game
 /// could save: here a protocol error (the window went away under us) calls <c>failed</c>, and a lost connection
 /// calls <c>connectionLost</c>, which must end the process itself since Xlib lets no program go on past it. Both
-/// are called with the display unlocked, so they may run the quit path at once.
+/// may run the quit path at once, as it makes no X call.
 /// </summary>
 internal sealed unsafe class X11Display : IDisposable
 {
-    private readonly nint display;
     private readonly Action<string> failed;
     private readonly Action<string> connectionLost;
 
@@ -35,7 +34,6 @@ internal sealed unsafe class X11Display : IDisposable
 
     private X11Display(nint display, Action<string> failed, Action<string> connectionLost)
     {
-        this.display = display;
         this.failed = failed;
         this.connectionLost = connectionLost;
         wireHook = OnWire;

@@ -199,7 +199,7 @@ public sealed class GameRuntime
     }
 
     // A phone app gets no frames while in the background; a desktop window still wants its picture drawn. So the game
-    // stands still (its clocks too, and the offline bag pays for the time away once) but the last picture stays up.
+    // stands still, its clocks too (what pays for the time away does it once, on resume), but its picture stays up.
     private void RunPausedFrame(float realSeconds)
     {
         Time.Hold();

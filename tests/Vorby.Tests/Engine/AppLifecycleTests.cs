@@ -45,7 +45,7 @@ public class AppLifecycleTests : EngineTest
         public int Frames;
         public float GameSeconds;
         public float RealSeconds;
-        public List<string> Log { get; } = new();
+        public List<string> Heard { get; } = new();
 
         protected override void OnSetUp()
         {
@@ -61,12 +61,12 @@ public class AppLifecycleTests : EngineTest
             RealSeconds += Time.UnscaledDeltaTime;
         }
 
-        protected override void OnAppPause(bool paused) => Log.Add(paused ? "pause" : "resume");
+        protected override void OnAppPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
 
         private IEnumerator Mark(Wait wait, string what)
         {
             yield return wait;
-            Log.Add(what);
+            Heard.Add(what);
         }
     }
 
@@ -79,7 +79,7 @@ public class AppLifecycleTests : EngineTest
         var deltas = new List<float>();
         Runtime.AddHook(FramePhase.Draw, () => deltas.Add(Runtime.Time.DeltaTime + Runtime.Time.UnscaledDeltaTime));
         Host.Step(2);
-        Assert.Equal(["next frame"], ticker.Log);
+        Assert.Equal(["next frame"], ticker.Heard);
         var (time, realTime, frame) = (Runtime.Time.Time, Runtime.Time.UnscaledTime, Runtime.Time.FrameCount);
         var drawn = Host.Renderer.FramesRendered;
         deltas.Clear();
@@ -97,14 +97,14 @@ public class AppLifecycleTests : EngineTest
         Assert.All(deltas, d => Assert.Equal(0f, d));
         Assert.Equal(drawn + 36_000, Host.Renderer.FramesRendered);
         Assert.False(doomed.IsDestroyed);
-        Assert.Equal(["next frame", "pause"], ticker.Log);
+        Assert.Equal(["next frame", "pause"], ticker.Heard);
 
         // The time away is told once, before the components hear the resume (a clock catches up there).
-        Runtime.App.Resuming += seconds => ticker.Log.Add("resuming after " + Math.Round(seconds, 2) + " s");
+        Runtime.App.Resuming += seconds => ticker.Heard.Add("resuming after " + Math.Round(seconds, 2) + " s");
         Runtime.App.SetPaused(false);
         Runtime.App.SetPaused(false);
         Host.RunFor(1.01f);
-        Assert.Equal(["next frame", "pause", "resuming after 600 s", "resume", "1 game second", "1 real second"], ticker.Log);
+        Assert.Equal(["next frame", "pause", "resuming after 600 s", "resume", "1 game second", "1 real second"], ticker.Heard);
         Assert.True(doomed.IsDestroyed);
         Assert.Equal(Runtime.Time.Time, ticker.GameSeconds, 4);
         Assert.Equal(Runtime.Time.UnscaledTime, ticker.RealSeconds, 4);
