@@ -23,27 +23,65 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
 }
 
-/// <summary>The desktop host: a resizable portrait window that runs the engine once per displayed frame.</summary>
+/// <summary>
+/// The desktop host: a resizable portrait window that runs the engine once per displayed frame. The game is paused
+/// while the window is minimised, or unfocused after it had focus. Every way the run can end goes through the quit
+/// path first: a closed window, <see cref="DesktopOptions.Frames"/> running out, <see cref="RequestStop"/>, and on
+/// X11 the window destroyed under the game or the display connection lost.
+/// </summary>
 public sealed class RaylibHost(DesktopOptions options)
 {
+    /// <summary>The exit status when the data folder cannot be used; nothing was opened.</summary>
+    public const int ExitDataFolderUnusable = 2;
+
+    /// <summary>The exit status when the window or the display went away under the game; it had run the quit path.</summary>
+    public const int ExitDisplayLost = 1;
+
+    /// <summary>The exit status when no window could be opened; the game did not start.</summary>
+    public const int ExitNoWindow = 1;
+
+    private const double MinimisedFrameSeconds = 0.1;
+
     private volatile bool stopRequested;
+    private volatile string? displayFailure;
+    private GameRuntime? running;
 
     /// <summary>Asks the loop to end as a closed window would (for a terminal's Ctrl+C or SIGTERM).</summary>
     public void RequestStop() => stopRequested = true;
 
+    /// <summary>Runs the game until it ends; returns the process's exit status.</summary>
     public int Run(Action<GameRuntime> configure)
     {
+        // Before any window: a folder that cannot be used would only fail once the game is on the screen.
+        if (DataFolder.FindProblem(options.DataFolder) is { } problem)
+        {
+            Console.Error.WriteLine(options.Title + ": " + problem);
+            return ExitDataFolderUnusable;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // Raylib crashes opening a window without a display, so that is asked first.
+        if (!X11Display.DisplayCanBeOpened())
+        {
+            Console.Error.WriteLine(options.Title + ": no display to open the window on (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
+            return ExitNoWindow;
+        }
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine(options.Title + ": the window could not be opened");
+            return ExitNoWindow;
+        }
         SetExitKey(KeyboardKey.Null); // Escape is the back key
         SetTargetFPS(options.TargetFps);
         var renderer = new RaylibRenderer();
-        var runtime = new GameRuntime(new RuntimeOptions
+        var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
+        var runtime = running = new GameRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Renderer = renderer,
-            Input = new RaylibInput(renderer),
+            Input = new RaylibInput(renderer, display),
             AudioBackend = RaylibAudioBackend.TryCreate(),
         });
         Log.Info("Data folder: " + runtime.Data.Root);
@@ -52,28 +90,61 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
-            while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested)
+            while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
                 if (options.Frames is { } n && frames >= n)
                     break;
                 var focused = IsWindowFocused();
+                var minimised = IsWindowMinimized();
                 hadFocus |= focused;
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
-                runtime.App.SetPaused(IsWindowMinimized() || (hadFocus && !focused));
+                runtime.App.SetPaused(minimised || (hadFocus && !focused));
                 runtime.RunFrame(GetFrameTime());
                 frames++;
+                // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.
+                if (minimised)
+                    WaitTime(MinimisedFrameSeconds);
             }
-            if (options.ScreenshotPath is { } shot)
+            if (display?.WindowDestroyed == true)
+                DisplayFailed("the window was destroyed");
+            if (options.ScreenshotPath is { } shot && displayFailure is null)
                 SaveScreenshot(renderer, shot);
         }
         finally
         {
             runtime.App.RunQuit();
-            renderer.Dispose(); // GPU objects go before the window's context does
-            CloseWindow();
+            // A window that is gone has no context to free things in: the process ends and takes them.
+            if (displayFailure is null)
+            {
+                renderer.Dispose(); // GPU objects go before the window's context does
+                display?.BeginClose();
+                CloseWindow();
+            }
+            display?.Dispose();
             Log.CloseFile();
         }
-        return 0;
+        return displayFailure is null ? 0 : ExitDisplayLost;
+    }
+
+    // Often from inside Xlib, in the middle of a frame: the quit path runs at once (it makes no X call), because
+    // whatever the frame still does with a broken window might not come back. The loop then ends after this frame.
+    private void DisplayFailed(string reason)
+    {
+        if (displayFailure is not null)
+            return;
+        displayFailure = reason;
+        Log.Error("The window went away (" + reason + "); the game saves and quits");
+        running?.App.RunQuit();
+    }
+
+    // Xlib ends the process when this handler returns, so the quit path runs here and the process ends with it.
+    private void DisplayConnectionLost(string reason)
+    {
+        displayFailure ??= reason;
+        Log.Error("The display went away (" + reason + "); the game saves and quits");
+        running?.App.RunQuit();
+        Log.CloseFile();
+        Environment.Exit(ExitDisplayLost);
     }
 
     private static void SaveScreenshot(RaylibRenderer renderer, string path)

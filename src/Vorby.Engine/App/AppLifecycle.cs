@@ -1,6 +1,9 @@
 namespace Vorby.Engine;
 
-/// <summary>Pause, resume and quit of the app as the host reports them.</summary>
+/// <summary>
+/// Pause, resume and quit of the app as the host reports them. While paused the app's frames only draw (no game time
+/// passes); the real time they span is counted, so the game can account for the time away once, on resume.
+/// </summary>
 public sealed class AppLifecycle
 {
     private readonly GameRuntime runtime;
@@ -10,12 +13,24 @@ public sealed class AppLifecycle
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Real seconds the current pause has lasted, or the last one once resumed: the hosts' frame times while paused
+    /// (a headless host's fixed steps, a window's measured frames), whole and uncapped.
+    /// </summary>
+    public double PausedSeconds { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     public bool HasQuit { get; private set; }
 
     /// <summary>Raised with true on pause (minimised or unfocused) and false on resume.</summary>
     public event Action<bool>? PauseChanged;
+
+    /// <summary>
+    /// Raised on resume with <see cref="PausedSeconds"/>, before the components hear the resume: a clock that stood
+    /// still through the pause moves on here, so whatever reads it on resume sees the time away.
+    /// </summary>
+    public event Action<double>? Resuming;
 
     /// <summary>Runs before exit, after the components have heard it.</summary>
     public void AddQuitHandler(Action handler) => quitHandlers.Add(handler);
@@ -31,6 +46,21 @@ public sealed class AppLifecycle
         if (paused == IsPaused || HasQuit)
             return;
         IsPaused = paused;
+        if (paused)
+        {
+            PausedSeconds = 0;
+        }
+        else
+        {
+            try
+            {
+                Resuming?.Invoke(PausedSeconds);
+            }
+            catch (Exception e)
+            {
+                Log.Error("Resume listener failed", e);
+            }
+        }
         runtime.ForEachShownComponent(c => c.CallAppPause(paused), "OnAppPause");
         try
         {
@@ -40,6 +70,13 @@ public sealed class AppLifecycle
         {
             Log.Error("Pause listener failed", e);
         }
+    }
+
+    /// <summary>A frame of the paused app took this much real time.</summary>
+    internal void CountPausedFrame(float realSeconds)
+    {
+        if (realSeconds > 0 && float.IsFinite(realSeconds))
+            PausedSeconds += realSeconds;
     }
 
     /// <summary>Runs the quit path once: components hear it, then the handlers run, then settings are written.</summary>

@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private readonly List<SoundSource> pass = new();
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private bool paused;
+    private bool appPaused;
 
     internal AudioSystem(GameRuntime runtime, IAudioBackend? backend)
     {
@@ -24,6 +25,7 @@ public sealed class AudioSystem
         Backend = backend;
         runtime.AddHook(FramePhase.Input, Step);
         runtime.App.AddQuitHandler(Shutdown);
+        runtime.App.PauseChanged += OnAppPause;
     }
 
     public IAudioBackend Backend { get; }
@@ -35,18 +37,14 @@ public sealed class AudioSystem
     /// <summary>Every live sound source of the loaded scenes.</summary>
     public IReadOnlyList<SoundSource> Sources => sources;
 
-    /// <summary>Holds every playing source where it is (a paused game); sources keep their own state.</summary>
+    /// <summary>
+    /// Holds every playing source where it is (a paused game); sources keep their own state. A paused app holds them
+    /// too, whatever this says, until it comes back.
+    /// </summary>
     public bool Paused
     {
         get => paused;
-        set
-        {
-            if (paused == value)
-                return;
-            paused = value;
-            foreach (var s in sources.ToArray())
-                s.OnGlobalPause(value);
-        }
+        set => Hold(value, appPaused);
     }
 
     /// <summary>A built-in sound by path, from "path.ogg", "path.wav" or the path as given; null (logged) when missing or broken.</summary>
@@ -91,7 +89,7 @@ public sealed class AudioSystem
                 continue;
             try
             {
-                s.Step(dt, paused);
+                s.Step(dt, paused || appPaused);
             }
             catch (Exception e)
             {
@@ -99,6 +97,20 @@ public sealed class AudioSystem
             }
         }
         Backend.Update();
+    }
+
+    // The frames of a paused app move no time, so the sound stands still with them.
+    private void OnAppPause(bool value) => Hold(paused, value);
+
+    private void Hold(bool game, bool app)
+    {
+        var was = paused || appPaused;
+        paused = game;
+        appPaused = app;
+        if (was == (game || app))
+            return;
+        foreach (var s in sources.ToArray())
+            s.OnGlobalPause(game || app);
     }
 
     private void Shutdown()

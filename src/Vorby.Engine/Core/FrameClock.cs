@@ -40,4 +40,11 @@ public sealed class FrameClock
         UnscaledTime += realSeconds;
         FrameCount++;
     }
+
+    /// <summary>A frame of a paused app: no time passes and no frame is counted.</summary>
+    internal void Hold()
+    {
+        UnscaledDeltaTime = 0;
+        DeltaTime = 0;
+    }
 }

@@ -123,9 +123,17 @@ public sealed class GameRuntime
             list.Remove(hook);
     }
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/>. While the app is paused (<see cref="AppLifecycle.IsPaused"/>)
+    /// the frame only draws: no time passes, nothing is set up, updated or stepped, and input is read but not acted on.
+    /// </summary>
     public void RunFrame(float realSeconds)
     {
+        if (App.IsPaused)
+        {
+            RunPausedFrame(realSeconds);
+            return;
+        }
         Time.Advance(realSeconds);
 
         Phase = FramePhase.Input;
@@ -186,6 +194,26 @@ public sealed class GameRuntime
         Routines.StepEndOfFrame();
         RunDelayedDestroys();
         RunHooks(FramePhase.EndOfFrame);
+        Prefs.Save();
+        Compact();
+    }
+
+    // A phone app gets no frames while in the background; a desktop window still wants its picture drawn. So the game
+    // stands still, its clocks too (what pays for the time away does it once, on resume), but its picture stays up.
+    private void RunPausedFrame(float realSeconds)
+    {
+        Time.Hold();
+        App.CountPausedFrame(realSeconds);
+
+        Phase = FramePhase.Input;
+        Input.PollWhilePaused();
+
+        Phase = FramePhase.Draw;
+        Drawing.BuildFrame();
+        RunHooks(FramePhase.Draw);
+        Renderer.Render(Drawing.Frame);
+
+        Phase = FramePhase.EndOfFrame;
         Prefs.Save();
         Compact();
     }

@@ -3,26 +3,25 @@ using System.Text;
 
 namespace Vorby.Engine;
 
-/// <summary>Touches and keys scripted by tests (and by the headless host).</summary>
+/// <summary>
+/// Touches and keys scripted by tests (and by the headless host). Like a window, it keeps presses and releases
+/// that come between two frames (<see cref="ContactLatch"/>): a press and a release before one frame still tap.
+/// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly Dictionary<int, Vector2> down = new();
+    private readonly ContactLatch latch = new();
     private readonly HashSet<Key> pending = new();
     private readonly StringBuilder typed = new();
 
-    public void Press(Vector2 canvasPosition, int finger = 0) => down[finger] = canvasPosition;
+    public void Press(Vector2 canvasPosition, int finger = 0) => latch.Press(finger, canvasPosition);
 
-    public void Move(Vector2 canvasPosition, int finger = 0)
-    {
-        if (down.ContainsKey(finger))
-            down[finger] = canvasPosition;
-    }
+    public void Move(Vector2 canvasPosition, int finger = 0) => latch.Move(finger, canvasPosition);
 
-    public void Release(int finger = 0) => down.Remove(finger);
+    public void Release(int finger = 0) => latch.Release(finger);
 
-    public void ReleaseAll() => down.Clear();
+    public void ReleaseAll() => latch.ReleaseAll();
 
-    public bool IsDown(int finger = 0) => down.ContainsKey(finger);
+    public bool IsDown(int finger = 0) => latch.IsDown(finger);
 
     public void PressKey(Key key) => pending.Add(key);
 
@@ -30,8 +29,7 @@ public sealed class ScriptedInput : IInputSource
 
     void IInputSource.Poll(List<Contact> contacts, HashSet<Key> keysPressed, StringBuilder typedOut)
     {
-        foreach (var (id, pos) in down)
-            contacts.Add(new Contact(id, pos));
+        latch.Poll(contacts);
         keysPressed.UnionWith(pending);
         pending.Clear();
         typedOut.Append(typed);

@@ -75,6 +75,23 @@ public sealed class TouchInput
         return hits.ConvertAll(h => h.Object);
     }
 
+    /// <summary>
+    /// Reads the source while the app is paused and drops what it gave: a paused app hears no input, and nothing
+    /// piles up for the frame it comes back. Fingers that were down stay known, so one held through the pause goes on.
+    /// </summary>
+    internal void PollWhilePaused()
+    {
+        contacts.Clear();
+        keys.Clear();
+        typed.Clear();
+        Source.Poll(contacts, keys, typed);
+        contacts.Clear();
+        keys.Clear();
+        typed.Clear();
+        TypedText = "";
+        touches.Clear();
+    }
+
     internal void Poll()
     {
         contacts.Clear();

@@ -4,10 +4,13 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// The app's private data folder. Names are file names relative to it; a name that would leave the
-/// folder is refused.
+/// folder is refused. A write that fails is reported once in the log for that file, until a write of it works again
+/// (also said once): a folder that cannot be written does not fill the log while the game goes on trying.
 /// </summary>
 public sealed class DataFolder
 {
+    private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
+
     public DataFolder(string root)
     {
         Root = Path.GetFullPath(root);
@@ -29,6 +32,50 @@ public sealed class DataFolder
         if (OperatingSystem.IsMacOS())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", appName);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
+    }
+
+    /// <summary>True while the last write of some file failed.</summary>
+    public bool HasFailingWrites => failingWrites.Count > 0;
+
+    /// <summary>
+    /// What makes a folder unusable as the data folder, in words for the player (naming the folder), or null when it
+    /// can be used. It is made when missing. A folder that can be read but not written is usable: the game plays on and
+    /// keeps its changes in memory.
+    /// </summary>
+    public static string? FindProblem(string? root)
+    {
+        if (string.IsNullOrWhiteSpace(root))
+            return "the data folder path is empty";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(root);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "the data folder \"" + root + "\" is not a valid path (" + e.Message + ")";
+        }
+        if (File.Exists(full))
+            return "the data folder \"" + full + "\" is a file, not a folder";
+        var existed = Directory.Exists(full);
+        try
+        {
+            Directory.CreateDirectory(full);
+            using var entries = Directory.EnumerateFileSystemEntries(full).GetEnumerator();
+            entries.MoveNext();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (existed)
+                return "the data folder \"" + full + "\" cannot be read (" + e.Message + ")";
+            var above = Path.GetDirectoryName(full);
+            while (above is not null && !Directory.Exists(above) && !File.Exists(above))
+                above = Path.GetDirectoryName(above);
+            if (above is not null && File.Exists(above))
+                return "the data folder \"" + full + "\" cannot be made: \"" + above + "\" is a file";
+            return "the data folder \"" + full + "\" cannot be made in \"" + above + "\" (" + e.Message + ")";
+        }
+        return null;
     }
 
     /// <summary>Full path of a name inside the folder.</summary>
@@ -71,13 +118,14 @@ public sealed class DataFolder
     /// Writes a temporary file beside the target, flushes it to disk and renames it over the target, so the
     /// old file stays whole until the new one is complete. A writer that throws leaves the old file as it was.
     /// </summary>
+    /// <remarks>A failure of the disk or of access is reported once per file (see the class) and thrown.</remarks>
     public void ReplaceAtomically(string name, Action<Stream> write)
     {
         var target = PathOf(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temp = target + ".tmp";
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(fs);
@@ -85,11 +133,20 @@ public sealed class DataFolder
             }
             File.Move(temp, target, overwrite: true);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            if (failingWrites.Add(name))
+                Log.Error(name + " could not be written in " + Root + " (" + e.Message + "); the game goes on and tries again");
+            throw;
+        }
         catch
         {
             TryDelete(temp);
             throw;
         }
+        if (failingWrites.Remove(name))
+            Log.Info(name + " is written again in " + Root);
     }
 
     /// <summary>Moves a file aside under a new, unused name and returns that name.</summary>

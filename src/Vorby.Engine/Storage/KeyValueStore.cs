@@ -5,7 +5,8 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// Small settings with int and string values, kept in one JSON file of the data folder and written
-/// through an atomic replace when changed (at the end of the frame, or on <see cref="Save"/>).
+/// through an atomic replace when changed (at the end of the frame, or on <see cref="Save"/>). A write that fails
+/// keeps the settings in memory and is tried again at the next save; the data folder says so once.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -77,7 +78,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Settings could not be written (" + e.Message + "); they stay in memory and are tried again");
+            // The data folder has logged it (once); the settings stay dirty, so the next save tries again.
         }
     }
 

@@ -81,6 +81,72 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_write_that_fails_is_reported_once_tried_every_frame_and_reported_again_when_it_works()
+    {
+        // A folder where the temporary file must go stands for a folder that cannot be written (even for root).
+        var blocker = folder.File(KeyValueStore.FileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+        Log.ClearRecent();
+        using var host = new HeadlessHost(folder.Path);
+        host.Runtime.Prefs.SetString("lang", "en");
+
+        host.Step(120);
+
+        Assert.Single(Log.Recent(), l => l.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent(), l => l.StartsWith("ERROR settings.json could not be written in " + host.Runtime.Data.Root, StringComparison.Ordinal));
+        Assert.True(host.Runtime.Prefs.IsDirty);
+        Assert.True(host.Runtime.Data.HasFailingWrites);
+        Assert.False(File.Exists(folder.File(KeyValueStore.FileName)));
+
+        Directory.Delete(blocker);
+        host.Step(60);
+
+        Assert.Equal("en", new KeyValueStore(new DataFolder(folder.Path)).GetString("lang"));
+        Assert.Single(Log.Recent(), l => l.Contains("settings.json is written again", StringComparison.Ordinal));
+        Assert.False(host.Runtime.Data.HasFailingWrites);
+
+        // A new failure after that is news again.
+        Directory.CreateDirectory(blocker);
+        host.Runtime.Prefs.SetString("lang", "de");
+        host.Step(60);
+        Assert.Equal(2, Log.Recent().Count(l => l.Contains("could not be written", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string, string?> FolderCases() => new()
+    {
+        { "", "the data folder path is empty" },
+        { "   ", "the data folder path is empty" },
+        { "a-file", "is a file, not a folder" },
+        { "a-file/inside", "cannot be made" },
+        { "bad\0name", "is not a valid path" },
+        { "existing", null },
+        { "new/and/deep", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FolderCases))]
+    public void A_data_folder_that_cannot_be_used_is_named_with_what_is_wrong(string relative, string? problem)
+    {
+        File.WriteAllText(folder.File("a-file"), "");
+        Directory.CreateDirectory(folder.File("existing"));
+        var path = relative.Trim().Length == 0 ? relative : folder.File(relative);
+
+        var found = DataFolder.FindProblem(path);
+
+        if (problem is null)
+        {
+            Assert.Null(found);
+            Assert.True(Directory.Exists(path));
+            new DataFolder(path).WriteText("x", "written");
+            return;
+        }
+        Assert.NotNull(found);
+        Assert.Contains(problem, found, StringComparison.Ordinal);
+        if (relative.Trim().Length > 0)
+            Assert.Contains(path, found, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Copy_delete_and_bytes()
     {
         var data = new DataFolder(folder.Path);
