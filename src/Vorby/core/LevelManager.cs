@@ -180,8 +180,17 @@ public sealed class LevelManager
         }
         catch (Exception e)
         {
-            Log.Error("The save before the scene change failed; the scene changes anyway", e);
-            PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.SaveFailed));
+            if (e is IOException or UnauthorizedAccessException)
+                Log.Warn("The save before the scene change failed; the scene changes anyway: " + e.Message);
+            else
+                Log.Error("The save before the scene change failed; the scene changes anyway", e);
+            // Told once a run: a folder that stays unwritable would otherwise ask at every scene change.
+            var store = Vorby.Core.Save.SaveManagerJSON.GetInstance();
+            if (!store.PlayerToldOfFailedSave)
+            {
+                store.PlayerToldOfFailedSave = true;
+                PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.SaveFailed));
+            }
         }
     }
 }

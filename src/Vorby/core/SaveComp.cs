@@ -109,6 +109,11 @@ public sealed class SaveComp : Component
         {
             action();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The data folder has reported the failing write once already; the next save moment tries again.
+            Log.Warn("Could not save during " + what + ": " + e.Message);
+        }
         catch (Exception e)
         {
             Log.Error("Failed during " + what, e);

@@ -80,7 +80,15 @@ public sealed class TimeManager : Component
         _ = now;
         if (services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        Runtime.App.Resuming += CatchUp;
     }
+
+    protected override void OnDestroyed() => Runtime.App.Resuming -= CatchUp;
+
+    // No game time passes while the app is in the background; on its return the clock moves on by the time away,
+    // before anything reads it, so the offline bag pays for that time once.
+    private void CatchUp(double awaySeconds) =>
+        currentTime += TimeSpan.FromMilliseconds(Math.Round(awaySeconds * 1000.0, MidpointRounding.AwayFromZero));
 
     protected override void OnFrame()
     {

@@ -9,7 +9,7 @@ namespace Vorby.Tests.Core;
 public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
-        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel];
+        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 

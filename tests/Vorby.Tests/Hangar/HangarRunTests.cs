@@ -137,6 +137,35 @@ public sealed class HangarRunTests : HangarTest
     }
 
     [Fact]
+    public void Ten_minutes_in_the_background_build_nothing_live_and_the_bag_pays_for_them_once()
+    {
+        HireFirstHelper();
+        QuitAndStartAgain(TimeSpan.Zero);
+        Bag.GetCoin();
+        Run.RunFor(2f);
+        var (coins, phase, progress) = (Coins, Loop.BuildPhase, Loop.ProgressCount);
+
+        Run.Runtime.App.SetPaused(true);
+        Run.RunFor(600f);
+        Assert.Equal((coins, phase, progress), (Coins, Loop.BuildPhase, Loop.ProgressCount));
+        Run.Runtime.App.SetPaused(false);
+
+        // The bag holds what ten minutes away build, as if the game had been closed for them.
+        var stats = BuildStat.Instance;
+        var builds = Math.Floor(600 / ((double)0.3f + stats.getBuildTarget().ToDouble() / stats.Bps.ToDouble()));
+        var bonus = (double)(1f + PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MULT));
+        var expected = Math.Floor(builds * stats.GetCoinValue().ToDouble() * (double)0.1f * bonus);
+        Assert.True(expected > 0);
+        Assert.Equal(new SBInt(expected), PlayerStats.getInstance().coinBag);
+
+        // Another pause at once banks the bag and adds nothing for the same minutes.
+        var before = Coins + PlayerStats.getInstance().coinBag;
+        Run.Runtime.App.SetPaused(true);
+        Run.Runtime.App.SetPaused(false);
+        Assert.Equal((before, new SBInt(0)), (Coins, PlayerStats.getInstance().coinBag));
+    }
+
+    [Fact]
     public void Without_build_per_second_the_bag_stays_shut()
     {
         QuitAndStartAgain(TimeSpan.FromHours(5));

@@ -77,6 +77,9 @@ public sealed class SaveManagerJSON
     /// </summary>
     public bool SavingOn { get; private set; } = true;
 
+    /// <summary>Whether the player has been told in this run that a save could not be written.</summary>
+    public bool PlayerToldOfFailedSave { get; set; }
+
     /// <summary>Where the last restore kept the save it replaced; null before any.</summary>
     public string? KeptBeforeRestore { get; private set; }
 
