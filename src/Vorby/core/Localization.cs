@@ -1,12 +1,14 @@
+using System.Text.RegularExpressions;
 using Vorby.Engine;
 
 namespace Vorby.Core;
 
 /// <summary>
 /// The run's table of translated texts and its current language, behind <see cref="LocalizationManager"/>. The
-/// table is read once, from the "Localization DB" text asset of the language bundle.
+/// table is read once, from the "Localization DB" text asset of the language bundle: the first line names the key
+/// column and the language ids, every further line is a key and its texts in the header's column order.
 /// </summary>
-public sealed class Localization
+public sealed partial class Localization
 {
     /// <summary>The stored setting that keeps the chosen language id; empty means not chosen yet.</summary>
     public const string LanguagePref = "lang";
@@ -14,7 +16,9 @@ public sealed class Localization
     public const string DefaultLanguage = "en";
 
     private readonly KeyValueStore prefs;
-    private TextTable? table;
+    private readonly Dictionary<string, Dictionary<string, string>> dictionary = new(StringComparer.Ordinal);
+    private readonly List<string> languages = [];
+    private readonly ListenerList<Action> changed = new();
 
     public Localization(KeyValueStore prefs, Func<AssetBundle?> languageBundle)
     {
@@ -22,52 +26,124 @@ public sealed class Localization
         LanguageBundle = languageBundle;
     }
 
-    /// <summary>Where the table comes from: the language bundle once it has arrived.</summary>
+    /// <summary>Where the table comes from: the language bundle once it has arrived, null until then.</summary>
     public Func<AssetBundle?> LanguageBundle { get; set; }
 
     /// <summary>The language ids of the table by column, each with its texts by key; empty until read.</summary>
-    public IReadOnlyDictionary<string, Dictionary<string, string>> Dictionary =>
-        table?.Texts ?? new Dictionary<string, Dictionary<string, string>>();
+    public IReadOnlyDictionary<string, Dictionary<string, string>> Dictionary => dictionary;
 
+    /// <summary>Whether the table has been read: it holds at least one language.</summary>
+    public bool IsRead => languages.Count > 0;
+
+    /// <summary>The current language id.</summary>
     public string Language { get; private set; } = DefaultLanguage;
 
-    public event Action LocalizationChanged = () => { };
+    /// <summary>Raised after every change of <see cref="Language"/>, to every listener in the order they joined.</summary>
+    public event Action LocalizationChanged
+    {
+        add => changed.Add(value);
+        remove => changed.Remove(value);
+    }
 
+    /// <summary>Raised by <see cref="LanguageLoader"/> once the stored language has been applied.</summary>
     public Action? OnLocalizationSet { get; set; }
 
-    public bool IsRead => table is { Languages.Count: > 0 };
-
-    /// <summary>Fills the table once, from the given text or the language bundle; then takes the stored language (no event).</summary>
+    /// <summary>
+    /// Fills the table once, from the given text or the language bundle; then takes the stored language, or "en"
+    /// when none is stored, without raising the change event. Without a text (no bundle yet) it does nothing.
+    /// </summary>
     public void Read(string? customLocal = null)
     {
         if (IsRead)
             return;
         var text = customLocal;
-        if (text is null && LanguageBundle() is { } bundle && bundle.Contains(StaticHelper.getInstance().localizationFileName))
-            text = bundle.LoadText(StaticHelper.getInstance().localizationFileName);
+        if (text is null && LanguageBundle() is { } bundle && bundle.Contains(ResourceNames.LocalizationTableAsset))
+            text = bundle.LoadText(ResourceNames.LocalizationTableAsset);
         if (text is null)
             return;
-        table = TextTable.Read(text);
+        var (header, texts) = Parse(text);
+        languages.AddRange(header);
+        foreach (var (language, byKey) in texts)
+            dictionary[language] = byKey;
         var stored = prefs.GetString(LanguagePref, "");
         Language = stored.Length > 0 ? stored : DefaultLanguage;
     }
 
+    /// <summary>The text of a key in the current language; see <see cref="Localize(string, string)"/>.</summary>
     public string Localize(string key) => Localize(key, Language);
 
+    /// <summary>
+    /// The text of a key in a language: the empty text before the table is read; a language or a key the table
+    /// lacks throws <see cref="KeyNotFoundException"/> ("Language not found: " + id, "Translation not found: " + key).
+    /// </summary>
     public string Localize(string key, string languageId)
     {
         if (!IsRead)
             return "";
-        return table!.Localize(key, languageId);
+        if (!dictionary.TryGetValue(languageId, out var texts))
+            throw new KeyNotFoundException("Language not found: " + languageId);
+        return texts.TryGetValue(key, out var text) ? text : throw new KeyNotFoundException("Translation not found: " + key);
     }
 
-    /// <summary>Sets the current language, stores it and tells the listeners.</summary>
+    /// <summary>Sets the current language, stores it under "lang" and tells the listeners.</summary>
     public void SetLanguage(string value)
     {
         Language = value;
         prefs.SetString(LanguagePref, value);
-        LocalizationChanged();
+        RaiseChanged();
     }
 
-    public IReadOnlyList<string> GetLanguageKeys() => table?.Languages ?? [];
+    /// <summary>The language ids of the table, in the header's order.</summary>
+    public IReadOnlyList<string> GetLanguageKeys() => languages;
+
+    /// <summary>
+    /// Reads the text of a table: "[Newline]" becomes a line feed first, quoted runs are protected (quotes dropped,
+    /// commas and line feeds masked), then lines and cells are split and trimmed.
+    /// </summary>
+    internal static (List<string> Languages, Dictionary<string, Dictionary<string, string>> Texts) Parse(string csv)
+    {
+        var text = csv.Replace("[Newline]", "\n", StringComparison.Ordinal);
+        foreach (Match m in Quoted().Matches(text))
+        {
+            var protectedForm = m.Value.Replace("\"", "", StringComparison.Ordinal).Replace(",", "[comma]", StringComparison.Ordinal).Replace("\n", "[newline]", StringComparison.Ordinal);
+            text = text.Replace(m.Value, protectedForm, StringComparison.Ordinal);
+        }
+        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0).ToList();
+        var texts = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        if (lines.Count == 0)
+            return ([], texts);
+        var header = lines[0].Split(',').Select(c => c.Trim()).ToList();
+        var ids = new List<string>();
+        foreach (var id in header.Skip(1))
+        {
+            if (texts.TryAdd(id, new Dictionary<string, string>(StringComparer.Ordinal)))
+                ids.Add(id);
+        }
+        foreach (var line in lines.Skip(1))
+        {
+            var cells = line.Split(',').Select(c => c.Trim().Replace("[comma]", ",", StringComparison.Ordinal).Replace("[newline]", "\n", StringComparison.Ordinal)).ToList();
+            for (var j = 1; j < header.Count && j < cells.Count; j++)
+                texts[header[j]][cells[0]] = cells[j];
+        }
+        return (ids, texts);
+    }
+
+    private void RaiseChanged()
+    {
+        // A screen that fails to fetch its texts again must not keep the others from hearing the change.
+        foreach (var listener in changed.Snapshot)
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                Log.Error("A listener of the language change failed", e);
+            }
+        }
+    }
+
+    [GeneratedRegex("(\"+)[\\s\\S]+?(\"+)")]
+    private static partial Regex Quoted();
 }
