@@ -6,8 +6,9 @@ namespace Vorby.Core;
 /// <summary>
 /// Applies the player's stored language once the language bundle has arrived: it waits frame by frame until the
 /// run's provider of the bundle (<see cref="Localization.LanguageBundle"/>) has it, makes sure the table is read,
-/// then sets the stored "lang" (which tells the screens) and raises <see cref="Localization.OnLocalizationSet"/>.
-/// With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
+/// then sets the stored "lang" (which tells the screens) and raises <see cref="Localization.OnLocalizationSet"/>. A
+/// stored id that is not a language of the table is replaced, also in the setting, by "en" (see
+/// <see cref="Localization.FallbackLanguage"/>). With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
 /// reads <see cref="testLocalization"/> and sets <see cref="testLanguageKey"/> at once.
 /// </summary>
 public sealed class LanguageLoader : Component
@@ -39,7 +40,8 @@ public sealed class LanguageLoader : Component
         var stored = Runtime.Prefs.GetString(Localization.LanguagePref, "");
         if (stored.Length == 0)
             yield break;
-        localization.SetLanguage(stored);
+        // Now that the table is known, a stored id it lacks is replaced by the language shown in its place.
+        localization.SetLanguage(localization.Resolve(stored));
         localization.OnLocalizationSet?.Invoke();
     }
 }

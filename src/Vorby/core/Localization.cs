@@ -19,6 +19,7 @@ public sealed partial class Localization
     private readonly Dictionary<string, Dictionary<string, string>> dictionary = new(StringComparer.Ordinal);
     private readonly List<string> languages = [];
     private readonly ListenerList<Action> changed = new();
+    private string requested = DefaultLanguage;
 
     public Localization(KeyValueStore prefs, Func<AssetBundle?> languageBundle)
     {
@@ -35,8 +36,14 @@ public sealed partial class Localization
     /// <summary>Whether the table has been read: it holds at least one language.</summary>
     public bool IsRead => languages.Count > 0;
 
-    /// <summary>The current language id.</summary>
-    public string Language { get; private set; } = DefaultLanguage;
+    /// <summary>
+    /// The current language id. Once the table is read, an id that is not one of its columns reads as the
+    /// <see cref="FallbackLanguage"/>, and the texts come from there; before it, the id as it was set.
+    /// </summary>
+    public string Language => Resolve(requested);
+
+    /// <summary>The language shown for an id the table lacks: "en", or the first column of a table without it.</summary>
+    public string FallbackLanguage => dictionary.ContainsKey(DefaultLanguage) || !IsRead ? DefaultLanguage : languages[0];
 
     /// <summary>Raised after every change of <see cref="Language"/>, to every listener in the order they joined.</summary>
     public event Action LocalizationChanged
@@ -50,7 +57,8 @@ public sealed partial class Localization
 
     /// <summary>
     /// Fills the table once, from the given text or the language bundle; then takes the stored language, or "en"
-    /// when none is stored, without raising the change event. Without a text (no bundle yet) it does nothing.
+    /// when none is stored, without raising the change event (a stored id the table lacks reads as the fallback).
+    /// Without a text (no bundle yet) it does nothing.
     /// </summary>
     public void Read(string? customLocal = null)
     {
@@ -66,8 +74,12 @@ public sealed partial class Localization
         foreach (var (language, byKey) in texts)
             dictionary[language] = byKey;
         var stored = prefs.GetString(LanguagePref, "");
-        Language = stored.Length > 0 ? stored : DefaultLanguage;
+        requested = stored.Length > 0 ? stored : DefaultLanguage;
+        ReportFallback();
     }
+
+    /// <summary>The language whose texts an id shows: the id itself when the table has it (or is not read yet), else the fallback.</summary>
+    public string Resolve(string languageId) => !IsRead || dictionary.ContainsKey(languageId) ? languageId : FallbackLanguage;
 
     /// <summary>The text of a key in the current language; see <see cref="Localize(string, string)"/>.</summary>
     public string Localize(string key) => Localize(key, Language);
@@ -85,11 +97,16 @@ public sealed partial class Localization
         return texts.TryGetValue(key, out var text) ? text : throw new KeyNotFoundException("Translation not found: " + key);
     }
 
-    /// <summary>Sets the current language, stores it under "lang" and tells the listeners.</summary>
+    /// <summary>
+    /// Sets the current language, stores it under "lang" and tells the listeners. An id the table lacks is stored as
+    /// given (the pickers offer only the table's ids, and before the table is read there is nothing to test it
+    /// against), but the texts come from the fallback language.
+    /// </summary>
     public void SetLanguage(string value)
     {
-        Language = value;
+        requested = value;
         prefs.SetString(LanguagePref, value);
+        ReportFallback();
         RaiseChanged();
     }
 
@@ -126,6 +143,12 @@ public sealed partial class Localization
                 texts[header[j]][cells[0]] = cells[j];
         }
         return (ids, texts);
+    }
+
+    private void ReportFallback()
+    {
+        if (Language != requested)
+            Log.Warn("The language \"" + requested + "\" is not in the text table; the texts are shown in \"" + Language + "\"");
     }
 
     private void RaiseChanged()

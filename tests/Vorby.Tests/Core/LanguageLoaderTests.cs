@@ -64,6 +64,23 @@ public sealed class LanguageLoaderTests : CoreTest
     }
 
     [Fact]
+    public void A_stored_language_the_table_lacks_is_replaced_by_english()
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, "fr");
+        var set = 0;
+        localization.OnLocalizationSet = () => set++;
+        arrived = LanguageBundle(Table);
+        Load();
+
+        Host.Step(2);
+
+        Assert.Equal("en", localization.Language);
+        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
+        Assert.Equal("en", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal(1, set);
+    }
+
+    [Fact]
     public void A_custom_table_is_read_and_its_language_set_without_the_bundle()
     {
         Load(new LanguageLoader { loadCustomLocalization = true, testLocalization = Table, testLanguageKey = "id" });

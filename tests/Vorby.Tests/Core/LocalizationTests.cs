@@ -77,6 +77,36 @@ public sealed class LocalizationTests : CoreTest
         Assert.Equal(0, changes);
     }
 
+    [Theory]
+    [InlineData("KEY,en,ko", "en")]
+    [InlineData("KEY,id,ko", "id")]
+    public void A_stored_language_the_table_lacks_reads_as_english_or_else_the_first_language(string header, string shown)
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, "fr");
+        var localization = Fresh();
+
+        localization.Read(header + "\nStatic GOLD,first,second\n");
+
+        Assert.Equal(shown, localization.Language);
+        Assert.Equal("first", localization.Localize("Static GOLD"));
+        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"fr\" is not in the text table", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_language_set_that_the_table_lacks_is_stored_but_the_texts_stay_readable_in_english()
+    {
+        Fresh().Read(Table);
+        var changes = 0;
+        LocalizationManager.LocalizationChanged += () => changes++;
+
+        LocalizationManager.Language = "fr";
+
+        Assert.Equal("fr", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("en", LocalizationManager.Language);
+        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
+        Assert.Equal(1, changes);
+    }
+
     [Fact]
     public void Setting_the_language_stores_it_and_tells_every_listener_once_in_the_order_they_joined()
     {
