@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 using Vorby.Engine;
 
 namespace Vorby.Core;
@@ -8,7 +8,7 @@ namespace Vorby.Core;
 /// table is read once, from the "Localization DB" text asset of the language bundle: the first line names the key
 /// column and the language ids, every further line is a key and its texts in the header's column order.
 /// </summary>
-public sealed partial class Localization
+public sealed class Localization
 {
     /// <summary>The stored setting that keeps the chosen language id; empty means not chosen yet.</summary>
     public const string LanguagePref = "lang";
@@ -114,35 +114,105 @@ public sealed partial class Localization
     public IReadOnlyList<string> GetLanguageKeys() => languages;
 
     /// <summary>
-    /// Reads the text of a table: "[Newline]" becomes a line feed first, quoted runs are protected (quotes dropped,
-    /// commas and line feeds masked), then lines and cells are split and trimmed.
+    /// Reads the text of a table: "[Newline]" becomes a line feed first, so one in a quoted cell is a line break of
+    /// its text and one outside quotes ends the row. A cell may be quoted ("...") to hold commas and line feeds;
+    /// inside quotes a doubled quote stands for a quote, and every double quote is dropped from the text. Cells are
+    /// trimmed, also inside quotes; a carriage return before a line feed goes with the trimming.
     /// </summary>
     internal static (List<string> Languages, Dictionary<string, Dictionary<string, string>> Texts) Parse(string csv)
     {
-        var text = csv.Replace("[Newline]", "\n", StringComparison.Ordinal);
-        foreach (Match m in Quoted().Matches(text))
-        {
-            var protectedForm = m.Value.Replace("\"", "", StringComparison.Ordinal).Replace(",", "[comma]", StringComparison.Ordinal).Replace("\n", "[newline]", StringComparison.Ordinal);
-            text = text.Replace(m.Value, protectedForm, StringComparison.Ordinal);
-        }
-        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0).ToList();
+        var rows = Rows(csv);
         var texts = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        if (lines.Count == 0)
+        if (rows.Count == 0)
             return ([], texts);
-        var header = lines[0].Split(',').Select(c => c.Trim()).ToList();
+        var header = rows[0].Cells;
         var ids = new List<string>();
         foreach (var id in header.Skip(1))
         {
             if (texts.TryAdd(id, new Dictionary<string, string>(StringComparer.Ordinal)))
                 ids.Add(id);
         }
-        foreach (var line in lines.Skip(1))
+        foreach (var (_, cells, _) in rows.Skip(1))
         {
-            var cells = line.Split(',').Select(c => c.Trim().Replace("[comma]", ",", StringComparison.Ordinal).Replace("[newline]", "\n", StringComparison.Ordinal)).ToList();
             for (var j = 1; j < header.Count && j < cells.Count; j++)
                 texts[header[j]][cells[0]] = cells[j];
         }
         return (ids, texts);
+    }
+
+    /// <summary>
+    /// The rows of the table's text, each with the line it starts on, its trimmed cells, and whether the line held
+    /// anything at all. A quote still open at the end of the text is dropped and the text after it read again as
+    /// plain cells, so one stray quote cannot swallow the rest of the table.
+    /// </summary>
+    private static List<(int Line, List<string> Cells, bool Empty)> Rows(string csv)
+    {
+        var text = csv.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("[Newline]", "\n", StringComparison.Ordinal);
+        var rows = new List<(int Line, List<string> Cells, bool Empty)>();
+        var cells = new List<string>();
+        var cell = new StringBuilder();
+        var line = 1;
+        var rowLine = 1;
+        var empty = true;
+        var quoted = false;
+        var quoteAt = -1;
+        var cellAtQuote = 0;
+        var lineAtQuote = 0;
+        var strayQuote = -1;
+        for (var i = 0; ; i++)
+        {
+            if (i == text.Length)
+            {
+                if (!quoted)
+                    break;
+                Log.Warn("Text table line " + lineAtQuote + ": a quote is never closed; it is dropped and the rest read as it stands");
+                (quoted, strayQuote, cell.Length, line) = (false, quoteAt, cellAtQuote, lineAtQuote);
+                i = quoteAt;
+                continue;
+            }
+            var ch = text[i];
+            if (quoted)
+            {
+                if (ch == '"')
+                {
+                    if (i + 1 < text.Length && text[i + 1] == '"')
+                        i++;
+                    else
+                        quoted = false;
+                    continue;
+                }
+                if (ch == '\n')
+                    line++;
+                cell.Append(ch);
+                continue;
+            }
+            if (ch == '\n')
+            {
+                cells.Add(cell.ToString().Trim());
+                rows.Add((rowLine, cells, empty));
+                (cells, empty, rowLine) = ([], true, ++line);
+                cell.Clear();
+                continue;
+            }
+            empty = false;
+            if (ch == '"' && i != strayQuote)
+                (quoted, quoteAt, cellAtQuote, lineAtQuote) = (true, i, cell.Length, line);
+            else if (ch == ',')
+            {
+                cells.Add(cell.ToString().Trim());
+                cell.Clear();
+            }
+            else if (ch != '"')
+                cell.Append(ch);
+        }
+        if (!empty)
+        {
+            cells.Add(cell.ToString().Trim());
+            rows.Add((rowLine, cells, false));
+        }
+        // An empty line (and the end after a last line feed) is no row.
+        rows.RemoveAll(r => r.Empty);
+        return rows;
     }
 
     private void ReportFallback()
@@ -166,7 +236,4 @@ public sealed partial class Localization
             }
         }
     }
-
-    [GeneratedRegex("(\"+)[\\s\\S]+?(\"+)")]
-    private static partial Regex Quoted();
 }

@@ -56,6 +56,21 @@ public sealed class LocalizationReaderTests
             "KEY,en\n\na,Alpha\n\n\nb,Beta",
             ["en:a=Alpha", "en:b=Beta"]
         },
+        {
+            "a cell ending in a doubled quote ends there and the rows after it are read",
+            "KEY,en,id\nq,\"He said \"\"hi\"\"\",Dia bilang hai\nnext,Next,Berikut\nlast,\"Last, one\",Akhir\n",
+            ["en:q=He said hi", "id:q=Dia bilang hai", "en:next=Next", "id:next=Berikut", "en:last=Last, one", "id:last=Akhir"]
+        },
+        {
+            "a cell of doubled quotes only is one cell",
+            "KEY,en,id\nq,\"\"\"\"\"\"\"\",Kutip\nnext,\"Next, one\",Berikut\n",
+            ["en:q=", "id:q=Kutip", "en:next=Next, one", "id:next=Berikut"]
+        },
+        {
+            "a quote that is never closed is dropped and the rows after it are read",
+            "KEY,en,id\nq,\"Open,Buka\nnext,Next,Berikut\n",
+            ["en:q=Open", "id:q=Buka", "en:next=Next", "id:next=Berikut"]
+        },
     };
 
     [Theory]
