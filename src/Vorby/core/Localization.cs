@@ -117,7 +117,10 @@ public sealed class Localization
     /// Reads the text of a table: "[Newline]" becomes a line feed first, so one in a quoted cell is a line break of
     /// its text and one outside quotes ends the row. A cell may be quoted ("...") to hold commas and line feeds;
     /// inside quotes a doubled quote stands for a quote, and every double quote is dropped from the text. Cells are
-    /// trimmed, also inside quotes; a carriage return before a line feed goes with the trimming.
+    /// trimmed, also inside quotes; a carriage return before a line feed goes with the trimming. Empty lines are
+    /// dropped. A line of white space only, a row with fewer cells than the header or without a key, a key that
+    /// comes again (the first one stays) and a header column without a language or with one named before are left
+    /// out with a log line each.
     /// </summary>
     internal static (List<string> Languages, Dictionary<string, Dictionary<string, string>> Texts) Parse(string csv)
     {
@@ -125,17 +128,44 @@ public sealed class Localization
         var texts = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         if (rows.Count == 0)
             return ([], texts);
+        // A broken row is left out with a log line rather than stopping the start-up or shifting other texts.
         var header = rows[0].Cells;
+        var columns = new string?[header.Count];
         var ids = new List<string>();
-        foreach (var id in header.Skip(1))
+        for (var j = 1; j < header.Count; j++)
         {
-            if (texts.TryAdd(id, new Dictionary<string, string>(StringComparer.Ordinal)))
-                ids.Add(id);
+            if (header[j].Length == 0)
+                Log.Warn("Text table: column " + (j + 1) + " of the header names no language; the column is left out");
+            else if (!texts.TryAdd(header[j], new Dictionary<string, string>(StringComparer.Ordinal)))
+                Log.Warn("Text table: column " + (j + 1) + " of the header repeats the language \"" + header[j] + "\"; the column is left out");
+            else
+            {
+                columns[j] = header[j];
+                ids.Add(header[j]);
+            }
         }
-        foreach (var (_, cells, _) in rows.Skip(1))
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (line, cells, _) in rows.Skip(1))
         {
-            for (var j = 1; j < header.Count && j < cells.Count; j++)
-                texts[header[j]][cells[0]] = cells[j];
+            var at = "Text table line " + line + ": ";
+            if (cells is [""])
+                Log.Warn(at + "white space only; left out");
+            else if (cells.Count < header.Count)
+                Log.Warn(at + cells.Count + " cells where the header has " + header.Count + "; the row \"" + cells[0] + "\" is left out");
+            else if (cells[0].Length == 0)
+                Log.Warn(at + "no key; the row is left out");
+            else if (!keys.Add(cells[0]))
+                Log.Warn(at + "the key \"" + cells[0] + "\" comes again; the first one is kept");
+            else
+            {
+                if (cells.Skip(header.Count).Any(c => c.Length > 0))
+                    Log.Warn(at + cells.Count + " cells where the header has " + header.Count + "; \"" + cells[0] + "\" keeps the first " + header.Count + " (a comma outside quotes?)");
+                for (var j = 1; j < header.Count; j++)
+                {
+                    if (columns[j] is { } id)
+                        texts[id][cells[0]] = cells[j];
+                }
+            }
         }
         return (ids, texts);
     }
