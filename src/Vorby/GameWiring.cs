@@ -99,6 +99,6 @@ public static class GameWiring
     private static void ReportUnreadableSave(SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
-        PlayerNotices.Current.Post(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameTexts.SaveUnreadable), store.KeptAs));
+        PlayerNotices.Current.Post(GameTexts.Format(GameTexts.SaveUnreadable, store.KeptAs));
     }
 }

@@ -1,10 +1,8 @@
-using Vorby.Engine;
-
 namespace Vorby.Core;
 
 /// <summary>
-/// Keys of the player-facing texts that the game's own code shows, and their lookup in the current language.
-/// A key the table lacks is logged and shown as the key, so an error path never fails for want of a text.
+/// Keys of the player-facing texts that the game's own code shows, with the English each shows when the table
+/// cannot give its text (see <see cref="Localization.LocalizeOr"/>), so a screen or a notice is never left without.
 /// </summary>
 public static class GameTexts
 {
@@ -15,16 +13,21 @@ public static class GameTexts
     public const string LevelShort = "Static LV.";
     public const string TapTheRobot = "Hint TAP THE ROBOT";
 
-    public static string Localize(string key)
+    /// <summary>The text of a key in the current language, or its built-in English.</summary>
+    public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
+
+    /// <summary>The text of a key as a format filled with the arguments, or its built-in English filled in.</summary>
+    public static string Format(string key, params object?[] args) => LocalizationManager.FormatOr(key, BuiltIn(key), args);
+
+    /// <summary>The English of a key for when the table cannot give it; a key unknown here shows as itself.</summary>
+    public static string BuiltIn(string key) => key switch
     {
-        try
-        {
-            return LocalizationManager.Localize(key);
-        }
-        catch (KeyNotFoundException e)
-        {
-            Log.Warn("Text \"" + key + "\" is not in the text table (" + e.Message + ")");
-            return key;
-        }
-    }
+        SaveFailed => "Your game could not be saved just now. Your last save is kept and the game goes on.",
+        SaveUnreadable => "Your saved game could not be read. It was kept as {0} and a new game was started.",
+        NoticeOk => "OK",
+        Upgrade => "UPGRADE",
+        LevelShort => "LV.",
+        TapTheRobot => "Tap the robot to build it!",
+        _ => key,
+    };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Vorby.Engine;
 
@@ -19,6 +20,7 @@ public sealed class Localization
     private readonly Dictionary<string, Dictionary<string, string>> dictionary = new(StringComparer.Ordinal);
     private readonly List<string> languages = [];
     private readonly ListenerList<Action> changed = new();
+    private readonly HashSet<(string Fault, string Key)> reported = [];
     private string requested = DefaultLanguage;
 
     public Localization(KeyValueStore prefs, Func<AssetBundle?> languageBundle)
@@ -95,6 +97,42 @@ public sealed class Localization
         if (!dictionary.TryGetValue(languageId, out var texts))
             throw new KeyNotFoundException("Language not found: " + languageId);
         return texts.TryGetValue(key, out var text) ? text : throw new KeyNotFoundException("Translation not found: " + key);
+    }
+
+    /// <summary>
+    /// The text of a key in the current language for a screen or a save, which must never fail for want of a text:
+    /// the fallback while the table is not read, and for a key that the table lacks or whose text is empty. A key
+    /// that falls back is logged once per run.
+    /// </summary>
+    public string LocalizeOr(string key, string fallback)
+    {
+        if (!IsRead)
+            return fallback;
+        var language = Language;
+        if (dictionary[language].TryGetValue(key, out var text) && text.Length > 0)
+            return text;
+        if (FirstTime("missing", key))
+            Log.Warn("Text \"" + key + "\" is " + (text is null ? "not in the text table" : "empty in the text table") + " (" + language + "); showing \"" + fallback + "\"");
+        return fallback;
+    }
+
+    /// <summary>
+    /// The text of a key as a format filled with the arguments (invariant culture), guarded as <see cref="LocalizeOr"/>
+    /// is: a text the table lacks, or one whose placeholders do not fit the arguments, gives the fallback format
+    /// filled in; a fallback that does not fit either is shown as it stands. Each fault is logged once per key and run.
+    /// </summary>
+    public string FormatOr(string key, string fallbackFormat, params object?[] args)
+    {
+        var format = LocalizeOr(key, fallbackFormat);
+        if (TryFormat(format, args, out var text))
+            return text;
+        if (FirstTime("format", key))
+            Log.Warn("Text \"" + key + "\" has placeholders that do not fit its " + args.Length + " arguments (" + Language + "); showing the built-in text");
+        if (TryFormat(fallbackFormat, args, out text))
+            return text;
+        if (FirstTime("fallback", key))
+            Log.Error("The built-in text of \"" + key + "\" has placeholders that do not fit its " + args.Length + " arguments");
+        return fallbackFormat;
     }
 
     /// <summary>
@@ -243,6 +281,26 @@ public sealed class Localization
         // An empty line (and the end after a last line feed) is no row.
         rows.RemoveAll(r => r.Empty);
         return rows;
+    }
+
+    private static bool TryFormat(string format, object?[] args, out string text)
+    {
+        try
+        {
+            text = string.Format(CultureInfo.InvariantCulture, format, args);
+            return true;
+        }
+        catch (FormatException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    private bool FirstTime(string fault, string key)
+    {
+        lock (reported)
+            return reported.Add((fault, key));
     }
 
     private void ReportFallback()
