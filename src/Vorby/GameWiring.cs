@@ -87,7 +87,6 @@ public static class GameWiring
             ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
             AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
             IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
-            Localize = LocalizationManager.Localize,
             Now = () => TimeManager.getInstance().now,
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),

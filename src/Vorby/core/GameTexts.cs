@@ -12,6 +12,7 @@ public static class GameTexts
     public const string Upgrade = "Static UPGRADE";
     public const string LevelShort = "Static LV.";
     public const string TapTheRobot = "Hint TAP THE ROBOT";
+    public const string Hold = "Static HOLD";
 
     /// <summary>The text of a key in the current language, or its built-in English.</summary>
     public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
@@ -28,6 +29,7 @@ public static class GameTexts
         Upgrade => "UPGRADE",
         LevelShort => "LV.",
         TapTheRobot => "Tap the robot to build it!",
+        Hold => "HOLD",
         _ => key,
     };
 }
