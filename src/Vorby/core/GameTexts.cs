@@ -3,6 +3,7 @@ namespace Vorby.Core;
 /// <summary>
 /// Keys of the player-facing texts that the game's own code shows, with the English each shows when the table
 /// cannot give its text (see <see cref="Localization.LocalizeOr"/>), so a screen or a notice is never left without.
+/// A format's built-in English has the placeholders its callers fill; the content check holds the table to them.
 /// </summary>
 public static class GameTexts
 {
@@ -13,6 +14,19 @@ public static class GameTexts
     public const string LevelShort = "Static LV.";
     public const string TapTheRobot = "Hint TAP THE ROBOT";
     public const string Hold = "Static HOLD";
+    public const string Auto = "Static AUTO";
+    public const string ToBattle = "Static TO BATTLE";
+    public const string BackToHangar = "Static BACK TO HANGAR";
+    public const string Battle = "Static BATTLE";
+    public const string Stage = "Static STAGE";
+    public const string Level = "Static LEVEL";
+    public const string Phase = "Static PHASE";
+    public const string RobotComplete = "Static ROBOT COMPLETE";
+    public const string PerTap = "Static PER TAP";
+    public const string PerSecond = "Static PER SECOND";
+    public const string NewHangar = "Static NEW HANGAR OBTAINED";
+    public const string Max = "Static MAX";
+    public const string Equip = "Static EQUIP";
 
     /// <summary>The text of a key in the current language, or its built-in English.</summary>
     public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
@@ -30,6 +44,19 @@ public static class GameTexts
         LevelShort => "LV.",
         TapTheRobot => "Tap the robot to build it!",
         Hold => "HOLD",
+        Auto => "AUTO",
+        ToBattle => "TO BATTLE",
+        BackToHangar => "BACK TO HANGAR",
+        Battle => "BATTLE",
+        Stage => "STAGE",
+        Level => "LEVEL",
+        Phase => "phase {0} / {1}",
+        RobotComplete => "robot complete",
+        PerTap => "{0} per tap",
+        PerSecond => "{0} per second",
+        NewHangar => "NEW HANGAR OBTAINED!",
+        Max => "MAX",
+        Equip => "EQUIP",
         _ => key,
     };
 }

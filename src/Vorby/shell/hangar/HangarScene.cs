@@ -32,6 +32,8 @@ public static class HangarScene
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        // Until the start screen hosts it, the first scene applies the stored language once the table is there.
+        new SceneObject("LanguageLoader").AddComponent<LanguageLoader>();
 
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
@@ -328,7 +330,8 @@ public static class HangarScene
         gauge.FillAmount = 0;
         gauge.HitTarget = false;
         gauge.Box.Stretch(6, 6, 6, 6);
-        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "HOLD", 36, Color.White);
+        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "", 36, Color.White);
+        LocalizedLabel.Of(holdText, GameTexts.Hold);
         holdText.Alignment = TextAnchor.MiddleCenter;
         holdText.HitTarget = false;
         holdText.Box.Stretch();
@@ -370,6 +373,7 @@ public static class HangarScene
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.HitTarget = false;
         hint.Box.Stretch();
+        LocalizedLabel.Of(hint, GameTexts.TapTheRobot);
         canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
 
         var notice = Ui.Image(canvas, "Notice", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PopupSprite));
@@ -380,12 +384,14 @@ public static class HangarScene
         noticeText.Wrap = true;
         noticeText.HitTarget = false;
         noticeText.Box.Stretch(40, 110, 40, 30);
-        var ok = Ui.Button(notice.Object, "NoticeOk", GameTexts.Localize(GameTexts.NoticeOk), Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
+        var ok = Ui.Button(notice.Object, "NoticeOk", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
+        LocalizedLabel.Of(ok.Object.GetComponentInChildren<UiText>()!, GameTexts.NoticeOk);
         ok.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(240, 90), new Vector2(0.5f, 0));
         notice.Object.SetActive(false);
         canvas.AddComponent(new NoticeBanner { Panel = notice, Text = noticeText, Ok = ok });
 
-        battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
         battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));
         return top;
     }

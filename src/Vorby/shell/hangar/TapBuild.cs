@@ -219,7 +219,7 @@ public sealed class TapBuild : Component
             if (onHold || isAutomatic)
             {
                 holdText.Color = Color.FromHex("#FF3B3B");
-                holdText.Text = isAutomatic ? "AUTO" : GameTexts.Localize(GameTexts.Hold);
+                holdText.Text = GameTexts.Localize(isAutomatic ? GameTexts.Auto : GameTexts.Hold);
             }
             else
             {
