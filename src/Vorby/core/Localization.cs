@@ -23,7 +23,7 @@ public sealed class Localization
     private readonly HashSet<(string Fault, string Key)> reported = [];
     private string requested = DefaultLanguage;
 
-    public Localization(KeyValueStore prefs, Func<AssetBundle?> languageBundle)
+    internal Localization(KeyValueStore prefs, Func<AssetBundle?> languageBundle)
     {
         this.prefs = prefs;
         LanguageBundle = languageBundle;
