@@ -89,7 +89,6 @@ public static class GameWiring
             ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
             AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
             IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
-            Localize = LocalizationManager.Localize,
             Now = () => TimeManager.getInstance().now,
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),
@@ -101,6 +100,6 @@ public static class GameWiring
     private static void ReportUnreadableSave(SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
-        PlayerNotices.Current.Post(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameTexts.SaveUnreadable), store.KeptAs));
+        PlayerNotices.Current.Post(GameTexts.Format(GameTexts.SaveUnreadable, store.KeptAs));
     }
 }

@@ -31,8 +31,11 @@ public class CollectibleItem
 
     public string originalName => name;
 
-    /// <summary>The name shown to the player. Until the texts are wired in, the raw name.</summary>
-    public virtual string localizedName => name;
+    /// <summary>The name shown to the player: the text of <see cref="NameKeyPrefix"/> + the raw name, or the raw name.</summary>
+    public virtual string localizedName => NameKeyPrefix is { } prefix ? LocalizationManager.LocalizeOr(prefix + name, name) : name;
+
+    /// <summary>The start of the key of the item's name in the text table ("costume name "); null when it has none.</summary>
+    protected virtual string? NameKeyPrefix => null;
 
     /// <summary>
     /// Owns the item the first time, raises its level on later copies, does nothing at the cap (false).

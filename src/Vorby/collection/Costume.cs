@@ -26,6 +26,8 @@ public sealed class Costume : CollectibleItem
         initMaxLevel();
     }
 
+    protected override string NameKeyPrefix => "costume name ";
+
     public override void initMaxLevel()
     {
         (maxLevel, pieceToPartConversion) = (CostumeRarityEnum)rarity switch

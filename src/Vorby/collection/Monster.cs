@@ -39,6 +39,8 @@ public sealed class Monster : CollectibleItem
     }
 
     /// <summary>The first call owns the monster and returns true; later calls do nothing and return false.</summary>
+    protected override string NameKeyPrefix => "monster name ";
+
     public override bool Obtain()
     {
         if (isObtained)

@@ -52,6 +52,8 @@ public class RobotPart : CollectibleItem
     /// <summary>The part's picture number, from 1, shared by the four parts of a set.</summary>
     public int GetIndex() => imageIndex;
 
+    protected override string NameKeyPrefix => "robot name ";
+
     public override void initMaxLevel()
     {
         (maxLevel, PieceToPartConversion, completeSetRewardAmount) = (PartRarityEnum)rarity switch

@@ -29,5 +29,11 @@ public static class LocalizationManager
 
     public static string Localize(string localizationKey, string languageId) => Current.Localize(localizationKey, languageId);
 
+    /// <summary>The text for a screen or a save: never fails, gives the fallback (logged once per key) when the table cannot give it.</summary>
+    public static string LocalizeOr(string localizationKey, string fallback) => Current.LocalizeOr(localizationKey, fallback);
+
+    /// <summary>The text as a format filled with the arguments; never fails, gives the fallback format filled in when the table's does not fit.</summary>
+    public static string FormatOr(string localizationKey, string fallbackFormat, params object?[] args) => Current.FormatOr(localizationKey, fallbackFormat, args);
+
     public static IReadOnlyList<string> GetLanguageKeys() => Current.GetLanguageKeys();
 }

@@ -4,7 +4,7 @@ namespace Vorby.Economy;
 
 /// <summary>
 /// What the item models read from services that live elsewhere: the collectible bonus table, the premium skills,
-/// the localized texts, the game clock and the run's random numbers. One per run; the game's wiring plugs in
+/// the game clock and the run's random numbers (their texts come from core's <c>LocalizationManager</c>). One per run; the game's wiring plugs in
 /// every hook, and a hook read before it is plugged in throws with its name.
 /// </summary>
 public sealed class EconomyHooks
@@ -14,7 +14,6 @@ public sealed class EconomyHooks
     private Func<float>? itemBuildMult;
     private Func<DateTime?>? autoTapActivatedAt;
     private Func<bool>? isMechShieldStillActive;
-    private Func<string, string>? localize;
     private Func<DateTime>? now;
     private Func<int, int, int>? randomInt;
     private Func<float, float, float>? randomFloat;
@@ -36,9 +35,6 @@ public sealed class EconomyHooks
 
     /// <summary>Whether the shield premium skill is still running.</summary>
     public Func<bool> IsMechShieldStillActive { get => Plugged(isMechShieldStillActive); set => isMechShieldStillActive = value; }
-
-    /// <summary>The localized text of a key; a key the table lacks throws <see cref="KeyNotFoundException"/>.</summary>
-    public Func<string, string> Localize { get => Plugged(localize); set => localize = value; }
 
     /// <summary>The game clock.</summary>
     public Func<DateTime> Now { get => Plugged(now); set => now = value; }

@@ -1,16 +1,16 @@
+using Vorby.Core;
+
 namespace Vorby.Economy;
 
 /// <summary>
-/// The passives' description lines: the downloaded format of the kind, read as the skills' texts are, with a
-/// built-in English format for a key the table lacks or a format whose placeholders do not fit ({0} is the
-/// rich-text colour, {1} the shown value).
+/// The passives' description lines: the table's format of the kind through the guarded format, with a built-in
+/// English format for a key the table lacks or a format whose placeholders do not fit ({0} is the rich-text
+/// colour, {1} the shown value).
 /// </summary>
 internal static class PassiveTexts
 {
-    private const string What = "Passive text";
-
     public static string Desc(PassiveUpgradeType type, string color, float shownValue) =>
-        GuardedText.Format(What, "passive upgrade " + type, BuiltIn(type), color, shownValue);
+        LocalizationManager.FormatOr("passive upgrade " + type, BuiltIn(type), color, shownValue);
 
     /// <summary>The built-in format of a kind; a kind the table does not know shows the bare value.</summary>
     internal static string BuiltIn(PassiveUpgradeType type) => type switch

@@ -32,7 +32,7 @@ public sealed class PassiveUpgradeWeapon
         type = PassiveUpgradeType.DAMAGE_PER_SECOND;
     }
 
-    public string nameLocalized => EconomyHooks.Current.Localize("Passive Weapon Name " + name);
+    public string nameLocalized => LocalizationManager.LocalizeOr("Passive Weapon Name " + name, name);
 
     public void Upgrade() => isActive = true;
 

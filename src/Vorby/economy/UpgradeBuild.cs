@@ -16,7 +16,7 @@ public sealed class UpgradeBuild : UpgradeItem
         this.isPart = isPart;
     }
 
-    public override string nameLocalized => EconomyHooks.Current.Localize("Build Tool Name " + name);
+    public override string nameLocalized => LocalizationManager.LocalizeOr("Build Tool Name " + name, name);
 
     private bool IsTap => upgType == UpgradeType.BUILD_PER_TAP;
 
@@ -24,7 +24,7 @@ public sealed class UpgradeBuild : UpgradeItem
     {
         var key = "build tool " + name + " longdesc";
         Log.Info(key);
-        return EconomyHooks.Current.Localize(key);
+        return LocalizationManager.LocalizeOr(key, longDesc);
     }
 
     public override string GetDesc()

@@ -24,11 +24,11 @@ public sealed class UpgradeDps : UpgradeItem
         isPart = false;
     }
 
-    public override string nameLocalized => EconomyHooks.Current.Localize("Weapon Name " + name);
+    public override string nameLocalized => LocalizationManager.LocalizeOr("Weapon Name " + name, name);
 
     private bool IsTap => upgType == UpgradeType.DAMAGE_PER_TAP;
 
-    public override string GetLongDesc() => EconomyHooks.Current.Localize("battle weapon " + name + " longdesc");
+    public override string GetLongDesc() => LocalizationManager.LocalizeOr("battle weapon " + name + " longdesc", longDesc);
 
     public override string GetDesc()
     {

@@ -59,7 +59,7 @@ public class UpgradeItem
         curType = CurrencyType.COIN;
     }
 
-    public virtual string nameLocalized => EconomyHooks.Current.Localize(name);
+    public virtual string nameLocalized => LocalizationManager.LocalizeOr(name, name);
 
     public virtual string GetLongDesc() => longDesc;
 

@@ -42,7 +42,7 @@ public class UpgradePremiumSkill : UpgradeItem
     /// <summary>The skill's work, run by <see cref="Activate"/>.</summary>
     public event Action? On_PremiumSkillActivate;
 
-    public override string nameLocalized => SkillTexts.Localize("Premium Skill Name " + name, name);
+    public override string nameLocalized => LocalizationManager.LocalizeOr("Premium Skill Name " + name, name);
 
     /// <summary>Uses counted in the current period.</summary>
     public int limitUsed => SkillManager.getInstance().listPremiumSkillUse.GetValueOrDefault(name);
@@ -97,7 +97,7 @@ public class UpgradePremiumSkill : UpgradeItem
     {
         var value = GetProgress();
         var fallback = (int)premiumType is >= 0 and < 4 ? Table[(int)premiumType].Desc : desc;
-        desc = SkillTexts.Format("skill " + name + " desc", fallback, value.ToString());
+        desc = LocalizationManager.FormatOr("skill " + name + " desc", fallback, value.ToString());
         return desc;
     }
 

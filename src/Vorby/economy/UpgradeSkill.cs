@@ -70,7 +70,7 @@ public class UpgradeSkill : UpgradeItem
     private bool Known => index is >= 0 and < 6;
 
     /// <summary>The skill's name in the current language.</summary>
-    public override string nameLocalized => SkillTexts.Localize("Skill Name " + name, name);
+    public override string nameLocalized => LocalizationManager.LocalizeOr("Skill Name " + name, name);
 
     /// <summary>Seconds of the cooldown gone by: the whole cooldown once the skill is ready.</summary>
     public float currentCooldownTime
@@ -130,7 +130,7 @@ public class UpgradeSkill : UpgradeItem
     public override string GetDesc()
     {
         var fallback = Known ? Table[index].Desc : desc;
-        desc = SkillTexts.Format("skill " + name + " desc", fallback, progress.ToString(), GetDuration());
+        desc = LocalizationManager.FormatOr("skill " + name + " desc", fallback, progress.ToString(), GetDuration());
         return desc;
     }
 

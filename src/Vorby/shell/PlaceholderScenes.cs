@@ -49,9 +49,10 @@ public static class PlaceholderScenes
         MakeCamera("#3A2E57");
         var title = new SceneObject("Title");
         title.Transform.Position = new Vector2(0, 1.5f);
-        title.AddComponent(new TextRenderer { Text = "BATTLE", FontSize = 120, Color = Color.FromHex("#FFD166"), Outline = Color.FromHex("#1E2233") });
+        title.AddComponent(new TextRenderer { Text = GameTexts.Localize(GameTexts.Battle), FontSize = 120, Color = Color.FromHex("#FFD166"), Outline = Color.FromHex("#1E2233") });
         var ui = Ui.Canvas(runtime, "BattleCanvas");
-        var back = Ui.Button(ui.Object, "BackToHangar", "BACK TO HANGAR");
+        var back = Ui.Button(ui.Object, "BackToHangar", "");
+        LocalizedLabel.Of(back.Object.GetComponentInChildren<UiText>()!, GameTexts.BackToHangar);
         back.Box.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(520, 140));
         back.OnClick.AddListener(() => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
     }

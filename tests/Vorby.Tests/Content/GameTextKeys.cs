@@ -1,12 +1,22 @@
+using System.Reflection;
+using Vorby.Core;
+
 namespace Vorby.Tests.Content;
 
 /// <summary>
-/// The texts the game asks for: fixed keys and the names that keys are built from (tools, weapons, their
-/// passives, skills, premium skills, passive and bonus kinds). The collectibles' keys are built from the
-/// definitions themselves.
+/// The texts the game asks for: the keys of the texts its own code shows (<see cref="GameTexts"/>), fixed keys
+/// and the names that keys are built from (tools, weapons, their passives, skills, premium skills, passive and
+/// bonus kinds). The collectibles' keys are built from the definitions themselves.
 /// </summary>
 internal static class GameTextKeys
 {
+    /// <summary>The keys of <see cref="GameTexts"/>, each with the placeholders of its built-in English (what its callers fill).</summary>
+    public static IEnumerable<(string Key, int[] Args)> Code() =>
+        typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Select(k => (k, LocalizationTable.Placeholders(GameTexts.BuiltIn(k)).ToArray()));
+
     public static readonly string[] Fixed =
     [
         "Static ADS EXPLANATION", "Static ADVANCED WEAPON SYSTEM", "Static BPS", "Static BPT", "Static CONFIRM REBOOT", "Static COOLDOWN",
@@ -120,7 +130,10 @@ internal static class GameTextKeys
     /// <summary>Every key built from the names above, with the placeholder numbers its text must use.</summary>
     public static IEnumerable<(string Key, int[] Args)> All()
     {
-        foreach (var k in Fixed)
+        var code = Code().ToList();
+        foreach (var k in code)
+            yield return k;
+        foreach (var k in Fixed.Except(code.Select(c => c.Key)))
             yield return (k, FixedArgs.GetValueOrDefault(k, []));
         foreach (var t in Tools)
         {

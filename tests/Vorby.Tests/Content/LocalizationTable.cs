@@ -6,11 +6,7 @@ namespace Vorby.Tests.Content;
 /// <summary>Reads a localization table with the game's reader, and finds the placeholders of a text.</summary>
 internal static class LocalizationTable
 {
-    public static (List<string> Languages, Dictionary<string, Dictionary<string, string>> Texts) Read(string csv)
-    {
-        var table = TextTable.Read(csv);
-        return (table.Languages.ToList(), table.Texts.ToDictionary(p => p.Key, p => p.Value));
-    }
+    public static (List<string> Languages, Dictionary<string, Dictionary<string, string>> Texts) Read(string csv) => Localization.Parse(csv);
 
     /// <summary>Argument numbers of the placeholders in a text.</summary>
     public static SortedSet<int> Placeholders(string text) =>

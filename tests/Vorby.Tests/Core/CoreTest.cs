@@ -57,6 +57,15 @@ public abstract class CoreTest : EngineTest
             MakePersistentServices();
     }
 
+    /// <summary>Gives the run a text table of its own in place of the shipped one, read at once.</summary>
+    protected Localization UseTextTable(string csv)
+    {
+        var localization = new Localization(Runtime.Prefs, () => null);
+        Services.Set(localization);
+        localization.Read(csv);
+        return localization;
+    }
+
     /// <summary>Registers the five scenes as empty scenes.</summary>
     protected void RegisterScenes()
     {

@@ -37,7 +37,7 @@ public class PassiveTests : EconomyTest
     {
         var p = new PassiveUpgradeWeapon(10, "x", 0, progress, kind, false);
         Assert.Equal(shown, p.shownValue, 5);
-        EconomyHooks.Current.Localize = key => key == "passive upgrade " + kind ? "<color={0}>+{1:0.0}</color>" : "";
+        UseTextTable("KEY,en\npassive upgrade " + kind + ",<color={0}>+{1:0.0}</color>\n");
         Assert.Equal("<color=#FFFFFF>+" + shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "</color>", p.GetDesc("#FFFFFF"));
     }
 
@@ -47,27 +47,27 @@ public class PassiveTests : EconomyTest
     [InlineData("{color}")]
     public void A_downloaded_passive_text_with_a_stray_brace_shows_the_built_in_line_and_logs(string downloaded)
     {
-        EconomyHooks.Current.Localize = _ => downloaded;
+        UseTextTable("KEY,en\npassive upgrade DAMAGE_ON_BOSS," + downloaded + "\n");
         var p = new PassiveUpgradeWeapon(10, "x", 0, 0.1f, PassiveUpgradeType.DAMAGE_ON_BOSS, false);
 
         Assert.Equal("<color=#FF0000>+10%</color> damage against bosses", p.GetDesc("#FF0000"));
-        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("Passive text \"passive upgrade DAMAGE_ON_BOSS\" has placeholders that do not fit"));
+        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"passive upgrade DAMAGE_ON_BOSS\" has placeholders that do not fit"));
     }
 
     [Fact]
     public void A_passive_text_missing_from_the_table_shows_the_built_in_line_and_logs()
     {
-        EconomyHooks.Current.Localize = key => throw new KeyNotFoundException("Translation not found: " + key);
+        UseTextTable("KEY,en\npassive upgrade CRITICAL_DAMAGE,<color={0}>+{1:0}%</color> critical damage\n");
         var p = new PassiveUpgradeWeapon(10, "x", 0, 2.5f, PassiveUpgradeType.CRITICAL_CHANCE, false);
 
         Assert.Equal("<color=#FFFFFF>+2.5%</color> critical chance", p.GetDesc("#FFFFFF"));
-        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("Passive text \"passive upgrade CRITICAL_CHANCE\" is not in the text table"));
+        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"passive upgrade CRITICAL_CHANCE\" is not in the text table"));
     }
 
     [Fact]
     public void Every_kind_has_a_built_in_line_that_formats()
     {
-        EconomyHooks.Current.Localize = _ => "{";
+        UseTextTable("KEY,en\n" + string.Concat(Enum.GetValues<PassiveUpgradeType>().Select(k => "passive upgrade " + k + ",{\n")));
         foreach (var kind in Enum.GetValues<PassiveUpgradeType>().Append((PassiveUpgradeType)99))
         {
             var line = new PassiveUpgradeWeapon(10, "x", 0, 0.2f, kind, false).GetDesc("#123456");

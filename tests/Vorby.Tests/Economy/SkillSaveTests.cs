@@ -21,7 +21,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [Fact]
     public void Every_skill_field_survives_a_save_and_a_new_run()
     {
-        EconomyHooks.Current.Localize = key => key == "Skill Name GOLD DIGGER" ? "Gold Digger" : "";
+        UseTextTable("KEY,en\nSkill Name GOLD DIGGER,Gold Digger\n");
         var skills = SkillManager.getInstance();
         skills.listSkill[5].LevelUp(3);
         skills.listSkill[5].UseSkill();
@@ -71,7 +71,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [Fact]
     public void A_missing_skill_name_text_writes_the_raw_name_and_logs_instead_of_failing_the_save()
     {
-        EconomyHooks.Current.Localize = key => throw new KeyNotFoundException("Translation not found: " + key);
+        UseTextTable("KEY,en\nSkill Name GOLD DIGGER,Gold Digger\n");
 
         var record = Synced();
 

@@ -372,12 +372,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void Texts_come_from_the_text_table_and_a_missing_key_falls_back_with_a_log_line()
     {
-        EconomyHooks.Current.Localize = key => key switch
-        {
-            "Skill Name CHIMPION CALL" => "Ape Strike",
-            "skill CHIMPION CALL desc" => "{0} punches for {1:0} s",
-            _ => throw new KeyNotFoundException("Translation not found: " + key),
-        };
+        UseTextTable("KEY,en\nSkill Name CHIMPION CALL,Ape Strike\nskill CHIMPION CALL desc,{0} punches for {1:0} s\n");
 
         Assert.Equal("Ape Strike", Skill(1).nameLocalized);
         Assert.Equal("21 punches for 10 s", Skill(1).GetDesc());

@@ -82,6 +82,14 @@ public abstract class HangarTest : EconomyTest
         Run.Step();
     }
 
+    /// <summary>Leaves the hangar and opens it again in the same run, so its screens are built anew.</summary>
+    protected void ReopenHangar()
+    {
+        CloseScene();
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step();
+    }
+
     /// <summary>Leaves the hangar for an empty scene, so its coin pool is gone before another engine starts.</summary>
     protected void CloseScene()
     {

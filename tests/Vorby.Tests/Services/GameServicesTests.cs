@@ -23,8 +23,8 @@ public sealed class GameServicesTests : EngineTest
         Assert.Contains("Widget is not plugged into this run", e.Message, StringComparison.Ordinal);
         GameWiring.Install(Runtime);
         Services.Set(new EconomyHooks());
-        e = Assert.Throws<InvalidOperationException>(() => EconomyHooks.Current.Localize("x"));
-        Assert.Contains("EconomyHooks.Localize is not plugged into this run", e.Message, StringComparison.Ordinal);
+        e = Assert.Throws<InvalidOperationException>(() => EconomyHooks.Current.Now());
+        Assert.Contains("EconomyHooks.Now is not plugged into this run", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public static class HangarScene
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
+        // Until the start screen hosts it, the first scene applies the stored language once the table is there.
+        new SceneObject("LanguageLoader").AddComponent<LanguageLoader>();
 
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
@@ -339,7 +341,8 @@ public static class HangarScene
         gauge.FillAmount = 0;
         gauge.HitTarget = false;
         gauge.Box.Stretch(6, 6, 6, 6);
-        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "HOLD", 36, Color.White);
+        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "", 36, Color.White);
+        LocalizedLabel.Of(holdText, GameTexts.Hold);
         holdText.Alignment = TextAnchor.MiddleCenter;
         holdText.HitTarget = false;
         holdText.Box.Stretch();
@@ -381,9 +384,11 @@ public static class HangarScene
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.HitTarget = false;
         hint.Box.Stretch();
+        LocalizedLabel.Of(hint, GameTexts.TapTheRobot);
         canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
 
-        battle = Ui.Button(bottom.Object, "ToBattle", "TO BATTLE", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
         battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));
         return top;
     }

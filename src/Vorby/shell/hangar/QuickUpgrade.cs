@@ -7,10 +7,12 @@ namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Until the upgrade lists exist, one button buys the cheapest next tool level: the tap tool, a tool already
-/// owned, or the first helper tool not hired yet. It names the tool and its next level, and shows the price in gold.
+/// owned, or the first helper tool not hired yet. It names the tool and its next level in the current language, and
+/// shows the price in gold.
 /// </summary>
 internal sealed class QuickUpgrade : Component
 {
+    private Localization? localization;
     private double shownCost = -1;
     private UpgradeBuild? shownTool;
     private int shownLevel = -1;
@@ -23,7 +25,18 @@ internal sealed class QuickUpgrade : Component
     /// <summary>The price, beside a gold coin.</summary>
     public UiText? Cost { get; init; }
 
-    protected override void OnSetUp() => Button.OnClick.AddListener(Buy);
+    protected override void OnSetUp()
+    {
+        Button.OnClick.AddListener(Buy);
+        localization = GameServices.Of(Runtime).Get<Localization>();
+        localization.LocalizationChanged += Forget;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (localization is not null)
+            localization.LocalizationChanged -= Forget;
+    }
 
     /// <summary>The cheapest tool to level next, or none.</summary>
     public static UpgradeBuild? Cheapest()
@@ -67,7 +80,7 @@ internal sealed class QuickUpgrade : Component
         if (cost.ToDouble() == shownCost && tool == shownTool && tool.level == shownLevel)
             return;
         (shownCost, shownTool, shownLevel) = (cost.ToDouble(), tool, tool.level);
-        var name = tool.nameLocalized.Length > 0 ? tool.nameLocalized : tool.name;
+        var name = tool.nameLocalized;
         var title = GameTexts.Localize(GameTexts.Upgrade) + "\n" + name + " " + GameTexts.Localize(GameTexts.LevelShort) + " " + (tool.level + 1);
         if (Cost is null)
         {
@@ -77,4 +90,7 @@ internal sealed class QuickUpgrade : Component
         Label.Text = title;
         Cost.Text = cost.ToString();
     }
+
+    // The next frame writes the label again in the new language.
+    private void Forget() => shownTool = null;
 }

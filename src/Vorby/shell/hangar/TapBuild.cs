@@ -219,7 +219,7 @@ public sealed class TapBuild : Component
             if (onHold || isAutomatic)
             {
                 holdText.Color = Color.FromHex("#FF3B3B");
-                holdText.Text = isAutomatic ? "AUTO" : Localized("Static HOLD", "HOLD");
+                holdText.Text = GameTexts.Localize(isAutomatic ? GameTexts.Auto : GameTexts.Hold);
             }
             else
             {
@@ -378,11 +378,5 @@ public sealed class TapBuild : Component
     {
         if (GatlingImage is not null && GatlingImage.FillAmount != Rules.GaugeFill)
             GatlingImage.FillAmount = Rules.GaugeFill;
-    }
-
-    private static string Localized(string key, string fallback)
-    {
-        var text = EconomyHooks.Current.Localize(key);
-        return string.IsNullOrEmpty(text) ? fallback : text;
     }
 }

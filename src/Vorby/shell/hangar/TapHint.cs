@@ -6,8 +6,8 @@ using Vorby.Progression;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
-/// Tells a new player to tap the robot: shown, gently pulsing, until the first build phase of the first game is
-/// done. The tutorial replaces it later.
+/// Tells a new player to tap the robot (the scene keeps the words in the current language): shown, gently
+/// pulsing, until the first build phase of the first game is done. The tutorial replaces it later.
 /// </summary>
 internal sealed class TapHint : Component
 {
@@ -23,8 +23,6 @@ internal sealed class TapHint : Component
         var levels = LevelManager.getInstance();
         return levels.level == 1 && levels.buildPhase == 1 && StatsManager.getInstance().ReBootCount == 0;
     }
-
-    protected override void OnSetUp() => Text.Text = GameTexts.Localize(GameTexts.TapTheRobot);
 
     protected override void OnFrame()
     {

@@ -1,0 +1,38 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// Keeps a label in the current language: it fetches its text when it is made (so a label that starts hidden is
+/// never empty) and again at every language change, for as long as the label lives.
+/// </summary>
+public sealed class LocalizedLabel : Component
+{
+    private Localization? localization;
+
+    public UiText Label { get; init; } = null!;
+
+    /// <summary>The label's text in the current language, e.g. <c>() => GameTexts.Localize(GameTexts.Equip)</c>.</summary>
+    public Func<string> Fetch { get; init; } = () => "";
+
+    /// <summary>A label showing the text of one of the game's own keys.</summary>
+    public static LocalizedLabel Of(UiText label, string key) =>
+        label.Object.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Localize(key) });
+
+    protected override void OnCreate()
+    {
+        localization = GameServices.Of(Runtime).Get<Localization>();
+        localization.LocalizationChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (localization is not null)
+            localization.LocalizationChanged -= Refresh;
+    }
+
+    private void Refresh() => Label.Text = Fetch();
+}

@@ -1,0 +1,104 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Hangar;
+
+namespace Vorby.Tests.Hangar;
+
+/// <summary>The hangar's words come from the text table in the player's language, and a table that lacks them leaves no hole.</summary>
+public sealed class HangarTextTests : HangarTest
+{
+    // The costume popup's own buttons first: the message box over every scene has a "Close" of its own.
+    private string Label(string name) =>
+        (Run.Runtime.Find("CostumePopup")?.FindChild(name) ?? Run.Runtime.Find(name, includeInactive: true)!)
+            .GetComponentInChildren<UiText>(includeInactive: true)!.Text;
+
+    /// <summary>The shipped table's Indonesian text of a key.</summary>
+    private static string Id(string key) => LocalizationManager.Localize(key, "id");
+
+    private void ShowCostumePopup() =>
+        CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, CollectiblesManager.getInstance().listCostume[0][0], wearingWorldCostume: false, () => { });
+
+    /// <summary>Every label of the hangar and the costume popup, with the text it must show in Indonesian.</summary>
+    private Dictionary<string, string> IndonesianLabels()
+    {
+        var levels = LevelManager.getInstance();
+        var stats = BuildStat.Instance;
+        var tool = QuickUpgrade.Cheapest()!;
+        return new()
+        {
+            ["LevelText"] = Id(GameTexts.Stage) + " " + levels.stage + "  ·  " + Id(GameTexts.Level) + " " + levels.level + "  ·  " + Id(GameTexts.Phase).Replace("{0}", "1").Replace("{1}", "4"),
+            ["RatesText"] = Id(GameTexts.PerTap).Replace("{0}", stats.Bpt.ToString()) + "  ·  " + Id(GameTexts.PerSecond).Replace("{0}", stats.Bps.ToString()),
+            ["Upgrade"] = Id(GameTexts.Upgrade) + "\n" + tool.nameLocalized + " " + Id(GameTexts.LevelShort) + " " + (tool.level + 1),
+            ["HintText"] = Id(GameTexts.TapTheRobot),
+            ["HoldText"] = Id(GameTexts.Hold),
+            ["ToBattle"] = Id(GameTexts.ToBattle),
+            ["Header"] = Id(GameTexts.NewHangar),
+            ["Name"] = Id("costume name " + CollectiblesManager.getInstance().listCostume[0][0].name),
+            ["Level"] = Id(GameTexts.Max),
+            ["Close"] = Id(GameTexts.NoticeOk),
+            ["Equip"] = Id(GameTexts.Equip),
+        };
+    }
+
+    private void AssertIndonesian()
+    {
+        foreach (var (name, text) in IndonesianLabels())
+            Assert.Equal((name, text), (name, Label(name)));
+    }
+
+    [Fact]
+    public void With_indonesian_stored_every_label_of_the_hangar_is_indonesian()
+    {
+        Run.Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        QuitAndStartAgain(TimeSpan.Zero);
+        ShowCostumePopup();
+        Run.Step();
+
+        AssertIndonesian();
+        Assert.NotEqual(LocalizationManager.Localize(GameTexts.ToBattle, "en"), Label("ToBattle"));
+    }
+
+    [Fact]
+    public void The_open_hangar_follows_a_change_of_language()
+    {
+        ShowCostumePopup();
+        Run.Step();
+        Assert.Equal("TO BATTLE", Label("ToBattle"));
+
+        LocalizationManager.Language = "id";
+        Run.Step();
+
+        AssertIndonesian();
+    }
+
+    [Fact]
+    public void The_automatic_hold_says_so_in_the_current_language()
+    {
+        LocalizationManager.Language = "id";
+        SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].Activate(false);
+
+        Run.Step(8);
+
+        Assert.Equal(Id(GameTexts.Auto), Loop.holdText!.Text);
+    }
+
+    [Fact]
+    public void A_table_without_the_hangar_texts_still_shows_every_label_and_the_tools_by_their_names()
+    {
+        UseTextTable("KEY,en\nStatic GOLD,GOLD\n");
+        Log.ClearRecent();
+
+        ReopenHangar();
+        ShowCostumePopup();
+        Run.Step(3);
+
+        foreach (var name in new[] { "LevelText", "RatesText", "Upgrade", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
+            Assert.False(string.IsNullOrWhiteSpace(Label(name)), name + " is empty");
+        Assert.Contains(QuickUpgrade.Cheapest()!.name, Label("Upgrade"), StringComparison.Ordinal);
+        Assert.Equal(GameTexts.BuiltIn(GameTexts.ToBattle), Label("ToBattle"));
+        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+}
