@@ -7,18 +7,24 @@ namespace Vorby.Engine;
 /// The download cache of content bundles, keyed by address and version, in the private data folder
 /// ("bundles/"). Addresses are file or http(s) addresses. A bundle is checked whole before it is stored,
 /// a newer version of an address replaces the older one, and a cached copy that no longer opens is
-/// dropped and fetched again.
+/// dropped and fetched again. Web addresses are fetched by the cache's own client, or by the caller's
+/// <see cref="BundleFetch"/> when it gives one (the game sends them through its run's transport).
 /// </summary>
 public sealed class BundleCache
 {
     private readonly DataFolder data;
-    private readonly HttpClient http;
+    private readonly HttpClient? http;
+    private readonly BundleFetch? fetch;
 
-    /// <summary>A cache in the given data folder; <paramref name="http"/> defaults to one shared client that validates certificates as usual.</summary>
-    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles")
+    /// <summary>
+    /// A cache in the given data folder. Web addresses go to <paramref name="fetch"/> when given, else through
+    /// <paramref name="http"/>, which defaults to one shared client that validates certificates as usual.
+    /// </summary>
+    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles", BundleFetch? fetch = null)
     {
         this.data = data;
-        this.http = http ?? SharedClient.Value;
+        this.fetch = fetch;
+        this.http = fetch is null ? http ?? SharedClient.Value : http;
         Folder = folder;
     }
 
@@ -62,7 +68,10 @@ public sealed class BundleCache
             }
             return request;
         }
-        _ = Task.Run(() => DownloadAsync(request, uri));
+        if (fetch is not null)
+            FetchThrough(fetch, request, uri);
+        else
+            _ = Task.Run(() => DownloadAsync(request, uri));
         return request;
     }
 
@@ -127,7 +136,7 @@ public sealed class BundleCache
     {
         try
         {
-            using var reply = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, request.Token).ConfigureAwait(false);
+            using var reply = await http!.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, request.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
             {
                 request.Fail("HTTP/" + reply.Version + " " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
@@ -154,6 +163,32 @@ public sealed class BundleCache
         {
             request.Fail(e.Message);
         }
+    }
+
+    /// <summary>
+    /// Starts the caller's fetch on the calling thread (a transport may want the frame thread) and stores what it
+    /// brings. A fetch that throws or faults fails the request with its message; a cancelled one was abandoned.
+    /// </summary>
+    private void FetchThrough(BundleFetch start, BundleRequest request, Uri uri)
+    {
+        Task<byte[]> transfer;
+        try
+        {
+            transfer = start(uri, request.SetProgress, request.Token);
+        }
+        catch (Exception e)
+        {
+            transfer = Task.FromException<byte[]>(e);
+        }
+        transfer.ContinueWith(t =>
+        {
+            if (t.IsCanceled || request.Token.IsCancellationRequested)
+                request.Fail("Bundle transfer of " + request.Address + " was abandoned");
+            else if (t.Exception is { } e)
+                request.Fail((e.InnerException ?? e).Message);
+            else
+                Store(request, t.Result);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Store(BundleRequest request, byte[] bytes)

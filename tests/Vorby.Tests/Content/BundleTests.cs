@@ -220,4 +220,39 @@ public sealed class BundleTests : IDisposable
         Assert.Equal("HTTP/1.1 404 Not Found", missing.Error);
         Assert.Null(missing.Bundle);
     }
+
+    [Fact]
+    public void A_web_bundle_comes_through_the_callers_fetch_with_its_progress_and_its_faults()
+    {
+        var data = new DataFolder(folder.File("fetched"));
+        var transfers = new Dictionary<string, (TaskCompletionSource<byte[]> Reply, Action<float> Progress, CancellationToken Cancel)>();
+        var cache = new BundleCache(data, fetch: (uri, progress, cancel) =>
+        {
+            var reply = new TaskCompletionSource<byte[]>();
+            cancel.Register(() => reply.TrySetCanceled());
+            transfers[uri.AbsolutePath] = (reply, progress, cancel);
+            return reply.Task;
+        });
+
+        var good = cache.Load("https://cdn.example/robot.bundle", 5);
+        transfers["/robot.bundle"].Progress(0.5f);
+        Assert.Equal((false, 0.5f), (good.IsDone, good.Progress));
+        transfers["/robot.bundle"].Reply.SetResult(SampleBundle("fetched"));
+        Assert.Equal(("", "fetched"), (good.Error, good.Bundle!.LoadText("Localization DB")));
+        Assert.True(cache.IsCached("https://cdn.example/robot.bundle", 5));
+
+        var failed = cache.Load("https://cdn.example/costume.bundle", 1);
+        transfers["/costume.bundle"].Reply.SetException(new IOException("HTTP/1.1 503 Service Unavailable"));
+        Assert.Equal("HTTP/1.1 503 Service Unavailable", failed.Error);
+
+        var junk = cache.Load("https://cdn.example/iap.bundle", 1);
+        transfers["/iap.bundle"].Reply.SetResult([1, 2, 3]);
+        Assert.Contains("rejected", junk.Error);
+
+        var abandoned = cache.Load("https://cdn.example/language.bundle", 1);
+        abandoned.Abort();
+        Assert.True(transfers["/language.bundle"].Cancel.IsCancellationRequested);
+        Assert.Contains("abandoned", abandoned.Error);
+        Assert.False(cache.IsCached("https://cdn.example/costume.bundle", 1) || cache.IsCached("https://cdn.example/iap.bundle", 1) || cache.IsCached("https://cdn.example/language.bundle", 1));
+    }
 }
