@@ -86,6 +86,25 @@ public sealed class NetRequest
         return new NetRequest(url, GameServices.Current.Get<INetTransport>(), method, uri, content);
     }
 
+    /// <summary>
+    /// A request of a file address (a list the build put beside the program), done at once: the file's bytes as a
+    /// reply, or a connection failure when the file cannot be read.
+    /// </summary>
+    public static NetRequest ReadFile(string url, string path)
+    {
+        var r = new NetRequest(url);
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            r.End(NetErrorKind.None, "", NetReply.Answer(200, "OK", bytes, bytes.Length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            r.End(NetErrorKind.ConnectionFailed, "Cannot read " + url + ": " + e.Message);
+        }
+        return r;
+    }
+
     /// <summary>A request that is already done with an error.</summary>
     public static NetRequest Failed(string url, NetErrorKind kind, string error)
     {

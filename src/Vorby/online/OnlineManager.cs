@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
@@ -16,21 +17,36 @@ public sealed class OnlineManager : Component
     };
 
     /// <summary>
-    /// The size of the file at <paramref name="url"/> in kilobytes, from the headers of a HEAD request. Blocks
-    /// the frame until the headers arrive, at most 5 s of real time (a transport driven by frames does not hold
-    /// it at all); a failed or unanswered request, or one without a length, gives 0.
+    /// The size of the file at <paramref name="url"/> in kilobytes, handed to <paramref name="sizeKb"/> once: from the
+    /// headers of a HEAD request, or at once from the disk for a file address. A step routine that polls its request
+    /// once per frame, so the frame never waits for the answer; a request that fails, is not answered within 5 s of
+    /// unscaled time or gives no length gives null.
     /// </summary>
-    public static float DownloadSize(string url)
+    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb)
     {
-        var request = NetRequest.Send(HttpMethod.Head, url, null);
-        var answered = request.WaitDone(TimeSpan.FromSeconds(OnlineUtility.BlockingLimitSeconds));
-        if (!answered)
-            request.TimeOut();
-        if (!answered || request.error.Length != 0)
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile)
         {
-            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + (answered ? request.error : "no answer"));
-            return 0f;
+            long? bytes = null;
+            try
+            {
+                bytes = new FileInfo(uri.LocalPath).Length;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Warn("Size of " + url + " unknown: " + e.Message);
+            }
+            sizeKb(bytes / 1024f);
+            yield break;
         }
-        return (request.contentLength ?? 0) / 1024f;
+        var request = NetRequest.Send(HttpMethod.Head, url, null);
+        yield return OnlineUtility.Poll(request, OnlineUtility.BlockingLimitSeconds);
+        var problem = request.error.Length != 0 ? request.error : request.contentLength is null or < 0 ? "the reply gives no length" : null;
+        if (problem is not null)
+        {
+            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + problem);
+            sizeKb(null);
+            yield break;
+        }
+        sizeKb(request.contentLength!.Value / 1024f);
     }
 }

@@ -28,6 +28,15 @@ public static class OnlineUtility
     /// <summary>Limit of every other request, so that none waits forever; callers with a budget count their own.</summary>
     public const float DefaultRequestLimitSeconds = 60.0f;
 
+    /// <summary>A bundle transfer whose progress stands still this long (unscaled seconds) while online is tried again.</summary>
+    public const float BundleStallSeconds = 30.0f;
+
+    /// <summary>The pause before the first retry of a failed bundle, in real seconds; each further failure doubles it.</summary>
+    public const float BundleRetryPauseSeconds = 1.0f;
+
+    /// <summary>After this many failures of one bundle in a row the player is asked before the next try.</summary>
+    public const int BundleFailuresBeforeAsking = 3;
+
     /// <summary>Share of the bundle list done, 0 to 1, in the current run.</summary>
     public static float downloadProgress { get => State.DownloadProgress; set => State.DownloadProgress = value; }
 
@@ -36,7 +45,7 @@ public static class OnlineUtility
 
     public delegate void connectionComplete(NetRequest data);
 
-    public delegate void connectionCompleteAssetBundle(NetRequest data, string name);
+    public delegate void connectionCompleteAssetBundle(BundleRequest data, string name);
 
     public delegate void TestConnection(bool isConnected);
 
@@ -160,14 +169,126 @@ public static class OnlineUtility
         LogFailure(request);
     }
 
-    /// <summary>GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed on a time-out.</summary>
+    /// <summary>
+    /// GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed
+    /// on a time-out. A file address (a list the build put beside the program) is read at once.
+    /// </summary>
     public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete)
     {
-        var request = Get(targetURL);
+        var request = Uri.TryCreate(targetURL, UriKind.Absolute, out var uri) && uri.IsFile ? NetRequest.ReadFile(targetURL, uri.LocalPath) : Get(targetURL);
         yield return Poll(request, BundleListLimitSeconds);
         Log.Info("Fetching Data Complete");
         LogFailure(request);
         onConnectionComplete(request);
+    }
+
+    /// <summary>
+    /// The bundle download: the bundles of <paramref name="abl"/> one after another through the run's bundle cache
+    /// (keyed by link and version), each handed to the callback with its name as it arrives, while
+    /// <see cref="downloadProgress"/> rises to 1 and <see cref="bytesProgress"/> counts the data in the host's unit.
+    /// No transfer runs while the host pauses the download, and a bundle that is not cached waits for a connection.
+    /// A bundle that fails, or whose progress stands still for <see cref="BundleStallSeconds"/> while online, is
+    /// tried again after a pause that doubles with each failure; after <see cref="BundleFailuresBeforeAsking"/>
+    /// failures in a row the host asks the player first. All waits count unscaled time, so a box that stops game
+    /// time stops none of them. An empty list is done at once.
+    /// </summary>
+    public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host)
+    {
+        var cache = GameServices.Current.Get<BundleCache>();
+        var n = abl.list.Count;
+        if (n == 0)
+        {
+            downloadProgress = 1f;
+            yield break;
+        }
+        var total = 0f;
+        var failures = 0;
+        var i = 0;
+        while (i < n)
+        {
+            var entry = abl.list[i];
+            var address = entry.link;
+            var stall = 0f;
+            var timedOut = false;
+            // Paused, or waiting for a connection to a bundle the cache lacks. The flag follows the device
+            // while paused too, so a gate that sees it cleared does not pause the download again.
+            while (host.pauseDownload || !isConnectInternet && !cache.IsCached(address, entry.version))
+            {
+                host.noInternet = !isConnectInternet && !cache.IsCached(address, entry.version);
+                yield return null;
+            }
+            host.noInternet = false;
+            var cached = cache.IsCached(address, entry.version);
+            var size = 0f;
+            if (!cached)
+            {
+                if (host.SizeOf(entry) is { } known)
+                    size = known;
+                else
+                    yield return OnlineManager.DownloadSize(address, kb => size = kb ?? 0f);
+            }
+            var request = cache.Load(address, entry.version, entry.name);
+            var previous = -1f;
+            while (!request.IsDone && !timedOut)
+            {
+                var p = request.Progress;
+                downloadProgress = (i + p) / n;
+                bytesProgress = (total + p * size) / host.divider;
+                if (p != previous || host.noInternet)
+                    stall = 0f;
+                else
+                    stall += GameRuntime.Current.Time.UnscaledDeltaTime;
+                previous = p;
+                if (host.pauseDownload)
+                {
+                    timedOut = true;
+                }
+                else if (isConnectInternet || cached)
+                {
+                    host.noInternet = false;
+                    if (stall > BundleStallSeconds)
+                        timedOut = true;
+                }
+                else
+                {
+                    host.noInternet = true;
+                }
+                if (!timedOut)
+                    yield return null;
+            }
+            if (timedOut || request.Error.Length != 0)
+            {
+                var paused = timedOut && host.pauseDownload;
+                var error = request.Error.Length != 0 ? request.Error : paused ? "paused" : "no progress for " + BundleStallSeconds.ToString("0", CultureInfo.InvariantCulture) + " s";
+                request.Abort();
+                Log.Warn("AssetBundle " + entry.name + ": " + error);
+                Log.Info("Retrying download");
+                if (paused)
+                    continue;
+                failures++;
+                if (failures < BundleFailuresBeforeAsking)
+                {
+                    yield return Wait.RealSeconds(BundleRetryPauseSeconds * MathF.Pow(2, failures - 1));
+                    continue;
+                }
+                var retry = false;
+                host.BundleKeepsFailing(entry, error, () => retry = true);
+                while (!retry)
+                    yield return null;
+                failures = 0;
+                continue;
+            }
+            if (cache.IsCached(address, entry.version))
+                total += size;
+            downloadProgress = (i + 1f) / n;
+            bytesProgress = total / host.divider;
+            failures = 0;
+            onConnectionCompleteAssetBundle(request, entry.name);
+            i++;
+            // A fetched bundle shows on the progress bar before the next begins; cached ones follow at once.
+            if (!cached)
+                yield return null;
+        }
     }
 
     /// <summary>The address without its query, for the log.</summary>
@@ -193,7 +314,7 @@ public static class OnlineUtility
     /// unscaled game time passed (the frame that sent it included), or when the routine is stopped, it ends with
     /// a time-out.
     /// </summary>
-    private static IEnumerator Poll(NetRequest request, float limitSeconds)
+    internal static IEnumerator Poll(NetRequest request, float limitSeconds)
     {
         var waited = 0f;
         try

@@ -1,8 +1,13 @@
+using System.Globalization;
 using Vorby.Core;
+using Vorby.Engine;
 
 namespace Vorby.Online;
 
-/// <summary>Plugs the online services into a run: the HTTP transport, the operations' state and the game clock's link to the server.</summary>
+/// <summary>
+/// Plugs the online services into a run: the HTTP transport, the operations' state, the game clock's link to the
+/// server and the bundle cache, which fetches through the run's transport.
+/// </summary>
 public static class OnlineWiring
 {
     /// <summary>Fills what the run has not plugged in yet, so stand-ins plugged earlier (a test's transport) stay.</summary>
@@ -14,5 +19,22 @@ public static class OnlineWiring
             services.Add(() => new OnlineState());
         if (!services.Has<IServerClock>())
             services.Add<IServerClock>(() => new OnlineServerClock());
+        if (!services.Has<BundleCache>())
+            services.Add(() => new BundleCache(services.Runtime.Data, fetch: (address, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, progress, cancel)));
+    }
+
+    /// <summary>A bundle's bytes through the transport; a failure or an HTTP error status faults with the text the game shows.</summary>
+    private static Task<byte[]> FetchBundle(INetTransport transport, Uri address, Action<float> progress, CancellationToken cancel)
+    {
+        Log.Info("Fetching bundle " + OnlineUtility.WithoutQuery(address.AbsoluteUri));
+        return transport.SendAsync(HttpMethod.Get, address, null, progress, cancel).ContinueWith(t =>
+        {
+            var reply = t.GetAwaiter().GetResult();
+            if (reply.Failure != NetErrorKind.None)
+                throw new IOException(string.IsNullOrWhiteSpace(reply.Message) ? "The transfer failed (" + reply.Failure + ")" : reply.Message);
+            if (reply.Status is < 200 or > 299)
+                throw new IOException("HTTP/1.1 " + reply.Status.ToString(CultureInfo.InvariantCulture) + " " + reply.Reason);
+            return reply.Body;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

@@ -46,8 +46,18 @@ public sealed class FakeTransport : INetTransport
     /// <summary>Never answers a path: its requests run until their caller gives up.</summary>
     public void Hold(string path) => scripts[path] = new Script(null, 0, null);
 
-    /// <summary>Answers a path with a reply of the test's own, made from what was sent.</summary>
-    public void Handle(string path, Func<Sent, NetReply> answer, int frames = 1) => scripts[path] = new Script(answer, frames, null);
+    /// <summary>
+    /// Answers a path with a reply of the test's own, made from what was sent; a HEAD request after
+    /// <paramref name="headFrames"/> frames when given (a server that answers its headers before a slow body).
+    /// </summary>
+    public void Handle(string path, Func<Sent, NetReply> answer, int frames = 1, int? headFrames = null) =>
+        scripts[path] = new Script(answer, frames, null, HeadFrames: headFrames);
+
+    /// <summary>
+    /// Answers a path with <paramref name="reply"/> after <paramref name="frames"/> frames, reporting the share of the
+    /// body received in each frame before, as a slow transfer that keeps moving does.
+    /// </summary>
+    public void Trickle(string path, NetReply reply, int frames) => scripts[path] = new Script(_ => reply, frames, null, Trickles: true);
 
     /// <summary>A reply as a server gives it: the status's usual reason, the body and its length.</summary>
     public static NetReply Answer(int status, string body)
@@ -67,8 +77,9 @@ public sealed class FakeTransport : INetTransport
         cancel.Register(() => answer.TrySetCanceled());
         if (script.Answer is null && script.Fault is null)
             return answer.Task;
-        var item = new Pending(sent, script.Answer, script.Fault, sent.Frame + script.Frames, answer);
-        if (script.Frames == 0)
+        var frames = method == HttpMethod.Head && script.HeadFrames is { } head ? head : script.Frames;
+        var item = new Pending(sent, script.Answer, script.Fault, sent.Frame + frames, answer, script.Trickles ? progress : null);
+        if (frames == 0)
             HandOver(item);
         else
             pending.Add(item);
@@ -96,6 +107,9 @@ public sealed class FakeTransport : INetTransport
 
     private void HandOverDue()
     {
+        foreach (var p in pending)
+            if (p.Progress is { } report && p.Due > runtime.Time.FrameCount && !p.Sent.Abandoned)
+                report((float)(runtime.Time.FrameCount - p.Sent.Frame) / (p.Due - p.Sent.Frame));
         var due = pending.FindAll(p => p.Due <= runtime.Time.FrameCount);
         pending.RemoveAll(due.Contains);
         foreach (var item in due)
@@ -116,7 +130,7 @@ public sealed class FakeTransport : INetTransport
         public bool Abandoned => Cancel.IsCancellationRequested;
     }
 
-    private sealed record Script(Func<Sent, NetReply>? Answer, int Frames, Func<Exception>? Fault);
+    private sealed record Script(Func<Sent, NetReply>? Answer, int Frames, Func<Exception>? Fault, bool Trickles = false, int? HeadFrames = null);
 
-    private sealed record Pending(Sent Sent, Func<Sent, NetReply>? Answer, Func<Exception>? Fault, long Due, TaskCompletionSource<NetReply> Reply);
+    private sealed record Pending(Sent Sent, Func<Sent, NetReply>? Answer, Func<Exception>? Fault, long Due, TaskCompletionSource<NetReply> Reply, Action<float>? Progress);
 }
