@@ -1,11 +1,12 @@
 using System.Globalization;
+using Vorby.Platform;
 
 namespace Vorby.Desktop;
 
-/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR.</summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null)
+/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network wifi|mobile|offline.</summary>
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline]";
 
     public static CommandLine Parse(string[] args)
     {
@@ -14,6 +15,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         string? dataDir = null;
         var gallery = false;
         string? tour = null;
+        NetworkReachability? network = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -43,10 +45,20 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                 case "--tour":
                     tour = Value();
                     break;
+                case "--network":
+                    var way = Value();
+                    network = way switch
+                    {
+                        "wifi" => NetworkReachability.ReachableViaLocalAreaNetwork,
+                        "mobile" => NetworkReachability.ReachableViaCarrierDataNetwork,
+                        "offline" => NetworkReachability.NotReachable,
+                        _ => throw new ArgumentException("--network wants wifi, mobile or offline, not \"" + way + "\""),
+                    };
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour);
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network);
     }
 }

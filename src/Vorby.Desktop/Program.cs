@@ -52,7 +52,15 @@ if (options.Tour is { } pictures)
 }
 
 // --gallery shows every interface widget on one screen instead of the game (a check of the toolkit's drawing).
-return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build(runtime) : VorbyGame.Configure);
+return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build(runtime) : StartGame);
+
+// --network makes the device report that way of reaching the network instead of the machine's own.
+void StartGame(GameRuntime runtime)
+{
+    if (options.Network is { } network)
+        GameWiring.Install(runtime).Platform.Network = new Vorby.Platform.FixedNetworkStatus(network);
+    VorbyGame.Configure(runtime);
+}
 
 void Stop(PosixSignalContext context)
 {
