@@ -26,7 +26,12 @@ public class HangarSceneFrameBench
         var content = FindContent();
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
-        GameWiring.Install(host.Runtime, Path.Combine(content, "Content", "Bundles"));
+        GameWiring.Install(host.Runtime);
+        PersistentObjects.AddSpawner(host.Runtime);
+        // The bundles the start-up download would have brought, straight from the build's output.
+        var bundles = AssetBundleManager.getInstance()!;
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "Content", "Bundles"), "*.bundle"))
+            bundles.Keep(AssetBundle.Open(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
         HangarScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         host.Step(2);
@@ -52,7 +57,7 @@ public class HangarSceneFrameBench
     [Benchmark]
     public void Frame() => host.Step();
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

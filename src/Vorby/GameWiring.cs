@@ -18,7 +18,7 @@ namespace Vorby;
 /// </summary>
 public static class GameWiring
 {
-    public static GameServices Install(GameRuntime runtime, string? builtContentFolder = null)
+    public static GameServices Install(GameRuntime runtime)
     {
         var s = GameServices.Of(runtime);
         if (s.Has<SaveSections>())
@@ -37,11 +37,11 @@ public static class GameWiring
         s.Set(new GamePause(runtime));
         s.Set(new SpawnedObjects());
         s.Set(new PlayerNotices());
-        s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => ReportUnreadableSave(store));
-        s.Add(() => new BuiltContent(builtContentFolder ?? BuiltContent.BesideProgram));
+        // The store may be read before the language bundle has arrived; the notice waits for its text.
+        s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store)));
         s.Add(() => new GameArt());
-        // Until the start-up download exists the table is read from the built language bundle when first needed.
-        s.Add(() => new Localization(runtime.Prefs, () => s.Get<BuiltContent>().Open(ResourceNames.LanguageBundle)), l => l.Read());
+        // The table is read from the language bundle when the bundle manager has it.
+        s.Add(() => new Localization(runtime.Prefs, () => null));
         s.Set(new CollectibleDefinitions());
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.

@@ -1,4 +1,5 @@
 using Vorby.Engine;
+using Vorby.Platform;
 using Vorby.Shell;
 using Vorby.Shell.Hangar;
 
@@ -14,14 +15,17 @@ public static class VorbyGame
     {
         GameWiring.Install(runtime);
         PlaceholderScenes.Register(runtime);
+        StartScreen.Register(runtime);
         HangarScene.Register(runtime);
-        // No start-up screens yet: the game opens in the hangar.
-        runtime.Scenes.LoadNow(PlaceholderScenes.Hangar);
+        // The start screen makes the persistent objects, downloads the content and then opens the hangar.
+        runtime.Scenes.LoadNow(StartScreen.Scene);
     }
 
     /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>
     public static ScreenTour ConfigureTour(GameRuntime runtime, string folder)
     {
+        // The tour pictures screens, not the machine's network: the device is on a local network.
+        GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
         Configure(runtime);
         var o = new SceneObject(runtime, "ScreenTour");
         runtime.Scenes.KeepAcrossLoads(o);

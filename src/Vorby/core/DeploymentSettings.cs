@@ -8,8 +8,8 @@ namespace Vorby.Core;
 /// asset-bundle list addresses. They come from "vorby.settings.json" beside the program; an environment
 /// variable of the same setting overrides the file. A missing setting stays empty, and requests to it fail
 /// with an error instead of going to some built-in host. A bundle-list address may also be a file address
-/// or a path relative to the settings file's folder (the shipped file points at the lists the build puts
-/// beside the program, "Content/listAndroid.json").
+/// or a path relative to the settings file's folder; a bundle-list setting that is left empty names the list
+/// the build puts beside the program ("Content/listAndroid.json"), so the game always has its content.
 /// </summary>
 public sealed class DeploymentSettings
 {
@@ -19,6 +19,10 @@ public sealed class DeploymentSettings
     public const string ServerTestingKey = "serverTestingUrl";
     public const string BundleListAndroidKey = "bundleListAndroidUrl";
     public const string BundleListIOSKey = "bundleListIOSUrl";
+
+    /// <summary>Where every build puts the bundle lists, relative to the program's folder.</summary>
+    public const string BuiltBundleListAndroid = "Content/listAndroid.json";
+    public const string BuiltBundleListIOS = "Content/listIOS.json";
 
     public const string ServerProductionVariable = "VORBY_SERVER_PRODUCTION_URL";
     public const string ServerTestingVariable = "VORBY_SERVER_TESTING_URL";
@@ -64,20 +68,24 @@ public sealed class DeploymentSettings
             Log.Warn("Settings file " + FileName + " not found beside the program; server addresses come from the environment only");
         }
 
-        string Pick(string key, string variable, bool list = false)
+        string Pick(string key, string variable, string? builtList = null)
         {
             var value = environment(variable);
             if (string.IsNullOrWhiteSpace(value))
                 value = file.GetValueOrDefault(key, "");
-            return list ? CheckListAddress(key, value.Trim(), Path.GetDirectoryName(Path.GetFullPath(path))!) : CheckAddress(key, value.Trim());
+            if (builtList is null)
+                return CheckAddress(key, value.Trim());
+            if (string.IsNullOrWhiteSpace(value))
+                value = builtList;
+            return CheckListAddress(key, value.Trim(), Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
 
         return new DeploymentSettings
         {
             ServerProductionUrl = Pick(ServerProductionKey, ServerProductionVariable).TrimEnd('/'),
             ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable).TrimEnd('/'),
-            BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable, list: true),
-            BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, list: true),
+            BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable, BuiltBundleListAndroid),
+            BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, BuiltBundleListIOS),
         };
     }
 

@@ -31,6 +31,13 @@ public static class GameTexts
     public const string NewHangar = "Static NEW HANGAR OBTAINED";
     public const string Max = "Static MAX";
     public const string Equip = "Static EQUIP";
+    public const string DeviceOffline = "Static Tournament Device Offline";
+    public const string NeedInternet = "Static Asset Bundle Need Internet";
+    public const string Continue = "Text Tournament Continue";
+    public const string NeedConnection = "Static Tournament Need Connection";
+    public const string Exit = "Static EXIT";
+    public const string BundleFailed = "Static Asset Bundle Download Failed";
+    public const string Retry = "Static RETRY";
 
     /// <summary>The text of a key in the current language, or its built-in English.</summary>
     public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
@@ -65,6 +72,13 @@ public static class GameTexts
         NewHangar => "NEW HANGAR OBTAINED!",
         Max => "MAX",
         Equip => "EQUIP",
+        DeviceOffline => "YOU ARE OFFLINE",
+        NeedInternet => "The game needs an internet connection to download its content. Connect your device and press Continue.",
+        Continue => "CONTINUE",
+        NeedConnection => "Press Continue once you are connected again.",
+        Exit => "EXIT",
+        BundleFailed => "Some game content could not be downloaded. Check your connection and try again.",
+        Retry => "RETRY",
         _ => key,
     };
 }

@@ -22,9 +22,44 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Bundle)]
     public const string RobotBundle = "robot";
 
+    [ResourceName(ResourceKind.Bundle)]
+    public const string RobotThumbnailBundle = "robot_thumbnail";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string CostumeThumbnailBundle = "costume_thumbnail";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string BackRobotBundle = "back_robot";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string BattleBossDialogBundle = "battle_boss_dialog";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string BattleBackgroundBundle = "battle_background";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string BattleBackgroundBossBundle = "battle_background_boss";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string MonsterBossBundle = "monster_boss";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string MonsterThumbnailBundle = "monster_thumbnail";
+
+    [ResourceName(ResourceKind.Bundle)]
+    public const string MonsterCommonBundle = "monster_common";
+
+    /// <summary>The shop's pictures; the list's last bundle.</summary>
+    [ResourceName(ResourceKind.Bundle)]
+    public const string IapBundle = "iap";
+
     /// <summary>The collectible definitions.</summary>
     [ResourceName(ResourceKind.BundleAsset, Bundle = CollectibleBundle)]
     public const string CollectibleListAsset = "collectibleList";
+
+    /// <summary>The languages the game offers.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
+    public const string LanguageListAsset = "languageList";
 
     /// <summary>The localization table.</summary>
     [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]

@@ -14,7 +14,8 @@ public static class PersistentObjects
 {
     /// <summary>
     /// In the order they are made and set up: the tournament service before the clock (the clock asks it whether a
-    /// tournament runs), and every service that a save reads (tournament, shop) before anything that may save.
+    /// tournament runs), every service that a save reads (tournament, shop) before anything that may save, and the
+    /// message box before the download and its gate, which ask through it.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, Func<SceneObject, SceneObject> Build)> All =
     [
@@ -24,6 +25,8 @@ public static class PersistentObjects
         (MessageBox.ObjectLabel, MessageBoxView.Build),
         (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),
         (AudioManager.ObjectLabel, p => AudioServiceObject.Build(p.Runtime, p)),
+        (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
+        (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),
     ];
 
     /// <summary>The template names of the list, in order.</summary>

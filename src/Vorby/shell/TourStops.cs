@@ -11,21 +11,57 @@ public static class TourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
+        new("download-notice", ShowDownloadNotice, r => AssetBundleManager.getInstance()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
+        new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true }),
         new("hangar", r => Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null),
         new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null),
         new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true }),
         new("battle", r => Open(r, SceneType.Battle), r => r.Scenes.ActiveScene == (int)SceneType.Battle),
     ];
 
-    /// <summary>Loads a scene afresh (so its texts are those of the current language) and waits for it.</summary>
+    /// <summary>
+    /// Loads a scene afresh (so its texts are those of the current language) and waits for it; the start-up
+    /// download, which the first tour of a new player meets, runs to its end first.
+    /// </summary>
     public static IEnumerator Open(GameRuntime runtime, SceneType scene)
     {
-        // A message left open by the last stop would stand over this one.
+        // A message or an overlay left open by the last stop would stand over this one.
         while (MessageBox.getInstance() is { IsOpen: true } box)
             box.Exit();
+        yield return FinishDownload();
+        CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
+        AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
+    }
+
+    /// <summary>Presses the size notice's button and waits until the start screen has opened the hangar.</summary>
+    private static IEnumerator FinishDownload()
+    {
+        if (AssetBundleManager.getInstance() is not { } manager || manager.loaded)
+            yield break;
+        CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
+        if (!manager.initialized)
+            manager.Download();
+        for (var frames = 0; frames < ScreenTour.AppearFrames && GameRuntime.Current.Scenes.ActiveScene != (int)SceneType.Hangar; frames++)
+            yield return null;
+    }
+
+    // The first time it is the notice a new player meets; after the download, the same notice shown again.
+    private static IEnumerator ShowDownloadNotice(GameRuntime runtime)
+    {
+        if (AssetBundleManager.getInstance() is not { } manager || manager.canvasDownloadNotif is { ActiveInHierarchy: true })
+            yield break;
+        manager.PickLanguage();
+        manager.ShowSizeNotice();
+    }
+
+    // What the download shows while the device is offline.
+    private static IEnumerator ShowConnectionGate(GameRuntime runtime)
+    {
+        CanvasConnectionRequired.getInstance()?.ShowDownloadOverlay();
+        yield break;
     }
 
     // What the back key asks with no popup open; the tour never answers it.

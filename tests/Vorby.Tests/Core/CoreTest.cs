@@ -43,7 +43,15 @@ public abstract class CoreTest : EngineTest
         services.Platform.Network = Network;
         services.Platform.Notifications = Notifications;
         services.Set(new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" });
+        if (ReadsBuiltTexts)
+            BuiltBundles.ReadTexts(Runtime);
     }
+
+    /// <summary>
+    /// Whether each run reads the built text table at once, as a run does once its language bundle has arrived;
+    /// a fixture of the download itself turns it off.
+    /// </summary>
+    protected virtual bool ReadsBuiltTexts => true;
 
     /// <summary>
     /// Ends the run and starts a new one on the same data folder, as a restarted game would: every manager is

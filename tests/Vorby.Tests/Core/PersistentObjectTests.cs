@@ -9,7 +9,8 @@ namespace Vorby.Tests.Core;
 public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
-        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel];
+        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel,
+            AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 

@@ -64,7 +64,8 @@ public class StaticHelperTests : CoreTest
         Assert.Equal("https://prod.example.test", settings.ServerProductionUrl);
         Assert.Equal("http://127.0.0.1:8080", settings.ServerTestingUrl);
         Assert.Equal("https://cdn.example.test/listAndroid.json", settings.BundleListAndroidUrl);
-        Assert.Equal("", settings.BundleListIOSUrl);
+        // A list the deployment leaves out is the one the build puts beside the program.
+        Assert.Equal(new Uri(Folder.File(DeploymentSettings.BuiltBundleListIOS)).AbsoluteUri, settings.BundleListIOSUrl);
     }
 
     [Theory]

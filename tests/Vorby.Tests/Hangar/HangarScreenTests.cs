@@ -5,6 +5,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell;
 using Vorby.Shell.Hangar;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Hangar;
 
@@ -147,7 +148,7 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
     {
         var bundles = Folder.File("bundles");
         Directory.CreateDirectory(bundles);
-        foreach (var f in Directory.GetFiles(BuiltContent.BesideProgram))
+        foreach (var f in Directory.GetFiles(BuiltBundles.Folder))
             File.Copy(f, Path.Combine(bundles, Path.GetFileName(f)));
         string broken;
         using (var zip = ZipFile.Open(Path.Combine(bundles, ResourceNames.CostumeBundle + ".bundle"), ZipArchiveMode.Update))
@@ -160,8 +161,8 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
             using var w = new StreamWriter(zip.CreateEntry(broken).Open());
             w.Write("{ not json");
         }
-        Services.Set(new BuiltContent(bundles));
         MakePersistentServices();
+        BuiltBundles.LoadInto(Runtime, bundles, BuiltBundles.Hangar);
         HangarScene.Register(Runtime);
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(3);

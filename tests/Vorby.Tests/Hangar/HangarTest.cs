@@ -7,6 +7,7 @@ using Vorby.Progression;
 using Vorby.Shell;
 using Vorby.Shell.Hangar;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Hangar;
 
@@ -75,6 +76,7 @@ public abstract class HangarTest : EconomyTest
 
     private void OpenHangar()
     {
+        BuiltBundles.LoadInto(Run.Runtime, names: BuiltBundles.Hangar);
         foreach (var scene in Enum.GetValues<SceneType>())
             Run.Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
         HangarScene.Register(Run.Runtime);

@@ -20,7 +20,7 @@ internal static class HangarArt
     /// <summary>The picture of a robot part: its set's sprite in the robot bundle ("head-01", "arm-07", ...).</summary>
     public static Sprite? PartSprite(RobotPart? part)
     {
-        if (part is null || BuiltContent.Bundle(ResourceNames.RobotBundle) is not { } robot)
+        if (part is null || AssetBundleManager.getInstance()?.robotPart is not { } robot)
             return null;
         var prefix = part.rbtPartEnum switch
         {
@@ -65,6 +65,6 @@ internal static class HangarArt
     /// <summary>A sprite of a costume-bundle sheet.</summary>
     public static Sprite? Costume(string sheet, string sprite)
     {
-        return BuiltContent.Bundle(ResourceNames.CostumeBundle)?.TryLoadSheet(sheet)?.Find(sprite);
+        return AssetBundleManager.getInstance()?.costume?.TryLoadSheet(sheet)?.Find(sprite);
     }
 }

@@ -27,15 +27,12 @@ public static class HangarScene
     public static void Build(GameRuntime runtime)
     {
         PersistentObjects.AddSpawner(runtime);
-        BuiltContent.LoadDefinitions();
         GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
-        // Until the start screen hosts it, the first scene applies the stored language once the table is there.
-        new SceneObject("LanguageLoader").AddComponent<LanguageLoader>();
 
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
@@ -245,7 +242,7 @@ public static class HangarScene
 
     private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
-        if (BuiltContent.Bundle(ResourceNames.CostumeBundle) is not { } bundle || !bundle.Contains(name))
+        if (AssetBundleManager.getInstance()?.costume is not { } bundle || !bundle.Contains(name))
         {
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;

@@ -1,0 +1,536 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+using Vorby.Platform;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The start-up content download, on the persistent object labelled "AssetBundleManager". It fetches the bundle
+/// list (or takes the one stored in "playb" when it cannot), works out what the cache lacks and how big it is,
+/// asks before a download and before using mobile data, then runs the bundle task, which loads every bundle of
+/// the list one after another through the run's bundle cache. Each arriving bundle is kept for the run: the
+/// collectible definitions and the text table are read from theirs, the others feed the scenes. The start screen
+/// goes on once <see cref="OnlineUtility.downloadProgress"/> reaches 1; the connection gate holds the download
+/// (<see cref="pauseDownload"/>) while the device is offline.
+/// </summary>
+public sealed class AssetBundleManager : Component, IBundleDownloadHost
+{
+    public const string ObjectLabel = "AssetBundleManager";
+
+    /// <summary>The size shown offline, in kilobytes, when nothing can be asked: the Android content.</summary>
+    public const float OfflineSizeAndroid = 25897f;
+
+    /// <summary>The size shown offline, in kilobytes, on the iPhone.</summary>
+    public const float OfflineSizeIOS = 37540f;
+
+    /// <summary>How often the connection wait looks at the device, in real seconds.</summary>
+    public const float ConnectionPollSeconds = 0.5f;
+
+    /// <summary>The longest pause before the list is fetched again after a failure, in real seconds.</summary>
+    public const float LongestListRetryPauseSeconds = 30f;
+
+    /// <summary>Where every build puts the bundle lists; the only place a list may be read from disk.</summary>
+    public static readonly string BuiltListFolder = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>Development switch: the list comes from <see cref="assetList"/>, its links beside the built lists, and no sizes are asked.</summary>
+    public bool testMode;
+
+    /// <summary>The list's JSON in test mode.</summary>
+    public string assetList = "";
+
+    /// <summary>The size notice, its text and its button's label.</summary>
+    public SceneObject? canvasDownloadNotif;
+    public UiText? downloadNotifText;
+    public UiText? buttonDownloadText;
+
+    /// <summary>The unit of <see cref="downloadSize"/>: "kb" or "mb".</summary>
+    public string suffix = "kb";
+
+    // The bundles of the run, each empty until it arrived.
+    public AssetBundle? robotPart;
+    public AssetBundle? robotThumbnail;
+    public AssetBundle? backRobot;
+    public AssetBundle? costume;
+    public AssetBundle? costumeCollectible;
+    public AssetBundle? monsterCollectible;
+    public AssetBundle? battleBossDialog;
+    public AssetBundle? battleBackground;
+    public AssetBundle? battleBackgroundBoss;
+    public AssetBundle? monsterCommon;
+    public AssetBundle? monsterBoss;
+    public AssetBundle? language;
+    public AssetBundle? iap;
+
+    /// <summary>The list in use.</summary>
+    public AssetBundleList? assetBundleList;
+
+    /// <summary>The collectible definitions read from the "collectible" bundle.</summary>
+    public CollectibleList? collectibleList;
+
+    /// <summary>The languages read from the language bundle.</summary>
+    public LanguageList? languageList;
+
+    /// <summary>Every bundle has arrived ("iap", the list's last, or the end of the list).</summary>
+    public bool loaded;
+
+    /// <summary>The download waits for a connection.</summary>
+    public bool noInternet;
+
+    /// <summary>Nothing is left to decide before the download: nothing to download, the player pressed the size notice's button, or no list can be had.</summary>
+    public bool initialized;
+
+    /// <summary>At least one bundle of the list is not in the cache.</summary>
+    public bool needDownload;
+
+    /// <summary>While set, the bundle task starts no transfer and abandons a running one.</summary>
+    public bool pauseDownload = true;
+
+    /// <summary>The player allowed downloading over mobile data.</summary>
+    public bool proceedMobileData;
+
+    /// <summary>Size of the bundles still missing, in <see cref="suffix"/> units once the size check is done.</summary>
+    public float downloadSize;
+
+    /// <summary>Kilobytes per unit: 1 ("kb") or 1024 ("mb").</summary>
+    public int divider = 1;
+
+    /// <summary>Index into the list's texts of the player's language.</summary>
+    public int langIndex;
+
+    private readonly Dictionary<ListDownload, float> sizes = new();
+    private readonly List<Action> whenTextsRead = new();
+    private bool started;
+    private int listFailures;
+    private string? question;
+
+    bool IBundleDownloadHost.pauseDownload => pauseDownload;
+
+    bool IBundleDownloadHost.noInternet
+    {
+        get => noInternet;
+        set => noInternet = value;
+    }
+
+    int IBundleDownloadHost.divider => divider;
+
+    /// <summary>The run's bundle manager; null until its object exists.</summary>
+    public static AssetBundleManager? getInstance() => GameServices.Current.Locate<AssetBundleManager>(ObjectLabel);
+
+    /// <summary>The address of the list for this platform.</summary>
+    public static string ListAddress => PlatformServices.IsAndroid ? StaticHelper.getInstance().ApiAssetBundleListAndroidJson : StaticHelper.getInstance().ApiAssetBundleListIOSJson;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the text table can be read: at once when it is read or when no download
+    /// will bring it (no bundle manager in this run), else when the language bundle arrives.
+    /// </summary>
+    public static void WhenTextsRead(GameRuntime runtime, Action action)
+    {
+        var services = GameServices.Of(runtime);
+        var manager = services.Locate<AssetBundleManager>(ObjectLabel);
+        if (services.Get<Localization>().IsRead || manager is null || manager.language is not null)
+            action();
+        else
+            manager.whenTextsRead.Add(action);
+    }
+
+    /// <summary>Makes the manager's object under <paramref name="parent"/>, with its size notice (hidden).</summary>
+    public static AssetBundleManager Spawn(SceneObject parent)
+    {
+        var o = new SceneObject(parent.Runtime, "AssetBundleManager", parent) { Label = ObjectLabel };
+        var manager = o.AddComponent<AssetBundleManager>();
+        var canvas = HouseStyle.Canvas(o, "CanvasDownloadNotif", 80);
+        HouseStyle.Dim(canvas.Object, 0.55f);
+        var popup = HouseStyle.Popup(canvas.Object, "DownloadNotif", new Vector2(0, -120), new Vector2(900, 460));
+        var text = HouseStyle.Text(popup.Object, "DownloadNotifText", 40, HouseStyle.Ink);
+        text.Box.Stretch(50, 170, 50, 40);
+        var button = HouseStyle.Button(popup.Object, "ButtonDownload", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(420, 120));
+        button.OnClick.AddListener(manager.Download);
+        manager.canvasDownloadNotif = canvas.Object;
+        manager.downloadNotifText = text;
+        manager.buttonDownloadText = HouseStyle.Label(button);
+        canvas.Object.SetActive(false);
+        return manager;
+    }
+
+    /// <summary>Starts the list fetch, or without a connection the stored list or the wait for one. Once per run.</summary>
+    public void StartNow()
+    {
+        if (started)
+            return;
+        started = true;
+        if (testMode)
+        {
+            LoadList(assetList, new Uri(Path.Combine(BuiltListFolder, "testList.json")).AbsoluteUri);
+            return;
+        }
+        if (OnlineUtility.isConnectInternet)
+        {
+            FetchList();
+            return;
+        }
+        if (StoredList() is { } stored)
+        {
+            assetBundleList = stored;
+            StartRoutine(nameof(FetchAssetBundles), FetchAssetBundles());
+            return;
+        }
+        needDownload = noInternet = initialized = true;
+        Log.Info("no connection");
+        StartRoutine(nameof(WaitConnection), WaitConnection());
+    }
+
+    /// <summary>The list fetch's answer: the list read and stored, then sized and downloaded; a failure falls back.</summary>
+    public void LoadFile(NetRequest data)
+    {
+        if (data.error.Length != 0)
+        {
+            ListFailed(data.url, data.error);
+            return;
+        }
+        needDownload = false;
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(data.bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            ListFailed(data.url, "the list is not UTF-8 text (" + e.Message + ")");
+            return;
+        }
+        LoadList(text, data.url);
+    }
+
+    /// <summary>
+    /// Works out what the cache lacks and how big it is, then shows the size notice, or marks the download as
+    /// decided when nothing is missing. Sizes are asked all at once and polled, so no frame waits for them; each
+    /// check counts afresh. Offline the size is the platform's estimate.
+    /// </summary>
+    public IEnumerator checkNeedDownload()
+    {
+        if (assetBundleList is not { } list)
+            yield break;
+        PickLanguage();
+        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        var missing = list.list.Where(e => !cache.IsCached(e.link, e.version)).ToList();
+        downloadSize = 0f;
+        sizes.Clear();
+        if (missing.Count == 0)
+        {
+            initialized = true;
+            yield break;
+        }
+        needDownload = true;
+        if (!testMode && OnlineUtility.isConnectInternet)
+        {
+            var asking = missing.Count;
+            foreach (var entry in missing)
+            {
+                // A size that cannot be had counts as nothing; the task does not ask again.
+                StartRoutine(OnlineManager.DownloadSize(entry.link, kb =>
+                {
+                    sizes[entry] = kb ?? 0f;
+                    asking--;
+                }));
+            }
+            while (asking > 0)
+                yield return null;
+            downloadSize = missing.Sum(e => sizes[e]);
+        }
+        else if (!testMode)
+        {
+            downloadSize = PlatformServices.IsAndroid ? OfflineSizeAndroid : OfflineSizeIOS;
+        }
+        (divider, suffix) = downloadSize > 1024 ? (1024, "mb") : (1, "kb");
+        downloadSize /= divider;
+        ShowSizeNotice();
+    }
+
+    /// <summary>Takes the index of the list's texts in the stored language: the first when none is stored, unchanged when the list lacks it.</summary>
+    public void PickLanguage()
+    {
+        var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
+        var at = assetBundleList?.notif.FindIndex(n => n.languageCode == lang) ?? -1;
+        if (lang.Length == 0)
+            langIndex = 0;
+        else if (at >= 0)
+            langIndex = at;
+    }
+
+    /// <summary>Shows the size notice with the size found, in the language of <see cref="langIndex"/>.</summary>
+    public void ShowSizeNotice()
+    {
+        var notif = DownloadTexts.Notif(assetBundleList, langIndex);
+        if (downloadNotifText is not null)
+            downloadNotifText.Text = DownloadTexts.Format(notif?.updateAvailable, DownloadTexts.UpdateAvailable, downloadSize, suffix);
+        if (buttonDownloadText is not null)
+            buttonDownloadText.Text = DownloadTexts.Pick(notif?.download, DownloadTexts.Download);
+        canvasDownloadNotif?.SetActive(true);
+    }
+
+    /// <summary>The size notice's button: the download is decided; online the connection type is checked, offline it waits.</summary>
+    public void Download()
+    {
+        canvasDownloadNotif?.SetActive(false);
+        if (OnlineUtility.isConnectInternet)
+            StartConnectionCheck();
+        else
+            noInternet = true;
+        initialized = true;
+    }
+
+    /// <summary>Starts <see cref="checkConnectionType"/> afresh (a running one and its question give way).</summary>
+    public void StartConnectionCheck()
+    {
+        CloseQuestion();
+        StartRoutine(nameof(checkConnectionType), checkConnectionType());
+    }
+
+    /// <summary>
+    /// Lets the download go on a local network, or on mobile data once the player allowed it; asks first otherwise.
+    /// The question closes itself when the device moves to a local network. Moving there also ends the consent, so
+    /// the next time on mobile data asks again.
+    /// </summary>
+    public IEnumerator checkConnectionType()
+    {
+        var type = OnlineManager.ConnectionType();
+        if (type == "wifi")
+        {
+            pauseDownload = false;
+            yield break;
+        }
+        if (type == "offline")
+            yield break;
+        if (proceedMobileData)
+        {
+            pauseDownload = false;
+        }
+        else
+        {
+            var notif = DownloadTexts.Notif(assetBundleList, langIndex);
+            question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, downloadSize - OnlineUtility.bytesProgress, suffix);
+            MessageBox.getInstance()?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
+        }
+        while (OnlineManager.ConnectionType() != "wifi")
+            yield return null;
+        proceedMobileData = false;
+        pauseDownload = false;
+        CloseQuestion();
+    }
+
+    /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>
+    public void reCheck()
+    {
+        pauseDownload = false;
+        proceedMobileData = true;
+        CloseQuestion();
+    }
+
+    /// <summary>What a bundle's arrival does, by its name in the list; a name the game does not know is ignored.</summary>
+    public void Load(BundleRequest data, string name)
+    {
+        if (data.Bundle is { } bundle)
+            Keep(bundle, name);
+    }
+
+    /// <summary>Keeps an arrived bundle and reads what the game takes from it; a fault is logged, the download goes on.</summary>
+    internal void Keep(AssetBundle bundle, string name)
+    {
+        try
+        {
+            switch (name)
+            {
+                case ResourceNames.LanguageBundle:
+                    Log.Info("Accessing Language List");
+                    if (bundle.Contains(LanguageList.AssetName))
+                        languageList = LanguageList.Parse(bundle.LoadText(LanguageList.AssetName));
+                    Log.Info("Done Accessing Language List");
+                    language = bundle;
+                    GameServices.Of(Runtime).Get<Localization>().LanguageBundle = () => language;
+                    LocalizationManager.Read();
+                    TextsRead();
+                    break;
+                case ResourceNames.CollectibleBundle:
+                    collectibleList = CollectibleList.Parse(bundle.LoadText(CollectibleList.AssetName));
+                    CollectiblesManager.Definitions = collectibleList;
+                    break;
+                case ResourceNames.RobotBundle:
+                    robotPart = bundle;
+                    break;
+                case ResourceNames.RobotThumbnailBundle:
+                    Log.Info("Loading Robot Thumbnail");
+                    robotThumbnail = bundle;
+                    break;
+                case ResourceNames.CostumeBundle:
+                    costume = bundle;
+                    break;
+                case ResourceNames.CostumeThumbnailBundle:
+                    costumeCollectible = bundle;
+                    break;
+                case ResourceNames.BackRobotBundle:
+                    backRobot = bundle;
+                    break;
+                case ResourceNames.BattleBossDialogBundle:
+                    battleBossDialog = bundle;
+                    break;
+                case ResourceNames.BattleBackgroundBundle:
+                    battleBackground = bundle;
+                    break;
+                case ResourceNames.BattleBackgroundBossBundle:
+                    battleBackgroundBoss = bundle;
+                    break;
+                case ResourceNames.MonsterBossBundle:
+                    monsterBoss = bundle;
+                    break;
+                case ResourceNames.MonsterThumbnailBundle:
+                    monsterCollectible = bundle;
+                    break;
+                case ResourceNames.MonsterCommonBundle:
+                    monsterCommon = bundle;
+                    break;
+                case ResourceNames.IapBundle:
+                    iap = bundle;
+                    loaded = true;
+                    noInternet = false;
+                    needDownload = false;
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("Bundle " + name + " arrived but could not be used", e);
+        }
+    }
+
+    float? IBundleDownloadHost.SizeOf(ListDownload entry) => sizes.TryGetValue(entry, out var kb) ? kb : null;
+
+    void IBundleDownloadHost.BundleKeepsFailing(ListDownload entry, string error, Action retry)
+    {
+        Log.Error("Bundle " + entry.name + " failed " + OnlineUtility.BundleFailuresBeforeAsking + " times in a row (" + error + "); asking the player");
+        var box = MessageBox.getInstance();
+        if (box is null)
+        {
+            retry();
+            return;
+        }
+        box.ShowMessage(GameTexts.Localize(GameTexts.BundleFailed), false, null, null, false, true,
+            () => retry(), GameTexts.Localize(GameTexts.Retry));
+    }
+
+    /// <summary>The bundle task over the list in use, after its size check; at the end every bundle is there.</summary>
+    private IEnumerator FetchAssetBundles()
+    {
+        yield return checkNeedDownload();
+        yield return OnlineUtility.FetchAssetBundleAsync(assetBundleList!, Load, this);
+        loaded = true;
+        noInternet = false;
+        needDownload = false;
+    }
+
+    private void FetchList()
+    {
+        var address = ListAddress;
+        try
+        {
+            AssetBundleList.CheckListAddress(address, BuiltListFolder);
+        }
+        catch (FormatException e)
+        {
+            ListFailed(address, e.Message);
+            return;
+        }
+        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(address, LoadFile));
+    }
+
+    private void LoadList(string text, string address)
+    {
+        AssetBundleList list;
+        try
+        {
+            list = AssetBundleList.Parse(text, address);
+        }
+        catch (FormatException e)
+        {
+            ListFailed(address, "the list cannot be used: " + e.Message);
+            return;
+        }
+        listFailures = 0;
+        assetBundleList = list;
+        var store = SaveManagerJSON.GetInstance();
+        store.assetBundleData = text;
+        store.SaveAssetBundleDataToFile();
+        StartRoutine(nameof(FetchAssetBundles), FetchAssetBundles());
+    }
+
+    /// <summary>A list that could not be had or used: the stored list when there is one, else the wait for a connection.</summary>
+    private void ListFailed(string address, string error)
+    {
+        Log.Warn(OnlineUtility.WithoutQuery(address) + "\n" + error);
+        if (StoredList() is { } stored)
+        {
+            assetBundleList = stored;
+            StartRoutine(nameof(FetchAssetBundles), FetchAssetBundles());
+            return;
+        }
+        Log.Info("Download assetbundlelist error, retrying download data");
+        needDownload = noInternet = initialized = true;
+        listFailures++;
+        StartRoutine(nameof(WaitConnection), WaitConnection());
+    }
+
+    /// <summary>The stored list, read against the current list address; null when there is none or it cannot be used.</summary>
+    private AssetBundleList? StoredList()
+    {
+        if (SaveManagerJSON.GetInstance().assetBundleData is not { } text)
+            return null;
+        try
+        {
+            return AssetBundleList.Parse(text, ListAddress);
+        }
+        catch (FormatException e)
+        {
+            Log.Warn("The stored bundle list cannot be used: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Waits for a connection, then fetches the list. After a failed fetch it first waits a pause that doubles with
+    /// each failure, so a host that keeps failing is not asked again and again. Real time: a paused game waits too.
+    /// </summary>
+    private IEnumerator WaitConnection()
+    {
+        if (listFailures > 0)
+            yield return Wait.RealSeconds(MathF.Min(OnlineUtility.BundleRetryPauseSeconds * MathF.Pow(2, listFailures - 1), LongestListRetryPauseSeconds));
+        while (!OnlineUtility.isConnectInternet)
+            yield return Wait.RealSeconds(ConnectionPollSeconds);
+        Log.Info("pass");
+        noInternet = false;
+        FetchList();
+    }
+
+    /// <summary>Closes the mobile-data question when it is still the box's open message, never another one (its pause goes with it).</summary>
+    private void CloseQuestion()
+    {
+        var shown = question;
+        question = null;
+        if (shown is null || MessageBox.getInstance() is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
+            return;
+        box.Exit();
+    }
+
+    private void TextsRead()
+    {
+        var waiting = whenTextsRead.ToArray();
+        whenTextsRead.Clear();
+        foreach (var action in waiting)
+            action();
+    }
+}

@@ -1,0 +1,39 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The start screen's part in the download: starts the bundle manager, shows the progress while bundles arrive
+/// and opens the hangar when the list is done.
+/// </summary>
+internal sealed class StartLoader : Component
+{
+    private bool leaving;
+
+    public SceneObject Bar { get; init; } = null!;
+
+    public UiImage Fill { get; init; } = null!;
+
+    public UiText Line { get; init; } = null!;
+
+    protected override void OnSetUp() => AssetBundleManager.getInstance()?.StartNow();
+
+    protected override void OnFrame()
+    {
+        if (leaving || AssetBundleManager.getInstance() is not { } manager)
+            return;
+        var progress = OnlineUtility.downloadProgress;
+        var downloading = manager.initialized && manager.needDownload && !manager.noInternet && !manager.pauseDownload;
+        Bar.SetActive(downloading || progress > 0);
+        Fill.FillAmount = progress;
+        var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
+        Line.Text = downloading ? DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix) : "";
+        if (progress < 1f)
+            return;
+        leaving = true;
+        LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+using Vorby.Shell;
+using Vorby.Tests.Core;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Download;
+
+/// <summary>
+/// The start-up download on a headless run: the bundle list and the bundles are served by the run's fake transport
+/// from a web host, and the run starts without a text table, as a first start does.
+/// </summary>
+public abstract class DownloadTest : CoreTest
+{
+    protected const string Cdn = "https://cdn.test";
+    protected const string ListPath = "/content/listAndroid.json";
+
+    protected override bool ReadsBuiltTexts => false;
+
+    /// <summary>Where the run's bundle list is.</summary>
+    protected virtual string ListAddress => Cdn + ListPath;
+
+    protected AssetBundleManager Manager => AssetBundleManager.getInstance()!;
+
+    protected CanvasConnectionRequired Gate => CanvasConnectionRequired.getInstance()!;
+
+    protected MessageBox Box => MessageBox.getInstance()!;
+
+    protected string NoticeText => Manager.downloadNotifText!.Text;
+
+    protected bool NoticeShown => Manager.canvasDownloadNotif!.ActiveInHierarchy;
+
+    protected bool GateShown => Gate.IsShown;
+
+    protected string BoxText => Box.detailMessage!.Text;
+
+    protected override void ConfigureRun()
+    {
+        base.ConfigureRun();
+        Services.Set(new DeploymentSettings
+        {
+            ServerTestingUrl = "http://127.0.0.1:9",
+            ServerProductionUrl = "http://127.0.0.1:9",
+            BundleListAndroidUrl = ListAddress,
+            BundleListIOSUrl = Cdn + "/content/listIOS.json",
+        });
+        RegisterScenes();
+    }
+
+    /// <summary>The web address of a bundle of the served list.</summary>
+    protected static string Link(string name) => Cdn + "/b/" + name + ".bundle";
+
+    /// <summary>A bundle list of these bundles (version 1, links on the web host) with the shipped English and Indonesian texts, or the given texts.</summary>
+    protected static string ListJson(IEnumerable<string> names, string? notif = null) =>
+        "{\"list\": [" + string.Join(", ", names.Select(n => "{\"name\": \"" + n + "\", \"link\": \"" + Link(n) + "\", \"version\": 1}")) + "], \"notif\": " + (notif ?? ShippedNotif) + "}";
+
+    /// <summary>The texts of the list the content build makes.</summary>
+    protected static string ShippedNotif
+    {
+        get
+        {
+            using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
+            return list.RootElement.GetProperty("notif").GetRawText();
+        }
+    }
+
+    protected void ServeList(string json, int frames = 1) => Transport.Reply(ListPath, json, frames: frames);
+
+    /// <summary>A small bundle that opens: one text asset.</summary>
+    protected static byte[] TinyBundle(string name, int padding = 0) => new BundleWriter(name).AddText("note", name + new string('.', padding)).ToBytes();
+
+    /// <summary>Serves a bundle (a tiny one unless given) at its link, <paramref name="frames"/> frames after each request; its size at once.</summary>
+    protected void ServeBundle(string name, byte[]? bytes = null, int frames = 1)
+    {
+        var body = bytes ?? TinyBundle(name);
+        Transport.Handle("/b/" + name + ".bundle", _ => NetReply.Answer(200, "OK", body, body.Length), frames, headFrames: 1);
+    }
+
+    /// <summary>Serves a list of these tiny bundles and every bundle of it.</summary>
+    protected void ServeTinyList(params string[] names)
+    {
+        ServeList(ListJson(names));
+        foreach (var n in names)
+            ServeBundle(n);
+    }
+
+    /// <summary>Makes the persistent objects, as the start screen does, and starts the bundle manager.</summary>
+    protected void StartDownload()
+    {
+        PersistentObjects.AddSpawner(Runtime);
+        Host.Step();
+        Manager.StartNow();
+    }
+
+    /// <summary>Taps an element of the interface by its object's name.</summary>
+    protected void Press(string objectName) =>
+        Host.Tap(Runtime.Find(objectName, includeInactive: true)!.GetComponent<RectBox>()!.ScreenRect.Center);
+
+    /// <summary>How often a bundle was asked for (GET).</summary>
+    protected int Fetches(string name) => Transport.Requests.Count(r => r.Method == "GET" && r.Path == "/b/" + name + ".bundle");
+
+    protected static float Progress => OnlineUtility.downloadProgress;
+
+    /// <summary>Keeps a stored list in "playb", as an earlier start did.</summary>
+    protected void StoreList(string json)
+    {
+        var store = Vorby.Core.Save.SaveManagerJSON.GetInstance();
+        store.assetBundleData = json;
+        store.SaveAssetBundleDataToFile();
+    }
+}

@@ -1,0 +1,87 @@
+using Vorby.Core;
+using Vorby.Online;
+using Vorby.Platform;
+
+namespace Vorby.Tests.Download;
+
+/// <summary>What the size notice says: the size of what the cache lacks, in a unit that reads well.</summary>
+public sealed class SizeCheckTests : DownloadTest
+{
+    /// <summary>Serves two bundles whose declared lengths make <paramref name="kilobytes"/> together, answering the size queries after <paramref name="frames"/> frames.</summary>
+    private void ServeSized(float kilobytes, int frames = 1)
+    {
+        ServeList(ListJson(["robot", "iap"]));
+        var half = (long)(kilobytes * 1024 / 2);
+        foreach (var name in new[] { "robot", "iap" })
+        {
+            var body = TinyBundle(name);
+            Transport.Handle("/b/" + name + ".bundle", _ => NetReply.Answer(200, "OK", body, half), frames);
+        }
+    }
+
+    [Theory]
+    [InlineData(700f, "700 kb")]
+    [InlineData(1024f, "1024 kb")]
+    [InlineData(2048f, "2 mb")]
+    public void The_size_shows_in_kilobytes_up_to_one_megabyte(float kilobytes, string shown)
+    {
+        ServeSized(kilobytes);
+        StartDownload();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.Equal("New content is ready to download (" + shown + ").", NoticeText);
+    }
+
+    [Fact]
+    public void The_size_queries_never_hold_a_frame_and_their_late_answers_count()
+    {
+        ServeSized(700f, frames: 20);
+        StartDownload();
+        StepFor(0.2);
+        Assert.False(NoticeShown);
+        Assert.True(StepUntil(() => NoticeShown, 1));
+
+        Assert.Equal(0, Transport.BlockingWaits);
+        Assert.Equal("New content is ready to download (700 kb).", NoticeText);
+        Assert.Equal(2, Transport.Requests.Count(r => r.Method == "HEAD"));
+    }
+
+    [Fact]
+    public void A_second_size_check_counts_afresh()
+    {
+        ServeSized(700f);
+        StartDownload();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+
+        Manager.StartRoutine(Manager.checkNeedDownload());
+        StepFor(0.5);
+        Assert.Equal((700f, "kb", 1), (Manager.downloadSize, Manager.suffix, Manager.divider));
+        Assert.Equal("New content is ready to download (700 kb).", NoticeText);
+    }
+
+    [Fact]
+    public void Offline_with_a_stored_list_the_notice_shows_the_estimate_and_its_button_waits_for_a_connection()
+    {
+        StoreList(ListJson(["robot", "iap"]));
+        Network.Reachability = NetworkReachability.NotReachable;
+        StartDownload();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.Equal("New content is ready to download (25.29 mb).", NoticeText);
+        Assert.Empty(Transport.Requests);
+
+        Press("ButtonDownload");
+        Assert.True(Manager.noInternet && Manager.initialized);
+        StepFor(0.5);
+        Assert.True(GateShown);
+    }
+
+    [Fact]
+    public void The_language_of_the_texts_is_the_stored_one()
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        ServeSized(700f);
+        StartDownload();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.Equal(1, Manager.langIndex);
+        Assert.Equal(("Konten baru siap diunduh (700 kb).", "UNDUH"), (NoticeText, Manager.buttonDownloadText!.Text));
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Text.Json;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine.UI;
+using Vorby.Shell;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Download;
+
+/// <summary>The way from the start screen to the hangar with the content the build makes, served from a web host.</summary>
+public sealed class StartPathTests : DownloadTest
+{
+    private static readonly string[] Names = Content.BuiltContent.BundleNames;
+
+    private static int Scene => Vorby.Engine.GameRuntime.Current.Scenes.ActiveScene;
+
+    /// <summary>The built list with its versions, its links on the web host, and its bundles served as they are.</summary>
+    private void ServeBuiltContent()
+    {
+        using var built = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
+        var entries = built.RootElement.GetProperty("list").EnumerateArray()
+            .Select(e => "{\"name\": \"" + e.GetProperty("name").GetString() + "\", \"link\": \"" + Link(e.GetProperty("name").GetString()!) + "\", \"version\": " + e.GetProperty("version").GetInt32() + "}");
+        ServeList("{\"list\": [" + string.Join(", ", entries) + "], \"notif\": " + ShippedNotif + "}");
+        foreach (var name in Names)
+            ServeBundle(name, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), frames: 2);
+    }
+
+    private int BundleFetches => Transport.Requests.Count(r => r.Method == "GET" && r.Path.StartsWith("/b/", StringComparison.Ordinal));
+
+    private void LeaveForAnEmptyScene()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+    }
+
+    public override void Dispose()
+    {
+        LeaveForAnEmptyScene();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_first_start_asks_with_the_size_downloads_every_bundle_and_opens_the_hangar_and_the_next_start_goes_straight_through()
+    {
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        Assert.Equal((int)SceneType.Splash, Scene);
+
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        var megabytes = Names.Sum(n => new FileInfo(Path.Combine(BuiltBundles.Folder, n + ".bundle")).Length) / 1024f / 1024f;
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "New content is ready to download ({0:0.##} mb).", megabytes), NoticeText);
+        Assert.Equal("DOWNLOAD", Manager.buttonDownloadText!.Text);
+        StepFor(2);
+        Assert.Equal(0, BundleFetches);
+
+        Press("ButtonDownload");
+        Assert.False(NoticeShown);
+        Assert.True(StepUntil(() => Progress is > 0.3f and < 1f));
+        var line = Runtime.Find("DownloadingText")!.GetComponent<UiText>()!.Text;
+        Assert.Matches(@"^Downloading \d+(\.\d+)? / " + Regex(string.Format(CultureInfo.InvariantCulture, "{0:0.##}", megabytes)) + " mb$", line);
+        Assert.True(Runtime.Find("ProgressBar")!.ActiveInHierarchy);
+
+        Assert.True(StepUntil(() => Scene == (int)SceneType.Hangar, 5));
+        Assert.Equal(1f, Progress);
+        Assert.True(Manager.loaded);
+        Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
+        Assert.Equal(Manager.collectibleList, CollectiblesManager.Definitions);
+        Assert.All(new[] { Manager.robotPart, Manager.robotThumbnail, Manager.backRobot, Manager.costume, Manager.costumeCollectible, Manager.monsterCollectible,
+            Manager.battleBossDialog, Manager.battleBackground, Manager.battleBackgroundBoss, Manager.monsterCommon, Manager.monsterBoss, Manager.language, Manager.iap }, Assert.NotNull);
+        Assert.Equal(2, Manager.languageList!.list.Count);
+        Assert.Equal(Names, Transport.Requests.Where(r => r.Method == "GET" && r.Path.StartsWith("/b/", StringComparison.Ordinal)).Select(r => Path.GetFileNameWithoutExtension(r.Path)));
+        Assert.NotNull(SaveManagerJSON.GetInstance().assetBundleData);
+
+        LeaveForAnEmptyScene();
+        Restart();
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        var noticeSeen = false;
+        Assert.True(StepUntil(() =>
+        {
+            noticeSeen |= NoticeShown;
+            return Scene == (int)SceneType.Hangar;
+        }, 0.2));
+        Assert.False(noticeSeen);
+        Assert.Equal(0, BundleFetches);
+        Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
+        Assert.True(CollectiblesManager.IsReady);
+    }
+
+    [Fact]
+    public void An_unreadable_save_found_before_the_texts_arrived_is_told_in_the_players_language_once_they_are_there()
+    {
+        File.WriteAllText(Folder.File("playa"), "this is not a save");
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.NotNull(SaveManagerJSON.GetInstance().LoadProblem);
+        Assert.Empty(PlayerNotices.Current.Waiting);
+
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.language is not null));
+        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        Assert.StartsWith("Permainan tersimpanmu tidak dapat dibaca", notice, StringComparison.Ordinal);
+        Assert.Contains("playa.unreadable-", notice, StringComparison.Ordinal);
+    }
+
+    private static string Regex(string text) => System.Text.RegularExpressions.Regex.Escape(text);
+}
+
+/// <summary>The lists the build puts beside the program are read from disk, and their bundles copied into the cache.</summary>
+public sealed class BuiltListStartTests : DownloadTest
+{
+    protected override string ListAddress => new Uri(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")).AbsoluteUri;
+
+    [Fact]
+    public void The_built_list_downloads_from_the_files_beside_the_program_and_is_then_cached()
+    {
+        StartDownload();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.EndsWith(" mb).", NoticeText, StringComparison.Ordinal);
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.loaded, 2));
+
+        Assert.Equal(1f, Progress);
+        Assert.Empty(Transport.Requests);
+        var cache = Services.Get<Vorby.Engine.BundleCache>();
+        Assert.All(Manager.assetBundleList!.list, e => Assert.True(cache.IsCached(e.link, e.version), e.name));
+        Assert.StartsWith("file://", Manager.assetBundleList.list[0].link, StringComparison.Ordinal);
+        Assert.Equal(Content.BuiltContent.BundleNames, Manager.assetBundleList.list.Select(e => e.name));
+    }
+
+    [Fact]
+    public void In_test_mode_the_list_is_the_given_text_its_links_lie_beside_the_built_lists_and_no_size_is_asked()
+    {
+        PersistentObjects.AddSpawner(Runtime);
+        Host.Step();
+        var list = "{\"list\": [{\"name\": \"robot\", \"link\": \"Bundles/robot.bundle\", \"version\": 7}, {\"name\": \"iap\", \"link\": \"Bundles/iap.bundle\", \"version\": 7}]}";
+        Manager.testMode = true;
+        Manager.assetList = list;
+        Manager.StartNow();
+        Assert.True(StepUntil(() => NoticeShown, 0.5));
+        Assert.Equal("New content is ready to download (0 kb).", NoticeText);
+
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.loaded, 1));
+        Assert.NotNull(Manager.robotPart);
+        Assert.Empty(Transport.Requests);
+        Assert.Equal(list, Vorby.Core.Save.SaveManagerJSON.GetInstance().assetBundleData);
+    }
+}

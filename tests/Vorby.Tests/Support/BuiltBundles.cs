@@ -1,0 +1,40 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Shell;
+
+namespace Vorby.Tests.Support;
+
+/// <summary>The bundles the build put beside the tests, loaded into a run's bundle manager as the start-up download would, without one.</summary>
+internal static class BuiltBundles
+{
+    public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
+
+    /// <summary>Reads the run's text table from the built language bundle, as the language bundle's arrival does.</summary>
+    public static void ReadTexts(GameRuntime runtime)
+    {
+        var bundle = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Folder, ResourceNames.LanguageBundle + ".bundle")), ResourceNames.LanguageBundle);
+        var localization = GameServices.Of(runtime).Get<Localization>();
+        localization.LanguageBundle = () => bundle;
+        localization.Read(bundle.LoadText(ResourceNames.LocalizationTableAsset));
+    }
+
+    /// <summary>The bundles the hangar takes its definitions, texts and pictures from.</summary>
+    public static readonly string[] Hangar = [ResourceNames.LanguageBundle, ResourceNames.CollectibleBundle, ResourceNames.RobotBundle, ResourceNames.CostumeBundle];
+
+    /// <summary>
+    /// Keeps built bundles (<paramref name="names"/>, every one by default; from <paramref name="folder"/>, the built
+    /// ones by default) in the run's bundle manager, which a spawner makes with the persistent objects when the run has none yet.
+    /// </summary>
+    public static AssetBundleManager LoadInto(GameRuntime runtime, string? folder = null, IReadOnlyList<string>? names = null)
+    {
+        var services = GameServices.Of(runtime);
+        if (services.Locate<AssetBundleManager>(AssetBundleManager.ObjectLabel) is not { } manager)
+        {
+            PersistentObjects.AddSpawner(runtime);
+            manager = services.Locate<AssetBundleManager>(AssetBundleManager.ObjectLabel)!;
+        }
+        foreach (var name in names ?? Content.BuiltContent.BundleNames)
+            manager.Keep(AssetBundle.Open(File.ReadAllBytes(Path.Combine(folder ?? Folder, name + ".bundle")), name), name);
+        return manager;
+    }
+}
