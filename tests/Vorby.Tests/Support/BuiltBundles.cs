@@ -19,7 +19,7 @@ internal static class BuiltBundles
     }
 
     /// <summary>The bundles the hangar takes its definitions, texts and pictures from.</summary>
-    public static readonly string[] Hangar = [ResourceNames.LanguageBundle, ResourceNames.CollectibleBundle, ResourceNames.RobotBundle, ResourceNames.CostumeBundle];
+    public static IReadOnlyList<string> Hangar { get; } = [ResourceNames.LanguageBundle, ResourceNames.CollectibleBundle, ResourceNames.RobotBundle, ResourceNames.CostumeBundle];
 
     /// <summary>
     /// Keeps built bundles (<paramref name="names"/>, every one by default; from <paramref name="folder"/>, the built
