@@ -314,15 +314,23 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         }
         else
         {
-            var notif = DownloadTexts.Notif(assetBundleList, langIndex);
-            question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, downloadSize - OnlineUtility.bytesProgress, suffix);
-            MessageBox.getInstance()?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
+            AskMobileData();
         }
         while (OnlineManager.ConnectionType() != "wifi")
             yield return null;
         proceedMobileData = false;
         pauseDownload = false;
         CloseQuestion();
+    }
+
+    /// <summary>Asks whether the rest of the download may use mobile data, with one button that allows it.</summary>
+    public void AskMobileData()
+    {
+        var notif = DownloadTexts.Notif(assetBundleList, langIndex);
+        // What is left can never read below nothing (a size query that came back short, or all of it already there).
+        var left = Math.Max(0f, downloadSize - OnlineUtility.bytesProgress);
+        question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, left, suffix);
+        MessageBox.getInstance()?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
     }
 
     /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>

@@ -12,6 +12,7 @@ public static class TourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("download-notice", ShowDownloadNotice, r => AssetBundleManager.getInstance()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
+        new("mobile-data-question", AskMobileData, r => MessageBox.getInstance() is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
         new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true }),
         new("hangar", r => Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null),
         new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null),
@@ -57,9 +58,21 @@ public static class TourStops
         manager.ShowSizeNotice();
     }
 
+    // What the download asks on mobile data before it goes on; the tour never answers it.
+    private static IEnumerator AskMobileData(GameRuntime runtime)
+    {
+        if (AssetBundleManager.getInstance() is not { } manager)
+            yield break;
+        manager.canvasDownloadNotif?.SetActive(false);
+        manager.PickLanguage();
+        manager.AskMobileData();
+    }
+
     // What the download shows while the device is offline.
     private static IEnumerator ShowConnectionGate(GameRuntime runtime)
     {
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+            box.Exit();
         CanvasConnectionRequired.getInstance()?.ShowDownloadOverlay();
         yield break;
     }
