@@ -76,10 +76,15 @@ public sealed class BackController : Component
         if (!Runtime.Input.BackPressed)
             return;
         // The action stays on the stack: the popup it closes takes it off when it is hidden.
-        if (closeScriptsStack.Count > 0)
-            closeScriptsStack[^1]();
-        else
+        if (closeScriptsStack.Count == 0)
+        {
             AskToQuit();
+            return;
+        }
+        // A popup behind an open message stays: the message is answered with its own buttons first.
+        if (GameServices.Of(Runtime).Locate<MessageBox>(MessageBox.ObjectLabel) is { IsOpen: true })
+            return;
+        closeScriptsStack[^1]();
     }
 
     private void AskToQuit()

@@ -35,6 +35,23 @@ public sealed class HangarBackKeyTests : HangarTest
     }
 
     [Fact]
+    public void Escape_leaves_a_popup_alone_while_a_message_stands_over_it()
+    {
+        CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, new Costume(3, 1, "Desert Hangar", null, new StatModifier(StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT, 1, 0)), true, () => { });
+        Run.Step();
+        Box.ShowMessage("notice", showButton: false);
+        Run.Step();
+
+        Escape();
+        Assert.True(Box.IsOpen);
+        Assert.NotNull(Run.Runtime.Find("CostumePopup"));
+
+        Run.Tap(Box.btnClose!.Box.ScreenRect.Center);
+        Escape();
+        Assert.Null(Run.Runtime.Find("CostumePopup"));
+    }
+
+    [Fact]
     public void Yes_to_the_exit_question_quits_through_the_quit_save_once()
     {
         var quits = new SceneObject("QuitProbe").AddComponent<QuitProbe>();
