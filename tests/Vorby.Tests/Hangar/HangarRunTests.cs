@@ -146,7 +146,10 @@ public sealed class HangarRunTests : HangarTest
         var (coins, phase, progress) = (Coins, Loop.BuildPhase, Loop.ProgressCount);
 
         Run.Runtime.App.SetPaused(true);
+        // A paused app's frames only draw; long ones keep the test short.
+        Run.FrameSeconds = 1f;
         Run.RunFor(600f);
+        Run.FrameSeconds = 1f / 64f;
         Assert.Equal((coins, phase, progress), (Coins, Loop.BuildPhase, Loop.ProgressCount));
         Run.Runtime.App.SetPaused(false);
 
