@@ -39,7 +39,7 @@ public static class GameWiring
         s.Set(new PlayerNotices());
         // The store may be read before the language bundle has arrived; the notice waits for its text.
         s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store)));
-        s.Add(() => new GameArt());
+        s.Add(() => new GameArt(runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));
         s.Set(new CollectibleDefinitions());

@@ -45,8 +45,11 @@ public sealed class GameArt
     public readonly List<Sprite> missionThumbnailSprite;
     public readonly List<Sprite> mapIconSprite;
 
-    internal GameArt()
+    private readonly ResourceLibrary resources;
+
+    internal GameArt(ResourceLibrary resources)
     {
+        this.resources = resources;
         raritySprite = LoadSheet(ResourceNames.RarityBoxSheet);
         rarityPieceSprite = LoadSheet(ResourceNames.RarityBoxPieceSheet);
         skillSprite = LoadSheet(ResourceNames.SkillSheet);
@@ -140,13 +143,8 @@ public sealed class GameArt
         return null;
     }
 
-    private static List<Sprite> LoadSheet(string path)
-    {
-        // A sheet that is not there is logged once by the resource library; the logic runs on without art.
-        if (!GameRuntime.HasCurrent)
-            return [];
-        return GameRuntime.Current.Resources.LoadSheet(path)?.Sprites.ToList() ?? [];
-    }
+    // A sheet that is not there is logged once by the resource library; the logic runs on without art.
+    private List<Sprite> LoadSheet(string path) => resources.LoadSheet(path)?.Sprites.ToList() ?? [];
 
     private static Sprite? SpriteAt(IReadOnlyList<Sprite> sheet, int index) => index >= 0 && index < sheet.Count ? sheet[index] : null;
 

@@ -27,14 +27,19 @@ public static class TourStops
     public static IEnumerator Open(GameRuntime runtime, SceneType scene)
     {
         // A message or an overlay left open by the last stop would stand over this one.
-        while (MessageBox.getInstance() is { IsOpen: true } box)
-            box.Exit();
+        CloseMessages();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
         AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
+    }
+
+    private static void CloseMessages()
+    {
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+            box.Exit();
     }
 
     /// <summary>Presses the size notice's button and waits until the start screen has opened the hangar.</summary>
@@ -71,8 +76,7 @@ public static class TourStops
     // What the download shows while the device is offline.
     private static IEnumerator ShowConnectionGate(GameRuntime runtime)
     {
-        while (MessageBox.getInstance() is { IsOpen: true } box)
-            box.Exit();
+        CloseMessages();
         CanvasConnectionRequired.getInstance()?.ShowDownloadOverlay();
         yield break;
     }
