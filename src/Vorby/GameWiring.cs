@@ -42,6 +42,7 @@ public static class GameWiring
         s.Add(() => new GameArt(runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));
+        s.Add(() => new LoadedBundles());
         s.Set(new CollectibleDefinitions());
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.

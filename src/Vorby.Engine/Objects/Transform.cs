@@ -11,6 +11,7 @@ public sealed class Transform
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private float localDepth;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -49,6 +50,27 @@ public sealed class Transform
             localScale = value;
             Changed?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// Distance from the viewer relative to the parent: among drawables of the same sorting layer and order, the
+    /// nearer one (smaller world depth) is drawn over the farther one. It moves nothing on screen.
+    /// </summary>
+    public float LocalDepth
+    {
+        get => localDepth;
+        set
+        {
+            localDepth = value;
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>World depth: the local depths added up the parent chain.</summary>
+    public float Depth
+    {
+        get => Parent is { } p ? p.Depth + localDepth : localDepth;
+        set => LocalDepth = Parent is { } p ? value - p.Depth : value;
     }
 
     /// <summary>Matrix from local space to world space.</summary>

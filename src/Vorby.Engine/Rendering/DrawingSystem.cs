@@ -93,6 +93,10 @@ public sealed class DrawingSystem
             if (c != 0)
                 return c;
             c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0)
+                return c;
+            // Farther first, so the nearer one is drawn over it.
+            c = b.Object.Transform.Depth.CompareTo(a.Object.Transform.Depth);
             return c != 0 ? c : age[a].CompareTo(age[b]);
         });
         foreach (var d in sorted)

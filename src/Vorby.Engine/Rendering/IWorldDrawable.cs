@@ -1,6 +1,6 @@
 namespace Vorby.Engine;
 
-/// <summary>A component that draws itself in the world; drawn by sorting layer, then order, then age.</summary>
+/// <summary>A component that draws itself in the world; drawn by sorting layer, then order, then depth (farther first), then age.</summary>
 public interface IWorldDrawable
 {
     int SortingLayer { get; }

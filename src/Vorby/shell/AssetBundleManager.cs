@@ -353,6 +353,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     {
         try
         {
+            LoadedBundles.Of(Runtime).Keep(name, bundle);
             switch (name)
             {
                 case ResourceNames.LanguageBundle:

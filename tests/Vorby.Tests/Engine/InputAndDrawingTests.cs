@@ -60,6 +60,39 @@ public class InputAndDrawingTests : EngineTest
         AssertNear(new RectF(540 - 100, 960 - 100, 200, 200), quads[1].Dest);
     }
 
+    [Fact]
+    public void Within_one_order_the_nearer_object_is_drawn_last_and_follows_its_parent_and_a_change()
+    {
+        new SceneObject("cam").AddComponent(new Camera());
+        static Sprite Tex(string name) => Sprite.Whole(Texture.FromRgba(name, 2, 2, new byte[16]), pixelsPerUnit: 1);
+        var group = new SceneObject("group");
+        group.Transform.LocalDepth = 10;
+        SceneObject Member(string name, float depth, int order = 0)
+        {
+            var o = new SceneObject(name, group);
+            o.Transform.LocalDepth = depth;
+            o.AddComponent(new SpriteRenderer { Sprite = Tex(name), SortingOrder = order });
+            return o;
+        }
+        var a = Member("a", 0.5f);
+        Member("b", 1.5f);
+        Member("c", 0f);
+        Member("over", 5f, order: 1);
+        var loose = new SceneObject("loose");
+        loose.Transform.Depth = 10.2f;
+        loose.AddComponent(new SpriteRenderer { Sprite = Tex("loose") });
+        Host.Step();
+        Assert.Equal(10.5f, a.Transform.Depth);
+        Assert.Equal(["b", "a", "loose", "c", "over"], DrawnNames());
+
+        a.Transform.LocalDepth = -1;
+        Host.Step();
+        Assert.Equal(["b", "loose", "c", "a", "over"], DrawnNames());
+    }
+
+    private string[] DrawnNames() =>
+        [.. Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Quad).Select(c => c.Texture!.Name)];
+
     private static void AssertNear(RectF expected, RectF actual)
     {
         Assert.Equal(expected.X, actual.X, 0.01f);

@@ -1,0 +1,25 @@
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// The content bundles that have arrived in this run, by their name in the bundle list, for the scenes that take
+/// pictures and templates from them. The start-up download keeps each one here as it arrives.
+/// </summary>
+public sealed class LoadedBundles
+{
+    private readonly Dictionary<string, AssetBundle> bundles = new(StringComparer.Ordinal);
+
+    internal LoadedBundles()
+    {
+    }
+
+    public static LoadedBundles Of(GameRuntime runtime) => GameServices.Of(runtime).Get<LoadedBundles>();
+
+    public static LoadedBundles Current => Of(GameRuntime.Current);
+
+    public void Keep(string name, AssetBundle bundle) => bundles[name] = bundle;
+
+    /// <summary>The bundle of that name, or null while it has not arrived.</summary>
+    public AssetBundle? Find(string name) => bundles.GetValueOrDefault(name);
+}
