@@ -31,6 +31,9 @@ public sealed class MonsterDamageScript : Component
 
     public float deadAnimationDuration = 0.5f;
 
+    /// <summary>Whether the group spawns the level's monsters when it is set up (a test may fill it by hand).</summary>
+    public bool SpawnAtSetUp = true;
+
     /// <summary>The damage numbers.</summary>
     public FloatingTextPooling? canvasDamageText;
 

@@ -1,0 +1,42 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Battle;
+
+/// <summary>
+/// The stage alert over every scene ("BOSS" over "STAGE 10", or the broken-weapon alert in the hangar), on the
+/// persistent canvas labelled "CanvasTransition". Its animation shows the two lines once per "Play".
+/// </summary>
+public sealed class BossTransitionControl : Component
+{
+    public const string ObjectLabel = LevelManager.TransitionLabel;
+
+    public UiText? textMain;
+
+    public UiText? textChapter;
+
+    public AnimationController? animator;
+
+    /// <summary>The run's overlay: the cached one, else the one on the object labelled "CanvasTransition".</summary>
+    public static BossTransitionControl? getInstance() =>
+        GameServices.Current.Locate<BossTransitionControl>(ObjectLabel);
+
+    public void SetStartAlert(string main, string chapter)
+    {
+        if (textMain is not null)
+            textMain.Text = main;
+        if (textChapter is not null)
+            textChapter.Text = chapter;
+        animator?.SetTrigger("Play");
+    }
+
+    public void SetStartAlert(string main, string chapter, Color mainColor, Color chapterColor)
+    {
+        if (textMain is not null)
+            textMain.Color = mainColor;
+        if (textChapter is not null)
+            textChapter.Color = chapterColor;
+        SetStartAlert(main, chapter);
+    }
+}
