@@ -13,7 +13,7 @@ public sealed class WeaponEffect : Component
 {
     public const string ClipName = "Shot";
 
-    /// <summary>Makes the impact visual, at the template's own position (the parent given is none: the scene's root).</summary>
+    /// <summary>Makes the impact visual, given no parent: it stands at the scene's root, where its template places it.</summary>
     public Func<SceneObject?, SceneObject>? impactPrefab;
 
     /// <summary>The hits the animation deals; each is the weapon's damage per second divided by this.</summary>

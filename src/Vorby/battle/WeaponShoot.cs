@@ -31,7 +31,7 @@ public sealed class WeaponShoot : Component
     public bool activated;
     public bool bossDead;
 
-    /// <summary>Makes the effect of one shot, at the template's own position (the parent given is none: the scene's root).</summary>
+    /// <summary>Makes the effect of one shot. It is given no parent: the effect stands at the scene's root, where its template places it.</summary>
     public Func<SceneObject?, SceneObject>? weaponEffectPrefab;
 
     /// <summary>Shots per second, read anew before every wait; a rate that is not above 0 fires at <see cref="DefaultFireRate"/>.</summary>
@@ -57,6 +57,8 @@ public sealed class WeaponShoot : Component
         {
             if (fireRate > 0)
                 return 1f / fireRate;
+            // A rate of 0 would never end its wait, and a tiny floor would still outlast the battle after the rate
+            // is put right (the wait under way is not cut short): such a weapon fires as if nothing had set its rate.
             if (!warnedRate)
             {
                 warnedRate = true;

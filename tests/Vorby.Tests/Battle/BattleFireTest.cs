@@ -23,6 +23,10 @@ public abstract class BattleFireTest : EconomyTest
     protected static readonly AudioClip LoopClip = AudioClip.Silence("gatling loop", 1f);
     protected static readonly AudioClip CooldownClip = AudioClip.Silence("gatling cool-down", 0.5f);
 
+    /// <summary>Four frames of a weapon effect: at 40 a second its hits land within a tenth of a second.</summary>
+    protected static readonly IReadOnlyList<Sprite> Frames =
+        [.. Enumerable.Range(0, 4).Select(i => Sprite.Whole(Texture.FromRgba("effect" + i, 1, 1, [255, 255, 255, 255])))];
+
     /// <summary>Canvas rows below this belong to the interface.</summary>
     private const float InterfaceTop = 1700;
 
@@ -43,6 +47,9 @@ public abstract class BattleFireTest : EconomyTest
 
     /// <summary>The hits of each weapon's effect.</summary>
     protected int DamageCount { get; set; } = 4;
+
+    /// <summary>The weapon that is built with its test switch on, if any.</summary>
+    protected int? TestWeapon { get; set; }
 
     /// <summary>Hit points of the group's one monster.</summary>
     protected SBInt MonsterHp { get; set; } = new(1e15);
@@ -185,6 +192,7 @@ public abstract class BattleFireTest : EconomyTest
             Weapons.Add(weapon.AddComponent(new WeaponShoot
             {
                 index = i,
+                isTest = i == TestWeapon,
                 weaponEffectPrefab = parent => WeaponEffect.Create(Frames, count, at, parent, framesPerSecond: 40).Object,
             }));
         }
@@ -206,8 +214,4 @@ public abstract class BattleFireTest : EconomyTest
         g.AddTransitionFromAny("Shoot").WhenTrigger(GatlingScript.ShootTrigger);
         return g;
     }
-
-    /// <summary>Four frames of a weapon effect: at 40 a second its hits land within a tenth of a second.</summary>
-    protected static readonly IReadOnlyList<Sprite> Frames =
-        [.. Enumerable.Range(0, 4).Select(i => Sprite.Whole(Texture.FromRgba("effect" + i, 1, 1, [255, 255, 255, 255])))];
 }

@@ -34,6 +34,17 @@ public sealed class WeaponFireTests : BattleFireTest
     }
 
     [Fact]
+    public void A_weapon_with_its_test_switch_shows_and_fires_with_nothing_bought()
+    {
+        TestWeapon = 4;
+        Open();
+        StepFor(1.2);
+
+        Assert.True(Weapons[4].Object.ActiveSelf);
+        Assert.Equal(Enumerable.Repeat(0.0, 4), Hits.Select(h => h.Damage));
+    }
+
+    [Fact]
     public void A_weapon_bought_during_the_battle_shows_at_once_and_fires_one_interval_later()
     {
         Open();
