@@ -1,9 +1,14 @@
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
-/// <summary>The damage a bullet object (labelled "Bullet") deals when it flies into the monster group.</summary>
+/// <summary>
+/// The damage a bullet object (labelled "Bullet") deals when it flies into the monster group, which applies it
+/// and destroys the bullet. Set when the bullet is set up, from the plain damage per tap (a pending doubling of
+/// the next tap is left for the gun); a bullet that hits nothing removes itself after <see cref="lifeTime"/>.
+/// </summary>
 public sealed class BulletDamage : Component
 {
     public const string ObjectLabel = "Bullet";
@@ -13,4 +18,20 @@ public sealed class BulletDamage : Component
     public bool isCritical;
 
     public float lifeTime = 5;
+
+    protected override void OnCreate()
+    {
+        if (Object.Label.Length == 0)
+            Object.Label = ObjectLabel;
+    }
+
+    protected override void OnSetUp()
+    {
+        var battle = BattleManager.getInstance();
+        damage = SBInt.Floor(battle.dmgPerTap * new SBInt(battle.dmgPerTapMultiplier));
+        isCritical = battle.IsCritical();
+        if (isCritical)
+            damage *= new SBInt(MathF.Floor(battle.GetCriticalMultiplier()));
+        Object.Destroy(lifeTime);
+    }
 }

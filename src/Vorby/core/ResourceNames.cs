@@ -100,6 +100,19 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]
     public const string ArmSpritePrefix = "arm-";
 
+    // The robot's back view in battle: the part's two-digit picture number, or the arms' gatling gun number.
+
+    /// <summary>An arms part's back view: sprite 0 the shoulder, sprite 1 the gatling.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = BackRobotBundle, Count = 26)]
+    public const string BackArmSheetPrefix = "arm_";
+
+    [ResourceName(ResourceKind.Sprite, Bundle = BackRobotBundle, Count = 26)]
+    public const string BackHeadSpritePrefix = "head_";
+
+    /// <summary>A gatling gun of the back view: sprite 0 a gun, sprite 1 the back gun.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = BackRobotBundle, Count = 4)]
+    public const string GatlingMachineSheetPrefix = "gattling_machine_";
+
     // Built-in sheets.
 
     [ResourceName(ResourceKind.Sheet)]
