@@ -36,9 +36,12 @@ public static class BattleArt
     /// A graph that rests hidden and plays a sheet once, shown, each time the trigger is fired (again from the
     /// start when it is fired during a play).
     /// </summary>
-    public static AnimationGraph OneShot(GameRuntime runtime, string trigger, string sheet, Color fallback, float framesPerSecond)
+    public static AnimationGraph OneShot(GameRuntime runtime, string trigger, string sheet, Color fallback, float framesPerSecond) =>
+        OneShot(Frames(runtime, sheet, fallback), trigger, framesPerSecond);
+
+    /// <summary>The same one-shot play of given frames.</summary>
+    public static AnimationGraph OneShot(IReadOnlyList<Sprite> frames, string trigger, float framesPerSecond)
     {
-        var frames = Frames(runtime, sheet, fallback);
         var rest = new AnimationClip("Rest", 0.1f);
         rest.Track<float>("", "alpha").Key(0, 0);
         var play = new AnimationClip(trigger, Math.Max(frames.Count, 2) / framesPerSecond);

@@ -113,6 +113,10 @@ public static class ResourceNames
     [ResourceName(ResourceKind.BundleAsset, Bundle = BackRobotBundle, Count = 4)]
     public const string GatlingMachineSheetPrefix = "gattling_machine_";
 
+    /// <summary>The body of the robot's back view, tinted with the equipped body's colour.</summary>
+    [ResourceName(ResourceKind.Sprite, Bundle = BackRobotBundle)]
+    public const string BackBodySprite = "body_back";
+
     // Built-in sheets.
 
     [ResourceName(ResourceKind.Sheet)]
@@ -126,6 +130,10 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sheet)]
     public const string ExplosionSheet = "Effects/Explosion";
+
+    /// <summary>The tap gun's pieces: "gun_body", "barrel_0".."barrel_2", "muzzle_0".."muzzle_2", "shell", "bullet".</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string GunSheet = "Battle/Gun";
 
     [ResourceName(ResourceKind.Sheet)]
     public const string PanelsSheet = "UI/Panels";
