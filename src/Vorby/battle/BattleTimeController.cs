@@ -1,5 +1,8 @@
+using System.Globalization;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Platform;
 
 namespace Vorby.Battle;
 
@@ -11,6 +14,7 @@ public sealed class BattleTimeController : Component
 {
     public const string ObjectLabel = "GameController";
 
+    /// <summary>The timer's length; the scene's setting, and from set-up on with the boss-duration bonus added.</summary>
     public float maxTime = 15;
 
     public float currentTime = 15;
@@ -22,7 +26,96 @@ public sealed class BattleTimeController : Component
 
     public MonsterDamageScript? monster;
 
+    /// <summary>The lose transition, switched off; switching it on plays it, and its own animation ends in the hangar.</summary>
+    public SceneObject? LoseTransition;
+
+    public SoundSource? LoseTransitionBGM;
+
+    public SoundSource? BossBGM;
+
+    private GlobalEventHandler? hub;
+
     /// <summary>The scene's timer, found by its label.</summary>
     public static BattleTimeController? Find(GameRuntime runtime) =>
         runtime.FindWithLabel(ObjectLabel)?.GetComponent<BattleTimeController>();
+
+    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
+
+    protected override void OnCreate()
+    {
+        // Listening from the start, before any set-up of the scene: the group's first spawn, which brings the boss
+        // alert and music of a battle that opens on a boss level, may come before this component's own set-up.
+        hub = GlobalEventHandler.getInstance();
+        hub.OnSpawn += OnSpawn;
+        hub.OnBossSpawn += OnSpawn;
+        hub.OnRetreat += OnRetreat;
+        hub.OnBossDead += OnBossDead;
+        var levels = LevelManager.getInstance();
+        if (levels.IsChapterBoss)
+            bigBossAnimEnd = levels.WorldBossMet[levels.world - 1];
+    }
+
+    protected override void OnSetUp()
+    {
+        // Read once per battle, so a bonus gained during the fight counts from the next one.
+        maxTime += EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_DURATION_ADD);
+        currentTime = maxTime;
+        retreatTriggered = false;
+        _ = Group;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+        {
+            hub.OnSpawn -= OnSpawn;
+            hub.OnBossSpawn -= OnSpawn;
+            hub.OnRetreat -= OnRetreat;
+            hub.OnBossDead -= OnBossDead;
+        }
+        hub = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (retreatTriggered || !bigBossAnimEnd)
+            return;
+        var levels = LevelManager.getInstance();
+        if (!levels.IsBoss || Group is not { } group || group.GetMonsterHp() <= 0)
+            return;
+        currentTime = Math.Clamp(currentTime - Time.DeltaTime, 0, maxTime);
+        if (group.isDead || currentTime > 0 || retreatTriggered)
+            return;
+        // Time is out with the boss standing.
+        BattleManager.getInstance().BrokeRandomRobot(false);
+        retreatTriggered = true;
+        group.MonsterWin();
+        GlobalEventHandler.getInstance().On_Retreat();
+        group.Progression(ProgressionStatus.Fail);
+    }
+
+    private void OnSpawn()
+    {
+        currentTime = maxTime;
+        var levels = LevelManager.getInstance();
+        if (!levels.IsBoss)
+            return;
+        AudioManager.getInstance()?.BossTime();
+        var chapter = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
+        var main = BattleTexts.Localize(levels.IsBigBoss ? BattleTexts.BigBoss : BattleTexts.MiniBoss);
+        BossTransitionControl.getInstance()?.SetStartAlert(main, chapter);
+        if (BossBGM is { IsDestroyed: false } bgm)
+            bgm.Play();
+    }
+
+    private void OnRetreat()
+    {
+        AudioManager.getInstance()?.OnTransition();
+        if (LoseTransitionBGM is { IsDestroyed: false } bgm)
+            bgm.Play();
+        retreatTriggered = true;
+        LoseTransition?.SetActive(true);
+    }
+
+    private void OnBossDead() => AudioManager.getInstance()?.SetToNormal();
 }

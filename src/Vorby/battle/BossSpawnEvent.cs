@@ -1,0 +1,133 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Battle;
+
+/// <summary>
+/// The chapter-boss intro: the first time the player meets the boss of a world's last stage, a story panel holds the
+/// fight (the timer stands, the boss cannot be hurt, it does not attack) until the player closes it. Each world's
+/// intro is shown once. The scene makes the panel and binds its close control to <see cref="DismissCanvas"/>.
+/// </summary>
+public sealed class BossSpawnEvent : Component
+{
+    /// <summary>The world's boss picture.</summary>
+    public UiImage? Image;
+
+    public UiText? Header;
+
+    public UiText? Body;
+
+    /// <summary>The panel's title per world, from world 1 on, shown as given.</summary>
+    public List<string> HeaderTexts = new();
+
+    /// <summary>The panel's animation, with the triggers "In" and "Out".</summary>
+    public AnimationController? animator;
+
+    public bool isListenerActive;
+
+    public bool isOn;
+
+    public BattleTimeController? BattleTime;
+
+    private GlobalEventHandler? hub;
+    private int world = 1;
+
+    /// <summary>Closes the intro: the fight starts, with the timer at its full time.</summary>
+    public void DismissCanvas()
+    {
+        animator?.SetTrigger("Out");
+        isOn = false;
+        SetFightHeld(false);
+        MonsterDamageScript.isInvulnerable = false;
+    }
+
+    protected override void OnCreate() => BattleTime = BattleTimeController.Find(Runtime);
+
+    protected override void OnSetUp()
+    {
+        // The timer may have been made after the panel.
+        if (BattleTime is null or { IsDestroyed: true })
+            BattleTime = BattleTimeController.Find(Runtime);
+        var levels = LevelManager.getInstance();
+        var level = levels.level;
+        world = levels.world;
+        if (!levels.IsChapterBoss)
+        {
+            SetFightHeld(false);
+            Object.Destroy();
+            return;
+        }
+        Fill();
+        var met = levels.WorldBossMet[world - 1];
+        if (!met)
+            SetFightHeld(true);
+        // The world's boss is still ahead: the intro waits for it to spawn.
+        if (levels.LevelToWorld(level + 1) <= world && level != 3600)
+        {
+            Listen();
+            return;
+        }
+        if (met)
+        {
+            SetFightHeld(false);
+            Object.Destroy();
+            return;
+        }
+        Listen();
+        Intro();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+            hub.OnBossSpawn -= Intro;
+        hub = null;
+        isListenerActive = false;
+        // A battle left while the intro stands must not leave the next one's hits refused.
+        if (isOn)
+            MonsterDamageScript.isInvulnerable = false;
+    }
+
+    private void Listen()
+    {
+        hub = GlobalEventHandler.getInstance();
+        hub.OnBossSpawn += Intro;
+        isListenerActive = true;
+    }
+
+    private void Intro()
+    {
+        var levels = LevelManager.getInstance();
+        if (levels.WorldBossMet[world - 1])
+            return;
+        animator?.SetTrigger("In");
+        isOn = true;
+        levels.WorldBossMet[world - 1] = true;
+        MonsterDamageScript.isInvulnerable = true;
+    }
+
+    private void Fill()
+    {
+        var name = world.ToString(CultureInfo.InvariantCulture);
+        if (Image is not null)
+        {
+            var sprite = LoadedBundles.Of(Runtime).Find(ResourceNames.BattleBossDialogBundle)?.FindSprite(name);
+            if (sprite is null)
+                Log.Warn("The boss picture \"" + name + "\" of \"" + ResourceNames.BattleBossDialogBundle + "\" is not there; the intro shows without it");
+            else
+                Image.Sprite = sprite;
+        }
+        if (Header is not null && world - 1 < HeaderTexts.Count)
+            Header.Text = HeaderTexts[world - 1];
+        if (Body is not null)
+            Body.Text = BattleTexts.BossStory(world);
+    }
+
+    private void SetFightHeld(bool held)
+    {
+        if (BattleTime is { IsDestroyed: false } timer)
+            timer.bigBossAnimEnd = !held;
+    }
+}
