@@ -165,11 +165,18 @@ public static class ContentBuild
                 ["moveDistance"] = boss ? 0.1 : 0.3,
                 ["deadDuration"] = 0.1,
                 ["pixelsPerUnit"] = 100,
-            }.ToJsonString();
+            };
+            if (boss)
+            {
+                // the swing of a boss's attack and the frame where it lands (the impact and the weapon break)
+                template["attack"] = new JsonArray(MonsterArt.AttackFrames.Select(f => (JsonNode)f.Name).ToArray());
+                template["impactFrame"] = MonsterArt.AttackImpactFrame;
+            }
             var target = bundle(boss ? "monster_boss" : "monster_common");
             // the battle asks by the raw name; the collection screens ask by "MON_" and the name
-            target.AddTemplate(m.Name, template);
-            target.AddTemplate("MON_" + m.Name, template);
+            var json = template.ToJsonString();
+            target.AddTemplate(m.Name, json);
+            target.AddTemplate("MON_" + m.Name, json);
         }
     }
 

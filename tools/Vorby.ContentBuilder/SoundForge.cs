@@ -21,6 +21,10 @@ internal static class SoundForge
         yield return ("Audio/SFX/gatling_tap", Wav(Gatling(1)));
         yield return ("Audio/SFX/gatling_loop", Wav(Gatling(6)));
         yield return ("Audio/SFX/gatling_cooldown", Wav(Cooldown()));
+        for (var w = 1; w <= 6; w++)
+            yield return ("Audio/SFX/weapon_shot_" + w, Wav(WeaponShot(w)));
+        yield return ("Audio/SFX/boss_swing", Wav(BossSwing()));
+        yield return ("Audio/SFX/boss_impact", Wav(BossImpact()));
         yield return ("Audio/Music/hangar", Wav(Music(new Song(112, 60, Major, [0, 5, 3, 4], 0.9f, false))));
         yield return ("Audio/Music/boss", Wav(Music(new Song(150, 52, Minor, [0, 0, 5, 6], 1.2f, true))));
         yield return ("Audio/Music/story", Wav(Music(new Song(84, 57, Major, [0, 3, 4, 0], 0.5f, false, Soft: true))));
@@ -29,6 +33,7 @@ internal static class SoundForge
             yield return ("Audio/Music/battle_" + w, Wav(Music(new Song(124 + w * 3, keys[w - 1], w % 2 == 1 ? Minor : Dorian, w % 3 == 0 ? [0, 6, 5, 4] : [0, 5, 6, 4], 1f, true))));
         yield return ("Audio/Music/battle_361", Wav(Music(new Song(156, 45, Minor, [0, 1, 5, 4], 1.2f, true))));
         yield return ("Audio/Music/battle_final", Wav(Music(new Song(164, 44, Minor, [0, 6, 1, 0], 1.3f, true))));
+        yield return ("Audio/Music/lose", Wav(Lose()));
     }
 
     private static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
@@ -160,6 +165,87 @@ internal static class SoundForge
         var b = Buffer(0.6f);
         Tone(b, 0, 0.55f, 500, 0.25f, Triangle, 0.01f, 0.4f, -0.7f);
         Noise(b, 0, 0.5f, 0.12f, 0.2f, 41, 0.9f);
+        return b;
+    }
+
+    /// <summary>The shot of per-second weapon w (1 to 6): a blender's whirr and pop, a cannon's whoomp, a rocket's hiss, a rail's zap, a laser's pew, a proton beam's hum.</summary>
+    private static float[] WeaponShot(int weapon)
+    {
+        float[] b;
+        switch (weapon)
+        {
+            case 1:
+                b = Buffer(0.25f);
+                Tone(b, 0, 0.14f, 220, 0.3f, Square, 0.005f, 0.05f, 0.8f);
+                Tone(b, 0.1f, 0.12f, 520, 0.45f, Sine, 0.001f, 0.1f, -0.6f);
+                Noise(b, 0.1f, 0.05f, 0.25f, 0.015f, 51, 0.2f);
+                break;
+            case 2:
+                b = Buffer(0.4f);
+                Tone(b, 0, 0.35f, 95, 0.7f, Sine, 0.002f, 0.3f, -0.6f);
+                Noise(b, 0, 0.38f, 0.45f, 0.12f, 53, 0.8f);
+                break;
+            case 3:
+                b = Buffer(0.55f);
+                Noise(b, 0, 0.5f, 0.55f, 0.25f, 57, 0.5f);
+                Tone(b, 0, 0.5f, 300, 0.2f, Triangle, 0.02f, 0.3f, 1.2f);
+                break;
+            case 4:
+                b = Buffer(0.3f);
+                Tone(b, 0, 0.25f, 1800, 0.3f, Square, 0.001f, 0.2f, -0.85f);
+                Noise(b, 0, 0.2f, 0.3f, 0.04f, 59);
+                break;
+            case 5:
+                b = Buffer(0.3f);
+                Tone(b, 0, 0.26f, 1300, 0.45f, Sine, 0.002f, 0.2f, -0.7f);
+                Tone(b, 0, 0.26f, 1950, 0.15f, Sine, 0.002f, 0.2f, -0.7f);
+                break;
+            default:
+                b = Buffer(0.6f);
+                Tone(b, 0, 0.55f, 70, 0.5f, Sine, 0.05f, 0.3f, 0.4f);
+                Tone(b, 0, 0.55f, 140, 0.25f, Triangle, 0.05f, 0.3f, 1.5f);
+                Noise(b, 0.05f, 0.45f, 0.15f, 0.2f, 61, 0.9f);
+                break;
+        }
+        return b;
+    }
+
+    /// <summary>The air a boss's swing pushes: a swell of low noise.</summary>
+    private static float[] BossSwing()
+    {
+        var b = Buffer(0.45f);
+        var swell = Buffer(0.45f);
+        Noise(swell, 0, 0.45f, 0.8f, 10f, 67, 0.92f);
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (float)b.Length;
+            b[i] = swell[i] * MathF.Sin(t * MathF.PI);
+        }
+        Tone(b, 0.05f, 0.35f, 160, 0.15f, Triangle, 0.1f, 0.2f, -0.5f);
+        return b;
+    }
+
+    /// <summary>The boss's blow landing: a heavy thud and a crunch of metal.</summary>
+    private static float[] BossImpact()
+    {
+        var b = Buffer(0.7f);
+        Tone(b, 0, 0.5f, 70, 0.9f, Sine, 0.001f, 0.45f, -0.6f);
+        Noise(b, 0, 0.6f, 0.6f, 0.15f, 71, 0.7f);
+        Noise(b, 0.02f, 0.2f, 0.3f, 0.05f, 73, 0.1f);
+        Tone(b, 0.03f, 0.25f, 420, 0.12f, Square, 0.001f, 0.2f, -0.5f);
+        return b;
+    }
+
+    /// <summary>The lose sting: a slow fall of minor notes over a soft pad, ending on a low root.</summary>
+    private static float[] Lose()
+    {
+        var b = Buffer(5f);
+        int[] fall = [67, 65, 63, 62, 60];
+        for (var i = 0; i < fall.Length; i++)
+            Tone(b, i * 0.55f, i == fall.Length - 1 ? 2.4f : 0.6f, Freq(fall[i]), 0.22f, Triangle, 0.01f, i == fall.Length - 1 ? 1.8f : 0.25f);
+        foreach (var n in new[] { 48, 51, 55 })
+            Tone(b, 0, 4.8f, Freq(n), 0.07f, Sine, 0.6f, 1.6f);
+        Tone(b, 2.2f, 2.6f, Freq(36), 0.25f, Sine, 0.05f, 2f);
         return b;
     }
 

@@ -38,6 +38,49 @@ public static class GameTexts
     public const string Exit = "Static EXIT";
     public const string BundleFailed = "Static Asset Bundle Download Failed";
     public const string Retry = "Static RETRY";
+    public const string BigBoss = "Rarity Monster BIGBOSS";
+    public const string MiniBoss = "Rarity Monster MINIBOSS";
+    public const string WeaponBroken = "Static Weapon Broken";
+    public const string StoryFight = "Static STORY FIGHT";
+    public const string BossDefeated = "Static BOSS DEFEATED";
+    public const string BossDefeatedLine = "Static BOSS DEFEATED LINE";
+    public const string BossDefeatedContinue = "Static BOSS DEFEATED CONTINUE";
+    public const string Defeated = "Static DEFEATED";
+    public const string DefeatedLine = "Static DEFEATED LINE";
+
+    /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
+    public const string WorldTitlePrefix = "World Title ";
+
+    /// <summary>A world's boss story: the prefix and the world less one, from 0 (<see cref="BossStory"/>).</summary>
+    public const string BossStoryPrefix = "Static BOSS STORY ";
+
+    /// <summary>The worlds that have a title and a boss story.</summary>
+    public const int WorldCount = 8;
+
+    private static readonly string[] WorldTitles =
+    [
+        "Scrapyard Plains", "Frost Circuit", "Neon Jungle", "Dune Foundry", "Coral Depths", "Magma Works", "Crystal Orbit", "Void Citadel",
+    ];
+
+    private static readonly string[] BossStories =
+    [
+        "The Junk King has crowned himself ruler of the scrapyard. Show him who the real builder is!",
+        "A blizzard tyrant froze every circuit in the north.\nWarm up your gun and melt the ice!",
+        "Deep in the neon jungle a colossus wakes. Its roar shakes the glowing trees.",
+        "The Pharaoh Mecha guards the foundry of the dunes. Its sand storms hide ancient weapons.",
+        "Something huge stirs below the coral reefs. The Abyss Leviathan hungers for metal.",
+        "The Inferno Warlord forges an army in the magma works. Cool him down for good!",
+        "A star serpent coils around the crystal moons, swallowing every light it can find.",
+        "At the end of everything waits the Null Emperor. Only the bravest robot can face the void.",
+    ];
+
+    /// <summary>The key of a world's title (world 1 to 8; others are held to that range).</summary>
+    public static string WorldTitle(int world) =>
+        WorldTitlePrefix + Math.Clamp(world, 1, WorldCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The key of a world's boss story (world 1 to 8; others are held to that range).</summary>
+    public static string BossStory(int world) =>
+        BossStoryPrefix + (Math.Clamp(world, 1, WorldCount) - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The text of a key in the current language, or its built-in English.</summary>
     public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
@@ -79,6 +122,28 @@ public static class GameTexts
         Exit => "EXIT",
         BundleFailed => "Some game content could not be downloaded. Check your connection and try again.",
         Retry => "RETRY",
-        _ => key,
+        BigBoss => "BIG BOSS",
+        MiniBoss => "BOSS",
+        WeaponBroken => "WEAPON BROKEN!",
+        StoryFight => "FIGHT!",
+        BossDefeated => "BOSS DEFEATED!",
+        BossDefeatedLine => "The way to the next stage is open.",
+        BossDefeatedContinue => "CONTINUE",
+        Defeated => "DEFEATED",
+        DefeatedLine => "The boss was too strong. Upgrade and try again!",
+        _ => WorldText(key) ?? key,
     };
+
+    /// <summary>The English of a world's title or boss story key, or null for any other key.</summary>
+    private static string? WorldText(string key)
+    {
+        for (var w = 1; w <= WorldCount; w++)
+        {
+            if (key == WorldTitle(w))
+                return WorldTitles[w - 1];
+            if (key == BossStory(w))
+                return BossStories[w - 1];
+        }
+        return null;
+    }
 }

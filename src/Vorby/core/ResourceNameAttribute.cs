@@ -12,6 +12,9 @@ public sealed class ResourceNameAttribute(ResourceKind kind) : Attribute
     /// <summary>The sheet that holds a sprite (a resource path, or an asset of <see cref="Bundle"/>); none for any sheet of the bundle.</summary>
     public string? Sheet { get; set; }
 
-    /// <summary>For a name that is only a prefix (the code adds an index): how many names start with it at least.</summary>
+    /// <summary>
+    /// For a name that is only a prefix (the code adds an index): how many names start with it at least; for a sound,
+    /// the prefix numbered from 1 up to this count.
+    /// </summary>
     public int Count { get; set; }
 }

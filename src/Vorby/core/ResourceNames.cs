@@ -188,7 +188,70 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sheet, Count = 2)]
     public const string AchievementThumbnailSheetPrefix = "Achievement and Mission/thumbnail_achievement_";
 
+    /// <summary>The six per-second weapons on the robot's back: sprite "weapon_" and the weapon's number from 1.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BattleWeaponsSheet = "Battle/Weapons";
+
+    /// <summary>A weapon's shot flying up, frame by frame: the prefix and the weapon's number from 1.</summary>
+    [ResourceName(ResourceKind.Sheet, Count = 6)]
+    public const string WeaponShotSheetPrefix = "Effects/Weapon_Shot_";
+
+    /// <summary>Where a weapon's shot lands, frame by frame: the prefix and the weapon's number from 1.</summary>
+    [ResourceName(ResourceKind.Sheet, Count = 6)]
+    public const string WeaponImpactSheetPrefix = "Effects/Weapon_Impact_";
+
+    /// <summary>A boss's blow landing on the robot, frame by frame.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BossImpactSheet = "Effects/Boss_Impact";
+
+    /// <summary>The battle's overlays: the alert banner, the story panel, the lose transition and the victory panel.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BattlePanelsSheet = "UI/Battle_Panels";
+
     // Sprites of the built-in sheets.
+
+    /// <summary>A weapon on the robot's back: the prefix and the weapon's number from 1.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleWeaponsSheet, Count = 6)]
+    public const string WeaponSpritePrefix = "weapon_";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string AlertBannerSprite = "alert_banner";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string StoryFrameSprite = "story_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string PictureFrameSprite = "picture_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string TitlePlateSprite = "title_plate";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string TextAreaSprite = "text_area";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string LoseWipeSprite = "lose_wipe";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string LoseEdgeSprite = "lose_edge";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string LosePlateSprite = "lose_plate";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string LoseIconSprite = "lose_icon";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string VictoryPlateSprite = "victory_plate";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string VictoryRibbonSprite = "victory_ribbon";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string VictoryRaysSprite = "victory_rays";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattlePanelsSheet)]
+    public const string VictoryStarSprite = "victory_star";
 
     [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
     public const string PanelDarkSprite = "panel_dark";
@@ -240,9 +303,65 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sound)]
     public const string TapSound = "Audio/SFX/tap";
 
+    /// <summary>A monster taking a hit.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string HitSound = "Audio/SFX/hit";
+
+    /// <summary>The alert of a boss's arrival.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string BossAlertSound = "Audio/SFX/boss_alert";
+
+    /// <summary>One shot of the gatling gun, on a tap.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string GatlingTapSound = "Audio/SFX/gatling_tap";
+
+    /// <summary>The gatling gun firing on while held or on auto-fire; loops.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string GatlingLoopSound = "Audio/SFX/gatling_loop";
+
+    /// <summary>The gatling gun winding down.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string GatlingCooldownSound = "Audio/SFX/gatling_cooldown";
+
+    /// <summary>A per-second weapon's shot: the prefix and the weapon's number from 1.</summary>
+    [ResourceName(ResourceKind.Sound, Count = 6)]
+    public const string WeaponShotSoundPrefix = "Audio/SFX/weapon_shot_";
+
+    /// <summary>A boss swinging at the robot.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string BossSwingSound = "Audio/SFX/boss_swing";
+
+    /// <summary>A boss's blow landing on the robot.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string BossImpactSound = "Audio/SFX/boss_impact";
+
     // Built-in music.
 
     /// <summary>The hangar's one track, for every stage.</summary>
     [ResourceName(ResourceKind.Sound)]
     public const string HangarMusic = "Audio/Music/hangar";
+
+    /// <summary>The boss fight's track.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string BossMusic = "Audio/Music/boss";
+
+    /// <summary>The story scenes' track.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string StoryMusic = "Audio/Music/story";
+
+    /// <summary>A world's battle track: the prefix and the world's number from 1.</summary>
+    [ResourceName(ResourceKind.Sound, Count = 8)]
+    public const string BattleMusicPrefix = "Audio/Music/battle_";
+
+    /// <summary>The battle track of stage 361.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string Stage361Music = "Audio/Music/battle_361";
+
+    /// <summary>The battle track of the stages after 361.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string FinalStagesMusic = "Audio/Music/battle_final";
+
+    /// <summary>The lose transition's sting, when a boss wins.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string LoseMusic = "Audio/Music/lose";
 }

@@ -1,6 +1,8 @@
+using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
+using Vorby.Shell.Battle;
 using Vorby.Shop;
 
 namespace Vorby.Shell;
@@ -15,7 +17,8 @@ public static class PersistentObjects
     /// <summary>
     /// In the order they are made and set up: the tournament service before the clock (the clock asks it whether a
     /// tournament runs), every service that a save reads (tournament, shop) before anything that may save, and the
-    /// message box before the download and its gate, which ask through it.
+    /// message box before the download and its gate, which ask through it. The stage alert asks for nothing and comes
+    /// last; its canvas is drawn under the gate's and the message box's whatever the order here.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, Func<SceneObject, SceneObject> Build)> All =
     [
@@ -27,6 +30,7 @@ public static class PersistentObjects
         (AudioManager.ObjectLabel, p => AudioServiceObject.Build(p.Runtime, p)),
         (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
         (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),
+        (BossTransitionControl.ObjectLabel, BossAlertView.Build),
     ];
 
     /// <summary>The template names of the list, in order.</summary>

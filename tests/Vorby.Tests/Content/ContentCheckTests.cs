@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Vorby.Engine;
 
@@ -78,6 +79,21 @@ public sealed class ContentCheckTests
     [InlineData("Effects/Tap_Burst", 5)]
     [InlineData("Effects/Explosion", 8)]
     [InlineData("Effects/Skills", 24)]
+    [InlineData("Battle/Weapons", 6)]
+    [InlineData("Effects/Weapon_Shot_1", 8)]
+    [InlineData("Effects/Weapon_Shot_2", 8)]
+    [InlineData("Effects/Weapon_Shot_3", 8)]
+    [InlineData("Effects/Weapon_Shot_4", 8)]
+    [InlineData("Effects/Weapon_Shot_5", 8)]
+    [InlineData("Effects/Weapon_Shot_6", 8)]
+    [InlineData("Effects/Weapon_Impact_1", 5)]
+    [InlineData("Effects/Weapon_Impact_2", 5)]
+    [InlineData("Effects/Weapon_Impact_3", 5)]
+    [InlineData("Effects/Weapon_Impact_4", 5)]
+    [InlineData("Effects/Weapon_Impact_5", 5)]
+    [InlineData("Effects/Weapon_Impact_6", 5)]
+    [InlineData("Effects/Boss_Impact", 6)]
+    [InlineData("UI/Battle_Panels", 13)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);
@@ -100,6 +116,21 @@ public sealed class ContentCheckTests
             Assert.NotNull(sprite);
             Assert.True(sprite.Border.X > 0 && sprite.Border.X + sprite.Border.Z < sprite.Rect.Width, name + " is a nine-patch");
         }
+    }
+
+    [Fact]
+    public void The_battle_overlays_stretch_their_panels_but_not_the_banner_or_the_ribbon()
+    {
+        var sheet = BuiltContent.Resources().LoadSheet("UI/Battle_Panels")!;
+        foreach (var name in new[] { "story_frame", "picture_frame", "title_plate", "text_area", "lose_plate", "victory_plate" })
+        {
+            var sprite = sheet.Find(name)!;
+            Assert.True(sprite.Border.X > 0 && sprite.Border.X + sprite.Border.Z < sprite.Rect.Width && sprite.Border.Y + sprite.Border.W < sprite.Rect.Height, name + " is a nine-patch");
+        }
+        // the banner spans the screen's width as drawn; the ribbon's folded tails would tear if it stretched
+        Assert.Equal(1080, sheet.Find("alert_banner")!.Rect.Width);
+        Assert.Equal(Vector4.Zero, sheet.Find("alert_banner")!.Border);
+        Assert.Equal(Vector4.Zero, sheet.Find("victory_ribbon")!.Border);
     }
 
     [Theory]
@@ -207,6 +238,29 @@ public sealed class ContentCheckTests
             Assert.True(m.GetProperty("thumbIndex").GetInt32() < thumbnails.Count);
         }
         Assert.True(BuiltContent.Bundle("monster_common").Contains("GOLDEN CRABP"));
+    }
+
+    [Fact]
+    public void Every_boss_template_swings_with_frames_of_its_sheet_and_lands_inside_the_swing()
+    {
+        var bosses = BuiltContent.Bundle("monster_boss");
+        var templates = bosses.AssetNames.Where(a => bosses.KindOf(a) == BundleAssetKind.Template).ToList();
+        Assert.NotEmpty(templates);
+        Assert.Contains(templates, t => t.StartsWith("MON_", StringComparison.Ordinal));
+        var faults = new List<string>();
+        foreach (var name in templates)
+        {
+            var template = bosses.LoadTemplate(name);
+            var sheet = bosses.LoadSheet(template.GetString("sheet"));
+            var attack = template.GetStrings("attack");
+            var impact = template.GetInt("impactFrame", -1);
+            if (attack.Count == 0)
+                faults.Add(name + " has no attack frames");
+            faults.AddRange(attack.Where(f => sheet.Find(f) is null).Select(f => name + " swings with " + f + ", which its sheet lacks"));
+            if (impact < 0 || impact >= attack.Count)
+                faults.Add(name + " lands on frame " + impact + " of " + attack.Count);
+        }
+        Assert.Empty(faults);
     }
 
     [Fact]

@@ -10,11 +10,15 @@ namespace Vorby.Tests.Content;
 /// </summary>
 internal static class GameTextKeys
 {
-    /// <summary>The keys of <see cref="GameTexts"/>, each with the placeholders of its built-in English (what its callers fill).</summary>
+    /// <summary>
+    /// The keys of <see cref="GameTexts"/>, each with the placeholders of its built-in English (what its callers fill):
+    /// its constants, and the world titles and boss stories that its prefixes make for every world.
+    /// </summary>
     public static IEnumerable<(string Key, int[] Args)> Code() =>
         typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string) && !f.Name.EndsWith("Prefix", StringComparison.Ordinal))
             .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(1, GameTexts.WorldCount).SelectMany(w => new[] { GameTexts.WorldTitle(w), GameTexts.BossStory(w) }))
             .Select(k => (k, LocalizationTable.Placeholders(GameTexts.BuiltIn(k)).ToArray()));
 
     public static readonly string[] Fixed =

@@ -24,7 +24,7 @@ public sealed class ResourceNameTests
         var found = where.Kind switch
         {
             ResourceKind.Sheet => Names(BuiltInSheets(), name, where.Count),
-            ResourceKind.Sound => BuiltInSound(name),
+            ResourceKind.Sound => where.Count > 0 ? Enumerable.Range(1, where.Count).All(i => BuiltInSound(name + i)) : BuiltInSound(name),
             ResourceKind.Bundle => File.Exists(BundleFile(name)) && BuiltContent.Bundle(name).AssetNames.Any(),
             ResourceKind.BundleAsset => Names(BuiltContent.Bundle(Required(where.Bundle, field)).AssetNames, name, where.Count),
             ResourceKind.Sprite => Names(Sprites(where, field).Select(s => s.Name), name, where.Count),
@@ -38,7 +38,7 @@ public sealed class ResourceNameTests
             ResourceKind.BundleAsset => "asset",
             _ => "sprite",
         };
-        var named = where.Count > 0 ? where.Count + " " + what + "s named \"" + name + "\" and an index" : what + " \"" + name + "\"";
+        var named = where.Count > 0 ? where.Count + " " + what + "s named \"" + name + "\" and an index" + (where.Kind == ResourceKind.Sound ? " from 1" : "") : what + " \"" + name + "\"";
         var place = (where.Sheet is null ? "" : " in sheet " + where.Sheet) + (where.Bundle is null ? "" : " of bundle " + where.Bundle);
         Assert.True(found, "Missing " + named + place + " (ResourceNames." + field + ")");
     }

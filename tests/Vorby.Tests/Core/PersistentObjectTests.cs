@@ -1,3 +1,4 @@
+using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
@@ -10,7 +11,7 @@ public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
         [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel,
-            AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel];
+            AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 

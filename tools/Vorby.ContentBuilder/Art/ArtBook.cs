@@ -149,6 +149,20 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         }
         yield return new SheetRecipe(SheetTarget.Resource("Effects/Skills"), skills);
         yield return new SheetRecipe(SheetTarget.Resource("Battle/Bonus_Creatures"), EffectArt.Creatures().ToList());
+
+        // the per-second weapons on the robot's back ("weapon_1".."weapon_6"), their shots and where the shots land
+        yield return new SheetRecipe(SheetTarget.Resource("Battle/Weapons"),
+            Enumerable.Range(0, WeaponArt.Count).Select(w => new SpriteRecipe("weapon_" + Num(w + 1), WeaponArt.MountWidth, WeaponArt.MountHeight, WeaponArt.Mount(w)) { PivotY = 0.9f }).ToList());
+        for (var w = 0; w < WeaponArt.Count; w++)
+        {
+            var weapon = w;
+            yield return new SheetRecipe(SheetTarget.Resource("Effects/Weapon_Shot_" + Num(w + 1)),
+                Enumerable.Range(0, WeaponArt.ShotFrames).Select(f => new SpriteRecipe("shot_" + Num(f), WeaponArt.ShotWidth, WeaponArt.ShotHeight, WeaponArt.Shot(weapon, f)) { PivotY = 0.9f }).ToList());
+            yield return new SheetRecipe(SheetTarget.Resource("Effects/Weapon_Impact_" + Num(w + 1)),
+                Enumerable.Range(0, WeaponArt.ImpactFrames).Select(f => new SpriteRecipe("impact_" + Num(f), WeaponArt.ImpactSize, WeaponArt.ImpactSize, WeaponArt.Impact(weapon, f))).ToList());
+        }
+        yield return new SheetRecipe(SheetTarget.Resource("Effects/Boss_Impact"), Enumerable.Range(0, 6).Select(f => new SpriteRecipe("boss_impact_" + Num(f), 384, 384, EffectArt.BossImpact(f, 6, 384))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Battle_Panels"), BattlePanelArt.Sprites().ToList());
     }
 
     private IEnumerable<SheetRecipe> RobotBundles()
@@ -347,8 +361,10 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             var bundle = m.Rarity is "BOSS" or "MINIBOSS" ? "monster_boss" : "monster_common";
             var size = m.Rarity == "BOSS" ? 512 : m.Rarity == "MINIBOSS" ? 400 : 256;
             var mm = m;
+            // bosses and mini-bosses swing at the robot, so their sheets carry the swing too
+            var frames = bundle == "monster_boss" ? MonsterArt.Frames.Concat(MonsterArt.AttackFrames) : MonsterArt.Frames;
             yield return new SheetRecipe(SheetTarget.InBundle(bundle, m.Name + " sprites"),
-                MonsterArt.Frames.Select(f => new SpriteRecipe(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.9f }).ToList());
+                frames.Select(f => new SpriteRecipe(f.Name, size, size, c => monsters.Draw(c, mm, size, size, f.Pose)) { PivotY = 0.9f }).ToList());
         }
         var byThumb = defs.Monsters.OrderBy(m => m.ThumbIndex).ToList();
         var sheets = (byThumb.Count + MonsterThumbnailsPerSheet - 1) / MonsterThumbnailsPerSheet;

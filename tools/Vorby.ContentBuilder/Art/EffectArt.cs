@@ -68,6 +68,62 @@ internal static class EffectArt
             Ink.Glow(c, cx, cx, s * 0.2f, new SKColor(255, 255, 200, 200));
     };
 
+    /// <summary>A boss's slam landing on the robot: a flash, a red shock ring, cracks and flying debris, then dust.</summary>
+    public static Action<SKCanvas> BossImpact(int f, int n, float s) => c =>
+    {
+        var t = (f + 1f) / n;
+        var cx = s * 0.5f;
+        var cy = s * 0.55f;
+        var o = s * 0.012f;
+        var fade = (byte)(255 * Math.Clamp(1.2f - t, 0f, 1f));
+        var d = new Dice("bossImpact");
+        if (f == 0)
+            Ink.Glow(c, cx, cy, s * 0.48f, SKColors.White.WithAlpha(240));
+        Ink.Glow(c, cx, cy, s * (0.18f + 0.22f * t), new SKColor(255, 70, 50, (byte)(fade * 0.7f)));
+        // the shock ring, flattened as it runs along the ground
+        var ring = Ink.Oval(cx, cy, s * (0.1f + 0.38f * t), s * (0.05f + 0.19f * t));
+        Ink.Stroke(c, ring, Ink.Outline.WithAlpha((byte)(fade * 0.7f)), s * 0.05f * (1.2f - t));
+        Ink.Stroke(c, ring, new SKColor(255, 120, 70, fade), s * 0.03f * (1.2f - t));
+        // cracks, longer each frame
+        for (var i = 0; i < 7; i++)
+        {
+            var a = i * MathF.Tau / 7 + d.Range(-0.2f, 0.2f);
+            using var crack = new SKPath();
+            crack.MoveTo(cx, cy);
+            var reach = s * 0.36f * Math.Min(1f, t * 1.6f);
+            for (var k = 1; k <= 3; k++)
+            {
+                var aa = a + d.Range(-0.3f, 0.3f);
+                crack.LineTo(cx + MathF.Cos(aa) * reach * k / 3f, cy + MathF.Sin(aa) * reach * k / 3f * 0.5f);
+            }
+            Ink.Stroke(c, crack, Ink.Outline.WithAlpha(fade), o * 2f);
+            Ink.Stroke(c, crack, new SKColor(255, 200, 120, fade), o * 0.8f);
+        }
+        // debris thrown up and out
+        for (var i = 0; i < 8; i++)
+        {
+            var a = -MathF.PI * d.Range(0.1f, 0.9f);
+            var dist = s * d.Range(0.18f, 0.4f) * t;
+            var px = cx + MathF.Cos(a) * dist;
+            var py = cy + MathF.Sin(a) * dist + s * 0.3f * t * t;
+            var r = s * d.Range(0.02f, 0.035f);
+            using var rock = Ink.Poly(px - r, py, px - r * 0.2f, py - r, px + r, py - r * 0.3f, px + r * 0.6f, py + r * 0.8f);
+            Ink.Shape(c, rock, new SKColor(176, 150, 130, fade), fade > 170 ? o : 0, false);
+        }
+        // dust thrown up along the ring once the blow has landed
+        if (t > 0.3f)
+        {
+            var a = (byte)(170 * Math.Clamp(1.3f - t, 0f, 1f));
+            for (var i = 0; i < 10; i++)
+            {
+                var ang = i * MathF.Tau / 10 + d.Range(-0.2f, 0.2f);
+                var px = cx + MathF.Cos(ang) * s * (0.1f + 0.34f * t);
+                var py = cy + MathF.Sin(ang) * s * (0.05f + 0.17f * t) - s * 0.05f * t;
+                Ink.Flat(c, Ink.Circle(px, py, s * d.Range(0.04f, 0.07f) * (0.6f + t)), new SKColor(220, 208, 196, a));
+            }
+        }
+    };
+
     /// <summary>The six skill effects, four frames each.</summary>
     public static Action<SKCanvas> Skill(int skill, int f, float w, float h) => c =>
     {

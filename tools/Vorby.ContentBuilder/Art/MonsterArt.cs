@@ -16,6 +16,17 @@ internal sealed class MonsterArt(Palettes palettes)
         ("death_2", new MonsterPose(0.6f, 0.55f, Alpha: 0.25f, Tilt: -30f, Wince: true, Lift: -0.12f)),
     ];
 
+    /// <summary>A boss's swing, after its other frames: the wind-up, the lunge and the slam that lands on the robot.</summary>
+    public static readonly (string Name, MonsterPose Pose)[] AttackFrames =
+    [
+        ("attack_0", new MonsterPose(0.9f, 1.1f, Tilt: 6f, Lift: -0.04f, Rage: 0.22f)),
+        ("attack_1", new MonsterPose(1.1f, 1.04f, Tilt: -4f, Lift: 0.01f, Rage: 0.38f)),
+        ("attack_2", new MonsterPose(1.16f, 0.82f, Rage: 0.3f, Slam: true)),
+    ];
+
+    /// <summary>The frame of <see cref="AttackFrames"/> where the swing lands.</summary>
+    public const int AttackImpactFrame = 2;
+
     public void Draw(SKCanvas c, MonsterDef m, float w, float h, MonsterPose pose)
     {
         var d = new Dice("monster" + m.Name);
@@ -157,8 +168,36 @@ internal sealed class MonsterArt(Palettes palettes)
             using var flash = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * pose.Flash)), BlendMode = SKBlendMode.SrcATop };
             c.DrawRect(new SKRect(0, 0, w, h), flash);
         }
+        if (pose.Rage > 0)
+        {
+            using var rage = new SKPaint { Color = new SKColor(255, 40, 40, (byte)(255 * pose.Rage)), BlendMode = SKBlendMode.SrcATop };
+            c.DrawRect(new SKRect(0, 0, w, h), rage);
+        }
         c.Restore();
+        if (pose.Slam)
+            SlamMarks(c, w, h, o);
         c.Restore();
+    }
+
+    /// <summary>Dust puffs and shock lines where a slam meets the ground.</summary>
+    private static void SlamMarks(SKCanvas c, float w, float h, float o)
+    {
+        var d = new Dice("slam");
+        for (var i = 0; i < 7; i++)
+        {
+            var x = w * (0.14f + i * 0.12f) + d.Range(-w * 0.02f, w * 0.02f);
+            var r = w * d.Range(0.045f, 0.075f) * (i is 0 or 6 ? 0.7f : 1f);
+            Ink.Flat(c, Ink.Circle(x, h * 0.9f - r * 0.4f, r), new SKColor(236, 228, 214, 220));
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var x0 = w * 0.5f + side * w * (0.4f + k * 0.015f);
+                var y0 = h * (0.68f + k * 0.08f);
+                Ink.Line(c, x0, y0, x0 + side * w * 0.08f, y0 - h * 0.03f, Ink.Outline, o * 1.4f);
+            }
+        }
     }
 
     private static SKPath Blob(float w, float h)

@@ -1,12 +1,14 @@
+using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
 /// Dresses the hangar: the costume and background objects of the equipped costume, and the world costume that
-/// a new world gives once, with its popup.
+/// a new world gives once, with its popup. A weapon that broke in the last battle is told once, with the stage alert.
 /// </summary>
 public sealed class HangarLvSync : Component
 {
@@ -29,6 +31,7 @@ public sealed class HangarLvSync : Component
         SetCostume();
         hub = GlobalEventHandler.getInstance();
         hub.OnCostumeChange += SetCostume;
+        BrokenWeaponAlert();
     }
 
     protected override void OnDestroyed()
@@ -67,6 +70,27 @@ public sealed class HangarLvSync : Component
         SetCostumePopup((int)CostumeRarityEnum.RARE, w - 1);
         if (wearingWorldCostume)
             store.currentCostumeIndex = w - 1;
+    }
+
+    /// <summary>
+    /// Shows "WEAPON BROKEN!" in red over the broken weapon item's name in orange when a weapon broke in the last
+    /// battle, then forgets the break so it is told once. An index that names no weapon item is forgotten untold.
+    /// </summary>
+    public void BrokenWeaponAlert()
+    {
+        var helper = StaticHelper.getInstance();
+        var index = helper.brokenIndex;
+        if (index == -1)
+            return;
+        helper.brokenIndex = -1;
+        var weapons = BattleManager.getInstance().listdps;
+        if (index < 0 || index >= weapons.Count)
+        {
+            Log.Warn("The broken weapon " + index + " is no weapon item; its alert is left out");
+            return;
+        }
+        BossTransitionControl.getInstance()?.SetStartAlert(GameTexts.Localize(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
+            GameArt.getInstance().transitionAlertColorOrange);
     }
 
     public void SetCostumePopup(int rarity, int index)
