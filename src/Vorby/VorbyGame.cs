@@ -1,6 +1,7 @@
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 
 namespace Vorby;
@@ -14,9 +15,9 @@ public static class VorbyGame
     public static void Configure(GameRuntime runtime)
     {
         GameWiring.Install(runtime);
-        PlaceholderScenes.Register(runtime);
         StartScreen.Register(runtime);
         HangarScene.Register(runtime);
+        BattleScene.Register(runtime);
         // The start screen makes the persistent objects, downloads the content and then opens the hangar.
         runtime.Scenes.LoadNow(StartScreen.Scene);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorby.Battle;
 using Vorby.Core;
@@ -9,17 +10,24 @@ using Vorby.Shell.Hangar;
 namespace Vorby.Shell.Battle;
 
 /// <summary>
-/// Scene 4, the battle, made in code: the world's background, the monster group, the robot's back view with its
-/// gatling guns and the bought weapons, the coin pool and floating numbers, the boss timer with its intro panel, the
-/// lose transition and the capsule watcher, over a head-up display with the gold counter.
+/// Scene 4, the battle, made in code: the world's background, the monster group, the robot seen from behind with its
+/// gatling guns and the bought weapons, the coin pool and the damage numbers, the boss timer with the chapter intro,
+/// the boss's charge, the lose transition and the capsule watcher, under a head-up display with the gold counter.
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Where the monster group stands.</summary>
-    public static readonly Vector2 GroupAt = new(0, 1.2f);
+    public const string CanvasName = "BattleCanvas";
 
-    /// <summary>Centre of the robot's back view, at the bottom of the screen.</summary>
-    public static readonly Vector2 RobotAt = new(0, -6.9f);
+    public const string OverlayCanvasName = "BattleOverlay";
+
+    /// <summary>Where the monster group stands.</summary>
+    public static readonly Vector2 GroupAt = new(0, 0.4f);
+
+    /// <summary>Centre of the robot's back view, at the foot of the screen.</summary>
+    public static readonly Vector2 RobotAt = new(0, -7.3f);
+
+    /// <summary>Where the coins fly to: the gold counter at the top.</summary>
+    public static readonly Vector2 GatherAt = new(-1.6f, 8.7f);
 
     private static readonly Color outline = Color.FromHex("#1E2233");
 
@@ -29,7 +37,126 @@ public static class BattleScene
     {
         PersistentObjects.AddSpawner(runtime);
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
-        cam.AddComponent(new Camera { Background = Color.FromHex("#3A2E57") });
+        cam.AddComponent(new Camera { Background = Color.FromHex("#2B2140") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        var (bossMusic, loseMusic) = Music(runtime);
+
+        // The timer hears the group's first spawn, whatever the order of set-up.
+        var controller = new SceneObject("GameController") { Label = BattleTimeController.ObjectLabel };
+        var timer = controller.AddComponent(new BattleTimeController { BossBGM = bossMusic, LoseTransitionBGM = loseMusic });
+
+        var field = new SceneObject("Battlefield") { Label = GatlingScript.ShakeableLabel };
+        field.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.14f });
+        Background(field);
+        var texts = new SceneObject("DamageTexts", field);
+        texts.Transform.Position = GroupAt + new Vector2(0, 3.4f);
+        var numbers = texts.AddComponent(new FloatingTextPooling { FontSize = 84, TextColor = Color.White, ShadowColor = outline, Style = DamageNumber });
+        var group = MonsterDamageScript.Create(GroupAt, field);
+        group.canvasDamageText = numbers;
+        var charge = group.Object.AddComponent(new BossAttack { group = group });
+        controller.AddComponent(new BossChargeCue { Charge = charge });
+
+        var basics = BattleSceneBasics.Build(GroupAt + new Vector2(0, 1.5f), GatherAt);
+        basics.Coins.coinMaxCount = CoinPool.LargestBurst;
+        BattleRobot.Build(runtime, field, RobotAt, GroupAt + new Vector2(0, 1.2f));
+
+        var hud = Ui.Canvas(runtime, CanvasName, 10);
+        Hud(hud.Object);
+        var overlay = Ui.Canvas(runtime, OverlayCanvasName, 20);
+        var story = StoryPanelView.Build(overlay.Object);
+        var intro = story.Root.AddComponent(new BossSpawnEvent
+        {
+            Image = story.Picture,
+            Header = story.Header,
+            Body = story.Body,
+            HeaderTexts = [.. Enumerable.Range(1, GameTexts.WorldCount).Select(w => GameTexts.Localize(GameTexts.WorldTitlePrefix + w.ToString(CultureInfo.InvariantCulture)))],
+            animator = story.Animator,
+            BattleTime = timer,
+        });
+        story.Close.OnClick.AddListener(intro.DismissCanvas);
+        timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
+        controller.AddComponent(new GachaTimeController
+        {
+            shakeParent = overlay.Object,
+            allCanvas = [hud.Object],
+            capsuleScreen = parent => BossVictoryPanel.Build(parent, CompleteBossLevel),
+        });
+    }
+
+    /// <summary>The victory panel's way on: the boss level is done and the hangar opens one level on.</summary>
+    private static void CompleteBossLevel()
+    {
+        var levels = LevelManager.getInstance();
+        if (levels.IsBoss && levels.IsGacha)
+            levels.LevelUp(1);
+        levels.ChangeScene(SceneType.Hangar);
+    }
+
+    /// <summary>The world's music, and the boss's and the lose transition's, which the boss timer plays.</summary>
+    private static (SoundSource Boss, SoundSource Lose) Music(GameRuntime runtime)
+    {
+        var music = new SceneObject("BGM");
+        music.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
+        var tracks = Enumerable.Range(1, BgmAudioController.WorldCount)
+            .Select(w => runtime.Audio.LoadClip(ResourceNames.BattleMusicPrefix + w.ToString(CultureInfo.InvariantCulture)))
+            .Append(runtime.Audio.LoadClip(ResourceNames.Stage361Music))
+            .Append(runtime.Audio.LoadClip(ResourceNames.FinalStagesMusic));
+        music.AddComponent(new BgmAudioController { Bgms = [.. tracks] });
+        var boss = new SceneObject("BossBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.BossMusic), Group = AudioMixer.MusicGroup, Loop = true });
+        var lose = new SceneObject("LoseBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.LoseMusic), Group = AudioMixer.MusicGroup });
+        return (boss, lose);
+    }
+
+    private static void Background(SceneObject field)
+    {
+        var back = new SceneObject("Background", field);
+        back.AddComponent(new SpriteRenderer { SortingOrder = -100 });
+        back.AddComponent(new SpriteScaler { Enabled = false });
+        back.AddComponent<BattleBackgroundSyncer>();
+    }
+
+    private static void DamageNumber(FloatingText t)
+    {
+        FloatingTextPooling.WorldUnits(t);
+        t.floatingSpeed = 0.9f;
+        t.randomRadius = 0.9f;
+        t.criticalScale = 1.6f;
+    }
+
+    private static void Hud(SceneObject canvas)
+    {
+        var runtime = canvas.Runtime;
+        var top = Ui.Box(canvas, "Top");
+        top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 260), new Vector2(0.5f, 1));
+
+        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        goldBack.Type = ImageType.Sliced;
+        goldBack.HitTarget = false;
+        goldBack.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(560, 120), new Vector2(0.5f, 1));
+        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
+        goldIcon.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
+        goldIcon.HitTarget = false;
+        var gold = Ui.Text(goldBack.Object, "GoldText", "0", 64, Color.FromHex("#FFD34D"));
+        gold.Alignment = TextAnchor.MiddleCenter;
+        gold.Box.Stretch(120, 0, 20, 0);
+        gold.HitTarget = false;
+        top.Object.AddComponent(new GoldCounter { Text = gold });
+
+        var band = Ui.Image(top.Object, "StageBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        band.Type = ImageType.Sliced;
+        band.HitTarget = false;
+        band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(520, 80), new Vector2(0.5f, 1));
+        var stage = Ui.Text(band.Object, "StageText", "", 44, Color.White);
+        stage.Alignment = TextAnchor.MiddleCenter;
+        stage.HitTarget = false;
+        stage.Box.Stretch();
+        top.Object.AddComponent(new BattleStageLabel { Text = stage });
+
+        // The way back to the hangar between fights; a boss fight is left only by winning or losing it.
+        var back = Ui.Button(canvas, "BackToHangar", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
+        LocalizedLabel.Of(back.Object.GetComponentInChildren<UiText>()!, GameTexts.BackToHangar);
+        back.Box.Place(new Vector2(0, 1), new Vector2(24, -300), new Vector2(300, 110), new Vector2(0, 1));
+        back.OnClick.AddListener(() => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
+        back.Object.AddComponent(new HideOnBossLevel());
     }
 }
