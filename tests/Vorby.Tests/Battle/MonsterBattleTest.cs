@@ -23,13 +23,8 @@ public abstract class MonsterBattleTest : BattleTest
     {
         Runtime.Scenes.Register((int)SceneType.Battle, "Battle.scene", BuildBattle);
         CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        // The spawner of the persistent objects makes the run's stage alert overlay too.
         BuiltBundles.LoadInto(Runtime, names: []);
-        var overlay = Ui.Canvas(Runtime, "CanvasTransition", 90);
-        overlay.Object.Label = BossTransitionControl.ObjectLabel;
-        AlertMain = Ui.Text(overlay.Object, "Main", "");
-        AlertChapter = Ui.Text(overlay.Object, "Chapter", "");
-        overlay.Object.AddComponent(new BossTransitionControl { textMain = AlertMain, textChapter = AlertChapter });
-        Runtime.Scenes.KeepAcrossLoads(overlay.Object);
 
         var hub = GlobalEventHandler.getInstance();
         hub.OnSpawn += () => Events.Add("Spawn");
@@ -46,9 +41,9 @@ public abstract class MonsterBattleTest : BattleTest
     /// <summary>The hub events of the fight in the order raised.</summary>
     protected List<string> Events { get; } = new();
 
-    protected UiText AlertMain { get; }
+    protected UiText AlertMain => BossTransitionControl.getInstance()!.textMain!;
 
-    protected UiText AlertChapter { get; }
+    protected UiText AlertChapter => BossTransitionControl.getInstance()!.textChapter!;
 
     /// <summary>Builds the timer, the intro and the capsule watcher before the group (else after it).</summary>
     protected bool FlowBeforeGroup { get; set; }

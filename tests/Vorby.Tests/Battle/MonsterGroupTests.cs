@@ -143,6 +143,12 @@ public sealed class MonsterGroupTests : MonsterBattleTest
         SpawnAtSetUp = false;
         OpenBattle(1);
         AddMonster(100, 0);
+        // A bullet takes its damage and its critical roll from the weapon model when it is set up: a sure critical
+        // of a whole multiplier of 1, and a tap of 12.
+        var battle = Vorby.Economy.BattleManager.getInstance();
+        battle.criticalChance = 1000;
+        battle.criticalMultiplier = 1;
+        battle.dmgPerTapMultiplier = 12.5f / battle.dmgPerTap.ToFloat();
         var bullet = Bullet(12, critical: true);
         var stranger = new SceneObject("Leaf") { Label = "Leaf" };
         stranger.Transform.Position = bullet.Transform.Position;
