@@ -77,6 +77,23 @@ public sealed class BossAlertViewTests : PersistentObjectsTest
     }
 
     [Fact]
+    public void A_long_line_is_made_smaller_to_stay_on_one_line_and_its_shadow_with_it()
+    {
+        Alert.SetStartAlert("SENJATA RUSAK SEKALI LAGI!", "AKSELERATOR CINCIN PROTON RAKSASA YANG SANGAT PANJANG");
+        Host.RunFor(0.5f);
+
+        foreach (var box in new[] { "Main", "Chapter" })
+        {
+            var texts = Lines.FindChild(box)!.GetComponentsInChildren<UiText>().ToList();
+            var (shadow, line) = (texts[0], texts[1]);
+            Assert.Equal(1, line.LineCount);
+            Assert.True(line.TextSize.X <= line.Box.Rect.Width + 0.5f, box + " runs " + line.TextSize.X + " wide in " + line.Box.Rect.Width);
+            Assert.True(line.ShownSize < line.MaxSize, box + " is shown at " + line.ShownSize);
+            Assert.Equal(line.ShownSize, shadow.ShownSize);
+        }
+    }
+
+    [Fact]
     public void The_alert_lets_taps_through_to_a_button_beneath_it()
     {
         var canvas = Ui.Canvas(Runtime, "BattleCanvas", 10);

@@ -29,6 +29,18 @@ public sealed class GameTextKeysInTableTests
     }
 
     [Fact]
+    public void The_built_in_english_of_every_text_the_code_shows_is_the_english_of_the_table()
+    {
+        // what shows while the table cannot be read must not tell the player something else than the table does
+        var (_, texts) = LocalizationTable.Read(Csv);
+        var differ = GameTextKeys.Code()
+            .Where(k => texts["en"].TryGetValue(k.Key, out var text) && text != GameTexts.BuiltIn(k.Key))
+            .Select(k => "\"" + k.Key + "\": \"" + texts["en"][k.Key] + "\" in the table, \"" + GameTexts.BuiltIn(k.Key) + "\" built in")
+            .ToList();
+        Assert.Empty(differ);
+    }
+
+    [Fact]
     public void Every_language_has_a_text_for_every_key_and_the_table_reads_without_a_row_left_out()
     {
         Log.EchoToConsole = false;

@@ -16,6 +16,20 @@ internal static class BattleViewParts
     /// <summary>A sprite of the interface's panel and button sheet.</summary>
     public static Sprite? Button(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(sprite);
 
+    /// <summary>How much of the battle shows through the veil behind a panel.</summary>
+    public const float DimAlpha = 0.72f;
+
+    /// <summary>
+    /// A dark veil over the whole screen that takes every touch. A plain colour: the desktop renderer draws a nine-patch
+    /// straight after a nine-patch of another sheet out of shape, and the panels over the veil are nine-patches.
+    /// </summary>
+    public static UiImage Dim(SceneObject parent)
+    {
+        var dim = Ui.Image(parent, "Dim", Ink.WithAlpha(DimAlpha));
+        dim.Box.Stretch();
+        return dim;
+    }
+
     /// <summary>An image that lets touches through, sliced when its sprite is a nine-patch.</summary>
     public static UiImage Picture(SceneObject parent, string name, Sprite? sprite, Color? color = null)
     {

@@ -45,9 +45,18 @@ public static class BossAlertView
         main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BannerY + 28), new Vector2(1000, 150));
         main.Object.AddComponent(new FadeGroup { BlocksPointer = false, Interactable = false });
         var textMain = BattleViewParts.Shadowed(main.Object, "TextMain", 118, MainColor, Vector2.Zero, new Vector2(1000, 150), 8);
+        // one line, made smaller for a language that says it longer
+        textMain.Wrap = false;
+        textMain.BestFit = true;
+        textMain.MinSize = 56;
+        textMain.MaxSize = 118;
         var chapter = Ui.Box(alert.Object, "Chapter");
         chapter.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BannerY - 74), new Vector2(1000, 70));
         var textChapter = BattleViewParts.Shadowed(chapter.Object, "TextChapter", 54, ChapterColor, Vector2.Zero, new Vector2(1000, 70), 4);
+        textChapter.Wrap = false;
+        textChapter.BestFit = true;
+        textChapter.MinSize = 30;
+        textChapter.MaxSize = 54;
         alert.Object.SetActive(false);
 
         var animator = root.AddComponent(new AnimationController { Graph = Graph() });

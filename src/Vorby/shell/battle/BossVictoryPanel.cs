@@ -24,9 +24,7 @@ public static class BossVictoryPanel
         var runtime = parent.Runtime;
         var root = Ui.Box(parent, "BossVictoryPanel");
         root.Stretch();
-        var dim = Ui.Image(root.Object, "Dim", Color.White, BattleViewParts.Button(runtime, ResourceNames.DimSprite));
-        dim.Type = ImageType.Sliced;
-        dim.Box.Stretch();
+        BattleViewParts.Dim(root.Object);
 
         var card = Ui.Box(root.Object, "Card");
         card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 760));
@@ -35,6 +33,12 @@ public static class BossVictoryPanel
         rays.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 140), new Vector2(760, 760));
         var plate = BattleViewParts.Picture(card.Object, "Plate", BattleViewParts.Panel(runtime, ResourceNames.VictoryPlateSprite));
         plate.Box.Stretch();
+        // the line is drawn between the plate and the star: the desktop renderer loses the texture of a plain
+        // picture drawn straight after a nine-patch of the same sheet
+        var line = BattleViewParts.Label(card.Object, "Line", 48, BattleViewParts.Ink);
+        line.Wrap = true;
+        line.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 200));
+        LocalizedLabel.Of(line, GameTexts.BossDefeatedLine);
         var star = BattleViewParts.Picture(card.Object, "Star", BattleViewParts.Panel(runtime, ResourceNames.VictoryStarSprite));
         star.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 140), new Vector2(250, 250));
         var ribbon = BattleViewParts.Picture(card.Object, "Ribbon", BattleViewParts.Panel(runtime, ResourceNames.VictoryRibbonSprite));
@@ -45,11 +49,6 @@ public static class BossVictoryPanel
         title.MinSize = 40;
         title.MaxSize = 72;
         LocalizedLabel.Of(title, GameTexts.BossDefeated);
-
-        var line = BattleViewParts.Label(card.Object, "Line", 48, BattleViewParts.Ink);
-        line.Wrap = true;
-        line.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 200));
-        LocalizedLabel.Of(line, GameTexts.BossDefeatedLine);
 
         var button = BattleViewParts.CaptionButton(card.Object, "Continue", ResourceNames.ButtonGreenSprite, GameTexts.BossDefeatedContinue, new Vector2(0, 70), new Vector2(480, 150));
         var pressed = false;
@@ -73,7 +72,7 @@ public static class BossVictoryPanel
         var popIn = new AnimationClip(InState, InLength);
         popIn.Track<float>("Card", "alpha").Keys((0, 0), (0.2f, 1));
         popIn.Track<Vector2>("Card", "scale").Keys((0, new Vector2(0.6f, 0.6f)), (0.3f, new Vector2(1.06f, 1.06f)), (InLength, Vector2.One));
-        popIn.Track<float>("Dim", "alpha").Keys((0, 0), (0.25f, 1));
+        popIn.Track<float>("Dim", "alpha").Keys((0, 0), (0.25f, BattleViewParts.DimAlpha));
 
         var idle = new AnimationClip(IdleState, 2.4f, loop: true);
         idle.Track<Vector2>("Card/Rays", "scale").Keys((0, Vector2.One), (1.2f, new Vector2(1.08f, 1.08f)), (2.4f, Vector2.One));

@@ -30,9 +30,7 @@ public static class StoryPanelView
         var content = Ui.Box(root.Object, ContentName);
         content.Stretch();
         content.Object.AddComponent<FadeGroup>();
-        var dim = Ui.Image(content.Object, "Dim", Color.White, BattleViewParts.Button(runtime, ResourceNames.DimSprite));
-        dim.Type = ImageType.Sliced;
-        dim.Box.Stretch();
+        BattleViewParts.Dim(content.Object);
 
         var panel = BattleViewParts.Picture(content.Object, "Panel", BattleViewParts.Panel(runtime, ResourceNames.StoryFrameSprite));
         panel.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(940, 1380));

@@ -3,7 +3,7 @@ using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Battle;
 
-/// <summary>Keeps a text's dark copy showing what the text shows, at its size, whoever changes the text.</summary>
+/// <summary>Keeps a text's dark copy showing what the text shows, sized and fitted as the text is, whoever changes the text.</summary>
 public sealed class TextShadow : Component
 {
     public UiText? Source { get; init; }
@@ -14,12 +14,24 @@ public sealed class TextShadow : Component
 
     protected override void OnLateFrame() => Follow();
 
+    // Only what changed is set: setting a text's style lays the interface out again.
     private void Follow()
     {
-        if (Source is null || Shadow is null)
+        if (Source is not { } s || Shadow is not { } d)
             return;
-        Shadow.Text = Source.Text;
-        Shadow.FontSize = Source.FontSize;
-        Shadow.Color = Shadow.Color.WithAlpha(Source.Color.A * 0.85f);
+        d.Text = s.Text;
+        if (d.FontSize != s.FontSize)
+            d.FontSize = s.FontSize;
+        if (d.Wrap != s.Wrap)
+            d.Wrap = s.Wrap;
+        if (d.BestFit != s.BestFit)
+            d.BestFit = s.BestFit;
+        if (d.MinSize != s.MinSize)
+            d.MinSize = s.MinSize;
+        if (d.MaxSize != s.MaxSize)
+            d.MaxSize = s.MaxSize;
+        var alpha = s.Color.A * 0.85f;
+        if (d.Color.A != alpha)
+            d.Color = d.Color.WithAlpha(alpha);
     }
 }
