@@ -111,6 +111,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     DrawCircleV(c.Dest.Center, c.Dest.Width / 2, ToRaylib(c.Color));
                     break;
                 case DrawKind.Text when c.Text is not null:
+                    EnterQuads(font.Texture.Id);
                     DrawTextEx(font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, Spacing(c.FontSize), ToRaylib(c.Color));
                     break;
                 case DrawKind.Triangles when c.Vertices is not null:
@@ -164,6 +165,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var tex = Upload(c.Texture!);
         var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
         var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
+        EnterQuads(tex.Id);
         DrawTexturePro(tex, src, dest, c.Origin, c.Rotation, ToRaylib(c.Color));
     }
 
@@ -175,9 +177,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Texture2D tex = default;
         if (hasTexture)
             tex = Upload(c.Texture!);
-        // Begin first: a change of draw mode resets the batch's texture to the default one.
+        // The texture is set before and after the mode changes: a change of mode opens the batch's next draw with
+        // the texture it was last given, and a change of texture with the mode it was last in.
+        var id = hasTexture ? tex.Id : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(id);
         for (var i = 0; i + 2 < count; i += 3)
         {
             // Counter-clockwise on screen for the default culling.
@@ -187,6 +192,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Puts the batch in quad mode with the texture a textured quad or a text is about to draw with. Raylib sets the
+    /// texture before it begins its quads, so coming from triangles the change of mode would drop the texture (a
+    /// picture drawn white) and coming from another texture's triangles the quads would be read as triangles.
+    /// </summary>
+    private static void EnterQuads(uint textureId)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
+        Rlgl.End();
     }
 
     private static void Emit(in DrawVertex v, Texture2D tex, bool hasTexture)

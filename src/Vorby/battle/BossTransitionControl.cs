@@ -18,6 +18,9 @@ public sealed class BossTransitionControl : Component
 
     public AnimationController? animator;
 
+    /// <summary>Whether the alert is on screen: its animation plays the "Play" state.</summary>
+    public bool IsShowing => animator is { } a && a.IsInState("Play");
+
     /// <summary>The run's overlay: the cached one, else the one on the object labelled "CanvasTransition".</summary>
     public static BossTransitionControl? getInstance() =>
         GameServices.Current.Locate<BossTransitionControl>(ObjectLabel);

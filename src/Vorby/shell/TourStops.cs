@@ -1,7 +1,10 @@
 using System.Collections;
+using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 
 namespace Vorby.Shell;
@@ -17,7 +20,12 @@ public static class TourStops
         new("hangar", r => Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null),
         new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null),
         new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true }),
-        new("battle", r => Open(r, SceneType.Battle), r => r.Scenes.ActiveScene == (int)SceneType.Battle),
+        new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
+        new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
+        new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
+        new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
+        new("boss-victory", ShowVictory, r => r.Find("BossVictoryPanel") is not null),
+        new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && AlertShown()),
     ];
 
     /// <summary>
@@ -34,6 +42,72 @@ public static class TourStops
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
+    }
+
+    // A first battle with a weapon of each kind bought, firing beside the gun.
+    private static IEnumerator ShowBattle(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        var battle = BattleManager.getInstance();
+        for (var weapon = 0; weapon < 6 && 3 * weapon + 1 < battle.listdps.Count; weapon++)
+            if (battle.listdps[3 * weapon + 1].level == 0)
+                battle.listdps[3 * weapon + 1].SetLevel(1);
+        battle.RecalculateDps();
+        yield return OpenBattleAt(runtime, 1);
+        // The picture comes as the weapons' first shots fly.
+        for (var frames = 0; frames < 15; frames++)
+            yield return null;
+    }
+
+    /// <summary>Waits until the boss's alert has gone, so it does not stand over the screen of the stop.</summary>
+    private static IEnumerator AlertGone()
+    {
+        for (var frames = 0; frames < ScreenTour.AppearFrames && (MonsterDamageScript.Find(GameRuntime.Current) is not { monsters.Count: > 0 } || AlertShown()); frames++)
+            yield return null;
+    }
+
+    /// <summary>Opens the battle on a level.</summary>
+    private static IEnumerator OpenBattleAt(GameRuntime runtime, int level)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().level = level;
+        yield return Open(runtime, SceneType.Battle);
+    }
+
+    private static bool AlertShown() => BossTransitionControl.getInstance() is { } alert && alert.IsShowing;
+
+    // The boss of stage 2 outlasts its timer.
+    private static IEnumerator ShowLoseTransition(GameRuntime runtime)
+    {
+        yield return OpenBattleAt(runtime, 20);
+        yield return AlertGone();
+        BattleTimeController.Find(runtime)!.currentTime = 0.05f;
+    }
+
+    // The first meeting with the boss of the first world.
+    private static IEnumerator ShowStory(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().WorldBossMet[0] = false;
+        yield return OpenBattleAt(runtime, 100);
+        yield return AlertGone();
+    }
+
+    // The boss of stage 2 falls.
+    private static IEnumerator ShowVictory(GameRuntime runtime)
+    {
+        yield return OpenBattleAt(runtime, 20);
+        yield return AlertGone();
+        var boss = MonsterDamageScript.Find(runtime)!;
+        boss.Damaged(boss.GetMonsterHp(), false, true, true);
+    }
+
+    // Back in the hangar after a weapon broke in the fight.
+    private static IEnumerator ShowBrokenWeaponAlert(GameRuntime runtime)
+    {
+        LevelManager.getInstance().level = 20;
+        StaticHelper.getInstance().brokenIndex = 1;
+        yield return Open(runtime, SceneType.Hangar);
     }
 
     private static void CloseMessages()

@@ -14,7 +14,9 @@ internal static class BattleRobot
     private const int BodyOrder = 20;
 
     // Where each weapon sits around the back view, and from where its shots leave.
-    private static readonly Vector2[] WeaponSpots = [new(-3.6f, 0.2f), new(3.6f, 0.2f), new(-4.3f, 2.0f), new(4.3f, 2.0f), new(-2.7f, 3.3f), new(2.7f, 3.3f)];
+    private static readonly Vector2[] WeaponSpots = [new(-4.35f, -0.9f), new(4.35f, -0.9f), new(-4.35f, 1.3f), new(4.35f, 1.3f), new(-3.2f, 3.3f), new(3.2f, 3.3f)];
+
+    private const float WeaponScale = 0.7f;
 
     public static SceneObject Build(GameRuntime runtime, SceneObject parent, Vector2 at, Vector2 target)
     {
@@ -41,7 +43,10 @@ internal static class BattleRobot
             var arm = new SceneObject(side < 0 ? "LeftArm" : "RightArm", robot);
             arm.Transform.LocalPosition = new Vector2(1.75f * side, 0.55f);
             var shoulder = Renderer(arm, "Shoulder", Vector2.Zero, BodyOrder + 6);
-            var barrel = new SceneObject("Barrel", arm);
+            // The gatling hangs from its housing; turned over, its barrels point at the monsters.
+            var mount = new SceneObject("Mount", arm);
+            mount.Transform.LocalRotation = 180;
+            var barrel = new SceneObject("Barrel", mount);
             var gatlingSprite = Renderer(barrel, "Gatling", Vector2.Zero, BodyOrder + 2);
             var backGun = Renderer(barrel, "BackGun", new Vector2(0, 0.35f), BodyOrder + 3);
             var gun1 = Renderer(barrel, "Gun1", new Vector2(-0.42f * side, 0.4f), BodyOrder + 1);
@@ -94,11 +99,12 @@ internal static class BattleRobot
             var spot = WeaponSpots[i];
             var weapon = new SceneObject("Weapon " + (i + 1), lister);
             weapon.Transform.LocalPosition = spot;
+            weapon.Transform.LocalScale = new Vector2(WeaponScale, WeaponScale);
             weapon.AddComponent(new SpriteRenderer { Sprite = runtime.Resources.LoadSheet(ResourceNames.BattleWeaponsSheet)?.Find(ResourceNames.WeaponSpritePrefix + (i + 1)), SortingOrder = BodyOrder - 2, FlipX = spot.X > 0 });
             weapon.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.WeaponShotSoundPrefix + (i + 1)), Group = AudioMixer.SfxGroup });
             var frames = BattleArt.Frames(runtime, ResourceNames.WeaponShotSheetPrefix + (i + 1), BattleArt.Fire);
             var impacts = BattleArt.Frames(runtime, ResourceNames.WeaponImpactSheetPrefix + (i + 1), BattleArt.Fire);
-            var from = at + spot + new Vector2(0, 0.6f);
+            var from = at + spot + new Vector2(0, 1.6f * WeaponScale);
             weapon.AddComponent(new WeaponShoot
             {
                 index = index,
