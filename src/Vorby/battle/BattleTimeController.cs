@@ -102,7 +102,7 @@ public sealed class BattleTimeController : Component
             return;
         AudioManager.getInstance()?.BossTime();
         var chapter = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
-        var main = BattleTexts.Localize(levels.IsBigBoss ? BattleTexts.BigBoss : BattleTexts.MiniBoss);
+        var main = GameTexts.Localize(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
         BossTransitionControl.getInstance()?.SetStartAlert(main, chapter);
         if (BossBGM is { IsDestroyed: false } bgm)
             bgm.Play();

@@ -122,7 +122,7 @@ public sealed class BossSpawnEvent : Component
         if (Header is not null && world - 1 < HeaderTexts.Count)
             Header.Text = HeaderTexts[world - 1];
         if (Body is not null)
-            Body.Text = BattleTexts.BossStory(world);
+            Body.Text = GameTexts.Localize(GameTexts.BossStory(world));
     }
 
     private void SetFightHeld(bool held)

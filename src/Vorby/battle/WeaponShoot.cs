@@ -20,9 +20,6 @@ public sealed class WeaponShoot : Component
     /// <summary>The rate a weapon fires at unless the scene sets another, and in place of a rate that is not above 0.</summary>
     public const float DefaultFireRate = 1;
 
-    /// <summary>The tint of a weapon with a broken item.</summary>
-    public static readonly Color brokenColor = new(1f, 0.22f, 0.22f);
-
     private const string FiringRoutine = "Shooting";
 
     public AnimationController? animator;
@@ -118,7 +115,7 @@ public sealed class WeaponShoot : Component
     /// <summary>Tints every renderer red while any item of the weapon is broken, white otherwise.</summary>
     public void CheckBroken()
     {
-        var colour = BattleManager.getInstance().IsAnyDpsBroken(index) ? brokenColor : Color.White;
+        var colour = BattleManager.getInstance().IsAnyDpsBroken(index) ? StaticHelper.getInstance().brokenColor : Color.White;
         foreach (var r in _spriteRenderers)
             r.Color = colour;
     }

@@ -37,6 +37,12 @@ public sealed class StaticHelper
     /// <summary>The weapon item broken last and not yet announced in the hangar; -1 for none.</summary>
     public int brokenIndex = -1;
 
+    /// <summary>The tint of a broken weapon.</summary>
+    public readonly Color brokenColor = new(1f, 0.22f, 0.22f);
+
+    /// <summary>The orange of the stage alert's second line.</summary>
+    public readonly Color transitionAlertColorOrange = new(0.94509804f, 0.6313726f, 0.15686275f);
+
     public readonly string descColorHex = "#B73E48";
     public readonly string levelColorHex = "#008AB7";
     public readonly string orangeColorHex = "#F4D03B";

@@ -32,9 +32,7 @@ public sealed class GameArt
     public readonly Color disablePopupColor = new(0.361f, 0.541f, 0.616f);
     public readonly Color orangeColor = new(0.957f, 0.816f, 0.231f);
     public readonly Color darkRedColor = new(0.733f, 0f, 0f);
-    public readonly Color brokenColor = new(1f, 0.22f, 0.22f);
     public readonly Color transparent = new(0f, 0f, 0f, 0f);
-    public readonly Color transitionAlertColorOrange = new(0.94509804f, 0.6313726f, 0.15686275f);
     public readonly Color transitionAlertColorGrey = new(0.72156864f, 0.70980394f, 0.70980394f);
 
     public readonly List<Sprite> raritySprite;

@@ -95,7 +95,7 @@ public sealed class WeaponFireTests : BattleFireTest
 
         Assert.Equal(Enumerable.Repeat(100.0, 4), Hits.Select(h => h.Damage));
         Assert.Equal(2, Weapons[0]._spriteRenderers.Length);
-        Assert.All(Weapons[0]._spriteRenderers, r => Assert.Equal(WeaponShoot.brokenColor, r.Color));
+        Assert.All(Weapons[0]._spriteRenderers, r => Assert.Equal(StaticHelper.getInstance().brokenColor, r.Color));
     }
 
     [Fact]

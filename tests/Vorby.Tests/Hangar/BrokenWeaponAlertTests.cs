@@ -33,7 +33,7 @@ public sealed class BrokenWeaponAlertTests : HangarTest
         Assert.True(Playing);
         Assert.Equal(("WEAPON BROKEN!", BattleManager.getInstance().listdps[5].name), (Alert.textMain!.Text, Alert.textChapter!.Text));
         Assert.Equal("CANNON PISTON", Alert.textChapter.Text);
-        Assert.Equal((Color.Red, GameArt.getInstance().transitionAlertColorOrange), (Alert.textMain.Color, Alert.textChapter.Color));
+        Assert.Equal((Color.Red, StaticHelper.getInstance().transitionAlertColorOrange), (Alert.textMain.Color, Alert.textChapter.Color));
         Assert.Equal(-1, BrokenIndex);
 
         Run.RunFor(BossAlertView.PlayLength + 0.1f);

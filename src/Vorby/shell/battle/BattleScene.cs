@@ -69,7 +69,7 @@ public static class BattleScene
             Image = story.Picture,
             Header = story.Header,
             Body = story.Body,
-            HeaderTexts = [.. Enumerable.Range(1, GameTexts.WorldCount).Select(w => GameTexts.Localize(GameTexts.WorldTitlePrefix + w.ToString(CultureInfo.InvariantCulture)))],
+            HeaderTexts = [.. Enumerable.Range(1, GameTexts.WorldCount).Select(w => GameTexts.Localize(GameTexts.WorldTitle(w)))],
             animator = story.Animator,
             BattleTime = timer,
         });
@@ -111,7 +111,8 @@ public static class BattleScene
     {
         var back = new SceneObject("Background", field);
         back.AddComponent(new SpriteRenderer { SortingOrder = -100 });
-        back.AddComponent(new SpriteScaler { Enabled = false });
+        // A little larger than the screen, so the shake of a kill never shows its edge.
+        back.AddComponent(new SpriteScaler { Enabled = false, widthPercentage = 104, heightPercentage = 104 });
         back.AddComponent<BattleBackgroundSyncer>();
     }
 

@@ -90,7 +90,7 @@ public sealed class HangarLvSync : Component
             return;
         }
         BossTransitionControl.getInstance()?.SetStartAlert(GameTexts.Localize(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
-            GameArt.getInstance().transitionAlertColorOrange);
+            StaticHelper.getInstance().transitionAlertColorOrange);
     }
 
     public void SetCostumePopup(int rarity, int index)

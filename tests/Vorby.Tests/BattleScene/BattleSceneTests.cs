@@ -1,0 +1,128 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Battle;
+using Vorby.Shell.Hangar;
+using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.BattleScene;
+
+/// <summary>The real battle scene from a fresh save, with the built content, played by taps and frames.</summary>
+public sealed class BattleSceneTests : EconomyTest
+{
+    /// <summary>A point of the battlefield, off the interface.</summary>
+    private static readonly Vector2 Field = new(540, 1100);
+
+    private readonly List<string> events = new();
+
+    public BattleSceneTests()
+    {
+        Host.FrameSeconds = 1f / 60f;
+        BuiltBundles.LoadInto(Runtime);
+        foreach (var scene in Enum.GetValues<SceneType>())
+            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
+        HangarScene.Register(Runtime);
+        Shell.Battle.BattleScene.Register(Runtime);
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnDamaged += d => events.Add("Damaged " + d);
+        hub.OnSpawn += () => events.Add("Spawn");
+        hub.OnRetreat += () => events.Add("Retreat");
+        hub.OnBossDead += () => events.Add("BossDead");
+        // Taps deal their plain damage: no critical roll succeeds.
+        BattleManager.getInstance().criticalChance = -1000;
+    }
+
+    private MonsterDamageScript Group => MonsterDamageScript.Find(Runtime) ?? throw new InvalidOperationException("no monster group");
+
+    private static LevelManager Levels => LevelManager.getInstance();
+
+    [Fact]
+    public void Taps_kill_group_after_group_and_each_kill_pays_its_coins_and_moves_one_level_on()
+    {
+        // A battle left and opened again in the same run: only the second one's parts hear the taps.
+        OpenBattle(1);
+        OpenScene(SceneType.Hangar);
+        OpenBattle(1);
+        var tap = BattleManager.getInstance().GetShownDpt();
+        Assert.Equal(Levels.GetMonsterHealth(), Group.GetMonsterHp());
+
+        events.Clear();
+        Host.Tap(Field);
+        Assert.Equal(["Damaged " + tap], events);
+        Assert.Equal(Levels.GetMonsterHealth() - tap, Group.GetMonsterHp());
+
+        for (var level = 1; level <= 3; level++)
+        {
+            Assert.Equal(level, Levels.level);
+            var coinsBefore = PlayerStats.getInstance().coin;
+            var pay = Group.monsters.Select(m => m.CoinValue()).Aggregate(new SBInt(0), (a, b) => a + b);
+            Assert.True(Host.RunUntil(() => { Host.Tap(Field); return Group.GetMonsterHp() <= 0; }, 2000));
+            Host.RunFor(0.7f);
+            Assert.Equal(level + 1, Levels.level);
+            Assert.Equal(Levels.GetMonsterHealth(), Group.GetMonsterHp());
+            // The coins are credited as they reach the counter.
+            Host.RunFor(4f);
+            Assert.Equal(coinsBefore + pay, PlayerStats.getInstance().coin);
+        }
+    }
+
+    [Fact]
+    public void A_boss_that_outlasts_its_timer_sends_the_player_back_to_the_hangar_on_the_same_level()
+    {
+        OpenBattle(10);
+        var timer = BattleTimeController.Find(Runtime)!;
+        Assert.Equal(15, timer.maxTime);
+        Host.RunFor(14.9f);
+        Assert.DoesNotContain("Retreat", events);
+        Host.RunFor(0.2f);
+        Assert.Contains("Retreat", events);
+        Assert.True(timer.LoseTransition!.ActiveSelf);
+        Assert.True(Host.RunUntil(() => Runtime.Scenes.ActiveScene == (int)SceneType.Hangar, 300));
+        Assert.Equal(10, Levels.level);
+    }
+
+    [Fact]
+    public void A_beaten_boss_leads_through_the_victory_panel_to_the_next_level_once()
+    {
+        OpenBattle(10);
+        Host.RunFor(1f);
+        Group.Damaged(Group.GetMonsterHp(), false, true, true);
+        Host.RunFor(0.5f);
+        Assert.Equal(["BossDead"], events.Where(e => e == "BossDead"));
+        var panel = Runtime.Find("BossVictoryPanel") ?? throw new InvalidOperationException("no victory panel");
+        Assert.Equal(10, Levels.level);
+        Assert.False(Runtime.Find(Shell.Battle.BattleScene.CanvasName, includeInactive: true)!.ActiveSelf);
+
+        var button = panel.GetComponentInChildren<Button>()!;
+        button.OnClick.Invoke();
+        button.OnClick.Invoke();
+        Host.Step(3);
+        Assert.Equal((int)SceneType.Hangar, Runtime.Scenes.ActiveScene);
+        Assert.Equal(11, Levels.level);
+        Assert.False(Levels.IsGacha);
+    }
+
+    private void OpenBattle(int level)
+    {
+        Levels.level = level;
+        OpenScene(SceneType.Battle);
+        events.Clear();
+    }
+
+    private void OpenScene(SceneType scene)
+    {
+        Runtime.Scenes.LoadNow((int)scene);
+        Host.Step(2);
+    }
+
+    public override void Dispose()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
+        Host.Step();
+        base.Dispose();
+    }
+}
