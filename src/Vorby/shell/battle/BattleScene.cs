@@ -130,18 +130,7 @@ public static class BattleScene
         var top = Ui.Box(canvas, "Top");
         top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 260), new Vector2(0.5f, 1));
 
-        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
-        goldBack.Type = ImageType.Sliced;
-        goldBack.HitTarget = false;
-        goldBack.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(560, 120), new Vector2(0.5f, 1));
-        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
-        goldIcon.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
-        goldIcon.HitTarget = false;
-        var gold = Ui.Text(goldBack.Object, "GoldText", "0", 64, Color.FromHex("#FFD34D"));
-        gold.Alignment = TextAnchor.MiddleCenter;
-        gold.Box.Stretch(120, 0, 20, 0);
-        gold.HitTarget = false;
-        top.Object.AddComponent(new GoldCounter { Text = gold });
+        GoldCounter.Build(top.Object);
 
         var band = Ui.Image(top.Object, "StageBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         band.Type = ImageType.Sliced;

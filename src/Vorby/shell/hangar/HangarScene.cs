@@ -284,18 +284,7 @@ public static class HangarScene
         var top = Ui.Box(canvas, "Top");
         top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 300), new Vector2(0.5f, 1));
 
-        var goldBack = Ui.Image(top.Object, "GoldPanel", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
-        goldBack.Type = ImageType.Sliced;
-        goldBack.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(560, 120), new Vector2(0.5f, 1));
-        var goldIcon = Ui.Image(goldBack.Object, "GoldIcon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
-        goldIcon.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
-        goldIcon.HitTarget = false;
-        var gold = Ui.Text(goldBack.Object, "GoldText", "0", 64, Color.FromHex("#FFD34D"));
-        gold.Alignment = TextAnchor.MiddleCenter;
-        gold.Box.Stretch(120, 0, 20, 0);
-        gold.HitTarget = false;
-        goldBack.HitTarget = false;
-        top.Object.AddComponent(new GoldCounter { Text = gold });
+        GoldCounter.Build(top.Object);
 
         // A dark band behind the readout keeps it readable against the bright window.
         var band = Ui.Image(top.Object, "ReadoutBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
