@@ -66,10 +66,17 @@ public static class TourStops
             yield return null;
     }
 
-    /// <summary>Opens the battle on a level.</summary>
+    /// <summary>Opens the battle on a level; a boss is met with the gun alone, so the weapons cannot end its fight at once.</summary>
     private static IEnumerator OpenBattleAt(GameRuntime runtime, int level)
     {
         yield return FinishDownload();
+        if (level % 10 == 0)
+        {
+            var battle = BattleManager.getInstance();
+            foreach (var item in battle.listdps.Skip(1))
+                item.SetLevel(0);
+            battle.RecalculateDps();
+        }
         LevelManager.getInstance().level = level;
         yield return Open(runtime, SceneType.Battle);
     }
