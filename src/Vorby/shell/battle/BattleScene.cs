@@ -49,7 +49,7 @@ public static class BattleScene
         field.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.14f });
         Background(field);
         var texts = new SceneObject("DamageTexts", field);
-        texts.Transform.Position = GroupAt + new Vector2(0, 3.4f);
+        texts.Transform.Position = GroupAt + new Vector2(0, 2.4f);
         var numbers = texts.AddComponent(new FloatingTextPooling { FontSize = 84, TextColor = Color.White, ShadowColor = outline, Style = DamageNumber });
         var group = MonsterDamageScript.Create(GroupAt, field);
         group.canvasDamageText = numbers;
@@ -118,8 +118,10 @@ public static class BattleScene
 
     private static void DamageNumber(FloatingText t)
     {
+        // A number rises about two units over the group and is gone within a second.
         FloatingTextPooling.WorldUnits(t);
-        t.floatingSpeed = 0.9f;
+        t.floatingSpeed = 2.2f;
+        t.disappearSpeed = 1.1f;
         t.randomRadius = 0.9f;
         t.criticalScale = 1.6f;
     }
