@@ -25,6 +25,14 @@ internal static class SoundForge
             yield return ("Audio/SFX/weapon_shot_" + w, Wav(WeaponShot(w)));
         yield return ("Audio/SFX/boss_swing", Wav(BossSwing()));
         yield return ("Audio/SFX/boss_impact", Wav(BossImpact()));
+        yield return ("Audio/SFX/skill_beam", Wav(SkillBeam()));
+        yield return ("Audio/SFX/skill_incoming", Wav(SkillIncoming()));
+        yield return ("Audio/SFX/skill_punch_left", Wav(SkillPunch(160, 61)));
+        yield return ("Audio/SFX/skill_punch_right", Wav(SkillPunch(190, 67)));
+        yield return ("Audio/SFX/skill_destroy_mode", Wav(SkillDestroyMode()));
+        yield return ("Audio/SFX/skill_arsenal_boost", Wav(SkillBoost([0, 4, 7, 12], 60)));
+        yield return ("Audio/SFX/skill_gatling_boost", Wav(SkillBoost([0, 3, 7, 10], 55)));
+        yield return ("Audio/SFX/skill_gold_digger", Wav(SkillGoldDigger()));
         yield return ("Audio/Music/hangar", Wav(Music(new Song(112, 60, Major, [0, 5, 3, 4], 0.9f, false))));
         yield return ("Audio/Music/boss", Wav(Music(new Song(150, 52, Minor, [0, 0, 5, 6], 1.2f, true))));
         yield return ("Audio/Music/story", Wav(Music(new Song(84, 57, Major, [0, 3, 4, 0], 0.5f, false, Soft: true))));
@@ -157,6 +165,69 @@ internal static class SoundForge
             Noise(b, i * 0.08f, 0.07f, 0.5f, 0.02f, (uint)(31 + i), 0.4f);
             Tone(b, i * 0.08f, 0.06f, 140, 0.4f, Sine, 0.001f, 0.05f, -0.5f);
         }
+        return b;
+    }
+
+    /// <summary>The energy cannon: a charge rising into a humming blast that fades.</summary>
+    private static float[] SkillBeam()
+    {
+        var b = Buffer(1.5f);
+        Tone(b, 0, 0.35f, 200, 0.3f, Square, 0.01f, 0.05f, 3f);
+        Tone(b, 0.3f, 1.2f, 110, 0.45f, Sine, 0.01f, 0.6f);
+        Tone(b, 0.3f, 1.2f, 221, 0.2f, Triangle, 0.01f, 0.6f);
+        Noise(b, 0.3f, 1.15f, 0.3f, 0.5f, 61, 0.6f);
+        return b;
+    }
+
+    /// <summary>The chimpion's incoming call: two rings of a phone and a short whoop.</summary>
+    private static float[] SkillIncoming()
+    {
+        var b = Buffer(0.8f);
+        for (var i = 0; i < 2; i++)
+        {
+            Tone(b, i * 0.22f, 0.18f, 1320, 0.22f, Square, 0.002f, 0.03f);
+            Tone(b, i * 0.22f, 0.18f, 1650, 0.18f, Square, 0.002f, 0.03f);
+        }
+        Tone(b, 0.5f, 0.28f, 420, 0.4f, Sine, 0.01f, 0.15f, 0.9f);
+        return b;
+    }
+
+    /// <summary>A punch landing: a thud at a pitch and a slap of noise.</summary>
+    private static float[] SkillPunch(float pitch, uint seed)
+    {
+        var b = Buffer(0.2f);
+        Tone(b, 0, 0.16f, pitch, 0.7f, Sine, 0.001f, 0.14f, -0.7f);
+        Noise(b, 0, 0.08f, 0.5f, 0.025f, seed, 0.2f);
+        return b;
+    }
+
+    /// <summary>Destroy mode: a low growl under a rising alarm.</summary>
+    private static float[] SkillDestroyMode()
+    {
+        var b = Buffer(0.9f);
+        Tone(b, 0, 0.85f, 70, 0.5f, Square, 0.02f, 0.3f, 0.4f);
+        Tone(b, 0.1f, 0.7f, 440, 0.25f, Triangle, 0.02f, 0.3f, 1f);
+        Noise(b, 0, 0.8f, 0.2f, 0.3f, 71, 0.85f);
+        return b;
+    }
+
+    /// <summary>A boost powering up: a quick rising arpeggio over a swell.</summary>
+    private static float[] SkillBoost(int[] steps, int root)
+    {
+        var b = Buffer(0.75f);
+        for (var i = 0; i < steps.Length; i++)
+            Tone(b, i * 0.06f, 0.4f, Freq(root + 12 + steps[i]), 0.2f, Square, 0.003f, 0.3f);
+        Tone(b, 0, 0.7f, Freq(root), 0.3f, Triangle, 0.1f, 0.3f, 0.5f);
+        return b;
+    }
+
+    /// <summary>The gold digger: a shower of coin chimes.</summary>
+    private static float[] SkillGoldDigger()
+    {
+        var b = Buffer(0.8f);
+        int[] notes = [83, 88, 86, 91, 88, 95];
+        for (var i = 0; i < notes.Length; i++)
+            Tone(b, i * 0.08f, 0.25f, Freq(notes[i]), 0.22f, Square, 0.002f, 0.2f);
         return b;
     }
 

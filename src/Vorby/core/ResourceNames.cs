@@ -208,6 +208,42 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sheet)]
     public const string BattlePanelsSheet = "UI/Battle_Panels";
 
+    /// <summary>The energy cannon's beam, frame by frame, standing on its foot.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillBeamSheet = "Effects/Skill_Beam";
+
+    /// <summary>The chimpion answering the call, frame by frame.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillChimpionCallSheet = "Effects/Skill_Chimpion_Call";
+
+    /// <summary>The chimpion's left punch, frame by frame.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillChimpionLeftSheet = "Effects/Skill_Chimpion_Left";
+
+    /// <summary>The chimpion's right punch, frame by frame.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillChimpionRightSheet = "Effects/Skill_Chimpion_Right";
+
+    /// <summary>Destroy mode's aura over the group, a loop.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillAuraSheet = "Effects/Skill_Aura";
+
+    /// <summary>The arsenal boost's glow on a weapon, a loop.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillArsenalGlowSheet = "Effects/Skill_Arsenal_Glow";
+
+    /// <summary>The gatling boost's heat glow on the gun, a loop.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillGatlingGlowSheet = "Effects/Skill_Gatling_Glow";
+
+    /// <summary>The gold digger's sparkles over the gun, a loop.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillGoldSheet = "Effects/Skill_Gold";
+
+    /// <summary>The monster call's rocket in flight, a loop.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SkillRocketSheet = "Effects/Skill_Rocket";
+
     // Sprites of the built-in sheets.
 
     /// <summary>A weapon on the robot's back: the prefix and the weapon's number from 1.</summary>
@@ -334,6 +370,38 @@ public static class ResourceNames
     /// <summary>A boss's blow landing on the robot.</summary>
     [ResourceName(ResourceKind.Sound)]
     public const string BossImpactSound = "Audio/SFX/boss_impact";
+
+    /// <summary>The energy cannon's beam.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillBeamSound = "Audio/SFX/skill_beam";
+
+    /// <summary>The chimpion's incoming call.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillIncomingSound = "Audio/SFX/skill_incoming";
+
+    /// <summary>The chimpion's left punch.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillLeftPunchSound = "Audio/SFX/skill_punch_left";
+
+    /// <summary>The chimpion's right punch.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillRightPunchSound = "Audio/SFX/skill_punch_right";
+
+    /// <summary>Destroy mode starting.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillDestroyModeSound = "Audio/SFX/skill_destroy_mode";
+
+    /// <summary>The arsenal boost starting.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillArsenalBoostSound = "Audio/SFX/skill_arsenal_boost";
+
+    /// <summary>The gatling boost starting.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillGatlingBoostSound = "Audio/SFX/skill_gatling_boost";
+
+    /// <summary>The gold digger starting.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string SkillGoldDiggerSound = "Audio/SFX/skill_gold_digger";
 
     // Built-in music.
 

@@ -19,14 +19,39 @@ public sealed class BattleManager
     private DateTime? breaksEndAt;
     private bool recalculating;
 
-    public float dmgPerTapMultiplier = 1;
-    public float dmgPerSecondMultiplier = 1;
-    public float criticalChance = 5;
+    // The skill effects stack their bonuses on these three and take them back when they end. Each is kept as its
+    // base and the running bonuses and read as their sum, so it returns exactly to its base when nothing runs:
+    // adding and later subtracting a float bonus would leave 0.99999994 for many values.
+    private readonly StackedFactor tapFactor = new(1);
+    private readonly StackedFactor secondFactor = new(1);
+    private readonly StackedFactor critical = new(5);
+
     public float criticalMultiplier = 1.3f;
     public float treasureMonsterChance = 5;
     private float cosmicEffectMultiplier = 1;
     public UpgradeDps dpt;
     public List<UpgradeDps> listdps = new();
+
+    /// <summary>Factor on the tap damage: its base and the running gatling boosts. Setting it sets the base.</summary>
+    public float dmgPerTapMultiplier
+    {
+        get => tapFactor.Value;
+        set => tapFactor.Base = value;
+    }
+
+    /// <summary>Factor on the per-second damage: its base and the running arsenal boosts. Setting it sets the base.</summary>
+    public float dmgPerSecondMultiplier
+    {
+        get => secondFactor.Value;
+        set => secondFactor.Base = value;
+    }
+
+    /// <summary>Base critical chance in percent, with the running destroy modes. Setting it sets the base.</summary>
+    public float criticalChance
+    {
+        get => critical.Value;
+        set => critical.Base = value;
+    }
 
     internal BattleManager()
     {
@@ -152,6 +177,24 @@ public sealed class BattleManager
 
     public float GetTreasureMonsterChance() =>
         treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
+
+    /// <summary>A running gatling boost: <paramref name="bonus"/> on the tap factor until it is removed.</summary>
+    public void AddTapBonus(float bonus) => tapFactor.Add(bonus);
+
+    /// <summary>Takes back one bonus added with <see cref="AddTapBonus"/>; false when none of that size runs.</summary>
+    public bool RemoveTapBonus(float bonus) => tapFactor.Remove(bonus);
+
+    /// <summary>A running arsenal boost: <paramref name="bonus"/> on the per-second factor until it is removed.</summary>
+    public void AddPerSecondBonus(float bonus) => secondFactor.Add(bonus);
+
+    /// <summary>Takes back one bonus added with <see cref="AddPerSecondBonus"/>; false when none of that size runs.</summary>
+    public bool RemovePerSecondBonus(float bonus) => secondFactor.Remove(bonus);
+
+    /// <summary>A running destroy mode: <paramref name="points"/> percentage points on the critical chance until it is removed.</summary>
+    public void AddCriticalBonus(float points) => critical.Add(points);
+
+    /// <summary>Takes back one bonus added with <see cref="AddCriticalBonus"/>; false when none of that size runs.</summary>
+    public bool RemoveCriticalBonus(float points) => critical.Remove(points);
 
     public void ActivateCosmicMultiplier() => cosmicEffectMultiplier = 2;
 
@@ -367,4 +410,52 @@ public sealed class BattleManager
             : new SBInt(0);
 
     private static SBInt Number(string digits) => new(double.Parse(digits, CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A factor made of a base and bonuses that come and go. Its value is summed afresh from what runs, so taking every
+    /// bonus back leaves the base exactly, whatever order they came and went in.
+    /// </summary>
+    private sealed class StackedFactor(float baseValue)
+    {
+        private readonly List<float> bonuses = new();
+        private float baseValue = baseValue;
+
+        public float Base
+        {
+            get => baseValue;
+            set
+            {
+                baseValue = value;
+                Recompute();
+            }
+        }
+
+        /// <summary>The base with every running bonus, summed in double precision and rounded once.</summary>
+        public float Value { get; private set; } = baseValue;
+
+        public void Add(float bonus)
+        {
+            bonuses.Add(bonus);
+            Recompute();
+        }
+
+        /// <summary>Takes back one running bonus of this size; false when none runs.</summary>
+        public bool Remove(float bonus)
+        {
+            var i = bonuses.IndexOf(bonus);
+            if (i < 0)
+                return false;
+            bonuses.RemoveAt(i);
+            Recompute();
+            return true;
+        }
+
+        private void Recompute()
+        {
+            double sum = baseValue;
+            foreach (var b in bonuses)
+                sum += b;
+            Value = (float)sum;
+        }
+    }
 }

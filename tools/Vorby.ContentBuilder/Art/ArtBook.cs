@@ -148,6 +148,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             }
         }
         yield return new SheetRecipe(SheetTarget.Resource("Effects/Skills"), skills);
+        foreach (var sheet in SkillEffectArt.Sheets())
+            yield return sheet;
         yield return new SheetRecipe(SheetTarget.Resource("Battle/Bonus_Creatures"), EffectArt.Creatures().ToList());
 
         // the per-second weapons on the robot's back ("weapon_1".."weapon_6"), their shots and where the shots land

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+
+namespace Vorby.Battle;
+
+/// <summary>
+/// The gold digger (skill 5): for its duration every shot of the gun, shots that only move the barrels included,
+/// throws coins worth effect / 100 of the coin value. A boss's death or a retreat ends it at once.
+/// </summary>
+public sealed class GoldDiggerSkill : SkillObject
+{
+    /// <summary>The coin factor per shot.</summary>
+    public float progress;
+
+    /// <summary>Lifetime in seconds.</summary>
+    public float duration;
+
+    /// <summary>Factor on <see cref="progress"/> with the cosmic bonus.</summary>
+    public float cosmicModifier = 2;
+
+    private GatlingScript? gun;
+    private GlobalEventHandler? hub;
+
+    public override int SkillIndex => 5;
+
+    /// <summary>The built-in effect: gold sparkles looping over the gun, with the skill's sound as it starts.</summary>
+    public static GoldDiggerSkill Create(GameRuntime runtime, SceneObject? parent = null)
+    {
+        var o = new SceneObject(runtime, "GoldDigger", parent);
+        var frames = BattleArt.Frames(runtime, ResourceNames.SkillGoldSheet, BattleArt.Gold);
+        SkillArt.LoopingSprite(o, "Sparkles", frames, SkillArt.GunAt(runtime) + new Vector2(0, 1.5f), 12, 1.2f);
+        SkillArt.Sound(o, "Sound", ResourceNames.SkillGoldDiggerSound);
+        return o.AddComponent<GoldDiggerSkill>();
+    }
+
+    protected override void OnSetUp()
+    {
+        gun = GatlingScript.Find(Runtime);
+        progress = (float)EffectValue().number / 100f;
+        if (isCosmicPassiveEnabled)
+            ActivateCosmicPassive();
+        duration = RunSeconds();
+        if (gun is not null)
+            gun.ShootGoldDigger += GainGold;
+        else
+            Log.Warn("The battle has no gun labelled \"" + GatlingScript.ObjectLabel + "\": the gold digger earns nothing");
+        hub = GlobalEventHandler.getInstance();
+        hub.OnBossDead += Stop;
+        hub.OnRetreat += Stop;
+        PlayStartSound();
+        Object.Destroy(duration);
+    }
+
+    public override void ActivateCosmicPassive()
+    {
+        progress *= cosmicModifier;
+        Log.Info("Cosmic Part Gold Digger Activated");
+    }
+
+    /// <summary>One shot of the gun: a burst of coins worth the factor of the coin value, rounded up.</summary>
+    public void GainGold() =>
+        CoinPool.GetInstance()?.Respawn(SBInt.Ceil(new SBInt((double)progress) * LevelManager.getInstance().GetCurrentCoinValue()));
+
+    /// <summary>A boss died or the player retreated: the effect ends at once.</summary>
+    public void Stop() => Object.Destroy();
+
+    protected override void OnDestroyed()
+    {
+        EndRun();
+        if (gun is not null)
+        {
+            gun.ShootGoldDigger -= GainGold;
+            gun = null;
+        }
+        if (hub is not null)
+        {
+            hub.OnBossDead -= Stop;
+            hub.OnRetreat -= Stop;
+            hub = null;
+        }
+    }
+}
