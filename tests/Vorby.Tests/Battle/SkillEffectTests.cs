@@ -292,4 +292,33 @@ public sealed class SkillEffectTests : SkillBattleTest
         Assert.Equal(Skill(2).GetDuration(), Skill(2).currentActiveTime);
         Assert.Equal(5f, BattleManager.getInstance().criticalChance);
     }
+
+    [Fact]
+    public void The_monster_call_launches_the_chimpion_s_rate_of_rockets_spread_sideways_for_the_call_s_duration()
+    {
+        OpenWithSkills();
+        Battle.dmgPerTap = new SBInt(10);
+        var launched = new List<SceneObject>();
+        var call = new SceneObject("MonsterCall").AddComponent(new MonsterCallSkill
+        {
+            randomPosX = 2,
+            projectilePrefab = p =>
+            {
+                var rocket = RocketProjectile.Create(Runtime, new System.Numerics.Vector2(0, -5), p);
+                launched.Add(rocket.Object);
+                return rocket.Object;
+            },
+        });
+        StepFor(1.02);
+
+        // Level 0 calls 21 a second; the rocket hits for the tap damage times the cannon's effect (140).
+        Assert.InRange(launched.Count, 20, 21);
+        Assert.All(launched, r => Assert.InRange(r.Transform.Position.X, -2f, 2f));
+        Assert.Equal(1400, launched[0].GetComponent<RocketProjectile>()!.damage.number);
+        StepFor(9.1);
+        Assert.True(call.Object.IsDestroyed);
+        var count = launched.Count;
+        StepFor(1);
+        Assert.Equal(count, launched.Count);
+    }
 }

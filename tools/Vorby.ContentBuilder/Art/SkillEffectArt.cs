@@ -95,11 +95,11 @@ internal static class SkillEffectArt
         {
             var y = gy + h * (i - 1.5f) * 0.07f;
             var from = side < 0 ? 0f : w;
-            Ink.Line(c, from, y, gx - side * w * 0.18f, y, new SKColor(150, 200, 255, 200), o * 1.6f);
+            Ink.Line(c, from, y, gx + side * w * 0.18f, y, new SKColor(150, 200, 255, 200), o * 1.6f);
         }
         if (f == n - 1)
             Ink.Shape(c, Ink.Star(w * 0.5f, h * 0.5f, w * 0.2f, w * 0.09f, 8, 0.3f * side), new SKColor(255, 230, 90), o);
-        Ink.Shape(c, Ink.Rect(gx - side * w * 0.22f - w * 0.06f, gy - h * 0.08f, w * 0.12f, h * 0.16f, w * 0.03f), SKColors.White, o * 1.5f);
+        Ink.Shape(c, Ink.Rect(gx + side * w * 0.2f - w * 0.06f, gy - h * 0.08f, w * 0.12f, h * 0.16f, w * 0.03f), SKColors.White, o * 1.5f);
         Ink.Shape(c, Ink.Circle(gx, gy, w * 0.14f), Pictogram.Red, o * 1.5f);
         Ink.Shape(c, Ink.Oval(gx + side * w * 0.02f, gy - h * 0.07f, w * 0.07f, h * 0.04f), Ink.Light(Pictogram.Red, 0.2f), o);
     };
