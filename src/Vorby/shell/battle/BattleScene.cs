@@ -44,6 +44,7 @@ public static class BattleScene
         // The timer hears the group's first spawn, whatever the order of set-up.
         var controller = new SceneObject("GameController") { Label = BattleTimeController.ObjectLabel };
         var timer = controller.AddComponent(new BattleTimeController { BossBGM = bossMusic, LoseTransitionBGM = loseMusic });
+        controller.AddComponent<SkillController>();
 
         var field = new SceneObject("Battlefield") { Label = GatlingScript.ShakeableLabel };
         field.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.14f });
