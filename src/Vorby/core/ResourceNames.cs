@@ -317,6 +317,9 @@ public static class ResourceNames
     public const string BackIconSprite = "back";
 
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string CloseIconSprite = "close";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string WrenchIconSprite = "wrench";
 
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]

@@ -98,7 +98,7 @@ public sealed class BattleDisplayPartsTests : EconomyTest
         Host.RunFor(0.5f);
         Assert.False(readout.IsShown);
         Assert.True(readout.animator!.GetBool(CanvasBDPTS.InBool));
-        Assert.Equal(-OutputReadoutView.Size.X, plate.AnchoredPosition.X, 1);
+        Assert.Equal(OutputReadoutView.SlideDistance, plate.AnchoredPosition.X, 1);
 
         tab.OnClick.Invoke();
         Host.RunFor(0.5f);

@@ -7,9 +7,9 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Battle;
 
 /// <summary>
-/// The look of the output readout: a dark plate with two columns, the per-tap and the per-second output, each a
-/// small yellow caption over its number. The battle's copy has a tab at its right edge that slides the plate out to
-/// the left and back.
+/// The look of the output readout: a dark plate with two lines, the per-tap and the per-second output, each a
+/// small yellow caption before its number. The battle's copy stands at the screen's right edge with a tab at its left
+/// that slides the plate out to the right and back.
 /// </summary>
 public static class OutputReadoutView
 {
@@ -19,7 +19,10 @@ public static class OutputReadoutView
     public const string ShowingState = "Showing";
 
     /// <summary>The plate's size; the caller places the readout's own box.</summary>
-    public static readonly Vector2 Size = new(440, 120);
+    public static readonly Vector2 Size = new(320, 130);
+
+    /// <summary>How far the plate slides out: its width and the margin to the screen's edge.</summary>
+    public static readonly float SlideDistance = Size.X + 40;
 
     private const float SlideSeconds = 0.25f;
 
@@ -34,20 +37,24 @@ public static class OutputReadoutView
         root.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
         var plate = BattleViewParts.Picture(root.Object, "Plate", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite), BattleViewParts.Ink.WithAlpha(0.85f));
         plate.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
-        var (tapCaption, tapNumber) = Column(plate.Object, "PerTap", -Size.X / 4);
-        var (secondCaption, secondNumber) = Column(plate.Object, "PerSecond", Size.X / 4);
+        var (tapCaption, tapNumber) = Line(plate.Object, "PerTap", 28);
+        var (secondCaption, secondNumber) = Line(plate.Object, "PerSecond", -28);
         var divider = Ui.Image(plate.Object, "Divider", Color.White.WithAlpha(0.18f));
         divider.HitTarget = false;
-        divider.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3, Size.Y - 40));
+        divider.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size.X - 48, 3));
 
         AnimationController? animator = null;
         Button? tab = null;
         if (isBattle)
         {
             tab = Ui.Button(plate.Object, "Toggle", "", Color.White, BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
-            tab.Box.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(76, 100), new Vector2(0, 0.5f));
-            var arrow = BattleViewParts.Picture(tab.Object, "Arrow", BattleDisplayView.Icon(runtime, ResourceNames.BackIconSprite));
-            arrow.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(4, 0), new Vector2(52, 52));
+            tab.Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(76, 100), new Vector2(1, 0.5f));
+            // a cross puts the plate away, an arrow brings it back in
+            var hide = BattleViewParts.Picture(tab.Object, "Hide", BattleDisplayView.Icon(runtime, ResourceNames.CloseIconSprite));
+            hide.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(40, 40));
+            var show = BattleViewParts.Picture(tab.Object, "Show", BattleDisplayView.Icon(runtime, ResourceNames.BackIconSprite));
+            show.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(50, 50));
+            show.Object.SetActive(false);
             animator = root.Object.AddComponent(new AnimationController { Graph = Graph() });
         }
 
@@ -62,34 +69,37 @@ public static class OutputReadoutView
         });
         if (tab is not null)
         {
-            var arrow = tab.Object.FindChild("Arrow")!.GetComponent<RectBox>()!;
+            var hide = tab.Object.FindChild("Hide")!;
+            var show = tab.Object.FindChild("Show")!;
             tab.OnClick.AddListener(() =>
             {
                 readout.ToggleHide(!readout.IsShown);
-                // the arrow points the way the plate will go
-                arrow.Scale = readout.IsShown ? Vector2.One : new Vector2(-1, 1);
+                hide.SetActive(readout.IsShown);
+                show.SetActive(!readout.IsShown);
             });
         }
         return readout;
     }
 
-    private static (UiText Caption, UiText Number) Column(SceneObject plate, string name, float x)
+    private static (UiText Caption, UiText Number) Line(SceneObject plate, string name, float y)
     {
         var caption = BattleViewParts.Label(plate, name + "Caption", 32, Color.FromHex("#FFE08A"));
-        caption.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 26), new Vector2(Size.X / 2 - 24, 40));
-        var number = BattleViewParts.Label(plate, name + "Number", 46, Color.White);
-        number.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -18), new Vector2(Size.X / 2 - 24, 56));
+        caption.Alignment = TextAnchor.MiddleLeft;
+        caption.Box.Place(new Vector2(0, 0.5f), new Vector2(24, y), new Vector2(90, 50), new Vector2(0, 0.5f));
+        var number = BattleViewParts.Label(plate, name + "Number", 44, Color.White);
+        number.Alignment = TextAnchor.MiddleRight;
+        number.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, y), new Vector2(Size.X - 130, 54), new Vector2(1, 0.5f));
         number.Wrap = false;
         number.BestFit = true;
         number.MinSize = 26;
-        number.MaxSize = 46;
+        number.MaxSize = 44;
         return (caption, number);
     }
 
-    /// <summary>Shown at rest; "In" slides the plate out to the left until only its tab shows, and back when cleared.</summary>
+    /// <summary>Shown at rest; "In" slides the plate out to the right until only its tab shows, and back when cleared.</summary>
     private static AnimationGraph Graph()
     {
-        var away = -Size.X;
+        var away = SlideDistance;
         var shown = new AnimationClip(ShownState, SlideSeconds);
         shown.Track<float>("Plate", "x").Keys((0, 0));
         var hidden = new AnimationClip(HiddenState, SlideSeconds);

@@ -300,7 +300,7 @@ public static class HangarScene
         top.Object.AddComponent(new HangarReadout { Level = level });
         // The build per tap and per second, in the readout the battle shows its damage in.
         var rates = OutputReadoutView.Build(top.Object, isBattle: false);
-        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -208), OutputReadoutView.Size, new Vector2(0.5f, 1));
+        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -212), OutputReadoutView.Size, new Vector2(0.5f, 1));
 
         var bottom = Ui.Box(canvas, "Bottom");
         bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));
