@@ -47,6 +47,21 @@ public static class GameTexts
     public const string BossDefeatedContinue = "Static BOSS DEFEATED CONTINUE";
     public const string Defeated = "Static DEFEATED";
     public const string DefeatedLine = "Static DEFEATED LINE";
+    public const string Retreat = "Static RETREAT";
+    public const string DptLabel = "Static DPT SHORT";
+    public const string DpsLabel = "Static DPS SHORT";
+    public const string BptLabel = "Static BPT SHORT";
+    public const string BpsLabel = "Static BPS SHORT";
+    public const string WeaponTitle = "Static WEAPON Title";
+    public const string ToolsTitle = "Static TOOLS Title";
+    public const string PassiveUnlock = "Passive Weapon Unlock";
+    public const string Duration = "Static DURATION";
+    public const string Cooldown = "Static COOLDOWN";
+    public const string Seconds = "Static SEC";
+    public const string RepairConfirm = "Static REPAIR CONFIRM";
+    public const string Repair = "Static REPAIR";
+    public const string RepairsItselfIn = "Static REPAIRS ITSELF IN";
+    public const string Passives = "Static PASSIVES";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -131,6 +146,21 @@ public static class GameTexts
         BossDefeatedContinue => "CONTINUE",
         Defeated => "DEFEATED",
         DefeatedLine => "The boss was too strong. Upgrade and try again!",
+        Retreat => "RETREAT",
+        DptLabel => "DPT",
+        DpsLabel => "DPS",
+        BptLabel => "BPT",
+        BpsLabel => "BPS",
+        WeaponTitle => "WEAPON",
+        ToolsTitle => "BUILD TOOL",
+        PassiveUnlock => "Unlocks at LV.",
+        Duration => "DURATION",
+        Cooldown => "COOLDOWN",
+        Seconds => "sec",
+        RepairConfirm => "Repair this weapon with caps?",
+        Repair => "REPAIR",
+        RepairsItselfIn => "Repairs itself in",
+        Passives => "PASSIVES",
         _ => WorldText(key) ?? key,
     };
 

@@ -319,6 +319,48 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
     public const string ButtonRedSprite = "button_red";
 
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string PanelSprite = "panel";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string HeaderSprite = "header";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string RowSprite = "row";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonGreySprite = "button_grey";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BarFillRedSprite = "bar_fill_red";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BarFillBlueSprite = "bar_fill_blue";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string BadgeSprite = "badge";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string CapsIconSprite = "caps";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string ClockIconSprite = "clock";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string LockIconSprite = "lock";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string BackIconSprite = "back";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string CloseIconSprite = "close";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string WrenchIconSprite = "wrench";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string SwordIconSprite = "sword";
+
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string GoldIconSprite = "gold";
 

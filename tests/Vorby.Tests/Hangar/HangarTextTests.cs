@@ -30,7 +30,10 @@ public sealed class HangarTextTests : HangarTest
         return new()
         {
             ["LevelText"] = Id(GameTexts.Stage) + " " + levels.stage + "  ·  " + Id(GameTexts.Level) + " " + levels.level + "  ·  " + Id(GameTexts.Phase).Replace("{0}", "1").Replace("{1}", "4"),
-            ["RatesText"] = Id(GameTexts.PerTap).Replace("{0}", stats.Bpt.ToString()) + "  ·  " + Id(GameTexts.PerSecond).Replace("{0}", stats.Bps.ToString()),
+            ["PerTapCaption"] = Id(GameTexts.BptLabel),
+            ["PerTapNumber"] = stats.Bpt.ToString(),
+            ["PerSecondCaption"] = Id(GameTexts.BpsLabel),
+            ["PerSecondNumber"] = stats.Bps.ToString(),
             ["Upgrade"] = Id(GameTexts.Upgrade) + "\n" + tool.nameLocalized + " " + Id(GameTexts.LevelShort) + " " + (tool.level + 1),
             ["HintText"] = Id(GameTexts.TapTheRobot),
             ["HoldText"] = Id(GameTexts.Hold),
@@ -95,7 +98,7 @@ public sealed class HangarTextTests : HangarTest
         ShowCostumePopup();
         Run.Step(3);
 
-        foreach (var name in new[] { "LevelText", "RatesText", "Upgrade", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
+        foreach (var name in new[] { "LevelText", "PerTapCaption", "PerTapNumber", "PerSecondCaption", "PerSecondNumber", "Upgrade", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
             Assert.False(string.IsNullOrWhiteSpace(Label(name)), name + " is empty");
         Assert.Contains(QuickUpgrade.Cheapest()!.name, Label("Upgrade"), StringComparison.Ordinal);
         Assert.Equal(GameTexts.BuiltIn(GameTexts.ToBattle), Label("ToBattle"));

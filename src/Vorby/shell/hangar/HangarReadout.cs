@@ -1,13 +1,12 @@
 using Vorby.Core;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
-/// The stage, level and build phase, and the build per tap and per second, in the current language; refreshed
-/// when they change and when the language does.
+/// The stage, level and build phase in the current language; refreshed when they change and when the language does.
+/// The build per tap and per second have the output readout of their own.
 /// </summary>
 internal sealed class HangarReadout : Component
 {
@@ -16,12 +15,8 @@ internal sealed class HangarReadout : Component
     private Localization? localization;
     private int shownLevel = -1;
     private int shownPhase = -1;
-    private double shownBps = -1;
-    private double shownBpt = -1;
 
     public UiText Level { get; init; } = null!;
-
-    public UiText Rates { get; init; } = null!;
 
     protected override void OnSetUp()
     {
@@ -45,15 +40,8 @@ internal sealed class HangarReadout : Component
             var phase = shownPhase >= 5 ? GameTexts.Localize(GameTexts.RobotComplete) : GameTexts.Format(GameTexts.Phase, shownPhase, 4);
             Level.Text = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage + Separator + GameTexts.Localize(GameTexts.Level) + " " + levels.level + Separator + phase;
         }
-        var stats = BuildStat.Instance;
-        if (stats.Bps.ToDouble() != shownBps || stats.Bpt.ToDouble() != shownBpt)
-        {
-            shownBps = stats.Bps.ToDouble();
-            shownBpt = stats.Bpt.ToDouble();
-            Rates.Text = GameTexts.Format(GameTexts.PerTap, stats.Bpt.ToString()) + Separator + GameTexts.Format(GameTexts.PerSecond, stats.Bps.ToString());
-        }
     }
 
-    // The next frame writes both lines again in the new language.
-    private void Forget() => (shownLevel, shownBps) = (-1, -1);
+    // The next frame writes the line again in the new language.
+    private void Forget() => shownLevel = -1;
 }

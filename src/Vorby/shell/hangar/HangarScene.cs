@@ -6,6 +6,8 @@ using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
+using Vorby.Shell.Battle;
+
 namespace Vorby.Shell.Hangar;
 
 /// <summary>
@@ -290,16 +292,15 @@ public static class HangarScene
         var band = Ui.Image(top.Object, "ReadoutBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         band.Type = ImageType.Sliced;
         band.HitTarget = false;
-        band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 125), new Vector2(0.5f, 1));
+        band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 70), new Vector2(0.5f, 1));
         var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
         level.Alignment = TextAnchor.MiddleCenter;
-        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(1000, 60));
+        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(1000, 60));
         level.HitTarget = false;
-        var rates = Ui.Text(top.Object, "RatesText", "", 38, Color.FromHex("#FFE08A"));
-        rates.Alignment = TextAnchor.MiddleCenter;
-        rates.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1000, 50));
-        rates.HitTarget = false;
-        top.Object.AddComponent(new HangarReadout { Level = level, Rates = rates });
+        top.Object.AddComponent(new HangarReadout { Level = level });
+        // The build per tap and per second, in the readout the battle shows its damage in.
+        var rates = OutputReadoutView.Build(top.Object, isBattle: false);
+        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -212), OutputReadoutView.Size, new Vector2(0.5f, 1));
 
         var bottom = Ui.Box(canvas, "Bottom");
         bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));

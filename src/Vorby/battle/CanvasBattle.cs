@@ -1,0 +1,184 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Platform;
+
+namespace Vorby.Battle;
+
+/// <summary>
+/// The battle's head-up display: on boss levels the boss timer as text and bar with the retreat button, the group's
+/// hit points as text and bar with the monster's name, the gun's charge gauge with its hold label, and the
+/// broken-weapon icon. Everything but the retreat is read again each frame from the timer, the group and the gun.
+/// </summary>
+public sealed class CanvasBattle : Component
+{
+    /// <summary>The hold label's colour while a hold or an auto-fire runs.</summary>
+    public static readonly Color HoldColor = Color.FromHex("#FF3B3B");
+
+    public UiText? textTime;
+    public UiText? textShadowTime;
+    public Slider? timeSlider;
+    public Button? buttonBackToHangar;
+    public UiText? monsterNameText;
+    public UiText? monsterHealthText;
+    public UiText? holdText;
+    public UiImage? monsterHealthBar;
+    public UiImage? gatlingGauge;
+    public UiImage? brokenIcon;
+
+    /// <summary>Set by the first use of the retreat button.</summary>
+    public bool retreatTriggered;
+
+    private BattleTimeController? battleTime;
+    private MonsterDamageScript? monster;
+    private GatlingScript? gatling;
+    private GlobalEventHandler? hub;
+
+    private BattleTimeController? Timer => battleTime is { IsDestroyed: false } ? battleTime : battleTime = BattleTimeController.Find(Runtime);
+
+    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
+
+    private GatlingScript? Gun => gatling is { IsDestroyed: false } ? gatling : gatling = GatlingScript.Find(Runtime);
+
+    /// <summary>The timer's text: seconds with two decimals, the same in every culture.</summary>
+    public static string TimeText(float seconds) => string.Format(CultureInfo.InvariantCulture, "{0:0.00} s", seconds);
+
+    /// <summary>The group's hit points: current, then the most.</summary>
+    public static string HealthText(SBInt current, SBInt max) => current + " / " + max;
+
+    /// <summary>The part of the most hit points left; 0 for a group without hit points.</summary>
+    public static float HealthFill(SBInt current, SBInt max) => max.number > 0 ? (float)(current.number / max.number) : 0f;
+
+    protected override void OnSetUp()
+    {
+        _ = Timer;
+        _ = Group;
+        _ = Gun;
+        CheckBoss();
+        CheckBroken();
+        hub = GlobalEventHandler.getInstance();
+        hub.OnLevelUp += CheckBoss;
+        hub.OnUpdateDps += CheckBroken;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+        {
+            hub.OnLevelUp -= CheckBoss;
+            hub.OnUpdateDps -= CheckBroken;
+        }
+        hub = null;
+    }
+
+    /// <summary>The timer's bar and shadow and the retreat button show on boss levels only.</summary>
+    public void CheckBoss()
+    {
+        var boss = LevelManager.getInstance().IsBoss;
+        timeSlider?.Object.SetActive(boss);
+        textShadowTime?.Object.SetActive(boss);
+        buttonBackToHangar?.Object.SetActive(boss && !RetreatSettled());
+    }
+
+    public void CheckBroken() => brokenIcon?.Object.SetActive(BattleManager.getInstance().IsAnyDpsBroken());
+
+    protected override void OnFrame()
+    {
+        // Each part reads its own source, so a fault in one never keeps the others from showing.
+        ShowTimer();
+        ShowHealth();
+        ShowGauge();
+        ShowName();
+    }
+
+    private void ShowTimer()
+    {
+        if (!LevelManager.getInstance().IsBoss)
+            return;
+        if (Timer is { } timer)
+        {
+            var text = TimeText(timer.currentTime);
+            if (textTime is not null)
+                textTime.Text = text;
+            if (textShadowTime is not null)
+                textShadowTime.Text = text;
+            timeSlider?.SetValueWithoutNotify(timer.maxTime > 0 ? timer.currentTime / timer.maxTime : 0f);
+        }
+        // Once the fight is decided the button goes, so it can never start a second retreat.
+        if (buttonBackToHangar is { } button && button.Object.ActiveSelf && RetreatSettled())
+            button.Object.SetActive(false);
+    }
+
+    private void ShowHealth()
+    {
+        if (Group is not { } group)
+            return;
+        var hp = group.GetMonsterHp();
+        if (monsterHealthText is not null)
+            monsterHealthText.Text = HealthText(hp, group.monsterMaxHp);
+        if (monsterHealthBar is not null)
+            monsterHealthBar.FillAmount = HealthFill(hp, group.monsterMaxHp);
+    }
+
+    private void ShowName()
+    {
+        if (Group?.currentMonster is { } m && monsterNameText is not null)
+            monsterNameText.Text = m.localizedName;
+    }
+
+    private void ShowGauge()
+    {
+        if (Gun is not { } gun)
+            return;
+        var fill = gun.maxHoldCharge > 0 ? gun.holdCharge / gun.maxHoldCharge : 0f;
+        if (gatlingGauge is not null)
+            gatlingGauge.FillAmount = fill;
+        if (holdText is null)
+            return;
+        if (fill == 1f || gun.onHold)
+        {
+            holdText.Object.SetActive(true);
+            if (gun.onHold || gun.isAutomatic)
+            {
+                holdText.Text = gun.isAutomatic ? GameTexts.Localize(GameTexts.Auto) : GameTexts.Localize(GameTexts.Hold);
+                holdText.Color = HoldColor;
+            }
+            else
+            {
+                holdText.Color = Color.White;
+            }
+        }
+        else
+        {
+            holdText.Color = Color.White;
+            holdText.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>Whether the boss fight is lost already: retreated from here, by the timer, or won by the boss.</summary>
+    private bool RetreatSettled() => retreatTriggered || Timer is { retreatTriggered: true } || Group is { isBossWin: true };
+
+    /// <summary>
+    /// Gives up the boss fight, once per battle: the boss is refilled, a weapon may break, and the lose transition
+    /// takes the player back to the hangar. Nothing while the group is down or its death is on its way, so a kill in
+    /// the last instant cannot also start the way back.
+    /// </summary>
+    public void BackToHangar()
+    {
+        if (RetreatSettled() || Group is not { } group || group.isDead || group.GetMonsterHp() <= 0)
+            return;
+        group.MonsterWin();
+        retreatTriggered = true;
+        BattleManager.getInstance().BrokeRandomRobot(false);
+        GlobalEventHandler.getInstance().On_Retreat();
+        var stage = LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture);
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Fail, "normalGame", stage);
+        if (buttonBackToHangar is { } button)
+        {
+            button.Enabled = false;
+            button.Object.SetActive(false);
+        }
+    }
+}
