@@ -21,6 +21,7 @@ public static class TourStops
         new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null),
         new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true }),
         new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
+        new("skill-bar", ShowSkills, r => SkillManager.getInstance().listSkill[2].isActive && SkillManager.getInstance().listSkill[0].GetCooldownTimeLeft() > 0),
         new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
         new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
@@ -57,6 +58,24 @@ public static class TourStops
         // The picture comes as the weapons' first shots fly.
         for (var frames = 0; frames < 15; frames++)
             yield return null;
+    }
+
+    // Every skill bought: the energy cannon cooling down after its shot, destroy mode running.
+    private static IEnumerator ShowSkills(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        foreach (var skill in SkillManager.getInstance().listSkill)
+        {
+            if (skill.level < 1)
+                skill.SetLevel(1);
+            skill.ResetCooldown();
+        }
+        yield return OpenBattleAt(runtime, 3);
+        for (var frames = 0; frames < 30; frames++)
+            yield return null;
+        var skills = SkillController.Find(runtime)!;
+        skills.UseSkill(0);
+        skills.UseSkill(2);
     }
 
     /// <summary>Waits until the boss's alert has gone, so it does not stand over the screen of the stop.</summary>

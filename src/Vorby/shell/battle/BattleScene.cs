@@ -24,7 +24,7 @@ public static class BattleScene
     public static readonly Vector2 GroupAt = new(0, 0.4f);
 
     /// <summary>Centre of the robot's back view, at the foot of the screen.</summary>
-    public static readonly Vector2 RobotAt = new(0, -7.3f);
+    public static readonly Vector2 RobotAt = new(0, -6.7f);
 
     /// <summary>Where the coins fly to: the gold counter at the top.</summary>
     public static readonly Vector2 GatherAt = new(-1.6f, 8.7f);
@@ -63,6 +63,9 @@ public static class BattleScene
 
         var hud = Ui.Canvas(runtime, CanvasName, 10);
         Hud(hud.Object);
+        BattleDisplayView.Build(hud.Object);
+        BattleDisplayView.PlaceReadout(OutputReadoutView.Build(hud.Object, isBattle: true));
+        SkillBarView.Build(hud.Object, index => SkillController.Find(runtime)?.UseSkill(index));
         var overlay = Ui.Canvas(runtime, OverlayCanvasName, 20);
         var story = StoryPanelView.Build(overlay.Object);
         var intro = story.Root.AddComponent(new BossSpawnEvent
