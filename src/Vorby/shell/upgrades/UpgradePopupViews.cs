@@ -103,22 +103,18 @@ public static class UpgradePopupViews
         row.Object.AddComponent(new LayoutElement { PreferredHeight = 150, MinHeight = 150 });
         var icon = BattleViewParts.Picture(row.Object, "Image", null);
         icon.Box.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110), new Vector2(0, 0.5f));
-        var name = Line(row, "Name", 36, Ink, Vector2.Zero, new Vector2(600, 46));
+        var name = Line(row, "Name", 36, Color.White, Vector2.Zero, new Vector2(600, 46));
         name.Box.Place(new Vector2(0, 1), new Vector2(150, -14), new Vector2(620, 46), new Vector2(0, 1));
         name.Alignment = TextAnchor.MiddleLeft;
-        var unlock = Line(row, "Level", 28, Color.FromHex("#008AB7"), Vector2.Zero, new Vector2(600, 36));
+        var unlock = Line(row, "Level", 28, Color.FromHex("#8FD3FF"), Vector2.Zero, new Vector2(600, 36));
         unlock.Box.Place(new Vector2(0, 1), new Vector2(150, -58), new Vector2(620, 36), new Vector2(0, 1));
         unlock.Alignment = TextAnchor.MiddleLeft;
         var desc = Line(row, "Desc", 28, Muted, Vector2.Zero, new Vector2(600, 44));
         desc.Box.Place(new Vector2(0, 1), new Vector2(150, -96), new Vector2(620, 44), new Vector2(0, 1));
         desc.Alignment = TextAnchor.MiddleLeft;
-        desc.Color = Color.White;
-        var descBack = Ui.Image(row.Object, "DescBack", Muted.WithAlpha(0.9f), BattleViewParts.Button(runtime, ResourceNames.BadgeSprite));
-        descBack.HitTarget = false;
-        descBack.Type = ImageType.Sliced;
-        descBack.Box.Place(new Vector2(0, 1), new Vector2(140, -94), new Vector2(640, 48), new Vector2(0, 1));
-        desc.Object.SetParent(row.Object, keepWorldPosition: false);
-        var locked = BattleViewParts.Picture(row.Object, "Lock", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite), Ink.WithAlpha(0.55f));
+        // the values of the description come in white
+        desc.Color = Color.FromHex("#C9CEDB");
+        var locked = BattleViewParts.Picture(row.Object, "Lock", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite), Ink.WithAlpha(0.45f));
         locked.Box.Stretch();
         var padlock = BattleViewParts.Picture(locked.Object, "Padlock", BattleDisplayView.Icon(runtime, ResourceNames.LockIconSprite));
         padlock.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(70, 70), new Vector2(1, 0.5f));
