@@ -17,4 +17,7 @@ public enum ResourceKind
 
     /// <summary>A sprite of a sheet, built-in or in a bundle.</summary>
     Sprite,
+
+    /// <summary>An object template that the game's code registers with every run's template library.</summary>
+    Template,
 }

@@ -367,6 +367,16 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string ChestIconSprite = "chest";
 
+    // Templates the game registers with the run's template library.
+
+    /// <summary>The detail popup of a tool or a weapon item with its passives.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string PassiveDetailTemplate = "UI/Canvas Passive Detail";
+
+    /// <summary>The detail popup of an active skill.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string PopupSkillTemplate = "UI/Canvas Popup Skill";
+
     // Built-in sounds.
 
     [ResourceName(ResourceKind.Sound)]

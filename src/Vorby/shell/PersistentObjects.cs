@@ -3,6 +3,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 
 namespace Vorby.Shell;
@@ -36,11 +37,12 @@ public static class PersistentObjects
     /// <summary>The template names of the list, in order.</summary>
     public static IReadOnlyList<string?> Names => All.Select(e => (string?)e.Name).ToArray();
 
-    /// <summary>Registers the list's templates with the run's template library.</summary>
+    /// <summary>Registers the list's templates, and the popups that screens make from templates, with the run's template library.</summary>
     public static void Register(GameRuntime runtime)
     {
         foreach (var (name, build) in All)
             runtime.Templates.Register(name, build);
+        UpgradePopupViews.Register(runtime);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Shell;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Content;
 
@@ -28,6 +30,7 @@ public sealed class ResourceNameTests
             ResourceKind.Bundle => File.Exists(BundleFile(name)) && BuiltContent.Bundle(name).AssetNames.Any(),
             ResourceKind.BundleAsset => Names(BuiltContent.Bundle(Required(where.Bundle, field)).AssetNames, name, where.Count),
             ResourceKind.Sprite => Names(Sprites(where, field).Select(s => s.Name), name, where.Count),
+            ResourceKind.Template => RegisteredTemplate(name),
             _ => false,
         };
         var what = where.Kind switch
@@ -36,6 +39,7 @@ public sealed class ResourceNameTests
             ResourceKind.Sound => "sound",
             ResourceKind.Bundle => "bundle",
             ResourceKind.BundleAsset => "asset",
+            ResourceKind.Template => "template",
             _ => "sprite",
         };
         var named = where.Count > 0 ? where.Count + " " + what + "s named \"" + name + "\" and an index" + (where.Kind == ResourceKind.Sound ? " from 1" : "") : what + " \"" + name + "\"";
@@ -63,6 +67,15 @@ public sealed class ResourceNameTests
         var resources = BuiltContent.Resources();
         var file = new[] { name + ".ogg", name + ".wav", name }.FirstOrDefault(resources.Exists);
         return file is not null && AudioClip.FromFile(name, resources.LoadBytes(file)!).Length > 0;
+    }
+
+    /// <summary>A template that a run's template library has once the game's scenes have registered theirs.</summary>
+    private static bool RegisteredTemplate(string name)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        PersistentObjects.Register(host.Runtime);
+        return host.Runtime.Templates.Has(name);
     }
 
     /// <summary>The sprites of the sheet named, or of every sheet of the bundle.</summary>

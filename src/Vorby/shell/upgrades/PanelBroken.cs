@@ -1,0 +1,100 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Platform;
+
+namespace Vorby.Shell.Upgrades;
+
+/// <summary>
+/// The repair overlay over a broken weapon row: the time until the weapon item repairs itself, and an immediate
+/// repair for one cap per started half hour of that time, after a question in the message box. It removes itself when
+/// the item works again, by time or by payment.
+/// </summary>
+public sealed class PanelBroken : Component
+{
+    /// <summary>Seconds of a break that one cap buys off.</summary>
+    public const int SecondsPerCap = 1800;
+
+    /// <summary>The weapon item's index in the weapon list; the row sets it.</summary>
+    public int index;
+
+    public UpgradeDps? dps;
+
+    /// <summary>Caps for a repair now.</summary>
+    public int repairCost;
+
+    /// <summary>Seconds until the item repairs itself.</summary>
+    public float timeleft;
+
+    public UiText? textCost;
+    public UiText? repairSelfTime;
+
+    /// <summary>The caps a repair costs with that many seconds left.</summary>
+    public static int RepairCost(float secondsLeft) => (int)Math.Ceiling(secondsLeft / SecondsPerCap);
+
+    /// <summary>Hours, minutes and seconds left, "01:02:05", from the whole seconds.</summary>
+    public static string CountdownText(float secondsLeft)
+    {
+        var whole = (int)Math.Truncate(Math.Max(0f, secondsLeft));
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
+    }
+
+    protected override void OnSetUp()
+    {
+        var list = BattleManager.getInstance().listdps;
+        dps = index >= 0 && index < list.Count ? list[index] : null;
+        ReadTime();
+    }
+
+    protected override void OnFrame()
+    {
+        if (dps is null)
+            return;
+        ReadTime();
+        if (repairSelfTime is not null)
+            repairSelfTime.Text = CountdownText(timeleft);
+        if (!dps.isBroken)
+        {
+            // Through the weapon model, so the damage totals count the item again at once.
+            BattleManager.getInstance().RepairRobot(index);
+            Object.Destroy();
+        }
+    }
+
+    private void ReadTime()
+    {
+        if (dps is null)
+            return;
+        timeleft = dps.GetTimeLeft();
+        repairCost = RepairCost(timeleft);
+        if (textCost is not null)
+            textCost.Text = repairCost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Asks whether to repair now for caps; with too few caps the wallet has sent the player to the shop instead.</summary>
+    public void RepairWeapon()
+    {
+        if (IsDestroyed || dps is null)
+            return;
+        ReadTime();
+        if (!PlayerStats.getInstance().UseCaps(new SBInt(repairCost), true))
+            return;
+        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.RepairConfirm), false, RepairingWeapon, () => { });
+    }
+
+    /// <summary>The answer Yes: pays the price of this moment and repairs, unless the item works again by now.</summary>
+    public void RepairingWeapon()
+    {
+        // The overlay may have gone while the question was open, when the break ran out.
+        if (IsDestroyed || dps is null || !dps.isBroken)
+            return;
+        ReadTime();
+        if (!PlayerStats.getInstance().UseCaps(new SBInt(repairCost), false))
+            return;
+        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", repairCost, "repairWeapon", "repairWeapon");
+        BattleManager.getInstance().RepairRobot(index);
+        Object.Destroy();
+    }
+}
