@@ -1,11 +1,14 @@
 using System.Collections;
+using System.Numerics;
 using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell;
 
@@ -27,6 +30,10 @@ public static class TourStops
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
         new("boss-victory", ShowVictory, r => r.Find("BossVictoryPanel") is not null),
         new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && AlertShown()),
+        new("repair-overlay", ShowRepairOverlay, r => r.FindComponent<PanelBroken>() is not null),
+        new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
+        new("passive-detail", ShowPassiveDetail, r => r.FindComponent<CanvasPassiveDetail>() is not null),
+        new("skill-popup", ShowSkillPopup, r => r.FindComponent<CanvasPopupSkill>() is not null),
     ];
 
     /// <summary>
@@ -134,6 +141,63 @@ public static class TourStops
         LevelManager.getInstance().level = 20;
         StaticHelper.getInstance().brokenIndex = 1;
         yield return Open(runtime, SceneType.Hangar);
+    }
+
+    // A weapon item broken in the last boss fight, under its repair overlay, on a row of its own over the hangar.
+    private static IEnumerator ShowRepairOverlay(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        // The last stop's alert goes first.
+        while (AlertShown())
+            yield return null;
+        var battle = BattleManager.getInstance();
+        if (battle.listdps[1].level == 0)
+            battle.listdps[1].SetLevel(1);
+        battle.SetBroken(1);
+        PanelBrokenView.Build(StandInRow(runtime, battle.listdps[1].nameLocalized), 1);
+    }
+
+    // A skill cooling down after its use, under the cover of its row.
+    private static IEnumerator ShowCooldownCover(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        var skill = SkillManager.getInstance().listSkill[1];
+        if (skill.level < 1)
+            skill.SetLevel(1);
+        skill.UseSkill();
+        CooldownPanelView.Build(StandInRow(runtime, skill.nameLocalized))._upgradeSkill = skill;
+    }
+
+    private static IEnumerator ShowPassiveDetail(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        var item = BattleManager.getInstance().listdps[1];
+        var popup = runtime.Templates.Make(ResourceNames.PassiveDetailTemplate).GetComponent<CanvasPassiveDetail>()!;
+        popup.index = 1;
+        popup.SetUpgradeDps(item);
+    }
+
+    private static IEnumerator ShowSkillPopup(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        var popup = runtime.Templates.Make(ResourceNames.PopupSkillTemplate).GetComponent<CanvasPopupSkill>()!;
+        popup.index = 1;
+        popup.SetUpgradeSkill(SkillManager.getInstance().listSkill[1]);
+    }
+
+    /// <summary>
+    /// A plain row in the middle of the hangar standing in for a row of the upgrade lists, which open these covers
+    /// on their own rows.
+    /// </summary>
+    private static SceneObject StandInRow(GameRuntime runtime, string title)
+    {
+        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
+        var row = Ui.Image(canvas, "StandInRow", Color.White, runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(ResourceNames.RowSprite));
+        row.Type = ImageType.Sliced;
+        row.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(1000, 220));
+        var label = Ui.Text(row.Object, "Title", title, 48, Color.FromHex("#1E2233"));
+        label.Box.Place(new Vector2(0, 0.5f), new Vector2(240, 0), new Vector2(600, 80), new Vector2(0, 0.5f));
+        return row.Object;
     }
 
     private static void CloseMessages()

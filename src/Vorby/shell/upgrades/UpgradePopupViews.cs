@@ -73,10 +73,13 @@ public static class UpgradePopupViews
     {
         var (root, card, close) = Card(parent, "Canvas Popup Skill", new Vector2(900, 900));
         var image = Framed(card, new Vector2(-250, -150));
-        var name = Line(card, "SkillName", 52, Ink, new Vector2(120, -110), new Vector2(560, 70));
-        var level = Line(card, "SkillLevel", 40, Muted, new Vector2(120, -180), new Vector2(560, 54));
-        var duration = Line(card, "Duration", 38, Muted, new Vector2(120, -240), new Vector2(560, 50));
-        var cooldown = Line(card, "Cooldown", 38, Muted, new Vector2(120, -296), new Vector2(560, 50));
+        // The lines stand right of the picture, left-aligned.
+        var name = Line(card, "SkillName", 52, Ink, new Vector2(170, -110), new Vector2(480, 70));
+        var level = Line(card, "SkillLevel", 40, Muted, new Vector2(170, -180), new Vector2(480, 54));
+        var duration = Line(card, "Duration", 38, Muted, new Vector2(170, -240), new Vector2(480, 50));
+        var cooldown = Line(card, "Cooldown", 38, Muted, new Vector2(170, -296), new Vector2(480, 50));
+        foreach (var line in new[] { name, level, duration, cooldown })
+            line.Alignment = TextAnchor.MiddleLeft;
         var desc = Line(card, "SkillDesc", 38, Ink, new Vector2(0, -480), new Vector2(780, 220));
         desc.Wrap = true;
         desc.Alignment = TextAnchor.MiddleCenter;
