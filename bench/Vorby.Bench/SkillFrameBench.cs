@@ -1,0 +1,92 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Shell;
+using Vorby.Shell.Battle;
+
+namespace Vorby.Bench;
+
+/// <summary>
+/// One frame of the real battle scene with all six skills running at once: the energy cannon's hits, the chimpion's
+/// punches at a high level's rate, destroy mode, both boosts and the gold digger throwing coins on every shot of the
+/// hold fire, beside four monsters that cannot die and the six weapons firing. A skill whose run or beam has ended
+/// is fired again, so every frame measured has all six.
+/// </summary>
+[MemoryDiagnoser]
+public class SkillFrameBench
+{
+    private const int SkillLevel = 60;
+
+    private HeadlessHost host = null!;
+    private string folder = "";
+    private SkillController skills = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        Log.EchoToConsole = false;
+        var content = HangarSceneFrameBench.FindContent();
+        folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
+        GameWiring.Install(host.Runtime);
+        PersistentObjects.AddSpawner(host.Runtime);
+        var bundles = AssetBundleManager.getInstance()!;
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "Content", "Bundles"), "*.bundle"))
+            bundles.Keep(AssetBundle.Open(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
+        var battle = BattleManager.getInstance();
+        for (var w = 0; w < 6; w++)
+            battle.listdps[3 * w + 1].SetLevel(1);
+        battle.RecalculateDamage(0);
+        foreach (var skill in SkillManager.getInstance().listSkill)
+            skill.SetLevel(SkillLevel);
+        // A level whose common group is four monsters.
+        LevelManager.getInstance().level = 41;
+
+        BattleScene.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        host.Step(2);
+        var group = MonsterDamageScript.Find(host.Runtime)!;
+        foreach (var m in group.monsters)
+        {
+            m.maxHealth = new SBInt(1e300);
+            m.health = new SBInt(1e300);
+        }
+        skills = SkillController.Find(host.Runtime)!;
+        var gun = GatlingScript.Find(host.Runtime)!;
+        gun.holdCharge = gun.maxHoldCharge = 1e9f; // a hold that outlasts the run
+        host.Touches.Press(new Vector2(540, 1000));
+        FireAll();
+        host.RunFor(2f);
+        var running = SkillManager.getInstance().listSkill.Count(s => s.isActive);
+        if (!gun.IsFiring || running < 5)
+            throw new InvalidOperationException("the battle is not at its busiest: " + running + " skills running");
+    }
+
+    [GlobalCleanup]
+    public void CleanUp() => Directory.Delete(folder, true);
+
+    /// <summary>One battle frame with every skill running.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        host.Step();
+        if (host.Runtime.Time.FrameCount % 20 == 0)
+            FireAll();
+    }
+
+    // The beam has no run of its own: it is fired again when its last shot has gone.
+    private void FireAll()
+    {
+        var list = SkillManager.getInstance().listSkill;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].isActive || (i == 0 && host.Runtime.FindComponent<ProtonBeam>() is not null))
+                continue;
+            list[i].ResetCooldown();
+            skills.UseSkill(i);
+        }
+    }
+}
