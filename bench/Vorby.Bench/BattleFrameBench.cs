@@ -24,15 +24,7 @@ public class BattleFrameBench
     [GlobalSetup]
     public void SetUp()
     {
-        Log.EchoToConsole = false;
-        var content = HangarSceneFrameBench.FindContent();
-        folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
-        GameWiring.Install(host.Runtime);
-        PersistentObjects.AddSpawner(host.Runtime);
-        var bundles = AssetBundleManager.getInstance()!;
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "Content", "Bundles"), "*.bundle"))
-            bundles.Keep(AssetBundle.Open(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
+        host = BenchRun.Start(out folder);
         var battle = BattleManager.getInstance();
         for (var w = 0; w < 6; w++)
             battle.listdps[3 * w + 1].SetLevel(1);

@@ -22,16 +22,7 @@ public class HangarSceneFrameBench
     [GlobalSetup]
     public void SetUp()
     {
-        Log.EchoToConsole = false;
-        var content = FindContent();
-        folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(folder, resourceFolder: Path.Combine(content, "Resources"));
-        GameWiring.Install(host.Runtime);
-        PersistentObjects.AddSpawner(host.Runtime);
-        // The bundles the start-up download would have brought, straight from the build's output.
-        var bundles = AssetBundleManager.getInstance()!;
-        foreach (var file in Directory.GetFiles(Path.Combine(content, "Content", "Bundles"), "*.bundle"))
-            bundles.Keep(AssetBundle.Open(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
+        host = BenchRun.Start(out folder);
         HangarScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         host.Step(2);
@@ -56,15 +47,4 @@ public class HangarSceneFrameBench
     /// <summary>One hangar frame with 90 coins and 20 numbers in flight.</summary>
     [Benchmark]
     public void Frame() => host.Step();
-
-    internal static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "artifacts", "content");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("artifacts/content not found: build the solution first");
-    }
 }

@@ -21,7 +21,7 @@ public class StartupBench
     public void SetUp()
     {
         Log.EchoToConsole = false;
-        var content = HangarSceneFrameBench.FindContent();
+        var content = BenchRun.FindContent();
         resources = Path.Combine(content, "Resources");
         CopyFolder(Path.Combine(content, "Content"), Path.Combine(AppContext.BaseDirectory, "Content"));
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
