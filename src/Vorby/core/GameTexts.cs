@@ -62,6 +62,28 @@ public static class GameTexts
     public const string Repair = "Static REPAIR";
     public const string RepairsItselfIn = "Static REPAIRS ITSELF IN";
     public const string Passives = "Static PASSIVES";
+    public const string Reboot = "Static REBOOT";
+    public const string RebootReward = "Static REBOOT REWARD";
+    public const string RebootDesc = "Static REBOOT DESC";
+    public const string RebootUnlockedAt = "Static REBOOT UNLOCKED AT";
+    public const string RebootBonusPassive = "Static REBOOT BONUS PASSIVE";
+    public const string ConfirmReboot = "Static CONFIRM REBOOT";
+    public const string GetStars = "Static Get Stars";
+    public const string RebootTitle = "Static REBOOT TITLE";
+    public const string RebootStagePart = "Static REBOOT STAGE STARS";
+    public const string RebootLevelPart = "Static REBOOT LEVEL STARS";
+    public const string RebootTotal = "Static REBOOT TOTAL";
+    public const string RebootDuplicatorsKept = "Static REBOOT DUPLICATORS KEPT";
+    public const string Rebooting = "Static REBOOTING";
+    public const string AdvancedWeaponPoints = "Static ADVANCED WEAPON SYSTEM";
+    public const string AwsTitle = "Static AWS TITLE";
+    public const string AwsDraw = "Static AWS DRAW";
+    public const string AwsNotEnough = "Static AWS NOT ENOUGH";
+    public const string AwsAllMax = "Static AWS ALL MAX";
+    public const string AwsResultTitle = "Static AWS RESULT TITLE";
+    public const string AwsResultDesc = "Static AWS RESULT DESC";
+    public const string AwsLevelStep = "Static AWS LEVEL STEP";
+    public const string AwsDetail = "Tournament AWS Detail";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -161,6 +183,28 @@ public static class GameTexts
         Repair => "REPAIR",
         RepairsItselfIn => "Repairs itself in",
         Passives => "PASSIVES",
+        Reboot => "REBOOT",
+        RebootReward => "GET <color=#B73E48>{0}</color> STARS",
+        RebootDesc => "Start over from stage 1: your level, tools, weapons and skills reset, and you keep the stars.",
+        RebootUnlockedAt => "Reboot unlocks after stage {0}",
+        RebootBonusPassive => "Passive bonus +{0}%",
+        ConfirmReboot => "Reboot now? Your level and upgrades start over, and you earn stars.",
+        GetStars => "Reboot to get <color={0}>{1}</color> stars",
+        RebootTitle => "REBOOT?",
+        RebootStagePart => "Stage reached",
+        RebootLevelPart => "Upgrade levels",
+        RebootTotal => "TOTAL",
+        RebootDuplicatorsKept => "Your {0} star duplicators stay with you.",
+        Rebooting => "REBOOTING...",
+        AdvancedWeaponPoints => "AWS",
+        AwsTitle => "ADVANCED WEAPONS",
+        AwsDraw => "UPGRADE",
+        AwsNotEnough => "NOT ENOUGH ADVANCE WEAPON SYSTEM",
+        AwsAllMax => "Every weapon has reached its highest advanced level.",
+        AwsResultTitle => "WEAPON UPGRADED!",
+        AwsResultDesc => "Increase this weapons DPS to {0} %",
+        AwsLevelStep => "Lv.{0} -> Lv.{1}",
+        AwsDetail => "Raises this weapon's damage per second to {0}%",
         _ => WorldText(key) ?? key,
     };
 

@@ -244,6 +244,9 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sheet)]
     public const string SkillRocketSheet = "Effects/Skill_Rocket";
 
+    [ResourceName(ResourceKind.Sheet)]
+    public const string RebootArtSheet = "UI/Reboot_Art";
+
     // Sprites of the built-in sheets.
 
     /// <summary>A weapon on the robot's back: the prefix and the weapon's number from 1.</summary>
@@ -367,6 +370,29 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string ChestIconSprite = "chest";
 
+    /// <summary>The reboot panel's emblem: a star inside a turning arrow.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = RebootArtSheet)]
+    public const string RebootEmblemSprite = "reboot_emblem";
+
+    /// <summary>The reboot animation's ring of light, turned and grown by the animation.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = RebootArtSheet)]
+    public const string RebootRingSprite = "reboot_ring";
+
+    /// <summary>The advanced-weapon points' chip.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = RebootArtSheet)]
+    public const string AwsChipSprite = "aws_chip";
+
+    /// <summary>A reached advanced level under a weapon's thumbnail.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = RebootArtSheet)]
+    public const string AwsPipOnSprite = "aws_pip_on";
+
+    /// <summary>An advanced level not reached yet.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = RebootArtSheet)]
+    public const string AwsPipOffSprite = "aws_pip_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string StarIconSprite = "star";
+
     // Templates the game registers with the run's template library.
 
     /// <summary>The detail popup of a tool or a weapon item with its passives.</summary>
@@ -376,6 +402,30 @@ public static class ResourceNames
     /// <summary>The detail popup of an active skill.</summary>
     [ResourceName(ResourceKind.Template)]
     public const string PopupSkillTemplate = "UI/Canvas Popup Skill";
+
+    /// <summary>The reboot's confirmation with the stars broken down into their parts.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string RebootMessageTemplate = "UI/Reboot Message";
+
+    /// <summary>The same confirmation for a player holding star duplicators.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string RebootMessageDupedTemplate = "UI/Reboot Message Duped";
+
+    /// <summary>The reboot's animation over the hangar, kept across the hangar's reload.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string RebootAnimationTemplate = "UI/Reboot Animation";
+
+    /// <summary>The advanced-weapon screen.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string AdvancedWeaponTemplate = "UI/Advanced Weapon Main";
+
+    /// <summary>The advanced-weapon draw's result.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string AdvancedWeaponGetTemplate = "UI/Advanced Weapon Get";
+
+    /// <summary>An advanced weapon's detail.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string AdvancedWeaponPopupTemplate = "UI/Advanced Weapon Popup";
 
     // Built-in sounds.
 

@@ -43,6 +43,8 @@ public static class PersistentObjects
         foreach (var (name, build) in All)
             runtime.Templates.Register(name, build);
         UpgradePopupViews.Register(runtime);
+        Rebirth.RebootViews.Register(runtime);
+        Advanced.AdvancedWeaponViews.Register(runtime);
     }
 
     /// <summary>

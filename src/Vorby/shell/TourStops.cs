@@ -6,8 +6,10 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Advanced;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Rebirth;
 using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell;
@@ -34,6 +36,15 @@ public static class TourStops
         new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
         new("passive-detail", ShowPassiveDetail, r => r.FindComponent<CanvasPassiveDetail>() is not null),
         new("skill-popup", ShowSkillPopup, r => r.FindComponent<CanvasPopupSkill>() is not null),
+        new("reboot-locked", r => ShowRebootSection(r, 5), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: false }),
+        new("reboot-section", r => ShowRebootSection(r, 42), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: true }),
+        new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
+        new("reboot-confirm-duplicator", r => ShowRebootConfirm(r, 3), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: true }),
+        new("reboot-question", AskReboot, r => MessageBox.getInstance() is { IsOpen: true }),
+        new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { time: > 1.05f } && TapBuild.Find(r) is not null),
+        new("advanced-weapons", ShowAdvancedWeapons, r => r.FindComponent<UIAdvWeapMain>() is not null),
+        new("advanced-weapon-result", ShowAdvancedWeaponResult, r => r.FindComponent<UIAdvWeapGet>() is not null),
+        new("advanced-weapon-detail", ShowAdvancedWeaponDetail, r => r.FindComponent<UIAdvWeapPopup>() is not null),
     ];
 
     /// <summary>
@@ -259,5 +270,73 @@ public static class TourStops
         var costume = store.listCostume.First(l => l.Count > 0)[0];
         var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
         CostumePopup.Show(canvas, costume, false, () => { });
+    }
+    // The reboot section at the end of the skill list, on a stand-in list over the hangar, at a stage.
+    private static IEnumerator ShowRebootSection(GameRuntime runtime, int stage)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().level = (stage - 1) * 10 + 1;
+        yield return Open(runtime, SceneType.Hangar);
+        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
+        var list = Ui.Image(canvas, "StandInSkillList", Color.FromHex("#2A3150").WithAlpha(0.92f));
+        list.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 700), new Vector2(0.5f, 0));
+        var layout = list.Object.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new Padding(40, 40, 40, 40);
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        RebootSectionView.Build(list.Object);
+    }
+
+    // The confirmation with a breakdown of the stars, plain or for a player holding star duplicators.
+    private static IEnumerator ShowRebootConfirm(GameRuntime runtime, int duplicators)
+    {
+        yield return ShowRebootSection(runtime, 42);
+        PlayerStats.getInstance().starDuplicator = duplicators;
+        yield return null;
+        runtime.FindComponent<UpgradeRebirth>()!.ShowMessageReboot();
+    }
+
+    // The question after the confirmation's Yes; the tour never answers it.
+    private static IEnumerator AskReboot(GameRuntime runtime)
+    {
+        yield return ShowRebootConfirm(runtime, 0);
+        runtime.FindComponent<RebootMessageCanvas>()!.ButtonYes!.OnClick.Invoke();
+    }
+
+    // The final Yes: the animation over the hangar loaded again on the first level.
+    private static IEnumerator ShowRebootAnimation(GameRuntime runtime)
+    {
+        yield return ShowRebootConfirm(runtime, 0);
+        runtime.FindComponent<UpgradeRebirth>()!.FinalizeReboot();
+    }
+
+    // The tour gives itself points and a few levels, so the screen shows a spread.
+    private static IEnumerator ShowAdvancedWeapons(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        while (runtime.FindComponent<RebootAnimation>() is not null)
+            yield return null;
+        var list = BattleManager.getInstance().listdps;
+        for (var i = 1; i < list.Count; i++)
+            list[i].AWSLevel = i % 6 == 0 ? 5 : i % 4;
+        BattleManager.getInstance().RecalculateDamage(0);
+        var wallet = PlayerStats.getInstance();
+        if (wallet.AWS < 5)
+            wallet.AddAWS(5 - wallet.AWS);
+        AdvancedWeaponScreen.Open(runtime);
+    }
+
+    private static IEnumerator ShowAdvancedWeaponResult(GameRuntime runtime)
+    {
+        yield return ShowAdvancedWeapons(runtime);
+        yield return null;
+        runtime.FindComponent<UIAdvWeapMain>()!.GetRandomPart();
+    }
+
+    private static IEnumerator ShowAdvancedWeaponDetail(GameRuntime runtime)
+    {
+        yield return ShowAdvancedWeapons(runtime);
+        yield return null;
+        runtime.FindComponent<UIAdvWeapMain>()!.Thumbnails[7].CheckDetails();
     }
 }

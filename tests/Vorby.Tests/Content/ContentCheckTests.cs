@@ -103,6 +103,7 @@ public sealed class ContentCheckTests
     [InlineData("Effects/Weapon_Impact_6", 5)]
     [InlineData("Effects/Boss_Impact", 6)]
     [InlineData("UI/Battle_Panels", 13)]
+    [InlineData("UI/Reboot_Art", 5)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

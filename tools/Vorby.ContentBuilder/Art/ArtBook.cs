@@ -165,6 +165,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         }
         yield return new SheetRecipe(SheetTarget.Resource("Effects/Boss_Impact"), Enumerable.Range(0, 6).Select(f => new SpriteRecipe("boss_impact_" + Num(f), 384, 384, EffectArt.BossImpact(f, 6, 384))).ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Battle_Panels"), BattlePanelArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
     }
 
     private IEnumerable<SheetRecipe> RobotBundles()

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.Advanced;
+
+/// <summary>
+/// The advanced-weapon screen: every weapon item's advanced level and the point balance, and the draw, which spends
+/// a point on a level step of a weapon item drawn among those that can still rise, shows the result and saves.
+/// It follows the balance and the levels while it is open.
+/// </summary>
+public sealed class UIAdvWeapMain : Component
+{
+    /// <summary>One entry per weapon item, entry k for weapon item k + 1.</summary>
+    public List<UIAdvWeapThumbnail> Thumbnails = new();
+
+    public UiText? AdvancedWeaponText;
+    public UiText? AdvancedWeaponPriceText;
+
+    public string resultPopup = ResourceNames.AdvancedWeaponGetTemplate;
+
+    /// <summary>Points per draw.</summary>
+    public int newCost = AdvancedWeaponDraw.Cost;
+
+    private GlobalEventHandler? hub;
+    private Localization? localization;
+
+    protected override void OnSetUp()
+    {
+        hub = GlobalEventHandler.getInstance();
+        hub.OnAwsChanged += SetContent;
+        hub.OnAWSLevelUp += SetContent;
+        localization = GameServices.Of(Runtime).Get<Localization>();
+        localization.LocalizationChanged += SetContent;
+        SetContent();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+        {
+            hub.OnAwsChanged -= SetContent;
+            hub.OnAWSLevelUp -= SetContent;
+            hub = null;
+        }
+        if (localization is not null)
+            localization.LocalizationChanged -= SetContent;
+        localization = null;
+    }
+
+    /// <summary>Fills the entries with the items' levels and thumbnails, and the balance and price lines.</summary>
+    public void SetContent()
+    {
+        var thumbnails = GameArt.getInstance().GetWeaponThumbnailAll();
+        var list = BattleManager.getInstance().listdps;
+        for (var k = 0; k < Thumbnails.Count; k++)
+        {
+            var level = k + 1 < list.Count ? list[k + 1].AWSLevel : 0;
+            Thumbnails[k].SetThumbnail(k, level, k < thumbnails.Count ? thumbnails[k] : null);
+        }
+        if (AdvancedWeaponText is not null)
+            AdvancedWeaponText.Text = PlayerStats.getInstance().AWS.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.AdvancedWeaponPoints);
+        if (AdvancedWeaponPriceText is not null)
+            AdvancedWeaponPriceText.Text = newCost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The draw, bound to the draw button. Too few points, or every item at its highest level, is told in the message
+    /// box and changes nothing; otherwise the item drawn rises a level, the point is spent, the result shows and the
+    /// game is saved.
+    /// </summary>
+    public UIAdvWeapGet? GetRandomPart()
+    {
+        var wallet = PlayerStats.getInstance();
+        if (wallet.AWS < newCost)
+        {
+            Tell(GameTexts.AwsNotEnough);
+            return null;
+        }
+        var list = BattleManager.getInstance().listdps;
+        if (AdvancedWeaponDraw.Pick(list, Runtime.Random.Range) is not int i)
+        {
+            Tell(GameTexts.AwsAllMax);
+            return null;
+        }
+        // The level event has the weapon model count the new factor into its totals at once.
+        list[i].AWSLevelUp();
+        wallet.AddAWS(-newCost);
+
+        var popup = Runtime.Templates.Make(resultPopup).GetComponent<UIAdvWeapGet>();
+        var sprite = i - 1 < Thumbnails.Count ? Thumbnails[i - 1].ThumbnailImage?.Sprite : GameArt.getInstance().GetWeaponThumbnail(i);
+        popup?.SetContent(list[i], sprite);
+        SetContent();
+        Save();
+        return popup;
+    }
+
+    /// <summary>Bound to the close button.</summary>
+    public void Dismiss() => Object.Destroy();
+
+    private static void Tell(string key) => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), false, showButton: false);
+
+    private static void Save()
+    {
+        try
+        {
+            SaveManagerJSON.GetInstance().SaveToFile();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The level and the point stay in the running game; the next save moment writes them.
+            Log.Warn("The save after an advanced-weapon draw failed: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.Rebirth;
+
+/// <summary>
+/// The reboot's confirmation: the stars a reboot pays broken down into the stage part, the upgrade part and the
+/// collectible bonus on them, and the total, with Yes and No. It shows only what the rebirth grants; the duplicator
+/// variant adds a line saying that the star duplicators held stay, since a reboot neither uses nor multiplies them.
+/// Other screens (the tournament registration) fill and wire it through <see cref="PopulateFields"/>.
+/// </summary>
+public sealed class RebootMessageCanvas : Component
+{
+    /// <summary>Whether the panel has the duplicator line (set by its template).</summary>
+    public bool isDuplicator;
+
+    public UiText? stageValue;
+    public UiText? levelValue;
+    public UiText? passiveBonusDesc;
+    public UiText? passiveValue;
+    public UiText? DuplicatorValue;
+    public UiText? TotalValue;
+    public Button? ButtonYes;
+    public Button? ButtonNo;
+
+    /// <summary>Fills every line from the rewards of this moment.</summary>
+    public void Fill()
+    {
+        var wallet = PlayerStats.getInstance();
+        var stage = wallet.GetRewardStarStage();
+        var hero = wallet.GetRewardStarHero();
+        Set(stageValue, stage.ToString());
+        Set(levelValue, hero.ToString());
+        Set(passiveBonusDesc, GameTexts.Format(GameTexts.RebootBonusPassive, wallet.GetRewardStarPassivePercentage().ToString()));
+        Set(passiveValue, wallet.GetRewardStarPassive(stage, hero).ToString());
+        Set(TotalValue, (stage + hero + wallet.GetRewardStarPassive(stage, hero)).ToString());
+        if (isDuplicator)
+            Set(DuplicatorValue, GameTexts.Format(GameTexts.RebootDuplicatorsKept, wallet.starDuplicator.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>
+    /// Fills every line and wires Yes and No to the actions (either may be absent); with <paramref name="autoDestroy"/>
+    /// the panel goes after either answer.
+    /// </summary>
+    public void PopulateFields(Action? yesAction, Action? noAction, bool autoDestroy)
+    {
+        Fill();
+        Wire(yesAction, noAction, autoDestroy);
+    }
+
+    /// <summary>Wires Yes and No, replacing any earlier wiring.</summary>
+    public void Wire(Action? yesAction, Action? noAction, bool autoDestroy)
+    {
+        Unwire();
+        ButtonYes?.OnClick.AddListener(() => Answer(yesAction, autoDestroy));
+        ButtonNo?.OnClick.AddListener(() => Answer(noAction, autoDestroy));
+    }
+
+    /// <summary>Removes every listener of both buttons.</summary>
+    public void Unwire()
+    {
+        ButtonYes?.OnClick.RemoveAllListeners();
+        ButtonNo?.OnClick.RemoveAllListeners();
+    }
+
+    private void Answer(Action? action, bool autoDestroy)
+    {
+        action?.Invoke();
+        if (autoDestroy && !Object.IsDestroyed)
+            Object.Destroy();
+    }
+
+    private static void Set(UiText? text, string value)
+    {
+        if (text is not null)
+            text.Text = value;
+    }
+}

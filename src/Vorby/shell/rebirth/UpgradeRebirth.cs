@@ -1,0 +1,162 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Platform;
+using Vorby.Shell.Upgrades;
+
+namespace Vorby.Shell.Rebirth;
+
+/// <summary>
+/// The reboot panel at the end of the skill list: the stars a reboot would pay now, locked until the stage after
+/// <see cref="StaticHelper.REBOOT_AVAILABLE_STAGE"/>. Its button opens the confirmation with the stars broken down;
+/// Yes asks once more in the message box, and the final Yes runs the rebirth, plays the reboot animation and
+/// loads the hangar again, so that no screen, build loop or balance of the old run is left behind.
+/// </summary>
+public sealed class UpgradeRebirth : Component
+{
+    /// <summary>The key of the reward line, a format with the stars.</summary>
+    public string rewardStr = GameTexts.RebootReward;
+
+    /// <summary>The stars a reboot would give now.</summary>
+    public SBInt starReward = new();
+
+    public string popupPrefab = ResourceNames.PopupSkillTemplate;
+    public string messageRebootPanel = ResourceNames.RebootMessageTemplate;
+    public string messageRebootPanelDuped = ResourceNames.RebootMessageDupedTemplate;
+    public string rebootAnimationPrefab = ResourceNames.RebootAnimationTemplate;
+
+    public Button? btnRebirth;
+    public UiText? textReward;
+    public UiText? textDesc;
+    public UiText? textReboot;
+
+    /// <summary>The confirmation shown last.</summary>
+    public RebootMessageCanvas? contentHolder;
+    public SceneObject? activeRebootMessage;
+
+    private GlobalEventHandler? hub;
+    private Localization? localization;
+
+    /// <summary>Whether a reboot can be made at the current stage.</summary>
+    public static bool IsUnlocked => LevelManager.getInstance().stage > StaticHelper.REBOOT_AVAILABLE_STAGE;
+
+    protected override void OnSetUp()
+    {
+        hub = GlobalEventHandler.getInstance();
+        hub.OnLevelUp += CheckLevel;
+        hub.OnUpdateDps += CheckLevel;
+        hub.OnUpgradeBpt += CheckLevel;
+        hub.OnUpgradeBps += CheckLevel;
+        hub.OnUpgradeDpt += CheckLevel;
+        hub.OnUpgradeDps += CheckLevel;
+        localization = GameServices.Of(Runtime).Get<Localization>();
+        localization.LocalizationChanged += CheckLevel;
+        CheckLevel();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+        {
+            hub.OnLevelUp -= CheckLevel;
+            hub.OnUpdateDps -= CheckLevel;
+            hub.OnUpgradeBpt -= CheckLevel;
+            hub.OnUpgradeBps -= CheckLevel;
+            hub.OnUpgradeDpt -= CheckLevel;
+            hub.OnUpgradeDps -= CheckLevel;
+            hub = null;
+        }
+        if (localization is not null)
+            localization.LocalizationChanged -= CheckLevel;
+        localization = null;
+    }
+
+    /// <summary>Refreshes the reward and the lock.</summary>
+    public void CheckLevel()
+    {
+        starReward = PlayerStats.getInstance().GetRewardStar();
+        var open = IsUnlocked;
+        if (textReward is not null)
+            textReward.Text = open ? GameTexts.Format(rewardStr, starReward.ToString()) : UnlockText();
+        textDesc?.Object.SetActive(open);
+        if (btnRebirth is not null)
+            btnRebirth.Interactable = open;
+        if (textReboot is not null)
+            textReboot.Color = open ? Color.White : GameArt.getInstance().disablePopupColor;
+    }
+
+    /// <summary>The form with the level figure that upgrade events carry; the figure plays no part.</summary>
+    public void CheckLevel(int uplevel) => CheckLevel();
+
+    /// <summary>Opens the confirmation, the duplicator variant for a player holding star duplicators.</summary>
+    public void ShowMessageReboot()
+    {
+        if (!IsUnlocked)
+            return;
+        if (activeRebootMessage is { IsDestroyed: false })
+            activeRebootMessage.Destroy();
+        var template = PlayerStats.getInstance().starDuplicatorExists ? messageRebootPanelDuped : messageRebootPanel;
+        activeRebootMessage = Runtime.Templates.Make(template);
+        contentHolder = activeRebootMessage.GetComponent<RebootMessageCanvas>();
+        contentHolder?.PopulateFields(Reboot, DismissPopup, false);
+    }
+
+    /// <summary>The panel's Yes: asks once more in the message box; No there leaves the panel open and wired.</summary>
+    public void Reboot() =>
+        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.ConfirmReboot), false, FinalizeReboot, () => { });
+
+    /// <summary>
+    /// The final Yes: the rebirth, then the reboot animation, then the hangar loaded again. The old hangar's build
+    /// loop stops at once, so it cannot finish a target with its old phase on the reset level before the load.
+    /// </summary>
+    public void FinalizeReboot()
+    {
+        if (contentHolder is not null)
+            contentHolder.Unwire();
+        activeRebootMessage?.SetActive(false);
+
+        var levels = LevelManager.getInstance();
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
+        PlayerStats.getInstance().Rebirth();
+
+        Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel)?.SetActive(false);
+        RebootAnimation.Play(Runtime, rebootAnimationPrefab);
+        levels.ChangeScene(SceneType.Hangar);
+    }
+
+    /// <summary>The panel's No: the confirmation goes.</summary>
+    public void DismissPopup()
+    {
+        if (contentHolder is not null)
+            contentHolder.Unwire();
+        if (activeRebootMessage is { IsDestroyed: false })
+            activeRebootMessage.Destroy();
+        activeRebootMessage = null;
+        contentHolder = null;
+    }
+
+    /// <summary>The info button: what a reboot pays and when it opens, in the skill popup's look.</summary>
+    public void ShowDetailPopup()
+    {
+        var popup = Runtime.Templates.Make(popupPrefab).GetComponent<CanvasPopupSkill>();
+        if (popup is null)
+            return;
+        var limit = StaticHelper.REBOOT_AVAILABLE_STAGE.ToString(CultureInfo.InvariantCulture);
+        if (popup.skillImage is not null)
+            popup.skillImage.Sprite = Runtime.Resources.LoadSheet(ResourceNames.RebootArtSheet)?.Find(ResourceNames.RebootEmblemSprite);
+        Set(popup.textSkillName, GameTexts.Localize(GameTexts.Reboot));
+        Set(popup.textSkillLevel, GameTexts.Format(GameTexts.RebootUnlockedAt, limit));
+        Set(popup.textSkillDesc, GameTexts.Format(GameTexts.GetStars, StaticHelper.getInstance().orangeColorHex, starReward.ToString()));
+        popup.textDuration?.Object.SetActive(false);
+        popup.textCooldown?.Object.SetActive(false);
+    }
+
+    private string UnlockText() => GameTexts.Format(GameTexts.RebootUnlockedAt, StaticHelper.REBOOT_AVAILABLE_STAGE.ToString(CultureInfo.InvariantCulture));
+
+    private static void Set(UiText? text, string value)
+    {
+        if (text is not null)
+            text.Text = value;
+    }
+}

@@ -1,0 +1,183 @@
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Shell;
+using Vorby.Shell.Advanced;
+using Vorby.Tests.Economy;
+
+namespace Vorby.Tests.Advanced;
+
+/// <summary>The advanced-weapon screen: its entries and balance, the draw and its result, the refusals, and the detail popup.</summary>
+public sealed class AdvancedWeaponScreenTests : EconomyTest
+{
+    public AdvancedWeaponScreenTests()
+    {
+        PersistentObjects.AddSpawner(Runtime);
+        Host.Step();
+        Battle.listdps[3].SetLevel(10);
+        Battle.RecalculateDamage(0);
+    }
+
+    private static BattleManager Battle => BattleManager.getInstance();
+
+    private static PlayerStats Wallet => PlayerStats.getInstance();
+
+    private static MessageBox Box => MessageBox.getInstance()!;
+
+    private UIAdvWeapMain OpenScreen()
+    {
+        var screen = AdvancedWeaponScreen.Open(Runtime);
+        Host.Step();
+        return screen;
+    }
+
+    private static void AllAtMaxBut(params int[] open)
+    {
+        for (var i = 1; i < Battle.listdps.Count; i++)
+            Battle.listdps[i].AWSLevel = open.Contains(i) ? 0 : 5;
+    }
+
+    [Fact]
+    public void The_screen_shows_every_weapon_item_and_the_balance()
+    {
+        Battle.listdps[5].AWSLevel = 3;
+        Wallet.AddAWS(4);
+        var screen = OpenScreen();
+
+        Assert.Equal(18, screen.Thumbnails.Count);
+        Assert.Equal("3", screen.Thumbnails[4].Level!.Text);
+        Assert.Equal(Enumerable.Range(0, 5).Select(p => p < 3 ? "aws_pip_on" : "aws_pip_off"), screen.Thumbnails[4].pips.Select(p => p.Sprite!.Name));
+        Assert.Equal(GameArt.getInstance().GetWeaponThumbnail(5), screen.Thumbnails[4].ThumbnailImage!.Sprite);
+        Assert.Equal("4 AWS", screen.AdvancedWeaponText!.Text);
+        Assert.Equal("1", screen.AdvancedWeaponPriceText!.Text);
+
+        Wallet.AddAWS(3);
+        Assert.Equal("7 AWS", screen.AdvancedWeaponText.Text);
+    }
+
+    [Fact]
+    public void A_draw_raises_an_item_below_five_spends_the_point_recomputes_the_totals_and_saves()
+    {
+        // Items 2 and 3 alone can rise; the draw picks among them, whatever the number of thumbnails.
+        AllAtMaxBut(2, 3);
+        Battle.RecalculateDamage(0);
+        Wallet.AddAWS(1);
+        var screen = OpenScreen();
+        var dpsBefore = Battle.GetDps();
+        var itemDps = Battle.listdps[3].GetDps();
+        Runtime.Random.Reseed(7);
+        var expected = new[] { 2, 3 }[new RandomSource(7).Range(0, 2)];
+
+        var popup = screen.GetRandomPart()!;
+
+        Assert.Equal(1, Battle.listdps[expected].AWSLevel);
+        Assert.Equal(0, Battle.listdps[5 - expected].AWSLevel);
+        Assert.Equal(0, Wallet.AWS);
+        Assert.Equal(Battle.listdps[expected].name, popup.Name!.Text);
+        Assert.Equal("Lv.0 -> Lv.1", popup.Level!.Text);
+        Assert.Equal("Increase this weapons DPS to 200 %", popup.Desc!.Text);
+        Assert.Equal(screen.Thumbnails[expected - 1].ThumbnailImage!.Sprite, popup.Thumbnail!.Sprite);
+        Assert.Equal("1", screen.Thumbnails[expected - 1].Level!.Text);
+        if (expected == 3)
+            Assert.Equal(dpsBefore + itemDps, Battle.GetDps());
+        else
+            Assert.Equal(dpsBefore, Battle.GetDps());
+        Assert.Equal(1, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.AWSLevel![expected]);
+    }
+
+    [Fact]
+    public void A_draw_on_the_item_raised_to_level_two_states_its_real_factor()
+    {
+        AllAtMaxBut(3);
+        Battle.listdps[3].AWSLevel = 1;
+        Battle.RecalculateDamage(0);
+        var single = Battle.listdps[3].GetDps() / new SBInt(2);
+        Wallet.AddAWS(1);
+        var screen = OpenScreen();
+
+        var popup = screen.GetRandomPart()!;
+
+        Assert.Equal(2, Battle.listdps[3].AWSLevel);
+        Assert.Equal("Increase this weapons DPS to 300 %", popup.Desc!.Text);
+        Assert.Equal("Lv.1 -> Lv.2", popup.Level!.Text);
+        Assert.Equal(single * new SBInt(3), Battle.listdps[3].GetDps());
+    }
+
+    [Fact]
+    public void A_draw_that_reaches_five_shows_max()
+    {
+        AllAtMaxBut(3);
+        Battle.listdps[3].AWSLevel = 4;
+        Wallet.AddAWS(1);
+
+        var popup = OpenScreen().GetRandomPart()!;
+
+        Assert.Equal("MAX", popup.Level!.Text);
+        Assert.Equal("Increase this weapons DPS to 600 %", popup.Desc!.Text);
+    }
+
+    // points, every item at five -> the notice
+    [Theory]
+    [InlineData(0, false, "NOT ENOUGH ADVANCE WEAPON SYSTEM")]
+    [InlineData(3, true, "Every weapon has reached its highest advanced level.")]
+    public void A_draw_that_cannot_be_made_is_told_and_spends_nothing(int points, bool allAtMax, string notice)
+    {
+        if (allAtMax)
+            AllAtMaxBut();
+        Wallet.AddAWS(points);
+        var levels = Battle.listdps.Select(d => d.AWSLevel).ToList();
+        var screen = OpenScreen();
+
+        Assert.Null(screen.GetRandomPart());
+
+        Assert.Equal(points, Wallet.AWS);
+        Assert.Equal(levels, Battle.listdps.Select(d => d.AWSLevel));
+        Assert.True(Box.IsOpen);
+        Assert.Equal(notice, Box.detailMessage!.Text);
+        Assert.False(Box.btnYes!.Object.ActiveSelf);
+        Assert.Null(Runtime.FindComponent<UIAdvWeapGet>());
+    }
+
+    // advanced level -> per cent in the detail
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(2, 300)]
+    [InlineData(5, 600)]
+    public void The_detail_states_the_factor_of_the_level(int level, int percent)
+    {
+        Battle.listdps[8].AWSLevel = level;
+        var screen = OpenScreen();
+
+        var popup = screen.Thumbnails[7].CheckDetails()!;
+
+        Assert.Equal(Battle.listdps[8].nameLocalized, popup.HeaderText!.Text);
+        Assert.Equal("Raises this weapon's damage per second to " + percent + "%", popup.DescText!.Text);
+        Assert.Equal(screen.Thumbnails[7].ThumbnailImage!.Sprite, popup.thumbnailImage!.Sprite);
+    }
+
+    [Fact]
+    public void A_format_that_does_not_fit_its_arguments_falls_back()
+    {
+        Battle.listdps[3].AWSLevel = 2;
+        var localization = new Localization(Runtime.Prefs, () => null);
+        Services.Set(localization);
+        localization.Read("KEY,en,id\nStatic AWS RESULT DESC,Broken {0} {1},Rusak {0} {1}\nTournament AWS Detail,Broken {3},Rusak {3}\n");
+
+        Assert.Equal("Increase this weapons DPS to 300 %", UIAdvWeapGet.DescriptionOf(Battle.listdps[3]));
+        Assert.Equal("Raises this weapon's damage per second to 300%", UIAdvWeapPopup.DescriptionOf(Battle.listdps[3]));
+    }
+
+    [Fact]
+    public void The_screen_leaves_the_hub_when_closed()
+    {
+        Wallet.AddAWS(2);
+        var screen = OpenScreen();
+        screen.Dismiss();
+        Host.Step();
+
+        Wallet.AddAWS(5);
+
+        Assert.True(screen.IsDestroyed);
+        Assert.Equal("2 AWS", screen.AdvancedWeaponText!.Text);
+    }
+}
