@@ -41,7 +41,7 @@ public static class TourStops
         new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
         new("reboot-confirm-duplicator", r => ShowRebootConfirm(r, 3), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: true }),
         new("reboot-question", AskReboot, r => MessageBox.getInstance() is { IsOpen: true }),
-        new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { time: > 1.05f } && TapBuild.Find(r) is not null),
+        new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { speed: 0 } && TapBuild.Find(r) is not null),
         new("advanced-weapons", ShowAdvancedWeapons, r => r.FindComponent<UIAdvWeapMain>() is not null),
         new("advanced-weapon-result", ShowAdvancedWeaponResult, r => r.FindComponent<UIAdvWeapGet>() is not null),
         new("advanced-weapon-detail", ShowAdvancedWeaponDetail, r => r.FindComponent<UIAdvWeapPopup>() is not null),
@@ -303,19 +303,27 @@ public static class TourStops
         runtime.FindComponent<RebootMessageCanvas>()!.ButtonYes!.OnClick.Invoke();
     }
 
-    // The final Yes: the animation over the hangar loaded again on the first level.
+    // The final Yes: the animation fading out over the hangar loaded again on the first level, held for the picture.
     private static IEnumerator ShowRebootAnimation(GameRuntime runtime)
     {
         yield return ShowRebootConfirm(runtime, 0);
         runtime.FindComponent<UpgradeRebirth>()!.FinalizeReboot();
+        while (TapBuild.Find(runtime) is null)
+            yield return null;
+        if (runtime.FindComponent<RebootAnimation>() is { } animation)
+        {
+            animation.time = 1.75f;
+            animation.speed = 0;
+            animation.Pose();
+        }
     }
 
     // The tour gives itself points and a few levels, so the screen shows a spread.
     private static IEnumerator ShowAdvancedWeapons(GameRuntime runtime)
     {
+        // The last stop holds its reboot animation for its picture.
+        runtime.FindComponent<RebootAnimation>()?.Object.Destroy();
         yield return Open(runtime, SceneType.Hangar);
-        while (runtime.FindComponent<RebootAnimation>() is not null)
-            yield return null;
         var list = BattleManager.getInstance().listdps;
         for (var i = 1; i < list.Count; i++)
             list[i].AWSLevel = i % 6 == 0 ? 5 : i % 4;

@@ -68,9 +68,9 @@ public static class AdvancedWeaponViews
         word.MaxSize = 50;
         LocalizedLabel.Of(word, GameTexts.AwsDraw);
         var priceChip = BattleViewParts.Picture(draw.Object, "PriceChip", RebootViews.Art(runtime, ResourceNames.AwsChipSprite));
-        priceChip.Box.Place(new Vector2(0.5f, 0), new Vector2(-40, 16), new Vector2(60, 60), new Vector2(0.5f, 0));
+        priceChip.Box.Place(new Vector2(0.5f, 0), new Vector2(-36, 14), new Vector2(60, 60), new Vector2(0.5f, 0));
         var price = BattleViewParts.Label(draw.Object, "AdvancedWeaponPriceText", 44, Color.White);
-        price.Box.Place(new Vector2(0.5f, 0), new Vector2(30, 14), new Vector2(90, 60), new Vector2(0.5f, 0));
+        price.Box.Place(new Vector2(0.5f, 0), new Vector2(44, 14), new Vector2(80, 60), new Vector2(0.5f, 0));
         price.Alignment = TextAnchor.MiddleLeft;
 
         var screen = root.AddComponent(new UIAdvWeapMain
@@ -86,15 +86,15 @@ public static class AdvancedWeaponViews
 
     public static UIAdvWeapGet BuildGet(SceneObject parent)
     {
-        var (root, card, close) = Card(parent, "Advanced Weapon Get", PopupSortOrder, new Vector2(860, 980));
+        var (root, card, close) = Card(parent, "Advanced Weapon Get", PopupSortOrder, new Vector2(860, 1060));
         var header = Header(card);
         LocalizedLabel.Of(header, GameTexts.AwsResultTitle);
         var rays = BattleViewParts.Picture(card.Object, "Rays", BattleViewParts.Panel(card.Runtime, ResourceNames.VictoryRaysSprite), Color.White.WithAlpha(0.7f));
         rays.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(420, 420));
         var image = Framed(card, new Vector2(0, -250), 250);
-        var name = Line(card, "Name", 52, Ink, -470, 70);
-        var level = Line(card, "Level", 48, Orange, -550, 64);
-        var desc = Line(card, "Desc", 38, Muted, -650, 110);
+        var name = Line(card, "Name", 52, Ink, -560, 70);
+        var level = Line(card, "Level", 48, Orange, -640, 64);
+        var desc = Line(card, "Desc", 38, Muted, -740, 110);
         desc.Wrap = true;
         var popup = root.AddComponent(new UIAdvWeapGet { Thumbnail = image, Name = name, Desc = desc, Level = level });
         close.OnClick.AddListener(popup.Dismiss);
@@ -106,7 +106,7 @@ public static class AdvancedWeaponViews
         var (root, card, close) = Card(parent, "Advanced Weapon Popup", PopupSortOrder, new Vector2(860, 820));
         var header = Header(card);
         var image = Framed(card, new Vector2(0, -230), 230);
-        var desc = Line(card, "Desc", 40, Muted, -470, 150);
+        var desc = Line(card, "Desc", 40, Muted, -520, 150);
         desc.Wrap = true;
         var popup = root.AddComponent(new UIAdvWeapPopup { HeaderText = header, DescText = desc, thumbnailImage = image });
         close.OnClick.AddListener(popup.Dismiss);

@@ -25,6 +25,9 @@ public sealed class RebootAnimation : Component
     /// <summary>Seconds since it began.</summary>
     public float time;
 
+    /// <summary>How fast it plays: 1 in play, 0 holds the pose of <see cref="time"/>.</summary>
+    public float speed = 1f;
+
     /// <summary>Makes the animation from its template as a root kept across the coming load.</summary>
     public static RebootAnimation? Play(GameRuntime runtime, string template)
     {
@@ -36,7 +39,7 @@ public sealed class RebootAnimation : Component
 
     protected override void OnFrame()
     {
-        time += Runtime.Time.UnscaledDeltaTime;
+        time += Runtime.Time.UnscaledDeltaTime * speed;
         Pose();
         if (time >= Duration)
             Object.Destroy();

@@ -24,7 +24,7 @@ public static class RebootSectionView
     public static UpgradeRebirth BuildPanel(SceneObject parent)
     {
         var runtime = parent.Runtime;
-        var row = Ui.Image(parent, "RebootSection", Color.White, BattleViewParts.Button(runtime, ResourceNames.RowSprite));
+        var row = Ui.Image(parent, "RebootSection", Color.White, BattleViewParts.Button(runtime, ResourceNames.PanelSprite));
         row.Type = ImageType.Sliced;
         row.HitTarget = false;
         row.Box.SizeDelta = new Vector2(1000, Height);

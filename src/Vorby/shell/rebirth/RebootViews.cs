@@ -36,7 +36,7 @@ public static class RebootViews
         var root = new SceneObject(runtime, duplicator ? "Reboot Message Duped" : "Reboot Message", parent);
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
         BattleViewParts.Dim(root);
-        var height = duplicator ? 1280f : 1140f;
+        var height = duplicator ? 1200f : 1060f;
         var card = BattleViewParts.Picture(root, "Card", BattleViewParts.Button(runtime, ResourceNames.PopupSprite));
         card.HitTarget = true;
         card.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, height));
@@ -46,15 +46,15 @@ public static class RebootViews
         var title = BattleViewParts.Shadowed(plate.Object, "Title", 54, Color.White, Vector2.Zero, new Vector2(500, 100));
         LocalizedLabel.Of(title, GameTexts.RebootTitle);
         var emblem = BattleViewParts.Picture(card.Object, "Emblem", Art(runtime, ResourceNames.RebootEmblemSprite));
-        emblem.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(210, 210));
+        emblem.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(190, 190));
 
-        var y = -360f;
+        var y = -340f;
         var stage = Part(card, "Stage", GameTexts.RebootStagePart, y, out _);
         var level = Part(card, "Level", GameTexts.RebootLevelPart, y -= 110, out _);
         var passive = Part(card, "Passive", null, y -= 110, out var passiveDesc);
         var rule = BattleViewParts.Picture(card.Object, "Rule", null, Muted.WithAlpha(0.4f));
-        rule.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y -= 70), new Vector2(780, 6));
-        var total = Part(card, "Total", GameTexts.RebootTotal, y -= 70, out var totalLabel);
+        rule.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y -= 75), new Vector2(780, 6));
+        var total = Part(card, "Total", GameTexts.RebootTotal, y -= 75, out var totalLabel);
         total.FontSize = 64;
         total.Color = Orange;
         totalLabel!.FontSize = 52;
