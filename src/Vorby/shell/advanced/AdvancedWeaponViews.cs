@@ -103,10 +103,10 @@ public static class AdvancedWeaponViews
 
     public static UIAdvWeapPopup BuildPopup(SceneObject parent)
     {
-        var (root, card, close) = Card(parent, "Advanced Weapon Popup", PopupSortOrder, new Vector2(860, 820));
+        var (root, card, close) = Card(parent, "Advanced Weapon Popup", PopupSortOrder, new Vector2(860, 900));
         var header = Header(card);
         var image = Framed(card, new Vector2(0, -230), 230);
-        var desc = Line(card, "Desc", 40, Muted, -520, 150);
+        var desc = Line(card, "Desc", 40, Muted, -480, 150);
         desc.Wrap = true;
         var popup = root.AddComponent(new UIAdvWeapPopup { HeaderText = header, DescText = desc, thumbnailImage = image });
         close.OnClick.AddListener(popup.Dismiss);
