@@ -62,6 +62,10 @@ public static class GameTexts
     public const string Repair = "Static REPAIR";
     public const string RepairsItselfIn = "Static REPAIRS ITSELF IN";
     public const string Passives = "Static PASSIVES";
+    public const string UnlockSkill = "Static UNLOCK SKILL";
+    public const string Use = "Static USE";
+    public const string PurchaseLimit = "PurchaseLimit";
+    public const string RefreshIn = "RefreshIn";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -161,6 +165,10 @@ public static class GameTexts
         Repair => "REPAIR",
         RepairsItselfIn => "Repairs itself in",
         Passives => "PASSIVES",
+        UnlockSkill => "UNLOCK SKILL",
+        Use => "USE",
+        PurchaseLimit => "Limit",
+        RefreshIn => "Refresh in",
         _ => WorldText(key) ?? key,
     };
 
