@@ -66,6 +66,14 @@ public static class GameTexts
     public const string Use = "Static USE";
     public const string PurchaseLimit = "PurchaseLimit";
     public const string RefreshIn = "RefreshIn";
+    public const string ActiveSkills = "ACTIVE SKILLS";
+    public const string PremiumSkills = "PREMIUM SKILLS";
+    public const string ToolsTab = "Static TOOLS";
+    public const string WeaponsTab = "Static WEAPONS";
+    public const string SkillsTab = "Static SKILLS";
+    public const string ExchangeTitle = "Static EXCHANGE GOLD";
+    public const string ExchangeQuestion = "Static EXCHANGE QUESTION";
+    public const string CapsNotEnough = "Notice CAPS NOT ENOUGH";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -169,6 +177,14 @@ public static class GameTexts
         Use => "USE",
         PurchaseLimit => "Limit",
         RefreshIn => "Refresh in",
+        ActiveSkills => "ACTIVE SKILLS",
+        PremiumSkills => "PREMIUM SKILLS",
+        ToolsTab => "TOOLS",
+        WeaponsTab => "WEAPONS",
+        SkillsTab => "SKILLS",
+        ExchangeTitle => "NOT ENOUGH GOLD",
+        ExchangeQuestion => "Get the missing gold for caps?",
+        CapsNotEnough => "You need more caps.",
         _ => WorldText(key) ?? key,
     };
 

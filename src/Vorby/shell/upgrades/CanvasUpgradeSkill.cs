@@ -80,7 +80,7 @@ public sealed class CanvasUpgradeSkill : Component
     private UpgradeItemPanel ActiveRow(SkillManager skills, int i)
     {
         if (i == 0)
-            AddHeaderSkill(GameTexts.Localize("ACTIVE SKILLS"), false, CurrencyType.COIN);
+            AddHeaderSkill(GameTexts.Localize(GameTexts.ActiveSkills), false, CurrencyType.COIN);
         var row = rowTemplate!(itemContainer!);
         row.index = i;
         row.SetUpgradeSkills(skills.listSkill[i], true);
@@ -91,7 +91,7 @@ public sealed class CanvasUpgradeSkill : Component
     private UpgradeItemPanel PremiumRow(SkillManager skills, int j)
     {
         if (j == 0)
-            AddHeaderSkill(GameTexts.Localize("PREMIUM SKILLS"), false, CurrencyType.CAPS);
+            AddHeaderSkill(GameTexts.Localize(GameTexts.PremiumSkills), false, CurrencyType.CAPS);
         var row = rowTemplate!(itemContainer!);
         row.index = j;
         row.SetUpgradePremiumSkills(skills.listPremiumSkill[j]);
