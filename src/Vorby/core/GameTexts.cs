@@ -74,6 +74,16 @@ public static class GameTexts
     public const string ExchangeTitle = "Static EXCHANGE GOLD";
     public const string ExchangeQuestion = "Static EXCHANGE QUESTION";
     public const string CapsNotEnough = "Notice CAPS NOT ENOUGH";
+    public const string BuildPerTapShort = "Static BPT";
+    public const string BuildPerSecondShort = "Static BPS";
+    public const string DamagePerTapShort = "Static DPT";
+    public const string DamagePerSecondShort = "Static DPS";
+    public const string BuildPerTapSection = "BUILD PER TAP (BPT)";
+    public const string BuildPerSecondSection = "BUILD PER SECOND (BPS)";
+    public const string DamagePerTapSection = "DAMAGE PER TAP (DPT)";
+    public const string DamagePerSecondSection = "DAMAGE PER SECOND (DPS)";
+    public const string Bulk10 = "Static BULK X10";
+    public const string Bulk100 = "Static BULK X100";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -185,6 +195,16 @@ public static class GameTexts
         ExchangeTitle => "NOT ENOUGH GOLD",
         ExchangeQuestion => "Get the missing gold for caps?",
         CapsNotEnough => "You need more caps.",
+        BuildPerTapShort => "BUILD/TAP",
+        BuildPerSecondShort => "BUILD/SEC",
+        DamagePerTapShort => "DAMAGE/TAP",
+        DamagePerSecondShort => "DAMAGE/SEC",
+        BuildPerTapSection => "BUILD PER TAP (BPT)",
+        BuildPerSecondSection => "BUILD PER SECOND (BPS)",
+        DamagePerTapSection => "DAMAGE PER TAP (DPT)",
+        DamagePerSecondSection => "DAMAGE PER SECOND (DPS)",
+        Bulk10 => "x10",
+        Bulk100 => "x100",
         _ => WorldText(key) ?? key,
     };
 

@@ -10,9 +10,9 @@ public sealed class CanvasUpgradeRobot : GroupedUpgradeList
 
     protected override IReadOnlyList<UpgradeItem> ModelItems => BattleManager.getInstance().listdps;
 
-    protected override (string Title, UpgradeType Type, string Label) TapSection => ("DAMAGE PER TAP (DPT)", UpgradeType.DAMAGE_PER_TAP, "ButtonDPT");
+    protected override (string Title, UpgradeType Type, string Label) TapSection => (GameTexts.DamagePerTapSection, UpgradeType.DAMAGE_PER_TAP, "ButtonDPT");
 
-    protected override (string Title, UpgradeType Type, string Label) SecondSection => ("DAMAGE PER SECOND (DPS)", UpgradeType.DAMAGE_PER_SECOND, "ButtonDPS");
+    protected override (string Title, UpgradeType Type, string Label) SecondSection => (GameTexts.DamagePerSecondSection, UpgradeType.DAMAGE_PER_SECOND, "ButtonDPS");
 
     protected override void Fill(UpgradeItemPanel row, UpgradeItem item) => row.SetUpgradeDps(item, true);
 

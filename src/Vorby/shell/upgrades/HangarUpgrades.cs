@@ -10,9 +10,9 @@ public sealed class HangarUpgrades : GroupedUpgradeList
 
     protected override IReadOnlyList<UpgradeItem> ModelItems => BuildStat.Instance._upgradeLists;
 
-    protected override (string Title, UpgradeType Type, string Label) TapSection => ("BUILD PER TAP (BPT)", UpgradeType.BUILD_PER_TAP, "ButtonBPT");
+    protected override (string Title, UpgradeType Type, string Label) TapSection => (GameTexts.BuildPerTapSection, UpgradeType.BUILD_PER_TAP, "ButtonBPT");
 
-    protected override (string Title, UpgradeType Type, string Label) SecondSection => ("BUILD PER SECOND (BPS)", UpgradeType.BUILD_PER_SECOND, "ButtonBPS");
+    protected override (string Title, UpgradeType Type, string Label) SecondSection => (GameTexts.BuildPerSecondSection, UpgradeType.BUILD_PER_SECOND, "ButtonBPS");
 
     protected override void Fill(UpgradeItemPanel row, UpgradeItem item) => row.SetUpgradeBuild(item, true);
 

@@ -32,10 +32,10 @@ public sealed class UpgradeHeaderPanel : Component
         {
             Both(upgTypeText, upgTypeTextShadow, GameTexts.Localize(upgType switch
             {
-                UpgradeType.BUILD_PER_TAP => "Static BPT",
-                UpgradeType.BUILD_PER_SECOND => "Static BPS",
-                UpgradeType.DAMAGE_PER_TAP => "Static DPT",
-                _ => "Static DPS",
+                UpgradeType.BUILD_PER_TAP => GameTexts.BuildPerTapShort,
+                UpgradeType.BUILD_PER_SECOND => GameTexts.BuildPerSecondShort,
+                UpgradeType.DAMAGE_PER_TAP => GameTexts.DamagePerTapShort,
+                _ => GameTexts.DamagePerSecondShort,
             }));
             switch (upgType)
             {

@@ -179,14 +179,14 @@ public static class UpgradeListViews
         back.Type = ImageType.Sliced;
         back.Box.Place(new Vector2(1, 0.5f), new Vector2(-316, 0), new Vector2(420, 190), new Vector2(1, 0.5f));
         UiImage white10 = null!, white100 = null!;
-        (UiImage Coin, UiText Cost, UiText Status) Half(string label, float x, out Button button, out UiImage white)
+        (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
         {
             button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
             button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, 170), new Vector2(0, 0.5f));
             button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
             var status = Text(button.Object, "TextStatus" + label, 40, Color.White, new Vector2(0, -12), new Vector2(180, 50));
             status.Alignment = TextAnchor.MiddleCenter;
-            status.Text = "x" + label;
+            LocalizedLabel.Of(status, caption);
             var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
             coin.Box.Place(new Vector2(0, 0), new Vector2(10, 30), new Vector2(40, 40), new Vector2(0, 0));
             var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -104), new Vector2(138, 44));
@@ -198,8 +198,8 @@ public static class UpgradeListViews
             white.Box.Stretch();
             return (coin, cost, status);
         }
-        var a = Half("10", 10, out var b10, out white10);
-        var c = Half("100", 214, out var b100, out white100);
+        var a = Half("10", GameTexts.Bulk10, 10, out var b10, out white10);
+        var c = Half("100", GameTexts.Bulk100, 214, out var b100, out white100);
         var panel = back.Object.AddComponent(new HighUpgradePanel
         {
             coinImage10 = a.Coin,
