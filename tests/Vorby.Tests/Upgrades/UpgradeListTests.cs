@@ -204,9 +204,8 @@ public sealed class UpgradeListTests : EconomyTest
         for (var k = 0; k < 3; k++)
             list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
         var skills = SkillManager.getInstance();
-        var j = skills.listPremiumSkill.FindIndex(p => p.limitType != IAPLimitedType.Unlimited);
-        if (j < 0)
-            return;
+        var j = skills.listPremiumSkill.FindIndex(p => p.limitType != IAPLimitedType.Unlimited && p.limitValue > 0);
+        Assert.True(j >= 0, "the content has no premium skill with a purchase limit");
         var premium = skills.listPremiumSkill[j];
         skills.listPremiumSkillUse[premium.name] = premium.limitValue;
         Wallet.caps = new SBInt(1e6);
@@ -217,4 +216,96 @@ public sealed class UpgradeListTests : EconomyTest
         Assert.Equal(caps, Wallet.caps);
         Assert.Equal(premium.limitValue, premium.limitUsed);
     }
+
+    [Fact]
+    public void The_refresh_price_follows_the_cooldowns_left()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 3; k++)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        var skills = SkillManager.getInstance();
+        var row = list.upgradePremiumPanelList.Single(r => r.upgradeItem is UpgradePremiumSkill { premiumType: UpgradePremiumType.TIME_MACHINE });
+        foreach (var skill in skills.listSkill)
+            skill.ResetCooldown();
+        skills.listSkill[0].SetLevel(1);
+        Host.Step();
+        var idle = row.textCost!.Text;
+
+        skills.listSkill[0].UseSkill();
+        Host.Step();
+        var cooling = row.textCost.Text;
+        Now += TimeSpan.FromSeconds(skills.listSkill[0].GetCooldown() / 2);
+        Host.Step();
+        var halfway = row.textCost.Text;
+
+        Assert.Equal("0", idle);
+        Assert.Equal(Math.Ceiling(0.5 * skills.listSkill[0].GetCooldown() / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), cooling);
+        Assert.True(double.Parse(halfway, System.Globalization.CultureInfo.InvariantCulture) < double.Parse(cooling, System.Globalization.CultureInfo.InvariantCulture), "the price stayed at " + halfway);
+    }
+
+    public static TheoryData<string> GroupedLists => new() { nameof(HangarUpgrades), nameof(CanvasUpgradeRobot) };
+
+    [Theory]
+    [MemberData(nameof(GroupedLists))]
+    public void A_pass_called_again_by_the_rows_it_makes_makes_no_rows_of_its_own(string kind)
+    {
+        foreach (var t in BuildStat.Instance._upgradeLists)
+            t.SetLevel(1);
+        foreach (var w in BattleManager.getInstance().listdps)
+            w.SetLevel(1);
+        GroupedUpgradeList list = kind == nameof(HangarUpgrades)
+            ? UpgradeListViews.BuildList<HangarUpgrades>(canvas, kind)
+            : UpgradeListViews.BuildList<CanvasUpgradeRobot>(canvas, kind);
+        // A new row changes the content's size, which moves the list and asks for a pass while this one runs.
+        list.rowTemplate = content =>
+        {
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            return UpgradeListViews.Row(content);
+        };
+        Host.Step();
+
+        Assert.Equal([0, 1, 2, 3], list.rows.Select(r => r.index));
+    }
+
+    [Fact]
+    public void Rows_bulk_panels_headers_and_lists_leave_the_hub_when_destroyed()
+    {
+        var hub = GlobalEventHandler.getInstance();
+        // The run's services that the lists wake listen for good; a first opening lets them come.
+        OpenEveryListAndDestroyIt();
+        var before = HubListeners(hub);
+
+        OpenEveryListAndDestroyIt(() => Assert.True(HubListeners(hub) > before, "the lists listen to nothing"));
+
+        Assert.Equal(before, HubListeners(hub));
+    }
+
+    private void OpenEveryListAndDestroyIt(Action? whileOpen = null)
+    {
+        Wallet.coin = new SBInt(1e300);
+        var tools = Open<HangarUpgrades>();
+        var weapons = Open<CanvasUpgradeRobot>();
+        var skills = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 8; k++)
+        {
+            tools.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            weapons.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            skills.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        }
+        foreach (var row in tools.rows.Concat(weapons.rows))
+            row.ShowHighUpgradePanel(false);
+        Host.Step();
+        whileOpen?.Invoke();
+
+        tools.Object.Destroy();
+        weapons.Object.Destroy();
+        skills.Object.Destroy();
+        Host.Step();
+    }
+
+    /// <summary>Every listener the hub holds, over all its events.</summary>
+    private static int HubListeners(GlobalEventHandler hub) =>
+        typeof(GlobalEventHandler).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition().Name.StartsWith("ListenerList", StringComparison.Ordinal))
+            .Sum(f => ((Array)f.FieldType.GetProperty("Snapshot")!.GetValue(f.GetValue(hub))!).Length);
 }
