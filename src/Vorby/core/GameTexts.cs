@@ -84,6 +84,28 @@ public static class GameTexts
     public const string AwsResultDesc = "Static AWS RESULT DESC";
     public const string AwsLevelStep = "Static AWS LEVEL STEP";
     public const string AwsDetail = "Tournament AWS Detail";
+    public const string UnlockSkill = "Static UNLOCK SKILL";
+    public const string Use = "Static USE";
+    public const string PurchaseLimit = "PurchaseLimit";
+    public const string RefreshIn = "RefreshIn";
+    public const string ActiveSkills = "ACTIVE SKILLS";
+    public const string PremiumSkills = "PREMIUM SKILLS";
+    public const string ToolsTab = "Static TOOLS";
+    public const string WeaponsTab = "Static WEAPONS";
+    public const string SkillsTab = "Static SKILLS";
+    public const string ExchangeTitle = "Static EXCHANGE GOLD";
+    public const string ExchangeQuestion = "Static EXCHANGE QUESTION";
+    public const string CapsNotEnough = "Notice CAPS NOT ENOUGH";
+    public const string BuildPerTapShort = "Static BPT";
+    public const string BuildPerSecondShort = "Static BPS";
+    public const string DamagePerTapShort = "Static DPT";
+    public const string DamagePerSecondShort = "Static DPS";
+    public const string BuildPerTapSection = "BUILD PER TAP (BPT)";
+    public const string BuildPerSecondSection = "BUILD PER SECOND (BPS)";
+    public const string DamagePerTapSection = "DAMAGE PER TAP (DPT)";
+    public const string DamagePerSecondSection = "DAMAGE PER SECOND (DPS)";
+    public const string Bulk10 = "Static BULK X10";
+    public const string Bulk100 = "Static BULK X100";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -205,6 +227,28 @@ public static class GameTexts
         AwsResultDesc => "Increase this weapons DPS to {0} %",
         AwsLevelStep => "Lv.{0} -> Lv.{1}",
         AwsDetail => "Raises this weapon's damage per second to {0}%",
+        UnlockSkill => "UNLOCK SKILL",
+        Use => "USE",
+        PurchaseLimit => "Limit",
+        RefreshIn => "Refresh in",
+        ActiveSkills => "ACTIVE SKILLS",
+        PremiumSkills => "PREMIUM SKILLS",
+        ToolsTab => "TOOLS",
+        WeaponsTab => "WEAPONS",
+        SkillsTab => "SKILLS",
+        ExchangeTitle => "NOT ENOUGH GOLD",
+        ExchangeQuestion => "Get the missing gold for caps?",
+        CapsNotEnough => "You need more caps.",
+        BuildPerTapShort => "BUILD/TAP",
+        BuildPerSecondShort => "BUILD/SEC",
+        DamagePerTapShort => "DAMAGE/TAP",
+        DamagePerSecondShort => "DAMAGE/SEC",
+        BuildPerTapSection => "BUILD PER TAP (BPT)",
+        BuildPerSecondSection => "BUILD PER SECOND (BPS)",
+        DamagePerTapSection => "DAMAGE PER TAP (DPT)",
+        DamagePerSecondSection => "DAMAGE PER SECOND (DPS)",
+        Bulk10 => "x10",
+        Bulk100 => "x100",
         _ => WorldText(key) ?? key,
     };
 

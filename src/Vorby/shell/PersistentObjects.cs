@@ -24,7 +24,7 @@ public static class PersistentObjects
     public static readonly IReadOnlyList<(string Name, Func<SceneObject, SceneObject> Build)> All =
     [
         (TournamentManager.ObjectLabel, p => Service<TournamentManager>(p, TournamentManager.ObjectLabel)),
-        (IAPManager.ObjectLabel, p => Service<IAPManager>(p, IAPManager.ObjectLabel)),
+        (IAPManager.ObjectLabel, ExchangeGoldCapsView.Build),
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
         (MessageBox.ObjectLabel, MessageBoxView.Build),
         (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),

@@ -1,8 +1,74 @@
+using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Platform;
 
 namespace Vorby.Shop;
 
-/// <summary>The dialog that sells missing gold for caps; what completes the purchase is an <see cref="Vorby.Core.ExchangeDelegate"/>.</summary>
-public class CanvasExchangeGoldCaps : Component
+/// <summary>
+/// The dialog that sells missing gold for caps: it shows the gold an upgrade costs and its price in caps, and its
+/// pay button charges the caps and runs the <see cref="ExchangeDelegate"/> that completes the upgrade.
+/// </summary>
+public sealed class CanvasExchangeGoldCaps : Component
 {
+    /// <summary>Gold one cap buys, in coins of the current level.</summary>
+    private const double GoldPerCapsCoins = 5000;
+
+    /// <summary>The caps that 5000 coins of gold cost.</summary>
+    private const double CapsPerBundle = 75;
+
+    /// <summary>The caps price of the exchange on show.</summary>
+    public SBInt capsCost = new(0);
+
+    /// <summary>What the exchange completes; dropped whenever the dialog hides.</summary>
+    public ExchangeDelegate? exchangeDelegate;
+
+    public UiText? textGold;
+    public UiText? textCaps;
+
+    /// <summary>The panel shown and hidden; this object when none is given.</summary>
+    public SceneObject? panel;
+
+    public Button? btnYes;
+    public Button? btnNo;
+
+    public bool IsShown => (panel ?? Object).ActiveSelf;
+
+    protected override void OnSetUp()
+    {
+        btnYes?.OnClick.AddListener(ExchangeCaps);
+        btnNo?.OnClick.AddListener(Hide);
+    }
+
+    /// <summary>The caps that buy this much gold at the current level's coin value, rounded up.</summary>
+    public static SBInt CapsFor(SBInt goldCost) =>
+        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * LevelManager.getInstance().GetCurrentCoinValue()));
+
+    public void Show(SBInt goldCost, ExchangeDelegate exc)
+    {
+        capsCost = CapsFor(goldCost);
+        if (textGold is not null)
+            textGold.Text = goldCost.ToString();
+        if (textCaps is not null)
+            textCaps.Text = capsCost.ToString();
+        exchangeDelegate = exc;
+        (panel ?? Object).SetActive(true);
+    }
+
+    /// <summary>The pay button: a shortage raises the caps event (the notice) and completes nothing.</summary>
+    public void ExchangeCaps()
+    {
+        if (PlayerStats.getInstance().UseCaps(capsCost, false))
+        {
+            exchangeDelegate?.Invoke();
+            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");
+        }
+        Hide();
+    }
+
+    public void Hide()
+    {
+        exchangeDelegate = null;
+        (panel ?? Object).SetActive(false);
+    }
 }

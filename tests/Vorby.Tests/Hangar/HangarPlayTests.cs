@@ -143,13 +143,16 @@ public sealed class HangarPlayTests : HangarTest
     }
 
     [Fact]
-    public void The_upgrade_button_buys_the_cheapest_tool_level_for_its_price()
+    public void The_tools_toggle_opens_the_list_whose_first_row_buys_the_tap_tool_for_its_price()
     {
         PlayerStats.getInstance().AddCoin(new SBInt(1_000_000));
         Run.Step();
-        var tool = QuickUpgrade.Cheapest()!;
+        var tool = BuildStat.Instance.GetUpgradeAtIndex(0);
         var (level, cost) = (tool.level, tool.GetCost());
-        var button = Run.Runtime.Find("Upgrade")!.GetComponent<Vorby.Engine.UI.Button>()!;
+        var toggle = Run.Runtime.Find("ToggleBuild")!.GetComponent<Vorby.Engine.UI.Toggle>()!;
+        Run.Tap(toggle.Box.ScreenRect.Center);
+        Run.Step(20);
+        var button = Run.Runtime.FindWithLabel("ButtonBPT")!.FindChild("BtnUpgrade")!.GetComponent<Vorby.Engine.UI.Button>()!;
         Run.Tap(button.Box.ScreenRect.Center);
         Assert.Equal(level + 1, tool.level);
         Assert.Equal(new SBInt(1_000_000) - cost, Coins);

@@ -48,16 +48,19 @@ public sealed class HangarScreenTests : HangarTest
     }
 
     [Fact]
-    public void The_upgrade_button_names_the_tool_and_its_next_level_and_shows_the_price_in_gold()
+    public void The_three_upgrade_toggles_sit_in_the_bottom_bar_named_in_english_with_none_on()
     {
         Run.Step();
-        var tool = QuickUpgrade.Cheapest()!;
-        var label = Run.Runtime.Find("Upgrade")!.GetComponent<QuickUpgrade>()!;
-        Assert.Contains("UPGRADE", label.Label.Text, StringComparison.Ordinal);
-        Assert.Contains(tool.nameLocalized + " LV. " + (tool.level + 1), label.Label.Text, StringComparison.Ordinal);
-        Assert.Equal("Vorby Energy", tool.nameLocalized);
-        Assert.Equal(tool.GetCost().ToString(), label.Cost!.Text);
-        Assert.True(Run.Runtime.Find("UpgradeGold")!.ActiveInHierarchy);
+        var bar = Box("Bottom").ScreenRect;
+        foreach (var (name, text) in new[] { ("ToggleBuild", "TOOLS"), ("ToggleRobot", "WEAPONS"), ("ToggleSkill", "SKILLS") })
+        {
+            var toggle = Run.Runtime.Find(name)!.GetComponent<Toggle>()!;
+            Assert.False(toggle.IsOn, name);
+            Assert.Equal(text, toggle.Object.FindChild("Label")!.GetComponent<UiText>()!.Text);
+            var r = toggle.Box.ScreenRect;
+            Assert.True(r.X >= bar.X && r.X + r.Width <= bar.X + bar.Width && r.Y >= bar.Y, name + " lies outside the bottom bar");
+        }
+        Assert.Null(Run.Runtime.Find("CanvasScrollPanelHangar"));
     }
 
     [Fact]
@@ -170,7 +173,7 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("Building scene Hangar failed", StringComparison.Ordinal));
         Assert.NotNull(TapBuild.Find(Runtime));
         Assert.Null(Runtime.Find("Crane"));
-        Assert.NotNull(Runtime.Find("Upgrade"));
+        Assert.NotNull(Runtime.Find("ToggleBuild"));
         Assert.Single(Log.Recent(), l => l.Contains("is unreadable and is left out", StringComparison.Ordinal));
     }
 }

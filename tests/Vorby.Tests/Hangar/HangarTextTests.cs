@@ -26,7 +26,6 @@ public sealed class HangarTextTests : HangarTest
     {
         var levels = LevelManager.getInstance();
         var stats = BuildStat.Instance;
-        var tool = QuickUpgrade.Cheapest()!;
         return new()
         {
             ["LevelText"] = Id(GameTexts.Stage) + " " + levels.stage + "  ·  " + Id(GameTexts.Level) + " " + levels.level + "  ·  " + Id(GameTexts.Phase).Replace("{0}", "1").Replace("{1}", "4"),
@@ -34,7 +33,9 @@ public sealed class HangarTextTests : HangarTest
             ["PerTapNumber"] = stats.Bpt.ToString(),
             ["PerSecondCaption"] = Id(GameTexts.BpsLabel),
             ["PerSecondNumber"] = stats.Bps.ToString(),
-            ["Upgrade"] = Id(GameTexts.Upgrade) + "\n" + tool.nameLocalized + " " + Id(GameTexts.LevelShort) + " " + (tool.level + 1),
+            ["ToggleBuild"] = Id(GameTexts.ToolsTab),
+            ["ToggleRobot"] = Id(GameTexts.WeaponsTab),
+            ["ToggleSkill"] = Id(GameTexts.SkillsTab),
             ["HintText"] = Id(GameTexts.TapTheRobot),
             ["HoldText"] = Id(GameTexts.Hold),
             ["ToBattle"] = Id(GameTexts.ToBattle),
@@ -98,9 +99,12 @@ public sealed class HangarTextTests : HangarTest
         ShowCostumePopup();
         Run.Step(3);
 
-        foreach (var name in new[] { "LevelText", "PerTapCaption", "PerTapNumber", "PerSecondCaption", "PerSecondNumber", "Upgrade", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
+        foreach (var name in new[] { "LevelText", "PerTapCaption", "PerTapNumber", "PerSecondCaption", "PerSecondNumber", "ToggleBuild", "ToggleRobot", "ToggleSkill", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
             Assert.False(string.IsNullOrWhiteSpace(Label(name)), name + " is empty");
-        Assert.Contains(QuickUpgrade.Cheapest()!.name, Label("Upgrade"), StringComparison.Ordinal);
+        Run.Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)!.GetComponent<CanvasSpawner>()!.SpawnScrollPanelHangar(true);
+        Run.Step();
+        var firstTool = Run.Runtime.FindWithLabel("ButtonBPT")!.FindChild("TextName")!.GetComponent<UiText>()!;
+        Assert.Contains(BuildStat.Instance.GetUpgradeAtIndex(0).name, firstTool.Text, StringComparison.Ordinal);
         Assert.Equal(GameTexts.BuiltIn(GameTexts.ToBattle), Label("ToBattle"));
         Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }

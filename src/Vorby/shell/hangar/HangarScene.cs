@@ -7,6 +7,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 
 using Vorby.Shell.Battle;
+using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell.Hangar;
 
@@ -280,6 +281,57 @@ public static class HangarScene
         return costume;
     }
 
+    /// <summary>
+    /// The tools, weapons and skills toggles between the coin bag and the battle button, one group with none on at
+    /// start; each opens its list in a slide panel over the lower screen through the spawner.
+    /// </summary>
+    private static void UpgradeToggles(SceneObject canvas, SceneObject bottom)
+    {
+        var runtime = canvas.Runtime;
+        var panels = Ui.Box(canvas, "UpgradePanels");
+        panels.Stretch();
+        var spawnerObject = new SceneObject("CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
+        var spawner = spawnerObject.AddComponent(new CanvasSpawner { transformCanvasUpgradePanel = panels.Object });
+        var group = bottom.AddComponent(new ToggleGroup { AllowSwitchOff = true });
+        (string Name, string Label, string Text, string Icon, Action<bool> Open)[] toggles =
+        [
+            ("ToggleBuild", "ToggleBuild", GameTexts.ToolsTab, ResourceNames.WrenchIconSprite, spawner.SpawnScrollPanelHangar),
+            ("ToggleRobot", "ToggleRobot", GameTexts.WeaponsTab, ResourceNames.SwordIconSprite, spawner.SpawnScrollPanelUpgradeRobot),
+            ("ToggleSkill", "ToggleSkill", GameTexts.SkillsTab, ResourceNames.ClockIconSprite, spawner.SpawnScrollPanelUpgradeSkill),
+        ];
+        var made = new Toggle[toggles.Length];
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            var (name, label, text, icon, open) = toggles[i];
+            var root = Ui.Box(bottom, name);
+            root.Object.Label = label;
+            root.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 112, 10), new Vector2(106, 140), new Vector2(0.5f, 0));
+            var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
+            back.Type = ImageType.Sliced;
+            back.Box.Stretch();
+            var on = Ui.Image(root.Object, "Checkmark", Color.FromHex("#FFE08A").WithAlpha(0.45f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
+            on.Type = ImageType.Sliced;
+            on.HitTarget = false;
+            on.Box.Stretch();
+            var picture = Ui.Image(root.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, icon));
+            picture.HitTarget = false;
+            picture.PreserveAspect = true;
+            picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(64, 64), new Vector2(0.5f, 1));
+            var caption = Ui.Text(root.Object, "Label", "", 22, Color.White);
+            caption.Alignment = TextAnchor.MiddleCenter;
+            caption.HitTarget = false;
+            caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(104, 44), new Vector2(0.5f, 0));
+            LocalizedLabel.Of(caption, text);
+            var toggle = root.Object.AddComponent<Toggle>();
+            toggle.TargetGraphic = back;
+            toggle.Checkmark = on;
+            toggle.Group = group;
+            toggle.OnChanged.AddListener(v => open(v));
+            made[i] = toggle;
+        }
+        (spawner.toggleBuild, spawner.toggleRobot, spawner.toggleSkill) = (made[0], made[1], made[2]);
+    }
+
     private static RectBox Hud(SceneObject canvas, out UiImage progress, out UiText progressText, out UiImage gauge, out UiText holdText, out Button battle, out Button bag, out UiText bagText, out UiText bagShadow)
     {
         var runtime = canvas.Runtime;
@@ -349,19 +401,7 @@ public static class HangarScene
         bagText.HitTarget = false;
         bagText.Box.Stretch(130, 0, 10, 0);
 
-        var upgrade = Ui.Button(bottom.Object, "Upgrade", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
-        upgrade.Box.Place(new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(300, 140), new Vector2(0.5f, 0));
-        var upgradeLabel = upgrade.Object.GetComponentInChildren<UiText>()!;
-        upgradeLabel.FontSize = 25;
-        upgradeLabel.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(290, 72), new Vector2(0.5f, 1));
-        var upgradeGold = Ui.Image(upgrade.Object, "UpgradeGold", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.GoldIconSprite));
-        upgradeGold.HitTarget = false;
-        upgradeGold.Box.Place(new Vector2(0.5f, 0), new Vector2(-78, 14), new Vector2(46, 46), new Vector2(0.5f, 0));
-        var upgradeCost = Ui.Text(upgrade.Object, "UpgradeCost", "", 36, Color.FromHex("#FFE08A"));
-        upgradeCost.Alignment = TextAnchor.MiddleLeft;
-        upgradeCost.HitTarget = false;
-        upgradeCost.Box.Place(new Vector2(0.5f, 0), new Vector2(-48, 10), new Vector2(180, 54), new Vector2(0, 0));
-        upgrade.Object.AddComponent(new QuickUpgrade { Button = upgrade, Label = upgradeLabel, Cost = upgradeCost });
+        UpgradeToggles(canvas, bottom.Object);
 
         var hintBack = Ui.Image(canvas, "TapHint", outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         hintBack.Type = ImageType.Sliced;

@@ -1,0 +1,46 @@
+namespace Vorby.Engine.UI;
+
+/// <summary>
+/// Passes the drags that start on its element (a button inside a list) on to the nearest scroll view up the tree, and
+/// says while one is under way, so a control can ignore the tap that ends a drag.
+/// </summary>
+public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler
+{
+    /// <summary>The scroll view the drags go to; none when no parent has one.</summary>
+    public ScrollView? scrollRect;
+
+    /// <summary>True from the first movement of a drag until its end.</summary>
+    public bool isDragging;
+
+    protected override void OnCreate() => scrollRect = Find();
+
+    protected override void OnSetUp() => scrollRect ??= Find();
+
+    private ScrollView? Find()
+    {
+        for (var o = Object; o is not null; o = o.Parent)
+            if (o.GetComponent<ScrollView>() is { } view)
+                return view;
+        return null;
+    }
+
+    public void OnPotentialDrag(PointerEvent e) => scrollRect?.OnPotentialDrag(e);
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        isDragging = false;
+        scrollRect?.OnBeginDrag(e);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        isDragging = true;
+        scrollRect?.OnDrag(e);
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        isDragging = false;
+        scrollRect?.OnEndDrag(e);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Rebirth;
+using Vorby.Shell.Upgrades;
+
+namespace Vorby.Shell.Hangar;
+
+/// <summary>
+/// The hangar's screen spawner, on the object labelled "CanvasSpawner": the three upgrade lists exist only while
+/// their bottom toggle is on. Switching one on makes its slide panel with a fresh list under
+/// <see cref="transformCanvasUpgradePanel"/>; switching it off destroys the panel, so every opening builds anew.
+/// </summary>
+public sealed class CanvasSpawner : Component
+{
+    public const string ObjectLabel = "CanvasSpawner";
+
+    /// <summary>How far a slide panel reaches up from the bottom bar: below the readout, with four rows in view.</summary>
+    public const float PanelHeight = 900;
+
+    /// <summary>Where the panels are made.</summary>
+    public SceneObject? transformCanvasUpgradePanel;
+
+    public Toggle? toggleBuild;
+    public Toggle? toggleRobot;
+    public Toggle? toggleSkill;
+
+    public SceneObject? canvasScrollPanelHangar;
+    public SceneObject? canvasScrollPanelUpgradeRobot;
+    public SceneObject? canvasScrollPanelUpgradeSkill;
+
+    public void SpawnScrollPanelHangar(bool isToggleActive)
+    {
+        canvasScrollPanelHangar = Spawn<HangarUpgrades>(canvasScrollPanelHangar, isToggleActive, "CanvasScrollPanelHangar", GameTexts.ToolsTab, "HangarPanelExit", SpawnScrollPanelHangar);
+        toggleBuild?.SetIsOnWithoutNotify(isToggleActive);
+    }
+
+    public void SpawnScrollPanelUpgradeRobot(bool isToggleActive) =>
+        canvasScrollPanelUpgradeRobot = Spawn<CanvasUpgradeRobot>(canvasScrollPanelUpgradeRobot, isToggleActive, "CanvasScrollPanelUpgradeRobot", GameTexts.WeaponsTab, "BattlePanelExit", SpawnScrollPanelUpgradeRobot);
+
+    public void SpawnScrollPanelUpgradeSkill(bool isToggleActive)
+    {
+        canvasScrollPanelUpgradeSkill = Spawn<CanvasUpgradeSkill>(canvasScrollPanelUpgradeSkill, isToggleActive, "CanvasScrollPanelUpgradeSkill", GameTexts.SkillsTab, "SkillPanelExit", SpawnScrollPanelUpgradeSkill);
+        toggleSkill?.SetIsOnWithoutNotify(isToggleActive);
+    }
+
+    /// <summary>Closes whichever list is open, as its exit button does.</summary>
+    public void CloseAll()
+    {
+        if (canvasScrollPanelHangar is not null)
+            SpawnScrollPanelHangar(false);
+        if (canvasScrollPanelUpgradeRobot is not null)
+            SpawnScrollPanelUpgradeRobot(false);
+        if (canvasScrollPanelUpgradeSkill is not null)
+            SpawnScrollPanelUpgradeSkill(false);
+        toggleRobot?.SetIsOnWithoutNotify(false);
+    }
+
+    private SceneObject? Spawn<T>(SceneObject? panel, bool open, string name, string title, string exitLabel, Action<bool> operation) where T : Component, new()
+    {
+        if (!open)
+        {
+            panel?.Destroy();
+            return null;
+        }
+        if (panel is not null || transformCanvasUpgradePanel is null)
+            return panel;
+        var made = SlidePanel(transformCanvasUpgradePanel, name, title, exitLabel, out var body, out var exit);
+        var list = UpgradeListViews.BuildList<T>(body, typeof(T).Name);
+        // The skill list ends with the reboot section.
+        if (list is CanvasUpgradeSkill skills)
+            skills.rebootSection = RebootSectionView.Build;
+        exit.OnClick.AddListener(() => operation(false));
+        // The weapon toggle is not switched by its operation, so closing from the panel lets it go here.
+        if (typeof(T) == typeof(CanvasUpgradeRobot))
+            exit.OnClick.AddListener(() => toggleRobot?.SetIsOnWithoutNotify(false));
+        return made;
+    }
+
+    /// <summary>A panel over the lower screen, above the bottom bar: a title strip with the exit button and the list below.</summary>
+    private static SceneObject SlidePanel(SceneObject parent, string name, string title, string exitLabel, out SceneObject body, out Button exit)
+    {
+        var runtime = parent.Runtime;
+        var back = Ui.Image(parent, name, Color.FromHex("#1E2233").WithAlpha(0.96f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        back.Type = ImageType.Sliced;
+        back.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(1060, PanelHeight), new Vector2(0.5f, 0));
+        back.Object.AddComponent<SlideIn>();
+
+        var caption = Ui.Text(back.Object, "Title", "", 44, Color.White);
+        caption.Alignment = TextAnchor.MiddleLeft;
+        caption.HitTarget = false;
+        caption.Box.Place(new Vector2(0, 1), new Vector2(36, -14), new Vector2(700, 80), new Vector2(0, 1));
+        LocalizedLabel.Of(caption, title);
+
+        exit = Ui.Button(back.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        exit.Object.Label = exitLabel;
+        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -12), new Vector2(96, 84), new Vector2(1, 1));
+        var cross = exit.Object.GetComponentInChildren<UiText>()!;
+        cross.Text = "X";
+        cross.FontSize = 44;
+
+        var inside = Ui.Box(back.Object, "Body");
+        inside.Stretch(8, 8, 8, 104);
+        body = inside.Object;
+        return back.Object;
+    }
+}
+
+/// <summary>Brings a panel up from below the screen with a short overshoot when it is made.</summary>
+internal sealed class SlideIn : Component
+{
+    private const float Duration = 0.25f;
+    private const float Drop = 900;
+    private float elapsed;
+    private Vector2 rest;
+    private RectBox? box;
+
+    protected override void OnSetUp()
+    {
+        box = GetComponent<RectBox>();
+        if (box is null)
+            return;
+        rest = box.AnchoredPosition;
+        box.AnchoredPosition = rest - new Vector2(0, Drop);
+    }
+
+    protected override void OnFrame()
+    {
+        if (box is null)
+            return;
+        elapsed += Time.DeltaTime;
+        var t = Math.Min(1, elapsed / Duration);
+        // Ease out with a slight overshoot that settles at rest.
+        const float s = 1.4f;
+        var u = t - 1;
+        var k = 1 + (u * u * (((s + 1) * u) + s));
+        box.AnchoredPosition = rest - new Vector2(0, Drop * (1 - k));
+        if (t >= 1)
+        {
+            box.AnchoredPosition = rest;
+            Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.Upgrades;
+
+/// <summary>A section header of an upgrade list: its title and either the section's output total or the balance of its currency.</summary>
+public sealed class UpgradeHeaderPanel : Component
+{
+    public UiText? titleText;
+    public UiText? titleTextShadow;
+    public UiText? upgTypeText;
+    public UiText? upgTypeTextShadow;
+    public UiText? currencyText;
+    public UiText? currencyTextShadow;
+    public UiImage? coinImage;
+    public Sprite? capsImage;
+    public string title = "";
+    public bool isUpgrade;
+    public UpgradeType upgType;
+    public CurrencyType type;
+    public bool headerOnly;
+
+    private GlobalEventHandler? hub;
+
+    protected override void OnSetUp()
+    {
+        Both(titleText, titleTextShadow, title);
+        hub = GlobalEventHandler.getInstance();
+        if (isUpgrade)
+        {
+            Both(upgTypeText, upgTypeTextShadow, GameTexts.Localize(upgType switch
+            {
+                UpgradeType.BUILD_PER_TAP => GameTexts.BuildPerTapShort,
+                UpgradeType.BUILD_PER_SECOND => GameTexts.BuildPerSecondShort,
+                UpgradeType.DAMAGE_PER_TAP => GameTexts.DamagePerTapShort,
+                _ => GameTexts.DamagePerSecondShort,
+            }));
+            switch (upgType)
+            {
+                case UpgradeType.BUILD_PER_TAP:
+                    hub.OnUpgradeBpt += RefreshProgress;
+                    hub.OnUpdateBps += RefreshProgress;
+                    break;
+                case UpgradeType.BUILD_PER_SECOND:
+                    hub.OnUpgradeBps += RefreshProgress;
+                    hub.OnUpdateBps += RefreshProgress;
+                    break;
+                case UpgradeType.DAMAGE_PER_TAP:
+                    hub.OnUpgradeDpt += RefreshProgress;
+                    hub.OnUpdateDps += RefreshProgress;
+                    break;
+                default:
+                    hub.OnUpgradeDps += RefreshProgress;
+                    hub.OnUpdateDps += RefreshProgress;
+                    break;
+            }
+            RefreshProgress();
+            coinImage?.Object.SetActive(false);
+            return;
+        }
+        upgTypeText?.Object.SetActive(false);
+        upgTypeTextShadow?.Object.SetActive(false);
+        if (type == CurrencyType.CAPS)
+        {
+            if (coinImage is not null && capsImage is not null)
+                coinImage.Sprite = capsImage;
+            hub.OnCapsChange += RefreshCurrency;
+        }
+        else
+        {
+            hub.OnCoinChange += RefreshCurrency;
+        }
+        RefreshCurrency(null);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is null)
+            return;
+        hub.OnUpgradeBpt -= RefreshProgress;
+        hub.OnUpgradeBps -= RefreshProgress;
+        hub.OnUpgradeDpt -= RefreshProgress;
+        hub.OnUpgradeDps -= RefreshProgress;
+        hub.OnUpdateBps -= RefreshProgress;
+        hub.OnUpdateDps -= RefreshProgress;
+        hub.OnCapsChange -= RefreshCurrency;
+        hub.OnCoinChange -= RefreshCurrency;
+        hub = null;
+    }
+
+    public void RefreshProgress(int uplevel) => RefreshProgress();
+
+    public void RefreshProgress()
+    {
+        var total = upgType switch
+        {
+            UpgradeType.BUILD_PER_TAP => BuildStat.Instance.Bpt,
+            UpgradeType.BUILD_PER_SECOND => BuildStat.Instance.Bps,
+            // The shown damage per tap leaves a pending doubling for the next tap.
+            UpgradeType.DAMAGE_PER_TAP => BattleManager.getInstance().GetShownDpt(),
+            _ => BattleManager.getInstance().GetDps(),
+        };
+        Both(currencyText, currencyTextShadow, total.ToString());
+    }
+
+    public void RefreshCurrency(SBInt? currency)
+    {
+        var wallet = PlayerStats.getInstance();
+        Both(currencyText, currencyTextShadow, (type == CurrencyType.CAPS ? wallet.caps : wallet.coin).ToString());
+    }
+
+    private static void Both(UiText? a, UiText? b, string value)
+    {
+        if (a is not null)
+            a.Text = value;
+        if (b is not null)
+            b.Text = value;
+    }
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Battle;
+
+namespace Vorby.Shell.Upgrades;
+
+/// <summary>
+/// The looks of the upgrade lists: a row plate with its picture, name, level, description and a buy button with the
+/// price and gain, the bulk panel over the row's right end, the section headers and the separators.
+/// </summary>
+public static class UpgradeListViews
+{
+    public const float RowHeight = 210;
+    private static readonly Color Ink = BattleViewParts.Ink;
+
+    /// <summary>Makes a list screen in <paramref name="parent"/> filling it, and gives the list its pieces.</summary>
+    public static T BuildList<T>(SceneObject parent, string name) where T : Component, new()
+    {
+        var runtime = parent.Runtime;
+        var back = Ui.Image(parent, name, Ink.WithAlpha(0.92f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        back.Type = ImageType.Sliced;
+        back.Box.Stretch();
+        var view = Ui.ScrollView(back.Object, "Scroll");
+        view.GetComponent<UiImage>()!.Color = Color.White.WithAlpha(0);
+        view.Box.Stretch(12, 12, 12, 12);
+        view.MovementType = MovementType.Clamped;
+        var layout = view.Content!.Object.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.Padding = new Padding(8, 8, 8, 8);
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        var list = back.Object.AddComponent(new T());
+        switch (list)
+        {
+            case GroupedUpgradeList grouped:
+                grouped.scrollRectPart = view;
+                grouped.content = view.Content.Object;
+                grouped.rowTemplate = Row;
+                grouped.headerTemplate = Header;
+                grouped.separatorTemplate = Separator;
+                break;
+            case CanvasUpgradeSkill skills:
+                skills.scrollRectPart = view;
+                skills.itemContainer = view.Content.Object;
+                skills.rowTemplate = Row;
+                skills.headerTemplate = Header;
+                var reboot = Ui.Box(view.Content.Object, "RebirthPanel");
+                reboot.Object.AddComponent(new LayoutElement { PreferredHeight = 0 });
+                skills.rebirthPanel = reboot.Object;
+                break;
+        }
+        return list;
+    }
+
+    public static UpgradeItemPanel Row(SceneObject content)
+    {
+        var runtime = content.Runtime;
+        var plate = Ui.Image(content, "UpgradeItemPanel", Color.White, BattleViewParts.Button(runtime, ResourceNames.RowSprite));
+        plate.Type = ImageType.Sliced;
+        plate.HitTarget = false;
+        plate.Box.SizeDelta = new Vector2(1000, RowHeight);
+        plate.Object.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
+        var shine = Ui.Image(plate.Object, "WhiteMaskShine", Color.White, BattleViewParts.Button(runtime, ResourceNames.RowSprite));
+        shine.Type = ImageType.Sliced;
+        shine.HitTarget = false;
+        shine.Box.Stretch();
+        var mask = shine.Object.AddComponent(new Mask { ShowGraphic = false });
+        var flash = Ui.Image(shine.Object, "ShineFlash", Color.White.WithAlpha(0));
+        flash.HitTarget = false;
+        flash.Box.Stretch();
+
+        var frame = BattleViewParts.Picture(plate.Object, "Frame", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        frame.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(170, 170), new Vector2(0, 0.5f));
+        var picture = BattleViewParts.Picture(frame.Object, "ItemImage", null);
+        picture.PreserveAspect = true;
+        picture.Box.Stretch(14, 14, 14, 14);
+        var detail = Ui.Button(frame.Object, "Detail", "", Color.White.WithAlpha(0));
+        detail.Box.Stretch();
+        var magnifier = BattleViewParts.Picture(frame.Object, "Magnifier", BattleDisplayView.Icon(runtime, ResourceNames.SwordIconSprite));
+        magnifier.Box.Place(new Vector2(1, 0), new Vector2(6, -6), new Vector2(48, 48), new Vector2(1, 0));
+        var part = BattleViewParts.Picture(frame.Object, "PartFlag", BattleDisplayView.Icon(runtime, ResourceNames.BadgeSprite));
+        part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
+
+        var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
+        var level = Text(plate.Object, "TextLevel", 32, Color.FromHex("#FFE08A"), new Vector2(205, -66), new Vector2(470, 40));
+        var desc = Text(plate.Object, "TextDescription", 28, Color.FromHex("#C9CEDB"), new Vector2(205, -108), new Vector2(470, 40));
+        var icons = Ui.Box(plate.Object, "PassiveIcons");
+        icons.Place(new Vector2(0, 1), new Vector2(205, -152), new Vector2(470, 44), new Vector2(0, 1));
+        var iconRow = icons.Object.AddComponent<HorizontalLayoutGroup>();
+        iconRow.Spacing = 6;
+
+        var buy = Ui.Button(plate.Object, "BtnUpgrade", "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonGreenSprite));
+        buy.Box.Place(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(290, 176), new Vector2(1, 0.5f));
+        buy.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
+        buy.Object.AddComponent<OverrideDragScroll>();
+        var face = buy.Object.GetComponent<UiImage>()!;
+        var levelUp = Text(buy.Object, "TextLevelUp", 30, Color.White, new Vector2(0, -10), new Vector2(270, 40));
+        levelUp.Alignment = TextAnchor.MiddleCenter;
+        LocalizedLabel.Of(levelUp, GameTexts.Upgrade);
+        var coin = BattleViewParts.Picture(buy.Object, "ImageCoin", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
+        coin.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
+        var cost = Text(buy.Object, "TextCost", 36, Color.White, new Vector2(68, -66), new Vector2(210, 46));
+        var progress = Text(buy.Object, "TextProgress", 28, Color.FromHex("#F4D03B"), new Vector2(0, -120), new Vector2(270, 40));
+        progress.Alignment = TextAnchor.MiddleCenter;
+        var passive = Text(buy.Object, "TextPassive", 24, Color.White, new Vector2(0, -8), new Vector2(270, 56));
+        passive.Alignment = TextAnchor.MiddleCenter;
+        passive.Wrap = true;
+        var black = Ui.Image(buy.Object, "BlackMaskUpgrade", Ink.WithAlpha(0.45f), BattleViewParts.Button(runtime, ResourceNames.ButtonGreenSprite));
+        black.Type = ImageType.Sliced;
+        black.HitTarget = false;
+        black.Box.Stretch();
+        var buttonFlash = Ui.Image(buy.Object, "ButtonFlash", Color.White.WithAlpha(0));
+        buttonFlash.HitTarget = false;
+        buttonFlash.Box.Stretch();
+
+        var limit = Text(plate.Object, "TextLimitValue", 26, Color.FromHex("#8FD3FF"), new Vector2(205, -150), new Vector2(230, 36));
+        var refresh = Text(plate.Object, "TextLimitRefreshTime", 26, Color.FromHex("#8FD3FF"), new Vector2(440, -150), new Vector2(240, 36));
+        limit.Object.SetActive(false);
+        refresh.Object.SetActive(false);
+
+        var (bulk, bulkPanel) = Bulk(plate.Object);
+        var (notice, noticeName, noticeDetail) = Notice(plate.Object);
+
+        var row = plate.Object.AddComponent(new UpgradeItemPanel
+        {
+            itemImage = picture,
+            textName = name,
+            textLevel = level,
+            textDescription = desc,
+            textLevelUp = levelUp,
+            textCost = cost,
+            textProgress = progress,
+            textPassive = passive,
+            imageCoin = coin,
+            coinSprite = coin.Sprite,
+            capsSprite = BattleDisplayView.Icon(runtime, ResourceNames.CapsIconSprite),
+            btnUpgrade = buy,
+            btnUpgradeImage = face,
+            btnUpgradeSprite = BattleViewParts.Button(runtime, ResourceNames.ButtonGreenSprite),
+            btnUpgradePassiveSprite = BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite),
+            blackMaskUpgrade = black,
+            btnDetail = detail,
+            magnifier = magnifier.Object,
+            partFlag = part.Object,
+            whiteMaskShine = shine,
+            whiteMaskShineMask = mask,
+            whiteMaskShineFlash = flash,
+            whiteMaskButtonFlash = buttonFlash,
+            passiveIcon = PassiveIcon,
+            passiveIconsContainer = icons.Object,
+            brokenPanelTemplate = PanelBrokenView.Build,
+            highUpgradePanel = bulkPanel,
+            panelNotificationPassive = notice,
+            textNotifPassiveName = noticeName,
+            textNotifPassiveDetail = noticeDetail,
+            textLimitValue = limit,
+            textLimitRefreshTime = refresh,
+        });
+        row.cooldownPanel = CooldownPanelView.Build(plate.Object);
+        bulkPanel.panel = row;
+        bulk.SetActive(false);
+        return row;
+    }
+
+    private static UiImage PassiveIcon(SceneObject container)
+    {
+        var icon = BattleViewParts.Picture(container, "PassiveIcon", null);
+        icon.Object.AddComponent(new LayoutElement { PreferredWidth = 44, PreferredHeight = 44 });
+        icon.PreserveAspect = true;
+        return icon;
+    }
+
+    private static (SceneObject Root, HighUpgradePanel Panel) Bulk(SceneObject row)
+    {
+        var runtime = row.Runtime;
+        var back = Ui.Image(row, "HighUpgradePanel", Ink.WithAlpha(0.94f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        back.Type = ImageType.Sliced;
+        back.Box.Place(new Vector2(1, 0.5f), new Vector2(-316, 0), new Vector2(420, 190), new Vector2(1, 0.5f));
+        UiImage white10 = null!, white100 = null!;
+        (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
+        {
+            button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
+            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, 170), new Vector2(0, 0.5f));
+            button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
+            var status = Text(button.Object, "TextStatus" + label, 40, Color.White, new Vector2(0, -12), new Vector2(180, 50));
+            status.Alignment = TextAnchor.MiddleCenter;
+            LocalizedLabel.Of(status, caption);
+            var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
+            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 30), new Vector2(40, 40), new Vector2(0, 0));
+            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -104), new Vector2(138, 44));
+            cost.BestFit = true;
+            cost.MinSize = 16;
+            cost.MaxSize = 28;
+            white = Ui.Image(button.Object, "White" + label, Color.White.WithAlpha(0));
+            white.HitTarget = false;
+            white.Box.Stretch();
+            return (coin, cost, status);
+        }
+        var a = Half("10", GameTexts.Bulk10, 10, out var b10, out white10);
+        var c = Half("100", GameTexts.Bulk100, 214, out var b100, out white100);
+        var panel = back.Object.AddComponent(new HighUpgradePanel
+        {
+            coinImage10 = a.Coin,
+            textCost10 = a.Cost,
+            textStatus10 = a.Status,
+            coinImage100 = c.Coin,
+            textCost100 = c.Cost,
+            textStatus100 = c.Status,
+            white10 = white10,
+            white100 = white100,
+        });
+        b10.OnClick.AddListener(panel.Upgrade10);
+        b100.OnClick.AddListener(panel.Upgrade100);
+        return (back.Object, panel);
+    }
+
+    private static (FadeGroup Group, UiText Name, UiText Detail) Notice(SceneObject row)
+    {
+        var runtime = row.Runtime;
+        var back = Ui.Image(row, "PanelNotificationPassive", Color.FromHex("#0E3A5C").WithAlpha(0.95f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        back.Type = ImageType.Sliced;
+        back.HitTarget = false;
+        back.Box.Stretch(190, 8, 316, 8);
+        var name = Text(back.Object, "TextNotifPassiveName", 34, Color.FromHex("#FFE08A"), new Vector2(16, -18), new Vector2(460, 46));
+        var detail = Text(back.Object, "TextNotifPassiveDetail", 28, Color.White, new Vector2(16, -70), new Vector2(460, 100));
+        detail.Wrap = true;
+        var group = back.Object.AddComponent(new FadeGroup { BlocksPointer = false });
+        back.Object.SetActive(false);
+        return (group, name, detail);
+    }
+
+    public static UpgradeHeaderPanel Header(SceneObject content)
+    {
+        var runtime = content.Runtime;
+        var plate = Ui.Image(content, "UpgradeHeaderPanel", Color.White, BattleViewParts.Button(runtime, ResourceNames.HeaderSprite));
+        plate.Type = ImageType.Sliced;
+        plate.HitTarget = false;
+        plate.Object.AddComponent(new LayoutElement { PreferredHeight = 96, MinHeight = 96 });
+        var titleShadow = Text(plate.Object, "TitleShadow", 36, Ink.WithAlpha(0.85f), new Vector2(28, -28), new Vector2(560, 46));
+        var title = Text(plate.Object, "Title", 36, Color.White, new Vector2(24, -24), new Vector2(560, 46));
+        var kindShadow = Text(plate.Object, "UpgTypeShadow", 26, Ink.WithAlpha(0.85f), new Vector2(604, -16), new Vector2(200, 34));
+        var kind = Text(plate.Object, "UpgType", 26, Color.FromHex("#FFE08A"), new Vector2(602, -14), new Vector2(200, 34));
+        var coin = BattleViewParts.Picture(plate.Object, "CoinImage", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
+        coin.Box.Place(new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(50, 50), new Vector2(1, 0.5f));
+        var valueShadow = Text(plate.Object, "CurrencyShadow", 38, Ink.WithAlpha(0.85f), new Vector2(0, 0), new Vector2(240, 50));
+        valueShadow.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(240, 50), new Vector2(1, 0));
+        var value = Text(plate.Object, "Currency", 38, Color.White, new Vector2(0, 0), new Vector2(240, 50));
+        value.Box.Place(new Vector2(1, 0), new Vector2(-24, 14), new Vector2(240, 50), new Vector2(1, 0));
+        value.Alignment = valueShadow.Alignment = TextAnchor.MiddleRight;
+        return plate.Object.AddComponent(new UpgradeHeaderPanel
+        {
+            titleText = title,
+            titleTextShadow = titleShadow,
+            upgTypeText = kind,
+            upgTypeTextShadow = kindShadow,
+            currencyText = value,
+            currencyTextShadow = valueShadow,
+            coinImage = coin,
+            capsImage = BattleDisplayView.Icon(runtime, ResourceNames.CapsIconSprite),
+        });
+    }
+
+    public static SceneObject Separator(SceneObject content)
+    {
+        var line = Ui.Image(content, "Separator", Color.FromHex("#5C6A8A").WithAlpha(0.7f));
+        line.HitTarget = false;
+        line.Object.AddComponent(new LayoutElement { PreferredHeight = 6, MinHeight = 6 });
+        return line.Object;
+    }
+
+    private static UiText Text(SceneObject parent, string name, float size, Color color, Vector2 at, Vector2 box)
+    {
+        var text = BattleViewParts.Label(parent, name, size, color);
+        text.Box.Place(new Vector2(0, 1), at, box, new Vector2(0, 1));
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RichTextEnabled = true;
+        text.Wrap = false;
+        return text;
+    }
+}

@@ -1,0 +1,311 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell;
+using Vorby.Shell.Upgrades;
+using Vorby.Tests.Economy;
+
+namespace Vorby.Tests.Upgrades;
+
+/// <summary>The upgrade rows and lists on a headless screen: prices, purchases, the bulk panel and the rows made as the player scrolls.</summary>
+public sealed class UpgradeListTests : EconomyTest
+{
+    private readonly SceneObject canvas;
+
+    public UpgradeListTests()
+    {
+        PersistentObjects.AddSpawner(Runtime);
+        Host.Step();
+        canvas = Ui.Canvas(Runtime, "Upgrades", 10).Object;
+    }
+
+    private static PlayerStats Wallet => PlayerStats.getInstance();
+
+    private T Open<T>() where T : Component, new()
+    {
+        var list = UpgradeListViews.BuildList<T>(canvas, typeof(T).Name);
+        Host.Step();
+        return list;
+    }
+
+    private UpgradeItemPanel ToolRow(int index)
+    {
+        var row = UpgradeListViews.Row(canvas);
+        row.index = index;
+        row.SetUpgradeBuild(BuildStat.Instance.GetUpgradeAtIndex(index), true);
+        Host.Step();
+        return row;
+    }
+
+    [Fact]
+    public void Steam_engine_sells_its_first_levels_and_then_its_first_passive_for_one_tap()
+    {
+        var row = ToolRow(1);
+        var prices = new List<string>();
+        Wallet.coin = new SBInt(1e6);
+        for (var i = 0; i < 5; i++)
+        {
+            prices.Add(row.textCost!.Text);
+            row.TryUpgradeBuild();
+            Host.RunFor(1.1f);
+        }
+        Assert.Equal(["20", "22", "25", "28", "31"], prices);
+
+        var engine = BuildStat.Instance.GetUpgradeAtIndex(1);
+        engine.SetLevel(engine.Passives[0].requiredLevel);
+        row.RefreshUI();
+        Assert.Equal("265", row.textCost!.Text);
+        var level = engine.level;
+        row.TryUpgradeBuild();
+        Assert.True(engine.Passives[0].isActive);
+        Assert.Equal(level, engine.level);
+    }
+
+    [Theory]
+    [InlineData(10, 0.0)]
+    [InlineData(10, 0.25)]
+    [InlineData(100, 0.0)]
+    [InlineData(100, 0.25)]
+    public void A_bulk_price_shown_in_white_buys_all_its_levels(int levels, double bonus)
+    {
+        Bonuses[StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT] = (float)bonus;
+        UseBonusTable();
+        var row = ToolRow(1);
+        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        var total = tool.getTotalCost(levels);
+        Wallet.coin = total;
+        row.highUpgradePanel!.SetUpgradeItem(tool);
+        var cost = levels == 10 ? row.highUpgradePanel.textCost10! : row.highUpgradePanel.textCost100!;
+
+        Assert.Equal(Color.White, cost.Color);
+        if (levels == 10)
+            row.highUpgradePanel.Upgrade10();
+        else
+            row.highUpgradePanel.Upgrade100();
+        Assert.Equal(levels, tool.level);
+        Assert.Equal(new SBInt(0), Wallet.coin);
+    }
+
+    [Fact]
+    public void The_tool_list_makes_four_rows_per_pass_and_shows_each_row_once_the_item_above_is_bought()
+    {
+        var list = Open<HangarUpgrades>();
+        Assert.Equal(4, list.rows.Count);
+        Assert.Equal([true, true, false, false], list.rows.Select(r => r.Object.ActiveSelf));
+        Assert.Equal("ButtonBPT", list.rows[0].Object.Label);
+        Assert.Equal("ButtonBPS", list.rows[1].Object.Label);
+
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.2f));
+        Assert.Equal(4, list.rows.Count);
+
+        Wallet.coin = new SBInt(1e300);
+        var items = BuildStat.Instance._upgradeLists;
+        for (var i = 1; i < items.Count; i++)
+        {
+            list.rows[i].TryUpgradeBuild();
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.2f));
+            Host.RunFor(2.1f);
+            if (i + 1 < items.Count)
+                Assert.True(list.rows[i + 1].Object.ActiveSelf, "row " + (i + 1));
+        }
+        Assert.Equal(items.Count, list.rows.Count);
+        Assert.All(list.separatorList, s => Assert.True(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_last_weapon_row_made_hidden_shows_when_the_item_above_is_bought()
+    {
+        var battle = BattleManager.getInstance();
+        for (var i = 0; i < battle.listdps.Count - 2; i++)
+            battle.listdps[i].SetLevel(1);
+        var list = Open<CanvasUpgradeRobot>();
+        while (!list.isLoadedAll)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        var last = battle.listdps.Count - 1;
+        Assert.Equal(battle.listdps.Count, list.rows.Count);
+        Assert.False(list.rows[last].Object.ActiveSelf);
+
+        Wallet.coin = new SBInt(1e300);
+        list.rows[last - 1].TryUpgradeDps();
+
+        Assert.True(list.rows[last].Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(15)]
+    public void Every_row_of_a_bought_list_is_made_whatever_its_length(int length)
+    {
+        var tools = BuildStat.Instance._upgradeLists;
+        foreach (var t in tools)
+            t.SetLevel(1);
+        var list = UpgradeListViews.BuildList<HangarUpgrades>(canvas, "Tools");
+        list.items = tools.Take(length).ToList();
+        Host.Step();
+        for (var k = 0; k < 10; k++)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        Assert.Equal(length, list.rows.Count);
+    }
+
+    [Fact]
+    public void The_skill_list_makes_its_rows_in_passes_and_keeps_the_reboot_section_last()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        Assert.Equal(4, list.upgradePanelList.Count);
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.7f));
+        Assert.Equal(4, list.upgradePanelList.Count);
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.6f));
+        Assert.Equal((6, 2), (list.upgradePanelList.Count, list.upgradePremiumPanelList.Count));
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.5f));
+        Assert.Equal(4, list.upgradePremiumPanelList.Count);
+        Assert.Same(list.rebirthPanel, list.itemContainer!.Children[^1]);
+    }
+
+    [Fact]
+    public void A_skill_short_of_gold_offers_the_exchange_and_the_exchange_buys_the_level()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        ExchangeDelegate? offered = null;
+        GlobalEventHandler.getInstance().OnCoinNotEnough += (_, exc) => offered = exc;
+        Wallet.coin = new SBInt(0);
+        var row = list.upgradePanelList[1];
+        var level = SkillManager.getInstance().listSkill[1].level;
+
+        row.btnUpgrade!.Click();
+        Assert.NotNull(offered);
+        Assert.Equal(level, SkillManager.getInstance().listSkill[1].level);
+        offered!();
+        Assert.Equal(level + 1, SkillManager.getInstance().listSkill[1].level);
+    }
+
+    [Fact]
+    public void The_damage_per_tap_header_leaves_the_pending_doubling()
+    {
+        var battle = BattleManager.getInstance();
+        battle.ActivateCosmicMultiplier();
+        var list = Open<CanvasUpgradeRobot>();
+        list.content!.GetComponentInChildren<UpgradeHeaderPanel>()!.RefreshProgress();
+
+        Assert.True(battle.IsCosmicMultiplierPending);
+    }
+
+    [Fact]
+    public void A_premium_skill_at_its_limit_is_refused()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 3; k++)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        var skills = SkillManager.getInstance();
+        var j = skills.listPremiumSkill.FindIndex(p => p.limitType != IAPLimitedType.Unlimited && p.limitValue > 0);
+        Assert.True(j >= 0, "the content has no premium skill with a purchase limit");
+        var premium = skills.listPremiumSkill[j];
+        skills.listPremiumSkillUse[premium.name] = premium.limitValue;
+        Wallet.caps = new SBInt(1e6);
+        var caps = Wallet.caps;
+
+        list.upgradePremiumPanelList[j].TryUpgradeDps();
+
+        Assert.Equal(caps, Wallet.caps);
+        Assert.Equal(premium.limitValue, premium.limitUsed);
+    }
+
+    [Fact]
+    public void The_refresh_price_follows_the_cooldowns_left()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 3; k++)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        var skills = SkillManager.getInstance();
+        var row = list.upgradePremiumPanelList.Single(r => r.upgradeItem is UpgradePremiumSkill { premiumType: UpgradePremiumType.TIME_MACHINE });
+        foreach (var skill in skills.listSkill)
+            skill.ResetCooldown();
+        skills.listSkill[0].SetLevel(1);
+        Host.Step();
+        var idle = row.textCost!.Text;
+
+        skills.listSkill[0].UseSkill();
+        Host.Step();
+        var cooling = row.textCost.Text;
+        Now += TimeSpan.FromSeconds(skills.listSkill[0].GetCooldown() / 2);
+        Host.Step();
+        var halfway = row.textCost.Text;
+
+        Assert.Equal("0", idle);
+        Assert.Equal(Math.Ceiling(0.5 * skills.listSkill[0].GetCooldown() / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), cooling);
+        Assert.True(double.Parse(halfway, System.Globalization.CultureInfo.InvariantCulture) < double.Parse(cooling, System.Globalization.CultureInfo.InvariantCulture), "the price stayed at " + halfway);
+    }
+
+    public static TheoryData<string> GroupedLists => new() { nameof(HangarUpgrades), nameof(CanvasUpgradeRobot) };
+
+    [Theory]
+    [MemberData(nameof(GroupedLists))]
+    public void A_pass_called_again_by_the_rows_it_makes_makes_no_rows_of_its_own(string kind)
+    {
+        foreach (var t in BuildStat.Instance._upgradeLists)
+            t.SetLevel(1);
+        foreach (var w in BattleManager.getInstance().listdps)
+            w.SetLevel(1);
+        GroupedUpgradeList list = kind == nameof(HangarUpgrades)
+            ? UpgradeListViews.BuildList<HangarUpgrades>(canvas, kind)
+            : UpgradeListViews.BuildList<CanvasUpgradeRobot>(canvas, kind);
+        // A new row changes the content's size, which moves the list and asks for a pass while this one runs.
+        list.rowTemplate = content =>
+        {
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            return UpgradeListViews.Row(content);
+        };
+        Host.Step();
+
+        Assert.Equal([0, 1, 2, 3], list.rows.Select(r => r.index));
+    }
+
+    [Fact]
+    public void Rows_bulk_panels_headers_and_lists_leave_the_hub_when_destroyed()
+    {
+        var hub = GlobalEventHandler.getInstance();
+        // The run's services that the lists wake listen for good; a first opening lets them come.
+        OpenEveryListAndDestroyIt();
+        var before = HubListeners(hub);
+
+        OpenEveryListAndDestroyIt(() => Assert.True(HubListeners(hub) > before, "the lists listen to nothing"));
+
+        Assert.Equal(before, HubListeners(hub));
+    }
+
+    private void OpenEveryListAndDestroyIt(Action? whileOpen = null)
+    {
+        Wallet.coin = new SBInt(1e300);
+        var tools = Open<HangarUpgrades>();
+        var weapons = Open<CanvasUpgradeRobot>();
+        var skills = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 8; k++)
+        {
+            tools.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            weapons.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            skills.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        }
+        foreach (var row in tools.rows.Concat(weapons.rows))
+            row.ShowHighUpgradePanel(false);
+        Host.Step();
+        whileOpen?.Invoke();
+
+        tools.Object.Destroy();
+        weapons.Object.Destroy();
+        skills.Object.Destroy();
+        Host.Step();
+    }
+
+    /// <summary>Every listener the hub holds, over all its events.</summary>
+    private static int HubListeners(GlobalEventHandler hub) =>
+        typeof(GlobalEventHandler).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition().Name.StartsWith("ListenerList", StringComparison.Ordinal))
+            .Sum(f => ((Array)f.FieldType.GetProperty("Snapshot")!.GetValue(f.GetValue(hub))!).Length);
+}
