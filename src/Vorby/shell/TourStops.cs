@@ -36,6 +36,17 @@ public static class TourStops
         new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
         new("passive-detail", ShowPassiveDetail, r => r.FindComponent<CanvasPassiveDetail>() is not null),
         new("skill-popup", ShowSkillPopup, r => r.FindComponent<CanvasPopupSkill>() is not null),
+        new("tools-list", r => ShowList(r, "ToggleBuild", atEnd: false), r => ListShown(r, "CanvasScrollPanelHangar")),
+        new("tools-list-end", r => ShowList(r, "ToggleBuild", atEnd: true), r => ListShown(r, "CanvasScrollPanelHangar")),
+        new("weapons-list", r => ShowList(r, "ToggleRobot", atEnd: false), r => ListShown(r, "CanvasScrollPanelUpgradeRobot")),
+        new("weapons-list-end", r => ShowList(r, "ToggleRobot", atEnd: true), r => ListShown(r, "CanvasScrollPanelUpgradeRobot")),
+        new("skills-list", r => ShowList(r, "ToggleSkill", atEnd: false), r => ListShown(r, "CanvasScrollPanelUpgradeSkill")),
+        new("skills-list-end", r => ShowList(r, "ToggleSkill", atEnd: true), r => ListShown(r, "CanvasScrollPanelUpgradeSkill")),
+        new("bulk-panel", ShowBulkPanel, r => r.FindComponent<HighUpgradePanel>() is { Object.ActiveInHierarchy: true }),
+        new("passive-notice", ShowPassiveNotice, r => r.Find("PanelNotificationPassive") is not null),
+        new("passive-detail-from-row", r => ShowDetailFromRow(r, "ToggleRobot"), r => r.FindComponent<CanvasPassiveDetail>() is not null),
+        new("skill-popup-from-row", r => ShowDetailFromRow(r, "ToggleSkill"), r => r.FindComponent<CanvasPopupSkill>() is not null),
+        new("gold-exchange", ShowExchange, r => Vorby.Shop.IAPManager.GetInstance()?.canvasExchange is { IsShown: true }),
         new("reboot-locked", r => ShowRebootSection(r, 5), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: false }),
         new("reboot-section", r => ShowRebootSection(r, 42), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: true }),
         new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
@@ -55,6 +66,7 @@ public static class TourStops
     {
         // A message or an overlay left open by the last stop would stand over this one.
         CloseMessages();
+        Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
         AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
@@ -165,7 +177,7 @@ public static class TourStops
         if (battle.listdps[1].level == 0)
             battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
-        PanelBrokenView.Build(StandInRow(runtime, battle.listdps[1].nameLocalized), 1);
+        yield return OpenList(runtime, "ToggleRobot");
     }
 
     // A skill cooling down after its use, under the cover of its row.
@@ -176,7 +188,7 @@ public static class TourStops
         if (skill.level < 1)
             skill.SetLevel(1);
         skill.UseSkill();
-        CooldownPanelView.Build(StandInRow(runtime, skill.nameLocalized))._upgradeSkill = skill;
+        yield return OpenList(runtime, "ToggleSkill");
     }
 
     private static IEnumerator ShowPassiveDetail(GameRuntime runtime)
@@ -196,19 +208,89 @@ public static class TourStops
         popup.SetUpgradeSkill(SkillManager.getInstance().listSkill[1]);
     }
 
-    /// <summary>
-    /// A plain row in the middle of the hangar standing in for a row of the upgrade lists, which open these covers
-    /// on their own rows.
-    /// </summary>
-    private static SceneObject StandInRow(GameRuntime runtime, string title)
+    /// <summary>Opens the hangar with every tool, weapon and skill bought once, and one list through its toggle.</summary>
+    private static IEnumerator OpenList(GameRuntime runtime, string toggle)
     {
-        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
-        var row = Ui.Image(canvas, "StandInRow", Color.White, runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(ResourceNames.RowSprite));
-        row.Type = ImageType.Sliced;
-        row.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(1000, 220));
-        var label = Ui.Text(row.Object, "Title", title, 48, Color.FromHex("#1E2233"));
-        label.Box.Place(new Vector2(0, 0.5f), new Vector2(240, 0), new Vector2(600, 80), new Vector2(0, 0.5f));
-        return row.Object;
+        if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar)
+            yield return Open(runtime, SceneType.Hangar);
+        foreach (var tool in BuildStat.Instance._upgradeLists)
+            if (tool.level == 0)
+                tool.SetLevel(1);
+        foreach (var weapon in BattleManager.getInstance().listdps)
+            if (weapon.level == 0)
+                weapon.SetLevel(1);
+        foreach (var skill in SkillManager.getInstance().listSkill)
+            if (skill.level == 0)
+                skill.SetLevel(1);
+        runtime.Find(toggle)!.GetComponent<Toggle>()!.IsOn = true;
+        // The panel slides in.
+        for (var f = 0; f < 30; f++)
+            yield return null;
+    }
+
+    private static IEnumerator ShowList(GameRuntime runtime, string toggle, bool atEnd)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        yield return OpenList(runtime, toggle);
+        if (!atEnd)
+            yield break;
+        // Each move to the end makes the next rows, until the list holds them all.
+        for (var f = 0; f < 40 && ListScroll(runtime) is { } scroll; f++)
+        {
+            scroll.VerticalNormalizedPosition = 0;
+            yield return null;
+        }
+    }
+
+    /// <summary>The scroll view of the open list.</summary>
+    private static ScrollView? ListScroll(GameRuntime runtime) =>
+        runtime.FindComponent<GroupedUpgradeList>()?.scrollRectPart ?? runtime.FindComponent<CanvasUpgradeSkill>()?.scrollRectPart;
+
+    private static bool ListShown(GameRuntime runtime, string panel) => runtime.Find(panel) is not null;
+
+    private static IEnumerator ShowBulkPanel(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        yield return OpenList(runtime, "ToggleBuild");
+        PlayerStats.getInstance().coin = new SBInt(1e6);
+        runtime.FindComponent<GroupedUpgradeList>()!.rows[1].ShowHighUpgradePanel(false);
+        yield return null;
+    }
+
+    // The steam engine brought to its first passive, which one tap buys and announces on its row.
+    private static IEnumerator ShowPassiveNotice(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        var engine = BuildStat.Instance.GetUpgradeAtIndex(1);
+        // Taken back where the English tour left it, so the Indonesian one buys the same passive.
+        engine.Passives[0].isActive = false;
+        engine.SetLevel(engine.Passives[0].requiredLevel);
+        yield return OpenList(runtime, "ToggleBuild");
+        PlayerStats.getInstance().coin = new SBInt(1e9);
+        var row = runtime.FindComponent<GroupedUpgradeList>()!.rows[1];
+        row.RefreshUI();
+        row.TryUpgradeBuild();
+        yield return null;
+    }
+
+    private static IEnumerator ShowDetailFromRow(GameRuntime runtime, string toggle)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        yield return OpenList(runtime, toggle);
+        var row = toggle == "ToggleSkill"
+            ? runtime.FindComponent<CanvasUpgradeSkill>()!.upgradePanelList[1]
+            : runtime.FindComponent<GroupedUpgradeList>()!.rows[1];
+        row.btnDetail!.Click();
+        yield return null;
+    }
+
+    private static IEnumerator ShowExchange(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        yield return OpenList(runtime, "ToggleSkill");
+        PlayerStats.getInstance().coin = new SBInt(0);
+        runtime.FindComponent<CanvasUpgradeSkill>()!.upgradePanelList[1].btnUpgrade!.Click();
+        yield return null;
     }
 
     private static void CloseMessages()

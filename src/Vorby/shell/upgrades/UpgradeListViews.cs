@@ -80,7 +80,7 @@ public static class UpgradeListViews
         detail.Box.Stretch();
         var magnifier = BattleViewParts.Picture(frame.Object, "Magnifier", BattleDisplayView.Icon(runtime, ResourceNames.SwordIconSprite));
         magnifier.Box.Place(new Vector2(1, 0), new Vector2(6, -6), new Vector2(48, 48), new Vector2(1, 0));
-        var part = BattleViewParts.Picture(frame.Object, "PartFlag", BattleDisplayView.Icon(runtime, ResourceNames.BadgeSprite));
+        var part = BattleViewParts.Picture(frame.Object, "PartFlag", BattleViewParts.Button(runtime, ResourceNames.BadgeSprite));
         part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
 
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
