@@ -237,7 +237,7 @@ public static class GameTexts
         WeaponsTab => "WEAPONS",
         SkillsTab => "SKILLS",
         ExchangeTitle => "NOT ENOUGH GOLD",
-        ExchangeQuestion => "Get the missing gold for caps?",
+        ExchangeQuestion => "Pay for this upgrade with caps instead of gold?",
         CapsNotEnough => "You need more caps.",
         BuildPerTapShort => "BUILD/TAP",
         BuildPerSecondShort => "BUILD/SEC",

@@ -364,6 +364,10 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string SwordIconSprite = "sword";
 
+    /// <summary>The detail button's lens at the corner of an upgrade row's picture.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string MagnifierIconSprite = "magnifier";
+
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string GoldIconSprite = "gold";
 

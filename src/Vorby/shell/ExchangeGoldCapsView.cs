@@ -8,7 +8,7 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// The shop service's object with the look of its gold-for-caps dialog: a dimmed backdrop, the popup plate with
-/// the question, the missing gold and its price in caps, and YES / NO buttons. Hidden until a row lacks gold.
+/// the question, the upgrade's gold price and its price in caps, and YES / NO buttons. Hidden until a row lacks gold.
 /// </summary>
 public static class ExchangeGoldCapsView
 {

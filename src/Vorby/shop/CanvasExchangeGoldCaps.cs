@@ -6,7 +6,7 @@ using Vorby.Platform;
 namespace Vorby.Shop;
 
 /// <summary>
-/// The dialog that sells missing gold for caps: it shows the gold an upgrade costs and its price in caps, and its
+/// The dialog that pays an upgrade in caps when gold is short: it shows the gold an upgrade costs and its price in caps, and its
 /// pay button charges the caps and runs the <see cref="ExchangeDelegate"/> that completes the upgrade.
 /// </summary>
 public sealed class CanvasExchangeGoldCaps : Component

@@ -51,5 +51,5 @@ public sealed class IAPManager : Component
 
     public void ShowCanvasExchange(SBInt coinCost, ExchangeDelegate exc) => canvasExchange?.Show(coinCost, exc);
 
-    private static void CapsNotEnough() => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.CapsNotEnough));
+    private static void CapsNotEnough() => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.CapsNotEnough), showButton: false);
 }

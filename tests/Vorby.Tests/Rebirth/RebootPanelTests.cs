@@ -147,6 +147,41 @@ public sealed class RebootPanelTests : HangarTest
     }
 
     [Fact]
+    public void The_skill_list_opened_from_its_toggle_confirms_with_the_panels_the_spawner_hands_it()
+    {
+        AtStage(9);
+        var spawner = Run.Runtime.FindComponent<CanvasSpawner>()!;
+        // Swapped on purpose: a player without duplicators must then meet the panel with the duplicator line.
+        spawner.messageRebootPanel = ResourceNames.RebootMessageDupedTemplate;
+        spawner.SpawnScrollPanelUpgradeSkill(true);
+        Run.Step();
+        var section = spawner.canvasScrollPanelUpgradeSkill!.GetComponentInChildren<UpgradeRebirth>()!;
+
+        var confirm = Confirm(section);
+
+        Assert.Equal(0, Wallet.starDuplicator);
+        Assert.True(confirm.isDuplicator);
+    }
+
+    [Fact]
+    public void The_reboot_section_takes_its_own_room_below_the_last_skill_row()
+    {
+        var spawner = Run.Runtime.FindComponent<CanvasSpawner>()!;
+        spawner.SpawnScrollPanelUpgradeSkill(true);
+        Run.Step();
+        var list = spawner.canvasScrollPanelUpgradeSkill!.GetComponentInChildren<Vorby.Shell.Upgrades.CanvasUpgradeSkill>()!;
+        for (var k = 0; k < 3; k++)
+            list.LazyLoadingPart(System.Numerics.Vector2.Zero);
+        Run.Step();
+
+        var section = list.rebirthPanel!.GetComponentInChildren<UpgradeRebirth>()!.GetComponent<RectBox>()!.ScreenRect;
+        var last = list.upgradePremiumPanelList[^1].GetComponent<RectBox>()!.ScreenRect;
+        // Screen rectangles run y down: the section starts where the last row ends, at its full height.
+        Assert.True(section.Y >= last.YMax, $"the section starts at {section.Y}, inside the last row ending at {last.YMax}");
+        Assert.Equal(RebootSectionView.Height, section.Height, 0.5f);
+    }
+
+    [Fact]
     public void The_reboot_pays_the_stars_and_loads_the_hangar_again_on_the_first_level()
     {
         AtStage(42);

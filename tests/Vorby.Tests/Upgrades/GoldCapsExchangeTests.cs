@@ -97,6 +97,8 @@ public sealed class GoldCapsExchangeTests : EconomyTest
         Assert.True(Box.IsOpen);
         Assert.Equal("You need more caps.", Box.detailMessage!.Text);
         Assert.Equal(0, Box.WaitingCount);
+        // A notice, not a question: it closes, and no yes or no is asked of the player.
+        Assert.Equal((false, false, true), (Box.btnYes!.Object.ActiveSelf, Box.btnNo!.Object.ActiveSelf, Box.btnClose!.Object.ActiveSelf));
     }
 
     [Fact]

@@ -257,9 +257,14 @@ public sealed class UpgradeListTests : EconomyTest
             ? UpgradeListViews.BuildList<HangarUpgrades>(canvas, kind)
             : UpgradeListViews.BuildList<CanvasUpgradeRobot>(canvas, kind);
         // A new row changes the content's size, which moves the list and asks for a pass while this one runs.
+        var asked = false;
         list.rowTemplate = content =>
         {
-            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            if (!asked)
+            {
+                asked = true;
+                list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+            }
             return UpgradeListViews.Row(content);
         };
         Host.Step();

@@ -30,7 +30,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         "gold:coin", "caps:caps", "star:star", "gear:gear", "bolt:bolt", "tap:tap", "clock:clock", "lock:lock", "check:check", "close:close",
         "back:back", "plus:plus", "sound_on:speaker", "sound_off:speaker_off", "music_on:note", "music_off:note_off", "map:map", "camera:camera",
         "shop:cart", "trophy:trophy", "settings:settings", "wrench:wrench", "heart:heart", "sword:sword", "skull:skull", "arrow_up:arrow_up",
-        "target:target", "chest:chest", "rocket:rocket",
+        "target:target", "chest:chest", "rocket:rocket", "magnifier:magnifier",
     ];
 
     private readonly RobotArt robots = new(palettes);

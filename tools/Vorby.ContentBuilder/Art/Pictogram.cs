@@ -145,6 +145,13 @@ internal static class Pictogram
                 Ink.Shape(c, Ink.Rect(x - r * 0.45f, y + r * 0.28f, r * 0.9f, r * 0.16f, 3), Gold, o);
                 Ink.Shape(c, Ink.Rect(x - r * 0.1f, y + r * 0.42f, r * 0.2f, r * 0.45f, 3), new SKColor(130, 80, 50), o);
                 break;
+            case "magnifier":
+                Ink.Line(c, x + r * 0.3f, y + r * 0.3f, x + r * 0.85f, y + r * 0.85f, Ink.Outline, r * 0.42f);
+                Ink.Line(c, x + r * 0.32f, y + r * 0.32f, x + r * 0.82f, y + r * 0.82f, new SKColor(130, 80, 50), r * 0.26f);
+                Ink.Shape(c, Ink.Circle(x - r * 0.15f, y - r * 0.15f, r * 0.62f), Steel, o);
+                Ink.Shape(c, Ink.Circle(x - r * 0.15f, y - r * 0.15f, r * 0.45f), Ink.Light(Blue, 0.45f), o * 0.6f);
+                Ink.Shape(c, Ink.Circle(x - r * 0.3f, y - r * 0.3f, r * 0.13f), SKColors.White, 0, false);
+                break;
             case "skull":
                 Ink.Shape(c, Ink.Rect(x - r * 0.7f, y - r * 0.8f, r * 1.4f, r * 1.2f, r * 0.6f), SKColors.White, o);
                 Ink.Shape(c, Ink.Rect(x - r * 0.4f, y + r * 0.2f, r * 0.8f, r * 0.55f, r * 0.15f), SKColors.White, o);

@@ -26,6 +26,11 @@ public sealed class CanvasSpawner : Component
     public Toggle? toggleRobot;
     public Toggle? toggleSkill;
 
+    /// <summary>The reboot confirmation the skill list's reboot section makes, and its variant with the duplicator line.</summary>
+    public string messageRebootPanel = ResourceNames.RebootMessageTemplate;
+
+    public string messageRebootPanelDuped = ResourceNames.RebootMessageDupedTemplate;
+
     public SceneObject? canvasScrollPanelHangar;
     public SceneObject? canvasScrollPanelUpgradeRobot;
     public SceneObject? canvasScrollPanelUpgradeSkill;
@@ -70,12 +75,20 @@ public sealed class CanvasSpawner : Component
         var list = UpgradeListViews.BuildList<T>(body, typeof(T).Name);
         // The skill list ends with the reboot section.
         if (list is CanvasUpgradeSkill skills)
-            skills.rebootSection = RebootSectionView.Build;
+            skills.rebootSection = RebootSection;
         exit.OnClick.AddListener(() => operation(false));
         // The weapon toggle is not switched by its operation, so closing from the panel lets it go here.
         if (typeof(T) == typeof(CanvasUpgradeRobot))
             exit.OnClick.AddListener(() => toggleRobot?.SetIsOnWithoutNotify(false));
         return made;
+    }
+
+    private SceneObject RebootSection(SceneObject parent)
+    {
+        var section = RebootSectionView.BuildPanel(parent);
+        section.messageRebootPanel = messageRebootPanel;
+        section.messageRebootPanelDuped = messageRebootPanelDuped;
+        return section.Object;
     }
 
     /// <summary>A panel over the lower screen, above the bottom bar: a title strip with the exit button and the list below.</summary>

@@ -17,10 +17,11 @@ public static class CooldownPanelView
         veil.Type = ImageType.Sliced;
         veil.Box.Stretch();
         veil.Enabled = false;
-        var clock = BattleViewParts.Picture(veil.Object, "Clock", BattleDisplayView.Icon(runtime, ResourceNames.ClockIconSprite));
-        clock.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(-170, 0), new Vector2(72, 72));
         var caption = BattleViewParts.Label(veil.Object, "TextCooldown", 34, Color.FromHex("#FFE08A"));
         caption.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 24), new Vector2(320, 44));
+        // The clock sits under the caption so that it shows and hides with it.
+        var clock = BattleViewParts.Picture(caption.Object, "Clock", BattleDisplayView.Icon(runtime, ResourceNames.ClockIconSprite));
+        clock.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(-210, -24), new Vector2(72, 72));
         LocalizedLabel.Of(caption, GameTexts.Cooldown);
         var time = BattleViewParts.Label(veil.Object, "TextCooldownTime", 46, Color.White);
         time.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(40, -22), new Vector2(320, 54));

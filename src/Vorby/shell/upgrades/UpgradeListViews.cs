@@ -46,8 +46,11 @@ public static class UpgradeListViews
                 skills.itemContainer = view.Content.Object;
                 skills.rowTemplate = Row;
                 skills.headerTemplate = Header;
+                // The reboot section is made inside later; the box takes the section's height.
                 var reboot = Ui.Box(view.Content.Object, "RebirthPanel");
-                reboot.Object.AddComponent(new LayoutElement { PreferredHeight = 0 });
+                var fit = reboot.Object.AddComponent<VerticalLayoutGroup>();
+                fit.ChildControlWidth = true;
+                fit.ChildForceExpandWidth = true;
                 skills.rebirthPanel = reboot.Object;
                 break;
         }
@@ -78,14 +81,18 @@ public static class UpgradeListViews
         picture.Box.Stretch(14, 14, 14, 14);
         var detail = Ui.Button(frame.Object, "Detail", "", Color.White.WithAlpha(0));
         detail.Box.Stretch();
-        var magnifier = BattleViewParts.Picture(frame.Object, "Magnifier", BattleDisplayView.Icon(runtime, ResourceNames.SwordIconSprite));
-        magnifier.Box.Place(new Vector2(1, 0), new Vector2(6, -6), new Vector2(48, 48), new Vector2(1, 0));
+        var magnifier = BattleViewParts.Picture(frame.Object, "Magnifier", BattleDisplayView.Icon(runtime, ResourceNames.MagnifierIconSprite));
+        magnifier.Box.Place(new Vector2(1, 0), new Vector2(10, -10), new Vector2(64, 64), new Vector2(1, 0));
         var part = BattleViewParts.Picture(frame.Object, "PartFlag", BattleViewParts.Button(runtime, ResourceNames.BadgeSprite));
         part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
 
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
         var level = Text(plate.Object, "TextLevel", 32, Color.FromHex("#FFE08A"), new Vector2(205, -66), new Vector2(470, 40));
         var desc = Text(plate.Object, "TextDescription", 28, Color.FromHex("#C9CEDB"), new Vector2(205, -108), new Vector2(470, 40));
+        // Long skill descriptions shrink to the room left of the buy button rather than run under it.
+        desc.BestFit = true;
+        desc.MinSize = 18;
+        desc.MaxSize = 28;
         var icons = Ui.Box(plate.Object, "PassiveIcons");
         icons.Place(new Vector2(0, 1), new Vector2(205, -152), new Vector2(470, 44), new Vector2(0, 1));
         var iconRow = icons.Object.AddComponent<HorizontalLayoutGroup>();
@@ -238,17 +245,31 @@ public static class UpgradeListViews
         plate.Type = ImageType.Sliced;
         plate.HitTarget = false;
         plate.Object.AddComponent(new LayoutElement { PreferredHeight = 96, MinHeight = 96 });
-        var titleShadow = Text(plate.Object, "TitleShadow", 36, Ink.WithAlpha(0.85f), new Vector2(28, -28), new Vector2(560, 46));
-        var title = Text(plate.Object, "Title", 36, Color.White, new Vector2(24, -24), new Vector2(560, 46));
-        var kindShadow = Text(plate.Object, "UpgTypeShadow", 26, Ink.WithAlpha(0.85f), new Vector2(604, -16), new Vector2(200, 34));
-        var kind = Text(plate.Object, "UpgType", 26, Color.FromHex("#FFE08A"), new Vector2(602, -14), new Vector2(200, 34));
+        // The title over its output kind on the left; the total or balance, after its currency icon, on the right.
+        var titleShadow = Text(plate.Object, "TitleShadow", 36, Ink.WithAlpha(0.85f), new Vector2(27, -11), new Vector2(600, 44));
+        var title = Text(plate.Object, "Title", 36, Color.White, new Vector2(24, -8), new Vector2(600, 44));
+        foreach (var t in new[] { titleShadow, title })
+        {
+            t.BestFit = true;
+            t.MinSize = 22;
+            t.MaxSize = 36;
+        }
+        var kindShadow = Text(plate.Object, "UpgTypeShadow", 24, Ink.WithAlpha(0.85f), new Vector2(27, -55), new Vector2(400, 32));
+        var kind = Text(plate.Object, "UpgType", 24, Color.FromHex("#FFE08A"), new Vector2(24, -52), new Vector2(400, 32));
         var coin = BattleViewParts.Picture(plate.Object, "CoinImage", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
-        coin.Box.Place(new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(50, 50), new Vector2(1, 0.5f));
-        var valueShadow = Text(plate.Object, "CurrencyShadow", 38, Ink.WithAlpha(0.85f), new Vector2(0, 0), new Vector2(240, 50));
-        valueShadow.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(240, 50), new Vector2(1, 0));
-        var value = Text(plate.Object, "Currency", 38, Color.White, new Vector2(0, 0), new Vector2(240, 50));
-        value.Box.Place(new Vector2(1, 0), new Vector2(-24, 14), new Vector2(240, 50), new Vector2(1, 0));
-        value.Alignment = valueShadow.Alignment = TextAnchor.MiddleRight;
+        coin.Box.Place(new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(52, 52), new Vector2(1, 0.5f));
+        var valueShadow = Text(plate.Object, "CurrencyShadow", 40, Ink.WithAlpha(0.85f), new Vector2(0, 0), new Vector2(250, 52));
+        valueShadow.Box.Place(new Vector2(1, 0.5f), new Vector2(-13, -3), new Vector2(250, 52), new Vector2(1, 0.5f));
+        var value = Text(plate.Object, "Currency", 40, Color.White, new Vector2(0, 0), new Vector2(250, 52));
+        value.Box.Place(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(250, 52), new Vector2(1, 0.5f));
+        foreach (var t in new[] { valueShadow, value })
+        {
+            t.BestFit = true;
+            t.MinSize = 24;
+            t.MaxSize = 40;
+            t.Alignment = TextAnchor.MiddleRight;
+        }
+        coin.Object.AddComponent(new IconBeforeText { text = value });
         return plate.Object.AddComponent(new UpgradeHeaderPanel
         {
             titleText = title,
