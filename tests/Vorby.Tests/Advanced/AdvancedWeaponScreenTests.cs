@@ -73,7 +73,7 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Assert.Equal(1, Battle.listdps[expected].AWSLevel);
         Assert.Equal(0, Battle.listdps[5 - expected].AWSLevel);
         Assert.Equal(0, Wallet.AWS);
-        Assert.Equal(Battle.listdps[expected].name, popup.Name!.Text);
+        Assert.Equal(Battle.listdps[expected].nameLocalized, popup.Name!.Text);
         Assert.Equal("Lv.0 -> Lv.1", popup.Level!.Text);
         Assert.Equal("Increase this weapons DPS to 200 %", popup.Desc!.Text);
         Assert.Equal(screen.Thumbnails[expected - 1].ThumbnailImage!.Sprite, popup.Thumbnail!.Sprite);

@@ -89,6 +89,30 @@ public sealed class UpgradeListTests : EconomyTest
     }
 
     [Fact]
+    public void A_held_buy_button_slides_the_bulk_panel_out_and_it_folds_away_two_seconds_after_its_last_use()
+    {
+        var row = ToolRow(2);
+        var bulk = row.highUpgradePanel!;
+        var x10 = bulk.textCost10!.Object.Parent!.GetComponent<RectBox>()!;
+
+        row.ShowHighUpgradePanel(true);
+        Host.RunFor(1.4f);
+        Assert.False(bulk.IsShown);
+        Host.RunFor(0.2f);
+        row.OnReleaseUpgradeButton();
+        Host.RunFor(0.3f);
+        Assert.True(bulk.IsShown);
+        Assert.True(x10.ScreenRect.Width > 150, "the x10 button is " + x10.ScreenRect.Width + " wide");
+
+        Host.RunFor(1.6f);
+        Assert.True(bulk.IsShown);
+        Host.RunFor(0.6f);
+        // Folded into the buy button: nothing of it is left to tap.
+        Assert.False(bulk.IsShown);
+        Assert.True(x10.ScreenRect.Width < 1, "the x10 button is still " + x10.ScreenRect.Width + " wide");
+    }
+
+    [Fact]
     public void The_tool_list_makes_four_rows_per_pass_and_shows_each_row_once_the_item_above_is_bought()
     {
         var list = Open<HangarUpgrades>();
@@ -106,6 +130,11 @@ public sealed class UpgradeListTests : EconomyTest
         {
             list.rows[i].TryUpgradeBuild();
             list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.2f));
+            // Only buying the item of the last row made lets the next pass go on.
+            if (i == 2)
+                Assert.Equal(4, list.rows.Count);
+            if (i == 3)
+                Assert.Equal(8, list.rows.Count);
             Host.RunFor(2.1f);
             if (i + 1 < items.Count)
                 Assert.True(list.rows[i + 1].Object.ActiveSelf, "row " + (i + 1));
@@ -167,6 +196,31 @@ public sealed class UpgradeListTests : EconomyTest
         list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.5f));
         Assert.Equal(4, list.upgradePremiumPanelList.Count);
         Assert.Same(list.rebirthPanel, list.itemContainer!.Children[^1]);
+    }
+
+    [Fact]
+    public void The_premium_tab_makes_the_premium_rows_and_scrolls_to_them_and_the_active_tab_goes_back_to_the_top()
+    {
+        var list = Open<CanvasUpgradeSkill>();
+        var premiumTab = list.togglePremiumSkill!.GetComponent<Toggle>()!;
+        var activeTab = list.toggleSkill!.GetComponent<Toggle>()!;
+        Assert.Empty(list.upgradePremiumPanelList);
+
+        premiumTab.IsOn = true;
+        Host.Step();
+
+        Assert.NotEmpty(list.upgradePremiumPanelList);
+        Assert.False(activeTab.IsOn);
+        Assert.Same(list.togglePremiumSkill, list.togglePremiumSkill.Parent!.Children[^1]);
+        var viewport = list.scrollRectPart!.Viewport.ScreenRect;
+        var firstPremium = list.upgradePremiumPanelList[0].GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(firstPremium.Y >= viewport.Y && firstPremium.YMax <= viewport.YMax, $"the first premium row at {firstPremium.Y} is outside the view {viewport.Y}..{viewport.YMax}");
+
+        activeTab.IsOn = true;
+        Host.Step();
+
+        Assert.Equal(1, list.scrollRectPart.VerticalNormalizedPosition, 3);
+        Assert.Same(list.toggleSkill, list.toggleSkill.Parent!.Children[^1]);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class UIAdvWeapGet : Component
     public void SetContent(UpgradeDps dps, Sprite? thumbnailImage)
     {
         if (Name is not null)
-            Name.Text = dps.name;
+            Name.Text = dps.nameLocalized;
         if (Desc is not null)
             Desc.Text = DescriptionOf(dps);
         if (Level is not null)

@@ -22,6 +22,13 @@ public sealed class CanvasUpgradeSkill : Component
     /// <summary>The parent of the reboot section, kept at the end of the list.</summary>
     public SceneObject? rebirthPanel;
 
+    /// <summary>The screen's two tabs; the one switched on is drawn in front of the other.</summary>
+    public SceneObject? toggleSkill;
+
+    public SceneObject? togglePremiumSkill;
+
+    private UpgradeHeaderPanel? premiumHeader;
+
     public readonly List<UpgradeItemPanel> upgradePanelList = new();
     public readonly List<UpgradeItemPanel> upgradePremiumPanelList = new();
 
@@ -91,7 +98,7 @@ public sealed class CanvasUpgradeSkill : Component
     private UpgradeItemPanel PremiumRow(SkillManager skills, int j)
     {
         if (j == 0)
-            AddHeaderSkill(GameTexts.Localize(GameTexts.PremiumSkills), false, CurrencyType.CAPS);
+            premiumHeader = AddHeaderSkill(GameTexts.Localize(GameTexts.PremiumSkills), false, CurrencyType.CAPS);
         var row = rowTemplate!(itemContainer!);
         row.index = j;
         row.SetUpgradePremiumSkills(skills.listPremiumSkill[j]);
@@ -99,13 +106,44 @@ public sealed class CanvasUpgradeSkill : Component
         return row;
     }
 
-    public void AddHeaderSkill(string title, bool headerOnly, CurrencyType curType)
+    public UpgradeHeaderPanel? AddHeaderSkill(string title, bool headerOnly, CurrencyType curType)
     {
-        if (headerTemplate is null)
-            return;
-        var header = headerTemplate(itemContainer!);
+        if (headerTemplate is null || itemContainer is null)
+            return null;
+        var header = headerTemplate(itemContainer);
         header.title = title;
         header.headerOnly = headerOnly;
         header.type = curType;
+        return header;
+    }
+
+    /// <summary>The active-skill tab: in front, and the list back at its top.</summary>
+    public void ActivateToggleSkill(bool isOn)
+    {
+        if (!isOn)
+            return;
+        toggleSkill?.SetAsLastSibling();
+        if (scrollRectPart is null)
+            return;
+        scrollRectPart.StopMovement();
+        scrollRectPart.VerticalNormalizedPosition = 1;
+    }
+
+    /// <summary>The premium tab: in front, and the list scrolled to the premium header, whose rows are made first if need be.</summary>
+    public void ActivateTogglePremiumSkill(bool isOn)
+    {
+        if (!isOn)
+            return;
+        togglePremiumSkill?.SetAsLastSibling();
+        while (premiumHeader is null && indexTotal < Active + Premium && !passing)
+            RefreshCanvas();
+        if (scrollRectPart?.Content is not { } content || premiumHeader?.Object.GetComponent<RectBox>() is not { } header)
+            return;
+        var room = content.ScreenRect.Height - scrollRectPart.Viewport.ScreenRect.Height;
+        if (room <= 0)
+            return;
+        var fromTop = header.ScreenRect.Y - content.ScreenRect.Y;
+        scrollRectPart.StopMovement();
+        scrollRectPart.VerticalNormalizedPosition = Math.Clamp(1 - (fromTop / room), 0, 1);
     }
 }

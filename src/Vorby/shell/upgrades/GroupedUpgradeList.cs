@@ -102,7 +102,7 @@ public abstract class GroupedUpgradeList : Component
     {
         var n = Items.Count;
         if (i == 0)
-            AddHeader(TapSection);
+            AddHeaderUpgrade(GameTexts.Localize(TapSection.Title), false, TapSection.Type);
         var row = rowTemplate!(content!);
         row.index = i;
         Fill(row, Items[i]);
@@ -118,19 +118,15 @@ public abstract class GroupedUpgradeList : Component
             row.Object.SetActive(false);
             isLoadedAll = true;
         }
-        if (i >= GroupSize && i % GroupSize == 0 && i < n - 1 && separatorTemplate is not null)
-        {
-            var separator = separatorTemplate(content!);
-            separator.SetActive(shown);
-            separatorList.Add(separator);
-        }
+        if (i >= GroupSize && i % GroupSize == 0 && i < n - 1)
+            AddSeparator(shown);
         if (i < n - 1)
         {
             var below = i + 1;
             row.OnSuccessUpgrade += () => upgradePressed(below);
         }
         if (i == 0)
-            AddHeader(SecondSection);
+            AddHeaderUpgrade(GameTexts.Localize(SecondSection.Title), false, SecondSection.Type);
     }
 
     /// <summary>After a purchase in row <paramref name="j"/> - 1: shows row j and its separator, or lets the next pass make it.</summary>
@@ -146,19 +142,29 @@ public abstract class GroupedUpgradeList : Component
         rows[j].Object.SetActive(true);
         if (j >= GroupSize && j % GroupSize == 0 && j / GroupSize - 1 < separatorList.Count)
             separatorList[j / GroupSize - 1].SetActive(true);
-        // The rows after a revealed row that was the last made may be made now.
-        if (j == rows.Count - 1 && j < Items.Count - 1)
-            isLoadedAll = false;
     }
 
-    private void AddHeader((string Title, UpgradeType Type, string Label) section)
+    /// <summary>Adds an output header at the end of the content.</summary>
+    public UpgradeHeaderPanel? AddHeaderUpgrade(string title, bool headerOnly, UpgradeType upgType)
     {
-        if (headerTemplate is null)
-            return;
-        var header = headerTemplate(content!);
-        header.title = GameTexts.Localize(section.Title);
-        header.headerOnly = false;
+        if (headerTemplate is null || content is null)
+            return null;
+        var header = headerTemplate(content);
+        header.title = title;
+        header.headerOnly = headerOnly;
         header.isUpgrade = true;
-        header.upgType = section.Type;
+        header.upgType = upgType;
+        return header;
+    }
+
+    /// <summary>Adds a separator at the end of the content, shown or hidden, and keeps it in <see cref="separatorList"/>.</summary>
+    public SceneObject? AddSeparator(bool show)
+    {
+        if (separatorTemplate is null || content is null)
+            return null;
+        var separator = separatorTemplate(content);
+        separator.SetActive(show);
+        separatorList.Add(separator);
+        return separator;
     }
 }

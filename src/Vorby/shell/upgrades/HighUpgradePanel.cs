@@ -23,6 +23,14 @@ public sealed class HighUpgradePanel : Component
     public UiImage? white10;
     public UiImage? white100;
 
+    /// <summary>The panel's own controller; its bool "Show" slides the panel in and out.</summary>
+    public AnimationController? animator;
+
+    public const string ShowBool = "Show";
+
+    /// <summary>Whether the panel is out, or on its way out, for the player to use.</summary>
+    public bool IsShown => Object.ActiveInHierarchy && (animator is null || animator.GetBool(ShowBool));
+
     private float hideClock = -1;
     private GlobalEventHandler? hub;
 
@@ -48,7 +56,9 @@ public sealed class HighUpgradePanel : Component
     {
         if (instant)
             Object.SetActive(show);
-        else if (!show)
+        animator?.SetBool(ShowBool, show);
+        // Without a controller to slide it away, a hide is at once.
+        if (!show && animator is null)
             Object.SetActive(false);
         if (!show)
             hideClock = -1;

@@ -90,7 +90,7 @@ public sealed class UpgradeItemPanel : Component
         isBuild = true;
         SetPicture(Art.GetHangarThumbnail(index));
         SetText(textName, item.nameLocalized);
-        SetText(textLevel, "LV. " + Coloured(LevelHex, Num(item.level)));
+        SetText(textLevel, GameTexts.Localize(GameTexts.LevelShort) + " " + Coloured(LevelHex, Num(item.level)));
         SetText(textDescription, item.GetDesc());
         SetText(textCost, item.GetCost().ToString());
         var build = item as UpgradeBuild;

@@ -52,9 +52,53 @@ public static class UpgradeListViews
                 fit.ChildControlWidth = true;
                 fit.ChildForceExpandWidth = true;
                 skills.rebirthPanel = reboot.Object;
+                view.Box.Stretch(12, 12, 12, 12 + TabHeight);
+                SkillTabs(back.Object, skills);
                 break;
         }
         return list;
+    }
+
+    private const float TabHeight = 84;
+
+    /// <summary>The skill list's two tabs over its top edge, overlapping a little; the one on is drawn in front.</summary>
+    private static void SkillTabs(SceneObject back, CanvasUpgradeSkill skills)
+    {
+        var runtime = back.Runtime;
+        var strip = Ui.Box(back, "Tabs");
+        strip.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1000, TabHeight - 6), new Vector2(0.5f, 1));
+        var group = strip.Object.AddComponent(new ToggleGroup { AllowSwitchOff = false });
+        Toggle Tab(string name, string caption, float x, Action<bool> changed)
+        {
+            var root = Ui.Box(strip.Object, name);
+            root.Place(new Vector2(x, 0.5f), Vector2.Zero, new Vector2(520, TabHeight - 6), new Vector2(x, 0.5f));
+            var face = Ui.Image(root.Object, "Background", Color.FromHex("#3A4260"), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+            face.Type = ImageType.Sliced;
+            face.Box.Stretch();
+            var on = Ui.Image(root.Object, "Checkmark", Color.White, BattleViewParts.Button(runtime, ResourceNames.HeaderSprite));
+            on.Type = ImageType.Sliced;
+            on.HitTarget = false;
+            on.Box.Stretch();
+            var text = BattleViewParts.Label(root.Object, "Label", 32, Color.White);
+            text.Box.Stretch(16, 0, 16, 0);
+            text.BestFit = true;
+            text.MinSize = 20;
+            text.MaxSize = 32;
+            LocalizedLabel.Of(text, caption);
+            var toggle = root.Object.AddComponent<Toggle>();
+            toggle.TargetGraphic = face;
+            toggle.Checkmark = on;
+            toggle.Group = group;
+            toggle.OnChanged.AddListener(v => changed(v));
+            return toggle;
+        }
+        var premium = Tab("TogglePremiumSkill", GameTexts.PremiumSkills, 1, skills.ActivateTogglePremiumSkill);
+        var active = Tab("ToggleSkill", GameTexts.ActiveSkills, 0, skills.ActivateToggleSkill);
+        active.SetIsOnWithoutNotify(true);
+        active.Checkmark!.Enabled = true;
+        premium.Checkmark!.Enabled = false;
+        skills.toggleSkill = active.Object;
+        skills.togglePremiumSkill = premium.Object;
     }
 
     public static UpgradeItemPanel Row(SceneObject content)
@@ -209,6 +253,7 @@ public static class UpgradeListViews
         var c = Half("100", GameTexts.Bulk100, 214, out var b100, out white100);
         var panel = back.Object.AddComponent(new HighUpgradePanel
         {
+            animator = back.Object.AddComponent(new AnimationController { Graph = BulkSlide() }),
             coinImage10 = a.Coin,
             textCost10 = a.Cost,
             textStatus10 = a.Status,
@@ -221,6 +266,32 @@ public static class UpgradeListViews
         b10.OnClick.AddListener(panel.Upgrade10);
         b100.OnClick.AddListener(panel.Upgrade100);
         return (back.Object, panel);
+    }
+
+    private const float BulkSlideSeconds = 0.15f;
+
+    /// <summary>The bulk panel unfolds to the left out of the buy button while "Show" is set and folds back into it when cleared.</summary>
+    private static AnimationGraph BulkSlide()
+    {
+        static AnimationClip Clip(string name, float from, float to)
+        {
+            var clip = new AnimationClip(name, BulkSlideSeconds);
+            clip.Track<Vector2>("", "scale").Keys((0, new Vector2(from, 1)), (BulkSlideSeconds, new Vector2(to, 1)));
+            return clip;
+        }
+        var g = new AnimationGraph();
+        g.AddState("Hidden", Clip("Hidden", 0, 0));
+        g.AddState("Showing", Clip("Showing", 0.2f, 1));
+        g.AddState("Shown", Clip("Shown", 1, 1));
+        g.AddState("Hiding", Clip("Hiding", 1, 0));
+        g.AddBool(HighUpgradePanel.ShowBool);
+        g.AddTransition("Hidden", "Showing").WhenTrue(HighUpgradePanel.ShowBool);
+        g.AddTransition("Showing", "Shown").AtEnd();
+        g.AddTransition("Showing", "Hiding").WhenFalse(HighUpgradePanel.ShowBool);
+        g.AddTransition("Shown", "Hiding").WhenFalse(HighUpgradePanel.ShowBool);
+        g.AddTransition("Hiding", "Hidden").AtEnd();
+        g.AddTransition("Hiding", "Showing").WhenTrue(HighUpgradePanel.ShowBool);
+        return g;
     }
 
     private static (FadeGroup Group, UiText Name, UiText Detail) Notice(SceneObject row)
