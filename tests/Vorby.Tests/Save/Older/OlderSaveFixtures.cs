@@ -26,14 +26,19 @@ public static class OlderSaveFixtures
 
     private static readonly string[] Suffixes = ["K", "M", "B", "T"];
 
-    /// <summary>Writes "Play0.dat", "Play1.dat", "Play.dat" and "Bundle.dat" into <paramref name="folder"/> (no "playa").</summary>
-    public static void WriteInto(string folder)
+    /// <summary>
+    /// Writes "Play0.dat", "Play1.dat" and "Play.dat" into <paramref name="folder"/> (no "playa"), and with
+    /// <paramref name="bundleList"/> also "Bundle.dat". Leave the bundle list out for a game played by hand: its
+    /// links name no real host, and without a "playb" it would be the stored list.
+    /// </summary>
+    public static void WriteInto(string folder, bool bundleList = false)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, "Play0.dat"), NrbfWriter.Write(MainRecord()));
         File.WriteAllBytes(Path.Combine(folder, "Play1.dat"), NrbfWriter.Write(TournamentRecord()));
         File.WriteAllBytes(Path.Combine(folder, "Play.dat"), NrbfWriter.Write(UserRecord()));
-        File.WriteAllBytes(Path.Combine(folder, "Bundle.dat"), NrbfWriter.Write(BundleList()));
+        if (bundleList)
+            File.WriteAllBytes(Path.Combine(folder, "Bundle.dat"), NrbfWriter.Write(BundleList()));
     }
 
     public static NrbfClass MainRecord() => Game("SaveData2",
