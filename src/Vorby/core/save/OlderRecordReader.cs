@@ -16,24 +16,32 @@ internal static class OlderRecordReader
     /// <summary>Decodes a file as the record of class <typeparamref name="T"/>; anything else is a <see cref="SaveFormatException"/>.</summary>
     public static T Read<T>(byte[] bytes) where T : class
     {
-        var root = OlderRecordFormat.Decode(bytes);
         var expected = ClassNameOf<T>();
+        var root = OlderRecordFormat.Decode(bytes);
         var found = OlderClassNames.Of(root.TypeName);
         if (found != expected)
             throw new SaveFormatException("the file holds a " + found + ", not a " + expected);
         object value = typeof(T) == typeof(SaveData2) ? Main(root)
             : typeof(T) == typeof(SaveDataTournament) ? Tournament(root)
-            : typeof(T) == typeof(SaveDataUser) ? User(root)
-            : BundleListJson(root);
+            : User(root);
         return (T)value;
     }
 
-    /// <summary>The class name in the files of a record class (the bundle list is read as its JSON text).</summary>
+    /// <summary>Decodes an older bundle list into the JSON text of a stored list ("playb"); anything else is a <see cref="SaveFormatException"/>.</summary>
+    public static string ReadBundleList(byte[] bytes)
+    {
+        var root = OlderRecordFormat.Decode(bytes);
+        var found = OlderClassNames.Of(root.TypeName);
+        if (found != OlderClassNames.BundleList)
+            throw new SaveFormatException("the file holds a " + found + ", not a " + OlderClassNames.BundleList);
+        return BundleListJson(root);
+    }
+
+    /// <summary>The class name in the files of a record class.</summary>
     public static string ClassNameOf<T>() =>
         typeof(T) == typeof(SaveData2) ? OlderClassNames.Main
         : typeof(T) == typeof(SaveDataTournament) ? OlderClassNames.Tournament
         : typeof(T) == typeof(SaveDataUser) ? OlderClassNames.User
-        : typeof(T) == typeof(string) ? OlderClassNames.BundleList
         : throw new ArgumentException(typeof(T).Name + " is not an older record");
 
     private static SaveData2 Main(ClassRecord r) => new()

@@ -58,7 +58,7 @@ public sealed class SaveManager
             return;
         try
         {
-            ablData = OlderRecordReader.Read<string>(folder.ReadBytes(BundleListFile));
+            ablData = OlderRecordReader.ReadBundleList(folder.ReadBytes(BundleListFile));
             Log.Info("Asset Bundle List loaded");
         }
         catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)

@@ -101,7 +101,7 @@ public class OlderConversionTests : SaveTest
 
         var skill = record.skills![0];
         Assert.Equal((0, 3, 600f, 1.5f, 4, 0), (skill.index, skill.level, skill.cooldown, skill.costMultipler, skill.upgType, skill.curType));
-        Assert.Equal((1000.0, 4000.0, "Proton Beam", (string?)null), (skill.base_cost!.number, skill.cost!.number, skill.name, skill.desc));
+        Assert.Equal((1000.0, 4000.0, "ENERGY CANNON", (string?)null), (skill.base_cost!.number, skill.cost!.number, skill.name, skill.desc));
         Assert.Equal(new DateTime(2019, 5, 6, 6, 0, 0, DateTimeKind.Utc), skill.finishDate);
         Assert.Equal(DateTimeKind.Utc, skill.finishDate.Kind);
 

@@ -189,7 +189,7 @@ public static class OlderSaveFixtures
         new("finishDate", NrbfType.Date, new DateTime(2019, 5, 6, 6, 0, 0, DateTimeKind.Utc)),
         new("currentActiveTime", NrbfType.Float, 0f),
         new("isActive", NrbfType.Bool, false),
-        new("name", NrbfType.String, index == 0 ? "Proton Beam" : "Chimpion Call"),
+        new("name", NrbfType.String, index == 0 ? "ENERGY CANNON" : "CHIMPION CALL"),
         new("desc", NrbfType.String, null),
         new("longDesc", NrbfType.String, null),
         new("level", NrbfType.Int, level),
