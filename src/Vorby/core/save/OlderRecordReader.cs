@@ -21,10 +21,9 @@ internal static class OlderRecordReader
         var found = OlderClassNames.Of(root.TypeName);
         if (found != expected)
             throw new SaveFormatException("the file holds a " + found + ", not a " + expected);
-        object value = typeof(T) == typeof(SaveData2) ? Main(root)
+        return Mapped(() => (T)(typeof(T) == typeof(SaveData2) ? Main(root)
             : typeof(T) == typeof(SaveDataTournament) ? Tournament(root)
-            : User(root);
-        return (T)value;
+            : (object)User(root)));
     }
 
     /// <summary>Decodes an older bundle list into the JSON text of a stored list ("playb"); anything else is a <see cref="SaveFormatException"/>.</summary>
@@ -34,7 +33,20 @@ internal static class OlderRecordReader
         var found = OlderClassNames.Of(root.TypeName);
         if (found != OlderClassNames.BundleList)
             throw new SaveFormatException("the file holds a " + found + ", not a " + OlderClassNames.BundleList);
-        return BundleListJson(root);
+        return Mapped(() => BundleListJson(root));
+    }
+
+    // Whatever goes wrong while mapping a record is the file's fault: it is unreadable, never a crash of the store.
+    private static T Mapped<T>(Func<T> map)
+    {
+        try
+        {
+            return map();
+        }
+        catch (Exception e) when (e is not (SaveFormatException or OutOfMemoryException))
+        {
+            throw new SaveFormatException("the record cannot be read (" + e.Message + ")");
+        }
     }
 
     /// <summary>The class name in the files of a record class.</summary>
@@ -367,7 +379,8 @@ internal static class OlderRecordReader
         double d => d,
         decimal m => (double)m,
         string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
-        ClassRecord e when e.HasMember("value__") => Number(Get(e, "value__")),
+        // An enumeration value holds a number itself, never another record (which could hold itself).
+        ClassRecord e when e.HasMember("value__") && Get(e, "value__") is not SerializationRecord => Number(Get(e, "value__")),
         _ => throw new SaveFormatException("a number was expected, the file holds " + Describe(value)),
     };
 

@@ -88,7 +88,7 @@ public sealed class NrbfWriter
             if (m.Type.Library is { } used)
                 EnsureLibrary(used);
         var id = IdOf(c);
-        var shape = c.Name + "|" + string.Join(",", c.Members.Select(m => m.Name));
+        var shape = c.Name + "|" + string.Join(",", c.Members.Select(m => m.Name + ":" + m.Type));
         if (classMetadata.TryGetValue(shape, out var metadata))
         {
             w.Write((byte)1);

@@ -19,6 +19,14 @@ public class OlderRecordLimitsTests
         return link;
     }
 
+    // An enumeration value that holds itself in place of its number.
+    private static NrbfClass SelfHolding()
+    {
+        var kind = OlderSaveFixtures.Enumeration("UpgradeType", 0);
+        kind.With(new NrbfMember("value__", NrbfType.Object, kind));
+        return kind;
+    }
+
     private static readonly Dictionary<string, Func<NrbfClass>> HostileFiles = new()
     {
         // A class no older record holds, where the reader would never look.
@@ -29,6 +37,7 @@ public class OlderRecordLimitsTests
         ["a huge array"] = () => OlderSaveFixtures.MainRecord().With(Extra(new NrbfArray(null, [new NrbfNulls(100_000_000)]))),
         ["a huge list"] = () => OlderSaveFixtures.MainRecord().With(OlderSaveFixtures.ListMember("BuildUpgradeLevels", OlderSaveFixtures.List("System.Int32", NrbfType.Object, new NrbfArray(null, [new NrbfNulls(200_000)]), 200_000))),
         ["deep nesting"] = () => OlderSaveFixtures.MainRecord().With(Extra(Chain(200))),
+        ["a value that holds itself"] = () => OlderSaveFixtures.MainRecord().With(new NrbfMember("level", NrbfType.Object, SelfHolding())),
     };
 
     public static TheoryData<string, string> Hostile => new()
@@ -39,6 +48,7 @@ public class OlderRecordLimitsTests
         { "a huge array", "claims 100000000 items" },
         { "a huge list", "claims 200000 items" },
         { "deep nesting", "nest deeper" },
+        { "a value that holds itself", "a number was expected" },
     };
 
     [Theory]
