@@ -47,7 +47,14 @@ internal static class OlderRecordFormat
         }
         if (root is not ClassRecord record)
             throw new SaveFormatException("the file holds no record object");
-        Check(record);
+        try
+        {
+            Check(record);
+        }
+        catch (Exception e) when (e is not (SaveFormatException or OutOfMemoryException))
+        {
+            throw new SaveFormatException("the records cannot be read (" + e.Message + ")");
+        }
         return record;
     }
 

@@ -19,6 +19,14 @@ public class OlderRecordLimitsTests
         return link;
     }
 
+    private static string NestedName(int depth)
+    {
+        var name = "System.Int32";
+        for (var i = 0; i < depth; i++)
+            name = OlderSaveFixtures.ListName(name);
+        return name;
+    }
+
     // An enumeration value that holds itself in place of its number.
     private static NrbfClass SelfHolding()
     {
@@ -37,6 +45,7 @@ public class OlderRecordLimitsTests
         ["a huge array"] = () => OlderSaveFixtures.MainRecord().With(Extra(new NrbfArray(null, [new NrbfNulls(100_000_000)]))),
         ["a huge list"] = () => OlderSaveFixtures.MainRecord().With(OlderSaveFixtures.ListMember("BuildUpgradeLevels", OlderSaveFixtures.List("System.Int32", NrbfType.Object, new NrbfArray(null, [new NrbfNulls(200_000)]), 200_000))),
         ["deep nesting"] = () => OlderSaveFixtures.MainRecord().With(Extra(Chain(200))),
+        ["a type name nested a hundred deep"] = () => OlderSaveFixtures.MainRecord().With(Extra(new NrbfClass(NestedName(100), null))),
         ["a value that holds itself"] = () => OlderSaveFixtures.MainRecord().With(new NrbfMember("level", NrbfType.Object, SelfHolding())),
     };
 
@@ -48,6 +57,7 @@ public class OlderRecordLimitsTests
         { "a huge array", "claims 100000000 items" },
         { "a huge list", "claims 200000 items" },
         { "deep nesting", "nest deeper" },
+        { "a type name nested a hundred deep", "the record stream is damaged" },
         { "a value that holds itself", "a number was expected" },
     };
 
