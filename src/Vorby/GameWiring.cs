@@ -38,7 +38,8 @@ public static class GameWiring
         s.Set(new SpawnedObjects());
         s.Set(new PlayerNotices());
         // The store may be read before the language bundle has arrived; the notice waits for its text.
-        s.Add(() => new SaveManagerJSON(runtime.Data), store => store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store)));
+        s.Add(() => new SaveManager(runtime.Data));
+        s.Add(() => new SaveManagerJSON(runtime.Data, () => s.Get<SaveManager>()), store => store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store)));
         s.Add(() => new GameArt(runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));

@@ -1,6 +1,3 @@
-using Vorby.Collection;
-using Vorby.Progression;
-
 namespace Vorby.Core.Save;
 
 /// <summary>
@@ -146,6 +143,100 @@ public sealed class SaveDataJoined
         Time = TimeManager.getInstance().now;
         foreach (var section in Enum.GetValues<SaveSection>())
             SaveSections.Current.Fill(section, this);
+    }
+
+    /// <summary>Copies the 67 fields of an older main record, taken as stored (its DpsMultiplier is the older global one).</summary>
+    public void FromSaveData(SaveData2 d)
+    {
+        Time = d.Time;
+        BuildUpgradeLevels = d.BuildUpgradeLevels;
+        BuildUpgradePassiveLevels = d.BuildUpgradePassiveLevels;
+        IsHelperNew = d.IsHelperNew;
+        BattleUpgradeLevels = d.BattleUpgradeLevels;
+        BattleUpgradeBrokenDate = d.BattleUpgradeBrokenDate;
+        BattleUpgradeBrokenDuration = d.BattleUpgradeBrokenDuration;
+        BattleUpgradePassiveLevels = d.BattleUpgradePassiveLevels;
+        skills = d.skills;
+        premiumSkillsActives = d.premiumSkillsActives;
+        FingerofGodActivatedTime = d.FingerofGodActivatedTime;
+        MechShieldActivatedTime = d.MechShieldActivatedTime;
+        level = d.level;
+        buildPhase = d.buildPhase;
+        tutorialStep = d.tutorialStep;
+        newStarlab = d.newStarlab;
+        newReboot = d.newReboot;
+        worldBossMet = d.worldBossMet;
+        passiveList = d.passiveList;
+        totalItemDamageMult = d.totalItemDamageMult;
+        totalItemBuildMult = d.totalItemBuildMult;
+        coin = d.coin;
+        coinBag = d.coinBag;
+        caps = d.caps;
+        star = d.star;
+        requiredStar = d.requiredStar;
+        lastRebirthLevel = d.lastRebirthLevel;
+        achievementList = d.achievementList;
+        currentMissionList = d.currentMissionList;
+        Vorblevel = d.Vorblevel;
+        CritChance = d.CritChance;
+        TotalDpt = d.TotalDpt;
+        DpsMultiplier = d.DpsMultiplier;
+        CritMultiplier = d.CritMultiplier;
+        GoldMultiplier = d.GoldMultiplier;
+        GoldMonsterChance = d.GoldMonsterChance;
+        PartsObtainedCount = d.PartsObtainedCount;
+        CostumeObtainedCount = d.CostumeObtainedCount;
+        AchievementUnlocked = d.AchievementUnlocked;
+        ReBootCount = d.ReBootCount;
+        MonsterKilled = d.MonsterKilled;
+        TotalGoldMonster = d.TotalGoldMonster;
+        BossKilled = d.BossKilled;
+        QuestCompleted = d.QuestCompleted;
+        FlyingMomon = d.FlyingMomon;
+        TimeSinceRebirth = d.TimeSinceRebirth;
+        TimeOn = d.TimeOn;
+        PartsCol = d.PartsCol;
+        MonsterCol = d.MonsterCol;
+        CostumeCol = d.CostumeCol;
+        FullsetCol = d.FullsetCol;
+        PartsLvlCol = d.PartsLvlCol;
+        CostumeLvlCol = d.CostumeLvlCol;
+        PartsColNew = d.PartsColNew;
+        MonsterColNew = d.MonsterColNew;
+        CostumeColNew = d.CostumeColNew;
+        FullsetNew = d.FullsetNew;
+        currentRbtHeadIndex = d.currentRbtHeadIndex;
+        currentRbtHeadRarity = d.currentRbtHeadRarity;
+        currentRbtHandIndex = d.currentRbtHandIndex;
+        currentRbtHandRarity = d.currentRbtHandRarity;
+        currentRbtBodyIndex = d.currentRbtBodyIndex;
+        currentRbtBodyRarity = d.currentRbtBodyRarity;
+        currentRbtFeetIndex = d.currentRbtFeetIndex;
+        currentRbtFeetRarity = d.currentRbtFeetRarity;
+        currentCostumeIndex = d.currentCostumeIndex;
+        currentCostumeRarity = d.currentCostumeRarity;
+    }
+
+    /// <summary>Copies the 10 fields of an older tournament record.</summary>
+    public void FromSaveDataTournament(SaveDataTournament t)
+    {
+        starDuplicator = t.starDuplicator;
+        tourneyPoint = t.tourneyPoint;
+        playerStatsMaxStage = t.playerStatsMaxStage;
+        Aws = t.Aws;
+        AWSLevel = t.AWSLevel;
+        tournamentMaxStage = t.tournamentMaxStage;
+        username = t.username;
+        isParticipating = t.isParticipating;
+        TourneyId = t.TourneyId;
+        isForfeit = t.isForfeit;
+    }
+
+    /// <summary>Copies the 2 fields of an older user record.</summary>
+    public void FromSaveDataUser(SaveDataUser u)
+    {
+        registerTime = u.registerTime;
+        iapPurchaseHistory = u.iapPurchaseHistory;
     }
 
     public void SyncBattleData() => SaveSections.Current.Fill(SaveSection.Battle, this);

@@ -6,16 +6,20 @@ namespace Vorby.Core.Save;
 /// <summary>
 /// The save store: loads "playa" once when first used, keeps the record (<see cref="Data"/>) and writes it at
 /// every save moment. Writes go through an atomic replace, so a failed write leaves the previous save whole.
-/// A "playa" that cannot be read is moved aside (never overwritten), reported, and the game starts new.
+/// A "playa" that cannot be read is moved aside (never overwritten), reported, and the game starts new. Without a
+/// "playa" the older record files are converted (<see cref="SaveManager"/>), and without a "playb" the older bundle
+/// list serves.
 /// </summary>
 public sealed class SaveManagerJSON
 {
     private readonly DataFolder folder;
+    private readonly Func<SaveManager> older;
     private Action<string>? loadFailed;
 
-    internal SaveManagerJSON(DataFolder folder)
+    internal SaveManagerJSON(DataFolder folder, Func<SaveManager> older)
     {
         this.folder = folder;
+        this.older = older;
         Log.Info("Checking new save data existence");
         if (CheckSaveFileExist())
         {
@@ -25,9 +29,12 @@ public sealed class SaveManagerJSON
         else
         {
             Log.Info("Save data doesn't exist, checking for old save");
+            Data = OlderSaveConversion.Convert(older());
         }
         if (CheckAssetBundleDataExist())
             LoadAssetBundle();
+        else if (older().ablData is { } olderList)
+            assetBundleData = olderList;
     }
 
     /// <summary>The save record; null until a save file has been loaded or first written.</summary>

@@ -1,0 +1,106 @@
+using Vorby.Core.Save;
+
+namespace Vorby.Tests.Save.Older;
+
+/// <summary>The raw bytes of the older records for the cloud, and downloaded bytes written back.</summary>
+public class OlderCloudBytesTests : SaveTest
+{
+    private static readonly byte[] Main = NrbfWriter.Write(OlderSaveFixtures.MainRecord());
+    private static readonly byte[] Tournament = NrbfWriter.Write(OlderSaveFixtures.TournamentRecord());
+    private static readonly byte[] User = NrbfWriter.Write(OlderSaveFixtures.UserRecord());
+
+    private byte[]? Read(string name) => File.Exists(Folder.File(name)) ? File.ReadAllBytes(Folder.File(name)) : null;
+
+    [Fact]
+    public void Downloaded_records_are_written_and_read_back_as_the_same_bytes_and_records()
+    {
+        var older = SaveManager.GetInstance();
+        Assert.Null(older.GetSaveByte());
+        Assert.Null(older.GetSaveByteTourney());
+        Assert.Null(older.GetSaveByteUser());
+
+        older.SaveFromBytes(Main);
+        older.SaveFromBytesTournament(Tournament);
+        older.SaveFromBytesUser(User);
+
+        Assert.Equal(1234, older.Data!.level);
+        Assert.Equal("OldPilot", older.DataTournament!.username);
+        Assert.Equal(1, older.DataUser!.iapPurchaseHistory!["starter_pack"]);
+        Assert.Equal(Main, older.GetSaveByte());
+        Assert.Equal(Tournament, older.GetSaveByteTourney());
+        Assert.Equal(User, older.GetSaveByteUser());
+
+        // The next start reads what was written.
+        Restart();
+        Assert.Equal(1234, SaveManager.GetInstance().Data!.level);
+        Assert.Equal(77, SaveManagerJSON.GetInstance().Data!.tourneyPoint);
+    }
+
+    public static TheoryData<string, byte[]> Refused => new()
+    {
+        { "empty", [] },
+        { "not a record stream", "{\"level\":5}"u8.ToArray() },
+        { "cut short", Main[..(Main.Length - 30)] },
+        { "the tournament record", Tournament },
+        { "the bundle list", NrbfWriter.Write(OlderSaveFixtures.BundleList()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Bytes_that_are_not_the_files_record_are_refused_and_nothing_is_written(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(Folder.File("Play0.dat"), Main);
+        var older = SaveManager.GetInstance();
+        var before = older.Data;
+
+        Assert.Throws<SaveFormatException>(() => older.SaveFromBytes(bytes));
+
+        Assert.Same(before, older.Data);
+        Assert.True(Main.AsSpan().SequenceEqual(Read("Play0.dat")), what);
+    }
+
+    [Fact]
+    public void Each_file_takes_only_its_own_record()
+    {
+        var older = SaveManager.GetInstance();
+
+        Assert.Throws<SaveFormatException>(() => older.SaveFromBytesTournament(Main));
+        Assert.Throws<SaveFormatException>(() => older.SaveFromBytesUser(Tournament));
+
+        Assert.Null(Read("Play1.dat"));
+        Assert.Null(Read("Play.dat"));
+        Assert.Null(older.DataTournament);
+        Assert.Null(older.DataUser);
+    }
+
+    [Fact]
+    public void A_write_of_downloaded_bytes_that_fails_leaves_the_file_and_the_record_as_they_were()
+    {
+        File.WriteAllBytes(Folder.File("Play1.dat"), Tournament);
+        var older = SaveManager.GetInstance();
+        var before = older.DataTournament;
+        Directory.CreateDirectory(Folder.File("Play1.dat.tmp"));
+
+        var other = NrbfWriter.Write(OlderSaveFixtures.TournamentRecord().With(new NrbfMember("username", NrbfType.String, "Someone")));
+        var error = Record.Exception(() => older.SaveFromBytesTournament(other));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
+        Assert.Equal(Tournament, Read("Play1.dat"));
+        Assert.Same(before, older.DataTournament);
+    }
+
+    [Fact]
+    public void Opening_downloaded_bytes_for_a_preview_touches_nothing()
+    {
+        var older = SaveManager.GetInstance();
+
+        var preview = older.OpenData<SaveData2>(Main);
+
+        Assert.Equal(1234, preview.level);
+        Assert.Equal("OldPilot", older.OpenData<SaveDataTournament>(Tournament).username);
+        Assert.Null(older.Data);
+        Assert.Null(Read("Play0.dat"));
+        Assert.Throws<SaveFormatException>(() => older.OpenData<SaveDataUser>(Main));
+        Assert.Throws<SaveFormatException>(() => older.OpenData<SaveData2>([1, 2, 3]));
+    }
+}
