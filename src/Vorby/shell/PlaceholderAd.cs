@@ -1,0 +1,45 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The desktop's stand-in for a video ad: a calm full-screen panel that counts down a few seconds of real time
+/// (the game is paused behind it), then reports that it was watched and goes.
+/// </summary>
+public sealed class PlaceholderAd : Component
+{
+    public float seconds = 4;
+    public UiText? countdown;
+    public Action? ended;
+
+    private float shown;
+    private bool done;
+
+    /// <summary>Seconds left before it ends.</summary>
+    public float Left => Math.Max(0, seconds - shown);
+
+    protected override void OnSetUp() => ShowLeft();
+
+    protected override void OnFrame()
+    {
+        if (done)
+            return;
+        // Real time: game time stands still while the ad shows.
+        shown += Time.UnscaledDeltaTime;
+        ShowLeft();
+        if (shown < seconds)
+            return;
+        done = true;
+        Object.Destroy();
+        ended?.Invoke();
+    }
+
+    private void ShowLeft()
+    {
+        if (countdown is not null)
+            countdown.Text = GameTexts.Format(GameTexts.AdResumesIn, ((int)MathF.Ceiling(Left)).ToString(CultureInfo.InvariantCulture));
+    }
+}
