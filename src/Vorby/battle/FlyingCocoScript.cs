@@ -145,8 +145,9 @@ public sealed class FlyingCocoScript : Component
         {
             var caps = prizeType == CurrencyType.CAPS;
             var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), Coins(1));
+            // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
             ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
-                caps ? GetDoubleCapsReward : MultiplyReward, null,
+                caps ? GetDoubleCapsReward : MultiplyReward, caps ? GetCapsReward : GetNormalReward,
                 caps ? GetCapsReward : GetNormalReward, caps ? GetCapsReward : GetNormalReward);
             return;
         }

@@ -80,8 +80,9 @@ public sealed class MomonScript : HoppingCreature
         var caps = prizeType == CurrencyType.CAPS;
         var coins = LevelManager.getInstance().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
         var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), coins);
+        // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
         ads!.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
-            caps ? GetCapsReward : MultiplyReward, null, GetNormalReward, GetNormalReward);
+            caps ? GetCapsReward : MultiplyReward, GetNormalReward, GetNormalReward, GetNormalReward);
     }
 
     public void GetNormalReward() => MomonReward(1);

@@ -11,7 +11,10 @@ namespace Vorby.Shell;
 /// </summary>
 public sealed class PlaceholderAd : Component
 {
-    public float seconds = 4;
+    /// <summary>Seconds of real time the placeholder shows.</summary>
+    public const float DefaultSeconds = 4;
+
+    public float seconds = DefaultSeconds;
     public UiText? countdown;
     public Action? ended;
 
