@@ -148,11 +148,11 @@ public static class BonusCreatures
         var plate = Ui.Image(canvas, "PanelPopup", Color.White, panels?.Find(ResourceNames.PopupSprite));
         plate.Type = ImageType.Sliced;
         plate.HitTarget = false;
-        plate.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(820, 440));
+        plate.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(760, 330));
         var header = Ui.Image(plate.Object, "Header", Color.White, panels?.Find(ResourceNames.HeaderSprite));
         header.Type = ImageType.Sliced;
         header.HitTarget = false;
-        header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(520, 100), new Vector2(0.5f, 1));
+        header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(480, 92), new Vector2(0.5f, 1));
         var title = Ui.Text(header.Object, "Title", GameTexts.Localize(GameTexts.FreeSkill), 50, Color.White);
         title.Alignment = TextAnchor.MiddleCenter;
         title.HitTarget = false;
@@ -160,16 +160,16 @@ public static class BonusCreatures
         var picture = Ui.Image(plate.Object, "ImageSkillReward", Color.White);
         picture.PreserveAspect = true;
         picture.HitTarget = false;
-        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(60, -20), new Vector2(190, 190), new Vector2(0, 0.5f));
+        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(50, -16), new Vector2(170, 170), new Vector2(0, 0.5f));
         var name = Ui.Text(plate.Object, "TextSkillName", "", 50, ink);
         name.Alignment = TextAnchor.MiddleLeft;
         name.HitTarget = false;
-        name.Box.Place(new Vector2(0, 1), new Vector2(280, -100), new Vector2(500, 80), new Vector2(0, 1));
+        name.Box.Place(new Vector2(0, 1), new Vector2(250, -80), new Vector2(480, 70), new Vector2(0, 1));
         var effect = Ui.Text(plate.Object, "TextSkillEffect", "", 38, ink);
         effect.Alignment = TextAnchor.UpperLeft;
         effect.Wrap = true;
         effect.HitTarget = false;
-        effect.Box.Place(new Vector2(0, 1), new Vector2(280, -190), new Vector2(500, 200), new Vector2(0, 1));
+        effect.Box.Place(new Vector2(0, 1), new Vector2(250, -155), new Vector2(480, 150), new Vector2(0, 1));
 
         var show = new AnimationClip("Show", 0.3f);
         show.Track<Vector2>("", "scale").Key(0, new Vector2(0.6f)).Key(0.18f, new Vector2(1.08f)).Key(0.3f, Vector2.One);

@@ -130,7 +130,8 @@ public sealed class FlyingCocoScript : Component
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
-    private void OnTapOnObject(SceneObject tapped)
+    /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
+    public void OnTapOnObject(SceneObject tapped)
     {
         if (tapped != Object || !isAlive)
             return;

@@ -43,7 +43,8 @@ public sealed class MiniMonsterScript : HoppingCreature
 
     protected override void OnHop() => hopSound?.Play();
 
-    private void OnTapOnObject(SceneObject tapped)
+    /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
+    public void OnTapOnObject(SceneObject tapped)
     {
         if (tapped != Object || taken)
             return;

@@ -60,7 +60,8 @@ public sealed class MomonScript : HoppingCreature
 
     private bool AdReady => ads is { IsDestroyed: false } && ads.IsReady(true);
 
-    private void OnTapOnObject(SceneObject tapped)
+    /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
+    public void OnTapOnObject(SceneObject tapped)
     {
         if (tapped != Object || taken)
             return;

@@ -28,7 +28,7 @@ public static class AdsConfirmationView
         backdrop.Box.Stretch();
         var plate = Ui.Image(backdrop.Object, "Panel", Color.White, Panel(runtime, ResourceNames.PopupSprite));
         plate.Type = ImageType.Sliced;
-        plate.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 860));
+        plate.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 800));
 
         var header = Ui.Image(plate.Object, "Header", Color.White, Panel(runtime, ResourceNames.HeaderSprite));
         header.Type = ImageType.Sliced;
