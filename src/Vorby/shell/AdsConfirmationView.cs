@@ -81,6 +81,8 @@ public static class AdsConfirmationView
         layout.ChildControlHeight = false;
         var noThanks = Button(row.Object, "NoThanks", ResourceNames.ButtonGreySprite, GameTexts.NoThanks);
         var watch = Button(row.Object, "Watch", ResourceNames.ButtonGreenSprite, GameTexts.Watch);
+        // The back key declines, as No thanks does.
+        noThanks.Object.AddComponent<BackComponent>();
 
         var dialog = canvas.AddComponent(new CanvasAdsConfirmation
         {

@@ -125,6 +125,22 @@ public sealed class CreatureAdTests : HangarTest
     }
 
     [Fact]
+    public void The_back_key_declines_the_offer_and_the_plain_prize_is_paid()
+    {
+        var coco = Flying(CreaturePrize.Coins);
+        var pool = PoolNow();
+        TapOn(coco);
+        Assert.True(Dialog.IsShown);
+
+        Run.Touches.PressKey(Key.Back);
+        Run.Step(2);
+        Assert.False(Dialog.IsShown);
+        Assert.False(MessageBox.getInstance()!.IsOpen);
+        Assert.Equal(CoinValue * new SBInt(600), Thrown(pool));
+        Assert.Empty(Video.Shown);
+    }
+
+    [Fact]
     public void Without_a_ready_ad_a_tap_pays_the_plain_coins_at_once_and_later_taps_pay_nothing()
     {
         Video.ReadyByDefault = false;

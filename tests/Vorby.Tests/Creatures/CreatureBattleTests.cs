@@ -109,6 +109,27 @@ public sealed class CreatureBattleTests : EconomyTest
     }
 
     [Fact]
+    public void The_battle_s_mini_monster_blasts_the_group_with_the_energy_cannon_s_beam()
+    {
+        var hits = 0;
+        GlobalEventHandler.getInstance().OnDamaged += _ => hits++;
+        var mini = BonusCreatures.Mini(Runtime, Shell.Battle.BattleScene.CreatureGroundY, Shell.Battle.BattleScene.MiniMonsterBeam);
+        mini.Transform.Position = new Vector2(0, Shell.Battle.BattleScene.CreatureGroundY);
+        mini.jumpDelay = 1000;
+        Host.Step();
+
+        Host.RunFor(1);
+        var before = hits;
+        TapOn(mini, new Vector2(0, 0.8f));
+        Assert.True(Runtime.FindComponent<ProtonBeam>() is { isReward: true });
+        Host.RunFor(ProtonBeam.BeamSeconds + 0.5f);
+
+        Assert.True(hits > before, "the beam dealt no hit");
+        Assert.Null(Runtime.FindComponent<ProtonBeam>());
+        Assert.Equal(["TapMiniMonster"], events);
+    }
+
+    [Fact]
     public void A_boss_s_death_sends_the_flying_creature_away_and_removes_the_mini_monster()
     {
         var coco = BonusCreatures.Flying(Runtime, new Vector2(0, 2.5f));

@@ -110,7 +110,7 @@ public static class BattleScene
     }
 
     /// <summary>The mini monster's blast: the energy cannon's beam, at a reward's strength.</summary>
-    private static SceneObject MiniMonsterBeam(GameRuntime runtime)
+    public static SceneObject MiniMonsterBeam(GameRuntime runtime)
     {
         var beam = ProtonBeam.Create(runtime);
         beam.isReward = true;
