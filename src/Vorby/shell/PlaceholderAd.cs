@@ -33,7 +33,14 @@ public sealed class PlaceholderAd : Component
         // Real time: game time stands still while the ad shows.
         shown += Time.UnscaledDeltaTime;
         ShowLeft();
-        if (shown < seconds)
+        if (shown >= seconds)
+            Finish();
+    }
+
+    /// <summary>Ends the placeholder now, as watched.</summary>
+    public void Finish()
+    {
+        if (done)
             return;
         done = true;
         Object.Destroy();

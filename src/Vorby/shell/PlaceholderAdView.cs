@@ -31,7 +31,8 @@ public static class PlaceholderAdView
         picture.PreserveAspect = true;
         picture.HitTarget = false;
         picture.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(820, 820));
-        var title = Ui.Text(back.Object, "Title", GameTexts.Localize(GameTexts.Advertisement), 64, mist);
+        var title = Ui.Text(back.Object, "Title", "", 64, mist);
+        LocalizedLabel.Of(title, GameTexts.Advertisement);
         title.Alignment = TextAnchor.MiddleCenter;
         title.HitTarget = false;
         title.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1000, 100), new Vector2(0.5f, 1));

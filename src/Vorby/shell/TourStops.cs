@@ -57,11 +57,11 @@ public static class TourStops
         new("advanced-weapon-result", ShowAdvancedWeaponResult, r => r.FindComponent<UIAdvWeapGet>() is not null),
         new("advanced-weapon-detail", ShowAdvancedWeaponDetail, r => r.FindComponent<UIAdvWeapPopup>() is not null),
         new("creature-hangar", ShowFlyingInHangar, r => r.FindComponent<FlyingCocoScript>() is { isAlive: true }),
+        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.getInstance()?.canvasAdsConfirmation is { IsShown: true }),
+        new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
         new("creature-hopper", ShowHopper, r => r.FindComponent<MomonScript>() is { Grounded: false }),
         new("creature-battle-skill", ShowFlyingSkillPopup, r => r.FindComponent<FlyingCocoScript>() is { panelPopup.ActiveSelf: true }),
         new("creature-mini-monster", ShowMiniMonster, r => r.FindComponent<MiniMonsterScript>() is { Grounded: false }),
-        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.getInstance()?.canvasAdsConfirmation is { IsShown: true }),
-        new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
     ];
 
     /// <summary>
@@ -74,6 +74,7 @@ public static class TourStops
         CloseMessages();
         Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
         AdsManager.getInstance()?.canvasAdsConfirmation?.Hide();
+        runtime.FindComponent<PlaceholderAd>()?.Finish();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
         AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
