@@ -28,7 +28,7 @@ public static class GameWiring
         s.Set(new SaveSections(s));
         s.Set(new RebirthSteps());
         s.Set(new BeforeSaveSteps());
-        s.Set(new PlatformServices());
+        s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);

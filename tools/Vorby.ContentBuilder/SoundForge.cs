@@ -33,6 +33,10 @@ internal static class SoundForge
         yield return ("Audio/SFX/skill_arsenal_boost", Wav(SkillBoost([0, 4, 7, 12], 60)));
         yield return ("Audio/SFX/skill_gatling_boost", Wav(SkillBoost([0, 3, 7, 10], 55)));
         yield return ("Audio/SFX/skill_gold_digger", Wav(SkillGoldDigger()));
+        yield return ("Audio/SFX/creature_appear", Wav(CreatureAppear()));
+        yield return ("Audio/SFX/creature_hop", Wav(CreatureHop()));
+        yield return ("Audio/SFX/creature_prize", Wav(CreaturePrize()));
+        yield return ("Audio/SFX/creature_release", Wav(CreatureRelease()));
         yield return ("Audio/Music/hangar", Wav(Music(new Song(112, 60, Major, [0, 5, 3, 4], 0.9f, false))));
         yield return ("Audio/Music/boss", Wav(Music(new Song(150, 52, Minor, [0, 0, 5, 6], 1.2f, true))));
         yield return ("Audio/Music/story", Wav(Music(new Song(84, 57, Major, [0, 3, 4, 0], 0.5f, false, Soft: true))));
@@ -228,6 +232,47 @@ internal static class SoundForge
         int[] notes = [83, 88, 86, 91, 88, 95];
         for (var i = 0; i < notes.Length; i++)
             Tone(b, i * 0.08f, 0.25f, Freq(notes[i]), 0.22f, Square, 0.002f, 0.2f);
+        return b;
+    }
+
+    /// <summary>The flying creature flutters in: soft wing beats under a rising two-note chirp.</summary>
+    private static float[] CreatureAppear()
+    {
+        var b = Buffer(0.7f);
+        for (var i = 0; i < 5; i++)
+            Noise(b, i * 0.09f, 0.06f, 0.18f, 0.03f, 61 + (uint)i, 0.7f);
+        Tone(b, 0.3f, 0.12f, Freq(84), 0.25f, Sine, 0.005f, 0.06f, 0.15f);
+        Tone(b, 0.44f, 0.2f, Freq(89), 0.25f, Sine, 0.005f, 0.15f, 0.1f);
+        return b;
+    }
+
+    /// <summary>A hop: a short springy boing that slides up.</summary>
+    private static float[] CreatureHop()
+    {
+        var b = Buffer(0.2f);
+        Tone(b, 0, 0.18f, 260, 0.3f, Triangle, 0.003f, 0.12f, 1.2f);
+        return b;
+    }
+
+    /// <summary>A creature pays: a pop, then a sparkling run up to a bright chime.</summary>
+    private static float[] CreaturePrize()
+    {
+        var b = Buffer(0.9f);
+        Noise(b, 0, 0.05f, 0.35f, 0.02f, 67, 0.4f);
+        int[] notes = [79, 83, 86, 91];
+        for (var i = 0; i < notes.Length; i++)
+            Tone(b, 0.04f + i * 0.07f, 0.3f, Freq(notes[i]), 0.2f, Sine, 0.002f, 0.25f);
+        Tone(b, 0.32f, 0.55f, Freq(96), 0.18f, Triangle, 0.003f, 0.5f);
+        return b;
+    }
+
+    /// <summary>The mini monster lets its blast go: a growl that rises into a zap.</summary>
+    private static float[] CreatureRelease()
+    {
+        var b = Buffer(0.6f);
+        Tone(b, 0, 0.3f, 110, 0.35f, Square, 0.01f, 0.1f, 0.6f);
+        Tone(b, 0.25f, 0.3f, 600, 0.25f, Triangle, 0.002f, 0.25f, 1.5f);
+        Noise(b, 0.25f, 0.3f, 0.2f, 0.1f, 71, 0.5f);
         return b;
     }
 

@@ -106,6 +106,14 @@ public static class GameTexts
     public const string DamagePerSecondSection = "DAMAGE PER SECOND (DPS)";
     public const string Bulk10 = "Static BULK X10";
     public const string Bulk100 = "Static BULK X100";
+    public const string Gold = "Static GOLD";
+    public const string AdsExplanation = "Static ADS EXPLANATION";
+    public const string Watch = "Static WATCH";
+    public const string NoThanks = "Static NO THANKS";
+    public const string BonusTitle = "Static BONUS TITLE";
+    public const string Advertisement = "Static ADVERTISEMENT";
+    public const string AdResumesIn = "Static AD RESUMES IN";
+    public const string FreeSkill = "Static FREE SKILL";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -249,6 +257,14 @@ public static class GameTexts
         DamagePerSecondSection => "DAMAGE PER SECOND (DPS)",
         Bulk10 => "x10",
         Bulk100 => "x100",
+        Gold => "GOLD",
+        AdsExplanation => "Watch a short video to claim your reward!",
+        Watch => "WATCH",
+        NoThanks => "NO THANKS",
+        BonusTitle => "BONUS!",
+        Advertisement => "ADVERTISEMENT",
+        AdResumesIn => "Your game goes on in {0}",
+        FreeSkill => "FREE SKILL!",
         _ => WorldText(key) ?? key,
     };
 

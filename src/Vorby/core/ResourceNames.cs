@@ -236,6 +236,47 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sheet)]
     public const string SkillGatlingGlowSheet = "Effects/Skill_Gatling_Glow";
 
+    /// <summary>The bonus creatures: their flight, hop and tapped frames and the puff they leave in.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CreaturesSheet = "Battle/Bonus_Creatures";
+
+    /// <summary>The flying creature's wing beats: the prefix and the frame from 0.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet, Count = 4)]
+    public const string FlyingCreaturePrefix = "flying_";
+
+    /// <summary>The jumping creature's hop, crouched first: the prefix and the frame from 0.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet, Count = 4)]
+    public const string HopperCreaturePrefix = "hopper_";
+
+    /// <summary>The mini monster's hop: the prefix and the frame from 0.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet, Count = 4)]
+    public const string MiniCreaturePrefix = "mini_";
+
+    /// <summary>The puff a creature leaves in once it has paid: the prefix and the frame from 0.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet, Count = 5)]
+    public const string CreaturePuffPrefix = "puff_";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet)]
+    public const string FlyingTappedSprite = "flying_tapped";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet)]
+    public const string HopperTappedSprite = "hopper_tapped";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CreaturesSheet)]
+    public const string MiniTappedSprite = "mini_tapped";
+
+    /// <summary>The pictures of the ad dialog and the desktop's placeholder ad.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string AdsSheet = "UI/Ads";
+
+    /// <summary>The watch dialog's emblem: a screen with a play button.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = AdsSheet)]
+    public const string WatchEmblemSprite = "watch_emblem";
+
+    /// <summary>The placeholder ad's calm picture.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = AdsSheet)]
+    public const string AdvertArtSprite = "advert_art";
+
     /// <summary>The gold digger's sparkles over the gun, a loop.</summary>
     [ResourceName(ResourceKind.Sheet)]
     public const string SkillGoldSheet = "Effects/Skill_Gold";
@@ -508,6 +549,22 @@ public static class ResourceNames
     /// <summary>The gold digger starting.</summary>
     [ResourceName(ResourceKind.Sound)]
     public const string SkillGoldDiggerSound = "Audio/SFX/skill_gold_digger";
+
+    /// <summary>The flying creature flutters in.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string CreatureAppearSound = "Audio/SFX/creature_appear";
+
+    /// <summary>A hopping creature's hop.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string CreatureHopSound = "Audio/SFX/creature_hop";
+
+    /// <summary>A creature pays its prize.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string CreaturePrizeSound = "Audio/SFX/creature_prize";
+
+    /// <summary>The mini monster lets its skill go.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string CreatureReleaseSound = "Audio/SFX/creature_release";
 
     // Built-in music.
 

@@ -11,4 +11,6 @@ public sealed class PlatformServices
     public INotificationService Notifications { get; set; } = new LogNotificationService();
 
     public INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
+
+    public IRewardedVideo RewardedVideo { get; set; } = new DesktopRewardedVideo();
 }

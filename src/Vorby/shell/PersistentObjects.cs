@@ -25,6 +25,7 @@ public static class PersistentObjects
     [
         (TournamentManager.ObjectLabel, p => Service<TournamentManager>(p, TournamentManager.ObjectLabel)),
         (IAPManager.ObjectLabel, ExchangeGoldCapsView.Build),
+        (AdsManager.ObjectLabel, AdsConfirmationView.Build),
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
         (MessageBox.ObjectLabel, MessageBoxView.Build),
         (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),

@@ -56,6 +56,12 @@ public static class TourStops
         new("advanced-weapons", ShowAdvancedWeapons, r => r.FindComponent<UIAdvWeapMain>() is not null),
         new("advanced-weapon-result", ShowAdvancedWeaponResult, r => r.FindComponent<UIAdvWeapGet>() is not null),
         new("advanced-weapon-detail", ShowAdvancedWeaponDetail, r => r.FindComponent<UIAdvWeapPopup>() is not null),
+        new("creature-hangar", ShowFlyingInHangar, r => r.FindComponent<FlyingCocoScript>() is { isAlive: true }),
+        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.getInstance()?.canvasAdsConfirmation is { IsShown: true }),
+        new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
+        new("creature-hopper", ShowHopper, r => r.FindComponent<MomonScript>() is { Grounded: false }),
+        new("creature-battle-skill", ShowFlyingSkillPopup, r => r.FindComponent<FlyingCocoScript>() is { panelPopup.ActiveSelf: true }),
+        new("creature-mini-monster", ShowMiniMonster, r => r.FindComponent<MiniMonsterScript>() is { Grounded: false }),
     ];
 
     /// <summary>
@@ -67,12 +73,81 @@ public static class TourStops
         // A message or an overlay left open by the last stop would stand over this one.
         CloseMessages();
         Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
+        AdsManager.getInstance()?.canvasAdsConfirmation?.Hide();
+        runtime.FindComponent<PlaceholderAd>()?.Finish();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
         AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
+        // No creature comes by chance into a picture: the creature stops bring their own.
+        runtime.FindComponent<MomonSpawner>()?.StopSpawning();
+    }
+
+    /// <summary>Opens a scene as a player who has finished the hangar tutorial, whom the creatures visit.</summary>
+    private static IEnumerator OpenForCreatures(GameRuntime runtime, SceneType scene, int level = 1)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().level = level;
+        LevelManager.getInstance().TutorialStep = 20;
+        yield return Open(runtime, scene);
+    }
+
+    // The flying creature over the hangar, beside the robot's head.
+    private static IEnumerator ShowFlyingInHangar(GameRuntime runtime)
+    {
+        yield return OpenForCreatures(runtime, SceneType.Hangar);
+        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        coco.flightHalfWidth = 0;
+    }
+
+    // The jumping creature in the air between two points of the hangar's floor.
+    private static IEnumerator ShowHopper(GameRuntime runtime)
+    {
+        yield return OpenForCreatures(runtime, SceneType.Hangar);
+        var momon = BonusCreatures.Hopper(runtime, -5.6f);
+        momon.Transform.Position = new Vector2(-2.2f, -5.6f);
+        momon.jumpDelay = 0.3f;
+    }
+
+    // A battle's flying creature tapped: the skill it grants, in its popup.
+    private static IEnumerator ShowFlyingSkillPopup(GameRuntime runtime)
+    {
+        yield return OpenForCreatures(runtime, SceneType.Battle, 3);
+        var coco = BonusCreatures.Flying(runtime, BattleScene.FlightAt);
+        coco.flightHalfWidth = 0;
+        yield return null;
+        coco.reward = 3;
+        coco.OnTapOnObject(coco.Object);
+    }
+
+    // The mini monster hopping below the group.
+    private static IEnumerator ShowMiniMonster(GameRuntime runtime)
+    {
+        yield return OpenForCreatures(runtime, SceneType.Battle, 3);
+        var mini = BonusCreatures.Mini(runtime, BattleScene.CreatureGroundY, null);
+        mini.Transform.Position = new Vector2(1.6f, BattleScene.CreatureGroundY);
+        mini.jumpDelay = 0.3f;
+    }
+
+    // The flying creature of the hangar tapped with an ad ready: the offer of double gold.
+    private static IEnumerator ShowWatchDialog(GameRuntime runtime)
+    {
+        yield return OpenForCreatures(runtime, SceneType.Hangar);
+        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        coco.flightHalfWidth = 0;
+        yield return null;
+        (coco.prizeType, coco.reward) = (CurrencyType.COIN, 0);
+        coco.OnTapOnObject(coco.Object);
+    }
+
+    // Watch pressed: the desktop's placeholder ad counting down over the paused game.
+    private static IEnumerator ShowPlaceholderAd(GameRuntime runtime)
+    {
+        yield return ShowWatchDialog(runtime);
+        yield return null;
+        AdsManager.getInstance()?.canvasAdsConfirmation?.btnWatch?.Click();
     }
 
     // A first battle with a weapon of each kind bought, firing beside the gun.

@@ -74,7 +74,7 @@ public sealed class ContentCheckTests
     [InlineData("Hangar/build_steps_arms", 3)]
     [InlineData("Battle/Gun", 9)]
     [InlineData("Battle/Coin", 6)]
-    [InlineData("Battle/Bonus_Creatures", 12)]
+    [InlineData("Battle/Bonus_Creatures", 20)]
     [InlineData("Effects/Coin_Arrive", 5)]
     [InlineData("Effects/Tap_Burst", 5)]
     [InlineData("Effects/Explosion", 8)]
@@ -104,6 +104,7 @@ public sealed class ContentCheckTests
     [InlineData("Effects/Boss_Impact", 6)]
     [InlineData("UI/Battle_Panels", 13)]
     [InlineData("UI/Reboot_Art", 5)]
+    [InlineData("UI/Ads", 2)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -150,7 +150,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("Effects/Skills"), skills);
         foreach (var sheet in SkillEffectArt.Sheets())
             yield return sheet;
-        yield return new SheetRecipe(SheetTarget.Resource("Battle/Bonus_Creatures"), EffectArt.Creatures().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Battle/Bonus_Creatures"), CreatureArt.Sprites().ToList());
 
         // the per-second weapons on the robot's back ("weapon_1".."weapon_6"), their shots and where the shots land
         yield return new SheetRecipe(SheetTarget.Resource("Battle/Weapons"),
@@ -166,6 +166,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("Effects/Boss_Impact"), Enumerable.Range(0, 6).Select(f => new SpriteRecipe("boss_impact_" + Num(f), 384, 384, EffectArt.BossImpact(f, 6, 384))).ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Battle_Panels"), BattlePanelArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
     }
 
     private IEnumerable<SheetRecipe> RobotBundles()

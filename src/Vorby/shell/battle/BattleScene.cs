@@ -29,6 +29,12 @@ public static class BattleScene
     /// <summary>Where the coins fly to: the gold counter at the top.</summary>
     public static readonly Vector2 GatherAt = new(-1.6f, 8.7f);
 
+    /// <summary>The middle of the flying creature's sweep, over the group.</summary>
+    public static readonly Vector2 FlightAt = new(0, 3.8f);
+
+    /// <summary>The ground line the hopping creatures follow, between the group and the robot.</summary>
+    public const float CreatureGroundY = -2.7f;
+
     private static readonly Color outline = Color.FromHex("#1E2233");
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Battle, "Battle", Build);
@@ -85,6 +91,30 @@ public static class BattleScene
             allCanvas = [hud.Object],
             capsuleScreen = parent => BossVictoryPanel.Build(parent, CompleteBossLevel),
         });
+        Creatures();
+    }
+
+    /// <summary>The bonus creatures: the flying one over the group, the hoppers between the group and the robot.</summary>
+    private static void Creatures()
+    {
+        var spawner = new SceneObject("MomonSpawner");
+        spawner.AddComponent(new MomonSpawner
+        {
+            momonPrefab = r => r.Random.Value switch
+            {
+                < 0.5f => BonusCreatures.Flying(r, FlightAt).Root,
+                < 0.75f => BonusCreatures.Hopper(r, CreatureGroundY).Root,
+                _ => BonusCreatures.Mini(r, CreatureGroundY, MiniMonsterBeam).Root,
+            },
+        });
+    }
+
+    /// <summary>The mini monster's blast: the energy cannon's beam, at a reward's strength.</summary>
+    public static SceneObject MiniMonsterBeam(GameRuntime runtime)
+    {
+        var beam = ProtonBeam.Create(runtime);
+        beam.isReward = true;
+        return beam.Object;
     }
 
     /// <summary>The victory panel's way on: the boss level is done and the hangar opens one level on.</summary>

@@ -101,6 +101,19 @@ public static class HangarScene
 
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
+        Creatures();
+    }
+
+    /// <summary>The bonus creatures: the flying one over the robot's head, the jumping one along the floor.</summary>
+    private static void Creatures()
+    {
+        var spawner = new SceneObject("MomonSpawner");
+        spawner.AddComponent(new MomonSpawner
+        {
+            momonPrefab = r => r.Random.Value < 0.65f
+                ? BonusCreatures.Flying(r, new Vector2(0, 4.4f)).Root
+                : BonusCreatures.Hopper(r, -5.6f).Root,
+        });
     }
 
     /// <summary>The hangar's music: the content has one hangar track, so every stage's entry is that track.</summary>

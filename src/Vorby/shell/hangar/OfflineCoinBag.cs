@@ -27,6 +27,9 @@ public sealed class OfflineCoinBag : Component
     public Button? button;
     private TapBuild? build;
 
+    /// <summary>The ad service to consult; the run's, found by its label, when unset.</summary>
+    public AdsManager? _adsManager;
+
     /// <summary>The coins the last computation added to the bag (0 when it added none).</summary>
     public SBInt LastAdded { get; private set; } = new(0);
 
@@ -56,7 +59,9 @@ public sealed class OfflineCoinBag : Component
     {
         LastAdded = new SBInt(0);
         SetCollectable(true);
-        if (SaveManagerJSON.GetInstance().Data is not { } record)
+        // Nothing is paid while an ad is on screen: the return from it is no return from the background.
+        var ads = _adsManager ?? AdsManager.getInstance();
+        if (SaveManagerJSON.GetInstance().Data is not { } record || ads is { isShow: true })
         {
             SetCollectable(false);
             return;

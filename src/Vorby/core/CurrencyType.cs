@@ -1,4 +1,4 @@
-namespace Vorby.Economy;
+namespace Vorby.Core;
 
 /// <summary>The currency an item is paid in.</summary>
 public enum CurrencyType

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell;
+
+/// <summary>
+/// The desktop's stand-in for a video ad: a calm full-screen panel that counts down a few seconds of real time
+/// (the game is paused behind it), then reports that it was watched and goes.
+/// </summary>
+public sealed class PlaceholderAd : Component
+{
+    /// <summary>Seconds of real time the placeholder shows.</summary>
+    public const float DefaultSeconds = 4;
+
+    public float seconds = DefaultSeconds;
+    public UiText? countdown;
+    public Action? ended;
+
+    private float shown;
+    private bool done;
+
+    /// <summary>Seconds left before it ends.</summary>
+    public float Left => Math.Max(0, seconds - shown);
+
+    protected override void OnSetUp() => ShowLeft();
+
+    protected override void OnFrame()
+    {
+        if (done)
+            return;
+        // Real time: game time stands still while the ad shows.
+        shown += Time.UnscaledDeltaTime;
+        ShowLeft();
+        if (shown >= seconds)
+            Finish();
+    }
+
+    /// <summary>Ends the placeholder now, as watched.</summary>
+    public void Finish()
+    {
+        if (done)
+            return;
+        done = true;
+        Object.Destroy();
+        ended?.Invoke();
+    }
+
+    private void ShowLeft()
+    {
+        if (countdown is not null)
+            countdown.Text = GameTexts.Format(GameTexts.AdResumesIn, ((int)MathF.Ceiling(Left)).ToString(CultureInfo.InvariantCulture));
+    }
+}
