@@ -7,7 +7,8 @@ namespace Vorby.Engine;
 /// </summary>
 internal sealed class DrawOrder
 {
-    private static readonly EntryComparer Comparer = new();
+    // One delegate for every sort: sorting through an IComparer would make a new one each time.
+    private static readonly Comparison<Entry> ByKeys = Compare;
 
     private Entry[] entries = new Entry[64];
 
@@ -27,23 +28,20 @@ internal sealed class DrawOrder
         entries[Count++] = new Entry(drawable, drawable.SortingLayer, drawable.SortingOrder, drawable.Object.Transform.Depth, age);
     }
 
-    public void Sort() => Array.Sort(entries, 0, Count, Comparer);
+    public void Sort() => entries.AsSpan(0, Count).Sort(ByKeys);
 
     private readonly record struct Entry(IWorldDrawable Drawable, int Layer, int Order, float Depth, long Age);
 
-    private sealed class EntryComparer : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            var c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-                return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-                return c;
-            // Farther first, so the nearer one is drawn over it.
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Age.CompareTo(b.Age);
-        }
+        var c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
+            return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+            return c;
+        // Farther first, so the nearer one is drawn over it.
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Age.CompareTo(b.Age);
     }
 }
