@@ -56,6 +56,7 @@ public static class TourStops
         new("advanced-weapons", ShowAdvancedWeapons, r => r.FindComponent<UIAdvWeapMain>() is not null),
         new("advanced-weapon-result", ShowAdvancedWeaponResult, r => r.FindComponent<UIAdvWeapGet>() is not null),
         new("advanced-weapon-detail", ShowAdvancedWeaponDetail, r => r.FindComponent<UIAdvWeapPopup>() is not null),
+        .. EngineTourStops.All,
     ];
 
     /// <summary>
