@@ -97,7 +97,7 @@ public sealed class PicturePage : Component
     /// <summary>Slides the panel in from beyond the left edge over a time.</summary>
     public Tween StartSlide(float seconds = 1.2f)
     {
-        SlidePanel.AnchoredPosition = SlidePanel.AnchoredPosition with { X = -1100 };
+        SlidePanel.AnchoredPosition = SlidePanel.AnchoredPosition with { X = -820 };
         return SlidePanel.Object.MoveTo(new Vector2(0, SlidePanel.AnchoredPosition.Y), seconds, Ease.InOutQuad);
     }
 

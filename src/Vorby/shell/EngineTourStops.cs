@@ -19,7 +19,7 @@ public static class EngineTourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("picture-popup", ShowPopup, r => Page(r) is { } p && p.Popup.Scale == Vector2.One && HasMonster(p.FigureAnchor)),
-        new("picture-slide", ShowSlide, r => Page(r) is { } p && p.SlidePanel.AnchoredPosition.X is < -100 and > -1000 && HasMonster(p.SlideAnchor)),
+        new("picture-slide", ShowSlide, r => Page(r) is { } p && p.SlidePanel.AnchoredPosition.X is < -100 and > -720 && HasMonster(p.SlideAnchor)),
         new("picture-coin", ShowCoin, r => Page(r) is { Coin.Enabled: true }),
         new("picture-tap", ShowTap, r => Page(r) is { LampLit: true }),
     ];
