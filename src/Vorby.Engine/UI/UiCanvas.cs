@@ -19,6 +19,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
     private int sortOrder;
     private int sortingLayer;
     private float followerUnit = 100;
+    private Camera? worldCamera;
 
     internal long Order { get; private set; }
 
@@ -59,7 +60,10 @@ public sealed class UiCanvas : Component, ICanvasSurface
         set => Set(ref referenceResolution, value);
     }
 
-    /// <summary>The screen an overlay canvas covers, in reference-canvas pixels (the whole reference canvas by default); a camera-bound one covers its camera's view.</summary>
+    /// <summary>
+    /// The screen an overlay canvas covers, in reference-canvas pixels (the whole reference canvas by default); a
+    /// camera-bound one covers its camera's view instead.
+    /// </summary>
     public Vector2 ScreenSize
     {
         get => screenSize;
@@ -110,8 +114,6 @@ public sealed class UiCanvas : Component, ICanvasSurface
             UiSystem.Touch(this);
         }
     }
-
-    private Camera? worldCamera;
 
     /// <summary>
     /// Interface units that one local unit of a plain object placed under an element spans, before the element's

@@ -126,7 +126,11 @@ public sealed class UiSystem
     /// The topmost element at a reference-canvas pixel that takes the pointer, or null: also null where a tappable world
     /// object is drawn in front of the interface.
     /// </summary>
-    public RectBox? HitTest(Vector2 screen) => PointerTargetAt(screen, out var element) is not null ? element : null;
+    public RectBox? HitTest(Vector2 screen)
+    {
+        PointerTargetAt(screen, out var element);
+        return element;
+    }
 
     /// <summary>
     /// What takes a touch at a reference-canvas pixel, as the picture shows it: an element's object (from the overlay
