@@ -195,14 +195,16 @@ public sealed class SceneObject
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this)
                 throw new InvalidOperationException("An object cannot be its own ancestor");
-        var worldPos = Transform.Position;
-        var worldRot = Transform.Rotation;
+        // An interface element keeps its layout values; its own SetParent keeps its place on screen when asked.
+        var keep = keepWorldPosition && Transform.Element is not { DrivesTransform: true };
+        var worldPos = keep ? Transform.Position : default;
+        var worldRot = keep ? Transform.Rotation : 0;
         var wasRoot = parent is null;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
         Runtime.OnReparented(this, wasRoot);
-        if (keepWorldPosition)
+        if (keep)
         {
             Transform.Position = worldPos;
             Transform.Rotation = worldRot;

@@ -55,8 +55,21 @@ public sealed class Camera : Component
         return new Vector2((canvas.X - ViewWidth / 2f) / ppu + c.X, (ViewHeight / 2f - canvas.Y) / ppu + c.Y);
     }
 
+    /// <summary>Canvas pixels per world unit of a camera left at its defaults.</summary>
+    internal const float DefaultPixelsPerUnit = Canvas.ReferenceHeight / (2 * 9.6f);
+
+    /// <summary>A canvas pixel to the world as a camera at the origin with the default height would show it (for when there is no camera).</summary>
+    internal static Vector2 DefaultCanvasToWorld(Vector2 canvas) =>
+        new((canvas.X - Canvas.ReferenceWidth / 2f) / DefaultPixelsPerUnit, (Canvas.ReferenceHeight / 2f - canvas.Y) / DefaultPixelsPerUnit);
+
+    internal static Vector2 DefaultWorldToCanvas(Vector2 world) =>
+        new(world.X * DefaultPixelsPerUnit + Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f - world.Y * DefaultPixelsPerUnit);
+
     /// <summary>The main camera: the first shown one labelled "MainCamera", else the first shown camera without a target.</summary>
     public static Camera? Main(GameRuntime runtime) => runtime.Drawing.MainCamera;
+
+    /// <summary>This camera's sort of what it draws, built each frame and walked again by the touch test.</summary>
+    internal DrawOrder Order { get; } = new();
 
     protected override void OnShow() => Runtime.Drawing.AddCamera(this);
 

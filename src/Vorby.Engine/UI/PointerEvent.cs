@@ -31,6 +31,12 @@ public sealed class PointerEvent
     /// <summary>The element under the finger now.</summary>
     public RectBox? Over { get; internal set; }
 
+    /// <summary>
+    /// What takes the finger now: the object of <see cref="Over"/>, or a world object with a hit area drawn in front
+    /// of the interface there (whose handlers hear the touch instead of any element).
+    /// </summary>
+    public SceneObject? Target { get; internal set; }
+
     /// <summary>The position in the inner layout space of a box (y up), for placing and dragging things.</summary>
     public Vector2 LocalPosition(RectBox box) => box.ScreenToLocal(Position);
 }

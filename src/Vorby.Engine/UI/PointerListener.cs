@@ -1,6 +1,9 @@
 namespace Vorby.Engine.UI;
 
-/// <summary>Hands the pointer events of its element to listeners, for screens that need raw drags or taps.</summary>
+/// <summary>
+/// Hands the pointer events of its element to listeners, for screens that need raw drags or taps. On a world object
+/// with a hit area (added first) it hears the touches that object takes, and the object stays a plain one.
+/// </summary>
 public sealed class PointerListener : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
     IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -22,7 +25,7 @@ public sealed class PointerListener : Component, IPointerDownHandler, IPointerUp
 
     protected override void OnCreate()
     {
-        if (Object.GetComponent<RectBox>() is null)
+        if (Object.GetComponent<RectBox>() is null && Object.GetComponent<HitArea>() is null)
             Object.AddComponent<RectBox>();
     }
 

@@ -6,9 +6,11 @@ namespace Vorby.Engine.UI;
 /// The layout rectangle of an interface element, in interface units with y up. Its corners follow the
 /// parent's rectangle through the anchors (fractions of the parent), then the anchored position (of the
 /// pivot from the anchor point) and the size delta (size beyond the anchors' span) place it.
-/// Every interface component sits on an object with one of these.
+/// Every interface component sits on an object with one of these. The element places its object's transform: the
+/// transform's world position is the pivot's, and plain objects placed under the element (sprites, animated figures)
+/// follow it through layout, scrolling, moving parents and tweens, scale with it and show only while it does.
 /// </summary>
-public sealed class RectBox : Component
+public sealed class RectBox : Component, IElementFrame
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -21,6 +23,12 @@ public sealed class RectBox : Component
     internal Vector2 xfScale = Vector2.One;
     internal Vector2 xfOffset;
     internal UiCanvas? canvas;
+
+    // The layout pass that last placed the element; an element no pass reached is not on screen.
+    internal int placedInPass = -1;
+
+    // The canvas on this same object, when the element is a canvas's root.
+    internal UiCanvas? ownCanvas;
 
     // Sizes for layout groups and fitters: minimum, preferred, flexible.
     internal Vector2 minSize;
@@ -158,6 +166,72 @@ public sealed class RectBox : Component
         }
     }
 
+    /// <summary>
+    /// The pivot in world units, through the canvas and that canvas's camera (the main camera for an overlay). Setting it
+    /// moves the anchored position so that the pivot lands there; the root of an overlay or camera-bound canvas covers
+    /// its view and stays, and the root of a world canvas moves its object. An element on no canvas reads and sets its
+    /// object's own position.
+    /// </summary>
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            if (LaidOutCanvas() is not { } c || IsWorldRoot)
+                return Transform.OwnPosition;
+            return c.CanvasToWorldPoint(ToCanvas(PivotPoint));
+        }
+        set
+        {
+            if (LaidOutCanvas() is not { } c || IsWorldRoot)
+            {
+                Transform.OwnPosition = value;
+                return;
+            }
+            if (ParentBox is not { } p)
+                return;
+            var target = c.WorldToCanvasPoint(value);
+            var local = (target - p.xfOffset) / NonZero(p.xfScale);
+            var move = local - PivotPoint;
+            // An axis squashed to nothing cannot be placed along; it keeps where it is.
+            if (p.xfScale.X == 0)
+                move.X = 0;
+            if (p.xfScale.Y == 0)
+                move.Y = 0;
+            AnchoredPosition = anchoredPosition + move;
+        }
+    }
+
+    /// <summary>True when the element is shown, laid out on a canvas and that canvas is drawn.</summary>
+    public bool IsOnScreen => IsActiveAndEnabled && LaidOutCanvas() is { IsOnScreen: true };
+
+    bool IElementFrame.DrivesTransform => !IsWorldRoot;
+
+    Vector2 IElementFrame.ChildScale
+    {
+        get
+        {
+            if (LaidOutCanvas() is not { } c)
+                return Transform.OwnScale;
+            return xfScale * c.WorldPerCanvasUnit * c.FollowerUnit;
+        }
+    }
+
+    private bool IsWorldRoot => ownCanvas is { Mode: CanvasMode.World, IsRoot: true };
+
+    private Vector2 PivotPoint => rect.Min + rect.Size * pivot;
+
+    /// <summary>The canvas of the last layout, once it is up to date; null when no layout reached the element.</summary>
+    private UiCanvas? LaidOutCanvas()
+    {
+        if (Object is null)
+            return null;
+        var system = System;
+        system.EnsureLayout();
+        return placedInPass == system.LayoutCount ? canvas : null;
+    }
+
+    private static Vector2 NonZero(Vector2 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y);
+
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public RectBox Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
@@ -265,6 +339,14 @@ public sealed class RectBox : Component
             return;
         field = value;
         UiSystem.Touch(this);
+    }
+
+    protected override void OnCreate() => Transform.Element = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Transform.Element == this)
+            Transform.Element = null;
     }
 
     protected override void OnShow() => UiSystem.Touch(this);

@@ -4,9 +4,11 @@ namespace Vorby.Engine.UI;
 
 /// <summary>
 /// The root of an interface tree. An overlay canvas covers the screen (the reference canvas) and scales its
-/// units with a scaler; a world canvas sits in the world and is seen through the main camera.
+/// units with a scaler, drawn after the world; a camera-bound canvas covers its camera's view the same way but is
+/// drawn inside that camera's sort among the sprites; a world canvas sits in the world, seen through its camera, and
+/// joins the same sort.
 /// </summary>
-public sealed class UiCanvas : Component
+public sealed class UiCanvas : Component, ICanvasSurface
 {
     private CanvasMode mode;
     private ScaleMode scaleMode = ScaleMode.ScaleWithScreenSize;
@@ -15,17 +17,33 @@ public sealed class UiCanvas : Component
     private float match;
     private float scaleFactor = 1;
     private int sortOrder;
+    private int sortingLayer;
+    private float followerUnit = 100;
+    private Camera? worldCamera;
 
     internal long Order { get; private set; }
 
     /// <summary>The root element; on an overlay canvas it covers the screen.</summary>
     public RectBox Box { get; private set; } = null!;
 
-    /// <summary>Over the screen or in the world.</summary>
+    /// <summary>Over the screen, bound to a camera or in the world.</summary>
     public CanvasMode Mode
     {
         get => mode;
-        set => Set(ref mode, value);
+        set
+        {
+            if (mode == value)
+                return;
+            var wasSorted = mode != CanvasMode.Overlay;
+            mode = value;
+            UiSystem.Touch(this);
+            if (Object is null || !IsActiveAndEnabled)
+                return;
+            if (wasSorted)
+                Runtime.Drawing.RemoveDrawable(this);
+            if (mode != CanvasMode.Overlay)
+                Runtime.Drawing.AddDrawable(this);
+        }
     }
 
     /// <summary>How interface units map to screen pixels.</summary>
@@ -42,7 +60,10 @@ public sealed class UiCanvas : Component
         set => Set(ref referenceResolution, value);
     }
 
-    /// <summary>The screen the canvas covers, in reference-canvas pixels (the whole reference canvas by default).</summary>
+    /// <summary>
+    /// The screen an overlay canvas covers, in reference-canvas pixels (the whole reference canvas by default); a
+    /// camera-bound one covers its camera's view instead.
+    /// </summary>
     public Vector2 ScreenSize
     {
         get => screenSize;
@@ -63,15 +84,54 @@ public sealed class UiCanvas : Component
         set => Set(ref scaleFactor, value);
     }
 
-    /// <summary>Higher sorts draw later (in front) and are hit first.</summary>
+    /// <summary>
+    /// Higher sorts draw later (in front) and are hit first: among the overlay canvases, or, bound to a camera or in the
+    /// world, as the sorting order among the sprites and canvases of the camera's sort within its sorting layer.
+    /// </summary>
     public int SortOrder
     {
         get => sortOrder;
         set => Set(ref sortOrder, value);
     }
 
-    /// <summary>The camera of a world canvas (the main camera when none).</summary>
-    public Camera? WorldCamera { get; set; }
+    /// <summary>The sorting layer of a camera-bound or world canvas in its camera's sort (overlays ignore it).</summary>
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set => Set(ref sortingLayer, value);
+    }
+
+    /// <summary>
+    /// The camera a camera-bound canvas covers and a world canvas is seen through; the main camera when none. A canvas
+    /// whose camera is hidden or destroyed is neither drawn nor touched.
+    /// </summary>
+    public Camera? WorldCamera
+    {
+        get => worldCamera;
+        set
+        {
+            worldCamera = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    /// <summary>
+    /// Interface units that one local unit of a plain object placed under an element spans, before the element's
+    /// scale. At 100 a figure made in world units shows on a reference-scaled canvas at the size the default camera
+    /// gives it in the world.
+    /// </summary>
+    public float FollowerUnit
+    {
+        get => followerUnit;
+        set => Set(ref followerUnit, value);
+    }
+
+    /// <summary>Binds the canvas to a camera (the main camera when none): it covers that camera's view and is drawn in its sort.</summary>
+    public void BindToCamera(Camera? camera = null)
+    {
+        WorldCamera = camera;
+        Mode = CanvasMode.Camera;
+    }
 
     /// <summary>Screen pixels per interface unit as the scaler works it out.</summary>
     public float EffectiveScale
@@ -80,8 +140,9 @@ public sealed class UiCanvas : Component
         {
             if (mode == CanvasMode.World || scaleMode == ScaleMode.ConstantPixelSize)
                 return mode == CanvasMode.World ? 1 : scaleFactor;
-            var w = MathF.Log2(screenSize.X / referenceResolution.X);
-            var h = MathF.Log2(screenSize.Y / referenceResolution.Y);
+            var view = ViewSize;
+            var w = MathF.Log2(view.X / referenceResolution.X);
+            var h = MathF.Log2(view.Y / referenceResolution.Y);
             return MathF.Pow(2, w + (h - w) * match);
         }
     }
@@ -89,23 +150,48 @@ public sealed class UiCanvas : Component
     protected override void OnCreate()
     {
         Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
+        Box.ownCanvas = this;
         Order = UiSystem.NextOrder();
     }
 
-    protected override void OnShow() => UiSystem.Of(Runtime).AddCanvas(this);
+    protected override void OnShow()
+    {
+        UiSystem.Of(Runtime).AddCanvas(this);
+        if (mode != CanvasMode.Overlay)
+            Runtime.Drawing.AddDrawable(this);
+    }
 
-    protected override void OnHide() => UiSystem.Of(Runtime).RemoveCanvas(this);
+    protected override void OnHide()
+    {
+        UiSystem.Of(Runtime).RemoveCanvas(this);
+        if (mode != CanvasMode.Overlay)
+            Runtime.Drawing.RemoveDrawable(this);
+    }
 
-    internal Camera? CameraInUse => WorldCamera ?? Camera.Main(Runtime);
+    /// <summary>The camera it is bound to or seen through, or null when that camera is hidden or destroyed (or there is none).</summary>
+    internal Camera? CameraInUse => worldCamera is { } c ? (c.IsActiveAndEnabled ? c : null) : Camera.Main(Runtime);
+
+    /// <summary>The camera whose view holds the canvas's pixels: the main camera for an overlay.</summary>
+    private Camera? ViewCamera => mode == CanvasMode.Overlay ? Camera.Main(Runtime) : CameraInUse;
+
+    /// <summary>A root canvas; one inside another interface tree is laid out and drawn as part of it.</summary>
+    internal bool IsRoot => Object.Parent?.GetComponent<RectBox>() is null;
+
+    /// <summary>Whether the canvas is drawn: shown, and on a camera that is there unless it is an overlay.</summary>
+    internal bool IsOnScreen => IsActiveAndEnabled && (mode == CanvasMode.Overlay || CameraInUse is not null);
+
+    /// <summary>The pixels the canvas covers: the screen for an overlay, the camera's view when bound to one.</summary>
+    private Vector2 ViewSize => mode == CanvasMode.Camera && CameraInUse is { } cam ? new Vector2(cam.ViewWidth, cam.ViewHeight) : screenSize;
 
     /// <summary>Root rectangle in interface units (y up, lower left at 0 for overlays).</summary>
     internal void ResolveRoot()
     {
-        if (mode == CanvasMode.Overlay)
+        if (mode != CanvasMode.World)
         {
             var s = EffectiveScale;
-            Box.SetDriven(Vector2.Zero, Vector2.Zero, Vector2.Zero, screenSize / s);
-            Box.rect = new RectF(0, 0, screenSize.X / s, screenSize.Y / s);
+            var view = ViewSize;
+            Box.SetDriven(Vector2.Zero, Vector2.Zero, Vector2.Zero, view / s);
+            Box.rect = new RectF(0, 0, view.X / s, view.Y / s);
             Box.xfScale = Vector2.One;
             Box.xfOffset = Vector2.Zero;
         }
@@ -121,10 +207,10 @@ public sealed class UiCanvas : Component
     /// <summary>Interface units to reference-canvas pixels, y down.</summary>
     internal RectF CanvasToScreen(RectF r)
     {
-        if (mode == CanvasMode.Overlay)
+        if (mode != CanvasMode.World)
         {
             var s = EffectiveScale;
-            return new RectF(r.X * s, screenSize.Y - r.YMax * s, r.Width * s, r.Height * s);
+            return new RectF(r.X * s, ViewSize.Y - r.YMax * s, r.Width * s, r.Height * s);
         }
         var a = CanvasToScreenPoint(r.Min);
         var b = CanvasToScreenPoint(r.Max);
@@ -140,10 +226,10 @@ public sealed class UiCanvas : Component
 
     internal Vector2 CanvasToScreenPoint(Vector2 p)
     {
-        if (mode == CanvasMode.Overlay)
+        if (mode != CanvasMode.World)
         {
             var s = EffectiveScale;
-            return new Vector2(p.X * s, screenSize.Y - p.Y * s);
+            return new Vector2(p.X * s, ViewSize.Y - p.Y * s);
         }
         var world = WorldPoint(p);
         return CameraInUse?.WorldToCanvas(world) ?? world;
@@ -151,15 +237,43 @@ public sealed class UiCanvas : Component
 
     internal Vector2 ScreenToCanvasPoint(Vector2 screen)
     {
-        if (mode == CanvasMode.Overlay)
+        if (mode != CanvasMode.World)
         {
             var s = EffectiveScale;
-            return new Vector2(screen.X / s, (screenSize.Y - screen.Y) / s);
+            return new Vector2(screen.X / s, (ViewSize.Y - screen.Y) / s);
         }
-        var world = CameraInUse?.CanvasToWorld(screen) ?? screen;
+        return WorldToCanvasPoint(CameraInUse?.CanvasToWorld(screen) ?? screen);
+    }
+
+    /// <summary>A point in the root's units to the world, through the camera whose view holds the canvas.</summary>
+    internal Vector2 CanvasToWorldPoint(Vector2 p)
+    {
+        if (mode == CanvasMode.World)
+            return WorldPoint(p);
+        var screen = CanvasToScreenPoint(p);
+        return ViewCamera?.CanvasToWorld(screen) ?? Camera.DefaultCanvasToWorld(screen);
+    }
+
+    /// <summary>A world point to the root's units; the inverse of <see cref="CanvasToWorldPoint"/>.</summary>
+    internal Vector2 WorldToCanvasPoint(Vector2 world)
+    {
+        if (mode != CanvasMode.World)
+            return ScreenToCanvasPoint(ViewCamera?.WorldToCanvas(world) ?? Camera.DefaultWorldToCanvas(world));
         var ws = Transform.LossyScale;
         var local = (world - Transform.Position) / new Vector2(ws.X == 0 ? 1 : ws.X, ws.Y == 0 ? 1 : ws.Y);
         return local + Box.Pivot * Box.SizeDelta;
+    }
+
+    /// <summary>World units per unit of the root, per axis.</summary>
+    internal Vector2 WorldPerCanvasUnit
+    {
+        get
+        {
+            if (mode == CanvasMode.World)
+                return Transform.LossyScale;
+            var ppu = ViewCamera?.PixelsPerUnit ?? Camera.DefaultPixelsPerUnit;
+            return new Vector2(EffectiveScale / ppu);
+        }
     }
 
     /// <summary>Pixels per interface unit on the screen (for font sizes and lines).</summary>
@@ -167,13 +281,26 @@ public sealed class UiCanvas : Component
     {
         get
         {
-            if (mode == CanvasMode.Overlay)
+            if (mode != CanvasMode.World)
                 return EffectiveScale;
             var a = CanvasToScreenPoint(Vector2.Zero);
             var b = CanvasToScreenPoint(Vector2.UnitX);
             return Vector2.Distance(a, b);
         }
     }
+
+    /// <summary>The pixels a camera-bound or world canvas may draw in: its camera's view.</summary>
+    internal RectF ViewRect => CameraInUse is { } cam
+        ? new RectF(0, 0, cam.ViewWidth, cam.ViewHeight)
+        : new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    int IWorldDrawable.SortingOrder => sortOrder;
+
+    void IWorldDrawable.Draw(DrawList list, Camera camera) => UiSystem.Of(Runtime).DrawCanvas(this, list);
+
+    bool ICanvasSurface.IsDrawnBy(Camera camera) => mode != CanvasMode.Overlay && CameraInUse == camera && IsRoot;
+
+    SceneObject? ICanvasSurface.TouchAt(Vector2 screen) => UiSystem.Of(Runtime).HitCanvas(this, screen)?.Object;
 
     private Vector2 WorldPoint(Vector2 p) => Transform.Position + (p - Box.Pivot * Box.SizeDelta) * Transform.LossyScale;
 

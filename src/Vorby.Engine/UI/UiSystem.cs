@@ -4,8 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Vorby.Engine.UI;
 
 /// <summary>
-/// The interface of one engine run: lays out the canvases when something changed, routes touches to the
-/// topmost element that takes them, and draws the canvases over the world. Made on first use.
+/// The interface of one engine run: lays out the canvases when something changed, routes touches to what the
+/// picture shows on top (an element that takes them, or a world object with a hit area drawn in front of the
+/// interface), and draws the overlay canvases over the world and the others inside their camera's sort. Made on
+/// first use.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,7 +16,8 @@ public sealed class UiSystem
 
     private readonly GameRuntime runtime;
     private readonly List<UiCanvas> canvases = new();
-    private readonly List<UiCanvas> sorted = new();
+    private readonly List<UiCanvas> roots = new();
+    private readonly List<UiCanvas> overlays = new();
     private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<SceneObject> chain = new();
     private readonly Stack<List<RectBox>> listPool = new();
@@ -29,6 +32,7 @@ public sealed class UiSystem
     {
         this.runtime = runtime;
         runtime.AddHook(FramePhase.Input, ProcessInput);
+        runtime.Drawing.Preparing += EnsureLayout;
         runtime.Drawing.Overlay += Draw;
         runtime.HierarchyChanged += _ => MarkDirty();
         runtime.Input.InterfaceHitTest = p => HitTest(p) is not null;
@@ -91,17 +95,21 @@ public sealed class UiSystem
             dirty = false;
             LayoutCount++;
             // Canvases inside another interface tree are laid out as part of it.
-            SortCanvases();
+            roots.Clear();
+            foreach (var c in canvases)
+                if (c.IsActiveAndEnabled && c.Box is not null && c.IsRoot)
+                    roots.Add(c);
             for (var pass = 0; pass < 2; pass++)
             {
                 rerun = false;
-                foreach (var c in sorted)
+                foreach (var c in roots)
                 {
                     if (c.Box is not { } root)
                         continue;
                     c.ResolveRoot();
                     Measure(root);
                     root.canvas = c;
+                    root.placedInPass = LayoutCount;
                     ArrangeChildren(root, c);
                 }
                 if (!rerun)
@@ -114,19 +122,46 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost element at a reference-canvas pixel that takes the pointer, or null.</summary>
+    /// <summary>
+    /// The topmost element at a reference-canvas pixel that takes the pointer, or null: also null where a tappable world
+    /// object is drawn in front of the interface.
+    /// </summary>
     public RectBox? HitTest(Vector2 screen)
     {
+        PointerTargetAt(screen, out var element);
+        return element;
+    }
+
+    /// <summary>
+    /// What takes a touch at a reference-canvas pixel, as the picture shows it: an element's object (from the overlay
+    /// canvases, the front one first, then each camera's sort from the top) or a world object whose hit area holds the
+    /// point and that is drawn in front of any interface there. Null when nothing takes it.
+    /// </summary>
+    public SceneObject? PointerTargetAt(Vector2 screen) => PointerTargetAt(screen, out _);
+
+    private SceneObject? PointerTargetAt(Vector2 screen, out RectBox? element)
+    {
         EnsureLayout();
-        SortCanvases();
-        for (var i = sorted.Count - 1; i >= 0; i--)
+        SortOverlays();
+        for (var i = overlays.Count - 1; i >= 0; i--)
         {
-            var c = sorted[i];
-            var hit = Hit(c.Box, c.ScreenToCanvasPoint(screen));
-            if (hit is not null)
-                return hit;
+            var c = overlays[i];
+            if (Hit(c.Box, c.ScreenToCanvasPoint(screen)) is { } hit)
+            {
+                element = hit;
+                return hit.Object;
+            }
         }
-        return null;
+        var target = runtime.Drawing.TouchAt(screen, out var onCanvas);
+        element = onCanvas ? target?.GetComponent<RectBox>() : null;
+        return target;
+    }
+
+    /// <summary>The element of one canvas of a camera's sort that takes the pointer at a reference-canvas pixel.</summary>
+    internal RectBox? HitCanvas(UiCanvas canvas, Vector2 screen)
+    {
+        EnsureLayout();
+        return canvas.Box is { } root ? Hit(root, canvas.ScreenToCanvasPoint(screen)) : null;
     }
 
     // ---- layout ----
@@ -198,6 +233,7 @@ public sealed class UiSystem
     private void Place(RectBox box, RectBox parent, UiCanvas canvas)
     {
         box.canvas = canvas;
+        box.placedInPass = LayoutCount;
         var before = box.rect.Width;
         foreach (var comp in box.Object.ComponentList)
         {
@@ -268,38 +304,45 @@ public sealed class UiSystem
 
     // ---- drawing ----
 
-    private void SortCanvases()
+    private void SortOverlays()
     {
-        sorted.Clear();
+        overlays.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.Box is not null && c.Object.Parent?.GetComponent<RectBox>() is null)
-                sorted.Add(c);
-        sorted.Sort((a, b) =>
+            if (c.Mode == CanvasMode.Overlay && c.IsActiveAndEnabled && c.Box is not null && c.IsRoot)
+                overlays.Add(c);
+        overlays.Sort(static (a, b) =>
         {
-            var m = (b.Mode == CanvasMode.World).CompareTo(a.Mode == CanvasMode.World);
-            if (m != 0)
-                return m;
             var s = a.SortOrder.CompareTo(b.SortOrder);
             return s != 0 ? s : a.Order.CompareTo(b.Order);
         });
     }
 
-    /// <summary>Draws every canvas into a list (the engine calls this after the world each frame).</summary>
+    /// <summary>Draws the overlay canvases into a list (the engine calls this after the world each frame).</summary>
     public void Draw(DrawList list)
     {
         EnsureLayout();
-        SortCanvases();
+        SortOverlays();
         var screen = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        foreach (var c in sorted)
-        {
-            var ctx = drawContext ??= new UiDrawContext(list, c);
-            ctx.List = list;
-            ctx.Canvas = c;
-            ctx.Alpha = 1;
-            ctx.Clip = screen;
-            ctx.PixelScale = c.ScreenScale;
-            DrawBox(c.Box, ctx);
-        }
+        foreach (var c in overlays)
+            DrawCanvas(c, list, screen);
+    }
+
+    /// <summary>Draws one canvas of a camera's sort at its place in that sort.</summary>
+    internal void DrawCanvas(UiCanvas canvas, DrawList list)
+    {
+        EnsureLayout();
+        DrawCanvas(canvas, list, canvas.ViewRect);
+    }
+
+    private void DrawCanvas(UiCanvas c, DrawList list, RectF clip)
+    {
+        var ctx = drawContext ??= new UiDrawContext(list, c);
+        ctx.List = list;
+        ctx.Canvas = c;
+        ctx.Alpha = 1;
+        ctx.Clip = clip;
+        ctx.PixelScale = c.ScreenScale;
+        DrawBox(c.Box, ctx);
     }
 
     private static void DrawBox(RectBox box, UiDrawContext ctx)
@@ -400,18 +443,19 @@ public sealed class UiSystem
         e.Delta = Vector2.Zero;
         e.PressTime = runtime.Time.UnscaledTime;
         e.IsDragging = false;
-        var hit = HitTest(t.Position);
+        var target = PointerTargetAt(t.Position, out var hit);
         e.PressedOn = e.Over = hit;
-        if (Focused is { } f && (hit is null || !IsUnder(hit.Object, f.Object)))
+        e.Target = target;
+        if (Focused is { } f && (target is null || !IsUnder(target, f.Object)))
             f.Deactivate();
-        UpdateHover(s, hit);
-        var down = FindHandler<IPointerDownHandler>(hit);
-        s.ClickTarget = FindHandler<IPointerClickHandler>(hit);
+        UpdateHover(s, target);
+        var down = FindHandler<IPointerDownHandler>(target);
+        s.ClickTarget = FindHandler<IPointerClickHandler>(target);
         s.Press = down ?? s.ClickTarget;
         s.EligibleForClick = true;
         if (down is not null)
             Execute<IPointerDownHandler>(down, h => h.OnPointerDown(e));
-        s.DragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        s.DragTarget = FindHandler<IDragHandler>(target) ?? FindHandler<IBeginDragHandler>(target);
         if (s.DragTarget is not null)
             Execute<IPotentialDragHandler>(s.DragTarget, h => h.OnPotentialDrag(e));
     }
@@ -421,9 +465,10 @@ public sealed class UiSystem
         var e = s.Event;
         e.Delta = position - e.Position;
         e.Position = position;
-        var hit = HitTest(position);
+        var target = PointerTargetAt(position, out var hit);
         e.Over = hit;
-        UpdateHover(s, hit);
+        e.Target = target;
+        UpdateHover(s, target);
         if (!e.IsDragging && s.DragTarget is not null && Vector2.Distance(position, e.PressPosition) >= DragThreshold)
         {
             e.IsDragging = true;
@@ -439,11 +484,12 @@ public sealed class UiSystem
         var e = s.Event;
         e.Delta = position - e.Position;
         e.Position = position;
-        var hit = HitTest(position);
+        var target = PointerTargetAt(position, out var hit);
         e.Over = hit;
+        e.Target = target;
         if (s.Press is { } press)
             Execute<IPointerUpHandler>(press, h => h.OnPointerUp(e));
-        if (s.EligibleForClick && s.ClickTarget is { } click && hit is not null && IsUnder(hit.Object, click))
+        if (s.EligibleForClick && s.ClickTarget is { } click && target is not null && IsUnder(target, click))
             Execute<IPointerClickHandler>(click, h => h.OnPointerClick(e));
         if (e.IsDragging && s.DragTarget is { } drag)
             Execute<IEndDragHandler>(drag, h => h.OnEndDrag(e));
@@ -452,10 +498,10 @@ public sealed class UiSystem
         s.Press = s.ClickTarget = s.DragTarget = null;
     }
 
-    private void UpdateHover(PointerState s, RectBox? hit)
+    private void UpdateHover(PointerState s, SceneObject? target)
     {
         chain.Clear();
-        for (var o = hit?.Object; o is not null && o.GetComponent<RectBox>() is not null; o = o.Parent)
+        for (var o = target; o is not null && SameSide(o, target!); o = o.Parent)
             chain.Add(o);
         foreach (var old in s.Hovered.ToArray())
             if (!chain.Contains(old))
@@ -472,6 +518,11 @@ public sealed class UiSystem
             }
     }
 
+    private static bool IsElement(SceneObject o) => o.Transform.Element is not null;
+
+    // An element's events go up its interface tree; a world object's up its plain parents, never into an element above.
+    private static bool SameSide(SceneObject o, SceneObject target) => IsElement(o) == IsElement(target);
+
     private static bool IsUnder(SceneObject o, SceneObject ancestor)
     {
         for (var p = o; p is not null; p = p.Parent)
@@ -480,9 +531,12 @@ public sealed class UiSystem
         return false;
     }
 
-    private static SceneObject? FindHandler<T>(RectBox? hit) where T : class
+    private static SceneObject? FindHandler<T>(SceneObject? target) where T : class
     {
-        for (var o = hit?.Object; o is not null; o = o.Parent)
+        if (target is null)
+            return null;
+        var world = !IsElement(target);
+        for (var o = target; o is not null && (!world || !IsElement(o)); o = o.Parent)
             foreach (var c in o.ComponentList)
                 if (c is T && c.IsActiveAndEnabled)
                     return o;

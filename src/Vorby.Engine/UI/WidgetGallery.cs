@@ -4,7 +4,8 @@ namespace Vorby.Engine.UI;
 
 /// <summary>
 /// A test screen with one of each interface widget, for looking at the toolkit in a window and for the
-/// second smoke screenshot. It draws its own background, so it needs no camera.
+/// second smoke screenshot. It draws its own background, so it needs no camera. Its "Picture" button turns to the
+/// second page (<see cref="PicturePage"/>), which brings its own camera and leads back.
 /// </summary>
 public static class WidgetGallery
 {
@@ -20,7 +21,20 @@ public static class WidgetGallery
         Ui.Image(root, "Background", Color.FromHex("#1B2130")).Box.Stretch();
 
         var title = Ui.Text(root, "Title", "Widget <color=#FFD166>gallery</color> <size=32>(test screen)</size>", 64);
-        At(title.Box, 40, 30, 1000, 80);
+        At(title.Box, 40, 30, 760, 80);
+        // The second page: the interface and the world in one picture.
+        var next = Ui.Button(root, "Next Page", "Picture", sprite: panelSprite);
+        At(next.Box, 820, 28, 220, 84);
+        next.OnClick.AddListener(() =>
+        {
+            o.Destroy();
+            PicturePage? page = null;
+            page = PicturePage.Build(runtime, parent, back: () =>
+            {
+                page!.Object.Destroy();
+                Build(runtime, parent);
+            });
+        });
 
         // Texts: wrapping with markup, best fit, alignment.
         var para = Ui.Text(root, "Wrapped", "Texts wrap inside their box, keep <color=#F25F5C>colour</color> and <size=22>size</size> tags,\nand break lines.", 30);

@@ -62,6 +62,7 @@ public static class TourStops
         new("creature-hopper", ShowHopper, r => r.FindComponent<MomonScript>() is { Grounded: false }),
         new("creature-battle-skill", ShowFlyingSkillPopup, r => r.FindComponent<FlyingCocoScript>() is { panelPopup.ActiveSelf: true }),
         new("creature-mini-monster", ShowMiniMonster, r => r.FindComponent<MiniMonsterScript>() is { Grounded: false }),
+        .. EngineTourStops.All,
     ];
 
     /// <summary>
