@@ -1,7 +1,59 @@
+using Vorby.Core;
+using Vorby.Engine;
+
 namespace Vorby.Collection;
 
-/// <summary>The collectible definitions of a run, there once the "collectible" bundle has arrived.</summary>
+/// <summary>
+/// The collectible definitions of a run: the list as it arrived and, once it has passed the check, the checked
+/// definitions the store is built from. A list that fails the check is refused and leaves the run without any.
+/// </summary>
 public sealed class CollectibleDefinitions
 {
-    public CollectibleList? List { get; set; }
+    public CollectibleList? List { get; private set; }
+
+    public CollectionDefinitions? Checked { get; private set; }
+
+    /// <summary>Why the last list was refused, naming its rows and fields; null when it was taken.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>
+    /// Checks a list that arrived (with the run's text table when it is read) and takes it, or refuses it: the fault
+    /// is logged and thrown, and the run keeps no definitions. Null forgets them.
+    /// </summary>
+    public CollectionDefinitions? Accept(CollectibleList? list, bool android)
+    {
+        (List, Checked, Problem) = (null, null, null);
+        if (list is null)
+            return null;
+        try
+        {
+            var texts = GameServices.Current.Find<Localization>() is { IsRead: true } table ? table.Dictionary : null;
+            Checked = CollectionDefinitions.Check(list, android, texts);
+            List = list;
+            return Checked;
+        }
+        catch (CollectibleDefinitionException e)
+        {
+            Problem = e.Message;
+            Log.Error("==== THE COLLECTIBLE DEFINITIONS WERE REFUSED: " + e.Message + " ====");
+            throw;
+        }
+    }
+
+    /// <summary>Reads and checks the JSON text of "collectibleList"; a list that cannot be read is refused the same way.</summary>
+    public CollectionDefinitions? Accept(string json, bool android)
+    {
+        CollectibleList list;
+        try
+        {
+            list = CollectibleList.Parse(json);
+        }
+        catch (CollectibleDefinitionException e)
+        {
+            (List, Checked, Problem) = (null, null, e.Message);
+            Log.Error("==== THE COLLECTIBLE DEFINITIONS WERE REFUSED: " + e.Message + " ====");
+            throw;
+        }
+        return Accept(list, android);
+    }
 }

@@ -1,9 +1,0 @@
-namespace Vorby.Economy;
-
-/// <summary>The currency an item is paid in.</summary>
-public enum CurrencyType
-{
-    COIN = 0,
-    CAPS = 1,
-    STAR = 2,
-}
