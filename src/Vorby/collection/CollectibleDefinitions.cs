@@ -17,17 +17,18 @@ public sealed class CollectibleDefinitions
     public string? Problem { get; private set; }
 
     /// <summary>
-    /// Checks a list that arrived (with the run's text table when it is read) and takes it, or refuses it: the fault
-    /// is logged and thrown, and the run keeps no definitions. Null forgets them.
+    /// Checks a list and takes it, or refuses it: the fault is logged and thrown, and the run keeps no definitions.
+    /// With <paramref name="withTexts"/> (a list that arrived with the bundles) the run's text table, once read, must
+    /// hold every key built from its names. Null forgets them.
     /// </summary>
-    public CollectionDefinitions? Accept(CollectibleList? list, bool android)
+    public CollectionDefinitions? Accept(CollectibleList? list, bool android, bool withTexts = false)
     {
         (List, Checked, Problem) = (null, null, null);
         if (list is null)
             return null;
         try
         {
-            var texts = GameServices.Current.Find<Localization>() is { IsRead: true } table ? table.Dictionary : null;
+            var texts = withTexts && GameServices.Current.Find<Localization>() is { IsRead: true } table ? table.Dictionary : null;
             Checked = CollectionDefinitions.Check(list, android, texts);
             List = list;
             return Checked;
@@ -40,7 +41,7 @@ public sealed class CollectibleDefinitions
         }
     }
 
-    /// <summary>Reads and checks the JSON text of "collectibleList"; a list that cannot be read is refused the same way.</summary>
+    /// <summary>Reads and checks the JSON text of "collectibleList" as it arrived; a list that cannot be read is refused the same way.</summary>
     public CollectionDefinitions? Accept(string json, bool android)
     {
         CollectibleList list;
@@ -54,6 +55,6 @@ public sealed class CollectibleDefinitions
             Log.Error("==== THE COLLECTIBLE DEFINITIONS WERE REFUSED: " + e.Message + " ====");
             throw;
         }
-        return Accept(list, android);
+        return Accept(list, android, withTexts: true);
     }
 }
