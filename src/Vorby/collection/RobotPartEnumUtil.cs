@@ -20,7 +20,7 @@ public static class RobotPartEnumUtil
     public static RobotPartEnum ToRobotPartEnum(string? text)
     {
         Log.Info("Part " + text);
-        return TryToRobotPartEnum(text, out var part) ? part : throw new ArgumentException("No enum string matched", nameof(text));
+        return TryToRobotPartEnum(text, out var part) ? part : throw new FormatException("No enum string matched");
     }
 
     /// <summary>The form for outside input (product and prize ids): false, and nothing thrown, for any other text.</summary>

@@ -36,7 +36,7 @@ public sealed class CollectionSaveTests : CollectionTest
         Assert.Equal([[], [], [], []], record.MonsterCol);
         Assert.Equal([[0], [], []], record.CostumeCol);
         Assert.Equal([[], [], []], record.CostumeColNew);
-        Assert.Equal([[1, 1], [1, 1], [1]], record.CostumeLvlCol);
+        Assert.Equal([[1, 1, 1, 1, 1, 1, 1, 1], [1, 1], [1]], record.CostumeLvlCol);
         Assert.Equal(
             [0, 0, 3, 0, 1, 0, 2, 0, 0, 0],
             [record.currentRbtHeadIndex, record.currentRbtHeadRarity, record.currentRbtHandIndex, record.currentRbtHandRarity,

@@ -78,7 +78,7 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
         Assert.True(costume.isObtained);
         Assert.True(costume.isNew);
         Assert.Equal((0, 0), (store.currentCostumeIndex, store.currentCostumeRarity));
-        Assert.Equal([2, 2, 1], store.listCostume.Select(l => l.Count));
+        Assert.Equal([8, 2, 1], store.listCostume.Select(l => l.Count));
         Assert.Equal([0, 1], store.listCostume[1].Select(c => c.index));
 
         // Without a saved game every draw pool holds every item.
@@ -93,8 +93,8 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
 
         var common = store.listMonster[(int)MonsterRarityEnum.COMMON];
         Assert.Equal(["m0", "m1", "m2"], common.Select(m => m.name));
-        // The third common monster follows a run of bosses, so its index starts again at 0.
-        Assert.Equal([0, 1, 0], common.Select(m => m.index));
+        // Each kind is one run of rows, so a monster's index is its place in its list.
+        Assert.Equal([0, 1, 2], common.Select(m => m.index));
         Assert.Equal([0, 1, 2, 3, 4, 5], store.listMonster[(int)MonsterRarityEnum.BOSS].Select(m => m.index));
         Assert.Equal([0, 1], common[1].world);
 
