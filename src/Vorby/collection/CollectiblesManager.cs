@@ -196,7 +196,25 @@ public sealed class CollectiblesManager
 
     /// <summary>Sheet and entry of a set's full-set thumbnail in "robot_thumbnail".</summary>
     public static (string Sheet, int Entry) FullsetThumbnailAddress(int imageIndex) =>
-        ("fullsetThumbnail_" + (imageIndex + THUMBNAIL_PER_PART_ATLAS - 1) / THUMBNAIL_PER_PART_ATLAS, (imageIndex - 1) % THUMBNAIL_PER_PART_ATLAS);
+        (ResourceNames.FullsetThumbnailSheetPrefix + (imageIndex + THUMBNAIL_PER_PART_ATLAS - 1) / THUMBNAIL_PER_PART_ATLAS, (imageIndex - 1) % THUMBNAIL_PER_PART_ATLAS);
+
+    /// <summary>The full-set thumbnail of a set picture number from "robot_thumbnail", or none while it lacks it.</summary>
+    public Sprite? GetFullsetAtlasSprite(int imageIndex)
+    {
+        var (sheet, entry) = FullsetThumbnailAddress(imageIndex);
+        Log.Info("Loading Assets");
+        if (LoadedBundles.Current.Find(ResourceNames.RobotThumbnailBundle)?.TryLoadSheet(sheet) is not { } sprites)
+            return null;
+        Log.Info("Temp fullset sprite count " + sprites.Count + " sprite index " + entry + " Image INdex " + imageIndex);
+        return entry < sprites.Count ? sprites[entry] : null;
+    }
+
+    /// <summary>A part's thumbnail, or for <see cref="RobotPartEnum.RBT_SET"/> the set's full-set thumbnail.</summary>
+    public Sprite? GetPartSprite(int setIndex, int rarity, RobotPartEnum partType)
+    {
+        var part = GetRobotPart(partType, rarity, setIndex);
+        return partType == RobotPartEnum.RBT_SET ? GetFullsetAtlasSprite(part.imageIndex) : part.thumbnail;
+    }
 
     /// <summary>Some COSMIC part is owned.</summary>
     public bool isCosmicExist => listRbtPart[(int)PartRarityEnum.COSMIC].Exists(p => p.isObtained);

@@ -17,7 +17,7 @@ public sealed class CollectionState
     public const int RarityCostume = 3;
 
     /// <summary>The thumbnail sheets of "monster_thumbnail" are named this prefix and a number from 0.</summary>
-    public const string MonsterThumbnailSheetPrefix = "Monster-Thumbnail-";
+    public const string MonsterThumbnailSheetPrefix = ResourceNames.MonsterThumbnailSheetPrefix;
 
     internal CollectionState(CollectionDefinitions definitions, CollectiblesManager? owner = null)
     {

@@ -9,7 +9,7 @@ public sealed class Costume : CollectibleItem
     public const string NameKey = "costume name ";
 
     /// <summary>The start of the names of the costume sheets of "costume_thumbnail"; the rarity's prefix and the sheet number follow.</summary>
-    public const string SheetPrefix = "Vorby-Lab-Costume-Asset-";
+    public const string SheetPrefix = ResourceNames.CostumeThumbnailSheetPrefix;
 
     /// <summary>The raw description from the definitions.</summary>
     public readonly string? detailText;

@@ -74,10 +74,10 @@ public class RobotPart : CollectibleItem
     {
         var (prefix, perSheet) = slot switch
         {
-            RobotPartEnum.RBT_HEAD => ("Head-", 6),
-            RobotPartEnum.RBT_LEGS => ("Legs-", 15),
-            RobotPartEnum.RBT_BODY => ("Body-", 4),
-            _ => ("Arm-", 6),
+            RobotPartEnum.RBT_HEAD => (ResourceNames.HeadSheetPrefix, 6),
+            RobotPartEnum.RBT_LEGS => (ResourceNames.LegsSheetPrefix, 15),
+            RobotPartEnum.RBT_BODY => (ResourceNames.BodySheetPrefix, 4),
+            _ => (ResourceNames.ArmSheetPrefix, 6),
         };
         var sheet = (imageIndex + perSheet - 1) / perSheet;
         return (prefix + sheet, imageIndex - perSheet * (sheet - 1) - 1);
@@ -87,7 +87,7 @@ public class RobotPart : CollectibleItem
     public static (string Sheet, int Entry) ThumbnailAddress(RobotPartEnum slot, int imageIndex)
     {
         var sheet = (imageIndex + SetsPerThumbnailSheet - 1) / SetsPerThumbnailSheet;
-        return ("robotThumbnail_" + sheet, 4 * ((imageIndex - 1) % SetsPerThumbnailSheet) + RobotPartEnumUtil.GetTypeAdditionIndex(slot));
+        return (ResourceNames.RobotThumbnailSheetPrefix + sheet, 4 * ((imageIndex - 1) % SetsPerThumbnailSheet) + RobotPartEnumUtil.GetTypeAdditionIndex(slot));
     }
 
     public override void initMaxLevel()

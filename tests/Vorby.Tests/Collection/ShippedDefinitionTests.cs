@@ -41,6 +41,8 @@ public sealed class ShippedDefinitionTests : CoreTest
         Assert.All(store.listCostume.SelectMany(l => l), c => Assert.NotNull(c.sprite));
         Assert.All(store.listRbtPart.SelectMany(l => l), p => Assert.NotNull(p.thumbnail));
         Assert.All(store.listRbtPart.SelectMany(l => l), p => Assert.NotNull(p.sprite));
+        Assert.All(Enumerable.Range(0, store.listRbtPart[0].Count / 4), s => Assert.NotNull(store.GetPartSprite(s, 0, RobotPartEnum.RBT_SET)));
+        Assert.Same(store.listRbtPart[2][6].thumbnail, store.GetPartSprite(1, 2, RobotPartEnum.RBT_LEGS));
     }
 
     [Fact]
