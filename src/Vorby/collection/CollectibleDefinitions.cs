@@ -57,4 +57,29 @@ public sealed class CollectibleDefinitions
         }
         return Accept(list, android, withTexts: true);
     }
+
+    /// <summary>
+    /// Once every bundle has arrived: the monster thumbnails and costume pictures the taken definitions hand out must
+    /// be there, else the definitions are refused the same way.
+    /// </summary>
+    public void CheckArrivedPictures(LoadedBundles bundles)
+    {
+        if (Checked is not { } definitions)
+            return;
+        var thumbnails = 0;
+        if (bundles.Find(ResourceNames.MonsterThumbnailBundle) is { } monsters)
+            for (var n = 0; monsters.Contains(CollectionState.MonsterThumbnailSheetPrefix + n); n++)
+                thumbnails += monsters.TryLoadSheet(CollectionState.MonsterThumbnailSheetPrefix + n)?.Count ?? 0;
+        var costumes = bundles.Find(ResourceNames.CostumeThumbnailBundle);
+        try
+        {
+            definitions.CheckPictures(thumbnails, sheet => costumes is not null && costumes.Contains(sheet) ? costumes.TryLoadSheet(sheet)?.Count : null);
+        }
+        catch (CollectibleDefinitionException e)
+        {
+            (List, Checked, Problem) = (null, null, e.Message);
+            Log.Error("==== THE COLLECTIBLE DEFINITIONS WERE REFUSED: " + e.Message + " ====");
+            throw;
+        }
+    }
 }

@@ -367,6 +367,25 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         }
     }
 
+    /// <summary>
+    /// Once the whole list has arrived: the collectible pictures must fit the definitions. False (and the player told,
+    /// as for definitions refused on arrival) when they do not.
+    /// </summary>
+    public bool CheckCollectiblePictures()
+    {
+        try
+        {
+            GameServices.Of(Runtime).Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
+            return true;
+        }
+        catch (CollectibleDefinitionException)
+        {
+            collectibleList = null;
+            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            return false;
+        }
+    }
+
     /// <summary>Keeps an arrived bundle and reads what the game takes from it; a fault is logged, the download goes on.</summary>
     internal void Keep(AssetBundle bundle, string name)
     {

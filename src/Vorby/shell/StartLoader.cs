@@ -13,6 +13,7 @@ namespace Vorby.Shell;
 internal sealed class StartLoader : Component
 {
     private bool leaving;
+    private bool picturesChecked;
 
     public SceneObject Bar { get; init; } = null!;
 
@@ -35,6 +36,12 @@ internal sealed class StartLoader : Component
         // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
         if (progress < 1f || CollectiblesManager.DefinitionProblem is not null)
             return;
+        if (!picturesChecked)
+        {
+            picturesChecked = true;
+            if (!manager.CheckCollectiblePictures())
+                return;
+        }
         leaving = true;
         LevelManager.getInstance().ChangeScene(SceneType.Hangar);
     }

@@ -88,6 +88,21 @@ public sealed class CollectionStartTests : DownloadTest
     }
 
     [Fact]
+    public void A_list_whose_thumbnails_the_bundles_lack_stops_the_start_once_every_bundle_is_there()
+    {
+        Serve(ShippedListWith(l => l["listMonster"]![5]!["thumbIndex"] = 99));
+
+        Start();
+        Assert.True(StepUntil(() => Progress >= 1f));
+        StepFor(3);
+
+        Assert.Equal((int)SceneType.Splash, Scene);
+        Assert.Equal(GameTexts.BuiltIn(GameTexts.ContentUnreadable), BoxText);
+        Assert.Contains(Log.Recent(), l => l.Contains("listMonster[5] thumbIndex 99 lies beyond the", StringComparison.Ordinal));
+        Assert.False(CollectiblesManager.IsReady);
+    }
+
+    [Fact]
     public void A_fresh_start_builds_the_store_after_the_bundles_and_a_restart_keeps_what_the_player_has()
     {
         Serve();
