@@ -56,9 +56,10 @@ public static class ContentBuild
         }
         var palettes = Palettes.Read(Read("art/palettes.json"), "art/palettes.json");
         var collectibleJson = Read("definitions/collectibleList.json");
-        var defs = Definitions.Read(collectibleJson, "definitions/collectibleList.json");
         var csv = Read("text/Localization DB.csv");
         var languages = Localization.Check(csv, "text/Localization DB.csv");
+        CollectionCheck.Rows(collectibleJson, csv, "definitions/collectibleList.json");
+        var defs = Definitions.Read(collectibleJson, "definitions/collectibleList.json");
         var languageList = Read("text/languageList.json");
         CheckLanguageList(languageList, languages);
         var (order, notif) = ReadBundleList(Read("bundles.json"), languages);
@@ -71,6 +72,7 @@ public static class ContentBuild
 
         // art: drawn in parallel, packed in the book's order
         var sheets = new ArtBook(palettes, defs).Sheets().ToList();
+        CollectionCheck.Pictures(collectibleJson, sheets, "definitions/collectibleList.json");
         var painted = new ConcurrentDictionary<int, (byte[] Png, string Json)>();
         Parallel.For(0, sheets.Count, i => painted[i] = SheetPainter.Paint(sheets[i]));
         var index = new JsonObject();

@@ -1,35 +1,36 @@
 using System.Globalization;
 using Vorby.Core;
+using Vorby.Engine;
 
 namespace Vorby.Collection;
 
 /// <summary>A monster of the collection; owned once it has been met and beaten. It gives no bonus and never levels.</summary>
 public sealed class Monster : CollectibleItem
 {
-    /// <summary>The raw story text from the definitions.</summary>
-    public string? detailText;
+    public const string NameKey = "monster name ";
 
-    public string detailSkill = "";
+    /// <summary>The raw story text from the definitions.</summary>
+    public readonly string? detailText;
+
+    public readonly string detailSkill = "";
 
     /// <summary>The worlds, counted from 0, in which the monster is met.</summary>
-    public List<int> world;
+    public readonly IReadOnlyList<int> world;
 
-    public bool isBoss;
+    public readonly bool isBoss;
 
-    public bool isMiniBoss;
+    public readonly bool isMiniBoss;
 
-    public bool isTreasure;
+    public readonly bool isTreasure;
+
+    /// <summary>Position of the monster's thumbnail among all monster thumbnails, as the definitions give it.</summary>
+    public readonly int thumbIndex;
 
     public bool isNew = true;
 
-    /// <summary>Position of the monster's thumbnail among all monster thumbnails, as the definitions give it.</summary>
-    public int thumbIndex;
-
-    public Monster(int index, MonsterRarityEnum kind, string name, string? story, List<int> world, int thumbIndex)
+    public Monster(int index, MonsterRarityEnum kind, string name, string? story, IReadOnlyList<int> world, int thumbIndex)
+        : base(index, (int)kind, name, null)
     {
-        this.index = index;
-        rarity = (int)kind;
-        this.name = name;
         detailText = story;
         this.world = world;
         this.thumbIndex = thumbIndex;
@@ -38,9 +39,17 @@ public sealed class Monster : CollectibleItem
         isMiniBoss = kind == MonsterRarityEnum.MINIBOSS;
     }
 
-    /// <summary>The first call owns the monster and returns true; later calls do nothing and return false.</summary>
-    protected override string NameKeyPrefix => "monster name ";
+    /// <summary>The thumbnail, from the flat list of "monster_thumbnail"'s sheets; none while it is not there.</summary>
+    public Sprite? sprite { get; internal set; }
 
+    /// <summary>The localized story.</summary>
+    public string story => LocalizationManager.LocalizeOr(StoryKey(name), detailText ?? "");
+
+    protected override string NameKeyPrefix => NameKey;
+
+    public static string StoryKey(string name) => "collectible monster " + name + " desc";
+
+    /// <summary>The first call owns the monster and returns true; later calls do nothing and return false.</summary>
     public override bool Obtain()
     {
         if (isObtained)

@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Engine;
 
 namespace Vorby.Collection;
 
@@ -13,5 +14,37 @@ public static class RobotPartEnumUtil
         RobotPartEnum.RBT_LEGS => 2,
         RobotPartEnum.RBT_ARMS => 3,
         _ => 0,
+    };
+
+    /// <summary>The slot named exactly "head", "body", "arms", "legs" or "set"; any other text throws ("No enum string matched").</summary>
+    public static RobotPartEnum ToRobotPartEnum(string? text)
+    {
+        Log.Info("Part " + text);
+        return TryToRobotPartEnum(text, out var part) ? part : throw new FormatException("No enum string matched");
+    }
+
+    /// <summary>The form for outside input (product and prize ids): false, and nothing thrown, for any other text.</summary>
+    public static bool TryToRobotPartEnum(string? text, out RobotPartEnum part)
+    {
+        (var ok, part) = text switch
+        {
+            "head" => (true, RobotPartEnum.RBT_HEAD),
+            "body" => (true, RobotPartEnum.RBT_BODY),
+            "arms" => (true, RobotPartEnum.RBT_ARMS),
+            "legs" => (true, RobotPartEnum.RBT_LEGS),
+            "set" => (true, RobotPartEnum.RBT_SET),
+            _ => (false, RobotPartEnum.RBT_HEAD),
+        };
+        return ok;
+    }
+
+    public static string ToString(RobotPartEnum part) => part switch
+    {
+        RobotPartEnum.RBT_HEAD => "HEAD",
+        RobotPartEnum.RBT_LEGS => "LEGS",
+        RobotPartEnum.RBT_BODY => "BODY",
+        RobotPartEnum.RBT_ARMS => "ARMS",
+        RobotPartEnum.RBT_SET => "SET",
+        _ => "",
     };
 }

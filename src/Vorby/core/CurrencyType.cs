@@ -1,6 +1,6 @@
 namespace Vorby.Core;
 
-/// <summary>The currency an item is paid in.</summary>
+/// <summary>The currency an item or a draw is paid in.</summary>
 public enum CurrencyType
 {
     COIN = 0,

@@ -86,6 +86,33 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Bundle = CostumeBundle, Sheet = HangarFurnitureSheet)]
     public const string PlatformSprite = "platform";
 
+    // The collection's picture sheets: a prefix and the sheet's number (robot parts, thumbnails from 1; monster
+    // thumbnails from 0; costume pictures a rarity's prefix and a number from 0).
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotBundle, Count = 5)]
+    public const string HeadSheetPrefix = "Head-";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotBundle, Count = 7)]
+    public const string BodySheetPrefix = "Body-";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotBundle, Count = 2)]
+    public const string LegsSheetPrefix = "Legs-";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotBundle, Count = 5)]
+    public const string ArmSheetPrefix = "Arm-";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotThumbnailBundle, Count = 2)]
+    public const string RobotThumbnailSheetPrefix = "robotThumbnail_";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = RobotThumbnailBundle, Count = 1)]
+    public const string FullsetThumbnailSheetPrefix = "fullsetThumbnail_";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = MonsterThumbnailBundle, Count = 3)]
+    public const string MonsterThumbnailSheetPrefix = "Monster-Thumbnail-";
+
+    [ResourceName(ResourceKind.BundleAsset, Bundle = CostumeThumbnailBundle, Count = 3)]
+    public const string CostumeThumbnailSheetPrefix = "Vorby-Lab-Costume-Asset-";
+
     // A robot part's picture: the prefix and its set's two-digit number, one per robot set.
 
     [ResourceName(ResourceKind.Sprite, Bundle = RobotBundle, Count = 26)]

@@ -348,6 +348,44 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
             Keep(bundle, name);
     }
 
+    /// <summary>
+    /// Checks the collectible definitions as they arrive. Refused ones stop the start: the start screen stays, the
+    /// player is told that the content could not be read, and the log names the rows and fields at fault.
+    /// </summary>
+    private void ReadCollectibleDefinitions(AssetBundle bundle)
+    {
+        try
+        {
+            var text = bundle.Contains(CollectibleList.AssetName) ? bundle.LoadText(CollectibleList.AssetName) : "";
+            GameServices.Of(Runtime).Get<CollectibleDefinitions>().Accept(text, PlatformServices.IsAndroid);
+            collectibleList = CollectiblesManager.Definitions;
+        }
+        catch (CollectibleDefinitionException)
+        {
+            collectibleList = null;
+            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+        }
+    }
+
+    /// <summary>
+    /// Once the whole list has arrived: the collectible pictures must fit the definitions. False (and the player told,
+    /// as for definitions refused on arrival) when they do not.
+    /// </summary>
+    public bool CheckCollectiblePictures()
+    {
+        try
+        {
+            GameServices.Of(Runtime).Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
+            return true;
+        }
+        catch (CollectibleDefinitionException)
+        {
+            collectibleList = null;
+            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            return false;
+        }
+    }
+
     /// <summary>Keeps an arrived bundle and reads what the game takes from it; a fault is logged, the download goes on.</summary>
     internal void Keep(AssetBundle bundle, string name)
     {
@@ -367,8 +405,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
                     TextsRead();
                     break;
                 case ResourceNames.CollectibleBundle:
-                    collectibleList = CollectibleList.Parse(bundle.LoadText(CollectibleList.AssetName));
-                    CollectiblesManager.Definitions = collectibleList;
+                    ReadCollectibleDefinitions(bundle);
                     break;
                 case ResourceNames.RobotBundle:
                     robotPart = bundle;

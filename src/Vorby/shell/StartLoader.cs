@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -7,11 +8,12 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// The start screen's part in the download: starts the bundle manager, shows the progress while bundles arrive
-/// and opens the hangar when the list is done.
+/// and opens the hangar when the list is done and its collectible definitions were taken.
 /// </summary>
 internal sealed class StartLoader : Component
 {
     private bool leaving;
+    private bool picturesChecked;
 
     public SceneObject Bar { get; init; } = null!;
 
@@ -31,8 +33,15 @@ internal sealed class StartLoader : Component
         Fill.FillAmount = progress;
         var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
         Line.Text = downloading ? DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix) : "";
-        if (progress < 1f)
+        // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
+        if (progress < 1f || CollectiblesManager.DefinitionProblem is not null)
             return;
+        if (!picturesChecked)
+        {
+            picturesChecked = true;
+            if (!manager.CheckCollectiblePictures())
+                return;
+        }
         leaving = true;
         LevelManager.getInstance().ChangeScene(SceneType.Hangar);
     }

@@ -84,4 +84,46 @@ public sealed class CollectionObtainTests : CollectionTest
         Assert.Equal(1, monster.level);
         Assert.Equal(["obtained b1 2", "OnMonsterObtained"], heard);
     }
+
+    [Fact]
+    public void A_part_brought_to_its_cap_leaves_its_pool_even_as_the_first_entry()
+    {
+        var store = NewStore();
+        var first = store.listRbtPartUnMax[(int)PartRarityEnum.EPIC][0];
+        (first.isObtained, first.level) = (true, 24);
+
+        store.ObtainRobotPart(RobotPartEnum.RBT_HEAD, 0, (int)PartRarityEnum.EPIC);
+
+        Assert.Equal(25, first.level);
+        Assert.DoesNotContain(first, store.listRbtPartUnMax[(int)PartRarityEnum.EPIC]);
+        Assert.Equal(11, store.listRbtPartUnMax[(int)PartRarityEnum.EPIC].Count);
+    }
+
+    [Fact]
+    public void A_whole_set_obtains_the_other_parts_when_its_head_is_at_its_cap_and_completes()
+    {
+        var store = NewStore();
+        var rare = store.listRbtPart[(int)PartRarityEnum.RARE];
+        rare[0].isObtained = true; // a RARE part is capped at level 1
+
+        store.ObtainRobotPart(RobotPartEnum.RBT_SET, 0, (int)PartRarityEnum.RARE);
+
+        Assert.All(rare, p => Assert.True(p.isObtained && p.level == 1));
+        Assert.True(store.listFullsetRbtPart[(int)PartRarityEnum.RARE][0]);
+        Assert.Empty(store.listRbtPartUnMax[(int)PartRarityEnum.RARE]);
+        Assert.Same(rare[0], store.GetRobotPart(RobotPartEnum.RBT_SET, (int)PartRarityEnum.RARE, 0));
+        Assert.Same(rare[2], store.GetRobotPart(RobotPartEnum.RBT_LEGS, (int)PartRarityEnum.RARE, 0));
+    }
+
+    [Fact]
+    public void The_counts_of_the_higher_rarities_and_the_cosmic_flag_follow_what_is_owned()
+    {
+        var store = NewStore();
+        Assert.Equal((12 + 4 + 4 + 2 + 1, 0, false), (store.GetEpicLegendCosmicAmount(false), store.GetEpicLegendCosmicAmount(true), store.isCosmicExist));
+
+        store.ObtainRobotPart(RobotPartEnum.RBT_ARMS, 0, (int)PartRarityEnum.COSMIC);
+        store.ObtainCostume(0, (int)CostumeRarityEnum.LEGENDARY);
+
+        Assert.Equal((2, true), (store.GetEpicLegendCosmicAmount(true), store.isCosmicExist));
+    }
 }

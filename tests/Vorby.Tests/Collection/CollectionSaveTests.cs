@@ -36,7 +36,7 @@ public sealed class CollectionSaveTests : CollectionTest
         Assert.Equal([[], [], [], []], record.MonsterCol);
         Assert.Equal([[0], [], []], record.CostumeCol);
         Assert.Equal([[], [], []], record.CostumeColNew);
-        Assert.Equal([[1, 1], [1, 1], [1]], record.CostumeLvlCol);
+        Assert.Equal([[1, 1, 1, 1, 1, 1, 1, 1], [1, 1], [1]], record.CostumeLvlCol);
         Assert.Equal(
             [0, 0, 3, 0, 1, 0, 2, 0, 0, 0],
             [record.currentRbtHeadIndex, record.currentRbtHeadRarity, record.currentRbtHandIndex, record.currentRbtHandRarity,
@@ -194,5 +194,80 @@ public sealed class CollectionSaveTests : CollectionTest
         Assert.Contains("8 entries", line);
         Assert.Contains("PartsCol 3", line);
         Assert.Contains("currentRbtHead 1", line);
+    }
+
+    [Fact]
+    public void Claims_come_back_by_set_after_a_reload()
+    {
+        var store = NewStore();
+        store.listFullsetRewardClaim[2][2] = true;
+
+        var restored = NewStore();
+        restored.RestoreFrom(SaveFileCodec.Decode<SaveDataJoined>(SaveFileCodec.Encode(Written(store))));
+
+        Assert.Equal([false, false, true], restored.listFullsetRewardClaim[2]);
+    }
+
+    [Fact]
+    public void Positions_the_definitions_lack_are_written_back_unchanged_so_a_shorter_list_for_a_while_loses_nothing()
+    {
+        var record = Written(NewStore());
+        record.PartsCol![2].AddRange([12, 40]); // from a longer EPIC list
+        record.PartsLvlCol![2].AddRange([7, 9]);
+        record.PartsCol.Add([0, 4]); // a rarity these definitions lack
+        record.FullsetClaims![2].Add(true);
+        record.CostumeCol![1].Add(5);
+        record.CostumeLvlCol![1].AddRange([1, 1, 1, 4]);
+        (record.currentRbtHeadIndex, record.currentRbtHeadRarity) = (40, 2);
+        (record.currentCostumeIndex, record.currentCostumeRarity) = (5, 1);
+        var store = NewStore();
+        store.RestoreFrom(record);
+        store.listRbtPart[2][0].isObtained = true;
+        store.listRbtPart[2][1].level = 3;
+
+        var written = Written(store);
+
+        Assert.Equal([0, 12, 40], written.PartsCol![2]);
+        Assert.Equal([1, 3, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 7, 9], written.PartsLvlCol![2]);
+        Assert.Equal([0, 4], written.PartsCol[5]);
+        Assert.Equal([false, false, false, true], written.FullsetClaims![2]);
+        Assert.Equal([5], written.CostumeCol![1]);
+        Assert.Equal([1, 1, 1, 1, 1, 4], written.CostumeLvlCol![1]);
+        // While the store wears the default in their place, the saved slots stay; a slot the player changes is saved.
+        Assert.Equal((40, 2), (written.currentRbtHeadIndex, written.currentRbtHeadRarity));
+        Assert.Equal((5, 1), (written.currentCostumeIndex, written.currentCostumeRarity));
+        (store.currentRbtHeadIndex, store.currentRbtHeadRarity) = (8, 2);
+        Assert.Equal((8, 2), (Written(store).currentRbtHeadIndex, Written(store).currentRbtHeadRarity));
+
+        // The longer list back: what the shorter one could not hold is where it was.
+        var longer = CollectionFixture.Definitions();
+        longer["listRobot"]!.AsArray().Insert(8, CollectionFixture.Robot(2, "epic-3", 12));
+        var restored = new CollectiblesManager(CollectibleList.Parse(longer.ToJsonString()));
+        restored.RestoreFrom(SaveFileCodec.Decode<SaveDataJoined>(SaveFileCodec.Encode(written)));
+        var epic = restored.listRbtPart[2];
+        Assert.Equal((true, 7, 9), (epic[12].isObtained, epic[12].level, epic[13].level));
+    }
+
+    [Fact]
+    public void A_refused_list_leaves_the_saved_collection_as_it_was_loaded()
+    {
+        var loaded = Written(NewStore());
+        loaded.PartsCol![2].Add(5);
+        loaded.PartsLvlCol![2][5] = 4;
+        (loaded.currentCostumeIndex, loaded.currentCostumeRarity) = (1, 1);
+        File.WriteAllText(Folder.File("playa"), SaveFileCodec.Encode(loaded));
+        MakePersistentServices();
+        var broken = CollectionFixture.Definitions();
+        broken["listMonster"]![2]!["rarity"] = "DRAGON";
+        Assert.Throws<CollectibleDefinitionException>(() => CollectiblesManager.Definitions = CollectibleList.Parse(broken.ToJsonString()));
+
+        SaveManagerJSON.GetInstance().SaveToFile();
+
+        var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(Folder.File("playa")));
+        Assert.False(CollectiblesManager.HasInstance);
+        Assert.Equal(loaded.PartsCol, saved.PartsCol);
+        Assert.Equal(loaded.PartsLvlCol, saved.PartsLvlCol);
+        Assert.Equal(loaded.CostumeCol, saved.CostumeCol);
+        Assert.Equal((1, 1), (saved.currentCostumeIndex, saved.currentCostumeRarity));
     }
 }

@@ -1,5 +1,6 @@
 using Vorby.Collection;
 using Vorby.Core.Save;
+using Vorby.Engine;
 
 namespace Vorby.Tests.Collection;
 
@@ -45,16 +46,23 @@ public sealed class CollectionStoreAccessTests : CollectionTest
     }
 
     [Fact]
-    public void Malformed_definitions_leave_the_store_uncreated_so_the_next_call_tries_again()
+    public void Malformed_definitions_are_refused_as_they_arrive_so_no_access_fails_later_and_a_corrected_list_is_taken()
     {
         var definitions = CollectionFixture.Definitions();
-        definitions["listMonster"]![0]!["rarity"] = "DRAGON";
-        CollectiblesManager.Definitions = CollectibleList.Parse(definitions.ToJsonString());
+        definitions["listMonster"]![2]!["rarity"] = "DRAGON";
 
-        Assert.Throws<CollectibleDefinitionException>(CollectiblesManager.getInstance);
+        var error = Assert.Throws<CollectibleDefinitionException>(() => CollectiblesManager.Definitions = CollectibleList.Parse(definitions.ToJsonString()));
+
+        Assert.Contains("listMonster[2] rarity \"DRAGON\"", error.Message);
+        Assert.Contains("listMonster[2]", CollectiblesManager.DefinitionProblem);
+        Assert.False(CollectiblesManager.IsReady);
+        Assert.Null(CollectiblesManager.Definitions);
+        Assert.Throws<InvalidOperationException>(CollectiblesManager.getInstance);
         Assert.False(CollectiblesManager.HasInstance);
+        Assert.Contains(Log.Recent(), l => l.Contains("THE COLLECTIBLE DEFINITIONS WERE REFUSED") && l.Contains("listMonster[2]"));
 
         CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        Assert.Null(CollectiblesManager.DefinitionProblem);
         Assert.NotNull(CollectiblesManager.getInstance());
     }
 

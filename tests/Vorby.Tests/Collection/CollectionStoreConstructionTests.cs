@@ -78,7 +78,7 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
         Assert.True(costume.isObtained);
         Assert.True(costume.isNew);
         Assert.Equal((0, 0), (store.currentCostumeIndex, store.currentCostumeRarity));
-        Assert.Equal([2, 2, 1], store.listCostume.Select(l => l.Count));
+        Assert.Equal([8, 2, 1], store.listCostume.Select(l => l.Count));
         Assert.Equal([0, 1], store.listCostume[1].Select(c => c.index));
 
         // Without a saved game every draw pool holds every item.
@@ -93,8 +93,8 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
 
         var common = store.listMonster[(int)MonsterRarityEnum.COMMON];
         Assert.Equal(["m0", "m1", "m2"], common.Select(m => m.name));
-        // The third common monster follows a run of bosses, so its index starts again at 0.
-        Assert.Equal([0, 1, 0], common.Select(m => m.index));
+        // Each kind is one run of rows, so a monster's index is its place in its list.
+        Assert.Equal([0, 1, 2], common.Select(m => m.index));
         Assert.Equal([0, 1, 2, 3, 4, 5], store.listMonster[(int)MonsterRarityEnum.BOSS].Select(m => m.index));
         Assert.Equal([0, 1], common[1].world);
 
@@ -107,5 +107,37 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
         Assert.True(store.listMonster[(int)MonsterRarityEnum.TREASURE][0].isTreasure);
         Assert.True(store.listMonster[(int)MonsterRarityEnum.MINIBOSS][0].isMiniBoss);
         Assert.Equal(1, boss.maxLevel);
+    }
+
+    [Fact]
+    public void Costume_pictures_are_handed_out_by_rarity_eight_to_a_sheet_so_the_ninth_epic_opens_the_second_sheet()
+    {
+        var definitions = CollectionFixture.Definitions();
+        var costumes = definitions["listCostume"]!.AsArray();
+        for (var i = 2; i < 9; i++)
+            costumes.Insert(8 + i, CollectionFixture.Costume(1, "e" + i, "NONE"));
+        var store = new CollectiblesManager(CollectibleList.Parse(definitions.ToJsonString()));
+
+        var epic = store.listCostume[(int)CostumeRarityEnum.EPIC];
+        Assert.Equal(9, epic.Count);
+        Assert.Equal(("Vorby-Lab-Costume-Asset-Epic-1", 0), epic[8].PictureAddress);
+        Assert.Equal(("Vorby-Lab-Costume-Asset-Epic-0", 7), epic[7].PictureAddress);
+        Assert.Equal(("Vorby-Lab-Costume-Asset-World-0", 7), store.listCostume[0][7].PictureAddress);
+        Assert.Equal(("Vorby-Lab-Costume-Asset-Legend-0", 0), store.listCostume[2][0].PictureAddress);
+    }
+
+    [Fact]
+    public void A_monster_met_in_worlds_2_and_5_is_filed_under_rows_1_and_4_and_one_without_worlds_under_none()
+    {
+        var definitions = CollectionFixture.Definitions();
+        definitions["listMonster"]![1]!["world"] = "2,5";
+        var store = new CollectiblesManager(CollectibleList.Parse(definitions.ToJsonString()));
+
+        var m1 = store.listMonster[(int)MonsterRarityEnum.COMMON][1];
+        Assert.Equal([1, 4], m1.world);
+        Assert.Equal([1, 4], Enumerable.Range(0, 8).Where(w => store.listMonsterByWorld[w, 0].Contains(m1)));
+        var treasure = store.listMonster[(int)MonsterRarityEnum.TREASURE][0];
+        Assert.Empty(treasure.world);
+        Assert.DoesNotContain(Enumerable.Range(0, 8), w => store.listMonsterByWorld[w, (int)MonsterRarityEnum.TREASURE].Contains(treasure));
     }
 }

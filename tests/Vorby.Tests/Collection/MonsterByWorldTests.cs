@@ -41,11 +41,10 @@ public sealed class MonsterByWorldTests : CollectionTest
         Assert.Equal(names.ToHashSet(), seen);
     }
 
-    [Fact]
-    public void A_world_without_monsters_of_a_kind_is_a_clear_error()
-    {
-        var error = Assert.Throws<InvalidOperationException>(() => NewStore().GetMonsterByWorld(5, MonsterRarityEnum.COMMON));
-        Assert.Contains("COMMON monster for world 5", error.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => NewStore().GetMonsterByWorld(9, MonsterRarityEnum.COMMON));
-    }
+    // A world without a monster of a kind the battle asks for is refused by the definitions check.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void A_world_outside_1_to_8_is_a_clear_error(int world) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => NewStore().GetMonsterByWorld(world, MonsterRarityEnum.COMMON));
 }

@@ -35,7 +35,7 @@ public class OlderSaveStartTests : SaveTest
         Assert.True(collection.listFullsetRbtPart[2][2]);
         Assert.Equal(3, collection.listRbtPart[0][0].level);
         Assert.Equal((8, 2), (collection.currentRbtHeadIndex, collection.currentRbtHeadRarity));
-        Assert.Equal([true, true], collection.listCostume[0].Select(c => c.isObtained));
+        Assert.Equal([0, 1], collection.listCostume[0].Where(c => c.isObtained).Select(c => c.index));
     }
 
     [Theory]
