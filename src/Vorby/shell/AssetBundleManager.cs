@@ -371,6 +371,9 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     /// Once the whole list has arrived: the collectible pictures must fit the definitions. False (and the player told,
     /// as for definitions refused on arrival) when they do not.
     /// </summary>
+    /// <summary>The arrived collectible pictures did not fit the definitions; the start goes no further.</summary>
+    public bool collectiblePicturesRefused;
+
     public bool CheckCollectiblePictures()
     {
         try
@@ -381,6 +384,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         catch (CollectibleDefinitionException)
         {
             collectibleList = null;
+            collectiblePicturesRefused = true;
             WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
             return false;
         }

@@ -34,7 +34,14 @@ internal sealed class StartLoader : Component
         var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
         Line.Text = downloading ? DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix) : "";
         // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
-        if (progress < 1f || CollectiblesManager.DefinitionProblem is not null)
+        // Once the box is closed the screen itself keeps saying why nothing goes on, in place of a full bar.
+        if (CollectiblesManager.DefinitionProblem is not null || manager.collectiblePicturesRefused)
+        {
+            Bar.SetActive(false);
+            Line.Text = GameTexts.Localize(GameTexts.ContentUnreadable);
+            return;
+        }
+        if (progress < 1f)
             return;
         if (!picturesChecked)
         {

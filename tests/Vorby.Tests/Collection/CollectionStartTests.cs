@@ -56,6 +56,8 @@ public sealed class CollectionStartTests : DownloadTest
         base.Dispose();
     }
 
+    private const string BoxTextEnglish = "The game's content could not be read. Please try again later or update the game.";
+
     [Fact]
     public void A_list_with_a_dragon_stops_the_start_with_a_message_keeps_the_save_and_a_corrected_list_gets_through_next_time()
     {
@@ -70,9 +72,14 @@ public sealed class CollectionStartTests : DownloadTest
 
         Assert.Equal((int)SceneType.Splash, Scene);
         Assert.Equal(GameTexts.BuiltIn(GameTexts.ContentUnreadable), BoxText);
-        Assert.Equal("The game's content could not be read. Please try again later or update the game.", BoxText);
+        Assert.Equal(BoxTextEnglish, BoxText);
         Assert.Contains(Log.Recent(), l => l.Contains("listMonster[12] rarity \"DRAGON\"", StringComparison.Ordinal));
         Assert.False(CollectiblesManager.IsReady);
+        // Closed, the box leaves the start screen saying why it goes no further, not a full bar that waits forever.
+        MessageBox.getInstance()!.btnClose!.OnClick.Invoke();
+        StepFor(1);
+        var loader = Runtime.FindComponent<Vorby.Shell.StartLoader>()!;
+        Assert.Equal((false, BoxTextEnglish), (loader.Bar.ActiveSelf, loader.Line.Text));
         Runtime.App.RunQuit();
         Assert.Equal(before, File.ReadAllBytes(Folder.File("playa")));
 
