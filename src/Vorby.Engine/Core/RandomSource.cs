@@ -12,7 +12,7 @@ public sealed class RandomSource
     /// <summary>An int in [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
 
-    /// <summary>A float in [min, max], both ends included.</summary>
+    /// <summary>A float from min up to max; max itself comes only by rounding, so a closed range needs its own draw.</summary>
     public float Range(float min, float max)
     {
         if (max <= min)
@@ -20,7 +20,7 @@ public sealed class RandomSource
         return min + (float)random.NextDouble() * (max - min);
     }
 
-    /// <summary>A float in [0, 1].</summary>
+    /// <summary>A float in [0, 1).</summary>
     public float Value => (float)random.NextDouble();
 
     public double NextDouble() => random.NextDouble();
