@@ -11,6 +11,7 @@ using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.Upgrades;
+using Vorby.Shop;
 
 namespace Vorby.Shell;
 
