@@ -101,11 +101,16 @@ public static class AdsConfirmationView
         var header = Ui.Image(plate.Object, "Header", Color.White, Panel(runtime, ResourceNames.HeaderSprite));
         header.Type = ImageType.Sliced;
         header.HitTarget = false;
-        header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 46), new Vector2(600, 104), new Vector2(0.5f, 1));
+        header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 46), new Vector2(660, 104), new Vector2(0.5f, 1));
         var title = Ui.Text(header.Object, "Title", "", 54, Color.White);
         title.Alignment = TextAnchor.MiddleCenter;
         title.HitTarget = false;
-        title.Box.Stretch();
+        // One line in every language: a long title shrinks rather than leave its header.
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MinSize = 30;
+        title.MaxSize = 54;
+        title.Box.Stretch(30, 0, 30, 0);
         LocalizedLabel.Of(title, titleKey);
 
         var emblem = Ui.Image(plate.Object, "Emblem", Color.White, runtime.Resources.LoadSheet(ResourceNames.AdsSheet)?.Find(ResourceNames.WatchEmblemSprite));
