@@ -26,8 +26,8 @@ public static class AdsAutoView
         LocalizedLabel.Of(question, GameTexts.AdsAutoQuestion);
 
         var row = AdsConfirmationView.ButtonRow(plate);
-        var no = AdsConfirmationView.Button(row, "No", ResourceNames.ButtonGreySprite, GameTexts.No);
-        var yes = AdsConfirmationView.Button(row, "Yes", ResourceNames.ButtonGreenSprite, GameTexts.Yes);
+        var no = AdsConfirmationView.Button(row, "AutoFireNo", ResourceNames.ButtonGreySprite, GameTexts.No);
+        var yes = AdsConfirmationView.Button(row, "AutoFireYes", ResourceNames.ButtonGreenSprite, GameTexts.Yes);
         // The back key answers No.
         no.Object.AddComponent<BackComponent>();
 

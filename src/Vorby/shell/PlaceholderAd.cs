@@ -33,6 +33,8 @@ public sealed class PlaceholderAd : Component
         ShowLeft();
     }
 
+    protected override void OnDestroyed() => skipButton?.OnClick.RemoveListener(Skip);
+
     protected override void OnFrame()
     {
         if (done)

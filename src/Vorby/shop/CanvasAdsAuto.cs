@@ -27,6 +27,12 @@ public sealed class CanvasAdsAuto : Component
         noButton?.OnClick.AddListener(No);
     }
 
+    protected override void OnDestroyed()
+    {
+        yesButton?.OnClick.RemoveListener(Yes);
+        noButton?.OnClick.RemoveListener(No);
+    }
+
     /// <summary>Binds the actions of this showing to the buttons and shows the prompt.</summary>
     public void Init(Action? yesAction, Action? noAction)
     {

@@ -39,6 +39,12 @@ public sealed class CanvasAdsConfirmation : Component
         btnNoThanks?.OnClick.AddListener(NoThanks);
     }
 
+    protected override void OnDestroyed()
+    {
+        btnWatch?.OnClick.RemoveListener(WatchAds);
+        btnNoThanks?.OnClick.RemoveListener(NoThanks);
+    }
+
     /// <summary>Fills and shows the dialog. A currency other than coins and caps leaves the icon and kind as they were.</summary>
     public void Show(string message, CurrencyType curType, string prize, WatchDelegate? watch, NoThanksDelegate? nothanks)
     {
