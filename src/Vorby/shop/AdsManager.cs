@@ -60,7 +60,7 @@ public sealed class AdsManager : Component, IRewardedAds
     private float shownSeconds;
     private bool asking;
     private readonly Queue<(int Show, RewardedVideoResult Result)> results = new();
-    private readonly Queue<AdsFailedDelegate> refusals = new();
+    private readonly Queue<Action> later = new();
 
     /// <summary>An ad is on screen: from the moment it is handed to the platform until its end is handled.</summary>
     public bool isShow { get; private set; }
@@ -75,6 +75,9 @@ public sealed class AdsManager : Component, IRewardedAds
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        // A bare run without the platform's services has no ads to start.
+        if (!GameServices.Of(Runtime).Has<PlatformServices>())
+            return;
         var video = Video;
         if (video.IsSupported && !video.IsInitialized)
             video.Initialize(PlatformServices.IsAndroid ? androidGameId : iosGameId, testMode);
@@ -82,8 +85,8 @@ public sealed class AdsManager : Component, IRewardedAds
 
     protected override void OnFrame()
     {
-        while (refusals.TryDequeue(out var refused))
-            Failed(refused);
+        while (later.TryDequeue(out var action))
+            action();
         while (results.TryDequeue(out var r))
             Settle(r.Show, r.Result);
         if (!isShow)
@@ -127,7 +130,7 @@ public sealed class AdsManager : Component, IRewardedAds
         {
             (this.finished, this.skipped, this.failed) = (null, null, null);
             if (failed is not null)
-                refusals.Enqueue(failed);
+                later.Enqueue(() => Failed(failed));
             return;
         }
         var show = ++shows;
@@ -171,7 +174,8 @@ public sealed class AdsManager : Component, IRewardedAds
         if (canvasAdsAuto is null)
         {
             Log.Warn("The ad service has no auto-fire prompt; the offer is declined");
-            noThanks?.Invoke();
+            if (noThanks is not null)
+                later.Enqueue(() => noThanks());
             return;
         }
         canvasAdsAuto.Init(() => ShowAdPlacement(true, finish, skipped, failed), () => noThanks?.Invoke());
@@ -188,13 +192,14 @@ public sealed class AdsManager : Component, IRewardedAds
                 return;
             }
             if (failed is not null)
-                refusals.Enqueue(failed);
+                later.Enqueue(() => Failed(failed));
         }
 
         if (dialog is null)
         {
             Log.Warn("The ad service has no watch dialog; the offer is declined");
-            nothanks?.Invoke();
+            if (nothanks is not null)
+                later.Enqueue(() => nothanks());
             return;
         }
         dialog.Show(message, curType, prize, Watch, nothanks);

@@ -167,7 +167,10 @@ public sealed class AdsServiceTests : AdsTest
     }
 
     /// <summary>Every way an end can be known at once, inside the call that asked.</summary>
-    public static TheoryData<string> EndsKnownAtOnce => new() { "no placeholder", "fails to show", "gone at the show", "watch with none ready" };
+    public static TheoryData<string> EndsKnownAtOnce => new()
+    {
+        "no placeholder", "fails to show", "gone at the show", "watch with none ready", "no watch dialog", "no auto-fire prompt",
+    };
 
     [Theory]
     [MemberData(nameof(EndsKnownAtOnce))]
@@ -185,20 +188,29 @@ public sealed class AdsServiceTests : AdsTest
                 GoneAtTheShow();
                 break;
         }
-        if (path == "watch with none ready")
+        switch (path)
         {
-            Ads.ConfirmAds(true, "Watch?", CurrencyType.COIN, "100", () => Ran.Add("finished"), null, () => Ran.Add("failed"), () => Ran.Add("no thanks"));
-            Video.ReadyByDefault = false;
-            Ads.canvasAdsConfirmation!.WatchAds();
-        }
-        else
-        {
-            Request();
+            case "watch with none ready":
+                Ads.ConfirmAds(true, "Watch?", CurrencyType.COIN, "100", () => Ran.Add("finished"), null, () => Ran.Add("failed"), () => Ran.Add("no thanks"));
+                Video.ReadyByDefault = false;
+                Ads.canvasAdsConfirmation!.WatchAds();
+                break;
+            case "no watch dialog":
+                Ads.canvasAdsConfirmation = null;
+                Ads.ConfirmAds(true, "Watch?", CurrencyType.COIN, "100", null, null, null, () => Ran.Add("no thanks"));
+                break;
+            case "no auto-fire prompt":
+                Ads.canvasAdsAuto = null;
+                Ads.ShowAutoConfirm(null, null, null, () => Ran.Add("no thanks"));
+                break;
+            default:
+                Request();
+                break;
         }
         Assert.Empty(Ran);
 
         Run.Step();
-        Assert.Equal([path == "no placeholder" ? "finished" : "failed"], Ran);
+        Assert.Equal([path switch { "no placeholder" => "finished", "no watch dialog" or "no auto-fire prompt" => "no thanks", _ => "failed" }], Ran);
         Assert.Equal((false, 1f), (Ads.isShow, TimeScale));
     }
 
