@@ -47,7 +47,6 @@ public sealed class FlyingCocoScript : Component
 
     private TapController? taps;
     private SkillController? skills;
-    private AdsManager? ads;
     private GlobalEventHandler? hub;
     private SpriteRenderer? spriteRenderer;
     private AnimationController? animator;
@@ -67,7 +66,6 @@ public sealed class FlyingCocoScript : Component
         sound ??= GetComponent<SoundSource>();
         taps = TapController.Find(Runtime);
         skills = SkillController.Find(Runtime);
-        ads = AdsManager.getInstance();
         DecidePrize();
         if (taps is not null)
             taps.OnTapOnObject += OnTapOnObject;
@@ -126,7 +124,7 @@ public sealed class FlyingCocoScript : Component
     {
         isSkill = false;
         var capsBonus = EconomyBonus(StatModifierEnum.CAPS_CHANCE_BUILD_FLYING_COCO_MULT);
-        var prize = CreaturePrizes.Flying(LevelManager.getInstance().GetCurrentScene(), ads is not null && ads.IsReady(true), capsBonus, Roll);
+        var prize = CreaturePrizes.Flying(LevelManager.getInstance().GetCurrentScene(), RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true), capsBonus, Roll);
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
@@ -142,7 +140,7 @@ public sealed class FlyingCocoScript : Component
             StartRoutine(SpawnPopupSkillReward(false));
             return;
         }
-        if (ads is not null && !ads.IsDestroyed && ads.IsReady(true))
+        if (RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true))
         {
             var caps = prizeType == CurrencyType.CAPS;
             var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), Coins(1));

@@ -22,7 +22,6 @@ public sealed class MomonScript : HoppingCreature
 
     private TapController? taps;
     private SkillController? skills;
-    private AdsManager? ads;
     private bool taken;
     private bool paid;
 
@@ -35,7 +34,6 @@ public sealed class MomonScript : HoppingCreature
     {
         taps = TapController.Find(Runtime);
         skills = SkillController.Find(Runtime);
-        ads = AdsManager.getInstance();
         DecidePrize();
         if (taps is not null)
             taps.OnTapOnObject += OnTapOnObject;
@@ -58,7 +56,7 @@ public sealed class MomonScript : HoppingCreature
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
-    private bool AdReady => ads is { IsDestroyed: false } && ads.IsReady(true);
+    private bool AdReady => RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true);
 
     /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
     public void OnTapOnObject(SceneObject tapped)
@@ -68,7 +66,7 @@ public sealed class MomonScript : HoppingCreature
         // Taken: it hops no more while its prize is settled.
         taken = true;
         isAlive = false;
-        if (!AdReady)
+        if (RewardedAds.Find(Runtime) is not { } ads || !ads.IsReady(true))
         {
             MomonReward(1);
             return;
@@ -82,7 +80,7 @@ public sealed class MomonScript : HoppingCreature
         var coins = LevelManager.getInstance().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
         var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), coins);
         // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
-        ads!.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
+        ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
             caps ? GetCapsReward : MultiplyReward, GetNormalReward, GetNormalReward, GetNormalReward);
     }
 

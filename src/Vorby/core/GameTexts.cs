@@ -115,6 +115,10 @@ public static class GameTexts
     public const string Advertisement = "Static ADVERTISEMENT";
     public const string AdResumesIn = "Static AD RESUMES IN";
     public const string FreeSkill = "Static FREE SKILL";
+    public const string AdsGoldTitle = "Static ADS GOLD TITLE";
+    public const string AdsAutoTitle = "Static ADS AUTO TITLE";
+    public const string AdsAutoQuestion = "Static ADS AUTO QUESTION";
+    public const string SkipAd = "Static SKIP AD";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -267,6 +271,10 @@ public static class GameTexts
         Advertisement => "ADVERTISEMENT",
         AdResumesIn => "Your game goes on in {0}",
         FreeSkill => "FREE SKILL!",
+        AdsGoldTitle => "FREE GOLD!",
+        AdsAutoTitle => "FREE AUTO-FIRE",
+        AdsAutoQuestion => "Watch a short video for 10 minutes of free auto-fire?",
+        SkipAd => "SKIP",
         _ => WorldText(key) ?? key,
     };
 

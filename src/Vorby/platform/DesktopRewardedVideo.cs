@@ -1,9 +1,9 @@
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for video ads. Every placement is ready unless set otherwise, and a shown video ends with
-/// <see cref="NextOutcome"/>: after the <see cref="Screen"/> has shown its placeholder when one is plugged in, at
-/// once otherwise. Tests steer both.
+/// Desktop stand-in for video ads. Every placement is ready unless set otherwise, and a shown video is the
+/// <see cref="Screen"/>'s placeholder when one is plugged in, ending as <see cref="Outcome"/> says. Tests steer it:
+/// readiness per placement or per ask, and how the next videos end.
 /// </summary>
 public sealed class DesktopRewardedVideo : IRewardedVideo
 {
@@ -12,31 +12,75 @@ public sealed class DesktopRewardedVideo : IRewardedVideo
     /// <summary>Whether a placement not set by <see cref="SetReady"/> is ready.</summary>
     public bool ReadyByDefault { get; set; } = true;
 
-    /// <summary>How the next videos end.</summary>
-    public RewardedVideoResult NextOutcome { get; set; } = RewardedVideoResult.Finished;
+    /// <summary>
+    /// Answers for the next asks of any placement, before the rules above: a true then a false is an ad ready when
+    /// asked but gone when it is about to show.
+    /// </summary>
+    public Queue<bool> ReadyAnswers { get; } = new();
 
-    /// <summary>Shows the placeholder of a placement and calls back when it is over; null shows nothing.</summary>
-    public Action<string, Action>? Screen { get; set; }
+    /// <summary>How the next videos end.</summary>
+    public DesktopAdOutcome Outcome { get; set; } = DesktopAdOutcome.AsPlayed;
+
+    /// <summary>
+    /// Shows the placeholder of a placement and calls back with how the player ended it (watched or skipped); null
+    /// shows nothing and counts the video as watched.
+    /// </summary>
+    public Action<string, Action<RewardedVideoResult>>? Screen { get; set; }
 
     /// <summary>The videos shown so far, by placement, in order.</summary>
     public List<string> Shown { get; } = new();
 
+    public bool IsSupported => true;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The game id and test flag of the initialisation, for tests to read.</summary>
+    public (string GameId, bool TestMode)? InitializedWith { get; private set; }
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        IsInitialized = true;
+        InitializedWith = (gameId, testMode);
+    }
+
     public void SetReady(string placementId, bool isReady) => ready[placementId] = isReady;
 
-    public bool IsReady(string placementId) => ready.TryGetValue(placementId, out var r) ? r : ReadyByDefault;
+    public bool IsReady(string placementId)
+    {
+        if (ReadyAnswers.TryDequeue(out var answer))
+            return answer;
+        return ready.TryGetValue(placementId, out var r) ? r : ReadyByDefault;
+    }
 
     public void Show(string placementId, Action<RewardedVideoResult> ended)
     {
-        if (!IsReady(placementId))
+        var outcome = Outcome;
+        if (outcome == DesktopAdOutcome.Failed || !(ready.TryGetValue(placementId, out var r) ? r : ReadyByDefault))
         {
             ended(RewardedVideoResult.Failed);
             return;
         }
         Shown.Add(placementId);
-        var outcome = NextOutcome;
+        void End(RewardedVideoResult played)
+        {
+            switch (outcome)
+            {
+                case DesktopAdOutcome.NeverAnswers:
+                    return;
+                case DesktopAdOutcome.Finished:
+                    ended(RewardedVideoResult.Finished);
+                    return;
+                case DesktopAdOutcome.Skipped:
+                    ended(RewardedVideoResult.Skipped);
+                    return;
+                default:
+                    ended(played);
+                    return;
+            }
+        }
         if (Screen is { } screen)
-            screen(placementId, () => ended(outcome));
+            screen(placementId, End);
         else
-            ended(outcome);
+            End(RewardedVideoResult.Finished);
     }
 }

@@ -2,12 +2,14 @@ using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Platform;
 
 namespace Vorby.Shell;
 
 /// <summary>
-/// The desktop's stand-in for a video ad: a calm full-screen panel that counts down a few seconds of real time
-/// (the game is paused behind it), then reports that it was watched and goes.
+/// The desktop's stand-in for a video ad: a calm full-screen panel that counts down a few seconds of real time (the
+/// game is paused behind it), then reports that it was watched and goes; its Skip button (and the back key) reports
+/// it skipped. It reports once.
 /// </summary>
 public sealed class PlaceholderAd : Component
 {
@@ -16,7 +18,8 @@ public sealed class PlaceholderAd : Component
 
     public float seconds = DefaultSeconds;
     public UiText? countdown;
-    public Action? ended;
+    public Button? skipButton;
+    public Action<RewardedVideoResult>? ended;
 
     private float shown;
     private bool done;
@@ -24,7 +27,13 @@ public sealed class PlaceholderAd : Component
     /// <summary>Seconds left before it ends.</summary>
     public float Left => Math.Max(0, seconds - shown);
 
-    protected override void OnSetUp() => ShowLeft();
+    protected override void OnSetUp()
+    {
+        skipButton?.OnClick.AddListener(Skip);
+        ShowLeft();
+    }
+
+    protected override void OnDestroyed() => skipButton?.OnClick.RemoveListener(Skip);
 
     protected override void OnFrame()
     {
@@ -38,13 +47,18 @@ public sealed class PlaceholderAd : Component
     }
 
     /// <summary>Ends the placeholder now, as watched.</summary>
-    public void Finish()
+    public void Finish() => End(RewardedVideoResult.Finished);
+
+    /// <summary>Ends the placeholder now, as skipped.</summary>
+    public void Skip() => End(RewardedVideoResult.Skipped);
+
+    private void End(RewardedVideoResult result)
     {
         if (done)
             return;
         done = true;
         Object.Destroy();
-        ended?.Invoke();
+        ended?.Invoke(result);
     }
 
     private void ShowLeft()

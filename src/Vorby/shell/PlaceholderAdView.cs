@@ -2,12 +2,14 @@ using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Platform;
 
 namespace Vorby.Shell;
 
 /// <summary>
 /// The look of the desktop's placeholder ad: over everything, a calm night-blue screen with the picture, the word
-/// "Advertisement" and the countdown to the game going on. It takes every touch while it shows.
+/// "Advertisement", the countdown to the game going on and a Skip button. It takes every touch while it shows, and the
+/// back key skips it.
 /// </summary>
 public static class PlaceholderAdView
 {
@@ -20,7 +22,7 @@ public static class PlaceholderAdView
     private static readonly Color mist = Color.FromHex("#C9D6EA");
 
     /// <summary>Shows the placeholder and calls back once it has run its course.</summary>
-    public static void Show(GameRuntime runtime, Action ended)
+    public static void Show(GameRuntime runtime, Action<RewardedVideoResult> ended)
     {
         var root = new SceneObject(runtime, ObjectName);
         runtime.Scenes.KeepAcrossLoads(root, ObjectName);
@@ -40,6 +42,10 @@ public static class PlaceholderAdView
         countdown.Alignment = TextAnchor.MiddleCenter;
         countdown.HitTarget = false;
         countdown.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(1000, 80), new Vector2(0.5f, 0));
-        root.AddComponent(new PlaceholderAd { countdown = countdown, ended = ended });
+        var skip = Ui.Button(back.Object, "Skip", "", Color.White, runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(ResourceNames.ButtonGreySprite));
+        skip.Box.Place(new Vector2(1, 1), new Vector2(-60, -60), new Vector2(260, 100), new Vector2(1, 1));
+        LocalizedLabel.Of(skip.Object.GetComponentInChildren<UiText>(includeInactive: true)!, GameTexts.SkipAd);
+        skip.Object.AddComponent<BackComponent>();
+        root.AddComponent(new PlaceholderAd { countdown = countdown, skipButton = skip, ended = ended });
     }
 }

@@ -11,6 +11,7 @@ using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.Upgrades;
+using Vorby.Shop;
 
 namespace Vorby.Shell;
 
@@ -59,6 +60,8 @@ public static class TourStops
         new("creature-hangar", ShowFlyingInHangar, r => r.FindComponent<FlyingCocoScript>() is { isAlive: true }),
         new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.getInstance()?.canvasAdsConfirmation is { IsShown: true }),
         new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
+        new("ads-gold-dialog", ShowGoldDialog, r => AdsManager.getInstance()?.canvasAdsGold is { IsShown: true }),
+        new("ads-auto-prompt", ShowAutoPrompt, r => AdsManager.getInstance()?.canvasAdsAuto is { IsShown: true }),
         new("creature-hopper", ShowHopper, r => r.FindComponent<MomonScript>() is { Grounded: false }),
         new("creature-battle-skill", ShowFlyingSkillPopup, r => r.FindComponent<FlyingCocoScript>() is { panelPopup.ActiveSelf: true }),
         new("creature-mini-monster", ShowMiniMonster, r => r.FindComponent<MiniMonsterScript>() is { Grounded: false }),
@@ -75,6 +78,8 @@ public static class TourStops
         CloseMessages();
         Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
         AdsManager.getInstance()?.canvasAdsConfirmation?.Hide();
+        AdsManager.getInstance()?.canvasAdsGold?.Hide();
+        AdsManager.getInstance()?.canvasAdsAuto?.Hide();
         runtime.FindComponent<PlaceholderAd>()?.Finish();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
@@ -149,6 +154,23 @@ public static class TourStops
         yield return ShowWatchDialog(runtime);
         yield return null;
         AdsManager.getInstance()?.canvasAdsConfirmation?.btnWatch?.Click();
+    }
+
+    // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.
+    private static IEnumerator ShowGoldDialog(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().level = 71;
+        yield return Open(runtime, SceneType.Hangar);
+        var prize = LevelManager.getInstance().GetCurrentCoinValue() * new SBInt(600);
+        AdsManager.getInstance()?.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
+    }
+
+    // The battle's question before the video of free auto-fire.
+    private static IEnumerator ShowAutoPrompt(GameRuntime runtime)
+    {
+        yield return OpenBattleAt(runtime, 71);
+        AdsManager.getInstance()?.ShowAutoConfirm(null, null, null, null);
     }
 
     // A first battle with a weapon of each kind bought, firing beside the gun.

@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Shop;
 using Vorby.Tests.Hangar;
 
 namespace Vorby.Tests.Creatures;
@@ -66,35 +67,35 @@ public sealed class CreatureAdTests : HangarTest
     /// Creature, prize, the answer ("watch" or "no thanks"), whether the ad is still ready when watch is pressed, how
     /// the ad ends, and what is paid: coin values and caps.
     /// </summary>
-    public static TheoryData<string, CreaturePrize, string, bool, RewardedVideoResult, int, int> Outcomes => new()
+    public static TheoryData<string, CreaturePrize, string, bool, DesktopAdOutcome, int, int> Outcomes => new()
     {
-        { "flying", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Finished, 1200, 0 },
-        { "flying", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Skipped, 600, 0 },
-        { "flying", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Failed, 600, 0 },
-        { "flying", CreaturePrize.Coins, "watch", false, RewardedVideoResult.Finished, 600, 0 },
-        { "flying", CreaturePrize.Coins, "no thanks", true, RewardedVideoResult.Finished, 600, 0 },
-        { "flying", CreaturePrize.Caps(2), "watch", true, RewardedVideoResult.Finished, 0, 4 },
-        { "flying", CreaturePrize.Caps(2), "watch", true, RewardedVideoResult.Skipped, 0, 2 },
-        { "flying", CreaturePrize.Caps(2), "watch", true, RewardedVideoResult.Failed, 0, 2 },
-        { "flying", CreaturePrize.Caps(2), "watch", false, RewardedVideoResult.Finished, 0, 2 },
-        { "flying", CreaturePrize.Caps(2), "no thanks", true, RewardedVideoResult.Finished, 0, 2 },
-        { "hopper", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Finished, 20, 0 },
-        { "hopper", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Skipped, 10, 0 },
-        { "hopper", CreaturePrize.Coins, "watch", true, RewardedVideoResult.Failed, 10, 0 },
-        { "hopper", CreaturePrize.Coins, "watch", false, RewardedVideoResult.Finished, 10, 0 },
-        { "hopper", CreaturePrize.Coins, "no thanks", true, RewardedVideoResult.Finished, 10, 0 },
-        { "hopper", CreaturePrize.Caps(3), "watch", true, RewardedVideoResult.Finished, 0, 3 },
-        { "hopper", CreaturePrize.Caps(3), "watch", true, RewardedVideoResult.Failed, 10, 0 },
-        { "hopper", CreaturePrize.Caps(3), "watch", false, RewardedVideoResult.Finished, 10, 0 },
-        { "hopper", CreaturePrize.Caps(3), "no thanks", true, RewardedVideoResult.Finished, 10, 0 },
+        { "flying", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Finished, 1200, 0 },
+        { "flying", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Skipped, 600, 0 },
+        { "flying", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Failed, 600, 0 },
+        { "flying", CreaturePrize.Coins, "watch", false, DesktopAdOutcome.Finished, 600, 0 },
+        { "flying", CreaturePrize.Coins, "no thanks", true, DesktopAdOutcome.Finished, 600, 0 },
+        { "flying", CreaturePrize.Caps(2), "watch", true, DesktopAdOutcome.Finished, 0, 4 },
+        { "flying", CreaturePrize.Caps(2), "watch", true, DesktopAdOutcome.Skipped, 0, 2 },
+        { "flying", CreaturePrize.Caps(2), "watch", true, DesktopAdOutcome.Failed, 0, 2 },
+        { "flying", CreaturePrize.Caps(2), "watch", false, DesktopAdOutcome.Finished, 0, 2 },
+        { "flying", CreaturePrize.Caps(2), "no thanks", true, DesktopAdOutcome.Finished, 0, 2 },
+        { "hopper", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Finished, 20, 0 },
+        { "hopper", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Skipped, 10, 0 },
+        { "hopper", CreaturePrize.Coins, "watch", true, DesktopAdOutcome.Failed, 10, 0 },
+        { "hopper", CreaturePrize.Coins, "watch", false, DesktopAdOutcome.Finished, 10, 0 },
+        { "hopper", CreaturePrize.Coins, "no thanks", true, DesktopAdOutcome.Finished, 10, 0 },
+        { "hopper", CreaturePrize.Caps(3), "watch", true, DesktopAdOutcome.Finished, 0, 3 },
+        { "hopper", CreaturePrize.Caps(3), "watch", true, DesktopAdOutcome.Failed, 10, 0 },
+        { "hopper", CreaturePrize.Caps(3), "watch", false, DesktopAdOutcome.Finished, 10, 0 },
+        { "hopper", CreaturePrize.Caps(3), "no thanks", true, DesktopAdOutcome.Finished, 10, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
     public void The_answer_and_the_ad_s_end_decide_the_prize_and_the_creature_always_pays_once_and_goes(string creature, CreaturePrize prize,
-        string answer, bool readyAtWatch, RewardedVideoResult outcome, int coinValues, int caps)
+        string answer, bool readyAtWatch, DesktopAdOutcome outcome, int coinValues, int caps)
     {
-        Video.NextOutcome = outcome;
+        Video.Outcome = outcome;
         Component c = creature == "flying" ? Flying(prize) : Hopper(prize);
         var (pool, capsBefore) = (PoolNow(), Caps);
 
@@ -109,9 +110,10 @@ public sealed class CreatureAdTests : HangarTest
         Video.ReadyByDefault = readyAtWatch;
         (answer == "watch" ? Dialog.btnWatch! : Dialog.btnNoThanks!).Click();
         Assert.False(Dialog.IsShown);
-        var shows = answer == "watch" && readyAtWatch;
-        Assert.Equal(shows, Ads.isShow);
-        Assert.Equal(shows ? 0 : 1, Run.Runtime.Time.TimeScale);
+        // An ad that fails to show shows nothing, and its end comes on the next frame.
+        var shows = answer == "watch" && readyAtWatch && outcome != DesktopAdOutcome.Failed;
+        Assert.Equal(answer == "watch" && readyAtWatch, Ads.isShow);
+        Assert.Equal(answer == "watch" && readyAtWatch ? 0 : 1, Run.Runtime.Time.TimeScale);
         Assert.Equal(shows, Run.Runtime.Find(PlaceholderAdView.ObjectName) is not null);
         Assert.Equal(shows ? ["rewardedVideo"] : [], Video.Shown);
 

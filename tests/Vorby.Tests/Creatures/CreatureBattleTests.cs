@@ -82,7 +82,7 @@ public sealed class CreatureBattleTests : EconomyTest
         var thrown = pool.Count(p => !ReferenceEquals(p.Key.coinValue, p.Value));
         Assert.Equal(prize == "coins" ? 1 : 0, thrown);
         Assert.Equal(prize == "coins" ? ["TapFlyingCoco"] : ["UseSkill " + momon.reward + " rewarded", "TapFlyingCoco"], events);
-        Assert.False(Vorby.Core.AdsManager.getInstance()!.canvasAdsConfirmation!.IsShown);
+        Assert.False(Vorby.Shop.AdsManager.getInstance()!.canvasAdsConfirmation!.IsShown);
         Assert.True(momon.IsDestroyed);
     }
 

@@ -6,6 +6,7 @@ using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
 namespace Vorby.Shell.Hangar;
 

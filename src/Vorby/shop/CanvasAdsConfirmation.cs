@@ -1,11 +1,13 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Core;
+namespace Vorby.Shop;
 
 /// <summary>
 /// The watch-for-a-prize dialog of the ad service: a message, the prize's icon, kind and amount, and Watch and
-/// No thanks. Each button hides the dialog, then runs the action bound at the latest showing.
+/// No thanks. Each button hides the dialog, then runs the action bound at the latest showing. The ad service has two:
+/// the generic one and the one for gold prizes.
 /// </summary>
 public sealed class CanvasAdsConfirmation : Component
 {
@@ -13,8 +15,6 @@ public sealed class CanvasAdsConfirmation : Component
     public const string CapsKind = "CAPS";
 
     public delegate void WatchDelegate();
-
-    public delegate void NoThanksDelegate();
 
     public WatchDelegate? watchDelegate;
     public NoThanksDelegate? noThanksDelegate;
@@ -37,6 +37,12 @@ public sealed class CanvasAdsConfirmation : Component
     {
         btnWatch?.OnClick.AddListener(WatchAds);
         btnNoThanks?.OnClick.AddListener(NoThanks);
+    }
+
+    protected override void OnDestroyed()
+    {
+        btnWatch?.OnClick.RemoveListener(WatchAds);
+        btnNoThanks?.OnClick.RemoveListener(NoThanks);
     }
 
     /// <summary>Fills and shows the dialog. A currency other than coins and caps leaves the icon and kind as they were.</summary>

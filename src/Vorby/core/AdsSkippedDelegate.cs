@@ -1,0 +1,4 @@
+namespace Vorby.Core;
+
+/// <summary>Run when an ad was closed before its end.</summary>
+public delegate void AdsSkippedDelegate();
