@@ -61,7 +61,8 @@ public sealed class CapsuleDraw
         var store = CollectiblesManager.getInstance();
         var levels = LevelManager.getInstance();
         var a = Dice.PrizeRoll();
-        var drawn = store.DrawRobotPart(false, CurrencyType.COIN);
+        Drawn<RobotPart>? drawn = null;
+        Step("the draw", () => drawn = store.DrawRobotPart(false, CurrencyType.COIN));
         if (IsRegachaable)
         {
             Step("the boss level's level-up", () => levels.LevelUp(1));
