@@ -30,7 +30,9 @@ public static class TourStops
         new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
         new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
-        new("boss-victory", ShowVictory, r => r.Find("BossVictoryPanel") is not null),
+        new("capsule-drop", ShowCapsuleDrop, r => r.FindComponent<CanvasGacha>() is { wave1: { } wave } && wave.Children.Count(c => c.ActiveSelf) >= 2),
+        new("capsule-prize", r => ShowCapsulePrize(r, 20, gold: false), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: false }),
+        new("capsule-gold", r => ShowCapsulePrize(r, 50, gold: true), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: true }),
         new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && AlertShown()),
         new("repair-overlay", ShowRepairOverlay, r => r.FindComponent<PanelBroken>() is not null),
         new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
@@ -225,13 +227,31 @@ public static class TourStops
         yield return AlertGone();
     }
 
-    // The boss of stage 2 falls.
-    private static IEnumerator ShowVictory(GameRuntime runtime)
+    // The boss of stage 2 falls and its capsules drop in.
+    private static IEnumerator ShowCapsuleDrop(GameRuntime runtime)
     {
         yield return OpenBattleAt(runtime, 20);
         yield return AlertGone();
         var boss = MonsterDamageScript.Find(runtime)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
+    }
+
+    // A capsule opened: on stage 2 the starter set's body, on stage 5 (the draw made to hold gold) a heap of gold.
+    private static IEnumerator ShowCapsulePrize(GameRuntime runtime, int level, bool gold)
+    {
+        yield return OpenBattleAt(runtime, level);
+        yield return AlertGone();
+        var boss = MonsterDamageScript.Find(runtime)!;
+        boss.Damaged(boss.GetMonsterHp(), false, true, true);
+        for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.FindComponent<CanvasGacha>() is not { isClickable: true }; frames++)
+            yield return null;
+        if (runtime.FindComponent<CanvasGacha>() is not { wave1: { } wave } screen)
+            yield break;
+        if (gold)
+            screen.Draw.partChance = 100;
+        var capsule = wave.Children[1];
+        capsule.GetComponent<GachaCapsuleDrop>()?.animator?.SetTrigger(GachaCapsuleDrop.OpenTrigger);
+        screen.OpenTreasure(capsule);
     }
 
     // Back in the hangar after a weapon broke in the fight.

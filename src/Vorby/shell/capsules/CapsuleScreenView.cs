@@ -47,7 +47,7 @@ public static class CapsuleScreenView
     {
         var runtime = parent.Runtime;
         var shakeable = runtime.FindWithLabel(GatlingScript.ShakeableLabel);
-        var root = new SceneObject(runtime, ObjectName, parent);
+        var root = new SceneObject(runtime, ObjectName, parent) { Label = ObjectName };
         var canvas = root.AddComponent<UiCanvas>();
         canvas.BindToCamera();
         canvas.SortingLayer = SortingLayer;
