@@ -236,7 +236,7 @@ public static class TourStops
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
     }
 
-    // A capsule opened: on stage 2 the starter set's body, on stage 5 (the draw made to hold gold) a heap of gold.
+    // A capsule opened: on stage 2 a part (the starter set's body before any reboot), on stage 5 a heap of gold.
     private static IEnumerator ShowCapsulePrize(GameRuntime runtime, int level, bool gold)
     {
         yield return OpenBattleAt(runtime, level);
@@ -247,8 +247,9 @@ public static class TourStops
             yield return null;
         if (runtime.FindComponent<CanvasGacha>() is not { wave1: { } wave } screen)
             yield break;
-        if (gold)
-            screen.Draw.partChance = 100;
+        // a drawn part beats any roll over 0, and none beats 100: the picture shows the prize it is meant to, also
+        // after the tour's reboot, when the draw decides
+        screen.Draw.partChance = gold ? 100 : 0;
         var capsule = wave.Children[1];
         capsule.GetComponent<GachaCapsuleDrop>()?.animator?.SetTrigger(GachaCapsuleDrop.OpenTrigger);
         screen.OpenTreasure(capsule);
