@@ -243,6 +243,8 @@ public sealed class CanvasGacha : Component
         var orange = StaticHelper.getInstance().orangeColorHex;
         if (prize.IsPiece)
         {
+            // the piece frame lies over the rarity frame
+            SetSprite(raritySprite, rarityFrame?.Invoke(part.GetRarityIndex()));
             SetSprite(raritySpriteTop, pieceFrame?.Invoke(part.GetRarityIndex()));
             raritySpriteTop?.Object.SetActive(true);
             pieceSprite?.Object.SetActive(true);

@@ -33,6 +33,7 @@ public static class TourStops
         new("capsule-drop", ShowCapsuleDrop, r => r.FindComponent<CanvasGacha>() is { wave1: { } wave } && wave.Children.Count(c => c.ActiveSelf) >= 2),
         new("capsule-prize", r => ShowCapsulePrize(r, 20, gold: false), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: false }),
         new("capsule-gold", r => ShowCapsulePrize(r, 50, gold: true), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: true }),
+        new("capsule-second-wave", ShowSecondWave, r => r.FindComponent<CanvasGacha>() is { wave2: { ActiveSelf: true } wave } && wave.Children.Count(c => c.ActiveSelf) >= 2),
         new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && AlertShown()),
         new("repair-overlay", ShowRepairOverlay, r => r.FindComponent<PanelBroken>() is not null),
         new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
@@ -234,6 +235,13 @@ public static class TourStops
         yield return AlertGone();
         var boss = MonsterDamageScript.Find(runtime)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
+    }
+
+    // The stand-in ad watched for one more capsule: the second wave drops in.
+    private static IEnumerator ShowSecondWave(GameRuntime runtime)
+    {
+        yield return ShowCapsulePrize(runtime, 50, gold: true);
+        runtime.FindComponent<CanvasGacha>()?.Regacha();
     }
 
     // A capsule opened: on stage 2 a part (the starter set's body before any reboot), on stage 5 a heap of gold.
