@@ -77,28 +77,29 @@ public static class CapsuleScreenView
         card.Box.Stretch();
         var frame = BattleViewParts.Picture(section.Object, "RaritySprite", null);
         frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(320, 320), new Vector2(0.5f, 1));
+        // the piece frame lies between the rarity frame and the picture
+        var pieceFrame = BattleViewParts.Picture(frame.Object, "RaritySpriteTop", null);
+        pieceFrame.Box.Stretch();
         var picture = BattleViewParts.Picture(frame.Object, "PrizeSprite", null);
         picture.PreserveAspect = true;
         picture.Box.Stretch(30, 30, 30, 30);
-        var pieceFrame = BattleViewParts.Picture(frame.Object, "RaritySpriteTop", null);
-        pieceFrame.Box.Stretch();
         var pieceMark = BattleViewParts.Picture(frame.Object, "PieceSprite", Art(runtime, ResourceNames.PieceMarkSprite));
         pieceMark.Box.Place(new Vector2(1, 0), new Vector2(10, -10), new Vector2(110, 110), new Vector2(0.5f, 0.5f));
         var name = BattleViewParts.Label(section.Object, "TextName", 56, Color.White);
         name.BestFit = true;
         name.MinSize = 32;
         name.MaxSize = 56;
-        name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(720, 80));
+        name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -400), new Vector2(720, 80));
         var rarity = BattleViewParts.Label(section.Object, "TextRarity", 40, Color.White);
-        rarity.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -490), new Vector2(720, 56));
+        rarity.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -466), new Vector2(720, 56));
         var level = BattleViewParts.Label(section.Object, "TextLevel", 44, Color.White);
         level.RichTextEnabled = true;
-        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -556), new Vector2(760, 60));
+        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -526), new Vector2(760, 60));
         var effect = BattleViewParts.Label(section.Object, "TextEffect", 38, CanvasGacha.EffectGold);
         effect.Wrap = true;
-        effect.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -630), new Vector2(740, 70));
+        effect.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -592), new Vector2(740, 70));
         var hint = BattleViewParts.Label(section.Object, "TextPieceToObtainPart", 30, CanvasGacha.EffectGrey);
-        hint.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -700), new Vector2(740, 44));
+        hint.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -656), new Vector2(740, 44));
         LocalizedLabel.Of(hint, CapsuleTexts.PieceHint);
 
         var redraw = BattleViewParts.CaptionButton(root, "ButtonRegacha", ResourceNames.ButtonGreenSprite, CapsuleTexts.Redraw, new Vector2(0, 330), new Vector2(520, 150));
