@@ -99,6 +99,9 @@ public static class CapsuleScreenView
         effect.Wrap = true;
         effect.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -592), new Vector2(740, 70));
         var hint = BattleViewParts.Label(section.Object, "TextPieceToObtainPart", 30, CanvasGacha.EffectGrey);
+        hint.BestFit = true;
+        hint.MinSize = 20;
+        hint.MaxSize = 30;
         hint.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -656), new Vector2(740, 44));
         LocalizedLabel.Of(hint, CapsuleTexts.PieceHint);
 
