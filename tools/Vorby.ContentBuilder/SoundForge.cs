@@ -37,6 +37,9 @@ internal static class SoundForge
         yield return ("Audio/SFX/creature_hop", Wav(CreatureHop()));
         yield return ("Audio/SFX/creature_prize", Wav(CreaturePrize()));
         yield return ("Audio/SFX/creature_release", Wav(CreatureRelease()));
+        yield return ("Audio/SFX/capsule_drop", Wav(CapsuleDrop()));
+        yield return ("Audio/SFX/capsule_open", Wav(CapsuleOpen()));
+        yield return ("Audio/SFX/capsule_prize", Wav(CapsulePrizeJingle()));
         yield return ("Audio/Music/hangar", Wav(Music(new Song(112, 60, Major, [0, 5, 3, 4], 0.9f, false))));
         yield return ("Audio/Music/boss", Wav(Music(new Song(150, 52, Minor, [0, 0, 5, 6], 1.2f, true))));
         yield return ("Audio/Music/story", Wav(Music(new Song(84, 57, Major, [0, 3, 4, 0], 0.5f, false, Soft: true))));
@@ -263,6 +266,38 @@ internal static class SoundForge
         for (var i = 0; i < notes.Length; i++)
             Tone(b, 0.04f + i * 0.07f, 0.3f, Freq(notes[i]), 0.2f, Sine, 0.002f, 0.25f);
         Tone(b, 0.32f, 0.55f, Freq(96), 0.18f, Triangle, 0.003f, 0.5f);
+        return b;
+    }
+
+    /// <summary>A capsule lands: a soft thud with a plastic click.</summary>
+    private static float[] CapsuleDrop()
+    {
+        var b = Buffer(0.25f);
+        Tone(b, 0, 0.18f, 140, 0.6f, Sine, 0.001f, 0.16f, -0.5f);
+        Noise(b, 0, 0.05f, 0.25f, 0.02f, 71, 0.5f);
+        Tone(b, 0.02f, 0.04f, 1800, 0.15f, Triangle, 0.001f, 0.03f);
+        return b;
+    }
+
+    /// <summary>A capsule pops open: a rising whoosh and a pop.</summary>
+    private static float[] CapsuleOpen()
+    {
+        var b = Buffer(0.5f);
+        Noise(b, 0, 0.3f, 0.3f, 0.15f, 73, 0.7f);
+        Tone(b, 0, 0.3f, 300, 0.25f, Triangle, 0.01f, 0.1f, 2f);
+        Tone(b, 0.28f, 0.12f, 900, 0.35f, Sine, 0.001f, 0.1f, -0.3f);
+        return b;
+    }
+
+    /// <summary>The prize shows: a bright fanfare of four notes and a shimmer.</summary>
+    private static float[] CapsulePrizeJingle()
+    {
+        var b = Buffer(1.1f);
+        int[] notes = [72, 76, 79, 84];
+        for (var i = 0; i < notes.Length; i++)
+            Tone(b, i * 0.09f, i == notes.Length - 1 ? 0.7f : 0.2f, Freq(notes[i]), 0.22f, Square, 0.003f, i == notes.Length - 1 ? 0.6f : 0.12f);
+        for (var i = 0; i < 6; i++)
+            Tone(b, 0.36f + i * 0.06f, 0.2f, Freq(96 + i % 3 * 3), 0.07f, Sine, 0.002f, 0.18f);
         return b;
     }
 

@@ -4,8 +4,10 @@ using Vorby.Engine;
 namespace Vorby.Battle;
 
 /// <summary>
-/// The boss watcher of the battle scene: when the boss of a boss level dies it completes the fight (the first
-/// level-up of a boss level only marks the boss beaten), hides the battle's interface and opens the capsule screen.
+/// The boss watcher of the battle scene: when the boss of a boss level dies it marks the boss beaten (the first
+/// level-up of a boss level), hides the battle's interface and opens the capsule screen, whose first capsule
+/// completes the level. It acts once per boss level: a second monster-dead event while the screen is up would
+/// otherwise complete the level without a capsule.
 /// </summary>
 public sealed class GachaTimeController : Component
 {
@@ -19,6 +21,10 @@ public sealed class GachaTimeController : Component
     public List<SceneObject> allCanvas = new();
 
     private GlobalEventHandler? hub;
+    private int actedOnLevel;
+
+    /// <summary>The capsule screen this watcher opened; null before the boss died.</summary>
+    public SceneObject? screen { get; private set; }
 
     protected override void OnSetUp()
     {
@@ -36,11 +42,14 @@ public sealed class GachaTimeController : Component
     private void GachaTime()
     {
         var levels = LevelManager.getInstance();
-        if (!levels.IsBoss)
+        if (!levels.IsBoss || actedOnLevel == levels.level)
             return;
-        levels.LevelUp(1);
+        actedOnLevel = levels.level;
+        // Already marked when the boss was beaten before and its capsules were never opened.
+        if (!levels.IsGacha)
+            levels.LevelUp(1);
         foreach (var canvas in allCanvas)
             canvas.SetActive(false);
-        capsuleScreen?.Invoke(shakeParent is { IsDestroyed: false } parent ? parent : Object);
+        screen = capsuleScreen?.Invoke(shakeParent is { IsDestroyed: false } parent ? parent : Object);
     }
 }

@@ -622,4 +622,58 @@ public static class ResourceNames
     /// <summary>The lose transition's sting, when a boss wins.</summary>
     [ResourceName(ResourceKind.Sound)]
     public const string LoseMusic = "Audio/Music/lose";
+
+    /// <summary>The capsules after a boss: their tops, bottoms and glows in each colour, the gold prize, the burst, the card.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CapsulesSheet = "UI/Capsules";
+
+    /// <summary>A capsule's dome, base and glow in blue, red and gold.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleTopBlueSprite = "capsule_top_blue";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleTopRedSprite = "capsule_top_red";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleTopGoldSprite = "capsule_top_gold";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBottomBlueSprite = "capsule_bottom_blue";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBottomRedSprite = "capsule_bottom_red";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBottomGoldSprite = "capsule_bottom_gold";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBackBlueSprite = "capsule_back_blue";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBackRedSprite = "capsule_back_red";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBackGoldSprite = "capsule_back_gold";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string GoldPrizeSprite = "gold_prize";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBurstSprite = "capsule_burst";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string PrizeCardSprite = "prize_card";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string PieceMarkSprite = "piece_mark";
+
+    /// <summary>A capsule lands, a capsule opens, a prize shows.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string CapsuleDropSound = "Audio/SFX/capsule_drop";
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string CapsuleOpenSound = "Audio/SFX/capsule_open";
+
+    [ResourceName(ResourceKind.Sound)]
+    public const string CapsulePrizeSound = "Audio/SFX/capsule_prize";
 }

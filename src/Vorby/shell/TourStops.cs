@@ -31,7 +31,10 @@ public static class TourStops
         new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
         new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
-        new("boss-victory", ShowVictory, r => r.Find("BossVictoryPanel") is not null),
+        new("capsule-drop", ShowCapsuleDrop, r => r.FindComponent<CanvasGacha>() is { wave1: { } wave } && wave.Children.Count(c => c.ActiveSelf) >= 2),
+        new("capsule-prize", r => ShowCapsulePrize(r, 20, gold: false), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: false }),
+        new("capsule-gold", r => ShowCapsulePrize(r, 50, gold: true), r => r.FindComponent<CanvasGacha>() is { LastPrize.IsGold: true }),
+        new("capsule-second-wave", ShowSecondWave, r => r.FindComponent<CanvasGacha>() is { wave2: { ActiveSelf: true } wave } && wave.Children.Count(c => c.ActiveSelf) >= 2),
         new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && AlertShown()),
         new("repair-overlay", ShowRepairOverlay, r => r.FindComponent<PanelBroken>() is not null),
         new("cooldown-cover", ShowCooldownCover, r => r.FindComponent<CooldownPanel>() is not null),
@@ -247,13 +250,39 @@ public static class TourStops
         yield return AlertGone();
     }
 
-    // The boss of stage 2 falls.
-    private static IEnumerator ShowVictory(GameRuntime runtime)
+    // The boss of stage 2 falls and its capsules drop in.
+    private static IEnumerator ShowCapsuleDrop(GameRuntime runtime)
     {
         yield return OpenBattleAt(runtime, 20);
         yield return AlertGone();
         var boss = MonsterDamageScript.Find(runtime)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
+    }
+
+    // The stand-in ad watched for one more capsule: the second wave drops in.
+    private static IEnumerator ShowSecondWave(GameRuntime runtime)
+    {
+        yield return ShowCapsulePrize(runtime, 50, gold: true);
+        runtime.FindComponent<CanvasGacha>()?.Regacha();
+    }
+
+    // A capsule opened: on stage 2 a part (the starter set's body before any reboot), on stage 5 a heap of gold.
+    private static IEnumerator ShowCapsulePrize(GameRuntime runtime, int level, bool gold)
+    {
+        yield return OpenBattleAt(runtime, level);
+        yield return AlertGone();
+        var boss = MonsterDamageScript.Find(runtime)!;
+        boss.Damaged(boss.GetMonsterHp(), false, true, true);
+        for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.FindComponent<CanvasGacha>() is not { isClickable: true }; frames++)
+            yield return null;
+        if (runtime.FindComponent<CanvasGacha>() is not { wave1: { } wave } screen)
+            yield break;
+        // a drawn part beats any roll over 0, and none beats 100: the picture shows the prize it is meant to, also
+        // after the tour's reboot, when the draw decides
+        screen.Draw.partChance = gold ? 100 : 0;
+        var capsule = wave.Children[1];
+        capsule.GetComponent<GachaCapsuleDrop>()?.animator?.SetTrigger(GachaCapsuleDrop.OpenTrigger);
+        screen.OpenTreasure(capsule);
     }
 
     // Back in the hangar after a weapon broke in the fight.

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Vorby.Battle;
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
@@ -86,18 +88,22 @@ public sealed class BattleSceneTests : EconomyTest
     }
 
     [Fact]
-    public void A_beaten_boss_leads_through_the_victory_panel_to_the_next_level_once()
+    public void A_beaten_boss_leads_through_the_capsule_screen_to_the_next_level_once()
     {
         OpenBattle(10);
         Host.RunFor(1f);
         Group.Damaged(Group.GetMonsterHp(), false, true, true);
         Host.RunFor(0.5f);
         Assert.Equal(["BossDead"], events.Where(e => e == "BossDead"));
-        var panel = Runtime.Find("BossVictoryPanel") ?? throw new InvalidOperationException("no victory panel");
+        var screen = Runtime.Find(CapsuleScreenView.ObjectName)?.GetComponent<CanvasGacha>() ?? throw new InvalidOperationException("no capsule screen");
         Assert.Equal(10, Levels.level);
         Assert.False(Runtime.Find(Shell.Battle.BattleScene.CanvasName, includeInactive: true)!.ActiveSelf);
 
-        var button = panel.GetComponentInChildren<Button>()!;
+        Host.RunFor(1.2f);
+        var camera = Runtime.FindWithLabel("MainCamera")!.GetComponent<Camera>()!;
+        Host.Tap(camera.WorldToCanvas(screen.wave1!.Children[0].Transform.Position));
+        Host.Step();
+        var button = screen.buttonBackToHangar!;
         button.OnClick.Invoke();
         button.OnClick.Invoke();
         Host.Step(3);

@@ -167,6 +167,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Battle_Panels"), BattlePanelArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());
     }
 
     private IEnumerable<SheetRecipe> RobotBundles()

@@ -5,6 +5,7 @@ using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 
 namespace Vorby.Shell.Battle;
@@ -12,7 +13,7 @@ namespace Vorby.Shell.Battle;
 /// <summary>
 /// Scene 4, the battle, made in code: the world's background, the monster group, the robot seen from behind with its
 /// gatling guns and the bought weapons, the coin pool and the damage numbers, the boss timer with the chapter intro,
-/// the boss's charge, the lose transition and the capsule watcher, under a head-up display with the gold counter.
+/// the boss's charge, the lose transition and the capsule watcher with its capsule screen, under a head-up display with the gold counter.
 /// </summary>
 public static class BattleScene
 {
@@ -87,9 +88,9 @@ public static class BattleScene
         timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
         controller.AddComponent(new GachaTimeController
         {
-            shakeParent = overlay.Object,
+            shakeParent = field,
             allCanvas = [hud.Object],
-            capsuleScreen = parent => BossVictoryPanel.Build(parent, CompleteBossLevel),
+            capsuleScreen = CapsuleScreenView.Build,
         });
         Creatures();
     }
@@ -115,15 +116,6 @@ public static class BattleScene
         var beam = ProtonBeam.Create(runtime);
         beam.isReward = true;
         return beam.Object;
-    }
-
-    /// <summary>The victory panel's way on: the boss level is done and the hangar opens one level on.</summary>
-    private static void CompleteBossLevel()
-    {
-        var levels = LevelManager.getInstance();
-        if (levels.IsBoss && levels.IsGacha)
-            levels.LevelUp(1);
-        levels.ChangeScene(SceneType.Hangar);
     }
 
     /// <summary>The world's music, and the boss's and the lose transition's, which the boss timer plays.</summary>

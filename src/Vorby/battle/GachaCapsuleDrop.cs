@@ -1,0 +1,55 @@
+using Vorby.Collection;
+using Vorby.Engine;
+
+namespace Vorby.Battle;
+
+/// <summary>
+/// One capsule of the capsule screen: a world object on the "Tappable" layer whose taps come through the input hub's
+/// <see cref="TapController.OnTapOnObject"/>. A tap on it while the screen lets a capsule be opened plays its "Open"
+/// clip and opens it.
+/// </summary>
+public sealed class GachaCapsuleDrop : Component
+{
+    public const string OpenTrigger = "Open";
+
+    /// <summary>The screen the capsule belongs to.</summary>
+    public CanvasGacha? canvasGacha;
+
+    private TapController? tapController;
+
+    public AnimationController? animator { get; private set; }
+
+    protected override void OnSetUp()
+    {
+        animator = Object.GetComponent<AnimationController>();
+        tapController = TapController.Find(Runtime);
+        if (tapController is not null)
+            tapController.OnTapOnObject += tapController_OnTapOnObject;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (tapController is not null)
+            tapController.OnTapOnObject -= tapController_OnTapOnObject;
+        tapController = null;
+    }
+
+    public void tapController_OnTapOnObject(SceneObject obj)
+    {
+        if (canvasGacha is not { IsDestroyed: false, isClickable: true } screen || !Hit(obj))
+            return;
+        animator?.SetTrigger(OpenTrigger);
+        screen.OpenTreasure(Object);
+    }
+
+    // The hit may be a part of the capsule's picture.
+    private bool Hit(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == Object)
+                return true;
+        }
+        return false;
+    }
+}
