@@ -16,14 +16,6 @@ public abstract class StarLabTest : BonusTableTest
 
     protected static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
-    /// <summary>Every roll the same, every index 0: the first item of the pool the roll picks.</summary>
-    protected sealed class FixedDice(float roll) : CollectionDice
-    {
-        public override float Roll() => roll;
-
-        public override int Index(int count) => 0;
-    }
-
     /// <summary>Draws nothing more from the premium pools but the costume <paramref name="keep"/> (or nothing).</summary>
     protected static void EmptyPremiumPoolsBut(Costume? keep = null)
     {
