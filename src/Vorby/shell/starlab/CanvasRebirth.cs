@@ -222,7 +222,7 @@ public sealed class CanvasRebirth : Component
     public void Continue()
     {
         drawCount--;
-        if (drawCount > 0 && gachaResultList.Count - drawCount < gachaResultList.Count)
+        if (drawCount > 0)
         {
             OpenTreasure();
             return;
@@ -344,13 +344,14 @@ public sealed class CanvasRebirth : Component
             textEffect.Text = item.GetEffectString(false, false);
             textEffect.Color = piece ? art.UITextDisabledColor : Gold;
         }
-        var frames = piece ? art.rarityPieceSprite : art.raritySprite;
         var at = item.GetRarityIndex();
+        if (raritySprite is not null)
+            raritySprite.Sprite = at < art.raritySprite.Count ? art.raritySprite[at] : null;
         if (piece)
         {
             if (raritySpriteTop is not null)
             {
-                raritySpriteTop.Sprite = at < frames.Count ? frames[at] : null;
+                raritySpriteTop.Sprite = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null;
                 raritySpriteTop.Object.SetActive(true);
             }
             pieceSprite?.Object.SetActive(true);
@@ -360,8 +361,6 @@ public sealed class CanvasRebirth : Component
         }
         else
         {
-            if (raritySprite is not null)
-                raritySprite.Sprite = at < frames.Count ? frames[at] : null;
             raritySpriteTop?.Object.SetActive(false);
             pieceSprite?.Object.SetActive(false);
             if (textLevel is not null)

@@ -165,7 +165,8 @@ public static class StarLabViews
         var root = new SceneObject(runtime, "CanvasPopupRebirth", null);
         root.AddComponent(new UiCanvas { SortOrder = PopupSortOrder });
         BattleViewParts.Dim(root);
-        var card = BattleViewParts.Picture(root, "Card", Art(runtime, ResourceNames.PopupSprite));
+        // Dark, as the lab is: the texts of an owned item are white.
+        var card = BattleViewParts.Picture(root, "Card", Art(runtime, ResourceNames.PanelDarkSprite), Color.FromHex("#2A3048"));
         card.HitTarget = true;
         card.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(860, 1000));
         var box = BattleViewParts.Picture(card.Object, "RarityBox", null);
