@@ -135,9 +135,10 @@ public sealed class StarLabScreenTests : HangarTest
     {
         Wallet.AddCaps(new SBInt(500));
         var lab = OpenLab();
-        lab.RollCaps(10);
-        lab.RollGacha();
-        Run.Step();
+        Tap(lab.buttonCaps[1]);
+        Tap(Named(lab, "Yes"));
+        Tap(Named(lab, "Continue"));
+        Assert.True(lab.resultPanel!.ActiveSelf);
         Assert.False(HangarGroup.Interactable);
 
         Escape();
