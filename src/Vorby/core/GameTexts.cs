@@ -120,6 +120,7 @@ public static class GameTexts
     public const string StarLabBonusBuild = "Static FOR BPT AND BPS";
     public const string StarLabBonusDamage = "Static FOR DPT AND DPS";
     public const string StarLabItems = "Static STAR LAB ITEMS";
+    public const string StarLabOf = "Static STAR LAB OF";
     public const string StarLabConfirm = "Static STAR LAB CONFIRM";
     public const string StarLabDrawOne = "Static STAR LAB DRAW ONE";
     public const string StarLabDrawTen = "Static STAR LAB DRAW TEN";
@@ -288,6 +289,7 @@ public static class GameTexts
         StarLabBonusBuild => "+{0}% FOR BPT AND BPS",
         StarLabBonusDamage => "+{0}% FOR DPT AND DPS",
         StarLabItems => "PREMIUM ITEMS",
+        StarLabOf => "OF",
         StarLabConfirm => "Spend {0} on {1} draw(s)?",
         StarLabDrawOne => "DRAW",
         StarLabDrawTen => "DRAW x10",

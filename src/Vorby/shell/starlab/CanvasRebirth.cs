@@ -99,6 +99,8 @@ public sealed class CanvasRebirth : Component
         hub.OnStarChange += RefreshStar;
         hub.OnCapsChange += RefreshCaps;
         hub.OnFreeGacha += RestartFreeGatchaTimer;
+        // The table's reader keeps no quotes, so only the word is a text of the table.
+        totalCollectibleString = "{0} <color=\"#FFFFFF\">" + GameTexts.Localize(GameTexts.StarLabOf) + " {1}</color>";
         totalBonusBuildString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusBuild, GameTexts.BuiltIn(GameTexts.StarLabBonusBuild));
         totalBonusDamageString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusDamage, GameTexts.BuiltIn(GameTexts.StarLabBonusDamage));
         RefreshStarPrice();
@@ -163,7 +165,7 @@ public sealed class CanvasRebirth : Component
     {
         var store = CollectiblesManager.getInstance();
         if (textTotalCollectible is not null)
-            textTotalCollectible.Text = string.Format(CultureInfo.InvariantCulture, totalCollectibleString, store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
+            textTotalCollectible.Text = Formatted(totalCollectibleString, "{0} OF {1}", store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
         var passives = PassiveManager.IsUsable ? PassiveManager.getInstance() : null;
         if (textBonusBuild is not null)
             textBonusBuild.Text = Percent(totalBonusBuildString, passives?.totalItemBuildMult ?? 0f);
@@ -455,16 +457,18 @@ public sealed class CanvasRebirth : Component
                 part.Color = color;
     }
 
-    private static string Percent(string format, float mult)
+    private static string Percent(string format, float mult) => Formatted(format, "+{0}%", (int)(mult * 100f));
+
+    // A format from the table that does not fit its values falls back to the built-in one.
+    private static string Formatted(string format, string fallback, params object[] values)
     {
-        var value = (int)(mult * 100f);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
+            return string.Format(CultureInfo.InvariantCulture, format, values);
         }
         catch (FormatException)
         {
-            return "+" + value + "%";
+            return string.Format(CultureInfo.InvariantCulture, fallback, values);
         }
     }
 }
