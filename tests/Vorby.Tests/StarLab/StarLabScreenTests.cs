@@ -152,6 +152,26 @@ public sealed class StarLabScreenTests : HangarTest
     private static MessageBox Box => MessageBox.getInstance()!;
 
     [Fact]
+    public void Escape_with_the_confirmation_open_closes_only_the_confirmation_and_a_star_draw_raises_the_shown_price()
+    {
+        Wallet.AddStar(new SBInt(10));
+        var lab = OpenLab();
+        Tap(lab.buttonStar!);
+        Assert.Equal("Spend 10 STARS on 1 draw(s)?", lab.messageBoxText!.Text);
+
+        Escape();
+        Assert.False(lab.messageBoxGacha!.ActiveSelf);
+        Assert.NotNull(Lab);
+        Assert.Equal(new SBInt(10), Wallet.star);
+
+        Tap(lab.buttonStar!);
+        Tap(Named(lab, "Yes"));
+        Assert.Equal(new SBInt(0), Wallet.star);
+        Assert.Equal("11/DRAW", lab.requiredStarText!.Text);
+        Assert.Equal("11/DRAW", lab.requiredStarTextShadow!.Text);
+    }
+
+    [Fact]
     public void The_exit_while_results_show_closes_the_lab_and_gives_the_hangar_its_touch_back()
     {
         Wallet.AddCaps(new SBInt(50));
