@@ -95,6 +95,7 @@ public sealed class CanvasRebirth : Component
     protected override void OnSetUp()
     {
         canvasMainGroup ??= Runtime.FindWithLabel(CanvasMainLabel)?.GetComponent<FadeGroup>();
+        toggleRebirth ??= Runtime.FindWithLabel(ToggleLabel)?.GetComponent<Toggle>();
         hub = GlobalEventHandler.getInstance();
         hub.OnStarChange += RefreshStar;
         hub.OnCapsChange += RefreshCaps;
