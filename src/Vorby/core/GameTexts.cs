@@ -119,6 +119,23 @@ public static class GameTexts
     public const string AdsAutoTitle = "Static ADS AUTO TITLE";
     public const string AdsAutoQuestion = "Static ADS AUTO QUESTION";
     public const string SkipAd = "Static SKIP AD";
+    public const string StarLabTitle = "Static STAR LAB";
+    public const string StarLabDraw = "Static STAR LAB DRAW";
+    public const string StarLabBonusBuild = "Static FOR BPT AND BPS";
+    public const string StarLabBonusDamage = "Static FOR DPT AND DPS";
+    public const string StarLabItems = "Static STAR LAB ITEMS";
+    public const string StarLabOf = "Static STAR LAB OF";
+    public const string StarLabConfirm = "Static STAR LAB CONFIRM";
+    public const string StarLabDrawOne = "Static STAR LAB DRAW ONE";
+    public const string StarLabDrawTen = "Static STAR LAB DRAW TEN";
+    public const string StarLabStars = "Static STARS";
+    public const string StarLabCaps = "Static CAPS";
+    public const string StarLabShop = "Static STAR LAB SHOP";
+    public const string FreeIn = "FREE IN";
+    public const string Free = "FREE";
+    public const string YouHave = "you have";
+    public const string PiecesObtained = "pieces obtained";
+    public const string NextLevel = "NEXT Lv:";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -275,6 +292,23 @@ public static class GameTexts
         AdsAutoTitle => "FREE AUTO-FIRE",
         AdsAutoQuestion => "Watch a short video for 10 minutes of free auto-fire?",
         SkipAd => "SKIP",
+        StarLabTitle => "STAR LAB",
+        StarLabDraw => "/DRAW",
+        StarLabBonusBuild => "+{0}% FOR BPT AND BPS",
+        StarLabBonusDamage => "+{0}% FOR DPT AND DPS",
+        StarLabItems => "PREMIUM ITEMS",
+        StarLabOf => "OF",
+        StarLabConfirm => "Spend {0} on {1} draw(s)?",
+        StarLabDrawOne => "DRAW",
+        StarLabDrawTen => "DRAW x10",
+        StarLabStars => "STARS",
+        StarLabCaps => "CAPS",
+        StarLabShop => "GET CAPS",
+        FreeIn => "FREE IN",
+        Free => "FREE",
+        YouHave => "you have",
+        PiecesObtained => "pieces obtained",
+        NextLevel => "NEXT Lv:",
         _ => WorldText(key) ?? key,
     };
 

@@ -10,6 +10,7 @@ using Vorby.Shell.Advanced;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
+using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 
@@ -68,6 +69,10 @@ public static class TourStops
         new("creature-hopper", ShowHopper, r => r.FindComponent<MomonScript>() is { Grounded: false }),
         new("creature-battle-skill", ShowFlyingSkillPopup, r => r.FindComponent<FlyingCocoScript>() is { panelPopup.ActiveSelf: true }),
         new("creature-mini-monster", ShowMiniMonster, r => r.FindComponent<MiniMonsterScript>() is { Grounded: false }),
+        new("star-lab", ShowStarLab, r => r.FindComponent<CanvasRebirth>() is { listPartButton.Count: > 0 }),
+        new("star-lab-confirm", ShowStarLabConfirm, r => r.FindComponent<CanvasRebirth>() is { messageBoxGacha.ActiveSelf: true }),
+        new("star-lab-result", ShowStarLabResult, r => r.FindComponent<CanvasRebirth>() is { resultPanel.ActiveSelf: true }),
+        new("star-lab-detail", ShowStarLabDetail, r => r.FindComponent<CanvasPopupRebirth>() is not null),
         .. EngineTourStops.All,
     ];
 
@@ -555,5 +560,40 @@ public static class TourStops
         yield return ShowAdvancedWeapons(runtime);
         yield return null;
         runtime.FindComponent<UIAdvWeapMain>()!.Thumbnails[7].CheckDetails();
+    }
+    // The tour owns a few premium items and has caps for a batch, so the lab shows lit cells and every price.
+    private static IEnumerator ShowStarLab(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        var store = CollectiblesManager.getInstance();
+        var epic = store.listRbtPart[(int)PartRarityEnum.EPIC];
+        for (var i = 0; i < epic.Count; i += 3)
+            if (!epic[i].isObtained)
+                epic[i].Obtain(false);
+        var wallet = PlayerStats.getInstance();
+        if (wallet.caps < new SBInt(500))
+            wallet.AddCaps(new SBInt(500));
+        runtime.FindWithLabel(CanvasRebirth.ToggleLabel)!.GetComponent<Toggle>()!.IsOn = true;
+    }
+
+    private static IEnumerator ShowStarLabConfirm(GameRuntime runtime)
+    {
+        yield return ShowStarLab(runtime);
+        yield return null;
+        runtime.FindComponent<CanvasRebirth>()!.RollCaps(Collection.StarLab.GoldBatch);
+    }
+
+    private static IEnumerator ShowStarLabResult(GameRuntime runtime)
+    {
+        yield return ShowStarLabConfirm(runtime);
+        yield return null;
+        runtime.FindComponent<CanvasRebirth>()!.RollGacha();
+    }
+
+    private static IEnumerator ShowStarLabDetail(GameRuntime runtime)
+    {
+        yield return ShowStarLab(runtime);
+        yield return null;
+        runtime.FindComponent<CanvasRebirth>()!.listPartButton[0].ShowPopup();
     }
 }

@@ -7,6 +7,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 
 using Vorby.Shell.Battle;
+using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell.Hangar;
@@ -55,6 +56,9 @@ public static class HangarScene
         Helpers(runtime);
 
         var ui = Ui.Canvas(runtime, "HangarCanvas", 10);
+        // The star lab locks the hangar's controls while it shows a batch.
+        ui.Object.Label = CanvasRebirth.CanvasMainLabel;
+        ui.Object.AddComponent<FadeGroup>();
         var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
         var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
@@ -99,9 +103,44 @@ public static class HangarScene
         loop.AddComponent(new BuildToolPresenter { Build = build, Tools = tools });
         _ = cockpit;
 
+        StarLabToggle(ui.Object);
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
         Creatures();
+    }
+
+    /// <summary>
+    /// The star lab's toggle at the right edge under the readout, until the screen spawner opens the lab: on makes the
+    /// lab, off (or the lab's exit) closes it.
+    /// </summary>
+    private static void StarLabToggle(SceneObject canvas)
+    {
+        var runtime = canvas.Runtime;
+        var root = Ui.Box(canvas, "ToggleRebirth");
+        root.Object.Label = CanvasRebirth.ToggleLabel;
+        root.Place(new Vector2(1, 1), new Vector2(-20, -340), new Vector2(200, 150), new Vector2(1, 1));
+        var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
+        back.Type = ImageType.Sliced;
+        back.Box.Stretch();
+        var icon = Ui.Image(root.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.StarIconSprite));
+        icon.HitTarget = false;
+        icon.PreserveAspect = true;
+        icon.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(76, 76), new Vector2(0.5f, 1));
+        var caption = Ui.Text(root.Object, "Label", "", 28, Color.White);
+        caption.Alignment = TextAnchor.MiddleCenter;
+        caption.HitTarget = false;
+        caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 50), new Vector2(0.5f, 0));
+        LocalizedLabel.Of(caption, GameTexts.StarLabTitle);
+        var toggle = root.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        CanvasRebirth? lab = null;
+        toggle.OnChanged.AddListener(on =>
+        {
+            if (on && (lab is null || lab.IsDestroyed))
+                lab = StarLabScreen.Open(runtime, toggle);
+            else if (!on && lab is not null && !lab.IsDestroyed)
+                lab.DestroyThis();
+        });
     }
 
     /// <summary>The bonus creatures: the flying one over the robot's head, the jumping one along the floor.</summary>

@@ -1,0 +1,246 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Collection;
+
+/// <summary>
+/// The star lab's rules: the premium draw of EPIC and LEGENDARY parts and costumes paid with stars (one draw) or caps
+/// (a batch; one single draw free every 23 hours). A batch is one step: it draws and grants every result, charges
+/// exactly the draws that gave something, stores the free pull and saves, and a hub listener that fails on the way
+/// is logged without stopping the step. The screen (<c>CanvasRebirth</c>) shows what it returns.
+/// </summary>
+public sealed class StarLab
+{
+    /// <summary>Caps per caps draw while the free draw is not available.</summary>
+    public const int CapsPrice = 50;
+
+    /// <summary>A paid caps batch of this many draws opens in the gold capsule.</summary>
+    public const int GoldBatch = 10;
+
+    /// <summary>A draw gives a part when its roll is at most this (and a part can be drawn), else a costume.</summary>
+    public const float PartShare = 80f;
+
+    /// <summary>How often the free-draw timer shows the time left, in game seconds.</summary>
+    public const float TimerStep = 0.3f;
+
+    private readonly CollectiblesManager store;
+
+    public StarLab(CollectiblesManager store) => this.store = store;
+
+    /// <summary>Caps per caps draw: <see cref="CapsPrice"/>, or 0 while the free draw is available.</summary>
+    public int requiredCaps { get; private set; } = CapsPrice;
+
+    public bool IsFree => requiredCaps == 0;
+
+    private static PlayerStats Wallet => PlayerStats.getInstance();
+
+    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+
+    /// <summary>Back to the paid price; the timer decides when the free draw comes.</summary>
+    public void ResetPrice() => requiredCaps = CapsPrice;
+
+    /// <summary>The free draw is available: the next single caps draw costs nothing.</summary>
+    public void MakeFree() => requiredCaps = 0;
+
+    /// <summary>The price of a caps batch. The free draw covers a single draw only; a batch always pays every draw.</summary>
+    public SBInt CapsPriceOf(int count) => count == 1 ? new SBInt(requiredCaps) : new SBInt(CapsPrice * count);
+
+    /// <summary>A premium part or costume draw can give something; draws nothing.</summary>
+    public bool CanDraw => store.CanDrawRobotPart(true) || store.CanDrawCostume(true);
+
+    /// <summary>Enough stars for a star draw.</summary>
+    public static bool CanAffordStar => Wallet.star >= Wallet.requiredStar;
+
+    /// <summary>Time left of the 23 hours since the last free draw at <paramref name="now"/>; zero or less once it is due.</summary>
+    public static TimeSpan FreeIn(DateTime now) => Wallet.GetNextFreeGacha() - now;
+
+    /// <summary>
+    /// The timer's line for the time left: "FREE IN", the hours with "H" when there are any, the minutes with "M" and,
+    /// without hours, the seconds with "S", each after a blank. The shown form colours "FREE IN" white; the shadow does not.
+    /// </summary>
+    public static string TimerText(TimeSpan left, bool shadow)
+    {
+        var freeIn = LocalizationManager.LocalizeOr(GameTexts.FreeIn, "FREE IN");
+        var h = left.Hours > 0 ? left.Hours + "H" : "";
+        var m = left.Minutes + "M";
+        var s = h.Length == 0 ? left.Seconds + "S" : "";
+        var head = shadow ? freeIn + " " : "<color=white>" + freeIn + "</color> ";
+        return head + h + " " + m + " " + s;
+    }
+
+    /// <summary>
+    /// Gold for a paid caps batch of <see cref="GoldBatch"/> draws; otherwise red for a LEGENDARY item of its kind (a
+    /// part's rarity 3, a costume's 2) and blue for the rest.
+    /// </summary>
+    public static CapsuleColor CapsuleOf(CollectibleItem item, int paidCapsDraws)
+    {
+        if (paidCapsDraws == GoldBatch)
+            return CapsuleColor.Gold;
+        var legendary = item switch
+        {
+            RobotPart p => p.rarity == (int)PartRarityEnum.LEGENDARY,
+            Costume c => c.rarity == (int)CostumeRarityEnum.LEGENDARY,
+            _ => false,
+        };
+        return legendary ? CapsuleColor.Red : CapsuleColor.Blue;
+    }
+
+    /// <summary>
+    /// Whether a batch may go to the confirmation: something can be drawn and the balance covers it. A caps shortage
+    /// raises <c>OnCapsNotEnough</c>; a star shortage says nothing.
+    /// </summary>
+    public bool CanRoll(CurrencyType currency, int count)
+    {
+        if (!CanDraw)
+            return false;
+        if (currency == CurrencyType.STAR)
+            return CanAffordStar;
+        if (Wallet.caps >= CapsPriceOf(count))
+            return true;
+        Hub.On_CapsNotEnough();
+        return false;
+    }
+
+    /// <summary>
+    /// A paid batch: <paramref name="count"/> caps draws, or one star draw. Refused (empty, nothing charged) when the
+    /// balance is short (caps raise <c>OnCapsNotEnough</c>) or nothing can be drawn. Otherwise every draw that finds
+    /// something is granted, then exactly those draws are paid, the free draw is stored and announced, and the game is
+    /// saved. A draw that finds nothing adds nothing and costs nothing.
+    /// </summary>
+    public StarLabBatch Roll(CurrencyType currency, int count)
+    {
+        var wallet = Wallet;
+        var star = currency == CurrencyType.STAR;
+        if (star)
+            count = 1;
+        var price = star ? wallet.requiredStar : CapsPriceOf(count) / new SBInt(count);
+        var free = !star && count == 1 && IsFree;
+        var total = price * new SBInt(count);
+        if (!star && wallet.caps < total)
+        {
+            Hub.On_CapsNotEnough();
+            return Refused(currency);
+        }
+        if ((star && wallet.star < total) || !CanDraw)
+            return Refused(currency);
+
+        store.capsGachaCount = 0;
+        var results = new List<Drawn<CollectibleItem>>();
+        for (var i = 0; i < count; i++)
+        {
+            if (!star)
+                store.capsGachaCount++;
+            if (DrawOne(currency) is { } drawn)
+            {
+                Grant(drawn);
+                results.Add(drawn);
+            }
+        }
+        if (results.Count == 0)
+            return Refused(currency);
+
+        var charged = price * new SBInt(results.Count);
+        Pay(currency, charged);
+        if (free)
+        {
+            ResetPrice();
+            Guarded("the free draw's pull time", () =>
+            {
+                wallet.SetFreeGachaPullTime();
+                Hub.On_FreeGacha();
+            });
+        }
+        Save();
+        return new StarLabBatch(currency, results, charged, free);
+    }
+
+    private static StarLabBatch Refused(CurrencyType currency) => new(currency, [], new SBInt(0), false);
+
+    /// <summary>One draw: a part when one can be drawn and the roll says so (or no costume can be), else a costume.</summary>
+    private Drawn<CollectibleItem>? DrawOne(CurrencyType currency)
+    {
+        var part = store.CanDrawRobotPart(true);
+        var costume = store.CanDrawCostume(true);
+        if (!part && !costume)
+            return null;
+        var r = store.Dice.Roll();
+        if (part && (r <= PartShare || !costume))
+            return store.DrawRobotPart(true, currency) is { } p ? new Drawn<CollectibleItem>(p.Item, p.isIncreasePiece) : null;
+        return store.DrawCostume(true, currency) is { } c ? new Drawn<CollectibleItem>(c.Item, c.isIncreasePiece) : null;
+    }
+
+    /// <summary>
+    /// Grants a result: a piece (the piece is counted before the new-piece event goes out) or the whole item. The item's
+    /// state is complete even when a listener of its events fails.
+    /// </summary>
+    private void Grant(Drawn<CollectibleItem> drawn)
+    {
+        switch (drawn.Item)
+        {
+            case RobotPart part when drawn.isIncreasePiece:
+                var firstPart = part.piece == 0 && part.isPieceNew;
+                part.piece++;
+                if (firstPart)
+                    Guarded("the new-piece event", Hub.On_NewPiece);
+                break;
+            case RobotPart part:
+                Guarded("obtaining " + part.name, () => part.Obtain(false));
+                // A failed listener may have cut the obtain short of its set check.
+                if (part.isObtained)
+                    store.CheckFullSetRbtPart(part.index / 4, part.rarity);
+                break;
+            case Costume costume when drawn.isIncreasePiece:
+                var firstCostume = costume.piece == 0 && costume.isPieceNew;
+                costume.piece++;
+                if (firstCostume)
+                    Guarded("the new-piece event", Hub.On_NewPiece);
+                break;
+            case Costume costume:
+                Guarded("obtaining " + costume.name, () => costume.Obtain());
+                break;
+        }
+    }
+
+    /// <summary>Pays the amount; the wallet takes it before its change event, so a failing listener cannot undo the payment.</summary>
+    private static void Pay(CurrencyType currency, SBInt amount)
+    {
+        var wallet = Wallet;
+        if (currency == CurrencyType.STAR)
+        {
+            Guarded("the star payment", () => wallet.UseStar(amount));
+            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "star", amount.ToFloat(), "gacha", "gacha");
+        }
+        else
+        {
+            Guarded("the caps payment", () => wallet.UseCaps(amount, false));
+            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", amount.ToFloat(), "gacha", "gacha");
+        }
+    }
+
+    private static void Save()
+    {
+        try
+        {
+            SaveManagerJSON.GetInstance().SaveToFile();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The batch stays in the running game; the next save moment writes it.
+            Log.Warn("The save after a star-lab draw failed: " + e.Message);
+        }
+    }
+
+    private static void Guarded(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error("A listener failed during " + what + " of a star-lab batch: " + e.Message);
+        }
+    }
+}

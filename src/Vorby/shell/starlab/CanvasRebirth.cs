@@ -1,0 +1,475 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.StarLab;
+
+/// <summary>
+/// The star lab: the balances, the premium items owned, the item bonuses, the lazy grid of every premium item, the star
+/// and caps draws with their confirmation, and the results of a batch shown one by one. The draws are the rules of
+/// <see cref="Collection.StarLab"/>; this screen asks, confirms and shows. While results show, the hangar and the lab
+/// take no touch; closing the lab at any moment gives both their touch back.
+/// </summary>
+public sealed class CanvasRebirth : Component
+{
+    /// <summary>The label of the hangar's main canvas group.</summary>
+    public const string CanvasMainLabel = "CanvasMain";
+
+    /// <summary>The label of the hangar toggle that opens the lab.</summary>
+    public const string ToggleLabel = "ToggleRebirth";
+
+    public const string TimerRoutine = "FreeGatchaTimer";
+
+    public static readonly Color Gold = new(244 / 255f, 208 / 255f, 59 / 255f);
+
+    public Collection.StarLab? lab;
+
+    // The pending batch.
+    public int drawCount;
+    public CurrencyType currencyType = CurrencyType.CAPS;
+    public bool newRoll;
+    public List<Drawn<CollectibleItem>> gachaResultList = new();
+    public CapsuleColor capsuleColor;
+
+    // The grid.
+    public List<ButtonCollectibleGacha> listPartButton = new();
+    public List<ButtonCollectibleGacha> listCostumeButton = new();
+    public SceneObject? robotPartContainer;
+    public ScrollView? scrollRectPart;
+    public Func<SceneObject, ButtonCollectibleGacha>? cellTemplate;
+    public int indexSpawned;
+    public int totalParts;
+    public int totalCostumes;
+
+    // Texts.
+    public UiText? currencyStarText;
+    public UiText? currencyCapsText;
+    public UiText? requiredStarText;
+    public UiText? requiredStarTextShadow;
+    public UiText? requiredCapsText;
+    public UiText? requiredCapsTextShadow;
+    public UiText? freeTimerText;
+    public UiText? freeTimerTextShadow;
+    public UiText? textTotalCollectible;
+    public UiText? textBonusBuild;
+    public UiText? textBonusDamage;
+    public string totalCollectibleString = "{0} <color=\"#FFFFFF\">OF {1}</color>";
+    public string totalBonusBuildString = "";
+    public string totalBonusDamageString = "";
+
+    // The result display.
+    public SceneObject? resultPanel;
+    public UiImage? raritySprite;
+    public UiImage? raritySpriteTop;
+    public UiImage? prizeSprite;
+    public UiImage? pieceSprite;
+    public UiText? textName;
+    public UiText? textRarity;
+    public UiText? textLevel;
+    public UiText? textEffect;
+    public UiText? textPieceToObtainPart;
+    public UiImage? capsuleBottomSprite;
+    public UiImage? capsuleTopSprite;
+    public UiImage? capsuleBackSprite;
+
+    // Controls.
+    public Button? buttonStar;
+    public List<Button> buttonCaps = new();
+    public Button? buttonShop;
+    public UiImage? requiredCapsSprite;
+    public SceneObject? messageBoxGacha;
+    public UiText? messageBoxText;
+    public FadeGroup? canvasRebirthGroup;
+    public FadeGroup? canvasMainGroup;
+    public Toggle? toggleRebirth;
+
+    private GlobalEventHandler? hub;
+
+    private Collection.StarLab Lab => lab ??= new Collection.StarLab(CollectiblesManager.getInstance());
+
+    protected override void OnSetUp()
+    {
+        canvasMainGroup ??= Runtime.FindWithLabel(CanvasMainLabel)?.GetComponent<FadeGroup>();
+        toggleRebirth ??= Runtime.FindWithLabel(ToggleLabel)?.GetComponent<Toggle>();
+        hub = GlobalEventHandler.getInstance();
+        hub.OnStarChange += RefreshStar;
+        hub.OnCapsChange += RefreshCaps;
+        hub.OnFreeGacha += RestartFreeGatchaTimer;
+        // The table's reader keeps no quotes, so only the word is a text of the table.
+        totalCollectibleString = "{0} <color=\"#FFFFFF\">" + GameTexts.Localize(GameTexts.StarLabOf) + " {1}</color>";
+        totalBonusBuildString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusBuild, GameTexts.BuiltIn(GameTexts.StarLabBonusBuild));
+        totalBonusDamageString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusDamage, GameTexts.BuiltIn(GameTexts.StarLabBonusDamage));
+        RefreshStarPrice();
+        RefreshCollectibleStatus();
+        var store = CollectiblesManager.getInstance();
+        totalParts = StarLabGrid.PartCount(store);
+        totalCostumes = StarLabGrid.Items(store).Count - totalParts;
+        RefreshStar(new SBInt(0));
+        RefreshCaps(new SBInt(0));
+        SpawnBatch();
+        scrollRectPart?.OnValueChanged.AddListener(LazyLoadingPart);
+        CheckButton();
+        // The shop is not in the game yet; its button waits for it.
+        buttonShop?.Object.SetActive(false);
+        StartFreeTimer();
+    }
+
+    protected override void OnShow()
+    {
+        // The first showing is set up with the rest; the timer needs the wallet, which the set-up reaches first.
+        if (hub is not null)
+            StartFreeTimer();
+    }
+
+    protected override void OnHide()
+    {
+        StopRoutine(TimerRoutine);
+        GiveTouchBack();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is not null)
+        {
+            hub.OnStarChange -= RefreshStar;
+            hub.OnCapsChange -= RefreshCaps;
+            hub.OnFreeGacha -= RestartFreeGatchaTimer;
+            hub = null;
+        }
+        scrollRectPart?.OnValueChanged.RemoveListener(LazyLoadingPart);
+        GiveTouchBack();
+    }
+
+    /// <summary>The star price and the balances, refreshed by the wallet's events.</summary>
+    public void RefreshStar(SBInt change)
+    {
+        if (currencyStarText is not null)
+            currencyStarText.Text = PlayerStats.getInstance().star.ToString();
+    }
+
+    public void RefreshCaps(SBInt change)
+    {
+        if (currencyCapsText is not null)
+            currencyCapsText.Text = PlayerStats.getInstance().caps.ToString();
+    }
+
+    /// <summary>The listener of <c>OnFreeGacha</c>: the price of 50 and one timer from the new pull time.</summary>
+    public void RestartFreeGatchaTimer() => StartFreeTimer();
+
+    /// <summary>The owned premium items and the item bonuses.</summary>
+    public void RefreshCollectibleStatus()
+    {
+        var store = CollectiblesManager.getInstance();
+        if (textTotalCollectible is not null)
+            textTotalCollectible.Text = Formatted(totalCollectibleString, "{0} OF {1}", store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
+        var passives = PassiveManager.IsUsable ? PassiveManager.getInstance() : null;
+        if (textBonusBuild is not null)
+            textBonusBuild.Text = Percent(totalBonusBuildString, passives?.totalItemBuildMult ?? 0f);
+        if (textBonusDamage is not null)
+            textBonusDamage.Text = Percent(totalBonusDamageString, passives?.totalItemDamageMult ?? 0f);
+    }
+
+    /// <summary>The draw buttons take a tap exactly while something can be drawn.</summary>
+    public void CheckButton()
+    {
+        var can = Lab.CanDraw;
+        if (buttonStar is not null)
+            buttonStar.Interactable = can;
+        foreach (var b in buttonCaps)
+            b.Interactable = can;
+    }
+
+    /// <summary>The star button: to the confirmation when the stars cover the price.</summary>
+    public void RollStar()
+    {
+        if (Lab.CanRoll(CurrencyType.STAR, 1))
+            Confirm(CurrencyType.STAR, 1);
+        CheckButton();
+    }
+
+    /// <summary>A caps button with its count: to the confirmation, or the caps shortage announced.</summary>
+    public void RollCaps(int count)
+    {
+        if (Lab.CanRoll(CurrencyType.CAPS, count))
+            Confirm(CurrencyType.CAPS, count);
+        CheckButton();
+    }
+
+    /// <summary>Yes in the confirmation: the batch is drawn, paid and saved, then its first result shows.</summary>
+    public void RollGacha()
+    {
+        messageBoxGacha?.SetActive(false);
+        var batch = Lab.Roll(currencyType, drawCount);
+        if (currencyType == CurrencyType.STAR)
+            RefreshStarPrice();
+        CheckButton();
+        if (batch.IsEmpty)
+            return;
+        gachaResultList = [.. batch.Results];
+        drawCount = gachaResultList.Count;
+        capsuleColor = batch.Capsule;
+        newRoll = true;
+        SetInteractable(false);
+        OpenTreasure();
+    }
+
+    /// <summary>No in the confirmation.</summary>
+    public void CancelGacha() => messageBoxGacha?.SetActive(false);
+
+    /// <summary>The next result, or after the last the lab again.</summary>
+    public void Continue()
+    {
+        drawCount--;
+        if (drawCount > 0)
+        {
+            OpenTreasure();
+            return;
+        }
+        EndResults();
+    }
+
+    /// <summary>Closes the lab: the hangar's toggle lets go and the screen goes.</summary>
+    public void DestroyThis()
+    {
+        toggleRebirth?.SetIsOnWithoutNotify(false);
+        Object.Destroy();
+    }
+
+    public void SetCapsuleColorGold() => TintCapsule(Gold);
+
+    public void SetCapsuleColorRed() => TintCapsule(new Color(0.918f, 0.3f, 0.35f));
+
+    public void SetCapsuleColorBlue() => TintCapsule(new Color(0.25f, 0.62f, 0.95f));
+
+    /// <summary>The grid's scroll listener: near the bottom the next batch of cells.</summary>
+    public void LazyLoadingPart(Vector2 position)
+    {
+        if (position.Y <= StarLabGrid.SpawnAt)
+            SpawnBatch();
+    }
+
+    /// <summary>Spawns the next batch of cells; false when every cell is there.</summary>
+    public bool SpawnBatch()
+    {
+        if (robotPartContainer is null || cellTemplate is null)
+            return false;
+        var store = CollectiblesManager.getInstance();
+        var epic = store.listRbtPart[(int)PartRarityEnum.EPIC].Count;
+        var n = StarLabGrid.NextBatch(indexSpawned, epic, totalParts, totalCostumes);
+        if (n == 0)
+            return false;
+        var items = StarLabGrid.Items(store);
+        for (var k = 0; k < n; k++)
+        {
+            var cell = cellTemplate(robotPartContainer);
+            cell.SetItem(items[indexSpawned]);
+            (indexSpawned < totalParts ? listPartButton : listCostumeButton).Add(cell);
+            indexSpawned++;
+        }
+        return true;
+    }
+
+    private void Confirm(CurrencyType currency, int count)
+    {
+        currencyType = currency;
+        drawCount = count;
+        if (messageBoxText is not null)
+        {
+            var price = currency == CurrencyType.STAR
+                ? PlayerStats.getInstance().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
+                : Lab.CapsPriceOf(count) + " " + GameTexts.Localize(GameTexts.StarLabCaps);
+            messageBoxText.Text = GameTexts.Format(GameTexts.StarLabConfirm, price, count);
+        }
+        messageBoxGacha?.SetActive(true);
+    }
+
+    private void OpenTreasure()
+    {
+        var index = gachaResultList.Count - drawCount;
+        if (index < 0 || index >= gachaResultList.Count)
+            return;
+        var (item, piece) = gachaResultList[index];
+        resultPanel?.SetActive(true);
+        if (prizeSprite is not null)
+            prizeSprite.Object.Transform.LocalScale = Vector2.One;
+        if (newRoll)
+        {
+            switch (capsuleColor)
+            {
+                case CapsuleColor.Gold:
+                    SetCapsuleColorGold();
+                    break;
+                case CapsuleColor.Red:
+                    SetCapsuleColorRed();
+                    break;
+                default:
+                    SetCapsuleColorBlue();
+                    break;
+            }
+            newRoll = false;
+        }
+        ShowItem(item, piece);
+    }
+
+    private void ShowItem(CollectibleItem item, bool piece)
+    {
+        var art = GameArt.getInstance();
+        var (picture, rarityText, rarityColor, pieces, toWhole) = item switch
+        {
+            RobotPart p => (p.thumbnail ?? p.sprite, p.GetRarityString(), GameArt.GetRobotPartRarityColor((PartRarityEnum)p.rarity), p.piece, p.PieceToPartConversion),
+            Costume c => (c.sprite, c.GetRarityString(), GameArt.GetCostumeRarityColor((CostumeRarityEnum)c.rarity), c.piece, c.pieceToPartConversion),
+            _ => ((Sprite?)null, "", Color.White, 0, 0),
+        };
+        if (prizeSprite is not null)
+        {
+            prizeSprite.Sprite = picture;
+            // A head's picture is drawn smaller, as on the capsule screen.
+            if (item is RobotPart { rbtPartEnum: RobotPartEnum.RBT_HEAD })
+                prizeSprite.Object.Transform.LocalScale = new Vector2(0.7f, 0.7f);
+        }
+        if (textName is not null)
+        {
+            textName.Text = item.localizedName;
+            textName.Box.AnchoredPosition = new Vector2(piece ? -30 : 0, textName.Box.AnchoredPosition.Y);
+        }
+        if (textRarity is not null)
+        {
+            textRarity.Text = rarityText;
+            textRarity.Color = rarityColor;
+        }
+        if (textEffect is not null)
+        {
+            textEffect.Text = item.GetEffectString(false, false);
+            textEffect.Color = piece ? art.UITextDisabledColor : Gold;
+        }
+        var at = item.GetRarityIndex();
+        if (raritySprite is not null)
+            raritySprite.Sprite = at < art.raritySprite.Count ? art.raritySprite[at] : null;
+        if (piece)
+        {
+            if (raritySpriteTop is not null)
+            {
+                raritySpriteTop.Sprite = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null;
+                raritySpriteTop.Object.SetActive(true);
+            }
+            pieceSprite?.Object.SetActive(true);
+            if (textLevel is not null)
+                textLevel.Text = PieceText(pieces, toWhole);
+            textPieceToObtainPart?.Object.SetActive(true);
+        }
+        else
+        {
+            raritySpriteTop?.Object.SetActive(false);
+            pieceSprite?.Object.SetActive(false);
+            if (textLevel is not null)
+                textLevel.Text = LevelText(item.level);
+            textPieceToObtainPart?.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>"you have N/M pieces obtained", the count in orange.</summary>
+    public static string PieceText(int pieces, int toWhole) =>
+        LocalizationManager.LocalizeOr(GameTexts.YouHave, "you have") + " <color=\"#F4D03B\">" + pieces + "</color>/" + toWhole + " "
+        + LocalizationManager.LocalizeOr(GameTexts.PiecesObtained, "pieces obtained");
+
+    /// <summary>"LV." and the level in orange.</summary>
+    public static string LevelText(int level) =>
+        LocalizationManager.LocalizeOr(GameTexts.LevelShort, "LV.") + " <color=\"#F4D03B\">" + level + "</color>";
+
+    private void EndResults()
+    {
+        gachaResultList.Clear();
+        drawCount = 0;
+        resultPanel?.SetActive(false);
+        GiveTouchBack();
+        foreach (var cell in listPartButton)
+            cell.RefreshUI();
+        foreach (var cell in listCostumeButton)
+            cell.RefreshUI();
+        RefreshCollectibleStatus();
+        CheckButton();
+    }
+
+    private void StartFreeTimer()
+    {
+        Lab.ResetPrice();
+        SetCapsPrice(StarLabPrices.CapsPriceText(Collection.StarLab.CapsPrice), true);
+        if (Object.ActiveInHierarchy)
+            StartRoutine(TimerRoutine, FreeTimer());
+    }
+
+    private IEnumerator FreeTimer()
+    {
+        var next = PlayerStats.getInstance().GetNextFreeGacha();
+        while (TimeManager.getInstance().now < next)
+        {
+            var left = next - TimeManager.getInstance().now;
+            if (freeTimerText is not null)
+                freeTimerText.Text = Collection.StarLab.TimerText(left, shadow: false);
+            if (freeTimerTextShadow is not null)
+                freeTimerTextShadow.Text = Collection.StarLab.TimerText(left, shadow: true);
+            yield return Wait.Seconds(Collection.StarLab.TimerStep);
+        }
+        if (freeTimerText is not null)
+            freeTimerText.Text = "";
+        if (freeTimerTextShadow is not null)
+            freeTimerTextShadow.Text = "";
+        Lab.MakeFree();
+        SetCapsPrice(LocalizationManager.LocalizeOr(GameTexts.Free, "FREE"), false);
+    }
+
+    private void SetCapsPrice(string text, bool icon)
+    {
+        if (requiredCapsText is not null)
+            requiredCapsText.Text = text;
+        if (requiredCapsTextShadow is not null)
+            requiredCapsTextShadow.Text = text;
+        requiredCapsSprite?.Object.SetActive(icon);
+    }
+
+    private void RefreshStarPrice()
+    {
+        var text = StarLabPrices.StarPriceText(PlayerStats.getInstance().requiredStar);
+        if (requiredStarText is not null)
+            requiredStarText.Text = text;
+        if (requiredStarTextShadow is not null)
+            requiredStarTextShadow.Text = text;
+    }
+
+    private void SetInteractable(bool on)
+    {
+        if (canvasMainGroup is not null && !canvasMainGroup.IsDestroyed)
+            canvasMainGroup.Interactable = on;
+        if (canvasRebirthGroup is not null && !canvasRebirthGroup.IsDestroyed)
+            canvasRebirthGroup.Interactable = on;
+    }
+
+    private void GiveTouchBack() => SetInteractable(true);
+
+    private void TintCapsule(Color color)
+    {
+        foreach (var part in new[] { capsuleBottomSprite, capsuleTopSprite, capsuleBackSprite })
+            if (part is not null)
+                part.Color = color;
+    }
+
+    private static string Percent(string format, float mult) => Formatted(format, "+{0}%", (int)(mult * 100f));
+
+    // A format from the table that does not fit its values falls back to the built-in one.
+    private static string Formatted(string format, string fallback, params object[] values)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, values);
+        }
+        catch (FormatException)
+        {
+            return string.Format(CultureInfo.InvariantCulture, fallback, values);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Tests.Economy;
+
+namespace Vorby.Tests.StarLab;
+
+/// <summary>The small collection fixture with the game clock running, for the star lab's rules and screen.</summary>
+public abstract class StarLabTest : BonusTableTest
+{
+    protected StarLabTest()
+    {
+        MakePersistentServices();
+    }
+
+    protected static PlayerStats Wallet => PlayerStats.getInstance();
+
+    protected static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+
+    /// <summary>Draws nothing more from the premium pools but the costume <paramref name="keep"/> (or nothing).</summary>
+    protected static void EmptyPremiumPoolsBut(Costume? keep = null)
+    {
+        Store.listRbtPartUnMax[(int)PartRarityEnum.EPIC].Clear();
+        Store.listRbtPartUnMax[(int)PartRarityEnum.LEGENDARY].Clear();
+        Store.listCostumeUnMax[(int)CostumeRarityEnum.EPIC].Clear();
+        Store.listCostumeUnMax[(int)CostumeRarityEnum.LEGENDARY].Clear();
+        if (keep is not null)
+            Store.listCostumeUnMax[keep.rarity].Add(keep);
+    }
+}
