@@ -126,6 +126,8 @@ public static class GameTexts
     public const string StarLabItems = "Static STAR LAB ITEMS";
     public const string StarLabOf = "Static STAR LAB OF";
     public const string StarLabConfirm = "Static STAR LAB CONFIRM";
+    public const string StarLabConfirmOne = "Static STAR LAB CONFIRM ONE";
+    public const string StarLabConfirmFree = "Static STAR LAB CONFIRM FREE";
     public const string StarLabDrawOne = "Static STAR LAB DRAW ONE";
     public const string StarLabDrawTen = "Static STAR LAB DRAW TEN";
     public const string StarLabStars = "Static STARS";
@@ -298,7 +300,9 @@ public static class GameTexts
         StarLabBonusDamage => "+{0}% FOR DPT AND DPS",
         StarLabItems => "PREMIUM ITEMS",
         StarLabOf => "OF",
-        StarLabConfirm => "Spend {0} on {1} draw(s)?",
+        StarLabConfirm => "Spend {0} on {1} draws?",
+        StarLabConfirmOne => "Spend {0} on one draw?",
+        StarLabConfirmFree => "Use your free draw?",
         StarLabDrawOne => "DRAW",
         StarLabDrawTen => "DRAW x10",
         StarLabStars => "STARS",

@@ -83,6 +83,7 @@ public sealed class StarLabScreenTests : HangarTest
 
         Tap(lab.buttonCaps[0]);
         Assert.True(lab.messageBoxGacha!.ActiveSelf);
+        Assert.Equal("Use your free draw?", lab.messageBoxText!.Text);
         Tap(Named(lab, "Yes"));
 
         Assert.True(lab.resultPanel!.ActiveSelf);
@@ -109,7 +110,7 @@ public sealed class StarLabScreenTests : HangarTest
         Store.Dice = new FixedDice(50);
 
         Tap(lab.buttonCaps[1]);
-        Assert.Equal("Spend 500 CAPS on 10 draw(s)?", lab.messageBoxText!.Text);
+        Assert.Equal("Spend 500 CAPS on 10 draws?", lab.messageBoxText!.Text);
         Tap(Named(lab, "Yes"));
 
         Assert.Equal(new SBInt(0), Wallet.caps);
@@ -157,7 +158,7 @@ public sealed class StarLabScreenTests : HangarTest
         Wallet.AddStar(new SBInt(10));
         var lab = OpenLab();
         Tap(lab.buttonStar!);
-        Assert.Equal("Spend 10 STARS on 1 draw(s)?", lab.messageBoxText!.Text);
+        Assert.Equal("Spend 10 STARS on one draw?", lab.messageBoxText!.Text);
 
         Escape();
         Assert.False(lab.messageBoxGacha!.ActiveSelf);

@@ -283,7 +283,11 @@ public sealed class CanvasRebirth : Component
             var price = currency == CurrencyType.STAR
                 ? PlayerStats.getInstance().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
                 : Lab.CapsPriceOf(count) + " " + GameTexts.Localize(GameTexts.StarLabCaps);
-            messageBoxText.Text = GameTexts.Format(GameTexts.StarLabConfirm, price, count);
+            messageBoxText.Text = currency == CurrencyType.CAPS && Lab.CapsPriceOf(count).number <= 0
+                ? GameTexts.Localize(GameTexts.StarLabConfirmFree)
+                : count == 1
+                    ? GameTexts.Format(GameTexts.StarLabConfirmOne, price)
+                    : GameTexts.Format(GameTexts.StarLabConfirm, price, count);
         }
         messageBoxGacha?.SetActive(true);
     }
