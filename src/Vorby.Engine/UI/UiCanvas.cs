@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Vorby.Engine.UI;
 
 /// <summary>
-/// The root of an interface tree. An overlay canvas covers the whole screen (<see cref="GameRuntime.Screen"/>) and
-/// scales its units with a scaler from the layout's design size (<see cref="ReferenceResolution"/>), drawn after the world; a camera-bound canvas covers its camera's view the same way but is
-/// drawn inside that camera's sort among the sprites; a world canvas sits in the world, seen through its camera, and
-/// joins the same sort.
+/// The root of an interface tree. An overlay canvas covers the whole screen (<see cref="GameRuntime.Screen"/>),
+/// scales its units from the layout's design size (<see cref="ReferenceResolution"/>) with a scaler and is drawn after
+/// the world; a camera-bound canvas covers its camera's view the same way but is drawn inside that camera's sort among
+/// the sprites; a world canvas sits in the world, seen through its camera, and joins the same sort.
 /// </summary>
 public sealed class UiCanvas : Component, ICanvasSurface
 {
@@ -175,7 +175,8 @@ public sealed class UiCanvas : Component, ICanvasSurface
     internal bool IsOnScreen => IsActiveAndEnabled && (mode == CanvasMode.Overlay || CameraInUse is not null);
 
     /// <summary>The pixels the canvas covers: the screen for an overlay, the camera's view when bound to one.</summary>
-    private Vector2 ViewSize => mode == CanvasMode.Camera && CameraInUse is { } cam ? new Vector2(cam.ViewWidth, cam.ViewHeight) : Runtime.Screen.Size;
+    private Vector2 ViewSize => Object is null ? ScreenSize.Reference.Size
+        : mode == CanvasMode.Camera && CameraInUse is { } cam ? new Vector2(cam.ViewWidth, cam.ViewHeight) : Runtime.Screen.Size;
 
     /// <summary>Root rectangle in interface units (y up, lower left at 0 for overlays).</summary>
     internal void ResolveRoot()

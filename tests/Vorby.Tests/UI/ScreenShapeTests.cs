@@ -166,4 +166,37 @@ public class ScreenShapeTests : PictureTest
         Assert.Same(cover.Object, ui.PointerTargetAt(new Vector2(1079, 2339)));
         Assert.Null(ui.PointerTargetAt(new Vector2(1080, 2340)));
     }
+
+    [Theory]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    public void The_picture_page_s_sprites_keep_their_place_and_size_to_its_elements_at_every_shape(int width, int height)
+    {
+        var page = PicturePage.Build(Runtime);
+        Host.Step();
+        var onReference = Placement(page);
+        Runtime.Screen = new ScreenSize(width, height);
+        Host.Step();
+        var placed = Placement(page);
+        for (var i = 0; i < placed.Length; i++)
+            AssertNear(onReference[i], placed[i], 1e-3f, "sprite " + i);
+        var glass = page.Object.GetComponentsInChildren<RectBox>().Single(b => b.Object.Name == "Glass").ScreenRect;
+        Assert.True(glass.Contains(Drawn(page.Lamp).Center), "the lamp is not behind the glass");
+        Host.Tap(page.Camera.WorldToCanvas(page.Lamp.Transform.Position));
+        Assert.True(page.LampLit);
+    }
+
+    /// <summary>Where the page's camera, the last to draw, drew a sprite (the page's sprites share one texture, not a colour).</summary>
+    private RectF Drawn(SpriteRenderer sprite) => QuadsOf(sprite).Last(c => c.Color == sprite.Color).Dest;
+
+    /// <summary>Where the page's sprites are drawn and how wide, in widths of its frame from the frame's corner.</summary>
+    private Vector2[] Placement(PicturePage page)
+    {
+        var frame = page.Object.GetComponentsInChildren<RectBox>().Single(b => b.Object.Name == "Frame").ScreenRect;
+        return [.. new[] { "Behind", "Before", "Lamp" }.SelectMany(name =>
+        {
+            var quad = Drawn(Runtime.Find(name)!.GetComponent<SpriteRenderer>()!);
+            return new[] { (quad.Center - frame.Min) / frame.Width, new Vector2(quad.Width / frame.Width) };
+        })];
+    }
 }
