@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails unless the PNG exists, decodes, and is not one flat colour."""
+"""Fails unless the PNG exists, decodes, and is not one flat colour; with WxH also unless it has that size."""
 import struct
 import sys
 import zlib
@@ -53,10 +53,14 @@ def pixels(path):
 
 def main():
     path = sys.argv[1]
+    size = sys.argv[2] if len(sys.argv) > 2 else None
     try:
         width, height, colours = pixels(path)
     except (OSError, ValueError, zlib.error) as e:
         print(f"screenshot {path}: {e}")
+        return 1
+    if size is not None and f"{width}x{height}" != size:
+        print(f"screenshot {path} is {width}x{height}, not {size}")
         return 1
     if colours < 2:
         print(f"screenshot {path} ({width}x{height}) is one flat colour")

@@ -1,12 +1,17 @@
 using System.Globalization;
+using Vorby.Engine;
 using Vorby.Platform;
 
 namespace Vorby.Desktop;
 
-/// <summary>The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network wifi|mobile|offline.</summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null)
+/// <summary>
+/// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network
+/// wifi|mobile|offline, --screen WxH. A bad value of an option is a <see cref="FormatException"/> naming what the option
+/// takes; an unknown option or a missing value an <see cref="ArgumentException"/>.
+/// </summary>
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH]";
 
     public static CommandLine Parse(string[] args)
     {
@@ -16,6 +21,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         var gallery = false;
         string? tour = null;
         NetworkReachability? network = null;
+        ScreenSize? screen = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -30,7 +36,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                 case "--frames":
                     var text = Value();
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        throw new ArgumentException("--frames wants a positive whole number, not \"" + text + "\"");
+                        throw new FormatException("--frames wants a positive whole number, not \"" + text + "\"");
                     frames = n;
                     break;
                 case "--screenshot":
@@ -52,13 +58,20 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                         "wifi" => NetworkReachability.ReachableViaLocalAreaNetwork,
                         "mobile" => NetworkReachability.ReachableViaCarrierDataNetwork,
                         "offline" => NetworkReachability.NotReachable,
-                        _ => throw new ArgumentException("--network wants wifi, mobile or offline, not \"" + way + "\""),
+                        _ => throw new FormatException("--network wants wifi, mobile or offline, not \"" + way + "\""),
                     };
+                    break;
+                case "--screen":
+                    var size = Value();
+                    if (!ScreenSize.TryParse(size, out var parsed))
+                        throw new FormatException("--screen wants the screen's size in pixels as " + ScreenSize.Form + ", each side "
+                            + ScreenSize.MinSide + " to " + ScreenSize.MaxSide + ", not \"" + size + "\"");
+                    screen = parsed;
                     break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network);
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen);
     }
 }

@@ -9,6 +9,12 @@ try
 {
     options = CommandLine.Parse(args);
 }
+catch (FormatException e)
+{
+    // The message names what the option takes: one line, before any window opens.
+    Console.Error.WriteLine("Vorby: " + e.Message);
+    return 2;
+}
 catch (ArgumentException e)
 {
     Console.Error.WriteLine("Vorby: " + e.Message);
@@ -30,6 +36,7 @@ var host = new RaylibHost(new DesktopOptions
     DataFolder = dataFolder,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
+    Screen = options.Screen ?? ScreenSize.Reference,
 });
 
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.

@@ -8,9 +8,8 @@ public sealed class DesktopOptions
 {
     public string Title { get; init; } = "Vorby";
 
-    public int Width { get; init; } = 540;
-
-    public int Height { get; init; } = 960;
+    /// <summary>The screen's size in pixels; the window opens in its shape, scaled to fit the desktop.</summary>
+    public ScreenSize Screen { get; init; } = ScreenSize.Reference;
 
     public int TargetFps { get; init; } = 60;
 
@@ -67,15 +66,17 @@ public sealed class RaylibHost(DesktopOptions options)
             Console.Error.WriteLine(options.Title + ": no display to open the window on (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
             return ExitNoWindow;
         }
-        InitWindow(options.Width, options.Height, options.Title);
+        var (width, height) = Letterbox.WindowFor(options.Screen, 0, 0);
+        InitWindow(width, height, options.Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(options.Title + ": the window could not be opened");
             return ExitNoWindow;
         }
+        FitWindowToDesktop();
         SetExitKey(KeyboardKey.Null); // Escape is the back key
         SetTargetFPS(options.TargetFps);
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var runtime = running = new GameRuntime(new RuntimeOptions
         {
@@ -83,6 +84,7 @@ public sealed class RaylibHost(DesktopOptions options)
             Renderer = renderer,
             Input = new RaylibInput(renderer, display),
             AudioBackend = RaylibAudioBackend.TryCreate(),
+            Screen = options.Screen,
         });
         Log.Info("Data folder: " + runtime.Data.Root);
         var hadFocus = false;
@@ -124,6 +126,15 @@ public sealed class RaylibHost(DesktopOptions options)
             Log.CloseFile();
         }
         return displayFailure is null ? 0 : ExitDisplayLost;
+    }
+
+    // The desktop is known only once a window is open: a window too big for it is made smaller, in the screen's shape.
+    private void FitWindowToDesktop()
+    {
+        var monitor = GetCurrentMonitor();
+        var (width, height) = Letterbox.WindowFor(options.Screen, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (width != GetScreenWidth() || height != GetScreenHeight())
+            SetWindowSize(width, height);
     }
 
     // Often from inside Xlib, in the middle of a frame: the quit path runs at once (it makes no X call), because

@@ -9,7 +9,8 @@ namespace Vorby.Engine.Raylib;
 /// The mouse as finger 0 (held button, held touch), real touches as further fingers, and the keys the engine names.
 /// The left button's presses and releases go through a <see cref="ContactLatch"/>, so a click shorter than a frame
 /// (a touchpad tap) still shows as a touch: on X11 every change is taken off the display as it comes, elsewhere
-/// Raylib's pressed and released queries and its held state.
+/// Raylib's pressed and released queries and its held state. Positions are screen pixels, mapped through the
+/// renderer's fit of the picture into the window; a press in a letterbox bar touches nothing until it is let go.
 /// </summary>
 internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) : IInputSource
 {
@@ -30,40 +31,48 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
     private readonly ContactLatch mouse = new();
     private readonly List<X11Display.ButtonEvent> buttons = new();
 
+    // The button went down in a bar: it touches nothing until it comes up again.
+    private bool pressedInBar;
+
     public void Poll(List<Contact> contacts, HashSet<Key> keysPressed, StringBuilder typed)
     {
-        var at = Mouse;
+        var fit = renderer.Fit;
+        var window = GetMousePosition();
         if (display is not null)
         {
             display.TakeButtons(buttons);
             foreach (var b in buttons)
             {
                 if (b.Down)
-                    mouse.Press(0, renderer.WindowToCanvas(new Vector2(b.X, b.Y)));
+                    Press(fit, new Vector2(b.X, b.Y));
                 else
-                    mouse.Release(0);
+                    Release();
             }
         }
         else
         {
             if (IsMouseButtonPressed(MouseButton.Left))
-                mouse.Press(0, at);
+                Press(fit, window);
             if (IsMouseButtonReleased(MouseButton.Left))
-                mouse.Release(0);
+                Release();
         }
         // Both have heard the same events by now; only a change the window made up itself (the button let go when
         // focus leaves) reaches Raylib alone.
         var held = IsMouseButtonDown(MouseButton.Left);
-        if (held && !mouse.IsDown(0))
-            mouse.Press(0, at);
-        else if (!held && mouse.IsDown(0))
-            mouse.Release(0);
-        mouse.Move(0, at);
+        if (held && !mouse.IsDown(0) && !pressedInBar)
+            Press(fit, window);
+        else if (!held)
+            Release();
+        mouse.Move(0, fit.WindowToScreen(window));
         mouse.Poll(contacts);
 
         var touches = GetTouchPointCount();
         for (var i = 1; i < touches; i++)
-            contacts.Add(new Contact(GetTouchPointId(i) + 1, renderer.WindowToCanvas(GetTouchPosition(i))));
+        {
+            var at = GetTouchPosition(i);
+            if (fit.Shows(at))
+                contacts.Add(new Contact(GetTouchPointId(i) + 1, fit.WindowToScreen(at)));
+        }
 
         foreach (var (r, e) in KeyMap)
             if (IsKeyPressed(r) || (e != Key.Back && IsKeyPressedRepeat(r)))
@@ -72,5 +81,23 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
             typed.Append(char.ConvertFromUtf32(ch));
     }
 
-    public Vector2 Mouse => renderer.WindowToCanvas(GetMousePosition());
+    /// <summary>The mouse in screen pixels.</summary>
+    public Vector2 Mouse => renderer.Fit.WindowToScreen(GetMousePosition());
+
+    private void Press(Letterbox fit, Vector2 window)
+    {
+        if (mouse.IsDown(0) || pressedInBar)
+            return;
+        if (fit.Shows(window))
+            mouse.Press(0, fit.WindowToScreen(window));
+        else
+            pressedInBar = true;
+    }
+
+    private void Release()
+    {
+        pressedInBar = false;
+        if (mouse.IsDown(0))
+            mouse.Release(0);
+    }
 }

@@ -9,8 +9,8 @@ using RColor = Raylib_cs.Color;
 namespace Vorby.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's lists with Raylib: the frame goes into an offscreen reference canvas (1080x1920),
-/// which is then scaled into the window, letterboxed.
+/// Draws the engine's lists with Raylib: the frame goes into an offscreen picture of the screen's size, which is then
+/// scaled into the window, letterboxed.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -18,45 +18,51 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D> loaded = new();
     private readonly Stack<Rectangle> clips = new();
     private RenderTexture2D canvas;
+    private ScreenSize canvasSize;
     private readonly MaterialShaders materials;
     private Font font;
     private bool ownFont;
 
-    public RaylibRenderer()
+    public RaylibRenderer(ScreenSize screen)
     {
-        canvas = LoadRenderTexture(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        MakeCanvas(screen);
         LoadFont();
         materials = new MaterialShaders();
     }
 
-    /// <summary>Where the canvas sits in the window, in window pixels.</summary>
-    public Rectangle Viewport { get; private set; }
+    /// <summary>
+    /// Where the picture sits in the window as it is now: the picture last drawn, fitted to the window's current size,
+    /// so the mouse maps through what the next draw shows, also after a resize.
+    /// </summary>
+    public Letterbox Fit => Letterbox.Fit(canvasSize, GetScreenWidth(), GetScreenHeight());
 
-    public float ViewportScale { get; private set; } = 1;
-
-    /// <summary>Window point to canvas point.</summary>
-    public Vector2 WindowToCanvas(Vector2 p) => new((p.X - Viewport.X) / ViewportScale, (p.Y - Viewport.Y) / ViewportScale);
-
-    public void Render(DrawList list)
+    public void Render(DrawList list, ScreenSize screen)
     {
+        // Made at the screen's size once, and again only when that size changes.
+        if (screen != canvasSize)
+        {
+            UnloadRenderTexture(canvas);
+            MakeCanvas(screen);
+        }
         BeginTextureMode(canvas);
         ClearBackground(ToRaylib(list.ClearColor));
-        Execute(list, Canvas.ReferenceHeight);
+        Execute(list);
         EndTextureMode();
 
-        var w = GetScreenWidth();
-        var h = GetScreenHeight();
-        ViewportScale = MathF.Min(w / (float)Canvas.ReferenceWidth, h / (float)Canvas.ReferenceHeight);
-        var vw = Canvas.ReferenceWidth * ViewportScale;
-        var vh = Canvas.ReferenceHeight * ViewportScale;
-        Viewport = new Rectangle((w - vw) / 2, (h - vh) / 2, vw, vh);
-
+        var viewport = Fit.Viewport;
         BeginDrawing();
         ClearBackground(new RColor(0, 0, 0, 255));
         // Render textures are stored upside down.
-        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Canvas.ReferenceWidth, -Canvas.ReferenceHeight), Viewport, Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvasSize.Width, -canvasSize.Height),
+            new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
         EndDrawing();
+    }
+
+    private void MakeCanvas(ScreenSize screen)
+    {
+        canvas = LoadRenderTexture(screen.Width, screen.Height);
+        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        canvasSize = screen;
     }
 
     public void RenderToTexture(DrawList list, RenderTexture target)
@@ -68,7 +74,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         BeginTextureMode(rt);
         ClearBackground(ToRaylib(list.ClearColor));
-        Execute(list, target.Height);
+        Execute(list);
         EndTextureMode();
     }
 
@@ -92,7 +98,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static float Spacing(float size) => size / 32f;
 
-    private void Execute(DrawList list, int targetHeight)
+    private void Execute(DrawList list)
     {
         clips.Clear();
         foreach (ref readonly var c in list.Items)

@@ -19,6 +19,9 @@ public sealed class RuntimeOptions
 
     /// <summary>Write log lines to a file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
+
+    /// <summary>The screen's size in pixels; the reference canvas when not given.</summary>
+    public ScreenSize Screen { get; init; } = ScreenSize.Reference;
 }
 
 /// <summary>
@@ -36,10 +39,12 @@ public sealed class GameRuntime
     private readonly List<(SceneObject Obj, double At)> destroyLater = new();
     private readonly Dictionary<FramePhase, List<Action>> hooks = new();
     private bool needsCompaction;
+    private ScreenSize screen;
 
     public GameRuntime(RuntimeOptions options)
     {
         current = this;
+        Screen = options.Screen;
         Data = new DataFolder(options.DataFolder);
         if (options.LogToFile)
             Log.OpenFile(Data.PathOf("log.txt"));
@@ -65,6 +70,28 @@ public sealed class GameRuntime
     public static bool HasCurrent => current is not null;
 
     public FrameClock Time { get; }
+
+    /// <summary>
+    /// The screen's size in pixels: the renderer's picture, the view of a camera without a target, what the overlay
+    /// canvases cover and what touches are measured in. A host sets it between frames; the next frame lays the
+    /// interface out again and draws at the new size.
+    /// </summary>
+    public ScreenSize Screen
+    {
+        get => screen;
+        set
+        {
+            if (!value.IsSet)
+                throw new ArgumentException("A run's screen needs a size", nameof(value));
+            if (value == screen)
+                return;
+            screen = value;
+            ScreenChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="Screen"/> changes size.</summary>
+    public event Action? ScreenChanged;
 
     public RoutineScheduler Routines { get; }
 
@@ -188,7 +215,7 @@ public sealed class GameRuntime
         Phase = FramePhase.Draw;
         Drawing.BuildFrame();
         RunHooks(FramePhase.Draw);
-        Renderer.Render(Drawing.Frame);
+        Renderer.Render(Drawing.Frame, Screen);
 
         Phase = FramePhase.EndOfFrame;
         Routines.StepEndOfFrame();
@@ -211,7 +238,7 @@ public sealed class GameRuntime
         Phase = FramePhase.Draw;
         Drawing.BuildFrame();
         RunHooks(FramePhase.Draw);
-        Renderer.Render(Drawing.Frame);
+        Renderer.Render(Drawing.Frame, Screen);
 
         Phase = FramePhase.EndOfFrame;
         Prefs.Save();

@@ -4,11 +4,12 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// Runs the engine without a window: every frame advances time by a fixed step, so tests can play
-/// hours of game in moments. Touches are scripted through <see cref="Touches"/>.
+/// hours of game in moments. Touches are scripted through <see cref="Touches"/>, in pixels of the screen it is
+/// given (the reference canvas when none); <see cref="GameRuntime.Screen"/> may change it between frames.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(string dataFolder, float frameSeconds = 1f / 60f, int? seed = 1234, string? resourceFolder = null)
+    public HeadlessHost(string dataFolder, float frameSeconds = 1f / 60f, int? seed = 1234, string? resourceFolder = null, ScreenSize? screen = null)
     {
         FrameSeconds = frameSeconds;
         Touches = new ScriptedInput();
@@ -20,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
             Input = Touches,
             RandomSeed = seed,
             LogToFile = false,
+            Screen = screen ?? ScreenSize.Reference,
             ResourceFolder = resourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
     }
@@ -67,7 +69,7 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Presses and releases a finger at a canvas point over two frames.</summary>
+    /// <summary>Presses and releases a finger at a screen pixel over two frames.</summary>
     public void Tap(Vector2 canvasPosition, int finger = 0)
     {
         Touches.Press(canvasPosition, finger);

@@ -15,7 +15,7 @@ public sealed class ContactLatch
 
     private readonly Dictionary<int, Finger> fingers = new();
 
-    /// <summary>The finger went down at a canvas point; a press of a finger already down is a move.</summary>
+    /// <summary>The finger went down at a screen pixel; a press of a finger already down is a move.</summary>
     public void Press(int finger, Vector2 canvasPosition)
     {
         var f = Of(finger);

@@ -10,7 +10,7 @@ public enum TouchPhase
     Ended,
 }
 
-/// <summary>One finger on the screen this frame; positions in reference-canvas pixels, y down.</summary>
+/// <summary>One finger on the screen this frame; positions in screen pixels, y down.</summary>
 public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 Delta, Vector2 StartPosition, double StartTime);
 
 /// <summary>A contact as a host or a script reports it: finger id, canvas position, still down or not.</summary>

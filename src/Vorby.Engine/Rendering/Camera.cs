@@ -4,11 +4,12 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// An orthographic camera on its object's position. World units are y up; the camera shows
-/// <see cref="HalfHeight"/> units above and below its centre over the reference canvas height.
+/// <see cref="HalfHeight"/> units above and below its centre over its view's height (the screen's, or its target's),
+/// and as much across as the view's shape gives (<see cref="HalfWidth"/>).
 /// </summary>
 public sealed class Camera : Component
 {
-    public float HalfHeight { get; set; } = 9.6f;
+    public float HalfHeight { get; set; } = DefaultHalfHeight;
 
     public Color Background { get; set; } = Color.FromHex("#1B2130");
 
@@ -35,9 +36,14 @@ public sealed class Camera : Component
 
     private int depth;
 
-    public int ViewWidth => Target?.Width ?? Canvas.ReferenceWidth;
+    /// <summary>Width in pixels of what the camera draws: its target's, else the screen's.</summary>
+    public int ViewWidth => Target?.Width ?? Runtime.Screen.Width;
 
-    public int ViewHeight => Target?.Height ?? Canvas.ReferenceHeight;
+    /// <summary>Height in pixels of what the camera draws: its target's, else the screen's.</summary>
+    public int ViewHeight => Target?.Height ?? Runtime.Screen.Height;
+
+    /// <summary>World units shown left and right of the centre: the half height times the view's width over its height.</summary>
+    public float HalfWidth => HalfHeight * ViewWidth / ViewHeight;
 
     public float PixelsPerUnit => ViewHeight / (2f * HalfHeight);
 
@@ -55,15 +61,24 @@ public sealed class Camera : Component
         return new Vector2((canvas.X - ViewWidth / 2f) / ppu + c.X, (ViewHeight / 2f - canvas.Y) / ppu + c.Y);
     }
 
-    /// <summary>Canvas pixels per world unit of a camera left at its defaults.</summary>
-    internal const float DefaultPixelsPerUnit = Canvas.ReferenceHeight / (2 * 9.6f);
+    /// <summary>The half height of a camera left at its defaults.</summary>
+    internal const float DefaultHalfHeight = 9.6f;
 
-    /// <summary>A canvas pixel to the world as a camera at the origin with the default height would show it (for when there is no camera).</summary>
-    internal static Vector2 DefaultCanvasToWorld(Vector2 canvas) =>
-        new((canvas.X - Canvas.ReferenceWidth / 2f) / DefaultPixelsPerUnit, (Canvas.ReferenceHeight / 2f - canvas.Y) / DefaultPixelsPerUnit);
+    /// <summary>Screen pixels per world unit of a camera left at its defaults.</summary>
+    internal static float DefaultPixelsPerUnit(ScreenSize screen) => screen.Height / (2 * DefaultHalfHeight);
 
-    internal static Vector2 DefaultWorldToCanvas(Vector2 world) =>
-        new(world.X * DefaultPixelsPerUnit + Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f - world.Y * DefaultPixelsPerUnit);
+    /// <summary>A screen pixel to the world as a camera at the origin with the default height would show it (for when there is no camera).</summary>
+    internal static Vector2 DefaultCanvasToWorld(ScreenSize screen, Vector2 canvas)
+    {
+        var ppu = DefaultPixelsPerUnit(screen);
+        return new Vector2((canvas.X - screen.Width / 2f) / ppu, (screen.Height / 2f - canvas.Y) / ppu);
+    }
+
+    internal static Vector2 DefaultWorldToCanvas(ScreenSize screen, Vector2 world)
+    {
+        var ppu = DefaultPixelsPerUnit(screen);
+        return new Vector2(world.X * ppu + screen.Width / 2f, screen.Height / 2f - world.Y * ppu);
+    }
 
     /// <summary>The main camera: the first shown one labelled "MainCamera", else the first shown camera without a target.</summary>
     public static Camera? Main(GameRuntime runtime) => runtime.Drawing.MainCamera;

@@ -1,6 +1,9 @@
 namespace Vorby.Engine;
 
-/// <summary>The reference canvas the game is laid out on; hosts scale it into their window.</summary>
+/// <summary>
+/// The layout's design size: the screen the interface is laid out for (a canvas's scaler fits it to the real screen,
+/// <see cref="GameRuntime.Screen"/>), and the screen of a run that names none. It is never the screen itself.
+/// </summary>
 public static class Canvas
 {
     public const int ReferenceWidth = 1080;

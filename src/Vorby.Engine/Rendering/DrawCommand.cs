@@ -37,7 +37,7 @@ public readonly record struct MaterialState(Color Fill, bool Greyscale)
     public bool IsNone => Fill.A <= 0 && !Greyscale;
 }
 
-/// <summary>One entry of a draw list. Positions are reference-canvas pixels, y down.</summary>
+/// <summary>One entry of a draw list. Positions are screen pixels, y down.</summary>
 public struct DrawCommand
 {
     public DrawKind Kind;

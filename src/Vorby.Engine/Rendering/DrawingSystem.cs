@@ -105,7 +105,7 @@ public sealed class DrawingSystem
     }
 
     /// <summary>
-    /// The object that takes a touch at a reference-canvas pixel in the cameras' pictures, the last-drawn camera first,
+    /// The object that takes a touch at a screen pixel in the cameras' pictures, the last-drawn camera first,
     /// each from the top of its order: an interface element of a canvas in the sort (<paramref name="onCanvas"/>), or
     /// a world object whose hit area holds the point and that is drawn there (the hit area on the drawn object or the
     /// nearest one above it). Null when nothing there takes it.

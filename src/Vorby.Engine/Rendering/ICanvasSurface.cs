@@ -11,6 +11,6 @@ internal interface ICanvasSurface : IWorldDrawable
     /// <summary>Whether this camera draws the surface.</summary>
     bool IsDrawnBy(Camera camera);
 
-    /// <summary>The object that takes a touch at a reference-canvas pixel, or null to let it through.</summary>
+    /// <summary>The object that takes a touch at a screen pixel, or null to let it through.</summary>
     SceneObject? TouchAt(Vector2 screen);
 }

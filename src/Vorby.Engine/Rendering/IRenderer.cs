@@ -2,11 +2,14 @@ using System.Numerics;
 
 namespace Vorby.Engine;
 
-/// <summary>What the engine needs of a graphics backend. Canvas coordinates are reference pixels (1080x1920), y down.</summary>
+/// <summary>What the engine needs of a graphics backend. Canvas coordinates are screen pixels, y down.</summary>
 public interface IRenderer
 {
-    /// <summary>Draws the frame's list onto the reference canvas and shows it.</summary>
-    void Render(DrawList list);
+    /// <summary>
+    /// Draws the frame's list onto a picture of the screen's size and shows it. The picture is made again only when the
+    /// size differs from the last frame's.
+    /// </summary>
+    void Render(DrawList list, ScreenSize screen);
 
     /// <summary>Draws a list into an offscreen target of its own size.</summary>
     void RenderToTexture(DrawList list, RenderTexture target);
@@ -14,7 +17,7 @@ public interface IRenderer
     /// <summary>Reads back the pixels of an offscreen target.</summary>
     Image ReadPixels(RenderTexture target);
 
-    /// <summary>The last frame shown on the reference canvas.</summary>
+    /// <summary>The last frame shown, at the screen's size.</summary>
     Image CaptureFrame();
 
     /// <summary>Size of one line of text in canvas pixels.</summary>

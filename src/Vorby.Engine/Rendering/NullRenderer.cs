@@ -12,9 +12,13 @@ public sealed class NullRenderer : IRenderer
     /// <summary>A copy of the last frame's commands (the list itself is reused; it holds them until the next frame is built).</summary>
     public DrawCommand[] LastCommands => LastList?.Items.ToArray() ?? [];
 
-    public void Render(DrawList list)
+    /// <summary>The screen size of the last frame.</summary>
+    public ScreenSize LastScreen { get; private set; } = ScreenSize.Reference;
+
+    public void Render(DrawList list, ScreenSize screen)
     {
         LastList = list;
+        LastScreen = screen;
         FramesRendered++;
     }
 
@@ -22,7 +26,7 @@ public sealed class NullRenderer : IRenderer
 
     public Image ReadPixels(RenderTexture target) => new(target.Width, target.Height);
 
-    public Image CaptureFrame() => new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public Image CaptureFrame() => new(LastScreen.Width, LastScreen.Height);
 
     /// <summary>A fixed-width estimate so layout is deterministic without fonts.</summary>
     public Vector2 MeasureText(string text, float fontSize) => EstimateText(text, fontSize);

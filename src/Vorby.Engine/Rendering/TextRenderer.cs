@@ -7,7 +7,10 @@ public sealed class TextRenderer : Component, IWorldDrawable
 {
     public string Text { get; set; } = "";
 
-    /// <summary>Font size in reference-canvas pixels at scale 1.</summary>
+    /// <summary>
+    /// Font size in pixels of the layout's design size at scale 1: on a taller screen the text grows with the world, as
+    /// a camera's half height stays.
+    /// </summary>
     public float FontSize { get; set; } = 48;
 
     public Color Color { get; set; } = Color.White;
@@ -27,7 +30,7 @@ public sealed class TextRenderer : Component, IWorldDrawable
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0)
             return;
-        var size = FontSize * MathF.Abs(Transform.LossyScale.Y);
+        var size = FontSize * MathF.Abs(Transform.LossyScale.Y) * Runtime.Screen.Height / Canvas.ReferenceHeight;
         var measured = Runtime.Renderer.MeasureText(Text, size);
         var centre = camera.WorldToCanvas(Transform.Position);
         var topLeft = centre - measured / 2;

@@ -13,10 +13,10 @@ public sealed class CutoutOverlay : Graphic
     /// <summary>The element whose rectangle is the hole (it may sit anywhere, even on another canvas).</summary>
     public RectBox? HoleTarget { get; set; }
 
-    /// <summary>The hole in reference-canvas pixels, used when no target is set.</summary>
+    /// <summary>The hole in screen pixels, used when no target is set.</summary>
     public RectF? HoleScreenRect { get; set; }
 
-    /// <summary>The hole in reference-canvas pixels now, or null for a cover without a hole.</summary>
+    /// <summary>The hole in screen pixels now, or null for a cover without a hole.</summary>
     public RectF? Hole
     {
         get

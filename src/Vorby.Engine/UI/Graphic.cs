@@ -44,7 +44,7 @@ public abstract class Graphic : Component
 
     protected override void OnHide() => UiSystem.Touch(this);
 
-    /// <summary>Draws into the list; <paramref name="screen"/> is the element's rectangle in reference-canvas pixels.</summary>
+    /// <summary>Draws into the list; <paramref name="screen"/> is the element's rectangle in screen pixels.</summary>
     protected internal abstract void Draw(UiDrawContext ctx, RectF screen);
 
     /// <summary>Whether a point inside the element (inner space) takes the pointer; a cut-out lets its hole through.</summary>

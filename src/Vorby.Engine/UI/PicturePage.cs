@@ -23,6 +23,7 @@ public sealed class PicturePage : Component
 
     private UiText coinText = null!;
     private UiText lampText = null!;
+    private RectBox worldOrigin = null!;
 
     /// <summary>The page's camera; every canvas of the page is bound to it.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -120,12 +121,18 @@ public sealed class PicturePage : Component
         // Behind everything: the page's backdrop, a canvas of its own at the bottom of the camera's sort.
         var backdrop = Bound("Backdrop", -10);
         Ui.Image(backdrop.Object, "Background", Color.FromHex("#1B2130")).Box.Stretch();
-        var page = Bound("Page", 0);
-        var title = Ui.Text(page.Object, "Title", "Interface and world <color=#FFD166>in one picture</color>", 44);
+        var canvas = Bound("Page", 0);
+        // The page is laid out on the design area, at the top and in the middle of a screen of another shape; its sprites
+        // hang under the area's middle (the world's origin on the reference screen), so they keep their place and their
+        // size to the page's elements on every screen shape.
+        var page = Ui.Box(canvas.Object, "Design Area")
+            .Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Vector2(0.5f, 1)).Object;
+        worldOrigin = Ui.Box(page, "World Origin").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var title = Ui.Text(page, "Title", "Interface and world <color=#FFD166>in one picture</color>", 44);
         At(title.Box, 40, 36, 760, 70);
         if (back is not null)
         {
-            var leave = Ui.Button(page.Object, "Back", "Back");
+            var leave = Ui.Button(page, "Back", "Back");
             At(leave.Box, 820, 24, 220, 84);
             leave.OnClick.AddListener(() => back());
         }
@@ -136,7 +143,7 @@ public sealed class PicturePage : Component
         MakeLampPart(page);
     }
 
-    private void MakePopupPart(UiCanvas page)
+    private void MakePopupPart(SceneObject page)
     {
         Caption(page, 130, "A popup on the camera's canvas at order 5: sprite behind at 4, figure at 6, sprite before at 7");
         var disc = Sprite.Whole(Circle(), pixelsPerUnit: 64);
@@ -153,10 +160,10 @@ public sealed class PicturePage : Component
         World("Before", disc, new Vector2(2.5f, 3.4f), 1.3f, Color.FromHex("#F25F5C"), FrontOrder);
     }
 
-    private void MakeSlidePart(UiCanvas page)
+    private void MakeSlidePart(SceneObject page)
     {
         Caption(page, 690, "A figure in a panel that slides: it moves with the panel, frame by frame");
-        var lane = Ui.Image(page.Object, "Lane", new Color(1, 1, 1, 0.06f));
+        var lane = Ui.Image(page, "Lane", new Color(1, 1, 1, 0.06f));
         At(lane.Box, 0, 740, 1080, 340);
         var panel = Ui.Image(lane.Object, "Slide Panel", Color.FromHex("#2B3142"));
         panel.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 300));
@@ -167,35 +174,35 @@ public sealed class PicturePage : Component
         StandInFigure(SlideAnchor.Object, FigureOrder);
     }
 
-    private void MakeCoinPart(UiCanvas page)
+    private void MakeCoinPart(SceneObject page)
     {
         Caption(page, 1110, "A coin placed at a button's world position");
-        CoinButton = Ui.Button(page.Object, "Coin Button", "Drop a coin");
+        CoinButton = Ui.Button(page, "Coin Button", "Drop a coin");
         // Pivot at the centre: the world position of an element is its pivot's.
         CoinButton.Box.Place(new Vector2(0, 1), new Vector2(270, -1240), new Vector2(380, 120), new Vector2(0.5f, 0.5f));
         CoinButton.OnClick.AddListener(PlaceCoin);
-        coinText = Ui.Text(page.Object, "Coin Text", "Tap the button", 30, Color.FromHex("#9AA5BD"));
+        coinText = Ui.Text(page, "Coin Text", "Tap the button", 30, Color.FromHex("#9AA5BD"));
         At(coinText.Box, 500, 1180, 540, 120);
         var coinSprite = Sprite.Whole(Circle(), pixelsPerUnit: 64);
         Coin = World("Coin", coinSprite, Vector2.Zero, 0.7f, Color.FromHex("#F0B429"), FrontOrder + 1);
         Coin.Enabled = false;
     }
 
-    private void MakeLampPart(UiCanvas page)
+    private void MakeLampPart(SceneObject page)
     {
         Caption(page, 1340, "A lamp behind the page, tapped through a frame whose glass takes no touch");
         // The lamp is drawn between the backdrop and the page; the frame's glass lets its taps through, the bars do not.
         Lamp = World("Lamp", Sprite.Whole(Circle(), pixelsPerUnit: 64), new Vector2(0, -6.5f), 2.2f, Unlit, -5);
         Lamp.Object.AddComponent(new HitArea { Radius = 0.5f });
         Lamp.Object.AddComponent<PointerListener>().Click.AddListener(_ => LightLamp());
-        var frame = Ui.Box(page.Object, "Frame");
+        var frame = Ui.Box(page, "Frame");
         At(frame, 290, 1400, 500, 440);
         var glass = Ui.Image(frame.Object, "Glass", new Color(0.6f, 0.8f, 1, 0.12f));
         glass.Box.Stretch(30, 30, 30, 30);
         glass.HitTarget = false;
         foreach (var (name, l, b, r, t) in new[] { ("Top", 0f, 410f, 0f, 0f), ("Bottom", 0f, 0f, 0f, 410f), ("Left", 0f, 30f, 470f, 30f), ("Right", 470f, 30f, 0f, 30f) })
             Ui.Image(frame.Object, name, Color.FromHex("#9AA5BD")).Box.Stretch(l, b, r, t);
-        lampText = Ui.Text(page.Object, "Lamp Text", "Unlit", 30, Color.FromHex("#9AA5BD"));
+        lampText = Ui.Text(page, "Lamp Text", "Unlit", 30, Color.FromHex("#9AA5BD"));
         lampText.Alignment = TextAnchor.MiddleCenter;
         At(lampText.Box, 290, 1850, 500, 50);
     }
@@ -217,15 +224,15 @@ public sealed class PicturePage : Component
 
     private SpriteRenderer World(string name, Sprite sprite, Vector2 at, float size, Color color, int order)
     {
-        var o = new SceneObject(Runtime, name, Object);
-        o.Transform.Position = at;
+        var o = new SceneObject(Runtime, name, worldOrigin.Object);
+        o.Transform.LocalPosition = at;
         o.Transform.LocalScale = new Vector2(size);
         return o.AddComponent(new SpriteRenderer { Sprite = sprite, Color = color, SortingOrder = order });
     }
 
-    private static void Caption(UiCanvas page, float yFromTop, string text)
+    private static void Caption(SceneObject page, float yFromTop, string text)
     {
-        var t = Ui.Text(page.Object, "Caption", text, 28, Color.FromHex("#9AA5BD"));
+        var t = Ui.Text(page, "Caption", text, 28, Color.FromHex("#9AA5BD"));
         At(t.Box, 40, yFromTop, 1000, 44);
     }
 

@@ -11,10 +11,10 @@ public sealed class PointerEvent
 
     public int FingerId { get; }
 
-    /// <summary>Current position in reference-canvas pixels, y down (as touches report it).</summary>
+    /// <summary>Current position in screen pixels, y down (as touches report it).</summary>
     public Vector2 Position { get; internal set; }
 
-    /// <summary>Movement since the last event, in reference-canvas pixels.</summary>
+    /// <summary>Movement since the last event, in screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
     public Vector2 PressPosition { get; internal set; }

@@ -128,7 +128,7 @@ public sealed class RectBox : Component, IElementFrame
         }
     }
 
-    /// <summary>The rectangle in reference-canvas pixels, y down, as the draw list has it.</summary>
+    /// <summary>The rectangle in screen pixels, y down, as the draw list has it.</summary>
     public RectF ScreenRect
     {
         get
@@ -287,7 +287,7 @@ public sealed class RectBox : Component, IElementFrame
         UiSystem.Touch(this);
     }
 
-    /// <summary>Maps a reference-canvas pixel (y down) into this element's inner space.</summary>
+    /// <summary>Maps a screen pixel (y down) into this element's inner space.</summary>
     public Vector2 ScreenToLocal(Vector2 screen)
     {
         System.EnsureLayout();
@@ -295,7 +295,7 @@ public sealed class RectBox : Component, IElementFrame
         return (c - xfOffset) / xfScale;
     }
 
-    /// <summary>True when a reference-canvas pixel lies inside the element.</summary>
+    /// <summary>True when a screen pixel lies inside the element.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => Rect.Contains(ScreenToLocal(screen));
 
     internal RectF ToCanvas(RectF r) => new(r.X * xfScale.X + xfOffset.X, r.Y * xfScale.Y + xfOffset.Y, r.Width * xfScale.X, r.Height * xfScale.Y);

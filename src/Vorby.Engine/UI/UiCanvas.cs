@@ -3,17 +3,16 @@ using System.Numerics;
 namespace Vorby.Engine.UI;
 
 /// <summary>
-/// The root of an interface tree. An overlay canvas covers the screen (the reference canvas) and scales its
-/// units with a scaler, drawn after the world; a camera-bound canvas covers its camera's view the same way but is
-/// drawn inside that camera's sort among the sprites; a world canvas sits in the world, seen through its camera, and
-/// joins the same sort.
+/// The root of an interface tree. An overlay canvas covers the whole screen (<see cref="GameRuntime.Screen"/>),
+/// scales its units from the layout's design size (<see cref="ReferenceResolution"/>) with a scaler and is drawn after
+/// the world; a camera-bound canvas covers its camera's view the same way but is drawn inside that camera's sort among
+/// the sprites; a world canvas sits in the world, seen through its camera, and joins the same sort.
 /// </summary>
 public sealed class UiCanvas : Component, ICanvasSurface
 {
     private CanvasMode mode;
-    private ScaleMode scaleMode = ScaleMode.ScaleWithScreenSize;
+    private ScaleMode scaleMode = ScaleMode.Expand;
     private Vector2 referenceResolution = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     private float match;
     private float scaleFactor = 1;
     private int sortOrder;
@@ -46,28 +45,21 @@ public sealed class UiCanvas : Component, ICanvasSurface
         }
     }
 
-    /// <summary>How interface units map to screen pixels.</summary>
+    /// <summary>
+    /// How interface units map to screen pixels. <see cref="ScaleMode.Expand"/> by default, so the whole design area is on
+    /// every screen shape.
+    /// </summary>
     public ScaleMode ScaleMode
     {
         get => scaleMode;
         set => Set(ref scaleMode, value);
     }
 
-    /// <summary>The screen size the layout was designed for.</summary>
+    /// <summary>The screen size the layout was designed for (the reference canvas by default).</summary>
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
         set => Set(ref referenceResolution, value);
-    }
-
-    /// <summary>
-    /// The screen an overlay canvas covers, in reference-canvas pixels (the whole reference canvas by default); a
-    /// camera-bound one covers its camera's view instead.
-    /// </summary>
-    public Vector2 ScreenSize
-    {
-        get => screenSize;
-        set => Set(ref screenSize, value);
     }
 
     /// <summary>0 matches the width, 1 the height, between blends the two.</summary>
@@ -141,6 +133,8 @@ public sealed class UiCanvas : Component, ICanvasSurface
             if (mode == CanvasMode.World || scaleMode == ScaleMode.ConstantPixelSize)
                 return mode == CanvasMode.World ? 1 : scaleFactor;
             var view = ViewSize;
+            if (scaleMode == ScaleMode.Expand)
+                return MathF.Min(view.X / referenceResolution.X, view.Y / referenceResolution.Y);
             var w = MathF.Log2(view.X / referenceResolution.X);
             var h = MathF.Log2(view.Y / referenceResolution.Y);
             return MathF.Pow(2, w + (h - w) * match);
@@ -181,7 +175,8 @@ public sealed class UiCanvas : Component, ICanvasSurface
     internal bool IsOnScreen => IsActiveAndEnabled && (mode == CanvasMode.Overlay || CameraInUse is not null);
 
     /// <summary>The pixels the canvas covers: the screen for an overlay, the camera's view when bound to one.</summary>
-    private Vector2 ViewSize => mode == CanvasMode.Camera && CameraInUse is { } cam ? new Vector2(cam.ViewWidth, cam.ViewHeight) : screenSize;
+    private Vector2 ViewSize => Object is null ? ScreenSize.Reference.Size
+        : mode == CanvasMode.Camera && CameraInUse is { } cam ? new Vector2(cam.ViewWidth, cam.ViewHeight) : Runtime.Screen.Size;
 
     /// <summary>Root rectangle in interface units (y up, lower left at 0 for overlays).</summary>
     internal void ResolveRoot()
@@ -204,7 +199,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
         }
     }
 
-    /// <summary>Interface units to reference-canvas pixels, y down.</summary>
+    /// <summary>Interface units to screen pixels, y down.</summary>
     internal RectF CanvasToScreen(RectF r)
     {
         if (mode != CanvasMode.World)
@@ -251,14 +246,14 @@ public sealed class UiCanvas : Component, ICanvasSurface
         if (mode == CanvasMode.World)
             return WorldPoint(p);
         var screen = CanvasToScreenPoint(p);
-        return ViewCamera?.CanvasToWorld(screen) ?? Camera.DefaultCanvasToWorld(screen);
+        return ViewCamera?.CanvasToWorld(screen) ?? Camera.DefaultCanvasToWorld(Runtime.Screen, screen);
     }
 
     /// <summary>A world point to the root's units; the inverse of <see cref="CanvasToWorldPoint"/>.</summary>
     internal Vector2 WorldToCanvasPoint(Vector2 world)
     {
         if (mode != CanvasMode.World)
-            return ScreenToCanvasPoint(ViewCamera?.WorldToCanvas(world) ?? Camera.DefaultWorldToCanvas(world));
+            return ScreenToCanvasPoint(ViewCamera?.WorldToCanvas(world) ?? Camera.DefaultWorldToCanvas(Runtime.Screen, world));
         var ws = Transform.LossyScale;
         var local = (world - Transform.Position) / new Vector2(ws.X == 0 ? 1 : ws.X, ws.Y == 0 ? 1 : ws.Y);
         return local + Box.Pivot * Box.SizeDelta;
@@ -271,7 +266,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
         {
             if (mode == CanvasMode.World)
                 return Transform.LossyScale;
-            var ppu = ViewCamera?.PixelsPerUnit ?? Camera.DefaultPixelsPerUnit;
+            var ppu = ViewCamera?.PixelsPerUnit ?? Camera.DefaultPixelsPerUnit(Runtime.Screen);
             return new Vector2(EffectiveScale / ppu);
         }
     }
@@ -289,10 +284,8 @@ public sealed class UiCanvas : Component, ICanvasSurface
         }
     }
 
-    /// <summary>The pixels a camera-bound or world canvas may draw in: its camera's view.</summary>
-    internal RectF ViewRect => CameraInUse is { } cam
-        ? new RectF(0, 0, cam.ViewWidth, cam.ViewHeight)
-        : new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    /// <summary>The pixels a camera-bound or world canvas may draw in: its camera's view (the screen when it has none).</summary>
+    internal RectF ViewRect => CameraInUse is { } cam ? new RectF(0, 0, cam.ViewWidth, cam.ViewHeight) : Runtime.Screen.Rect;
 
     int IWorldDrawable.SortingOrder => sortOrder;
 

@@ -16,7 +16,7 @@ public sealed class UiDrawContext
     /// <summary>Product of the alphas of the fading groups above.</summary>
     public float Alpha { get; internal set; } = 1;
 
-    /// <summary>The visible part of the screen for this element, in reference-canvas pixels.</summary>
+    /// <summary>The visible part of the screen for this element, in screen pixels.</summary>
     public RectF Clip { get; internal set; }
 
     /// <summary>Screen pixels per interface unit (for font sizes).</summary>

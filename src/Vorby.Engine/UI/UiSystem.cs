@@ -35,13 +35,14 @@ public sealed class UiSystem
         runtime.Drawing.Preparing += EnsureLayout;
         runtime.Drawing.Overlay += Draw;
         runtime.HierarchyChanged += _ => MarkDirty();
+        runtime.ScreenChanged += MarkDirty;
         runtime.Input.InterfaceHitTest = p => HitTest(p) is not null;
     }
 
     /// <summary>The interface system of a run, made and hooked into the frame on first call.</summary>
     public static UiSystem Of(GameRuntime runtime) => Systems.GetValue(runtime, r => new UiSystem(r));
 
-    /// <summary>Distance in reference-canvas pixels a finger must move before a press becomes a drag.</summary>
+    /// <summary>Distance in screen pixels a finger must move before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>The input field that takes keyboard text now, if any.</summary>
@@ -123,7 +124,7 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// The topmost element at a reference-canvas pixel that takes the pointer, or null: also null where a tappable world
+    /// The topmost element at a screen pixel that takes the pointer, or null: also null where a tappable world
     /// object is drawn in front of the interface.
     /// </summary>
     public RectBox? HitTest(Vector2 screen)
@@ -133,7 +134,7 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// What takes a touch at a reference-canvas pixel, as the picture shows it: an element's object (from the overlay
+    /// What takes a touch at a screen pixel, as the picture shows it: an element's object (from the overlay
     /// canvases, the front one first, then each camera's sort from the top) or a world object whose hit area holds the
     /// point and that is drawn in front of any interface there. Null when nothing takes it.
     /// </summary>
@@ -141,6 +142,10 @@ public sealed class UiSystem
 
     private SceneObject? PointerTargetAt(Vector2 screen, out RectBox? element)
     {
+        element = null;
+        // Nothing is seen off the screen, so nothing there is touched (an element or a sprite reaching past its edge).
+        if (!runtime.Screen.Contains(screen))
+            return null;
         EnsureLayout();
         SortOverlays();
         for (var i = overlays.Count - 1; i >= 0; i--)
@@ -157,7 +162,7 @@ public sealed class UiSystem
         return target;
     }
 
-    /// <summary>The element of one canvas of a camera's sort that takes the pointer at a reference-canvas pixel.</summary>
+    /// <summary>The element of one canvas of a camera's sort that takes the pointer at a screen pixel.</summary>
     internal RectBox? HitCanvas(UiCanvas canvas, Vector2 screen)
     {
         EnsureLayout();
@@ -322,7 +327,7 @@ public sealed class UiSystem
     {
         EnsureLayout();
         SortOverlays();
-        var screen = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var screen = runtime.Screen.Rect;
         foreach (var c in overlays)
             DrawCanvas(c, list, screen);
     }

@@ -23,6 +23,9 @@ public static class BonusCreatures
     public const float EnterX = 6.6f;
     public const float ExitX = 7.0f;
 
+    /// <summary>Half the view's width the way in and out is laid out for: a 16:9 screen's.</summary>
+    public const float LaidOutHalfWidth = 5.4f;
+
     /// <summary>The four points a hopper visits, for one that comes in from the left.</summary>
     public static readonly float[] WaypointXs = [-3.2f, 2.6f, -1.4f, 3.4f];
 
@@ -92,9 +95,12 @@ public static class BonusCreatures
     private static void Path(GameRuntime runtime, SceneObject o, HoppingCreature creature, float groundY)
     {
         var side = runtime.Random.Value < 0.5f ? 1 : -1;
-        o.Transform.Position = new Vector2(-side * EnterX, groundY);
+        // The way in and out lies past the edges of a 16:9 view; a wider screen moves it out with its edges.
+        var wider = MathF.Max(0, (Camera.Main(runtime)?.HalfWidth ?? LaidOutHalfWidth) - LaidOutHalfWidth);
+        o.Transform.Position = new Vector2(-side * (EnterX + wider), groundY);
         creature.waypoints = [.. WaypointXs.Select(x => new Vector2(side * x, groundY))];
-        creature.lastWayPoint = new Vector2(side * ExitX, groundY);
+        creature.lastWayPoint = new Vector2(side * (ExitX + wider), groundY);
+        creature.leaveDistance += wider;
         creature.isFacingLeft = side < 0;
     }
 

@@ -35,18 +35,12 @@ public sealed class SpriteScaler : Component
 
     public bool rescaleBGBattle;
 
-    /// <summary>The screen's height over its width, as measured when the component acted.</summary>
+    /// <summary>The screen's height over its width (<see cref="GameRuntime.Screen"/>), as measured when the component acted.</summary>
     public float ratio;
 
     private Vector2 laidOutScale;
     private Vector2 laidOutPosition;
     private bool applied;
-
-    /// <summary>
-    /// The screen's height over its width; unset, it is the main camera's view. The window's own shape does not
-    /// reach the game yet, so a test hands the ratio of the screen it pictures.
-    /// </summary>
-    public float? ScreenRatio { get; set; }
 
     /// <summary>
     /// Runs the steps whose flags are set, from the scale and position the object was laid out with, so running
@@ -66,7 +60,7 @@ public sealed class SpriteScaler : Component
             Transform.Position = laidOutPosition;
         }
         var camera = Camera.Main(Runtime);
-        ratio = ScreenRatio ?? (camera is null ? Ratio16By9 : (float)camera.ViewHeight / camera.ViewWidth);
+        ratio = Runtime.Screen.HeightOverWidth;
         if (rescaleSprite)
             Fit(camera);
         if (rescaleSeparator)

@@ -131,6 +131,9 @@ public static class EngineTourStops
             PicturePage.StandInFigure(anchor.Object, PicturePage.FigureOrder);
             return;
         }
+        // A monster is made at its width in world units; under an element it keeps its size to the element instead, as on
+        // the reference screen, whatever the screen's shape makes of a world unit.
+        monster.Transform.LocalScale *= anchor.Transform.LossyScale.X;
         // A figure to look at: no walking, no hit points, no part in a battle.
         foreach (var script in monster.GetComponents<MonsterScript>())
             monster.RemoveComponent(script);

@@ -6,8 +6,9 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// Opens every screen of the game one after another, in each language, lets it settle and writes a picture of it
-/// (the real renderer's frame) as "stop.language.png" into a folder. A stop whose screen does not appear in time
-/// is reported by name; the tour then goes on with the next and ends as failed.
+/// (the real renderer's frame) as "stop.language.png" into a folder, at the run's screen size (the program's --screen).
+/// A stop whose screen does not appear in time, or whose picture is not of the screen's size, is reported by name; the
+/// tour then goes on with the next and ends as failed.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -29,6 +30,7 @@ public sealed class ScreenTour : Component
     protected override void OnSetUp()
     {
         Directory.CreateDirectory(Folder);
+        Log.Info("Tour at " + Runtime.Screen + " pixels");
         StartRoutine(Run());
     }
 
@@ -83,8 +85,15 @@ public sealed class ScreenTour : Component
             yield return null;
         yield return Wait.EndOfFrame;
         var file = Path.Combine(Folder, stop.Name + "." + language + ".png");
-        File.WriteAllBytes(file, PngInfo.Encode(Runtime.Renderer.CaptureFrame()));
+        var picture = Runtime.Renderer.CaptureFrame();
+        File.WriteAllBytes(file, PngInfo.Encode(picture));
         Log.Info("Tour picture: " + file);
+        var screen = Runtime.Screen;
+        if (picture.Width != screen.Width || picture.Height != screen.Height)
+        {
+            Log.Error("Tour picture " + file + " is " + picture.Width + "x" + picture.Height + ", not the screen's " + screen);
+            Failed.Add(stop.Name + " (" + language + ", " + picture.Width + "x" + picture.Height + ")");
+        }
     }
 
     private static bool Safe(Func<bool> test)

@@ -114,7 +114,8 @@ public sealed class ShippedMonsterTests : MonsterBattleTest
         OpenBattle(99);
         var background = new SceneObject("Background");
         var renderer = background.AddComponent(new SpriteRenderer { SortingOrder = -100 });
-        var scaler = background.AddComponent(new SpriteScaler { Enabled = scalerLeftOn, ScreenRatio = 2 });
+        Runtime.Screen = new ScreenSize(1080, 2160);
+        var scaler = background.AddComponent(new SpriteScaler { Enabled = scalerLeftOn });
         background.AddComponent<BattleBackgroundSyncer>();
         Host.Step();
         Assert.Same(Bundle(ResourceNames.BattleBackgroundBundle).FindSprite("1"), renderer.Sprite);

@@ -13,15 +13,17 @@ public sealed class SpriteScalerTests : CoreTest
         Host.Step();
     }
 
-    /// <summary>A sprite object of 2 x 4 world units laid out at a scale and position, fitted once it is set up.</summary>
-    private SpriteScaler Fitted(float? ratio, Vector2 scale, Vector2 position, Action<SpriteScaler> steps)
+    /// <summary>A sprite object of 2 x 4 world units laid out at a scale and position, fitted once it is set up on a screen.</summary>
+    private SpriteScaler Fitted(ScreenSize? screen, Vector2 scale, Vector2 position, Action<SpriteScaler> steps)
     {
+        if (screen is { } size)
+            Runtime.Screen = size;
         var o = new SceneObject("Sprite");
         o.Transform.LocalScale = scale;
         o.Transform.Position = position;
         var texture = Texture.FromRgba("test/2x4", 2, 4, new byte[2 * 4 * 4]);
         o.AddComponent(new SpriteRenderer { Sprite = Sprite.Whole(texture, pixelsPerUnit: 1) });
-        var scaler = new SpriteScaler { ScreenRatio = ratio };
+        var scaler = new SpriteScaler();
         steps(scaler);
         o.AddComponent(scaler);
         Host.Step();
@@ -35,33 +37,33 @@ public sealed class SpriteScalerTests : CoreTest
     [InlineData(1536, 2048, 1.3333334f, 1f, 1f, 0f)] // a tablet too
     public void Screens_taller_than_16_9_get_the_background_and_separator_corrections(int width, int height, float ratio, float hangar, float battle, float separatorShift)
     {
-        var r = (float)height / width;
-        Assert.Equal(ratio, r);
-        var hangarBackground = Fitted(r, new Vector2(2, 3), Vector2.Zero, s => s.rescaleBGHangar = true);
+        var screen = new ScreenSize(width, height);
+        var hangarBackground = Fitted(screen, new Vector2(2, 3), Vector2.Zero, s => s.rescaleBGHangar = true);
         Assert.Equal(ratio, hangarBackground.ratio);
         AssertClose(new Vector2(2 * hangar, 3 * hangar), hangarBackground.Transform.LocalScale);
-        var battleBackground = Fitted(r, new Vector2(2, 3), Vector2.Zero, s => s.rescaleBGBattle = true);
+        var battleBackground = Fitted(screen, new Vector2(2, 3), Vector2.Zero, s => s.rescaleBGBattle = true);
         AssertClose(new Vector2(2 * battle, 3 * battle), battleBackground.Transform.LocalScale);
-        var separator = Fitted(r, new Vector2(3, 1), new Vector2(0.5f, 1), s => s.rescaleSeparator = true);
+        var separator = Fitted(screen, new Vector2(3, 1), new Vector2(0.5f, 1), s => s.rescaleSeparator = true);
         AssertClose(new Vector2(3, 3), separator.Transform.LocalScale);
         AssertClose(new Vector2(0.5f, 1 + separatorShift), separator.Transform.Position);
     }
 
     [Theory]
-    [InlineData(1.7777778f, 100f, 5.4f, 5.4f, 4.8f)] // the view is 10.8 x 19.2: the width decides
-    [InlineData(2f, 100f, 4.8f, 4.8f, 4.8f)]
-    [InlineData(2.2222223f, 100f, 4.8f, 4.32f, 4.8f)] // the height decides
-    [InlineData(1.3333334f, 100f, 7.2f, 7.2f, 4.8f)]
-    [InlineData(1.7777778f, 50f, 4.8f, 2.7f, 4.8f)]
-    public void The_fit_covers_the_camera_s_view_or_stretches_to_it(float ratio, float widthPercentage, float cover, float stretchX, float stretchY)
+    [InlineData(1080, 1920, 100f, 5.4f, 5.4f, 4.8f)] // the view is 10.8 x 19.2: the width decides
+    [InlineData(1080, 2160, 100f, 4.8f, 4.8f, 4.8f)]
+    [InlineData(1440, 3200, 100f, 4.8f, 4.32f, 4.8f)] // the height decides
+    [InlineData(1536, 2048, 100f, 7.2f, 7.2f, 4.8f)]
+    [InlineData(1080, 1920, 50f, 4.8f, 2.7f, 4.8f)]
+    public void The_fit_covers_the_camera_s_view_or_stretches_to_it(int width, int height, float widthPercentage, float cover, float stretchX, float stretchY)
     {
-        var covering = Fitted(ratio, Vector2.One, Vector2.Zero, s =>
+        var screen = new ScreenSize(width, height);
+        var covering = Fitted(screen, Vector2.One, Vector2.Zero, s =>
         {
             s.rescaleSprite = true;
             s.widthPercentage = widthPercentage;
         });
         AssertClose(new Vector2(cover), covering.Transform.LocalScale);
-        var stretched = Fitted(ratio, Vector2.One, Vector2.Zero, s =>
+        var stretched = Fitted(screen, Vector2.One, Vector2.Zero, s =>
         {
             s.rescaleSprite = true;
             s.isStretch = true;
@@ -71,17 +73,21 @@ public sealed class SpriteScalerTests : CoreTest
     }
 
     [Fact]
-    public void Without_a_handed_ratio_the_screen_is_the_main_camera_s_view()
+    public void The_ratio_is_the_run_s_screen_when_the_scaler_acts()
     {
-        var scaler = Fitted(null, Vector2.One, Vector2.Zero, s => s.rescaleBGBattle = true);
-        Assert.Equal(1.7777778f, scaler.ratio);
-        Assert.Equal(Vector2.One, scaler.Transform.LocalScale);
+        var reference = Fitted(null, Vector2.One, Vector2.Zero, s => s.rescaleBGBattle = true);
+        Assert.Equal(1.7777778f, reference.ratio);
+        Assert.Equal(Vector2.One, reference.Transform.LocalScale);
+
+        var tall = Fitted(new ScreenSize(1080, 2160), Vector2.One, Vector2.Zero, s => s.rescaleBGBattle = true);
+        Assert.Equal(2f, tall.ratio);
+        AssertClose(new Vector2(0.9166667f), tall.Transform.LocalScale);
     }
 
     [Fact]
     public void Applying_the_steps_again_gives_what_applying_them_once_gave()
     {
-        var scaler = Fitted(2f, new Vector2(2, 2), new Vector2(0, 1), s =>
+        var scaler = Fitted(new ScreenSize(1080, 2160), new Vector2(2, 2), new Vector2(0, 1), s =>
         {
             s.rescaleBGBattle = true;
             s.rescaleSeparator = true;

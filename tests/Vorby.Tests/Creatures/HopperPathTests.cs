@@ -84,4 +84,20 @@ public sealed class HopperPathTests : CoreTest
         Assert.True(momon.IsDestroyed);
         Assert.True(momon.Root.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    public void A_hopper_comes_in_and_is_removed_off_the_screen_at_every_shape(int width, int height)
+    {
+        Runtime.Screen = new ScreenSize(width, height);
+        var view = Camera.Main(Runtime)!.HalfWidth;
+        foreach (var momon in new HoppingCreature[] { BonusCreatures.Hopper(Runtime, -2), BonusCreatures.Mini(Runtime, -2, null) })
+        {
+            var half = momon.Object.GetComponentInChildren<SpriteRenderer>()!.WorldBounds.Width / 2;
+            Assert.True(MathF.Abs(momon.Transform.Position.X) - half >= view, momon.Object.Name + " comes in on the screen");
+            Assert.True(MathF.Abs(momon.lastWayPoint.X) > view && momon.leaveDistance - half >= view, momon.Object.Name + " leaves on the screen");
+        }
+    }
 }

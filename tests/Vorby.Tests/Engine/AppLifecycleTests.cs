@@ -121,7 +121,7 @@ public class AppLifecycleTests : EngineTest
         var backs = 0;
         Runtime.AddHook(FramePhase.Update, () => backs += Runtime.Input.BackPressed ? 1 : 0);
         Host.Step();
-        var onButton = new Vector2(200, Canvas.ReferenceHeight - 200);
+        var onButton = new Vector2(200, Runtime.Screen.Height - 200);
 
         Runtime.App.SetPaused(true);
         Host.Tap(onButton);

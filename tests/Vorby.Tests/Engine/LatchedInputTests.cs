@@ -76,7 +76,7 @@ public class LatchedInputTests : EngineTest
         button.OnClick.AddListener(() => clicked++);
         Host.Step();
 
-        var centre = new Vector2(200, Canvas.ReferenceHeight - 200);
+        var centre = new Vector2(200, Runtime.Screen.Height - 200);
         for (var i = 0; i < clicks; i++)
         {
             Host.Touches.Press(centre);

@@ -15,8 +15,8 @@ public class ElementWorldPositionTests : PictureTest
         switch (mode)
         {
             case CanvasMode.Overlay:
+                Runtime.Screen = new ScreenSize(1080, 2400);
                 canvas = Ui.Canvas(Runtime, "Canvas");
-                canvas.ScreenSize = new Vector2(1080, 2400);
                 break;
             case CanvasMode.Camera:
                 canvas = CameraCanvas("Canvas");

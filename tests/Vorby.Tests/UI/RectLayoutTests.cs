@@ -58,9 +58,10 @@ public class RectLayoutTests : UiTest
     [InlineData(1080, 2340, 0, 1, 1080, 2340)]
     [InlineData(1080, 2340, 1, 1.21875f, 886.154f, 1920)]
     [InlineData(540, 960, 0.5f, 0.5f, 1080, 1920)]
-    public void Scaler_matches_width_height_or_a_blend(float screenW, float screenH, float match, float scale, float rootW, float rootH)
+    public void Scaler_matches_width_height_or_a_blend(int screenW, int screenH, float match, float scale, float rootW, float rootH)
     {
-        Canvas.ScreenSize = new Vector2(screenW, screenH);
+        Runtime.Screen = new ScreenSize(screenW, screenH);
+        Canvas.ScaleMode = ScaleMode.ScaleWithScreenSize;
         Canvas.Match = match;
         Assert.Equal(scale, Canvas.EffectiveScale, 3);
         Assert.Equal(rootW, Canvas.Box.Rect.Width, 1);

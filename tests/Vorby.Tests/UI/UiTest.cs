@@ -20,8 +20,8 @@ public abstract class UiTest : EngineTest
 
     protected SceneObject Root => Canvas.Object;
 
-    /// <summary>Converts an interface point of the full-screen canvas (y up) to a screen pixel (y down).</summary>
-    protected static Vector2 Screen(float x, float y) => new(x, Vorby.Engine.Canvas.ReferenceHeight - y);
+    /// <summary>Converts an interface point of the full-screen canvas at scale 1 (y up) to a screen pixel (y down).</summary>
+    protected Vector2 Screen(float x, float y) => new(x, Runtime.Screen.Height - y);
 
     protected void Drag(Vector2 from, Vector2 to, int steps = 5)
     {

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// Where the screen's picture sits in a window of another size: scaled to fit, centred, with bars along the sides it
+/// does not fill. A window host draws the picture into <see cref="Viewport"/> and maps the mouse back through the
+/// same fit, so a click lands where it is drawn and one in a bar lands on no screen pixel.
+/// </summary>
+public readonly record struct Letterbox(ScreenSize Screen, RectF Viewport)
+{
+    /// <summary>Window pixels per screen pixel.</summary>
+    public float Scale => Viewport.Width / Screen.Width;
+
+    /// <summary>The fit of a screen into a window of this size.</summary>
+    public static Letterbox Fit(ScreenSize screen, float windowWidth, float windowHeight)
+    {
+        var scale = MathF.Min(windowWidth / screen.Width, windowHeight / screen.Height);
+        if (!(scale > 0))
+            return new Letterbox(screen, new RectF(0, 0, 0, 0));
+        var w = screen.Width * scale;
+        var h = screen.Height * scale;
+        return new Letterbox(screen, new RectF((windowWidth - w) / 2, (windowHeight - h) / 2, w, h));
+    }
+
+    /// <summary>A window point as a screen pixel; outside the screen when the point is in a bar.</summary>
+    public Vector2 WindowToScreen(Vector2 window) =>
+        Viewport.Width > 0 ? (window - Viewport.Min) / Scale : new Vector2(-1, -1);
+
+    /// <summary>True when a window point lies on the picture, not in a bar.</summary>
+    public bool Shows(Vector2 window) => Screen.Contains(WindowToScreen(window));
+
+    /// <summary>
+    /// The window to open for a screen: half its size, smaller still when that would not fit in nine tenths of the
+    /// desktop (a side of 0 is not known), and of exactly the screen's shape wherever whole pixels allow it, so the
+    /// picture fills it without bars.
+    /// </summary>
+    public static (int Width, int Height) WindowFor(ScreenSize screen, int desktopWidth, int desktopHeight)
+    {
+        var maxW = screen.Width / 2.0;
+        var maxH = screen.Height / 2.0;
+        if (desktopWidth > 0)
+            maxW = Math.Min(maxW, desktopWidth * 0.9);
+        if (desktopHeight > 0)
+            maxH = Math.Min(maxH, desktopHeight * 0.9);
+        // The smallest window of the screen's exact shape, and as many of it as fit.
+        var g = Gcd(screen.Width, screen.Height);
+        var unitW = screen.Width / g;
+        var unitH = screen.Height / g;
+        var units = (int)Math.Floor(Math.Min(maxW / unitW, maxH / unitH));
+        if (units >= 1)
+            return (units * unitW, units * unitH);
+        var scale = Math.Min(maxW / screen.Width, maxH / screen.Height);
+        return (Math.Max(1, (int)Math.Round(screen.Width * scale)), Math.Max(1, (int)Math.Round(screen.Height * scale)));
+    }
+
+    private static int Gcd(int a, int b)
+    {
+        while (b != 0)
+            (a, b) = (b, a % b);
+        return a;
+    }
+}

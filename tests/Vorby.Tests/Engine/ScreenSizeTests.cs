@@ -1,0 +1,109 @@
+using System.Numerics;
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Engine;
+
+public class ScreenSizeTests
+{
+    [Theory]
+    [InlineData("1080x2340", 1080, 2340)]
+    [InlineData("1536x2048", 1536, 2048)]
+    [InlineData("240x8192", 240, 8192)]
+    [InlineData("01080x1920", 1080, 1920)]
+    [InlineData("1080X2340", 0, 0)]
+    [InlineData(" 1080x2340", 0, 0)]
+    [InlineData("1080x2340 ", 0, 0)]
+    [InlineData("1080 x 2340", 0, 0)]
+    [InlineData("1080*2340", 0, 0)]
+    [InlineData("1080x", 0, 0)]
+    [InlineData("x2340", 0, 0)]
+    [InlineData("1080x2340x2", 0, 0)]
+    [InlineData("+1080x2340", 0, 0)]
+    [InlineData("1e3x2000", 0, 0)]
+    [InlineData("0x1920", 0, 0)]
+    [InlineData("-1080x1920", 0, 0)]
+    [InlineData("1080x-1920", 0, 0)]
+    [InlineData("239x1920", 0, 0)]
+    [InlineData("1080x8193", 0, 0)]
+    [InlineData("99999999999x99999999999", 0, 0)]
+    [InlineData("1080", 0, 0)]
+    [InlineData("", 0, 0)]
+    public void Only_width_x_height_with_both_sides_in_range_is_read(string text, int width, int height)
+    {
+        var read = ScreenSize.TryParse(text, out var size);
+        Assert.Equal(width > 0, read);
+        Assert.Equal((width, height), (size.Width, size.Height));
+    }
+
+    [Theory]
+    [InlineData(0, 1920)]
+    [InlineData(-1080, 1920)]
+    [InlineData(1080, 8193)]
+    public void A_screen_side_out_of_range_is_refused(int width, int height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ScreenSize(width, height));
+
+    [Theory]
+    // screen, window -> the picture's place in the window; a window point in the picture and the pixel it lands on
+    [InlineData(1080, 2340, 540, 1170, 0, 0, 540, 1170, 270, 585, 540, 1170)] // the window the host opens: no bars
+    [InlineData(1080, 2340, 800, 1170, 130, 0, 540, 1170, 131, 1, 2, 2)] // widened: bars left and right
+    [InlineData(1536, 2048, 768, 1024, 0, 0, 768, 1024, 767.5f, 1023.5f, 1535, 2047)]
+    [InlineData(1536, 2048, 768, 1500, 0, 238, 768, 1024, 384, 750, 768, 1024)] // heightened: bars above and below
+    [InlineData(1080, 1920, 720, 1280, 0, 0, 720, 1280, 360, 640, 540, 960)]
+    public void The_picture_is_fitted_into_the_window_and_a_window_point_maps_back_through_the_same_fit(int width, int height,
+        int windowW, int windowH, float x, float y, float w, float h, float pointX, float pointY, float pixelX, float pixelY)
+    {
+        var fit = Letterbox.Fit(new ScreenSize(width, height), windowW, windowH);
+        AssertRect(new RectF(x, y, w, h), fit.Viewport);
+        var pixel = fit.WindowToScreen(new Vector2(pointX, pointY));
+        Assert.Equal(pixelX, pixel.X, 3);
+        Assert.Equal(pixelY, pixel.Y, 3);
+        Assert.True(fit.Shows(new Vector2(x + 0.5f, y + 0.5f)));
+        // The bars, and just past each edge of the picture, show nothing.
+        foreach (var bar in new[] { new Vector2(x - 1, y + h / 2), new Vector2(x + w + 1, y + h / 2), new Vector2(x + w / 2, y - 1), new Vector2(x + w / 2, y + h) })
+            Assert.False(fit.Shows(bar), "shows " + bar);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 720, 1280, 540, 960)] // as the window always opened
+    [InlineData(1080, 2340, 1200, 1600, 540, 1170)]
+    [InlineData(1080, 2340, 720, 1280, 528, 1144)] // nine tenths of the desktop's height, in whole 6 x 13 steps
+    [InlineData(1536, 2048, 720, 1280, 648, 864)]
+    [InlineData(1536, 2048, 0, 0, 768, 1024)] // a desktop of no known size
+    [InlineData(1081, 2339, 720, 1280, 532, 1152)] // no whole step fits: the nearest pixels
+    public void The_window_opens_in_the_screen_s_shape_scaled_to_fit_the_desktop(int width, int height, int desktopW, int desktopH, int windowW, int windowH)
+    {
+        Assert.Equal((windowW, windowH), Letterbox.WindowFor(new ScreenSize(width, height), desktopW, desktopH));
+        // Of the screen's exact shape wherever whole pixels allow, so the picture fills the window.
+        if (width % 2 == 0)
+            AssertRect(new RectF(0, 0, windowW, windowH), Letterbox.Fit(new ScreenSize(width, height), windowW, windowH).Viewport);
+    }
+
+    [Fact]
+    public void The_headless_host_runs_at_the_screen_it_is_given_and_a_run_needs_one()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path, screen: new ScreenSize(1536, 2048));
+        var camera = new SceneObject(host.Runtime, "Main Camera").AddComponent<Camera>();
+        host.Step();
+        Assert.Equal(new ScreenSize(1536, 2048), host.Runtime.Screen);
+        Assert.Equal((1536, 2048), (camera.ViewWidth, camera.ViewHeight));
+        Assert.Equal(1.3333334f, host.Runtime.Screen.HeightOverWidth);
+        var picture = host.Renderer.CaptureFrame();
+        Assert.Equal((1536, 2048), (picture.Width, picture.Height));
+        Assert.Throws<ArgumentException>(() => host.Runtime.Screen = default);
+
+        // A camera with a target keeps its target's size.
+        camera.Target = new RenderTexture(256, 128);
+        Assert.Equal((256, 128), (camera.ViewWidth, camera.ViewHeight));
+        Assert.Equal(9.6f * 2, camera.HalfWidth, 4);
+    }
+
+    private static void AssertRect(RectF expected, RectF actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Width, actual.Width, 3);
+        Assert.Equal(expected.Height, actual.Height, 3);
+    }
+}
