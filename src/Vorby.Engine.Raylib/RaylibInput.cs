@@ -77,6 +77,13 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
         foreach (var (r, e) in KeyMap)
             if (IsKeyPressed(r) || (e != Key.Back && IsKeyPressedRepeat(r)))
                 keysPressed.Add(e);
+        // A key pressed and let go within one frame leaves no down state to compare; the press queue still has it.
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            foreach (var (r, e) in KeyMap)
+                if ((int)r == k)
+                    keysPressed.Add(e);
+        }
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
             typed.Append(char.ConvertFromUtf32(ch));
     }
