@@ -8,6 +8,10 @@ public sealed class PlatformServices
 
     public IAnalyticsService Analytics { get; set; } = new LogAnalyticsService();
 
+    public IAttributionService Attribution { get; set; } = new LogAttributionService();
+
+    public IUrlOpener Urls { get; set; } = new LogUrlOpener();
+
     public INotificationService Notifications { get; set; } = new LogNotificationService();
 
     public INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
