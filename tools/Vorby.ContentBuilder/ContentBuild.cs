@@ -94,6 +94,7 @@ public static class ContentBuild
                 Bundle(sheet.Target.Bundle!).AddSheet(sheet.Target.Asset!, png, json);
             }
         }
+        NamedSpriteLists.Build(contentDir, outDir, sheets, resources);
         AddTemplates(defs, Bundle);
 
         foreach (var (path, wav) in SoundForge.All())

@@ -5,8 +5,9 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// Built-in resources by path (for example "UI/Rarity_Box") under the program's resource folder:
-/// "path.png" is a texture, "path.sheet.json" beside it names the sheet's sprites, "path.txt" or other
-/// files are text. A missing resource is logged once and gives null.
+/// "path.png" is a texture, "path.sheet.json" beside it names the sheet's sprites, "path.sprites.json" is a list of
+/// named sprites of other sheets (<see cref="NamedSpriteFile"/>), "path.txt" or other files are text. A missing
+/// resource is logged once and gives null, and so does one that cannot be read, with what is wrong.
 /// </summary>
 public sealed class ResourceLibrary
 {
@@ -36,6 +37,28 @@ public sealed class ResourceLibrary
     }, path);
 
     public Sprite? LoadSprite(string path) => LoadSheet(path) is { Count: > 0 } s ? s[0] : null;
+
+    /// <summary>
+    /// A named-sprite list in file order, each entry's sprite taken from its built-in sheet. A file that names a sheet
+    /// or a sprite that is not there is refused whole, so a list either loads as written or not at all.
+    /// </summary>
+    public IReadOnlyList<NamedSprite>? LoadNamedSprites(string path) => Cached(path + "#named", () =>
+    {
+        var file = FileOf(path + NamedSpriteFile.Extension);
+        if (file is null)
+            return null;
+        var entries = NamedSpriteFile.Parse(File.ReadAllText(file), path);
+        var sprites = new List<NamedSprite>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var at = "Named sprites \"" + path + "\", entry " + i + " (\"" + e.Name + "\")";
+            var sheet = LoadSheet(e.Sheet) ?? throw new InvalidDataException(at + " names the sheet \"" + e.Sheet + "\", which is not a built-in sheet");
+            var sprite = sheet.Find(e.Sprite) ?? throw new InvalidDataException(at + " names the sprite \"" + e.Sprite + "\", which the sheet \"" + e.Sheet + "\" lacks");
+            sprites.Add(new NamedSprite(e.Name, sprite));
+        }
+        return (IReadOnlyList<NamedSprite>)sprites;
+    }, path);
 
     public string? LoadText(string path) => Cached(path + "#text", () =>
     {
@@ -92,6 +115,7 @@ public sealed class ResourceLibrary
         catch (Exception e) when (e is IOException or InvalidDataException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             Log.Error("Resource \"" + path + "\" is unreadable: " + e.Message);
+            reportedMissing.Add(path);
             value = null;
         }
         if (value is null && reportedMissing.Add(path))

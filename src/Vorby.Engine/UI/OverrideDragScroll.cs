@@ -2,7 +2,8 @@ namespace Vorby.Engine.UI;
 
 /// <summary>
 /// Passes the drags that start on its element (a button inside a list) on to the nearest scroll view up the tree, and
-/// says while one is under way, so a control can ignore the tap that ends a drag.
+/// says while one is under way, so a control can ignore the tap that ends a drag. A scroll view that is switched off
+/// (a list whose content fits) hears nothing, as it would from the toolkit itself.
 /// </summary>
 public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler
 {
@@ -24,23 +25,25 @@ public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHand
         return null;
     }
 
-    public void OnPotentialDrag(PointerEvent e) => scrollRect?.OnPotentialDrag(e);
+    private ScrollView? Target => scrollRect is { IsActiveAndEnabled: true } view ? view : null;
+
+    public void OnPotentialDrag(PointerEvent e) => Target?.OnPotentialDrag(e);
 
     public void OnBeginDrag(PointerEvent e)
     {
         isDragging = false;
-        scrollRect?.OnBeginDrag(e);
+        Target?.OnBeginDrag(e);
     }
 
     public void OnDrag(PointerEvent e)
     {
         isDragging = true;
-        scrollRect?.OnDrag(e);
+        Target?.OnDrag(e);
     }
 
     public void OnEndDrag(PointerEvent e)
     {
         isDragging = false;
-        scrollRect?.OnEndDrag(e);
+        Target?.OnEndDrag(e);
     }
 }

@@ -20,4 +20,7 @@ public enum ResourceKind
 
     /// <summary>An object template that the game's code registers with every run's template library.</summary>
     Template,
+
+    /// <summary>A built-in named-sprite list (a sprite collection), by its resource path without "<c>.sprites.json</c>".</summary>
+    NamedSprites,
 }

@@ -31,6 +31,7 @@ public sealed class ResourceNameTests
             ResourceKind.BundleAsset => Names(BuiltContent.Bundle(Required(where.Bundle, field)).AssetNames, name, where.Count),
             ResourceKind.Sprite => Names(Sprites(where, field).Select(s => s.Name), name, where.Count),
             ResourceKind.Template => RegisteredTemplate(name),
+            ResourceKind.NamedSprites => BuiltContent.Resources().LoadNamedSprites(name) is { Count: > 0 },
             _ => false,
         };
         var what = where.Kind switch
@@ -40,6 +41,7 @@ public sealed class ResourceNameTests
             ResourceKind.Bundle => "bundle",
             ResourceKind.BundleAsset => "asset",
             ResourceKind.Template => "template",
+            ResourceKind.NamedSprites => "sprite collection",
             _ => "sprite",
         };
         var named = where.Count > 0 ? where.Count + " " + what + "s named \"" + name + "\" and an index" + (where.Kind == ResourceKind.Sound ? " from 1" : "") : what + " \"" + name + "\"";

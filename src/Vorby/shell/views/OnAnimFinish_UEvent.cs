@@ -1,0 +1,13 @@
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.Views;
+
+/// <summary>Raises a scene-configured event when the last frame of a clip calls <see cref="OnAnim_Finish"/>.</summary>
+public sealed class OnAnimFinish_UEvent : Component
+{
+    public UiEvent? OnAnimFinish;
+
+    [Operation]
+    public void OnAnim_Finish() => OnAnimFinish?.Invoke();
+}

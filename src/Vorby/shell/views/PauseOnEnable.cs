@@ -1,0 +1,16 @@
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Shell.Views;
+
+/// <summary>
+/// Stops game time while its object is shown. It holds a pause of its own in the game's pause, so hiding it lets go
+/// of exactly that hold, however the object goes (hidden, destroyed, left behind by a scene change), and never
+/// restarts a game that a message box or another screen still holds.
+/// </summary>
+public sealed class PauseOnEnable : Component
+{
+    protected override void OnShow() => GamePause.Of(Runtime).Pause(this);
+
+    protected override void OnHide() => GamePause.Of(Runtime).Resume(this);
+}

@@ -1,0 +1,14 @@
+using Vorby.Engine;
+
+namespace Vorby.Shell.Views;
+
+/// <summary>Plays a sound at a marked frame of an animation: its own sound source unless another is set.</summary>
+public sealed class PlayAudioOnAnimation : Component
+{
+    public SoundSource? audioSource;
+
+    protected override void OnSetUp() => audioSource ??= GetComponent<SoundSource>();
+
+    [Operation]
+    public void PlayAudio() => (audioSource ??= GetComponent<SoundSource>())?.Play();
+}

@@ -1,0 +1,11 @@
+using Vorby.Engine;
+
+namespace Vorby.Shell.Views;
+
+/// <summary>One entry of a <see cref="SpritesCollection"/>: the name it is looked up by and its sprite.</summary>
+public sealed class SpriteCollectionItem
+{
+    public string name = "";
+
+    public Sprite? sprite;
+}
