@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Vorby.ContentBuilder;
 using Vorby.ContentBuilder.Art;
+using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Shell.Views;
 using Vorby.Tests.Content;
 using Vorby.Tests.Support;
 

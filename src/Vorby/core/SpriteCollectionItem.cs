@@ -1,6 +1,6 @@
 using Vorby.Engine;
 
-namespace Vorby.Shell.Views;
+namespace Vorby.Core;
 
 /// <summary>One entry of a <see cref="SpritesCollection"/>: the name it is looked up by and its sprite.</summary>
 public sealed class SpriteCollectionItem

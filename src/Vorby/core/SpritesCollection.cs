@@ -1,6 +1,6 @@
 using Vorby.Engine;
 
-namespace Vorby.Shell.Views;
+namespace Vorby.Core;
 
 /// <summary>
 /// Sprites by name, in an authored order: a built-in named-sprite list (see <see cref="ResourceLibrary.LoadNamedSprites"/>).
