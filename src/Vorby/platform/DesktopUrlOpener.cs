@@ -3,9 +3,8 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Opens web addresses with the desktop's opener. Only an absolute http or https address with a host is handed on,
-/// in its escaped canonical form and as one argument, so nothing in it can become an option or a command. The log
-/// never shows an address's query or user part, where secrets may travel.
+/// Opens web addresses with the desktop's opener. Only an address <see cref="WebAddress"/> accepts is handed on, in
+/// its escaped canonical form and as one argument, so nothing in it can become an option or a command.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
@@ -25,12 +24,12 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public bool Open(string address)
     {
-        if (Refusal(address, out var uri) is { } why)
+        if (WebAddress.Refusal(address, out var uri) is { } why)
         {
             Log.Warn("Web address not opened: " + why);
             return false;
         }
-        var shown = uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+        var shown = WebAddress.ForLog(uri);
         if (opener is null)
         {
             Log.Warn("Web address not opened, the desktop has no program to open it with: " + shown);
@@ -53,24 +52,6 @@ public sealed class DesktopUrlOpener : IUrlOpener
         run.ContinueWith(t => Ended(t, name, shown), TaskScheduler.Default);
         Log.Info("Web address handed to " + name + ": " + shown);
         return true;
-    }
-
-    /// <summary>Why an address is not opened, or null with the parsed address.</summary>
-    public static string? Refusal(string? address, out Uri uri)
-    {
-        uri = null!;
-        if (string.IsNullOrEmpty(address))
-            return "it is empty";
-        if (address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
-            return "it holds spaces or control characters";
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed))
-            return "it is not an absolute address";
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
-            return "its scheme " + parsed.Scheme + " is not http or https";
-        if (string.IsNullOrEmpty(parsed.Host))
-            return "it names no host";
-        uri = parsed;
-        return null;
     }
 
     private static bool Ended(Task<int> run, string name, string shown)

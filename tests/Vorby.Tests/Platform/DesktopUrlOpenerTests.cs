@@ -64,6 +64,18 @@ public class DesktopUrlOpenerTests
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("s3cret", StringComparison.Ordinal) || l.Contains("hunter2", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_quiet_stand_in_keeps_what_it_is_asked_and_logs_no_query_either()
+    {
+        var quiet = new LogUrlOpener();
+        Assert.False(quiet.Open("https://player:hunter2@example.org/claim?token=s3cret"));
+        Assert.False(quiet.Open("javascript:alert('s3cret')"));
+        Assert.Equal(["https://player:hunter2@example.org/claim?token=s3cret", "javascript:alert('s3cret')"], quiet.Asked);
+        Assert.Equal(
+            ["Web address not opened on this platform: https://example.org/claim", "Web address not opened on this platform: it would be refused, its scheme javascript is not http or https"],
+            Log.Recent());
+    }
+
     public static TheoryData<object, string> LauncherFailures => new()
     {
         { new Win32Exception(2, "No such file or directory"), "xdg-open could not be started (No such file or directory)" },
