@@ -78,7 +78,8 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
             }
             // Armed only once it is listed, so a timer that fires at once finds it.
             var timer = clock.CreateTimer(Fire, id, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-            pending[id] = new Pending(title, text, clock.GetUtcNow() + delay, timer);
+            var now = clock.GetUtcNow();
+            pending[id] = new Pending(title, text, delay < DateTimeOffset.MaxValue - now ? now + delay : DateTimeOffset.MaxValue, timer);
             Arm(timer, delay);
             Log.Info("Notification " + Text(id) + " scheduled in " + Text(delay) + ": " + title);
             return id;

@@ -79,6 +79,11 @@ public class DesktopNotificationsTests : EngineTest
         Assert.Empty(launcher.Started);
         clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Single(launcher.Started);
+
+        // A delay beyond the last date waits for good.
+        Schedule(n, TimeSpan.MaxValue);
+        clock.Advance(TimeSpan.FromDays(3650));
+        Assert.Single(n.PendingIds);
     }
 
     [Fact]
