@@ -61,11 +61,14 @@ if (options.Tour is { } pictures)
 // --gallery shows every interface widget on one screen instead of the game (a check of the toolkit's drawing).
 return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build(runtime) : StartGame);
 
-// --network makes the device report that way of reaching the network instead of the machine's own.
+// The player's game shows reminders on the desktop and opens pages in its browser (the tour keeps the quiet
+// stand-ins); --network makes the device report that way of reaching the network instead of the machine's own.
 void StartGame(GameRuntime runtime)
 {
+    var platform = GameWiring.Install(runtime).Platform;
+    platform.UseDesktopPrograms(runtime);
     if (options.Network is { } network)
-        GameWiring.Install(runtime).Platform.Network = new Vorby.Platform.FixedNetworkStatus(network);
+        platform.Network = new Vorby.Platform.FixedNetworkStatus(network);
     VorbyGame.Configure(runtime);
 }
 

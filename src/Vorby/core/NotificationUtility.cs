@@ -30,4 +30,9 @@ public static class NotificationUtility
         if (PlatformServices.IsAndroid)
             GameServices.Current.Platform.Notifications.CancelAll();
     }
+
+    /// <summary>Asks for the right to show notifications; no platform of the game needs to ask.</summary>
+    public static void RegisterNotificationPermission()
+    {
+    }
 }

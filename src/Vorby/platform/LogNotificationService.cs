@@ -4,8 +4,8 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for local notifications: the desktop has none, so scheduling is logged and answered with
-/// id 0, as on every platform without notifications.
+/// Quiet stand-in for local notifications, for tests and the tour: scheduling is logged and answered with id 0, as
+/// on a platform without notifications. The player's desktop game uses <see cref="DesktopNotifications"/>.
 /// </summary>
 public sealed class LogNotificationService : INotificationService
 {

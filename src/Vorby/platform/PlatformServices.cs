@@ -1,6 +1,11 @@
+using Vorby.Engine;
+
 namespace Vorby.Platform;
 
-/// <summary>The platform services one run talks to: the desktop stand-ins unless a host or a test plugs in others.</summary>
+/// <summary>
+/// The platform services one run talks to: quiet desktop stand-ins that start no program unless a host or a test
+/// plugs in others.
+/// </summary>
 public sealed class PlatformServices
 {
     /// <summary>The desktop build behaves as the Android build wherever the game picks between Android and iPhone.</summary>
@@ -17,4 +22,14 @@ public sealed class PlatformServices
     public INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
 
     public IRewardedVideo RewardedVideo { get; set; } = new DesktopRewardedVideo();
+
+    /// <summary>
+    /// Plugs in the desktop's own notifier and browser: for the player's game, never for tests or the tour, which
+    /// must not pop up notifications or open pages.
+    /// </summary>
+    public void UseDesktopPrograms(GameRuntime runtime)
+    {
+        Notifications = DesktopNotifications.For(runtime);
+        Urls = DesktopUrlOpener.ForThisDesktop();
+    }
 }

@@ -1,6 +1,9 @@
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
+using Vorby.Platform;
+using Vorby.Tests.Platform;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Save;
 
@@ -16,6 +19,21 @@ public class SaveMomentTests : SaveTest
     }
 
     private void BagFillsIn(TimeSpan full) => Services.Set<IEconomyStanding>(new BagStanding(full));
+
+    private static readonly string[] ReminderKeys = [StaticHelper.PLAYERPREF_NOTIF_COINBAG_FULL_KEY, StaticHelper.PLAYERPREF_NOTIF_24HOUR_KEY, StaticHelper.PLAYERPREF_NOTIF_72HOUR_KEY];
+
+    private readonly SteeredClock clock = new();
+    private readonly RecordingLauncher launcher = new();
+
+    /// <summary>The desktop's stand-in in place of the recording one, on a steered clock, its notifier recorded.</summary>
+    private DesktopNotifications UseDesktopNotifications()
+    {
+        var desktop = new DesktopNotifications(Runtime.Prefs, clock, new DesktopProgram("/usr/bin/notify-send", ["--"]), launcher);
+        Services.Platform.Notifications = desktop;
+        return desktop;
+    }
+
+    private int[] StoredReminderIds() => ReminderKeys.Select(k => Runtime.Prefs.GetInt(k)).ToArray();
 
     private SaveDataJoined ReadFile() => SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
 
@@ -44,6 +62,51 @@ public class SaveMomentTests : SaveTest
         Runtime.App.SetPaused(true);
         Assert.Equal([101, 102, 103], Notifications.Cancelled);
         Assert.Equal(TimeSpan.FromHours(5), Notifications.Scheduled[3].Delay);
+    }
+
+    [Fact]
+    public void On_the_desktop_pausing_schedules_the_reminders_under_their_own_ids_and_resuming_cancels_them()
+    {
+        var desktop = UseDesktopNotifications();
+        MakeSaveObject();
+        BagFillsIn(TimeSpan.FromHours(1));
+
+        Runtime.App.SetPaused(true);
+        var ids = StoredReminderIds();
+        Assert.All(ids, id => Assert.True(id > 0));
+        Assert.Equal(3, ids.Distinct().Count());
+        Assert.Equal(ids.Order(), desktop.PendingIds.Order());
+
+        Runtime.App.SetPaused(false);
+        Assert.Empty(desktop.PendingIds);
+        clock.Advance(TimeSpan.FromDays(4));
+        Assert.Empty(launcher.Started);
+
+        // Left alone, each shows when due: the coin bag after its 3 hours at the least.
+        Runtime.App.SetPaused(true);
+        clock.Advance(TimeSpan.FromHours(3));
+        Assert.Equal(["--", "Your Gold Bag is Full!", "Open to grab your gold!"], Assert.Single(launcher.Started).ArgumentList);
+    }
+
+    [Fact]
+    public void The_ids_an_earlier_run_stored_cancel_nothing_of_the_next_run()
+    {
+        UseDesktopNotifications();
+        MakeSaveObject();
+        Runtime.App.SetPaused(true);
+        var earlier = StoredReminderIds();
+
+        // The next run schedules a reminder of its own before its first pause cancels the stored ids.
+        Restart();
+        var desktop = UseDesktopNotifications();
+        MakeSaveObject();
+        var tournament = NotificationUtility.ScheduleNotification(TimeSpan.FromHours(5), "Tournament Started", "Login now to join and win great prizes!");
+        Assert.DoesNotContain(tournament, earlier);
+        Runtime.App.SetPaused(true);
+
+        Assert.Contains(tournament, desktop.PendingIds);
+        Assert.Equal(4, desktop.PendingIds.Count);
+        Assert.Empty(StoredReminderIds().Intersect(earlier.Append(tournament)));
     }
 
     [Fact]
