@@ -21,8 +21,9 @@ public static class StoryView
     public const string FadeName = "Fade";
 
     /// <summary>The frame the panels show in, and a panel's size in it (larger, so it can pan and zoom).</summary>
-    public static readonly Vector2 FrameSize = new(960, 1200);
-    public static readonly Vector2 PanelSize = new(1080, 1350);
+    public static readonly Vector2 FrameSize = new(920, 1150);
+    public static readonly Vector2 FrameAt = new(0, 140);
+    public static readonly Vector2 PanelSize = new(1040, 1300);
 
     /// <summary>The sheet of story <paramref name="index"/> (from 0); its script lies beside it.</summary>
     public static string SheetOf(int index) => ResourceNames.StorySheetPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -49,18 +50,18 @@ public static class StoryView
 
         Quiet(Ui.Image(root, "Backdrop", script.Backdrop)).Box.Stretch();
         var frame = Quiet(Ui.Image(root, FrameName, Color.White));
-        frame.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 200), FrameSize);
+        frame.Box.Place(new Vector2(0.5f, 0.5f), FrameAt, FrameSize);
         frame.Object.AddComponent(new Mask { ShowGraphic = false });
         for (var k = 0; k < script.Panels.Count; k++)
         {
             var panel = Quiet(Ui.Image(frame.Object, "Panel_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White, sheet?.Find(script.Panels[k])));
             panel.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         }
-        var border = Quiet(Ui.Image(root, "FrameBorder", Color.White, HouseStyle.Panel(runtime, ResourceNames.PictureFrameSprite)));
+        var border = Quiet(Ui.Image(root, "FrameBorder", Color.White, Framing(runtime, ResourceNames.PictureFrameSprite)));
         border.Type = ImageType.Sliced;
-        border.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 200), FrameSize + new Vector2(44, 44));
+        border.Box.Place(new Vector2(0.5f, 0.5f), FrameAt, FrameSize + new Vector2(44, 44));
 
-        var well = Quiet(Ui.Image(root, CaptionWellName, Color.White, HouseStyle.Panel(runtime, ResourceNames.TextAreaSprite)));
+        var well = Quiet(Ui.Image(root, CaptionWellName, Color.White, Framing(runtime, ResourceNames.TextAreaSprite)));
         well.Type = ImageType.Sliced;
         well.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -650), new Vector2(960, 330));
         well.Object.AddComponent<FadeGroup>();
@@ -86,6 +87,9 @@ public static class StoryView
         root.AddComponent(new AudioCutscene { textTransition = runtime.Audio.LoadClip(ResourceNames.StoryTextSound) });
         return root;
     }
+
+    // The frame and the caption's well are the boss story's, so both stories look alike.
+    private static Sprite? Framing(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.BattlePanelsSheet)?.Find(sprite);
 
     // The story's pictures take no touch: a tap anywhere on it steps the story.
     private static T Quiet<T>(T graphic) where T : Graphic
