@@ -27,12 +27,9 @@ public sealed class StorySkip : Component
         GetComponent<UiCanvas>()?.BindToCamera();
         if (ChangeTextTime.Length == 0)
             return;
-        animator = GetComponent<AnimationController>();
+        animator = StoryTaps.AnimatorOf(this);
         if (animator is null)
-        {
-            Log.Warn("The story " + Object.Name + " has no animator to step");
             return;
-        }
         _animLength = animator.CurrentClipLength;
         _stateName = animator.CurrentStateName;
         _timeIndexCurrent = 0;

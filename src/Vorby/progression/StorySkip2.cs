@@ -21,12 +21,9 @@ public sealed class StorySkip2 : Component
 
     protected override void OnSetUp()
     {
-        animator = GetComponent<AnimationController>();
+        animator = StoryTaps.AnimatorOf(this);
         if (animator is null)
-        {
-            Log.Warn("The story " + Object.Name + " has no animator to skip");
             return;
-        }
         _stateName = animator.CurrentStateName;
         _animLength = animator.CurrentClipLength;
     }

@@ -26,6 +26,15 @@ public static class StoryTaps
         return false;
     }
 
+    /// <summary>The animator of a story's animated object, with a warning when it has none (its taps then do nothing).</summary>
+    public static AnimationController? AnimatorOf(Component stepper)
+    {
+        var animator = stepper.Object.GetComponent<AnimationController>();
+        if (animator is null)
+            Log.Warn("The story " + stepper.Object.Name + " has no animator to step");
+        return animator;
+    }
+
     /// <summary>
     /// Seconds into the clip playing on the animator: its length times the fractional part of the normalised time,
     /// which holds from the start to the end of every pass.
