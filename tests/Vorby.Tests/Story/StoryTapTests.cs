@@ -71,6 +71,20 @@ public sealed class StoryTapTests : StoryTest
     }
 
     [Fact]
+    public void The_skip_question_does_not_open_once_the_story_is_leaving()
+    {
+        OpenStory(3601);
+        Story.GetComponent<StorySkip2>()!.ChangeScene();
+
+        Runtime.FindWithLabel(Shell.Story.StoryScene.SkipButtonLabel)!.GetComponent<GoToHangar>()!.ConfirmChangeScene();
+        Host.Step(2);
+
+        Assert.False(Box.IsOpen);
+        Assert.True(InHangar);
+        Assert.Equal(1, Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_tap_after_the_clip_passed_a_text_shows_the_next_text_not_the_one_passed()
     {
         OpenStory(1);
