@@ -16,6 +16,7 @@ public static class VorbyGame
     {
         GameWiring.Install(runtime);
         StartScreen.Register(runtime);
+        Vorby.Shell.Story.StoryScene.Register(runtime);
         HangarScene.Register(runtime);
         BattleScene.Register(runtime);
         // The start screen makes the persistent objects, downloads the content and then opens the hangar.

@@ -97,6 +97,13 @@ public static class ContentBuild
         NamedSpriteLists.Build(contentDir, outDir, sheets, resources);
         AddTemplates(defs, Bundle);
 
+        // the story scripts beside their sheets
+        foreach (var (path, json) in new StoryArt(palettes, defs).Scripts())
+        {
+            File.WriteAllText(Path.Combine(outDir, "Resources", path.Replace('/', Path.DirectorySeparatorChar)) + ".json", json);
+            resources[path + ".json"] = 1;
+        }
+
         foreach (var (path, wav) in SoundForge.All())
         {
             var file = Path.Combine(outDir, "Resources", path.Replace('/', Path.DirectorySeparatorChar)) + ".wav";

@@ -213,11 +213,7 @@ public sealed class CanvasGacha : Component
         leaving = true;
         StaticHelper.Resume();
         var levels = LevelManager.getInstance();
-        var target = CapsuleDraw.WayBack(levels, PlayerStats.getInstance().lastRebirthLevel);
-        // Until the story scene exists its way leads to the hangar.
-        if (target == SceneType.Story && !Runtime.Scenes.IsRegistered((int)SceneType.Story))
-            target = SceneType.Hangar;
-        levels.ChangeScene(target);
+        levels.ChangeScene(CapsuleDraw.WayBack(levels, PlayerStats.getInstance().lastRebirthLevel));
     }
 
     public void Dismiss() => Object.Destroy();

@@ -138,6 +138,8 @@ public static class GameTexts
     public const string YouHave = "you have";
     public const string PiecesObtained = "pieces obtained";
     public const string NextLevel = "NEXT Lv:";
+    public const string StorySkip = "Static STORY SKIP";
+    public const string StorySkipConfirm = "Static STORY SKIP CONFIRM CONTENT";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -313,6 +315,8 @@ public static class GameTexts
         YouHave => "you have",
         PiecesObtained => "pieces obtained",
         NextLevel => "NEXT Lv:",
+        StorySkip => "SKIP",
+        StorySkipConfirm => "Skip the story and go to the hangar?",
         _ => WorldText(key) ?? key,
     };
 

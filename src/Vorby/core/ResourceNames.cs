@@ -676,4 +676,15 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sound)]
     public const string CapsulePrizeSound = "Audio/SFX/capsule_prize";
+
+    /// <summary>
+    /// The story scenes' sheets: the prefix and the story's index from 0 (worlds 1 to 8, stages 361 and 362), each
+    /// with its panels "panel_0" on and its script beside it (the sheet's path with ".script").
+    /// </summary>
+    [ResourceName(ResourceKind.Sheet, Count = 10)]
+    public const string StorySheetPrefix = "Story/Story_";
+
+    /// <summary>A story's caption changing.</summary>
+    [ResourceName(ResourceKind.Sound)]
+    public const string StoryTextSound = "Audio/SFX/button";
 }

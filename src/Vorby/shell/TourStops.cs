@@ -73,6 +73,8 @@ public static class TourStops
         new("star-lab-confirm", ShowStarLabConfirm, r => r.FindComponent<CanvasRebirth>() is { messageBoxGacha.ActiveSelf: true }),
         new("star-lab-result", ShowStarLabResult, r => r.FindComponent<CanvasRebirth>() is { resultPanel.ActiveSelf: true }),
         new("star-lab-detail", ShowStarLabDetail, r => r.FindComponent<CanvasPopupRebirth>() is not null),
+        new("story", ShowStoryScene, r => StoryPlaying(r) is { Current: 1 }),
+        new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && MessageBox.getInstance() is { IsOpen: true }),
         .. EngineTourStops.All,
     ];
 
@@ -429,6 +431,32 @@ public static class TourStops
     {
         while (MessageBox.getInstance() is { IsOpen: true } box)
             box.Exit();
+    }
+
+    /// <summary>The captions of the story playing in the story scene, or null.</summary>
+    private static Story.StoryCaptions? StoryPlaying(GameRuntime runtime) =>
+        runtime.Scenes.ActiveScene == (int)SceneType.Story ? runtime.FindComponent<Vorby.Progression.StoryController>()?.Story?.GetComponent<Story.StoryCaptions>() : null;
+
+    // World 2's story, as a player meets it after world 1's last boss, held in its second text.
+    private static IEnumerator ShowStoryScene(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        var levels = LevelManager.getInstance();
+        var stats = PlayerStats.getInstance();
+        var (level, rebirth) = (levels.level, stats.lastRebirthLevel);
+        (levels.level, stats.lastRebirthLevel) = (101, 0);
+        yield return Open(runtime, SceneType.Story);
+        (levels.level, stats.lastRebirthLevel) = (level, rebirth);
+        if (runtime.FindComponent<Vorby.Progression.StoryController>()?.Story?.GetComponent<AnimationController>() is { } clip)
+            clip.Play(clip.CurrentStateName, 6.5f / clip.CurrentClipLength);
+    }
+
+    // The skip button tapped over the story: the question holds it.
+    private static IEnumerator AskToSkipStory(GameRuntime runtime)
+    {
+        if (StoryPlaying(runtime) is null)
+            yield return ShowStoryScene(runtime);
+        runtime.FindWithLabel(Story.StoryScene.SkipButtonLabel)?.GetComponent<Vorby.Progression.GoToHangar>()?.ConfirmChangeScene();
     }
 
     /// <summary>Presses the size notice's button and waits until the start screen has opened the hangar.</summary>

@@ -245,13 +245,10 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
         Assert.Equal(target, CapsuleDraw.WayBack(Levels, lastRebirth));
     }
 
-    [Theory]
-    [InlineData(false, SceneType.Hangar)]
-    [InlineData(true, SceneType.Story)]
-    public void The_back_button_resumes_the_game_and_opens_the_story_only_once_that_scene_exists(bool storyExists, SceneType opened)
+    [Fact]
+    public void The_back_button_resumes_the_game_and_opens_the_new_worlds_story()
     {
-        if (storyExists)
-            Runtime.Scenes.Register((int)SceneType.Story, "Story", _ => { });
+        Runtime.Scenes.Register((int)SceneType.Story, "Story", _ => { });
         OpenScreen(100);
         Dice.Rolls.Enqueue(1);
         Dice.Factors.Enqueue(5);
@@ -264,7 +261,7 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
         Screen.buttonBackToHangar!.OnClick.Invoke();
         Host.Step(2);
 
-        Assert.Equal((int)opened, Runtime.Scenes.ActiveScene);
+        Assert.Equal((int)SceneType.Story, Runtime.Scenes.ActiveScene);
         Assert.False(StaticHelper.IsPause());
     }
 

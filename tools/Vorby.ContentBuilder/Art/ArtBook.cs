@@ -168,6 +168,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());
+        foreach (var s in new StoryArt(palettes, defs).Sheets())
+            yield return s;
     }
 
     private IEnumerable<SheetRecipe> RobotBundles()
