@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -147,7 +148,7 @@ public sealed class FakeGameServer : IDisposable
         {
             Failure.ServerError => c => WriteAsync(c, status, "application/json", Encoding.UTF8.GetBytes("{\"code\":" + status + ",\"msg\":\"Server error\"}")),
             Failure.Stall => StallAsync,
-            Failure.Reset => c => TruncateAsync(c, 0),
+            Failure.Reset => ResetAsync,
             Failure.Truncated => c => TruncateAsync(c, 16),
             Failure.Malformed => c => WriteAsync(c, 200, "application/json", "{\"code\":200,\"data\":{\"tourna"u8.ToArray()),
             _ => throw new ArgumentOutOfRangeException(nameof(failure)),
@@ -386,6 +387,8 @@ public sealed class FakeGameServer : IDisposable
             await response.Body.WriteAsync(body, context.RequestAborted);
     }
 
+    /// <summary>Sends <paramref name="sentBytes"/> of a body ten times as long (nothing at all with 0), then closes the
+    /// connection in order, as a server does that stops in the middle.</summary>
     private static async Task TruncateAsync(HttpContext context, int sentBytes)
     {
         if (sentBytes > 0)
@@ -396,7 +399,21 @@ public sealed class FakeGameServer : IDisposable
             await context.Response.Body.WriteAsync(new byte[sentBytes]);
             await context.Response.Body.FlushAsync();
         }
+        try
+        {
+            context.Features.Get<IConnectionSocketFeature>()?.Socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+        }
         context.Abort();
+    }
+
+    /// <summary>Resets the connection without a word, as a network does that drops it.</summary>
+    private static Task ResetAsync(HttpContext context)
+    {
+        context.Abort();
+        return Task.CompletedTask;
     }
 
     private async Task StallAsync(HttpContext context)
