@@ -389,24 +389,25 @@ public sealed class FakeGameServer : IDisposable
 
     /// <summary>Sends <paramref name="sentBytes"/> of a body ten times as long (nothing at all with 0), then closes the
     /// connection in order, as a server does that stops in the middle.</summary>
-    private static async Task TruncateAsync(HttpContext context, int sentBytes)
+    private static Task TruncateAsync(HttpContext context, int sentBytes)
     {
-        if (sentBytes > 0)
-        {
-            context.Response.StatusCode = 200;
-            context.Response.ContentType = "application/json";
-            context.Response.ContentLength = sentBytes * 10L;
-            await context.Response.Body.WriteAsync(new byte[sentBytes]);
-            await context.Response.Body.FlushAsync();
-        }
+        // Straight onto the socket: what the kernel took goes out before the closing, which a framework write
+        // still on its way would not.
+        var socket = context.Features.Get<IConnectionSocketFeature>()?.Socket;
         try
         {
-            context.Features.Get<IConnectionSocketFeature>()?.Socket.Shutdown(SocketShutdown.Both);
+            if (sentBytes > 0)
+            {
+                var head = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: " + (sentBytes * 10L).ToString(CultureInfo.InvariantCulture) + "\r\nConnection: close\r\n\r\n";
+                socket?.Send([.. Encoding.ASCII.GetBytes(head), .. new byte[sentBytes]]);
+            }
+            socket?.Shutdown(SocketShutdown.Both);
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
         }
         context.Abort();
+        return Task.CompletedTask;
     }
 
     /// <summary>Resets the connection without a word, as a network does that drops it.</summary>
