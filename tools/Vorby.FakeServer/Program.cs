@@ -87,7 +87,8 @@ internal static class Program
         return 0;
     }
 
-    private static (FakeServerOptions Options, string? AccountsFile) Parse(string[] args, List<(string, Failure, int?)> failures)
+    /// <summary>The options of a command line; none for --help.</summary>
+    internal static (FakeServerOptions Options, string? AccountsFile) Parse(string[] args, List<(string, Failure, int?)> failures)
     {
         if (args.Contains("--help") || args.Contains("-h"))
             return (null!, null);
@@ -108,22 +109,24 @@ internal static class Program
                 case "--config":
                     break;
                 case "--port":
-                    options.Port = int.Parse(value, CultureInfo.InvariantCulture);
+                    options.Port = (int)Number(name, value);
                     break;
                 case "--accounts-file":
                     accountsFile = value;
                     break;
                 case "--tournament-start":
-                    options.Tournament.FirstStart = value == "now" ? null : DateTime.ParseExact(value, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture);
+                    options.Tournament.FirstStart = value == "now" ? null
+                        : DateTime.TryParseExact(value, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start) ? start
+                        : throw new FormatException(name + " takes yyyy-MM-ddTHH:mm:ss or now");
                     break;
                 case "--tournament-minutes":
-                    options.Tournament.LengthMinutes = double.Parse(value, CultureInfo.InvariantCulture);
+                    options.Tournament.LengthMinutes = Number(name, value);
                     break;
                 case "--break-minutes":
-                    options.Tournament.BreakMinutes = double.Parse(value, CultureInfo.InvariantCulture);
+                    options.Tournament.BreakMinutes = Number(name, value);
                     break;
                 case "--first-tournament-id":
-                    options.Tournament.FirstId = int.Parse(value, CultureInfo.InvariantCulture);
+                    options.Tournament.FirstId = (int)Number(name, value);
                     break;
                 case "--minimum-version":
                     options.MinimumVersion = value;
@@ -153,6 +156,11 @@ internal static class Program
         options.Check();
         return (options, accountsFile);
     }
+
+    private static double Number(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && (name is "--tournament-minutes" or "--break-minutes" || n == Math.Floor(n))
+            ? n
+            : throw new FormatException(name + " takes a number, not \"" + value + "\"");
 
     private static string? Value(string[] args, string name)
     {
