@@ -4,14 +4,13 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 
 namespace Vorby.FakeServer;
 
@@ -207,14 +206,16 @@ public sealed class FakeGameServer : IDisposable
 
     private WebApplication Build()
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(FakeGameServer).Assembly.GetName().Name });
-        // The framework's own request log would print query strings, tokens included: the server writes its own lines.
-        builder.Logging.ClearProviders();
+        // No configuration sources at all: no settings file or environment variable can add an address beside
+        // loopback. And no framework log, whose request lines would print query strings, tokens included; the
+        // server writes its own lines.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ApplicationName = typeof(FakeGameServer).Assembly.GetName().Name, ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.Services.Configure<HostOptions>(h => h.ShutdownTimeout = TimeSpan.FromSeconds(2));
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Limits.MaxRequestBodySize = MaxBodyBytes;
-            // Loopback only, whatever the environment's address settings say.
             k.Listen(IPAddress.Loopback, port);
         });
         var built = builder.Build();

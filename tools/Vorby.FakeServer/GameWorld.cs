@@ -112,7 +112,7 @@ internal sealed class GameWorld
         {
             var m = schedule.At(Now);
             // Without a player the reply only tells the time; with one the id must come with its token.
-            if (string.IsNullOrEmpty(call["fb_id"]))
+            if (string.IsNullOrEmpty(call.Field("fb_id")))
                 return Envelope.Ok(new TournamentTime(m.Active, m.Seconds, m.Id, false));
             if (Identify(call, out var player) is { } refused)
                 return Envelope.Fail(ReplyCode.Unauthorized, refused);
@@ -136,7 +136,7 @@ internal sealed class GameWorld
     public ICodedReply Register(RecordedRequest call) => Named(call, player =>
     {
         // The stage at registration only has to be sound: the score counts from 0, the stages reached since joining.
-        if (!TryNumber(call["stage"], out _))
+        if (!TryNumber(call.Field("stage"), out _))
             return Envelope.Fail(ReplyCode.Invalid, "stage must be a whole number not below 0");
         var m = schedule.At(Now);
         if (!m.Active)
@@ -150,7 +150,7 @@ internal sealed class GameWorld
 
     public ICodedReply UpdateStage(RecordedRequest call) => Named(call, player =>
     {
-        if (!TryNumber(call["stage"], out var stage))
+        if (!TryNumber(call.Field("stage"), out var stage))
             return Envelope.Fail(ReplyCode.Invalid, "stage must be a whole number not below 0");
         var m = schedule.At(Now);
         if (!m.Active || LiveEntry(m.Id, player.FbId) is not { } entry)
@@ -161,7 +161,7 @@ internal sealed class GameWorld
 
     public ICodedReply Leave(RecordedRequest call) => Named(call, player =>
     {
-        if (!int.TryParse(call["tournament_id"], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+        if (!int.TryParse(call.Field("tournament_id"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
             return Envelope.Fail(ReplyCode.Invalid, "tournament_id must be a whole number");
         // Leaving a tournament one holds no entry in is no failure: the player is out of it either way.
         if (LiveEntry(id, player.FbId) is not { } entry)
@@ -212,7 +212,7 @@ internal sealed class GameWorld
 
     public ICodedReply Username(RecordedRequest call) => Named(call, player =>
     {
-        var name = call["username"] ?? "";
+        var name = call.Field("username") ?? "";
         if (name.Length is 0 or > 20 || !name.All(char.IsAsciiLetterOrDigit))
             return Envelope.Fail(ReplyCode.Invalid, "A name is 1 to 20 letters and digits");
         if (players.Values.Any(p => p != player && string.Equals(p.Username, name, StringComparison.OrdinalIgnoreCase)))
@@ -294,7 +294,7 @@ internal sealed class GameWorld
 
     public ICodedReply News(RecordedRequest call)
     {
-        var language = call["language"];
+        var language = call.Field("language");
         var items = options.News
             .Select((n, i) => (n, i))
             .Where(x => x.n.Language is null || string.Equals(x.n.Language, language, StringComparison.OrdinalIgnoreCase))
@@ -311,7 +311,7 @@ internal sealed class GameWorld
         {
             if (Identify(call, out var player) is { } refused)
                 return new CouponReply(ReplyCode.Unauthorized, "", "0", refused);
-            var code = (call["voucher_code"] ?? "").Trim();
+            var code = (call.Field("voucher_code") ?? "").Trim();
             var voucher = options.Vouchers.FirstOrDefault(v => string.Equals(v.Code, code, StringComparison.OrdinalIgnoreCase));
             if (code.Length == 0 || voucher is null)
                 return new CouponReply(ReplyCode.Invalid, "", "0", "Invalid voucher");
@@ -349,9 +349,8 @@ internal sealed class GameWorld
     private string? Identify(RecordedRequest call, out Account player)
     {
         player = null!;
-        var fields = call.Method == "GET" ? call.Query : call.Form;
-        var fbId = fields.Where(p => p.Key == "fb_id").Select(p => p.Value).FirstOrDefault();
-        var token = fields.Where(p => p.Key == RecordedRequest.TokenField).Select(p => p.Value).FirstOrDefault();
+        var fbId = call.Field("fb_id");
+        var token = call.Field(RecordedRequest.TokenField);
         if (string.IsNullOrEmpty(fbId))
             return "fb_id missing";
         if (string.IsNullOrEmpty(token))

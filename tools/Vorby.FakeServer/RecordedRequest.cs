@@ -38,6 +38,10 @@ public sealed class RecordedRequest
 
     internal const string FileLinkPrefix = "/cloud/";
 
+    /// <summary>The value of a field where the method carries values: a GET's query, a POST's form.</summary>
+    public string? Field(string name) =>
+        (Method == "GET" ? Query : Form).Where(p => p.Key == name).Select(p => p.Value).FirstOrDefault();
+
     /// <summary>The value of a query pair, or of a form field when the query has none.</summary>
     public string? this[string name] =>
         Query.Concat(Form).Where(p => p.Key == name).Select(p => p.Value).FirstOrDefault();
