@@ -47,7 +47,7 @@ public sealed class FakeGameServer : IDisposable
         this.log = log ?? (_ => { });
         Clock = clock ?? TimeProvider.System;
         port = this.options.Port;
-        world = new GameWorld(this.options, Clock, () => BaseUrl);
+        world = new GameWorld(this.options, Clock);
     }
 
     /// <summary>Raised on the server's thread for each request, before it is answered.</summary>
@@ -68,7 +68,10 @@ public sealed class FakeGameServer : IDisposable
     /// <summary>The server's wall-clock time in the game's zone (UTC + 7 h).</summary>
     public DateTime Now => world.Now;
 
-    /// <summary>The requests so far, in the order they came.</summary>
+    /// <summary>The most requests kept; older ones make way, so a long session does not hold every upload.</summary>
+    public const int RecordLimit = 5000;
+
+    /// <summary>The requests so far (the last <see cref="RecordLimit"/>), in the order they came.</summary>
     public IReadOnlyList<RecordedRequest> Requests
     {
         get
@@ -294,6 +297,8 @@ public sealed class FakeGameServer : IDisposable
         PathRule? rule;
         lock (gate)
         {
+            if (requests.Count == RecordLimit)
+                requests.RemoveAt(0);
             requests.Add(call);
             rule = TakeRule(call.Path);
         }
@@ -353,6 +358,7 @@ public sealed class FakeGameServer : IDisposable
         return new RecordedRequest
         {
             Method = request.Method,
+            Origin = "http://" + request.Host.Value,
             Path = request.Path.Value ?? "",
             RawQuery = request.QueryString.Value ?? "",
             ContentType = request.ContentType ?? "",

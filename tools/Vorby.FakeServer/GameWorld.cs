@@ -16,7 +16,6 @@ internal sealed class GameWorld
     private readonly object gate = new();
     private readonly FakeServerOptions options;
     private readonly TimeProvider clock;
-    private readonly Func<string> baseUrl;
     private readonly Schedule schedule;
     private readonly Dictionary<string, Account> players = new(StringComparer.Ordinal);
     private readonly Dictionary<int, List<Ticket>> entries = [];
@@ -24,11 +23,10 @@ internal sealed class GameWorld
     private readonly Dictionary<string, int> voucherUses = new(StringComparer.OrdinalIgnoreCase);
     private long joined;
 
-    public GameWorld(FakeServerOptions options, TimeProvider clock, Func<string> baseUrl)
+    public GameWorld(FakeServerOptions options, TimeProvider clock)
     {
         this.options = options;
         this.clock = clock;
-        this.baseUrl = baseUrl;
         var start = options.Tournament.FirstStart ?? Truncate(GameZone(clock.GetUtcNow()));
         schedule = new Schedule(start, options.Tournament);
         foreach (var a in options.Accounts)
@@ -235,7 +233,7 @@ internal sealed class GameWorld
             if (UploadProblem(call) is { } problem)
                 return new SaveListing(ReplyCode.Invalid, [], player.Username, problem);
             if (!replace && player.Files.Count > 0)
-                return Listing(player, ReplyCode.Exists, "A cloud save exists already");
+                return Listing(call, player, ReplyCode.Exists, "A cloud save exists already");
             foreach (var old in player.Files)
                 filesByKey.Remove(old.Key);
             player.Files.Clear();
@@ -246,7 +244,7 @@ internal sealed class GameWorld
                 filesByKey[stored.Key] = stored;
             }
             player.Known = true;
-            return Listing(player, ReplyCode.Ok, "Saved");
+            return Listing(call, player, ReplyCode.Ok, "Saved");
         }
     }
 
@@ -258,7 +256,7 @@ internal sealed class GameWorld
                 return new SaveListing(ReplyCode.Unauthorized, [], "", refused);
             return player.Files.Count == 0
                 ? new SaveListing(ReplyCode.NotFound, [], player.Username, "No cloud save")
-                : Listing(player, ReplyCode.Ok, "Success");
+                : Listing(call, player, ReplyCode.Ok, "Success");
         }
     }
 
@@ -299,8 +297,8 @@ internal sealed class GameWorld
             .Select((n, i) => (n, i))
             .Where(x => x.n.Language is null || string.Equals(x.n.Language, language, StringComparison.OrdinalIgnoreCase))
             .Select(x => new NewsContent(
-                x.n.Url.Length > 0 ? x.n.Url : baseUrl() + "/news-page/" + (x.i + 1),
-                x.n.Image.Length > 0 ? x.n.Image : baseUrl() + "/news-picture/" + (x.i + 1) + ".png"))
+                x.n.Url.Length > 0 ? x.n.Url : call.Origin + "/news-page/" + (x.i + 1),
+                x.n.Image.Length > 0 ? x.n.Image : call.Origin + "/news-picture/" + (x.i + 1) + ".png"))
             .ToList();
         return new NewsReply(ReplyCode.Ok, items, "Success");
     }
@@ -378,8 +376,9 @@ internal sealed class GameWorld
         return null;
     }
 
-    private SaveListing Listing(Account player, int code, string msg) =>
-        new(code, player.Files.Select(f => baseUrl() + RecordedRequest.FileLinkPrefix + f.Key).ToList(), player.Username, msg);
+    /// <summary>The player's files as links to this server, under the name the request reached it by.</summary>
+    private static SaveListing Listing(RecordedRequest call, Account player, int code, string msg) =>
+        new(code, player.Files.Select(f => call.Origin + RecordedRequest.FileLinkPrefix + f.Key).ToList(), player.Username, msg);
 
     private Account Find(string fbId) =>
         players.TryGetValue(fbId, out var p) ? p : throw new ArgumentException("no account " + fbId, nameof(fbId));

@@ -21,6 +21,9 @@ public sealed class RecordedRequest
 
     public required byte[] Body { get; init; }
 
+    /// <summary>"http://" and the host and port the request named (a loopback name): where links to this server point.</summary>
+    public string Origin { get; init; } = "";
+
     public IReadOnlyList<KeyValuePair<string, string>> Query { get; init; } = [];
 
     public IReadOnlyList<KeyValuePair<string, string>> Form { get; init; } = [];

@@ -32,6 +32,18 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void Links_name_the_server_the_way_the_request_named_it()
+    {
+        using var h = new Harness();
+        h.UploadAs("p1", "/set-files", Save);
+        var localhost = "localhost:" + h.Server.Port;
+        using var reply = h.Send(HttpMethod.Get, "/get-files?fb_id=p1&access_token=tok-1", null, m => m.Headers.Host = localhost);
+        var link = JsonDocument.Parse(reply.Content.ReadAsStream()).RootElement.GetProperty("files")[0].GetString()!;
+        Assert.StartsWith("http://" + localhost + "/cloud/", link, StringComparison.Ordinal);
+        Assert.Equal(Save, Harness.Fetch(link).Body);
+    }
+
+    [Fact]
     public void The_check_upload_stores_only_while_the_player_holds_no_cloud_save()
     {
         using var h = new Harness();

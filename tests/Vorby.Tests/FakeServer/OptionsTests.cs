@@ -46,7 +46,7 @@ public class OptionsTests
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
 
         // The server started from them answers their own tokens.
-        using var server = new FakeGameServer(first);
+        using var server = new FakeGameServer(first, new ManualClock(Harness.Opening));
         server.Start();
         var token = first.Accounts[0].AccessToken;
         var body = System.Text.Encoding.UTF8.GetString(Harness.Fetch(server.BaseUrl + "/vrk-user-info?fb_id=1001&access_token=" + token).Body);

@@ -12,14 +12,21 @@ namespace Vorby.Tests.Support;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public LoopbackServer(FakeServerOptions? options = null, TimeProvider? clock = null)
+    /// <summary>08:00 of 2026-12-18 in the game's zone: where the server's clock stands until a test moves it.</summary>
+    public static readonly DateTimeOffset Opening = new(2026, 12, 18, 1, 0, 0, TimeSpan.Zero);
+
+    public LoopbackServer(FakeServerOptions? options = null, ManualClock? clock = null)
     {
-        Game = new FakeGameServer(options, clock);
+        Clock = clock ?? new ManualClock(Opening);
+        Game = new FakeGameServer(options, Clock);
         Game.RequestRecorded += r => Requests.Enqueue(new Received(r.Method, r.Path, r.RawQuery, r.ContentType, r.Body));
         Game.Start();
     }
 
     public FakeGameServer Game { get; }
+
+    /// <summary>The server's clock: tests move it, it never reads the wall clock.</summary>
+    public ManualClock Clock { get; }
 
     /// <summary>The server's address without a trailing slash.</summary>
     public string BaseUrl => Game.BaseUrl;
