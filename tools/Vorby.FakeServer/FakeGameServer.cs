@@ -122,7 +122,14 @@ public sealed class FakeGameServer : IDisposable
         Task.Run(async () =>
         {
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            await running.StopAsync(limit.Token);
+            try
+            {
+                await running.StopAsync(limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                // Requests still running past the limit are cut off by the disposal.
+            }
             await running.DisposeAsync();
         }).GetAwaiter().GetResult();
     }

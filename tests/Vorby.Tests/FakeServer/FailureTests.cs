@@ -48,6 +48,15 @@ public class FailureTests : CoreTest
     }
 
     [Fact]
+    public void The_game_reads_the_servers_time_from_its_reply()
+    {
+        using var h = new Harness();
+        h.At(9, 41, 7);
+        Assert.True(OnlineServerClock.TryReadTime(SendAndWait(h.Server.BaseUrl + "/vrk-server-time"), out var time));
+        Assert.Equal(new DateTime(2026, 12, 18, 9, 41, 7, DateTimeKind.Utc), time);
+    }
+
+    [Fact]
     public void A_stalled_path_answers_nothing_until_the_caller_gives_up_or_it_is_healed()
     {
         using var h = new Harness();
