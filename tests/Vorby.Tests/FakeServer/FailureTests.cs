@@ -145,6 +145,17 @@ public class FailureTests : CoreTest
         Assert.Equal(2, h.Server.RequestsTo("/vrk-check-version").Count);
     }
 
+    [Fact]
+    public void A_path_the_game_does_not_have_or_the_wrong_method_is_an_http_error_not_a_body_code()
+    {
+        using var h = new Harness();
+        var missing = SendAndWait(h.Server.BaseUrl + "/vrk-nothing");
+        Assert.Equal((NetErrorKind.HttpStatus, 404L), (missing.errorKind, missing.responseCode));
+        var wrong = SendAndWait(h.Server.BaseUrl + "/vrk-claim-prize");
+        Assert.Equal((NetErrorKind.HttpStatus, 405L), (wrong.errorKind, wrong.responseCode));
+        Assert.Contains("use POST", wrong.text, StringComparison.Ordinal);
+    }
+
     private static HttpResponseMessage Admin(Harness h, string what, string body, string type = "application/json") =>
         h.Send(HttpMethod.Post, "/admin/" + what, new StringContent(body, Encoding.UTF8, type));
 
