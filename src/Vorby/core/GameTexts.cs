@@ -138,6 +138,12 @@ public static class GameTexts
     public const string YouHave = "you have";
     public const string PiecesObtained = "pieces obtained";
     public const string NextLevel = "NEXT Lv:";
+    public const string AchievementTitle = "Static ACHIEVEMENT TITLE";
+    public const string AchievementTab = "Static ACHIEVEMENT TAB";
+    public const string MissionTab = "Static MISSION TAB";
+    public const string AchievementCollect = "Static ACHIEVEMENT COLLECT";
+    public const string AchievementCapsEarned = "Static ACHIEVEMENT CAPS EARNED";
+    public const string AchievementDone = "Static ACHIEVEMENT DONE";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -313,6 +319,12 @@ public static class GameTexts
         YouHave => "you have",
         PiecesObtained => "pieces obtained",
         NextLevel => "NEXT Lv:",
+        AchievementTitle => "ACHIEVEMENTS & MISSIONS",
+        AchievementTab => "ACHIEVEMENTS",
+        MissionTab => "MISSIONS",
+        AchievementCollect => "COLLECT",
+        AchievementCapsEarned => "CAPS EARNED",
+        AchievementDone => "DONE",
         _ => WorldText(key) ?? key,
     };
 
