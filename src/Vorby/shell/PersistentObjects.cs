@@ -48,6 +48,7 @@ public static class PersistentObjects
         UpgradePopupViews.Register(runtime);
         Rebirth.RebootViews.Register(runtime);
         Advanced.AdvancedWeaponViews.Register(runtime);
+        Achievements.AchievementScreenViews.Register(runtime);
     }
 
     /// <summary>
