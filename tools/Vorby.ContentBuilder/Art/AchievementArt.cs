@@ -117,15 +117,12 @@ internal static class AchievementArt
                 Ink.Shape(c, Ink.Circle(x - r * 0.75f, y + r * 0.6f, r * 0.3f), SKColors.White, o);
                 break;
             case "capsule":
-                Ink.Shape(c, Ink.Circle(x, y, r * 0.85f), SKColors.White, o);
-                using (var top = new SKPath())
-                {
-                    top.AddArc(new SKRect(x - r * 0.85f, y - r * 0.85f, x + r * 0.85f, y + r * 0.85f), 180, 180);
-                    top.Close();
-                    Ink.Shape(c, top, Pictogram.Red, o, false);
-                }
-                Ink.Shape(c, Ink.Circle(x, y, r * 0.22f), SKColors.White, o);
-                Pictogram.Draw(c, "arrow_up", x + r * 0.65f, y + r * 0.6f, r * 0.35f);
+                // A pill-shaped capsule, lid up, with the arrow of a second draw.
+                Ink.Shape(c, Ink.Rect(x - r * 0.5f, y - r * 0.95f, r * 1.0f, r * 1.8f, r * 0.5f), SKColors.White, o);
+                Ink.Shape(c, Ink.Rect(x - r * 0.5f, y - r * 0.95f, r * 1.0f, r * 0.95f, r * 0.5f), Pictogram.Purple, o, false);
+                Ink.Line(c, x - r * 0.5f, y, x + r * 0.5f, y, Ink.Outline, o * 1.2f);
+                Pictogram.Draw(c, "star", x, y + r * 0.45f, r * 0.26f);
+                Pictogram.Draw(c, "arrow_up", x + r * 0.68f, y + r * 0.55f, r * 0.38f);
                 break;
             case "tool_up":
                 Pictogram.Draw(c, "wrench", x - r * 0.15f, y + r * 0.1f, r * 0.85f);

@@ -104,7 +104,7 @@ public static class AchievementScreenViews
         var runtime = container.Runtime;
         var plate = Row(container, "Achievement", AchievementRowHeight);
         var icon = Thumbnail(plate, AchievementRowHeight);
-        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -18), new Vector2(500, 64));
+        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -18), new Vector2(460, 64));
         var stars = Ui.Box(plate.Object, "Stars");
         stars.Place(new Vector2(0, 1), new Vector2(196, -90), new Vector2(5 * 52, 48), new Vector2(0, 1));
         for (var i = 0; i < 5; i++)
@@ -142,7 +142,7 @@ public static class AchievementScreenViews
         var runtime = container.Runtime;
         var plate = Row(container, "Mission", MissionRowHeight);
         var icon = Thumbnail(plate, MissionRowHeight);
-        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -24), new Vector2(500, 64));
+        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -24), new Vector2(460, 64));
         var slider = Ui.Slider(plate.Object, "Slider");
         slider.Interactable = false;
         slider.Box.Place(new Vector2(0, 1), new Vector2(196, -110), new Vector2(480, 56), new Vector2(0, 1));
@@ -220,7 +220,7 @@ public static class AchievementScreenViews
         on.Box.Stretch();
         on.Enabled = false;
         var caption = BattleViewParts.Label(button.Object, "Label", 42, Color.White);
-        caption.Box.Stretch(16, 0, 16, 0);
+        caption.Box.Stretch(16, 0, 56, 0);
         caption.BestFit = true;
         caption.MinSize = 24;
         caption.MaxSize = 42;
@@ -239,7 +239,7 @@ public static class AchievementScreenViews
     {
         var runtime = tabButton.Runtime;
         var badge = Ui.Box(tabButton, "Alert");
-        badge.Place(new Vector2(1, 1), new Vector2(-18, -4), new Vector2(70, 70));
+        badge.Place(new Vector2(1, 1), new Vector2(-10, 6), new Vector2(64, 64));
         var shine = BattleViewParts.Picture(badge.Object, "Shine", Piece(runtime, ResourceNames.ShineSprite));
         shine.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
         var spin = new AnimationClip("Spin", 1.6f, loop: true);
