@@ -7,26 +7,16 @@ namespace Vorby.Progression;
 /// <summary>An achievement that counts events of the run's hub; subscribed at most once, and left on the hub it joined.</summary>
 public abstract class CountingAchievement : Achievement
 {
-    private GlobalEventHandler? hub;
+    private readonly HubListener listener;
+
+    protected CountingAchievement() => listener = new HubListener(Subscribe, Unsubscribe);
 
     /// <summary>Whether the counting is on the hub.</summary>
-    public bool IsListening => hub is not null;
+    public bool IsListening => listener.IsOn;
 
-    public override void AddListener()
-    {
-        if (hub is not null)
-            return;
-        hub = GlobalEventHandler.getInstance();
-        Subscribe(hub);
-    }
+    public override void AddListener() => listener.On();
 
-    public override void RemoveListener()
-    {
-        if (hub is null)
-            return;
-        Unsubscribe(hub);
-        hub = null;
-    }
+    public override void RemoveListener() => listener.Off();
 
     /// <summary>Lifts a kind that follows a current value (damage or build per second) to that value; the others do nothing.</summary>
     public virtual void Lift()

@@ -5,26 +5,16 @@ namespace Vorby.Progression;
 /// <summary>A mission that counts events of the run's hub while it is current; subscribed at most once.</summary>
 public abstract class CountingMission : Mission
 {
-    private GlobalEventHandler? hub;
+    private readonly HubListener listener;
+
+    protected CountingMission() => listener = new HubListener(Subscribe, Unsubscribe);
 
     /// <summary>Whether the counting is on the hub.</summary>
-    public bool IsListening => hub is not null;
+    public bool IsListening => listener.IsOn;
 
-    public override void AddListener()
-    {
-        if (hub is not null)
-            return;
-        hub = GlobalEventHandler.getInstance();
-        Subscribe(hub);
-    }
+    public override void AddListener() => listener.On();
 
-    public override void RemoveListener()
-    {
-        if (hub is null)
-            return;
-        Unsubscribe(hub);
-        hub = null;
-    }
+    public override void RemoveListener() => listener.Off();
 
     protected abstract void Subscribe(GlobalEventHandler h);
 
