@@ -232,6 +232,24 @@ public sealed class AchievementTests : ProgressionTest
         Assert.Equal("Kill 250 Monsters", Achievement("monster").GetText());
     }
 
+    [Fact]
+    public void A_reboot_keeps_the_achievements_counts_itself_and_draws_three_missions_anew()
+    {
+        SetStage(8);
+        Achievement("monster").progress = new SBInt(300);
+        Achievement("monster").CollectReward();
+        var missionsBefore = Missions.currentMissionList.ToList();
+        missionsBefore.ForEach(m => m.progress = new SBInt(1));
+
+        Wallet.Rebirth();
+
+        Assert.Equal(300, Achievement("monster").progress.number);
+        Assert.True(Achievement("monster").targetList[0].isCollected);
+        Assert.Equal(1, Achievement("reboot").progress.number);
+        Assert.Equal(3, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
+        Assert.All(Missions.currentMissionList, m => Assert.Equal(0, m.progress.number));
+    }
+
     private static string Shown(Achievement a, int collected)
     {
         for (var i = 0; i < collected; i++)
