@@ -48,6 +48,7 @@ public sealed class AchievementButton : Component
         icon.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(76, 76), new Vector2(0.5f, 1));
         var caption = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
         caption.FontSize = 28;
+        caption.Wrap = false;
         caption.BestFit = true;
         caption.MinSize = 16;
         caption.MaxSize = 28;
