@@ -50,7 +50,7 @@ public static class GameWiring
         s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
         s.AddSaved(() => new PlayerStats(), new WalletSaveSection(s));
         SaveSections.Current.Add(new TournamentSaveSection(s));
-        s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s));
+        s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s), m => m.AfterLoad());
         s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());
         SaveSections.Current.Add(new PurchaseSaveSection(s));
         s.AddSaved(CollectiblesManager.FromDefinitions, new CollectionSaveSection(s));

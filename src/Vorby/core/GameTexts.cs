@@ -140,6 +140,12 @@ public static class GameTexts
     public const string NextLevel = "NEXT Lv:";
     public const string StorySkip = "Static STORY SKIP";
     public const string StorySkipConfirm = "Static STORY SKIP CONFIRM CONTENT";
+    public const string AchievementTitle = "Static ACHIEVEMENT TITLE";
+    public const string AchievementTab = "Static ACHIEVEMENT TAB";
+    public const string MissionTab = "Static MISSION TAB";
+    public const string AchievementCollect = "Static ACHIEVEMENT COLLECT";
+    public const string AchievementCapsEarned = "Static ACHIEVEMENT CAPS EARNED";
+    public const string AchievementDone = "Static ACHIEVEMENT DONE";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -317,6 +323,12 @@ public static class GameTexts
         NextLevel => "NEXT Lv:",
         StorySkip => "SKIP",
         StorySkipConfirm => "Skip the story and go to the hangar?",
+        AchievementTitle => "ACHIEVEMENTS & MISSIONS",
+        AchievementTab => "ACHIEVEMENTS",
+        MissionTab => "MISSIONS",
+        AchievementCollect => "COLLECT",
+        AchievementCapsEarned => "CAPS EARNED",
+        AchievementDone => "DONE",
         _ => WorldText(key) ?? key,
     };
 

@@ -1,8 +1,15 @@
 namespace Vorby.Core;
 
-/// <summary>A mission record: progress, target, reward and its multiplier, description, icon, collected flag and kind key.</summary>
+/// <summary>
+/// A mission: progress toward its target, the coins it pays and their multiple of the stage's coin value, the English
+/// description, the icon index (also the number of its localized text's key after "Mission "), the collected flag and
+/// the kind key. The kinds subscribe their counting to the hub while current; this base counts nothing. The fields
+/// are the save record's.
+/// </summary>
 public class Mission
 {
+    public const string KeyPrefix = "Mission ";
+
     public SBInt progress = new();
 
     public SBInt target = new();
@@ -18,4 +25,75 @@ public class Mission
     public bool isCollected;
 
     public string type = "";
+
+    public virtual SBInt GetReward() => reward;
+
+    /// <summary>Starts the mission over: no progress, not collected, the reward from the coin value now.</summary>
+    public virtual void Reset()
+    {
+        progress = new SBInt();
+        isCollected = false;
+        reward = CoinValue() * rewardMultiplier;
+    }
+
+    public virtual void AddListener()
+    {
+    }
+
+    public virtual void RemoveListener()
+    {
+    }
+
+    /// <summary>The localized description with the target in the big-number text form.</summary>
+    public string GetDesc() =>
+        LocalizationManager.FormatOr(KeyPrefix + imageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), description, target.ToString());
+
+    public void AddProgress(SBInt amount)
+    {
+        if (isCollected || progress >= target)
+            return;
+        Advance(progress + amount);
+    }
+
+    public void UpdateProgress(SBInt value)
+    {
+        if (isCollected || progress >= target)
+            return;
+        Advance(value);
+    }
+
+    /// <summary>Whether the target is reached; when it is, says so on the hub.</summary>
+    public bool CheckCompleted()
+    {
+        if (!IsCompleted())
+            return false;
+        GlobalEventHandler.getInstance().On_MissionComplete(this);
+        return true;
+    }
+
+    public bool IsCompleted() => progress >= target;
+
+    /// <summary>Whether the mission is finished and waits to be paid.</summary>
+    public bool IsCollectable() => !isCollected && IsCompleted();
+
+    /// <summary>Pays a finished mission once and stops its counting.</summary>
+    public void CollectReward()
+    {
+        if (!IsCollectable())
+            return;
+        isCollected = true;
+        RemoveListener();
+        PlayerStats.getInstance().AddCoin(GetReward());
+        GlobalEventHandler.getInstance().On_CollectMission();
+    }
+
+    /// <summary>The coin value of the current stage.</summary>
+    protected static SBInt CoinValue() => GameServices.Current.Get<IEconomyStanding>().CurrentCoinValue();
+
+    private void Advance(SBInt value)
+    {
+        progress = SBInt.Clamp(new SBInt(value.number), new SBInt(), target);
+        GlobalEventHandler.getInstance().On_UpdateMission();
+        CheckCompleted();
+    }
 }

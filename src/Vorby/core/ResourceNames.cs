@@ -687,4 +687,32 @@ public static class ResourceNames
     /// <summary>A story's caption changing.</summary>
     [ResourceName(ResourceKind.Sound)]
     public const string StoryTextSound = "Audio/SFX/button";
+    /// <summary>The achievements and missions screen.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string AchievementScreenTemplate = "Achievement and Mission/Canvas Achievement And Mission";
+
+    /// <summary>The screen's own pieces: the tier stars, the tab badge and its shine.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string AchievementUiSheet = "Achievement and Mission/Achievement_UI";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = AchievementUiSheet)]
+    public const string StarOnSprite = "star_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = AchievementUiSheet)]
+    public const string StarOffSprite = "star_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = AchievementUiSheet)]
+    public const string AlertSprite = "alert";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = AchievementUiSheet)]
+    public const string ShineSprite = "shine";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string TabOnSprite = "tab_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string TabOffSprite = "tab_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string TrophyIconSprite = "trophy";
 }

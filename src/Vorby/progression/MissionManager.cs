@@ -1,13 +1,30 @@
 using Vorby.Core;
-using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Progression;
 
-/// <summary>Owns the pool of missions and the three current ones; restores the saved current missions when created.</summary>
+/// <summary>
+/// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made when the run's
+/// services start, after the save is loaded: the save section restores the saved current missions, and
+/// <see cref="AfterLoad"/> draws the rest, so three are always current.
+/// </summary>
 public sealed class MissionManager
 {
-    public const int CurrentCount = 3;
+    public const int missionShowCount = 3;
+
+    /// <summary>The nine kinds in pool order: kind, key, English description, icon, target and reward multiplier.</summary>
+    public static readonly IReadOnlyList<Row> Table =
+    [
+        new(() => new MissionObtainCapsulePart(), "capsule", "Regacha After Boss {0:0} Times", 0, 3, 60),
+        new(() => new MissionUpgradeHangar(), "upg_hang", "Upgrade Hangar Tools {0:0} Times", 1, 5, 15),
+        new(() => new MissionUpgradeWeapon(), "upg_weap", "Upgrade Weapon {0:0} Times", 2, 5, 15),
+        new(() => new MissionUseActiveSkill(), "skill", "Use Active Skills {0:0} Times", 3, 3, 100),
+        new(() => new MissionHuntMonster(), "monster", "Hunt {0:0} Monsters", 4, 15, 20),
+        new(() => new MissionFinishBuild(), "build", "Finish {0:0} Hangar Parts", 5, 20, 15),
+        new(() => new MissionHuntBoss(), "boss", "Hunt {0:0} Bosses", 6, 3, 50),
+        new(() => new MissionGetGold(), "gold", "Acquire {0:0} Gold", 7, 0, 100),
+        new(() => new MissionTapFlyingCoco(), "coco", "Tap Flying Coco {0:0} Times", 8, 3, 30),
+    ];
 
     /// <summary>The current missions; the save record takes this list as it is.</summary>
     public List<Mission> currentMissionList = new();
@@ -17,33 +34,130 @@ public sealed class MissionManager
 
     internal MissionManager()
     {
+        foreach (var row in Table)
+            availableMissionList.Add(row.Build());
     }
 
     public static MissionManager getInstance() => GameServices.Current.Get<MissionManager>();
 
-    /// <summary>A player without saved missions draws the first three; run once the save section has been read.</summary>
-    internal void AfterLoad()
+    /// <summary>The draws' own source, so drawing missions leaves the run's other rolls as they were; tests seed it.</summary>
+    internal RandomSource Dice { get; } = new();
+
+    /// <summary>One kind of the table.</summary>
+    public sealed record Row(Func<CountingMission> Make, string Key, string Description, int Icon, int Target, int Multiplier)
     {
-        if (SaveManagerJSON.GetInstance().Data?.currentMissionList is null)
-            DrawCurrent();
+        public CountingMission Build()
+        {
+            var m = Make();
+            m.type = Key;
+            m.description = Description;
+            m.imageIndex = Icon;
+            m.target = new SBInt(Target);
+            m.rewardMultiplier = new SBInt(Multiplier);
+            m.Reset();
+            return m;
+        }
     }
 
-    /// <summary>Puts the current missions back into the pool and draws three new ones.</summary>
+    /// <summary>
+    /// Takes back the saved current missions: an entry of a known kind not yet current keeps its progress, target and
+    /// reward (mended when out of range); its text, icon and multiplier are the table's. An entry without a key, of an
+    /// unknown kind, of a kind already current or already collected leaves its place to a draw. At most three are taken.
+    /// </summary>
+    public void Restore(IReadOnlyList<Mission?> saved)
+    {
+        foreach (var entry in saved)
+        {
+            if (currentMissionList.Count >= missionShowCount)
+                break;
+            var kind = entry is null || entry.isCollected ? null : availableMissionList.Find(m => m.type == entry.type);
+            if (kind is null)
+            {
+                Draw();
+                continue;
+            }
+            Mend(kind, entry!);
+            availableMissionList.Remove(kind);
+            currentMissionList.Add(kind);
+            kind.AddListener();
+        }
+    }
+
+    /// <summary>Draws the missions the save did not give, so three are current.</summary>
+    internal void AfterLoad() => RandomizeMission();
+
+    /// <summary>Draws from the pool until three missions are current.</summary>
+    public void RandomizeMission()
+    {
+        while (currentMissionList.Count < missionShowCount && availableMissionList.Count > 0)
+            Draw();
+    }
+
+    /// <summary>Replaces current mission <paramref name="index"/> (after it was collected) by a pool kind, and gives the new one.</summary>
+    public Mission? ChangeMission(int index)
+    {
+        if (index < 0 || index >= currentMissionList.Count)
+            return null;
+        var old = currentMissionList[index];
+        if (availableMissionList.Count == 0)
+            return old;
+        old.RemoveListener();
+        old.Reset();
+        var p = Dice.Range(0, availableMissionList.Count);
+        var next = availableMissionList[p];
+        currentMissionList[index] = next;
+        next.Reset();
+        next.AddListener();
+        availableMissionList[p] = old;
+        return next;
+    }
+
+    /// <summary>Collects current mission <paramref name="index"/>.</summary>
+    public void CollectReward(int index)
+    {
+        if (index >= 0 && index < currentMissionList.Count)
+            currentMissionList[index].CollectReward();
+    }
+
+    /// <summary>How many current missions are finished and wait to be paid.</summary>
+    public int GetUncollectedMissionCount() => currentMissionList.Count(m => m.IsCollectable());
+
+    /// <summary>Puts the current missions back into the pool, unpaid, and draws three new ones.</summary>
     public void Rebirth()
     {
-        availableMissionList.AddRange(currentMissionList);
+        foreach (var m in currentMissionList)
+        {
+            m.RemoveListener();
+            availableMissionList.Add(m);
+        }
         currentMissionList.Clear();
-        DrawCurrent();
+        RandomizeMission();
     }
 
-    private void DrawCurrent()
+    private void Draw()
     {
-        var random = GameRuntime.HasCurrent ? GameRuntime.Current.Random : new RandomSource();
-        while (currentMissionList.Count < CurrentCount && availableMissionList.Count > 0)
-        {
-            var pick = random.Range(0, availableMissionList.Count);
-            currentMissionList.Add(availableMissionList[pick]);
-            availableMissionList.RemoveAt(pick);
-        }
+        if (availableMissionList.Count == 0)
+            return;
+        var p = Dice.Range(0, availableMissionList.Count);
+        var m = availableMissionList[p];
+        availableMissionList.RemoveAt(p);
+        currentMissionList.Add(m);
+        m.Reset();
+        m.AddListener();
+    }
+
+    // A saved mission is outside input: a target of 0 or less would make the slider divide by 0, and progress
+    // beyond it or a negative reward is no state the game makes.
+    private static void Mend(Mission kind, Mission saved)
+    {
+        var target = saved.target?.number ?? double.NaN;
+        if (double.IsFinite(target) && target > 0)
+            kind.target = new SBInt(target);
+        var progress = saved.progress?.number ?? double.NaN;
+        kind.progress = new SBInt(double.IsFinite(progress) ? Math.Clamp(progress, 0, kind.target.number) : 0);
+        var reward = saved.reward?.number ?? double.NaN;
+        if (double.IsFinite(reward) && reward >= 0)
+            kind.reward = new SBInt(reward);
+        kind.isCollected = false;
     }
 }

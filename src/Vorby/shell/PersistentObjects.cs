@@ -2,6 +2,7 @@ using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
+using Vorby.Progression;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
@@ -29,6 +30,7 @@ public static class PersistentObjects
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
         (MessageBox.ObjectLabel, MessageBoxView.Build),
         (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),
+        (ProgressionCounters.ObjectLabel, p => Service<ProgressionCounters>(p, ProgressionCounters.ObjectLabel)),
         (AudioManager.ObjectLabel, p => AudioServiceObject.Build(p.Runtime, p)),
         (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
         (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),
@@ -46,6 +48,7 @@ public static class PersistentObjects
         UpgradePopupViews.Register(runtime);
         Rebirth.RebootViews.Register(runtime);
         Advanced.AdvancedWeaponViews.Register(runtime);
+        Achievements.AchievementScreenViews.Register(runtime);
     }
 
     /// <summary>

@@ -165,5 +165,9 @@ internal static class GameTextKeys
         }
         foreach (var k in BonusKinds)
             yield return ("collectible CP_" + k, [0]);
+        foreach (var row in Vorby.Progression.AchievementManager.Table)
+            yield return (Achievement.KeyPrefix + row.Text, [0]);
+        foreach (var row in Vorby.Progression.MissionManager.Table)
+            yield return (Mission.KeyPrefix + row.Icon.ToString(System.Globalization.CultureInfo.InvariantCulture), [0]);
     }
 }

@@ -2,6 +2,7 @@ using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
+using Vorby.Progression;
 using Vorby.Shell;
 using Vorby.Shop;
 
@@ -10,7 +11,7 @@ namespace Vorby.Tests.Core;
 public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
-        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel,
+        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, ProgressionCounters.ObjectLabel, AudioManager.ObjectLabel,
             AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));

@@ -23,8 +23,6 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
 
     private static readonly string[] SkillIcons = ["bolt", "tap", "target", "rocket", "gear", "coin", "tap", "clock", "coin", "heart"];
     private static readonly string[] PassiveIcons = ["sword", "gear", "clock", "target", "coin", "bolt", "gear", "rocket", "tap", "arrow_up", "wrench"];
-    private static readonly string[] AchievementIcons = ["trophy", "coin", "star", "skull", "gear", "tap", "caps", "arrow_up", "chest", "target", "rocket", "heart", "map", "clock", "wrench", "sword", "bolt", "trophy"];
-    private static readonly string[] MissionIcons = ["skull", "coin", "gear", "tap", "star", "arrow_up", "target", "chest", "bolt", "rocket", "clock", "trophy"];
     private static readonly string[] IconNames =
     [
         "gold:coin", "caps:caps", "star:star", "gear:gear", "bolt:bolt", "tap:tap", "clock:clock", "lock:lock", "check:check", "close:close",
@@ -84,10 +82,17 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         {
             yield return new SheetRecipe(SheetTarget.Resource("Achievement and Mission/thumbnail_achievement_" + sheet),
                 Enumerable.Range((sheet - 1) * AchievementThumbnails, AchievementThumbnails)
-                    .Select(k => new SpriteRecipe("achievement_" + k, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[k % 8].Accent, 0.35f), AchievementIcons[k]))).ToList());
+                    .Select(k => new SpriteRecipe("achievement_" + k, 128, 128, AchievementArt.Thumbnail(AchievementArt.AchievementPictures[k], 128))).ToList());
         }
         yield return new SheetRecipe(SheetTarget.Resource("Achievement and Mission/Thumbnail_Missions"),
-            MissionIcons.Select((p, i) => new SpriteRecipe("mission_" + i, 128, 128, IconArt.Icon(128, 128, Ink.Dark(palettes.Worlds[(i + 3) % 8].Accent, 0.4f), p))).ToList());
+            AchievementArt.MissionPictures.Select((p, i) => new SpriteRecipe("mission_" + i, 128, 128, AchievementArt.Thumbnail(p, 128))).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Achievement and Mission/Achievement_UI"),
+        [
+            new SpriteRecipe("star_on", 64, 64, AchievementArt.Star(true, 64)),
+            new SpriteRecipe("star_off", 64, 64, AchievementArt.Star(false, 64)),
+            new SpriteRecipe("alert", 64, 64, AchievementArt.Alert(64)),
+            new SpriteRecipe("shine", 128, 128, AchievementArt.Shine(128)),
+        ]);
         var map = new List<SpriteRecipe>();
         for (var w = 1; w <= 8; w++)
             map.Add(new SpriteRecipe("world_" + w, 240, 200, UiArt.Island(palettes.World(w), w, 240)));

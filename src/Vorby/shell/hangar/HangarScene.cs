@@ -104,6 +104,7 @@ public static class HangarScene
         _ = cockpit;
 
         StarLabToggle(ui.Object);
+        Achievements.AchievementButton.Build(ui.Object);
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
         Creatures();

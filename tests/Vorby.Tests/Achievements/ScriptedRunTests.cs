@@ -1,0 +1,114 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Progression;
+using Vorby.Shell.Hangar;
+using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Achievements;
+
+/// <summary>
+/// A fresh game played headless through the hangar and a battle, with the built content: the achievements and the
+/// missions count every event of the run, from its first tap.
+/// </summary>
+public sealed class ScriptedRunTests : EconomyTest
+{
+    private static readonly Vector2 HangarField = new(540, 1000);
+    private static readonly Vector2 BattleField = new(540, 1100);
+
+    private int taps;
+    private int kills;
+    private int bosses;
+    private int finishes;
+    private double built;
+    private double damage;
+    private double earned;
+    private int toolLevels;
+
+    public ScriptedRunTests()
+    {
+        Host.FrameSeconds = 1f / 60f;
+        MakePersistentServices();
+        BuiltBundles.LoadInto(Runtime);
+        foreach (var scene in Enum.GetValues<SceneType>())
+            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
+        HangarScene.Register(Runtime);
+        Shell.Battle.BattleScene.Register(Runtime);
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnTap += () => taps++;
+        hub.OnDead += () => kills++;
+        hub.OnBossDead += () => bosses++;
+        hub.OnBuildFinish += () => finishes++;
+        hub.OnBuild += b => built += b.number;
+        hub.OnDamaged += d => damage += d.number;
+        hub.OnCoinChange += c => earned += Math.Max(0, c.number);
+        hub.OnUpgradeBpt += l => toolLevels += l;
+        hub.OnUpgradeBps += l => toolLevels += l;
+        BattleManager.getInstance().criticalChance = -1000;
+    }
+
+    private static Achievement Achievement(string code) => AchievementManager.getInstance().achievementList.Single(a => a.type == code);
+
+    [Fact]
+    public void A_hangar_and_a_battle_are_counted_as_they_were_played()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(2);
+        Assert.NotNull(Services.Find<AchievementManager>());
+        Assert.NotNull(Services.Find<MissionManager>());
+        var missions = MissionManager.getInstance().currentMissionList.ToList();
+
+        for (var i = 0; i < 60; i++)
+        {
+            Host.Tap(HangarField);
+            Host.Step(3);
+        }
+        PlayerStats.getInstance().AddCoin(new SBInt(1e6));
+        BuildStat.Instance.GetUpgradeAtIndex(1).SetLevel(1);
+        BuildStat.Instance.UpgradeBps(1);
+        Host.RunFor(2f);
+
+        LevelManager.getInstance().level = 1;
+        Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        Host.Step(2);
+        var group = MonsterDamageScript.Find(Runtime)!;
+        for (var g = 0; g < 3; g++)
+        {
+            Assert.True(Host.RunUntil(() => { Host.Tap(BattleField); return group.GetMonsterHp() <= 0; }, 3000));
+            Host.RunFor(1f);
+        }
+        Host.RunFor(4f);
+
+        Assert.True(taps >= 60 && kills >= 3 && built > 0 && damage > 0);
+        Assert.Equal(taps, Achievement("tap").progress.ToInt());
+        Assert.Equal(kills, Achievement("monster").progress.ToInt());
+        Assert.Equal(bosses, Achievement("boss").progress.ToInt());
+        Assert.Equal(built, Achievement("build").progress.number, 6);
+        Assert.Equal(damage, Achievement("dmg").progress.number, 6);
+        Assert.Equal(earned, Achievement("coin").progress.number, 6);
+        Assert.Equal(toolLevels, Achievement("tool").progress.ToInt());
+        Assert.Equal(LevelManager.getInstance().stage, Achievement("stage").progress.ToInt());
+        foreach (var m in missions)
+        {
+            var counted = m.type switch
+            {
+                "monster" => kills,
+                "build" => finishes,
+                "boss" => bosses,
+                "upg_hang" => toolLevels,
+                "gold" => earned,
+                _ => 0.0,
+            };
+            Assert.Equal(Math.Min(counted, m.target.number), m.progress.number, 6);
+        }
+    }
+
+    public override void Dispose()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
+        Host.Step();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,75 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Economy;
+using Vorby.Progression;
+using Vorby.Tests.Economy;
+
+namespace Vorby.Tests.Progression;
+
+/// <summary>The game's services with a coin value the test fixes, and helpers to save, edit the saved record and restart.</summary>
+public abstract class ProgressionTest : EconomyTest
+{
+    protected ProgressionTest()
+    {
+        MakePersistentServices();
+        StartCounting();
+    }
+
+    /// <summary>Makes both managers, as the run's start does once the save is loaded, with the fixed coin value.</summary>
+    protected void StartCounting()
+    {
+        UseCoinValue(10);
+        _ = Achievements;
+        _ = Missions;
+    }
+
+    protected static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+
+    protected static AchievementManager Achievements => AchievementManager.getInstance();
+
+    protected static MissionManager Missions => MissionManager.getInstance();
+
+    protected static PlayerStats Wallet => PlayerStats.getInstance();
+
+    protected static Achievement Achievement(string code) => Achievements.achievementList.Single(a => a.type == code);
+
+    /// <summary>Makes the missions' rewards read a fixed coin value.</summary>
+    protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(value));
+
+    protected void SaveAndRestart(Action<SaveDataJoined>? edit = null)
+    {
+        SaveManagerJSON.GetInstance().SaveToFile();
+        if (edit is not null)
+        {
+            var record = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
+            edit(record);
+            File.WriteAllText(SaveFile, SaveFileCodec.Encode(record));
+        }
+        RestartModels();
+        StartCounting();
+    }
+
+    /// <summary>Writes a save file holding only the given lists, as an edited or foreign file might.</summary>
+    protected void WriteSave(List<Achievement>? achievements, List<Mission>? missions)
+    {
+        var record = new SaveDataJoined(true) { achievementList = achievements, currentMissionList = missions };
+        File.WriteAllText(SaveFile, SaveFileCodec.Encode(record));
+        RestartModels();
+        StartCounting();
+    }
+
+    private sealed class FixedCoinValue(double value) : IEconomyStanding
+    {
+        private readonly EconomyStanding economy = new();
+
+        public int TotalUpgradeLevels() => economy.TotalUpgradeLevels();
+
+        public bool IsAnyWeaponBroken() => economy.IsAnyWeaponBroken();
+
+        public SBInt CurrentCoinValue() => new(value);
+
+        public TimeSpan CoinBagFullTime() => economy.CoinBagFullTime();
+
+        public float CollectibleBonus(StatModifierEnum kind) => economy.CollectibleBonus(kind);
+    }
+}
