@@ -3,23 +3,26 @@ using Vorby.Platform;
 using Vorby.Shell;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Startup;
 
 namespace Vorby;
 
 /// <summary>
-/// The game's entry: registers the scenes with the engine and opens the first one, whose spawner makes the run's
-/// persistent objects (<see cref="PersistentObjects"/>).
+/// The game's entry: registers the scenes with the engine and opens the first one, the intro; the splash after it
+/// has the spawner that makes the run's persistent objects (<see cref="PersistentObjects"/>).
 /// </summary>
 public static class VorbyGame
 {
     public static void Configure(GameRuntime runtime)
     {
         GameWiring.Install(runtime);
-        StartScreen.Register(runtime);
+        IntroScene.Register(runtime);
+        SplashScene.Register(runtime);
         HangarScene.Register(runtime);
         BattleScene.Register(runtime);
-        // The start screen makes the persistent objects, downloads the content and then opens the hangar.
-        runtime.Scenes.LoadNow(StartScreen.Scene);
+        // The intro opens the splash, which makes the persistent objects, downloads the content, runs the language
+        // and terms gates and then opens the story for a new player or the hangar.
+        runtime.Scenes.LoadNow(IntroScene.Scene);
     }
 
     /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>

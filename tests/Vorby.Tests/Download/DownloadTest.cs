@@ -95,6 +95,32 @@ public abstract class DownloadTest : CoreTest
         Manager.StartNow();
     }
 
+    /// <summary>Stores a chosen language and the agreed terms, as for a player who passed the start-up gates before.</summary>
+    protected void PassedTheGatesBefore(string lang = "en")
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, lang);
+        Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
+    }
+
+    /// <summary>Starts the game as the program does and steps through the intro until the splash has started the download.</summary>
+    protected void StartTheGame()
+    {
+        VorbyGame.Configure(Runtime);
+        Assert.True(StepUntil(() => Runtime.FindComponent<Vorby.Shell.Startup.SplashScript>() is { DownloadStarted: true }, 5));
+    }
+
+    /// <summary>A new player reaches the opening story (the test's empty scene 2); the story's end opens the hangar.</summary>
+    protected void ThroughTheStoryToTheHangar(double seconds = 5)
+    {
+        Assert.True(StepUntil(() => Runtime.Scenes.ActiveScene is (int)SceneType.Story or (int)SceneType.Hangar, seconds));
+        if (Runtime.Scenes.ActiveScene == (int)SceneType.Story)
+        {
+            LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+            Host.Step();
+        }
+        Assert.Equal((int)SceneType.Hangar, Runtime.Scenes.ActiveScene);
+    }
+
     /// <summary>Taps an element of the interface by its object's name.</summary>
     protected void Press(string objectName) =>
         Host.Tap(Runtime.Find(objectName, includeInactive: true)!.GetComponent<RectBox>()!.ScreenRect.Center);
