@@ -67,6 +67,17 @@ public abstract class DownloadTest : CoreTest
         }
     }
 
+    /// <summary>The built list with its versions, its links on the web host, and its bundles served as they are.</summary>
+    protected void ServeBuiltContent()
+    {
+        using var built = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
+        var entries = built.RootElement.GetProperty("list").EnumerateArray()
+            .Select(e => "{\"name\": \"" + e.GetProperty("name").GetString() + "\", \"link\": \"" + Link(e.GetProperty("name").GetString()!) + "\", \"version\": " + e.GetProperty("version").GetInt32() + "}");
+        ServeList("{\"list\": [" + string.Join(", ", entries) + "], \"notif\": " + ShippedNotif + "}");
+        foreach (var name in Content.BuiltContent.BundleNames)
+            ServeBundle(name, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), frames: 2);
+    }
+
     protected void ServeList(string json, int frames = 1) => Transport.Reply(ListPath, json, frames: frames);
 
     /// <summary>A small bundle that opens: one text asset.</summary>

@@ -15,17 +15,6 @@ public sealed class StartPathTests : DownloadTest
 
     private static int Scene => Vorby.Engine.GameRuntime.Current.Scenes.ActiveScene;
 
-    /// <summary>The built list with its versions, its links on the web host, and its bundles served as they are.</summary>
-    private void ServeBuiltContent()
-    {
-        using var built = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
-        var entries = built.RootElement.GetProperty("list").EnumerateArray()
-            .Select(e => "{\"name\": \"" + e.GetProperty("name").GetString() + "\", \"link\": \"" + Link(e.GetProperty("name").GetString()!) + "\", \"version\": " + e.GetProperty("version").GetInt32() + "}");
-        ServeList("{\"list\": [" + string.Join(", ", entries) + "], \"notif\": " + ShippedNotif + "}");
-        foreach (var name in Names)
-            ServeBundle(name, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), frames: 2);
-    }
-
     private int BundleFetches => Transport.Requests.Count(r => r.Method == "GET" && r.Path.StartsWith("/b/", StringComparison.Ordinal));
 
     private void LeaveForAnEmptyScene()

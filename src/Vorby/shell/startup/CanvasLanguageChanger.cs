@@ -26,8 +26,8 @@ public sealed class CanvasLanguageChanger : Component
 
     private bool chosen;
 
-    /// <summary>The language buttons made, in the table's order.</summary>
-    public List<Button> Buttons { get; } = new();
+    /// <summary>The language buttons made, by language id, in the table's order.</summary>
+    public Dictionary<string, Button> Buttons { get; } = new(StringComparer.Ordinal);
 
     protected override void OnSetUp()
     {
@@ -54,7 +54,7 @@ public sealed class CanvasLanguageChanger : Component
         foreach (var id in ids)
         {
             var langKey = id;
-            Buttons.Add(LanguageButtons.Spawn(buttonLanguageTemplate, itemContainer.Object, LanguageButtons.OwnName(localization, id),
+            Buttons[id] = (LanguageButtons.Spawn(buttonLanguageTemplate, itemContainer.Object, LanguageButtons.OwnName(localization, id),
                 LanguageButtons.Flag(bundle, id), () => ConfirmChangeLang(langKey)));
         }
     }

@@ -14,7 +14,25 @@ public static class GateScreens
     /// <summary>The picker over the screen, in restart mode (the settings screen's) or not (the splash's).</summary>
     public static CanvasLanguageChanger LanguagePicker(GameRuntime runtime, int sortOrder, bool restart)
     {
-        var canvas = Ui.Canvas(runtime, "CanvasChangeLanguage", sortOrder);
+        var (canvas, close, layout) = PickerPanel(runtime, "CanvasChangeLanguage", sortOrder);
+        var picker = canvas.AddComponent(new CanvasLanguageChanger { isReloadScene = restart, buttonClose = close, itemContainer = layout });
+        close.Object.SetActive(false);
+        return picker;
+    }
+
+    /// <summary>The stand-alone flow's picker, not in restart mode; its close button stays hidden, as its screen has it.</summary>
+    public static CanvasLanguageChangerToS StandAlonePicker(GameRuntime runtime, int sortOrder)
+    {
+        var (canvas, close, layout) = PickerPanel(runtime, "CanvasChangeLanguageToS", sortOrder);
+        var picker = canvas.AddComponent(new CanvasLanguageChangerToS { isReloadScene = false, buttonClose = close, itemContainer = layout });
+        close.OnClick.AddListener(picker.DestroyCanvas);
+        close.Object.SetActive(false);
+        return picker;
+    }
+
+    private static (SceneObject Canvas, Button Close, GridLayoutGroup Grid) PickerPanel(GameRuntime runtime, string name, int sortOrder)
+    {
+        var canvas = Ui.Canvas(runtime, name, sortOrder);
         HouseStyle.Dim(canvas.Object, 0.6f);
         var popup = HouseStyle.Popup(canvas.Object, "LanguagePanel", new Vector2(0, 0), new Vector2(960, 1080));
         Header(popup.Object, GameTexts.ChooseLanguage);
@@ -28,9 +46,7 @@ public static class GateScreens
         var close = Ui.Button(popup.Object, "ButtonClose", "", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonRedSprite));
         close.Box.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(100, 100), new Vector2(1, 1));
         HouseStyle.Label(close).Text = "X";
-        var picker = canvas.Object.AddComponent(new CanvasLanguageChanger { isReloadScene = restart, buttonClose = close, itemContainer = layout });
-        close.Object.SetActive(false);
-        return picker;
+        return (canvas.Object, close, layout);
     }
 
     /// <summary>The terms screen with its document panel; the links go to the deployment's host, or the panel without one.</summary>
