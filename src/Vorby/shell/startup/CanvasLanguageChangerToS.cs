@@ -57,7 +57,7 @@ public sealed class CanvasLanguageChangerToS : Component
         foreach (var entry in entries)
         {
             var code = entry!.languageCode!;
-            var name = string.IsNullOrWhiteSpace(entry.languageName) ? code : entry.languageName;
+            var name = string.IsNullOrWhiteSpace(entry.languageName) ? code : entry.languageName.ToUpperInvariant();
             Buttons.Add(LanguageButtons.Spawn(buttonLanguageTemplate, itemContainer.Object, name, null, () => ConfirmChangeLang(code)));
         }
     }

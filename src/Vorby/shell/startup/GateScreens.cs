@@ -97,7 +97,6 @@ public static class GateScreens
         var back = scroll.Object.GetComponent<UiImage>()!;
         back.Color = Color.FromHex("#FFFFFF").WithAlpha(0.6f);
         scroll.Box.Stretch(50, 220, 50, 200);
-        scroll.Object.AddComponent<Mask>();
         var content = scroll.Content!;
         var column = content.Object.AddComponent<VerticalLayoutGroup>();
         column.Padding = new Padding(30, 30, 30, 30);

@@ -25,9 +25,9 @@ public static class LanguageButtons
 
     /// <summary>
     /// A button from the template under the container: its first child's image shows the flag (none without one),
-    /// its second child's text the name, upper-cased; a tap runs <paramref name="tap"/>.
+    /// its second child's text the label; a tap runs <paramref name="tap"/>.
     /// </summary>
-    public static Button Spawn(Func<SceneObject, Button> template, SceneObject container, string name, Sprite? flag, Action tap)
+    public static Button Spawn(Func<SceneObject, Button> template, SceneObject container, string label, Sprite? flag, Action tap)
     {
         var button = template(container);
         var children = button.Object.Children;
@@ -37,15 +37,15 @@ public static class LanguageButtons
             image.Enabled = flag is not null;
         }
         if (children.Count > 1 && children[1].GetComponent<UiText>() is { } text)
-            text.Text = name.ToUpperInvariant();
+            text.Text = label;
         button.OnClick.AddListener(tap);
         return button;
     }
 
-    /// <summary>The text of "Language Name" in the language itself; the id when the table has none.</summary>
+    /// <summary>The text of "Language Name" in the language itself, upper-cased; the id as it stands when the table has none.</summary>
     public static string OwnName(Localization localization, string languageId) =>
         localization.Dictionary.TryGetValue(languageId, out var texts) && texts.TryGetValue(LanguageNameKey, out var name) && !string.IsNullOrWhiteSpace(name)
-            ? name
+            ? name.ToUpperInvariant()
             : languageId;
 
     public const string LanguageNameKey = "Language Name";

@@ -37,6 +37,9 @@ public sealed class TermsOfServiceUi : Component
         if (scrollRect is not null)
         {
             scrollRect.StopMovement();
+            // The content hangs from the top of the view: back at its anchor, the document reads from its start.
+            if (scrollRect.Content is { } content)
+                content.AnchoredPosition = content.AnchoredPosition with { Y = 0 };
             scrollRect.VerticalNormalizedPosition = 1f;
         }
     }
