@@ -25,12 +25,24 @@ public static class VorbyGame
         runtime.Scenes.LoadNow(IntroScene.Scene);
     }
 
+    /// <summary>
+    /// The game played as a first start by <see cref="FirstStartPlayer"/>, who taps through the download notice,
+    /// the language picker (picking <paramref name="language"/>), the terms and the opening story to the hangar.
+    /// </summary>
+    public static FirstStartPlayer ConfigureFirstStart(GameRuntime runtime, string language)
+    {
+        Configure(runtime);
+        return FirstStartPlayer.Join(runtime, language, autoplay: true);
+    }
+
     /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>
     public static ScreenTour ConfigureTour(GameRuntime runtime, string folder)
     {
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
         Configure(runtime);
+        // The tour's own player passes the start-up gates by touches, as a player does.
+        FirstStartPlayer.Join(runtime, Vorby.Core.Localization.DefaultLanguage, autoplay: false);
         var o = new SceneObject(runtime, "ScreenTour");
         runtime.Scenes.KeepAcrossLoads(o);
         var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All });

@@ -38,6 +38,9 @@ public sealed class SplashScript : Component
     public SceneObject? LogoKor;
     public SceneObject? LogoJap;
 
+    /// <summary>Keeps the splash at its bar instead of loading the target (the screen tour pictures the bar so).</summary>
+    public bool HoldLoad { get; set; }
+
     private AnimationController? animator;
     private Routine? pass;
     private bool stopped;
@@ -124,7 +127,7 @@ public sealed class SplashScript : Component
         isLoading = true;
         Log.Info("isLoading Set");
         TargetScene = ChooseTarget();
-        while (OnlineUtility.downloadProgress < 1f)
+        while (OnlineUtility.downloadProgress < 1f || HoldLoad)
             yield return null;
         if (ContentRefused() || manager is not null && !manager.CheckCollectiblePictures())
             yield break;
