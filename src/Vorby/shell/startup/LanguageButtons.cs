@@ -14,13 +14,29 @@ public static class LanguageButtons
     public static readonly Vector2 ManyCellSize = new(430, 110);
     public static readonly Vector2 ManySpacing = new(35, 35);
 
-    /// <summary>More than five languages take smaller cells, closer together.</summary>
+    /// <summary>Room around the grid inside the picker's panel: the header above, a margin below.</summary>
+    public const float PanelChrome = 280;
+
+    /// <summary>
+    /// More than five languages take smaller cells, closer together, two to a row. The panel the grid lies in takes
+    /// the grid's height, so a short list has no empty panel below it.
+    /// </summary>
     public static void Arrange(GridLayoutGroup? grid, int count)
     {
-        if (grid is null || count <= SceneLayoutLimit)
+        if (grid is null)
             return;
-        grid.CellSize = ManyCellSize;
-        grid.Spacing = ManySpacing;
+        var columns = 1;
+        if (count > SceneLayoutLimit)
+        {
+            grid.CellSize = ManyCellSize;
+            grid.Spacing = ManySpacing;
+            columns = 2;
+        }
+        if (grid.Object.Parent?.GetComponent<RectBox>() is not { } panel || count == 0)
+            return;
+        var rows = (count + columns - 1) / columns;
+        var width = columns * grid.CellSize.X + (columns - 1) * grid.Spacing.X + 100;
+        panel.SizeDelta = new Vector2(MathF.Max(panel.SizeDelta.X, width), PanelChrome + rows * grid.CellSize.Y + (rows - 1) * grid.Spacing.Y);
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public static class LoadingBar
         if (download < 1f)
             return download * 13f / 14f;
         if (load is not { } progress)
-            return last;
+            return MathF.Max(last, DownloadShare);
         return MathF.Min(1f, DownloadShare + progress * 10f / 9f / 14f);
     }
 }

@@ -56,7 +56,7 @@ public static class SplashScene
         splash.LogoJap = Logo(ui.Object, "LogoJap", ResourceNames.LogoJapaneseSprite, splash);
 
         var bar = Ui.Box(ui.Object, "LoadingBar");
-        bar.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 200), new Vector2(0.5f, 0));
+        bar.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(900, 80), new Vector2(0.5f, 0));
         var frame = StartupArt.Image(bar.Object, "ProgressBar", ResourceNames.LoadingFrameSprite, HouseStyle.Ink);
         frame.Type = ImageType.Sliced;
         frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(900, 80), new Vector2(0.5f, 1));
@@ -67,7 +67,7 @@ public static class SplashScene
         fill.Box.Stretch(10, 10, 10, 10);
         bar.Object.SetActive(false);
         var label = HouseStyle.Text(ui.Object, "DownloadingText", 42, Color.White);
-        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(1000, 80), new Vector2(0.5f, 0));
+        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 80), new Vector2(0.5f, 0));
         splash.LoadingSlider = fill;
         splash.downloadProgress = label;
 
@@ -87,7 +87,8 @@ public static class SplashScene
         logo.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(640, 320));
         logo.Object.AddComponent(new LogoAnimationEnd { Splash = splash });
         var clip = StartupArt.Clip(name, LogoLength, nameof(LogoAnimationEnd.changeScene));
-        clip.Track<float>("", "alpha").Key(0, 0).Key(0.35f, 1).Key(LogoLength, 1);
+        // The logo comes, holds and goes: at its end the gates take the screen.
+        clip.Track<float>("", "alpha").Key(0, 0).Key(0.35f, 1).Key(LogoLength - 0.3f, 1).Key(LogoLength, 0);
         clip.Track<Vector2>("", "scale").Key(0, new Vector2(0.8f)).Key(0.35f, Vector2.One).Key(LogoLength, Vector2.One);
         StartupArt.Play(logo.Object, clip);
         logo.Object.SetActive(false);

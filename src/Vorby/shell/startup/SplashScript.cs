@@ -189,8 +189,15 @@ public sealed class SplashScript : Component
         var progress = OnlineUtility.downloadProgress;
         if (LoadingSlider is not null)
             LoadingSlider.FillAmount = LoadingBar.Fill(progress, load?.Progress, LoadingSlider.FillAmount);
-        if (progress >= 1f || downloadProgress is null || AssetBundleManager.getInstance() is not { initialized: true, needDownload: true } manager)
+        if (downloadProgress is null)
             return;
+        if (progress >= 1f || AssetBundleManager.getInstance() is not { initialized: true, needDownload: true } manager)
+        {
+            // Nothing left to fetch: the line says the game is loading, unless the download's own line stands there.
+            if (downloadProgress.Text.Length == 0 || progress >= 1f)
+                downloadProgress.Text = GameTexts.Localize(GameTexts.Loading);
+            return;
+        }
         var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
         downloadProgress.Text = DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix);
     }

@@ -47,16 +47,19 @@ public static class StartupTourStops
         yield return null;
     }
 
-    // The size notice over the splash: a new player's own, or after the download the same notice shown again.
+    // The size notice over the splash: a new player's own, or after the download the same notice shown again once
+    // the stored language's logo has led to the terms, which give way for the picture.
     private static IEnumerator ShowSplash(GameRuntime runtime)
     {
         for (var i = 0; i < ScreenTour.AppearFrames && Splash(runtime) is not { DownloadStarted: true }; i++)
             yield return null;
-        if (AssetBundleManager.getInstance() is { loaded: true, canvasDownloadNotif.ActiveInHierarchy: false } manager)
-        {
-            manager.PickLanguage();
-            manager.ShowSizeNotice();
-        }
+        if (AssetBundleManager.getInstance() is not { loaded: true, canvasDownloadNotif.ActiveInHierarchy: false } manager)
+            yield break;
+        for (var i = 0; i < ScreenTour.AppearFrames && runtime.FindComponent<TermsOfServiceSplashUi>() is not { Object.ActiveInHierarchy: true }; i++)
+            yield return null;
+        runtime.FindComponent<TermsOfServiceSplashUi>()?.Object.SetActive(false);
+        manager.PickLanguage();
+        manager.ShowSizeNotice();
     }
 
     // The player taps the notice's button; the picker comes once the language bundle is there. A later pass, whose
@@ -67,9 +70,6 @@ public static class StartupTourStops
         yield return player.TapDownload();
         if (runtime.Prefs.GetString(Localization.LanguagePref, "").Length == 0 || Splash(runtime) is not { } splash)
             yield break;
-        for (var i = 0; i < ScreenTour.AppearFrames && runtime.FindComponent<TermsOfServiceSplashUi>() is not { Object.ActiveInHierarchy: true }; i++)
-            yield return null;
-        runtime.FindComponent<TermsOfServiceSplashUi>()?.Object.SetActive(false);
         runtime.Prefs.DeleteKey(Localization.LanguagePref);
         splash.changeScene();
     }
