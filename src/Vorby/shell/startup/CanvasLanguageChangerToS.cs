@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -7,42 +6,21 @@ using Vorby.Online;
 namespace Vorby.Shell.Startup;
 
 /// <summary>
-/// The stand-alone terms flow's language picker: a button per language of the bundle list's texts ("notif"), named
-/// by the entry's <c>languageName</c> upper-cased, without flags. A choice stores "lang", waits for the language
-/// bundle as the first picker does, sets the language, then the restart notice (restart mode) or
-/// <see cref="actionAfterChooseLanguage"/>, then its creator's <see cref="OnLanguageChosen"/>, and goes. Entries
-/// without a language code, or with one the text table lacks, get no button.
+/// The stand-alone terms flow's language picker: once the language bundle is there (as the first picker), a button
+/// per language of the bundle list's texts ("notif"), named by the entry's <c>languageName</c> upper-cased, without
+/// flags. Entries without a language code, or with one the text table lacks, get no button. After a choice's notice
+/// or event it calls its creator's <see cref="OnLanguageChosen"/> in either mode.
 /// </summary>
-public sealed class CanvasLanguageChangerToS : Component
+public sealed class CanvasLanguageChangerToS : LanguagePicker
 {
-    public bool isReloadScene = true;
-
-    public Button? buttonClose;
-
-    public UiEvent actionAfterChooseLanguage = new();
-
-    public Func<SceneObject, Button> buttonLanguageTemplate = LanguageButtons.Template;
-
-    public GridLayoutGroup? itemContainer;
-
     public Action? OnLanguageChosen;
-
-    private bool chosen;
 
     public List<Button> Buttons { get; } = new();
 
     public void Init(AssetBundleList assetBundleList, Action? onLanguageChosen)
     {
         OnLanguageChosen = onLanguageChosen;
-        StartRoutine(WaitForTexts(assetBundleList));
-    }
-
-    // As the first picker, it waits for the language bundle: the table then tells which of the list's languages it has.
-    private IEnumerator WaitForTexts(AssetBundleList assetBundleList)
-    {
-        while (AssetBundleManager.getInstance() is { language: null })
-            yield return null;
-        SpawnButton(assetBundleList);
+        StartRoutine(WhenTextsArrive(() => SpawnButton(assetBundleList)));
     }
 
     public void SpawnButton(AssetBundleList assetBundleList)
@@ -62,27 +40,5 @@ public sealed class CanvasLanguageChangerToS : Component
         }
     }
 
-    public void ConfirmChangeLang(string langKey)
-    {
-        if (chosen)
-            return;
-        chosen = true;
-        Runtime.Prefs.SetString(Localization.LanguagePref, langKey);
-        StartRoutine(changeLanguage(langKey));
-    }
-
-    public IEnumerator changeLanguage(string langKey)
-    {
-        while (AssetBundleManager.getInstance() is { language: null })
-            yield return null;
-        LocalizationManager.Language = langKey;
-        if (isReloadScene)
-            MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.RestartConfirm), false, no: () => Runtime.App.Quit(), showButton: false);
-        else
-            actionAfterChooseLanguage.Invoke();
-        OnLanguageChosen?.Invoke();
-        DestroyCanvas();
-    }
-
-    public void DestroyCanvas() => Object.Destroy();
+    protected override void AfterChoice() => OnLanguageChosen?.Invoke();
 }
