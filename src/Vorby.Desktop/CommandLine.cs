@@ -6,12 +6,12 @@ namespace Vorby.Desktop;
 
 /// <summary>
 /// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network
-/// wifi|mobile|offline, --screen WxH. A bad value of an option is a <see cref="FormatException"/> naming what the option
+/// wifi|mobile|offline, --screen WxH, --first-start LANG. A bad value of an option is a <see cref="FormatException"/> naming what the option
 /// takes; an unknown option or a missing value an <see cref="ArgumentException"/>.
 /// </summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null)
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null, string? FirstStart = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG]";
 
     public static CommandLine Parse(string[] args)
     {
@@ -22,6 +22,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         string? tour = null;
         NetworkReachability? network = null;
         ScreenSize? screen = null;
+        string? firstStart = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -68,10 +69,20 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                             + ScreenSize.MinSide + " to " + ScreenSize.MaxSide + ", not \"" + size + "\"");
                     screen = parsed;
                     break;
+                case "--first-start":
+                    var lang = Value();
+                    if (!IsLanguageId(lang))
+                        throw new FormatException("--first-start wants a language id of the game's texts such as en or id, not \"" + lang + "\"");
+                    firstStart = lang;
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen);
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart);
     }
+
+    // A language id is a column of the text table: letters, digits and dashes, as "en", "id" or "ja-JP".
+    private static bool IsLanguageId(string text) =>
+        text.Length is > 0 and <= 16 && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
 }

@@ -69,7 +69,11 @@ void StartGame(GameRuntime runtime)
     platform.UseDesktopPrograms(runtime);
     if (options.Network is { } network)
         platform.Network = new Vorby.Platform.FixedNetworkStatus(network);
-    VorbyGame.Configure(runtime);
+    // --first-start LANG plays the start-up as a new player who picks LANG (the window smoke run's way in).
+    if (options.FirstStart is { } language)
+        VorbyGame.ConfigureFirstStart(runtime, language);
+    else
+        VorbyGame.Configure(runtime);
 }
 
 void Stop(PosixSignalContext context)

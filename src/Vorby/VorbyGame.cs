@@ -3,24 +3,37 @@ using Vorby.Platform;
 using Vorby.Shell;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Startup;
 
 namespace Vorby;
 
 /// <summary>
-/// The game's entry: registers the scenes with the engine and opens the first one, whose spawner makes the run's
-/// persistent objects (<see cref="PersistentObjects"/>).
+/// The game's entry: registers the scenes with the engine and opens the first one, the intro; the splash after it
+/// has the spawner that makes the run's persistent objects (<see cref="PersistentObjects"/>).
 /// </summary>
 public static class VorbyGame
 {
     public static void Configure(GameRuntime runtime)
     {
         GameWiring.Install(runtime);
-        StartScreen.Register(runtime);
+        IntroScene.Register(runtime);
+        SplashScene.Register(runtime);
         Vorby.Shell.Story.StoryScene.Register(runtime);
         HangarScene.Register(runtime);
         BattleScene.Register(runtime);
-        // The start screen makes the persistent objects, downloads the content and then opens the hangar.
-        runtime.Scenes.LoadNow(StartScreen.Scene);
+        // The intro opens the splash, which makes the persistent objects, downloads the content, runs the language
+        // and terms gates and then opens the story for a new player or the hangar.
+        runtime.Scenes.LoadNow(IntroScene.Scene);
+    }
+
+    /// <summary>
+    /// The game played as a first start by <see cref="FirstStartPlayer"/>, who taps through the download notice,
+    /// the language picker (picking <paramref name="language"/>), the terms and the opening story to the hangar.
+    /// </summary>
+    public static FirstStartPlayer ConfigureFirstStart(GameRuntime runtime, string language)
+    {
+        Configure(runtime);
+        return FirstStartPlayer.Join(runtime, language, autoplay: true);
     }
 
     /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>
@@ -29,6 +42,8 @@ public static class VorbyGame
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
         Configure(runtime);
+        // The tour's own player passes the start-up gates by touches, as a player does.
+        FirstStartPlayer.Join(runtime, Vorby.Core.Localization.DefaultLanguage, autoplay: false);
         var o = new SceneObject(runtime, "ScreenTour");
         runtime.Scenes.KeepAcrossLoads(o);
         var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All });

@@ -9,7 +9,8 @@ namespace Vorby.Core;
 /// variable of the same setting overrides the file. A missing setting stays empty, and requests to it fail
 /// with an error instead of going to some built-in host. A bundle-list address may also be a file address
 /// or a path relative to the settings file's folder; a bundle-list setting that is left empty names the list
-/// the build puts beside the program ("Content/listAndroid.json"), so the game always has its content.
+/// the build puts beside the program ("Content/listAndroid.json"), so the game always has its content. The web host
+/// of the two documents of the terms screen and the attribution service's token are settings of the same file.
 /// </summary>
 public sealed class DeploymentSettings
 {
@@ -19,6 +20,8 @@ public sealed class DeploymentSettings
     public const string ServerTestingKey = "serverTestingUrl";
     public const string BundleListAndroidKey = "bundleListAndroidUrl";
     public const string BundleListIOSKey = "bundleListIOSUrl";
+    public const string DocumentsHostKey = "documentsHostUrl";
+    public const string AttributionTokenKey = "attributionAppToken";
 
     /// <summary>Where every build puts the bundle lists, relative to the program's folder.</summary>
     public const string BuiltBundleListAndroid = "Content/listAndroid.json";
@@ -28,6 +31,8 @@ public sealed class DeploymentSettings
     public const string ServerTestingVariable = "VORBY_SERVER_TESTING_URL";
     public const string BundleListAndroidVariable = "VORBY_BUNDLE_LIST_ANDROID_URL";
     public const string BundleListIOSVariable = "VORBY_BUNDLE_LIST_IOS_URL";
+    public const string DocumentsHostVariable = "VORBY_DOCUMENTS_HOST_URL";
+    public const string AttributionTokenVariable = "VORBY_ATTRIBUTION_APP_TOKEN";
 
     public string ServerProductionUrl { get; init; } = "";
 
@@ -36,6 +41,12 @@ public sealed class DeploymentSettings
     public string BundleListAndroidUrl { get; init; } = "";
 
     public string BundleListIOSUrl { get; init; } = "";
+
+    /// <summary>The web host of the terms of service and the privacy policy; empty: the terms screen shows its in-app documents.</summary>
+    public string DocumentsHostUrl { get; init; } = "";
+
+    /// <summary>The marketing-attribution service's app token; a credential, so it is never logged.</summary>
+    public string AttributionAppToken { get; init; } = "";
 
     /// <summary>The settings of the current run.</summary>
     public static DeploymentSettings Current => GameServices.Current.Get<DeploymentSettings>();
@@ -86,7 +97,18 @@ public sealed class DeploymentSettings
             ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable).TrimEnd('/'),
             BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable, BuiltBundleListAndroid),
             BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, BuiltBundleListIOS),
+            DocumentsHostUrl = Pick(DocumentsHostKey, DocumentsHostVariable).TrimEnd('/'),
+            AttributionAppToken = Secret(AttributionTokenKey, AttributionTokenVariable),
         };
+
+        // A credential is taken as it stands and never written to the log, not even when it looks wrong.
+        string Secret(string key, string variable)
+        {
+            var value = environment(variable);
+            if (string.IsNullOrWhiteSpace(value))
+                value = file.GetValueOrDefault(key, "");
+            return value.Trim();
+        }
     }
 
     /// <summary>A bundle-list address: http(s) as for the server, a file address, or a path relative to <paramref name="baseFolder"/>.</summary>

@@ -7,8 +7,9 @@ namespace Vorby.Core;
 /// Applies the player's stored language once the language bundle has arrived: it waits frame by frame until the
 /// run's provider of the bundle (<see cref="Localization.LanguageBundle"/>) has it, makes sure the table is read,
 /// then sets the stored "lang" (which tells the screens) and raises <see cref="Localization.OnLocalizationSet"/>. A
-/// stored id that is not a language of the table is replaced, also in the setting, by "en" (see
-/// <see cref="Localization.FallbackLanguage"/>). With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
+/// stored id that is not a language of the table stays stored as it is (the texts come from
+/// <see cref="Localization.FallbackLanguage"/> meanwhile): the splash's language gate counts it as none and lets the
+/// player choose. With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
 /// reads <see cref="testLocalization"/> and sets <see cref="testLanguageKey"/> at once.
 /// </summary>
 public sealed class LanguageLoader : Component
@@ -40,8 +41,7 @@ public sealed class LanguageLoader : Component
         var stored = Runtime.Prefs.GetString(Localization.LanguagePref, "");
         if (stored.Length == 0)
             yield break;
-        // Now that the table is known, a stored id it lacks is replaced by the language shown in its place.
-        localization.SetLanguage(localization.Resolve(stored));
+        localization.SetLanguage(stored);
         localization.OnLocalizationSet?.Invoke();
     }
 }

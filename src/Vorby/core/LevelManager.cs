@@ -139,8 +139,17 @@ public sealed class LevelManager
         IsGacha = false;
     }
 
+    /// <summary>
+    /// Saves when leaving the hangar or the battle and loads the scene. A request while a load is under way is
+    /// ignored (and logged): the load asked for first is the one that happens, and the game saves once.
+    /// </summary>
     public void ChangeScene(SceneType scene)
     {
+        if (GameRuntime.Current.Scenes.IsLoading)
+        {
+            Log.Warn("Scene " + scene + " asked for while a scene loads; the request is ignored");
+            return;
+        }
         var active = GetCurrentScene();
         prevScene = active;
         if (isSave && (active == SceneType.Battle || active == SceneType.Hangar))
@@ -151,15 +160,20 @@ public sealed class LevelManager
 
     /// <summary>
     /// The hangar's way to battle, as a step routine: switches the transition on, waits its clip plus 0.5 s,
-    /// saves and loads the scene. No scene-change event follows.
+    /// saves and loads the scene. No scene-change event follows. Asked for while a load is under way, it does nothing,
+    /// and a load asked for during its wait wins over it.
     /// </summary>
     public IEnumerator ChangeSceneWithTransition(SceneType scene, SceneObject transition)
     {
+        if (GameRuntime.Current.Scenes.IsLoading)
+            yield break;
         prevScene = GetCurrentScene();
         transition.SetActive(true);
         var clip = transition.GetComponent<ISceneTransitionClip>() ?? transition.GetComponentInChildren<ISceneTransitionClip>();
         var length = clip?.CurrentClipLength ?? 0f;
         yield return Wait.Seconds(length + 0.5f);
+        if (GameRuntime.Current.Scenes.IsLoading)
+            yield break;
         if (isSave)
             SaveBeforeLeaving();
         GameRuntime.Current.Scenes.Load((int)scene);

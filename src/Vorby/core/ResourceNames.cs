@@ -61,6 +61,49 @@ public static class ResourceNames
     [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
     public const string LanguageListAsset = "languageList";
 
+    /// <summary>The flags of the language picker, one sprite per language id.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
+    public const string LanguageFlagsSheet = "Localization-Flags";
+
+    // The start-up screens: the intro's studio mark, the splash's key art and title, the three language logos,
+    // and the pieces of the loading bar, the language picker and the terms screen.
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string StartupSheet = "Splash/Startup";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string StudioMarkSprite = "studio_mark";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string KeyArtSprite = "key_art";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string TitleSprite = "title";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LogoEnglishSprite = "logo_en";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LogoKoreanSprite = "logo_ko";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LogoJapaneseSprite = "logo_ja";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LoadingFrameSprite = "loading_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LoadingFillSprite = "loading_fill";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string LanguageCellSprite = "language_cell";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string CheckBoxSprite = "check_box";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = StartupSheet)]
+    public const string CheckMarkSprite = "check_mark";
+
     /// <summary>The localization table.</summary>
     [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
     public const string LocalizationTableAsset = "Localization DB";

@@ -257,7 +257,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     public void PickLanguage()
     {
         var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
-        var at = assetBundleList?.notif.FindIndex(n => n.languageCode == lang) ?? -1;
+        var at = assetBundleList?.notif?.FindIndex(n => n?.languageCode == lang) ?? -1;
         if (lang.Length == 0)
             langIndex = 0;
         else if (at >= 0)

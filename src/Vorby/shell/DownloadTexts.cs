@@ -21,14 +21,15 @@ public static class DownloadTexts
 
     /// <summary>The list's texts at <paramref name="langIndex"/>; null when the list has none there.</summary>
     public static ListNotif? Notif(AssetBundleList? list, int langIndex) =>
-        list is not null && langIndex >= 0 && langIndex < list.notif.Count ? list.notif[langIndex] : null;
+        list?.notif is { } notif && langIndex >= 0 && langIndex < notif.Count ? notif[langIndex] : null;
 
     /// <summary>The list's text, or the built-in one when the list gives none.</summary>
     public static string Pick(string? text, string builtIn) => string.IsNullOrEmpty(text) ? builtIn : text;
 
     /// <summary>
     /// The list's format filled in, or the built-in format when the list gives none or its format does not fit the
-    /// arguments (a placeholder past them, a broken brace); a bad format is logged.
+    /// arguments (a placeholder past them, a broken brace); a bad format is logged. A number without a format of its
+    /// own prints in the general format with up to seven significant digits ("G7"), in the invariant culture.
     /// </summary>
     public static string Format(string? format, string builtIn, params object[] args)
     {
@@ -36,13 +37,31 @@ public static class DownloadTexts
         {
             try
             {
-                return string.Format(CultureInfo.InvariantCulture, format, args);
+                return string.Format(Numbers.Instance, format, args);
             }
-            catch (FormatException)
+            catch (Exception e) when (e is FormatException or ArgumentException)
             {
                 Log.Warn("The bundle list's text \"" + format + "\" does not fit its " + args.Length + " values; the built-in text is shown");
             }
         }
-        return string.Format(CultureInfo.InvariantCulture, builtIn, args);
+        return string.Format(Numbers.Instance, builtIn, args);
+    }
+
+    /// <summary>The invariant culture, with "G7" for a float or double that the text gives no format.</summary>
+    private sealed class Numbers : IFormatProvider, ICustomFormatter
+    {
+        public static readonly Numbers Instance = new();
+
+        public object? GetFormat(Type? formatType) =>
+            formatType == typeof(ICustomFormatter) ? this : CultureInfo.InvariantCulture.GetFormat(formatType);
+
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) => arg switch
+        {
+            float f => f.ToString(string.IsNullOrEmpty(format) ? "G7" : format, CultureInfo.InvariantCulture),
+            double d => d.ToString(string.IsNullOrEmpty(format) ? "G7" : format, CultureInfo.InvariantCulture),
+            IFormattable x => x.ToString(format, CultureInfo.InvariantCulture),
+            null => "",
+            _ => arg.ToString() ?? "",
+        };
     }
 }

@@ -27,6 +27,9 @@ public sealed class ScreenTour : Component
 
     public bool Finished { get; private set; }
 
+    /// <summary>The language of the pass under way.</summary>
+    public string Language { get; private set; } = Languages[0];
+
     protected override void OnSetUp()
     {
         Directory.CreateDirectory(Folder);
@@ -38,6 +41,7 @@ public sealed class ScreenTour : Component
     {
         foreach (var language in Languages)
         {
+            Language = language;
             LocalizationManager.Language = language;
             foreach (var stop in Stops)
             {

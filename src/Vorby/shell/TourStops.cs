@@ -21,6 +21,7 @@ public static class TourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
+        .. Vorby.Shell.Startup.StartupTourStops.All,
         new("download-notice", ShowDownloadNotice, r => AssetBundleManager.getInstance()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
         new("mobile-data-question", AskMobileData, r => MessageBox.getInstance() is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
         new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true }),

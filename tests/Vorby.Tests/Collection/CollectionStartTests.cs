@@ -44,7 +44,8 @@ public sealed class CollectionStartTests : DownloadTest
 
     private void Start()
     {
-        VorbyGame.Configure(Runtime);
+        PassedTheGatesBefore();
+        StartTheGame();
         Assert.True(StepUntil(() => NoticeShown, 1));
         Press("ButtonDownload");
     }
@@ -78,8 +79,8 @@ public sealed class CollectionStartTests : DownloadTest
         // Closed, the box leaves the start screen saying why it goes no further, not a full bar that waits forever.
         MessageBox.getInstance()!.btnClose!.OnClick.Invoke();
         StepFor(1);
-        var loader = Runtime.FindComponent<Vorby.Shell.StartLoader>()!;
-        Assert.Equal((false, BoxTextEnglish), (loader.Bar.ActiveSelf, loader.Line.Text));
+        var splash = Runtime.FindComponent<Vorby.Shell.Startup.SplashScript>()!;
+        Assert.Equal((true, false, BoxTextEnglish), (splash.Stopped, Runtime.Find("LoadingBar", includeInactive: true)!.ActiveSelf, splash.downloadProgress!.Text));
         Runtime.App.RunQuit();
         Assert.Equal(before, File.ReadAllBytes(Folder.File("playa")));
 
@@ -88,7 +89,7 @@ public sealed class CollectionStartTests : DownloadTest
         Restart();
         Serve();
         Start();
-        Assert.True(StepUntil(() => Scene == (int)SceneType.Hangar, 5));
+        ThroughTheStoryToTheHangar();
         var store = CollectiblesManager.getInstance();
         Assert.True(store.listRbtPart[0][4].isObtained);
         Assert.Equal(1, store.currentCostumeIndex);
@@ -114,7 +115,7 @@ public sealed class CollectionStartTests : DownloadTest
     {
         Serve();
         Start();
-        Assert.True(StepUntil(() => Scene == (int)SceneType.Hangar, 5));
+        ThroughTheStoryToTheHangar();
         var store = CollectiblesManager.getInstance();
         Assert.Same(store.listRbtPart[0][0], store.GetEquippedRobotPart(RobotPartEnum.RBT_HEAD));
         Assert.Equal((0, 0), (store.currentCostumeIndex, store.currentCostumeRarity));
@@ -136,7 +137,7 @@ public sealed class CollectionStartTests : DownloadTest
         Host.Step();
         Restart();
         Serve();
-        VorbyGame.Configure(Runtime);
+        StartTheGame();
         Assert.True(StepUntil(() => Scene == (int)SceneType.Hangar, 5));
 
         store = CollectiblesManager.getInstance();

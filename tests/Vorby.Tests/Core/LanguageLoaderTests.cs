@@ -64,7 +64,7 @@ public sealed class LanguageLoaderTests : CoreTest
     }
 
     [Fact]
-    public void A_stored_language_the_table_lacks_is_replaced_by_english()
+    public void A_stored_language_the_table_lacks_stays_stored_for_the_splash_to_ask_and_the_texts_come_from_english()
     {
         Runtime.Prefs.SetString(Localization.LanguagePref, "fr");
         var set = 0;
@@ -76,7 +76,7 @@ public sealed class LanguageLoaderTests : CoreTest
 
         Assert.Equal("en", localization.Language);
         Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
-        Assert.Equal("en", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("fr", Runtime.Prefs.GetString(Localization.LanguagePref));
         Assert.Equal(1, set);
     }
 

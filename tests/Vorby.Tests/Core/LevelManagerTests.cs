@@ -163,6 +163,48 @@ public class LevelManagerTests : CoreTest
         Assert.Equal(SceneType.Hangar, Levels.prevScene);
     }
 
+    [Fact]
+    public void A_scene_asked_for_while_a_load_runs_is_ignored_so_the_first_load_happens_with_one_save_and_one_event()
+    {
+        RegisterScenes();
+        MakePersistentServices();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        var changes = new List<(SceneType, SceneType)>();
+        GlobalEventHandler.getInstance().OnSceneChange += (a, b) => changes.Add((a, b));
+
+        Levels.ChangeScene(SceneType.Battle);
+        Levels.ChangeScene(SceneType.Story);
+        Host.Step(2);
+
+        Assert.Equal(SceneType.Battle, Levels.GetCurrentScene());
+        Assert.Equal([(SceneType.Hangar, SceneType.Battle)], changes);
+        Assert.Equal(1, Saves());
+    }
+
+    [Fact]
+    public void The_way_to_battle_gives_way_to_a_load_asked_for_during_its_wait()
+    {
+        RegisterScenes();
+        MakePersistentServices();
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        var transition = new SceneObject("Transition") { Label = LevelManager.TransitionLabel };
+        transition.AddComponent(new FixedClip(0.2f));
+        var owner = new SceneObject(Runtime, "Launcher");
+        Runtime.Scenes.KeepAcrossLoads(owner);
+        var holder = owner.AddComponent<Holder>();
+
+        holder.StartRoutine(Levels.ChangeSceneWithTransition(SceneType.Battle, transition));
+        Host.Step();
+        var waiting = Runtime.Scenes.LoadAsync((int)SceneType.Story, allowActivation: false);
+        Host.RunFor(1f);
+        Assert.Equal((SceneType.Hangar, 0), (Levels.GetCurrentScene(), Saves()));
+
+        waiting.AllowActivation = true;
+        Host.Step();
+        Assert.Equal(SceneType.Story, Levels.GetCurrentScene());
+        Assert.Equal(0, Saves());
+    }
+
     [Theory]
     [InlineData(10, 0, true)]
     [InlineData(11, 0, false)]

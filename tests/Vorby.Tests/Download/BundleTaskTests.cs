@@ -109,8 +109,9 @@ public sealed class BundleTaskTests : DownloadTest
     public void An_empty_list_is_done_at_once_and_the_start_screen_goes_on()
     {
         ServeList(ListJson([]));
-        VorbyGame.Configure(Runtime);
-        Assert.True(StepUntil(() => Runtime.Scenes.ActiveScene == (int)Vorby.Core.SceneType.Hangar, 1));
+        PassedTheGatesBefore();
+        StartTheGame();
+        ThroughTheStoryToTheHangar(2);
         Assert.Equal(1f, Progress);
         Assert.True(Manager.loaded);
         Assert.False(NoticeShown);

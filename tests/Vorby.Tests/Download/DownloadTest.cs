@@ -67,6 +67,17 @@ public abstract class DownloadTest : CoreTest
         }
     }
 
+    /// <summary>The built list with its versions, its links on the web host, and its bundles served as they are.</summary>
+    protected void ServeBuiltContent()
+    {
+        using var built = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
+        var entries = built.RootElement.GetProperty("list").EnumerateArray()
+            .Select(e => "{\"name\": \"" + e.GetProperty("name").GetString() + "\", \"link\": \"" + Link(e.GetProperty("name").GetString()!) + "\", \"version\": " + e.GetProperty("version").GetInt32() + "}");
+        ServeList("{\"list\": [" + string.Join(", ", entries) + "], \"notif\": " + ShippedNotif + "}");
+        foreach (var name in Content.BuiltContent.BundleNames)
+            ServeBundle(name, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), frames: 2);
+    }
+
     protected void ServeList(string json, int frames = 1) => Transport.Reply(ListPath, json, frames: frames);
 
     /// <summary>A small bundle that opens: one text asset.</summary>
@@ -93,6 +104,32 @@ public abstract class DownloadTest : CoreTest
         PersistentObjects.AddSpawner(Runtime);
         Host.Step();
         Manager.StartNow();
+    }
+
+    /// <summary>Stores a chosen language and the agreed terms, as for a player who passed the start-up gates before.</summary>
+    protected void PassedTheGatesBefore(string lang = "en")
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, lang);
+        Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
+    }
+
+    /// <summary>Starts the game as the program does and steps through the intro until the splash has started the download.</summary>
+    protected void StartTheGame()
+    {
+        VorbyGame.Configure(Runtime);
+        Assert.True(StepUntil(() => Runtime.FindComponent<Vorby.Shell.Startup.SplashScript>() is { DownloadStarted: true }, 5));
+    }
+
+    /// <summary>A new player reaches the opening story (the test's empty scene 2); the story's end opens the hangar.</summary>
+    protected void ThroughTheStoryToTheHangar(double seconds = 5)
+    {
+        Assert.True(StepUntil(() => Runtime.Scenes.ActiveScene is (int)SceneType.Story or (int)SceneType.Hangar, seconds));
+        if (Runtime.Scenes.ActiveScene == (int)SceneType.Story)
+        {
+            LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+            Host.Step();
+        }
+        Assert.Equal((int)SceneType.Hangar, Runtime.Scenes.ActiveScene);
     }
 
     /// <summary>Taps an element of the interface by its object's name.</summary>

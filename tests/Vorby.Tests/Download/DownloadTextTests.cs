@@ -16,11 +16,11 @@ public sealed class DownloadTextTests : DownloadTest
 
     private void StartWith(string notif, int langIndex = 0, string lang = "")
     {
-        Runtime.Prefs.SetString(Localization.LanguagePref, lang);
+        PassedTheGatesBefore(lang.Length == 0 ? "en" : lang);
         ServeList(ListJson(["robot", "iap"], notif));
-        ServeBundle("robot", frames: 60);
+        ServeBundle("robot", frames: 300);
         ServeBundle("iap");
-        VorbyGame.Configure(Runtime);
+        StartTheGame();
         Manager.langIndex = langIndex;
         Assert.True(StepUntil(() => NoticeShown, 1));
     }

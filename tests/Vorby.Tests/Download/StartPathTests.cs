@@ -15,17 +15,6 @@ public sealed class StartPathTests : DownloadTest
 
     private static int Scene => Vorby.Engine.GameRuntime.Current.Scenes.ActiveScene;
 
-    /// <summary>The built list with its versions, its links on the web host, and its bundles served as they are.</summary>
-    private void ServeBuiltContent()
-    {
-        using var built = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "listAndroid.json")));
-        var entries = built.RootElement.GetProperty("list").EnumerateArray()
-            .Select(e => "{\"name\": \"" + e.GetProperty("name").GetString() + "\", \"link\": \"" + Link(e.GetProperty("name").GetString()!) + "\", \"version\": " + e.GetProperty("version").GetInt32() + "}");
-        ServeList("{\"list\": [" + string.Join(", ", entries) + "], \"notif\": " + ShippedNotif + "}");
-        foreach (var name in Names)
-            ServeBundle(name, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), frames: 2);
-    }
-
     private int BundleFetches => Transport.Requests.Count(r => r.Method == "GET" && r.Path.StartsWith("/b/", StringComparison.Ordinal));
 
     private void LeaveForAnEmptyScene()
@@ -45,6 +34,8 @@ public sealed class StartPathTests : DownloadTest
     {
         ServeBuiltContent();
         VorbyGame.Configure(Runtime);
+        Assert.Equal((int)SceneType.VidSplash, Scene);
+        StartTheGame();
         Assert.Equal((int)SceneType.Splash, Scene);
 
         Assert.True(StepUntil(() => NoticeShown, 1));
@@ -56,12 +47,20 @@ public sealed class StartPathTests : DownloadTest
 
         Press("ButtonDownload");
         Assert.False(NoticeShown);
+        // The gates come once the language bundle is there: the picker, then the terms.
+        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
+        Assert.False(Runtime.Find("LoadingBar", includeInactive: true)!.ActiveSelf);
+        Press("ButtonLanguage");
+        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
+        Press("ToggleTermsOfService");
+        Press("TogglePrivacyPolicy");
+        Press("ButtonContinue");
         Assert.True(StepUntil(() => Progress is > 0.3f and < 1f));
         var line = Runtime.Find("DownloadingText")!.GetComponent<UiText>()!.Text;
         Assert.Matches(@"^Downloading \d+(\.\d+)? / " + Regex(string.Format(CultureInfo.InvariantCulture, "{0:0.##}", megabytes)) + " mb$", line);
         Assert.True(Runtime.Find("ProgressBar")!.ActiveInHierarchy);
 
-        Assert.True(StepUntil(() => Scene == (int)SceneType.Hangar, 5));
+        ThroughTheStoryToTheHangar();
         Assert.Equal(1f, Progress);
         Assert.True(Manager.loaded);
         Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
@@ -75,14 +74,15 @@ public sealed class StartPathTests : DownloadTest
         LeaveForAnEmptyScene();
         Restart();
         ServeBuiltContent();
-        VorbyGame.Configure(Runtime);
+        StartTheGame();
         var noticeSeen = false;
         Assert.True(StepUntil(() =>
         {
             noticeSeen |= NoticeShown;
-            return Scene == (int)SceneType.Hangar;
-        }, 0.2));
+            return Scene == (int)SceneType.Story;
+        }, 2));
         Assert.False(noticeSeen);
+        ThroughTheStoryToTheHangar();
         Assert.Equal(0, BundleFetches);
         Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
         Assert.True(CollectiblesManager.IsReady);
@@ -94,7 +94,7 @@ public sealed class StartPathTests : DownloadTest
         File.WriteAllText(Folder.File("playa"), "this is not a save");
         Runtime.Prefs.SetString(Localization.LanguagePref, "id");
         ServeBuiltContent();
-        VorbyGame.Configure(Runtime);
+        StartTheGame();
         Assert.True(StepUntil(() => NoticeShown, 1));
         Assert.NotNull(SaveManagerJSON.GetInstance().LoadProblem);
         Assert.Empty(PlayerNotices.Current.Waiting);

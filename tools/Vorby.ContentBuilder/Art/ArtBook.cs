@@ -54,6 +54,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.InBundle("language", "Localization-Flags"),
             [new SpriteRecipe("en", 160, 110, UiArt.Flag("en", 160, 110)), new SpriteRecipe("id", 160, 110, UiArt.Flag("id", 160, 110))]);
         yield return IapPreviews();
+        yield return new SplashArt(robots, defs).Sheet();
     }
 
     private IEnumerable<SheetRecipe> Resources()

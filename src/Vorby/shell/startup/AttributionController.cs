@@ -1,0 +1,35 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Shell.Startup;
+
+/// <summary>
+/// Starts and ends the marketing-attribution service's period of use: set up with the deployment's token when made,
+/// configured and begun when it starts, ended when the app quits. Nothing else of the game talks to that service.
+/// </summary>
+public sealed class AttributionController : Component
+{
+    public const int EventBatch = 30;
+    public static readonly TimeSpan UploadPeriod = TimeSpan.FromSeconds(60);
+
+    private IAttributionService Service => GameServices.Of(Runtime).Platform.Attribution;
+
+    protected override void OnCreate()
+    {
+        var services = GameServices.Of(Runtime);
+        var settings = services.Has<DeploymentSettings>() ? services.Get<DeploymentSettings>() : null;
+        Service.Initialise(settings?.AttributionAppToken ?? "");
+        // The object outlives the splash so that it hears the quit.
+        if (Object.Parent is null)
+            Runtime.Scenes.KeepAcrossLoads(Object, nameof(AttributionController));
+    }
+
+    protected override void OnSetUp()
+    {
+        Service.Configure(AttributionLogLevel.Error, EventBatch, UploadPeriod);
+        Service.BeginSession();
+    }
+
+    protected override void OnAppQuit() => Service.EndSession();
+}

@@ -1,0 +1,12 @@
+using Vorby.Engine;
+
+namespace Vorby.Shell.Startup;
+
+/// <summary>On a language logo: the end of its animation calls <see cref="changeScene"/>, which runs the splash's gates.</summary>
+public sealed class LogoAnimationEnd : Component
+{
+    public SplashScript? Splash;
+
+    [Operation]
+    public void changeScene() => Splash?.changeScene();
+}

@@ -1,0 +1,226 @@
+using System.Collections;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+
+namespace Vorby.Shell.Startup;
+
+/// <summary>
+/// Drives the start-up on the splash. The title's signal starts the download and, with a language stored, that
+/// language's logo, whose end runs the gates (at once with none). A pass of the gates stops at the first that
+/// applies: no language (or one the text table lacks) waits for the language bundle and shows the picker; terms
+/// not agreed show the terms screen; else the loading gate passes, the target scene is chosen (the hangar with a
+/// save, else the story), the bar goes live and, once every bundle is there, the target loads. The picker's choice
+/// and the terms' agreement each run a new pass. One load: a pass never starts while one runs, and the loading gate
+/// passes once.
+/// </summary>
+public sealed class SplashScript : Component
+{
+    /// <summary>The bar; its parent's parent is the bar's container, hidden until the loading gate passes.</summary>
+    public UiImage? LoadingSlider;
+
+    public UiText? downloadProgress;
+
+    public CanvasLanguageChanger? canvasChangeLanguage;
+
+    public TermsOfServiceSplashUi? canvasTermOfService;
+
+    public bool isStartAnimation;
+
+    public bool isLoading;
+
+    public SceneLoad? load;
+
+    public SceneObject? LogoEng;
+    public SceneObject? LogoKor;
+    public SceneObject? LogoJap;
+
+    /// <summary>Keeps the splash at its bar instead of loading the target (the screen tour pictures the bar so).</summary>
+    public bool HoldLoad { get; set; }
+
+    private AnimationController? animator;
+    private Routine? pass;
+    private bool stopped;
+
+    /// <summary>The scene chosen when the loading gate passed.</summary>
+    public SceneType? TargetScene { get; private set; }
+
+    /// <summary>Whether the title's signal has come and the download was started.</summary>
+    public bool DownloadStarted { get; private set; }
+
+    /// <summary>Whether the start stopped because the content's collectible definitions were refused.</summary>
+    public bool Stopped => stopped;
+
+    private SceneObject? BarContainer => LoadingSlider?.Object.Parent?.Parent;
+
+    protected override void OnSetUp()
+    {
+        animator = GetComponent<AnimationController>();
+        NotificationUtility.RegisterNotificationPermission();
+        if (downloadProgress is not null)
+            downloadProgress.Text = "";
+    }
+
+    protected override void OnFrame()
+    {
+        if (isStartAnimation)
+        {
+            AssetBundleManager.getInstance()?.StartNow();
+            DownloadStarted = true;
+            isStartAnimation = false;
+            if (StoredLanguage().Length == 0)
+            {
+                changeScene();
+                if (animator is not null)
+                    animator.Enabled = false;
+            }
+            else
+            {
+                LogoCheckLanguage();
+            }
+        }
+        if (stopped || ContentRefused())
+        {
+            Stop();
+            return;
+        }
+        if (isLoading)
+            UpdateBar();
+    }
+
+    /// <summary>Runs a pass of the gates: the entry of the logos' ends, the picker's choice and the terms' agreement.</summary>
+    public void changeScene()
+    {
+        if (pass is { IsRunning: true })
+        {
+            Log.Info("A pass of the start-up gates runs already");
+            return;
+        }
+        pass = StartRoutine(StartLoadScene());
+    }
+
+    /// <summary>One pass of the gates.</summary>
+    public IEnumerator StartLoadScene()
+    {
+        var manager = AssetBundleManager.getInstance();
+        var lang = StoredLanguage();
+        // The picker needs the language bundle. A stored language waits for it too when the list brings one: the
+        // table tells whether it is a language the game has.
+        while (manager is { language: null } && (lang.Length == 0 || LanguageMayCome(manager)))
+            yield return null;
+        if (lang.Length == 0 || !IsKnownLanguage(lang))
+        {
+            canvasChangeLanguage?.Object.SetActive(true);
+            yield break;
+        }
+        if (Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, "") != StaticHelper.TOS_AGREED_PLAYERPREF_VALUE)
+        {
+            canvasTermOfService?.Object.SetActive(true);
+            yield break;
+        }
+        if (isLoading)
+            yield break;
+        LevelManager.getInstance();
+        BarContainer?.SetActive(true);
+        isLoading = true;
+        Log.Info("isLoading Set");
+        TargetScene = ChooseTarget();
+        while (OnlineUtility.downloadProgress < 1f || HoldLoad)
+            yield return null;
+        if (ContentRefused() || manager is not null && !manager.CheckCollectiblePictures())
+            yield break;
+        if (!Runtime.Scenes.IsLoading)
+            load = Runtime.Scenes.LoadAsync((int)TargetScene);
+    }
+
+    /// <summary>Shows the stored language's logo: Korean for "ko", Japanese for "ja-JP", English for any other.</summary>
+    public void LogoCheckLanguage()
+    {
+        var logo = StoredLanguage() switch
+        {
+            "ko" => LogoKor,
+            "ja-JP" => LogoJap,
+            _ => LogoEng,
+        };
+        logo?.SetActive(true);
+    }
+
+    /// <summary>Enables the splash's own animation at once (scene wiring).</summary>
+    public void startAnimation()
+    {
+        if (animator is not null)
+            animator.Enabled = true;
+    }
+
+    /// <summary>Enables the splash's own animation after 0.3 s (scene wiring).</summary>
+    public IEnumerator StartAnimation()
+    {
+        yield return Wait.Seconds(0.3f);
+        startAnimation();
+        yield return null;
+    }
+
+    private string StoredLanguage() => Runtime.Prefs.GetString(Localization.LanguagePref, "");
+
+    private static bool LanguageMayCome(AssetBundleManager manager) =>
+        manager.assetBundleList is not { } list || list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
+
+    private bool IsKnownLanguage(string lang)
+    {
+        var localization = GameServices.Of(Runtime).Get<Localization>();
+        return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
+    }
+
+    // The hangar for a player with a save, else the opening story; a build without the story goes to the hangar.
+    private SceneType ChooseTarget()
+    {
+        if (SaveManagerJSON.GetInstance().Data is not null)
+            return SceneType.Hangar;
+        if (Runtime.Scenes.IsRegistered((int)SceneType.Story))
+            return SceneType.Story;
+        Log.Warn("No story scene in this build; a new player starts in the hangar");
+        return SceneType.Hangar;
+    }
+
+    private void UpdateBar()
+    {
+        var progress = OnlineUtility.downloadProgress;
+        if (LoadingSlider is not null)
+            LoadingSlider.FillAmount = LoadingBar.Fill(progress, load?.Progress, LoadingSlider.FillAmount);
+        if (downloadProgress is null)
+            return;
+        if (progress >= 1f || AssetBundleManager.getInstance() is not { initialized: true, needDownload: true } manager)
+        {
+            // Nothing left to fetch: the line says the game is loading, unless the download's own line stands there.
+            if (downloadProgress.Text.Length == 0 || progress >= 1f)
+                downloadProgress.Text = GameTexts.Localize(GameTexts.Loading);
+            return;
+        }
+        var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
+        downloadProgress.Text = DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix);
+    }
+
+    private static bool ContentRefused() =>
+        CollectiblesManager.DefinitionProblem is not null || AssetBundleManager.getInstance() is { collectiblePicturesRefused: true };
+
+    // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
+    // Once the box is closed the splash itself keeps saying why nothing goes on, in place of the bar.
+    private void Stop()
+    {
+        if (!stopped)
+        {
+            stopped = true;
+            StopRoutine(pass);
+            Log.Warn("The start stops: the content's collectible definitions were refused");
+        }
+        BarContainer?.SetActive(false);
+        if (downloadProgress is not null)
+        {
+            downloadProgress.Object.SetActive(true);
+            downloadProgress.Text = GameTexts.Localize(GameTexts.ContentUnreadable);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+
+namespace Vorby.Shell.Startup;
+
+/// <summary>
+/// The stand-alone terms flow, which fetches the bundle list itself: online it reads the list, then opens the terms
+/// screen when a language the game has is stored, else its own language picker (built from the list's texts)
+/// whose choice opens the terms screen. It starts the bundle download, whose language bundle both pickers wait for.
+/// Offline, or when the list cannot be had, it does nothing. It is not on the
+/// player's way (the splash runs the gates); <see cref="Build"/> makes it on a screen of its own.
+/// </summary>
+public sealed class TermsOfServiceSplashScene : Component
+{
+    public const int PickerOrder = 20;
+    public const int TermsOrder = 25;
+
+    public Func<GameRuntime, CanvasLanguageChangerToS> canvasLanguageChangerToSTemplate = r => GateScreens.StandAlonePicker(r, PickerOrder);
+
+    public Func<GameRuntime, TermsOfServiceSplashUi> canvasTermOfServicesTemplate = r => GateScreens.Terms(r, TermsOrder);
+
+    /// <summary>The terms screen once opened.</summary>
+    public TermsOfServiceSplashUi? Terms { get; private set; }
+
+    /// <summary>The stand-alone flow's object under its own camera and the persistent objects.</summary>
+    public static TermsOfServiceSplashScene Build(GameRuntime runtime)
+    {
+        PersistentObjects.AddSpawner(runtime);
+        var cam = new SceneObject(runtime, "Main Camera") { Label = "MainCamera" };
+        cam.AddComponent(new Camera { Background = StartupArt.Night });
+        return new SceneObject(runtime, "TermsOfServiceSplashScene").AddComponent<TermsOfServiceSplashScene>();
+    }
+
+    protected override void OnSetUp()
+    {
+        var online = OnlineUtility.isConnectInternet;
+        Log.Info("is connect internet " + (online ? "True" : "False"));
+        if (!online)
+            return;
+        // The texts come with the download, which the pickers wait for.
+        AssetBundleManager.getInstance()?.StartNow();
+        GetAssetBundleList();
+    }
+
+    public void GetAssetBundleList() =>
+        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(StaticHelper.getInstance().ApiAssetBundleListAndroidJson, ConvertToAssetBundleList));
+
+    public void ConvertToAssetBundleList(NetRequest request)
+    {
+        if (request.error.Length != 0)
+            return;
+        AssetBundleList list;
+        try
+        {
+            list = AssetBundleList.Parse(request.text, request.url);
+        }
+        catch (FormatException e)
+        {
+            Log.Warn("The stand-alone terms flow could not read the bundle list: " + e.Message);
+            return;
+        }
+        OnAssetBundleConverted(list);
+    }
+
+    /// <summary>
+    /// Opens the terms screen for a stored language the game has, else the picker. A stored language waits for the
+    /// list's language bundle first: the text table tells whether the game has it.
+    /// </summary>
+    public void OnAssetBundleConverted(AssetBundleList list) => StartRoutine(Decide(list));
+
+    private IEnumerator Decide(AssetBundleList list)
+    {
+        var bringsTexts = list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
+        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && AssetBundleManager.getInstance() is { language: null })
+            yield return null;
+        if (CheckIsLanguageChosen())
+            OpenTermsOfServicePanel(list);
+        else
+            OpenLanguagePanel(list, () => OpenTermsOfServicePanel(list));
+    }
+
+    /// <summary>A language is stored and, once the text table is read, it is one of the table's.</summary>
+    public bool CheckIsLanguageChosen()
+    {
+        var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
+        if (lang.Length == 0)
+            return false;
+        var localization = GameServices.Of(Runtime).Get<Localization>();
+        return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
+    }
+
+    public void OpenLanguagePanel(AssetBundleList list, Action onChosen)
+    {
+        var picker = canvasLanguageChangerToSTemplate(Runtime);
+        picker.Init(list, onChosen);
+    }
+
+    public void OpenTermsOfServicePanel(AssetBundleList list)
+    {
+        _ = list;
+        Terms ??= canvasTermOfServicesTemplate(Runtime);
+    }
+}

@@ -1,0 +1,119 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Shell.Startup;
+using Vorby.Tests.Download;
+
+namespace Vorby.Tests.Startup;
+
+/// <summary>
+/// The start from the intro to the target scene with the content the build makes: which screens come, in which
+/// order, and which scene loads, for what the player has stored. The gates are passed by the first-start player,
+/// by touches, as a player would (it picks English).
+/// </summary>
+public sealed class SplashStartTests : DownloadTest
+{
+    private readonly List<string> seen = new();
+    private int targetLoads;
+
+    public override void Dispose()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+        base.Dispose();
+    }
+
+    private void Play(FirstStartPlayer player, System.Collections.IEnumerator steps)
+    {
+        var routine = player.StartRoutine(steps);
+        Assert.True(Host.RunUntil(() => !routine.IsRunning, 300));
+    }
+
+    private void Note(string screen)
+    {
+        if (!seen.Contains(screen))
+            seen.Add(screen);
+    }
+
+    // What a player sees this frame.
+    private void Look()
+    {
+        foreach (var logo in new[] { "LogoEng", "LogoKor", "LogoJap" })
+            if (Runtime.Find(logo) is not null)
+                Note(logo);
+        if (Runtime.FindComponent<CanvasLanguageChanger>() is { Object.ActiveInHierarchy: true, Buttons.Count: > 0 })
+            Note("picker");
+        if (Runtime.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true })
+            Note("terms");
+        if (Runtime.Find("LoadingBar") is not null)
+            Note("bar");
+    }
+
+    public static TheoryData<string, bool, bool, string[], SceneType> Starts => new()
+    {
+        { "", false, false, ["picker", "terms", "bar"], SceneType.Story },
+        { "en", true, true, ["LogoEng", "bar"], SceneType.Hangar },
+        { "id", false, true, ["LogoEng", "terms", "bar"], SceneType.Hangar },
+        // Languages the game's table lacks count as none: their logo, then the picker.
+        { "ko", true, true, ["LogoKor", "picker", "bar"], SceneType.Hangar },
+        { "KO", true, false, ["LogoEng", "picker", "bar"], SceneType.Story },
+        { "ja-JP", false, false, ["LogoJap", "picker", "terms", "bar"], SceneType.Story },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_start_shows_the_screens_its_stored_language_terms_and_save_call_for_and_loads_its_target_once(
+        string lang, bool agreed, bool save, string[] screens, SceneType target)
+    {
+        if (lang.Length > 0)
+            Runtime.Prefs.SetString(Localization.LanguagePref, lang);
+        if (agreed)
+            Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
+        if (save)
+            Runtime.Data.WriteText("playa", SaveFileCodec.Encode(new SaveDataJoined { level = 31 }));
+        ServeBuiltContent();
+        Runtime.Scenes.ActiveSceneChanged += (_, now) => targetLoads += now == (int)target ? 1 : 0;
+        VorbyGame.Configure(Runtime);
+        Assert.Equal((int)SceneType.VidSplash, Runtime.Scenes.ActiveScene);
+        FirstStartPlayer.Join(Runtime, "en", autoplay: true);
+
+        Assert.True(Host.RunUntil(() =>
+        {
+            Look();
+            return Runtime.Scenes.ActiveScene == (int)target;
+        }, 1200));
+        StepFor(1);
+
+        Assert.Equal(screens, seen);
+        Assert.Equal(1, targetLoads);
+        Assert.Equal(lang is "" or "KO" or "ko" or "ja-JP" ? "en" : lang, Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal(StaticHelper.TOS_AGREED_PLAYERPREF_VALUE, Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
+        Assert.Single(Log.Recent(), l => l.Contains("isLoading Set", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Picking_bahasa_indonesia_makes_the_terms_the_download_line_and_every_later_screen_indonesian()
+    {
+        ServeBuiltContent();
+        StartTheGame();
+        var player = FirstStartPlayer.Join(Runtime, "id", autoplay: false);
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Play(player, player.TapDownload());
+        Assert.True(StepUntil(() => Runtime.FindComponent<CanvasLanguageChanger>() is { Buttons.Count: 2 }, 5));
+        var picker = Runtime.FindComponent<CanvasLanguageChanger>()!;
+        Assert.Equal(["en", "id"], picker.Buttons.Keys);
+        Assert.Equal(["ENGLISH", "BAHASA INDONESIA"], picker.Buttons.Values.Select(b => b.Object.Children[1].GetComponent<Vorby.Engine.UI.UiText>()!.Text));
+        Assert.All(picker.Buttons.Values, b => Assert.NotNull(b.Object.Children[0].GetComponent<Vorby.Engine.UI.UiImage>()!.Sprite));
+        Play(player, player.TapLanguage());
+
+        Assert.True(StepUntil(() => Runtime.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true }, 1));
+        Assert.Equal("id", LocalizationManager.Language);
+        Assert.Equal("SEBELUM BERMAIN", Runtime.Find("CanvasTermOfService")!.GetComponentInChildren<Vorby.Shell.LocalizedLabel>()!.Label.Text);
+        Play(player, player.AgreeToTheTerms());
+        Assert.True(StepUntil(() => Runtime.Find("DownloadingText")?.GetComponent<Vorby.Engine.UI.UiText>() is { Text.Length: > 0 }, 2));
+        Assert.StartsWith("Mengunduh", Runtime.Find("DownloadingText")!.GetComponent<Vorby.Engine.UI.UiText>()!.Text, StringComparison.Ordinal);
+
+        ThroughTheStoryToTheHangar();
+        Assert.Equal("TINGKATKAN", GameTexts.Localize(GameTexts.Upgrade));
+    }
+}
