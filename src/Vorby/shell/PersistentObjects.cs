@@ -3,6 +3,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Online;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 
@@ -33,6 +34,9 @@ public static class PersistentObjects
         (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
         (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),
         (BossTransitionControl.ObjectLabel, BossAlertView.Build),
+        (OnlineManager.ObjectLabel, p => Service<OnlineManager>(p, OnlineManager.ObjectLabel)),
+        (LoginManager.ObjectLabel, p => Service<LoginManager>(p, LoginManager.ObjectLabel)),
+        (TournamentEndedNotificationScript.ObjectLabel, OnlineViews.BuildEndedNotice),
     ];
 
     /// <summary>The template names of the list, in order.</summary>
@@ -46,6 +50,7 @@ public static class PersistentObjects
         UpgradePopupViews.Register(runtime);
         Rebirth.RebootViews.Register(runtime);
         Advanced.AdvancedWeaponViews.Register(runtime);
+        OnlineViews.Register(runtime);
     }
 
     /// <summary>
