@@ -69,6 +69,7 @@ public sealed class TournamentManager : Component
     private SceneObject? timerInstance;
     private DateTime? scheduledFinish;
     private bool subscribed;
+    private double lastEventRefresh = -1;
 
     public bool isActiveParticipating => isParticipating && tourneyID == activeTourneyID;
 
@@ -193,7 +194,24 @@ public sealed class TournamentManager : Component
     /// A refresh of the tournament time, answering the end and ready events: with a login, one request; without,
     /// nothing (a background step does not open the login).
     /// </summary>
-    public void StartUpdateDetailCoroutine() => StartUpdateDetailCoroutine(LoginManager.IsLoggedIn());
+    /// <remarks>
+    /// However soon the server's countdown runs out, these refreshes come at most once per <see cref="SyncSeconds"/>:
+    /// one asked for sooner waits for its turn, and one already waiting takes the later asks with it.
+    /// </remarks>
+    public void StartUpdateDetailCoroutine()
+    {
+        if (!IsRoutineRunning(nameof(StartUpdateDetailCoroutine)))
+            StartRoutine(nameof(StartUpdateDetailCoroutine), RefreshInTurn());
+    }
+
+    private IEnumerator RefreshInTurn()
+    {
+        var since = (float)(Time.Time - lastEventRefresh);
+        if (lastEventRefresh >= 0 && since < SyncSeconds)
+            yield return Wait.Seconds(SyncSeconds - since);
+        lastEventRefresh = Time.Time;
+        StartUpdateDetailCoroutine(LoginManager.IsLoggedIn());
+    }
 
     public void StartUpdateDetailCoroutine(bool isLoginSuccess)
     {

@@ -72,11 +72,8 @@ public sealed class NotifTourneyReadyNew : Component
         if (tournament is null)
             return;
         if (data.tournament_id == tournament.turnedOffNotifTournamentID)
-        {
             Log.Info("tournament ready notif already disabled");
-            return;
-        }
-        if (data.tournament_active)
+        else if (data.tournament_active)
         {
             // A new tournament: the dismissal of an earlier one does not hold for it.
             tournament.enableTournamentReadyNotif = true;
@@ -86,6 +83,7 @@ public sealed class NotifTourneyReadyNew : Component
             onlineNotificationScript?.Invoke(true);
             notifActivated = true;
         }
+        // The checks go on, so the next tournament of this visit is announced although this one was dismissed.
         StartRoutine(nameof(Recheck), Recheck(Math.Max(ShortestRecheckSeconds, data.time_duration)));
     }
 
