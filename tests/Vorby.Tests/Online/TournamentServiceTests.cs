@@ -171,6 +171,27 @@ public sealed class TournamentServiceTests : OnlineTest
         Assert.Equal(2, Transport.Requests.Count(r => r.Path == "/vrk-tournament-out"));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_successful_leave_ends_only_the_entry_it_left_and_answers_once(bool leaveRunning, bool stillJoined)
+    {
+        MakeOnline();
+        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":500,\"tournament_id\":9}"));
+        Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
+        Transport.Reply("/vrk-tournament-out", Envelope(200, "\"out\""));
+        Join();
+        StepFor(1);
+        Assert.True(Tournament.isClaimAvailable);
+        var answers = new List<bool>();
+        Tournament.SetForfeitCallback(answers.Add);
+        Tournament.Forfeit(leaveRunning);
+        StepFor(2);
+        Assert.Equal([true], answers);
+        Assert.Equal(leaveRunning ? "9" : Joined.ToString(CultureInfo.InvariantCulture), FormOf(Transport.Requests.Single(r => r.Path == "/vrk-tournament-out"))["tournament_id"]);
+        Assert.Equal(stillJoined, Tournament.isParticipating);
+    }
+
     [Fact]
     public void A_leave_whose_probe_fails_is_a_failure_answered_once()
     {

@@ -76,7 +76,8 @@ public static class OnlineViews
     {
         var plate = Ui.Image(canvas, name, Color.White, HouseStyle.Panel(canvas.Runtime, ResourceNames.PopupSprite));
         plate.Type = ImageType.Sliced;
-        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -390), new Vector2(960, 150), new Vector2(0.5f, 1));
+        // Over the hangar's window, clear of the top bar, the star lab and the robot.
+        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -560), new Vector2(960, 150), new Vector2(0.5f, 1));
         var stripe = Ui.Image(plate.Object, "Accent", accent);
         stripe.HitTarget = false;
         stripe.Box.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(18, 100), new Vector2(0, 0.5f));
