@@ -30,6 +30,8 @@ public sealed class OnlineManager : Component
     public void SetInternetStatus(bool status)
     {
         ProbesEnded++;
+        if (status != isOnline)
+            Log.Info(status ? "The game server answers: online" : "The game server does not answer: offline");
         isOnline = status;
     }
 
@@ -82,6 +84,7 @@ public sealed class OnlineManager : Component
             if (isOnline && !OnlineUtility.isConnectInternet)
             {
                 isOnline = false;
+                Log.Info("The device lost its network: offline");
                 GlobalEventHandler.getInstance().On_GoneOffline();
             }
             yield return Wait.Seconds(WatchSeconds);

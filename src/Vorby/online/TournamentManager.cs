@@ -242,7 +242,7 @@ public sealed class TournamentManager : Component
             return;
         }
         if (!ApiResponse<TournamentTimeContent>.TryRead(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS
-            || reply.data is not { time_duration: >= 0 } data)
+            || reply.data is not { time_duration: > 0 } data)
         {
             Log.Warn("Tournament time reply is not usable; the tournament state stays as it was");
             return;

@@ -114,6 +114,7 @@ public sealed class TournamentServiceTests : OnlineTest
     [InlineData("[1,2]")]
     [InlineData("{\"code\":200}")]
     [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":-5,\"tournament_id\":9}}")]
+    [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":9}}")]
     [InlineData("{\"code\":500,\"data\":{\"tournament_active\":true,\"time_duration\":50,\"tournament_id\":9},\"msg\":404}")]
     [InlineData("not json")]
     public void A_tournament_time_reply_of_the_wrong_shape_or_code_changes_nothing(string body)
@@ -127,10 +128,10 @@ public sealed class TournamentServiceTests : OnlineTest
     }
 
     [Fact]
-    public void A_reply_with_no_time_left_asks_again_no_faster_than_the_sync()
+    public void A_reply_with_a_second_left_asks_again_no_faster_than_the_sync()
     {
         MakeOnline();
-        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":7}"));
+        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":1,\"tournament_id\":7}"));
         Join();
         StepFor(60);
         // The countdown ends at once with every reply; its refreshes and the sync's together stay within one per 10 s each.

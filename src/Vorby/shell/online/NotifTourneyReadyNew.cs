@@ -63,7 +63,7 @@ public sealed class NotifTourneyReadyNew : Component
             Log.Warn("Connection Error\n" + error);
             return;
         }
-        if (reply.code != OnlineUtility.CODE_SUCCESS || reply.data is not { time_duration: >= 0 } data)
+        if (reply.code != OnlineUtility.CODE_SUCCESS || reply.data is not { time_duration: > 0 } data)
         {
             Log.Warn("Error processing data from server\n" + reply.code + " : " + reply.msg);
             return;
