@@ -37,6 +37,7 @@ public sealed class LoginManager : Component
     private Action<bool>? confirmAction;
     private CloudOperation latest = Ended("none");
     private CloudOperation? running;
+    private bool lastSendTimedOut;
 
     /// <summary>True while a cloud operation runs or waits its turn.</summary>
     public bool isProcessing => running is not null || queue.Count > 0;
@@ -135,7 +136,15 @@ public sealed class LoginManager : Component
         LocalizationManager.LocalizationChanged += ReadTexts;
     }
 
-    protected override void OnDestroyed() => LocalizationManager.LocalizationChanged -= ReadTexts;
+    protected override void OnDestroyed()
+    {
+        LocalizationManager.LocalizationChanged -= ReadTexts;
+        // The run goes on without the service (a new run, a torn-down scene): nobody waits on what it will never do.
+        while (queue.TryDequeue(out var waiting))
+            waiting.Operation.End();
+        running?.End();
+        running = null;
+    }
 
     private static CloudOperation Ended(string name)
     {
@@ -326,7 +335,12 @@ public sealed class LoginManager : Component
         NetRequest? reply = null;
         yield return Send(HttpMethod.Post, StaticHelper.getInstance().ApiGetVoucher, form, r => reply = r);
         if (reply is null)
+        {
+            // A time-out has been told already; any other failure is told here, in the player's words.
+            if (!lastSendTimedOut)
+                Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
             yield break;
+        }
         if (!OnlineUtility.TryReadJson<Coupon>(reply.text, out var coupon))
         {
             Log.Warn("The voucher reply is not readable");
@@ -356,12 +370,14 @@ public sealed class LoginManager : Component
     /// </summary>
     private IEnumerator Send(HttpMethod method, string address, RequestForm? form, Action<NetRequest?> done)
     {
+        lastSendTimedOut = false;
         if (!OnlineUtility.isConnectInternet)
         {
             Log.Info("No network: " + OnlineUtility.WithoutQuery(address) + " is not asked");
             done(null);
             yield break;
         }
+        lastSendTimedOut = false;
         var request = NetRequest.Send(method, address, form?.ToContent());
         var waited = 0f;
         try
@@ -372,6 +388,7 @@ public sealed class LoginManager : Component
                 if (waited >= timeOutDelay)
                 {
                     request.TimeOut();
+                    lastSendTimedOut = true;
                     Log.Warn("Request to " + OnlineUtility.WithoutQuery(address) + " ran out of time");
                     Tell(RtoText);
                     done(null);

@@ -99,6 +99,21 @@ public sealed class CloudSaveTests : OnlineTest
     }
 
     [Fact]
+    public void Operations_under_way_or_waiting_end_when_the_service_goes()
+    {
+        MakeOnline();
+        Transport.Hold("/get-files");
+        var first = Cloud.LoadFile();
+        var second = Cloud.LoadFile();
+        Host.Step(3);
+        Cloud.Object.Destroy();
+        Host.Step();
+        Assert.False(first.isProcessing);
+        Assert.False(second.isProcessing);
+        Assert.True(Transport.Requests.Single(r => r.Path == "/get-files").Abandoned);
+    }
+
+    [Fact]
     public void A_request_past_its_budget_of_game_time_tells_the_time_out_once_and_the_budget_stands_while_paused()
     {
         MakeOnline();
@@ -267,6 +282,15 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal("ABC-12", FormOf(Transport.Requests.Single(r => r.Path == "/claim-voucher"))["voucher_code"]);
         if (code == 422)
             Assert.Equal(GameTexts.Localize(GameTexts.CouponInvalid), ShownMessage);
+    }
+
+    [Fact]
+    public void A_voucher_that_cannot_reach_the_server_says_so_in_the_player_s_words()
+    {
+        MakeOnline();
+        Transport.Fail("/claim-voucher", NetErrorKind.ConnectionFailed, "Name or service not known (127.0.0.1:9)");
+        Finish(Cloud.StartRedeemCoupon("ABC"));
+        Assert.Equal(GameTexts.Localize(GameTexts.ServerUnreachable), ShownMessage);
     }
 
     [Fact]
