@@ -83,6 +83,20 @@ public sealed class TournamentGateTests : DownloadTest
     }
 
     [Fact]
+    public void A_player_who_took_part_before_the_start_is_held_once_the_start_up_download_is_done()
+    {
+        Transport.Fail("/vrk-server-time", NetErrorKind.Refused, "refused");
+        ServeTinyList("robot", "iap");
+        StartDownload();
+        Tournament.isParticipating = true;
+        Tournament.tourneyID = 3;
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.loaded, 5));
+        Assert.True(StepUntil(() => GateShown && Gate.Tournament, 1));
+    }
+
+    [Fact]
     public void A_pending_leave_never_blocks_and_a_failed_forfeit_from_the_gate_is_told()
     {
         StartWithBundles();

@@ -155,6 +155,11 @@ public sealed class TournamentServiceTests : OnlineTest
         Assert.Equal([(false, true)], outcomes);
         Assert.Equal([false], answers);
 
+        // With the leave pending a new stage is no longer reported.
+        ReachNewStage();
+        StepFor(6);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path == "/vrk-update-stage");
+
         Network.Reachability = Vorby.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
         Transport.Reply("/vrk-tournament-out", Envelope(500));
