@@ -7,6 +7,7 @@ using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell;
+using Vorby.Shell.Online;
 using Vorby.Shop;
 
 namespace Vorby;
@@ -29,6 +30,7 @@ public static class GameWiring
         s.Set(new RebirthSteps());
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
+        s.Platform.Login = new DesktopSocialLogin(runtime.Data.Root) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);

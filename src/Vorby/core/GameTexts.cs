@@ -162,6 +162,25 @@ public static class GameTexts
     public const string AchievementCollect = "Static ACHIEVEMENT COLLECT";
     public const string AchievementCapsEarned = "Static ACHIEVEMENT CAPS EARNED";
     public const string AchievementDone = "Static ACHIEVEMENT DONE";
+    public const string LoginFailed = "Static LOGIN FAIL";
+    public const string LoginTimeout = "Static LOGIN RTO";
+    public const string CouponInvalid = "Static COUPON INVALID";
+    public const string CouponCaps = "Static CONGRATS COUPON CAPS";
+    public const string ForfeitFailed = "Static Forfeit Failed";
+    public const string TournamentForfeit = "Static Tournament Forfeit";
+    public const string QuitTournament = "Static Tournament Quit Tournament";
+    public const string TournamentNeedInternet = "Static Tournament Need Internet Description";
+    public const string RestoreNothing = "Static CLOUD RESTORE FAILED";
+    public const string ServerUnreachable = "Static SERVER UNREACHABLE";
+    public const string LoginTitle = "Static LOGIN TITLE";
+    public const string LoginExplanation = "Static LOGIN EXPLANATION";
+    public const string LoginAs = "Static LOGIN AS";
+    public const string Cancel = "Static CANCEL";
+    public const string TournamentReady = "Static Tournament Ready";
+    public const string TournamentEnded = "Static Tournament Ended";
+    public const string TournamentTimer = "Static Tournament Timer";
+    public const string ForfeitConfirm = "Static Forfeit Confirm";
+    public const string ForfeitTitle = "Static Forfeit Title";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -214,7 +233,6 @@ public static class GameTexts
         No => "NO",
         Close => "CLOSE",
         ChooseLanguage => "CHOOSE YOUR LANGUAGE",
-        RestartConfirm => "The new language is used from the next start. The game closes now; please open it again.",
         TermsTitle => "BEFORE YOU PLAY",
         TermsIntro => "Please read our Terms of Service and Privacy Policy and agree to both to start playing.",
         TermsOfService => "TERMS OF SERVICE",
@@ -361,6 +379,26 @@ public static class GameTexts
         AchievementCollect => "COLLECT",
         AchievementCapsEarned => "CAPS EARNED",
         AchievementDone => "DONE",
+        LoginFailed => "Login failed. Please try again.",
+        LoginTimeout => "The server took too long to answer. Please try again.",
+        RestartConfirm => "The game will now close. Open it again to continue.",
+        CouponInvalid => "This voucher code is not valid.",
+        CouponCaps => "Congratulations! You got {0} caps.",
+        ForfeitFailed => "Leaving the tournament failed. The game tries again when you are online.",
+        TournamentForfeit => "FORFEIT",
+        QuitTournament => "Or leave the tournament and play offline.",
+        TournamentNeedInternet => "You are in a tournament. It needs a connection to the game server to count your stages.",
+        RestoreNothing => "The cloud save could not be restored. Your game on this device is unchanged.",
+        ServerUnreachable => "The game server could not be reached. Please try again later.",
+        LoginTitle => "LOG IN",
+        LoginExplanation => "Log in to join tournaments and keep your game in the cloud.",
+        LoginAs => "Log in as {0}",
+        Cancel => "Cancel",
+        TournamentReady => "A TOURNAMENT IS ON! JOIN NOW",
+        TournamentEnded => "THE TOURNAMENT HAS ENDED! CLAIM YOUR PRIZE",
+        TournamentTimer => "TOURNAMENT",
+        ForfeitConfirm => "Leave the tournament? Your stages in it will not count any more.",
+        ForfeitTitle => "FORFEIT",
         _ => WorldText(key) ?? key,
     };
 

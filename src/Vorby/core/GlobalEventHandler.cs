@@ -959,7 +959,10 @@ public sealed class GlobalEventHandler
 
     public void On_TournamentEnded()
     {
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
+        // Only a player who took part completed the tournament.
+        var services = GameServices.Current;
+        if (services.Has<IServerClock>() && services.Get<IServerClock>().IsInTournament)
+            services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
         var listeners = onTournamentEndedListeners.Snapshot;
         if (listeners.Length == 0)
             return;

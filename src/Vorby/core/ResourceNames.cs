@@ -510,6 +510,14 @@ public static class ResourceNames
 
     // Templates the game registers with the run's template library.
 
+    /// <summary>The hangar's tournament countdown, made by the tournament service under its own object.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string TournamentTimerTemplate = "UI/Tournament Timer";
+
+    /// <summary>The forfeit confirmation of the connection gate and the joined screen.</summary>
+    [ResourceName(ResourceKind.Template)]
+    public const string ForfeitConfirmTemplate = "UI/Canvas Forfeit Confirm";
+
     /// <summary>The detail popup of a tool or a weapon item with its passives.</summary>
     [ResourceName(ResourceKind.Template)]
     public const string PassiveDetailTemplate = "UI/Canvas Passive Detail";

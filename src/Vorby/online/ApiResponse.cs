@@ -9,6 +9,7 @@ public class ApiResponse<T>
 
     public T? data;
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(ReplyText))]
     public string? msg;
 
     /// <summary>Reads an envelope; false (and nothing) for a body that is not one, never an exception.</summary>

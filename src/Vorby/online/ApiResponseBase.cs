@@ -5,5 +5,6 @@ public class ApiResponseBase
 {
     public int code;
 
+    [System.Text.Json.Serialization.JsonConverter(typeof(ReplyText))]
     public string? msg;
 }

@@ -5,9 +5,92 @@ using Vorby.Platform;
 
 namespace Vorby.Online;
 
-/// <summary>Connectivity: how the device reaches the network and the size of a remote file.</summary>
+/// <summary>
+/// Connectivity, on the persistent object labelled "OnlineManager": whether the game server answers
+/// (<see cref="isOnline"/>, from a probe every 10 s while online and every 3 s while offline, and cleared within
+/// 0.4 s when the device loses its network), how the device reaches the network and the size of a remote file.
+/// </summary>
 public sealed class OnlineManager : Component
 {
+    public const string ObjectLabel = "OnlineManager";
+
+    public const float OnlineProbeSeconds = 10f;
+    public const float OfflineProbeSeconds = 3f;
+    public const float WatchSeconds = 0.4f;
+
+    /// <summary>The last probe of the game server answered in time, and the device has not lost its network since.</summary>
+    public bool isOnline { get; set; }
+
+    /// <summary>How many probes have ended in this run.</summary>
+    public int ProbesEnded { get; private set; }
+
+    public static OnlineManager? getInstance() => GameServices.Current.Locate<OnlineManager>(ObjectLabel);
+
+    /// <summary>The probe's callback.</summary>
+    public void SetInternetStatus(bool status)
+    {
+        ProbesEnded++;
+        if (status != isOnline)
+            Log.Info(status ? "The game server answers: online" : "The game server does not answer: offline");
+        isOnline = status;
+    }
+
+    /// <summary>
+    /// A check on demand: without a device network the flag falls and the callback hears false at once; otherwise
+    /// the callback hears the probe's outcome, then the flag takes it.
+    /// </summary>
+    public void CheckInternetConnection(OnlineUtility.TestConnection internetConnectedCallback)
+    {
+        if (!OnlineUtility.isConnectInternet)
+        {
+            isOnline = false;
+            internetConnectedCallback(false);
+            return;
+        }
+        StartRoutine(OnlineUtility.TestApiConnection(ok =>
+        {
+            internetConnectedCallback(ok);
+            SetInternetStatus(ok);
+        }));
+    }
+
+    protected override void OnSetUp()
+    {
+        if (GameServices.Of(Runtime).Introduce(this) && Object.Parent is null)
+            Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        isOnline = OnlineUtility.isConnectInternet;
+        StartRoutine(nameof(ProbeLoop), ProbeLoop());
+        StartRoutine(nameof(WatchReachability), WatchReachability());
+    }
+
+    private IEnumerator ProbeLoop()
+    {
+        while (true)
+        {
+            // Without a device network the server cannot answer: nothing is sent, and the flag cannot rise and fall
+            // again with each probe while the device stays offline.
+            if (OnlineUtility.isConnectInternet)
+                yield return OnlineUtility.TestApiConnection(SetInternetStatus);
+            else
+                SetInternetStatus(false);
+            yield return Wait.Seconds(isOnline ? OnlineProbeSeconds : OfflineProbeSeconds);
+        }
+    }
+
+    private IEnumerator WatchReachability()
+    {
+        while (true)
+        {
+            if (isOnline && !OnlineUtility.isConnectInternet)
+            {
+                isOnline = false;
+                Log.Info("The device lost its network: offline");
+                GlobalEventHandler.getInstance().On_GoneOffline();
+            }
+            yield return Wait.Seconds(WatchSeconds);
+        }
+    }
+
     /// <summary>"mobile" on carrier data, "wifi" on a local network, otherwise "offline".</summary>
     public static string ConnectionType() => GameServices.Current.Platform.Network.Reachability switch
     {

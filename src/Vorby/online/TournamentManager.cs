@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
@@ -5,14 +7,27 @@ using Vorby.Engine;
 namespace Vorby.Online;
 
 /// <summary>
-/// The tournament service: the component of the persistent scene object labelled "TournamentManager".
-/// The game clock asks it whether the player takes part in a tournament.
+/// The tournament service, on the persistent object labelled "TournamentManager": the player's tournament state for
+/// the run, kept in step with the game server. While the player takes part it asks for the tournament time every
+/// 10 s, counts it down every frame (raising the end or ready event once when it runs out), reports each new stage
+/// until the server accepts it, and keeps the end reminders; a leave that did not go through is tried again every
+/// 60 s. Background loops never open the login: without one they send nothing. Replies change state only when they
+/// have the expected shape.
 /// </summary>
 public sealed class TournamentManager : Component
 {
     public const string ObjectLabel = "TournamentManager";
 
-    /// <summary>From a successful registration until the prize is claimed or the player forfeits.</summary>
+    public const float SyncSeconds = 10f;
+    public const float StageRetrySeconds = 5f;
+    public const float ForfeitRetrySeconds = 60f;
+    public const float HangarCheckSeconds = 0.2f;
+
+    public const string Notif3HKey = "notif_tournament_3H_id";
+    public const string Notif1HKey = "notif_tournament_1H_id";
+    public const string NotifStartKey = "notif_tournament_start_id";
+
+    /// <summary>From a successful registration until the prize is claimed or the player left.</summary>
     public bool isParticipating;
 
     /// <summary>The highest stage since joining.</summary>
@@ -21,12 +36,475 @@ public sealed class TournamentManager : Component
     /// <summary>The joined tournament's id.</summary>
     public int tourneyID;
 
-    /// <summary>A forfeit is pending.</summary>
+    /// <summary>A leave is pending; the forfeit loop tries it again.</summary>
     public bool isForfeit;
 
+    /// <summary>The id of the running tournament (or the next) in the last tournament-time reply; -1 before one.</summary>
+    public int activeTourneyID = -1;
+
+    /// <summary>The last tournament-time reply said a tournament runs now.</summary>
+    public bool isActive;
+
+    /// <summary>Seconds to the running tournament's end (when <see cref="isActive"/>) or to the next start.</summary>
+    public float timeDuration;
+
+    /// <summary>The hangar's "tournament ready" notice may show.</summary>
+    public bool enableTournamentReadyNotif = true;
+
+    /// <summary>The tournament whose ready notice the player dismissed; -1 for none.</summary>
+    public int turnedOffNotifTournamentID = -1;
+
+    /// <summary>The template of the hangar countdown, made under the service's object so it lives across scene loads.</summary>
+    public string TimerTemplate = ResourceNames.TournamentTimerTemplate;
+
+    /// <summary>The countdown runs.</summary>
+    public bool _isSetup;
+
+    private bool tourneyEndNotified;
+    private bool isStageUpdateSuccess;
+    private Action<bool>? forfeitCallback;
+    private bool forfeitRunning;
+    private Routine? syncOnlineCoroutine;
+    private Routine? stageRoutine;
+    private SceneObject? timerInstance;
+    private DateTime? scheduledFinish;
+    private bool subscribed;
+    private double lastEventRefresh = -1;
+
+    public bool isActiveParticipating => isParticipating && tourneyID == activeTourneyID;
+
+    public bool isClaimAvailable => isParticipating && tourneyID != activeTourneyID;
+
+    /// <summary>The countdown made by <see cref="SpawnTimer"/>, while it lives.</summary>
+    public SceneObject? TimerInstance => timerInstance is { IsDestroyed: false } ? timerInstance : null;
+
+    /// <summary>Whether the auto-sync loop runs.</summary>
+    public bool IsSyncing => syncOnlineCoroutine is { IsRunning: true };
+
     /// <summary>
-    /// The service, found by its object's label on the first call that finds it, which reads its save section
-    /// into it; null while there is none.
+    /// The service, found by its object's label on the first call that finds it, which reads its save section into it
+    /// and starts its loops; null while there is none.
     /// </summary>
-    public static TournamentManager? getInstance() => GameServices.Current.Locate<TournamentManager>(ObjectLabel, SaveSections.Current.Read);
+    public static TournamentManager? getInstance() => GameServices.Current.Locate<TournamentManager>(ObjectLabel, t =>
+    {
+        SaveSections.Current.Read(t);
+        t.AfterLoad();
+    });
+
+    /// <summary>Sets the callback of the next leave's outcome (called once, then cleared).</summary>
+    public void SetForfeitCallback(Action<bool>? callback) => forfeitCallback = callback;
+
+    protected override void OnSetUp()
+    {
+        if (Object.Parent is null)
+            Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        _ = getInstance();
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnLevelUp += MaxTournamentStageUpdate;
+        hub.OnTournamentRegister += OnRegister;
+        hub.OnTournamentReady += StartUpdateDetailCoroutine;
+        hub.OnTournamentEnded += OnEnded;
+        hub.OnTournamentClaimPrize += DestroyTimer;
+        hub.OnTournamentForfeit += DestroyTimer;
+        subscribed = true;
+        StartRoutine(nameof(SyncForfeit), SyncForfeit());
+        FetchNextTournamentOpenTime();
+        Runtime.App.Resuming += OnResume;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Runtime.App.Resuming -= OnResume;
+        if (!subscribed)
+            return;
+        var hub = GameServices.Of(Runtime).Get<GlobalEventHandler>();
+        hub.OnLevelUp -= MaxTournamentStageUpdate;
+        hub.OnTournamentRegister -= OnRegister;
+        hub.OnTournamentReady -= StartUpdateDetailCoroutine;
+        hub.OnTournamentEnded -= OnEnded;
+        hub.OnTournamentClaimPrize -= DestroyTimer;
+        hub.OnTournamentForfeit -= DestroyTimer;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_isSetup)
+            return;
+        if (timeDuration > 0)
+        {
+            timeDuration -= Time.DeltaTime;
+            return;
+        }
+        timeDuration = 0;
+        if (tourneyEndNotified)
+            return;
+        tourneyEndNotified = true;
+        if (isActive)
+            GlobalEventHandler.getInstance().On_TournamentEnded();
+        else
+            GlobalEventHandler.getInstance().On_TournamentReady();
+    }
+
+    /// <summary>After the saved state is read: with a save, the countdown waits for the hangar and the sync starts.</summary>
+    private void AfterLoad()
+    {
+        if (SaveManagerJSON.GetInstance().Data is null)
+            return;
+        StartRoutine(nameof(SpawnTimerOnHangar), SpawnTimerOnHangar());
+        AutoSyncOnline();
+    }
+
+    private void OnRegister()
+    {
+        ResetMaxTournamentStage();
+        AutoSyncOnline();
+        SpawnTimer();
+    }
+
+    private void OnEnded()
+    {
+        EndAutoSync();
+        StartUpdateDetailCoroutine();
+    }
+
+    // The start reminder is dropped with every other reminder when the app comes back; it is asked for again.
+    private void OnResume(double awaySeconds) => FetchNextTournamentOpenTime();
+
+    public void ResetMaxTournamentStage() => maxTournamentStage = 0;
+
+    public void AutoSyncOnline()
+    {
+        if (syncOnlineCoroutine is { IsRunning: true })
+            Log.Info("Stopping Syncher");
+        StopRoutine(syncOnlineCoroutine);
+        Log.Info("Starting Syncher");
+        syncOnlineCoroutine = StartRoutine(StartAutoSyncOnline());
+    }
+
+    public void EndAutoSync()
+    {
+        if (syncOnlineCoroutine is not { IsRunning: true })
+            return;
+        Log.Info("Stopping Syncher");
+        StopRoutine(syncOnlineCoroutine);
+        syncOnlineCoroutine = null;
+    }
+
+    /// <summary>
+    /// A refresh of the tournament time, answering the end and ready events: with a login, one request; without,
+    /// nothing (a background step does not open the login).
+    /// </summary>
+    /// <remarks>
+    /// However soon the server's countdown runs out, these refreshes come at most once per <see cref="SyncSeconds"/>:
+    /// one asked for sooner waits for its turn, and one already waiting takes the later asks with it.
+    /// </remarks>
+    public void StartUpdateDetailCoroutine()
+    {
+        if (!IsRoutineRunning(nameof(StartUpdateDetailCoroutine)))
+            StartRoutine(nameof(StartUpdateDetailCoroutine), RefreshInTurn());
+    }
+
+    private IEnumerator RefreshInTurn()
+    {
+        var since = (float)(Time.Time - lastEventRefresh);
+        if (lastEventRefresh >= 0 && since < SyncSeconds)
+            yield return Wait.Seconds(SyncSeconds - since);
+        lastEventRefresh = Time.Time;
+        StartUpdateDetailCoroutine(LoginManager.IsLoggedIn());
+    }
+
+    public void StartUpdateDetailCoroutine(bool isLoginSuccess)
+    {
+        if (!isLoginSuccess || LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyTime) is not { } address)
+            return;
+        StartRoutine(OnlineUtility.FetchDataAsync(address, StartUpdateDetail));
+    }
+
+    private IEnumerator StartAutoSyncOnline()
+    {
+        while (true)
+        {
+            if (isParticipating && !isForfeit && LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyTime) is { } address)
+                yield return OnlineUtility.FetchDataAsync(address, StartUpdateDetail);
+            yield return Wait.Seconds(SyncSeconds);
+        }
+    }
+
+    /// <summary>
+    /// Takes a tournament-time reply: only a code-200 envelope whose data holds a usable time changes state; anything
+    /// else is logged and leaves it as it was.
+    /// </summary>
+    public void StartUpdateDetail(NetRequest request)
+    {
+        if (request.error.Length != 0)
+        {
+            Log.Warn("Tournament time not read: " + request.error);
+            return;
+        }
+        if (!ApiResponse<TournamentTimeContent>.TryRead(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS
+            || reply.data is not { time_duration: > 0 } data)
+        {
+            Log.Warn("Tournament time reply is not usable; the tournament state stays as it was");
+            return;
+        }
+        isActive = data.tournament_active;
+        timeDuration = data.time_duration;
+        activeTourneyID = data.tournament_id;
+        if (isActive && isActiveParticipating)
+            SetTournamentFinishingNotif(TimeManager.deviceGMT7.AddSeconds(timeDuration));
+        _isSetup = true;
+        tourneyEndNotified = false;
+    }
+
+    /// <summary>
+    /// Reschedules the two end reminders of the player's running tournament when its finish time changed; a reminder
+    /// whose time has passed is not scheduled.
+    /// </summary>
+    public void SetTournamentFinishingNotif(DateTime tournamentFinish)
+    {
+        // The server's seconds and the frame's moment differ a little between two replies: a finish within a minute
+        // of the last one is the same finish.
+        if (scheduledFinish is { } last && Math.Abs((tournamentFinish - last).TotalSeconds) < 60)
+            return;
+        scheduledFinish = tournamentFinish;
+        var prefs = Runtime.Prefs;
+        foreach (var key in new[] { Notif3HKey, Notif1HKey })
+        {
+            if (prefs.HasKey(key))
+                NotificationUtility.CancelNotification(prefs.GetInt(key));
+            prefs.DeleteKey(key);
+        }
+        Log.Info("Setting Tournament Finish Notif at " + tournamentFinish.ToString("u", CultureInfo.InvariantCulture));
+        var left = tournamentFinish - TimeManager.deviceGMT7;
+        Schedule(Notif3HKey, left - TimeSpan.FromHours(3), "Tournament Ending in 3 hour", "Tap to enter");
+        Schedule(Notif1HKey, left - TimeSpan.FromHours(1), "Tournament Ending in 1 hour", "Tap to enter");
+    }
+
+    private void Schedule(string key, TimeSpan delay, string title, string text)
+    {
+        if (delay <= TimeSpan.Zero)
+            return;
+        Runtime.Prefs.SetInt(key, NotificationUtility.ScheduleNotification(delay, title, text));
+    }
+
+    public void FetchNextTournamentOpenTime() =>
+        StartRoutine(nameof(FetchNextTournamentOpenTime), OnlineUtility.FetchParse<ApiResponse<NextTournamentTimeData>>(StaticHelper.getInstance().ApiGetNextTournamentStart, OnNextTournamentStart_Get));
+
+    public void OnNextTournamentStart_Get(ApiResponse<NextTournamentTimeData>? reply, string error)
+    {
+        if (error.Length != 0 || reply is null)
+        {
+            Log.Warn("Error fetching next tournament time \n" + error);
+            return;
+        }
+        if (reply.code != OnlineUtility.CODE_SUCCESS)
+        {
+            Log.Warn("Error fetching next tournament time \nError code " + reply.code.ToString(CultureInfo.InvariantCulture) + "\n" + reply.msg);
+            return;
+        }
+        if (reply.data is not { } data || !data.TryGetDate(out _))
+        {
+            Log.Warn("Error fetching next tournament time \nthe reply holds no date");
+            return;
+        }
+        SetTournamentStartPushNotification(data);
+    }
+
+    public void SetTournamentStartPushNotification(NextTournamentTimeData data)
+    {
+        if (!data.TryGetDate(out var start))
+            return;
+        var prefs = Runtime.Prefs;
+        if (prefs.HasKey(NotifStartKey))
+            NotificationUtility.CancelNotification(prefs.GetInt(NotifStartKey));
+        prefs.DeleteKey(NotifStartKey);
+        var delay = start - TimeManager.deviceGMT7;
+        Log.Info("Next Tournament Start at " + start.ToString("s", CultureInfo.InvariantCulture) + "\n Setting Start tournament Notif delay " + delay.ToString("c", CultureInfo.InvariantCulture));
+        if (delay <= TimeSpan.Zero)
+            return;
+        prefs.SetInt(NotifStartKey, NotificationUtility.ScheduleNotification(delay, "Tournament Started", "Login now to join and win great prizes!"));
+    }
+
+    /// <summary>On every level-up: a new stage while the player takes part in the running tournament starts a report.</summary>
+    public void MaxTournamentStageUpdate()
+    {
+        if (!isParticipating)
+            return;
+        var lm = LevelManager.getInstance();
+        if (LevelManager.LevelToStage(lm.level - 1) >= lm.stage)
+            return;
+        maxTournamentStage = Math.Max(maxTournamentStage, lm.stage);
+        if (!isActiveParticipating || isForfeit)
+            return;
+        StopRoutine(stageRoutine);
+        stageRoutine = StartRoutine(PersistentTourneyStageUpdate());
+    }
+
+    public void SyncTournamentStageAPI()
+    {
+        StopRoutine(stageRoutine);
+        stageRoutine = StartRoutine(PersistentTourneyStageUpdate());
+    }
+
+    /// <summary>Reports the highest stage until the server accepts it, every 5 s, with the identity as it is at each try.</summary>
+    private IEnumerator PersistentTourneyStageUpdate()
+    {
+        isStageUpdateSuccess = false;
+        var stage = maxTournamentStage;
+        while (!isStageUpdateSuccess)
+        {
+            // A leave asked for meanwhile, or the tournament over: the report has nothing left to count for.
+            if (!isActiveParticipating || isForfeit)
+                yield break;
+            if (LoginManager.PlayerForm() is { } form)
+            {
+                form.AddField("stage", stage);
+                yield return OnlineUtility.PostData(StaticHelper.getInstance().ApiPostUpdateStage, form, SyncTournamentStageAction);
+            }
+            if (isStageUpdateSuccess)
+                yield break;
+            yield return Wait.Seconds(StageRetrySeconds);
+        }
+    }
+
+    public void SyncTournamentStageAction(NetRequest request)
+    {
+        if (request.error.Length != 0)
+        {
+            Log.Warn("Error " + request.error);
+            return;
+        }
+        if (!OnlineUtility.TryReadJson<ApiResponseBase>(request.text, out var reply))
+        {
+            Log.Warn("Error the stage reply is not readable");
+            return;
+        }
+        if (reply.code != OnlineUtility.CODE_SUCCESS)
+        {
+            Log.Warn("Error " + reply.code.ToString(CultureInfo.InvariantCulture) + " " + reply.msg);
+            return;
+        }
+        isStageUpdateSuccess = true;
+        LoginManager.GetInstance()?.SaveFileQuietly();
+        Log.Info("Success update tournament stage");
+    }
+
+    /// <summary>
+    /// Leaves a tournament: the running one (true) or the joined one (false). Without a network, or when the probe
+    /// or the request fails, the leave stays pending (set before the event is raised) and the forfeit loop tries it
+    /// again; the callback hears the outcome once.
+    /// </summary>
+    public void Forfeit(bool isForfeitActiveTourney)
+    {
+        Log.Info("Forfeiting");
+        if (forfeitRunning)
+            return;
+        if (!OnlineUtility.isConnectInternet)
+        {
+            ForfeitFailed();
+            return;
+        }
+        forfeitRunning = true;
+        StartRoutine(nameof(Forfeit), ForfeitSteps(isForfeitActiveTourney));
+    }
+
+    private IEnumerator ForfeitSteps(bool active)
+    {
+        try
+        {
+            bool? reachable = null;
+            yield return OnlineUtility.TestApiConnection(ok => reachable = ok);
+            var id = active ? activeTourneyID : tourneyID;
+            var form = LoginManager.PlayerForm();
+            if (reachable != true || form is null)
+            {
+                Log.Warn(form is null ? "Forfeit needs a login" : "Forfeit: the game server is not reachable");
+                ForfeitFailed();
+                yield break;
+            }
+            Log.Info("Start Forfeiting" + (active ? " forfeiting from tourney " + id.ToString(CultureInfo.InvariantCulture) : ""));
+            form.AddField("tournament_id", id);
+            NetRequest? reply = null;
+            yield return OnlineUtility.PostData(StaticHelper.getInstance().ApiPostTourneyOut, form, r => reply = r);
+            if (reply is null)
+            {
+                ForfeitFailed();
+                yield break;
+            }
+            ForfeitProcessTournament(reply, id);
+        }
+        finally
+        {
+            forfeitRunning = false;
+        }
+    }
+
+    private void ForfeitProcessTournament(NetRequest request, int leftId)
+    {
+        Log.Info("Forfeiting Responded");
+        if (request.error.Length != 0 || !OnlineUtility.TryReadJson<ApiResponseBase>(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS)
+        {
+            ForfeitFailed();
+            return;
+        }
+        // Only the entry that was left ends; a leave of the running tournament keeps a joined one whose prize waits.
+        if (leftId == tourneyID)
+        {
+            isParticipating = false;
+            isForfeit = false;
+        }
+        GlobalEventHandler.getInstance().On_TournamentForfeit(true);
+        SaveManagerJSON.GetInstance().SaveToFile();
+        LoginManager.GetInstance()?.SaveFileQuietly();
+        Log.Info("Forfeit Succes");
+        Answer(true);
+    }
+
+    private void ForfeitFailed()
+    {
+        isForfeit = true;
+        GlobalEventHandler.getInstance().On_TournamentForfeit(false);
+        Answer(false);
+    }
+
+    private void Answer(bool outcome)
+    {
+        var callback = forfeitCallback;
+        forfeitCallback = null;
+        callback?.Invoke(outcome);
+    }
+
+    private IEnumerator SyncForfeit()
+    {
+        while (true)
+        {
+            if (isParticipating && isForfeit)
+                Forfeit(false);
+            yield return Wait.Seconds(ForfeitRetrySeconds);
+        }
+    }
+
+    private IEnumerator SpawnTimerOnHangar()
+    {
+        while (LevelManager.getInstance().GetCurrentScene() != SceneType.Hangar)
+            yield return Wait.Seconds(HangarCheckSeconds);
+        SpawnTimer();
+    }
+
+    public void SpawnTimer()
+    {
+        if (!isParticipating || isForfeit || TimerInstance is not null || !Runtime.Templates.Has(TimerTemplate))
+            return;
+        timerInstance = Runtime.Templates.Make(TimerTemplate, Object);
+        timerInstance.SetActive(true);
+    }
+
+    public void DestroyTimer(bool isSuccess)
+    {
+        if ((isSuccess || isForfeit) && TimerInstance is { } timer)
+        {
+            timer.Destroy();
+            timerInstance = null;
+        }
+    }
 }

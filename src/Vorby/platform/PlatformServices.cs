@@ -21,6 +21,9 @@ public sealed class PlatformServices
 
     public INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
 
+    /// <summary>The social login; the desktop's stand-in keeps its account in memory unless the wiring gives it the data folder.</summary>
+    public ISocialLogin Login { get; set; } = new DesktopSocialLogin(null);
+
     public IRewardedVideo RewardedVideo { get; set; } = new DesktopRewardedVideo();
 
     /// <summary>

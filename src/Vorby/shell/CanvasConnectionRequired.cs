@@ -4,14 +4,18 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
+using Vorby.Shell.Online;
 
 namespace Vorby.Shell;
 
 /// <summary>
-/// The connection gate: a persistent overlay that blocks the start-up download while the device is offline, with
-/// Continue (check again and go on once connected) and Exit (ask, then quit). Its watch lets the download run
-/// when there is nothing to ask, and holds it (<see cref="AssetBundleManager.pauseDownload"/>) while the download
-/// waits for a connection. It counts real time, so a box that stops game time does not stop the gate.
+/// The connection gate: a persistent overlay that blocks play in two situations. During the start-up download while
+/// the device is offline it offers Continue (check again and go on once connected) and Exit (ask, then quit); its
+/// watch lets the download run when there is nothing to ask, and holds it
+/// (<see cref="AssetBundleManager.pauseDownload"/>) while the download waits for a connection. Once the bundles are
+/// there, while the player takes part in a tournament and the game server does not answer, it offers Continue,
+/// Forfeit (leave the tournament, after a confirmation) and Exit. It counts real time, so a box that stops game time
+/// does not stop the gate. A failed leave anywhere in the game is told through the message box.
 /// </summary>
 public sealed class CanvasConnectionRequired : Component
 {
@@ -24,7 +28,15 @@ public sealed class CanvasConnectionRequired : Component
     public const float CheckDelaySeconds = 1f;
 
     public Button? buttonContinueDownload;
+    public Button? buttonContinueTournament;
+    public Button? buttonForfeit;
     public Button? buttonExit;
+
+    /// <summary>The caption beside the tournament's Continue button.</summary>
+    public UiText? textContinueTournament;
+
+    /// <summary>The caption beside the Forfeit button.</summary>
+    public UiText? textForfeit;
 
     /// <summary>The caption beside the download's Continue button.</summary>
     public UiText? textContinueDownload;
@@ -42,6 +54,8 @@ public sealed class CanvasConnectionRequired : Component
     public SceneObject? panelHolder;
 
     private Routine? watch;
+    private GlobalEventHandler? hub;
+    private UiImage? popup;
 
     /// <summary>Whether the overlay blocks the screen.</summary>
     public bool IsShown => panelTopHolder is { ActiveSelf: true };
@@ -65,14 +79,26 @@ public sealed class CanvasConnectionRequired : Component
         var caption = HouseStyle.Text(holder.Object, "TextContinueDownload", 34, HouseStyle.Ink.WithAlpha(0.8f));
         caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(820, 90), new Vector2(0.5f, 0));
         var continueButton = HouseStyle.Button(holder.Object, "ButtonContinueDownload", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(460, 120));
-        var exitButton = HouseStyle.Button(holder.Object, "ButtonExit", ResourceNames.ButtonRedSprite, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(300, 110));
+        var tournamentCaption = HouseStyle.Text(holder.Object, "TextContinueTournament", 34, HouseStyle.Ink.WithAlpha(0.8f));
+        tournamentCaption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(820, 80), new Vector2(0.5f, 0));
+        var tournamentContinue = HouseStyle.Button(holder.Object, "ButtonContinueTournament", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 440), new Vector2(460, 120));
+        var forfeitCaption = HouseStyle.Text(holder.Object, "TextForfeit", 34, HouseStyle.Ink.WithAlpha(0.8f));
+        forfeitCaption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(820, 80), new Vector2(0.5f, 0));
+        var forfeit = HouseStyle.Button(holder.Object, "ButtonForfeit", ResourceNames.ButtonRedSprite, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(460, 120));
+        var exitButton = HouseStyle.Button(holder.Object, "ButtonExit", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(300, 110));
         gate.panelTopHolder = canvas.Object;
         gate.panelHolder = holder.Object;
+        gate.popup = popup;
         gate.textDeviceOffline = header;
         gate.textDescription = description;
         gate.textContinueDownload = caption;
         gate.buttonContinueDownload = continueButton;
+        gate.textContinueTournament = tournamentCaption;
+        gate.buttonContinueTournament = tournamentContinue;
+        gate.textForfeit = forfeitCaption;
+        gate.buttonForfeit = forfeit;
         gate.buttonExit = exitButton;
+        gate.ShowSituation(tournament: false);
         canvas.Object.SetActive(false);
         return gate;
     }
@@ -91,6 +117,48 @@ public sealed class CanvasConnectionRequired : Component
         StartRoutine(nameof(CheckOnlineConnectionAssetBundle), ManualCheck());
     }
 
+    /// <summary>The tournament's Continue: hides the buttons and probes the game server again.</summary>
+    public void CheckOnlineConnection()
+    {
+        panelHolder?.SetActive(false);
+        StartRoutine(nameof(CheckOnlineConnection), ManualServerCheck());
+    }
+
+    /// <summary>Forfeit: the confirmation asks the player, then leaves the tournament.</summary>
+    public void OpenConfirmForfeit()
+    {
+        if (Runtime.FindComponent<CanvasForfeitConfirmScript>() is null)
+            Runtime.Templates.Make(ResourceNames.ForfeitConfirmTemplate);
+    }
+
+    /// <summary>A leave's outcome: a success starts the watch again, a failure is told (also while the overlay is hidden).</summary>
+    public void OnForfeitTournament(bool isForfeitSuccess)
+    {
+        if (isForfeitSuccess)
+        {
+            AutoCheckOnlineStatus();
+            return;
+        }
+        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.ForfeitFailed), false, null, null, false);
+    }
+
+    /// <summary>Shows the buttons and captions of one situation: the download's, or the tournament's.</summary>
+    public void ShowSituation(bool tournament)
+    {
+        buttonContinueDownload?.Object.SetActive(!tournament);
+        textContinueDownload?.Object.SetActive(!tournament);
+        buttonContinueTournament?.Object.SetActive(tournament);
+        textContinueTournament?.Object.SetActive(tournament);
+        buttonForfeit?.Object.SetActive(tournament);
+        textForfeit?.Object.SetActive(tournament);
+        popup?.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, tournament ? 1130 : 900));
+        Tournament = tournament;
+        SetTexts();
+    }
+
+    /// <summary>Whether the overlay is set for the tournament (else the download).</summary>
+    public bool Tournament { get; private set; }
+
     /// <summary>
     /// The result of a check: connected hides the overlay (the watch shows it again if the download still waits);
     /// the buttons come back either way.
@@ -106,7 +174,7 @@ public sealed class CanvasConnectionRequired : Component
     /// <summary>Shows the overlay of the download situation, its texts in the current language.</summary>
     public void ShowDownloadOverlay()
     {
-        SetTexts();
+        ShowSituation(tournament: false);
         panelTopHolder?.SetActive(true);
     }
 
@@ -120,9 +188,22 @@ public sealed class CanvasConnectionRequired : Component
     protected override void OnSetUp()
     {
         buttonContinueDownload?.OnClick.AddListener(CheckOnlineConnectionAssetBundle);
+        buttonContinueTournament?.OnClick.AddListener(CheckOnlineConnection);
+        buttonForfeit?.OnClick.AddListener(OpenConfirmForfeit);
         buttonExit?.OnClick.AddListener(ExitButtonClicked);
+        hub = GlobalEventHandler.getInstance();
+        hub.OnTournamentForfeit += OnForfeitTournament;
+        hub.OnTournamentRegister += AutoCheckOnlineStatus;
         SetTexts();
         AutoCheckOnlineStatus();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (hub is null)
+            return;
+        hub.OnTournamentForfeit -= OnForfeitTournament;
+        hub.OnTournamentRegister -= AutoCheckOnlineStatus;
     }
 
     private IEnumerator Watch()
@@ -131,25 +212,38 @@ public sealed class CanvasConnectionRequired : Component
         AssetBundleManager? manager;
         while ((manager = AssetBundleManager.getInstance()) is not { initialized: true })
             yield return null;
-        if (!manager.needDownload)
+        if (manager.needDownload)
+        {
+            ShowSituation(tournament: false);
+            while (!manager.loaded)
+            {
+                if (manager.noInternet)
+                {
+                    manager.pauseDownload = true;
+                    ShowDownloadOverlay();
+                }
+                yield return Wait.RealSeconds(WatchSeconds);
+            }
+            panelTopHolder?.SetActive(false);
+        }
+        else
         {
             manager.pauseDownload = false;
-            yield break;
         }
-        buttonContinueDownload?.Object.SetActive(true);
-        textContinueDownload?.Object.SetActive(true);
+        // The tournament: a player who takes part is held while the game server does not answer. A leave pending
+        // never blocks: the forfeit loop sees to it.
+        ShowSituation(tournament: true);
         while (true)
         {
-            if (manager.loaded)
+            if (TournamentManager.getInstance() is not { isParticipating: true, isForfeit: false })
             {
                 panelTopHolder?.SetActive(false);
                 yield break;
             }
-            if (manager.noInternet)
-            {
-                manager.pauseDownload = true;
-                ShowDownloadOverlay();
-            }
+            var online = OnlineManager.getInstance()?.isOnline ?? true;
+            if (!online)
+                SetTexts();
+            panelTopHolder?.SetActive(!online);
             yield return Wait.RealSeconds(WatchSeconds);
         }
     }
@@ -166,6 +260,16 @@ public sealed class CanvasConnectionRequired : Component
         ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);
     }
 
+    /// <summary>After a moment, probes the game server; its answer decides (the watch shows the overlay again if needed).</summary>
+    private IEnumerator ManualServerCheck()
+    {
+        yield return Wait.RealSeconds(CheckDelaySeconds);
+        if (OnlineManager.getInstance() is { } online)
+            online.CheckInternetConnection(ShowConnectionRequiredPanel);
+        else
+            ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);
+    }
+
     /// <summary>The texts of the download situation in the current language, their built-in English before the table is there.</summary>
     private void SetTexts()
     {
@@ -176,7 +280,15 @@ public sealed class CanvasConnectionRequired : Component
         if (textDeviceOffline is not null)
             textDeviceOffline.Text = GameTexts.Localize(GameTexts.DeviceOffline);
         if (textDescription is not null)
-            textDescription.Text = GameTexts.Localize(GameTexts.NeedInternet);
+            textDescription.Text = GameTexts.Localize(Tournament ? GameTexts.TournamentNeedInternet : GameTexts.NeedInternet);
+        if (buttonContinueTournament is not null)
+            HouseStyle.Label(buttonContinueTournament).Text = GameTexts.Localize(GameTexts.Continue);
+        if (textContinueTournament is not null)
+            textContinueTournament.Text = GameTexts.Localize(GameTexts.NeedConnection);
+        if (buttonForfeit is not null)
+            HouseStyle.Label(buttonForfeit).Text = GameTexts.Localize(GameTexts.TournamentForfeit);
+        if (textForfeit is not null)
+            textForfeit.Text = GameTexts.Localize(GameTexts.QuitTournament);
         if (buttonExit is not null)
             HouseStyle.Label(buttonExit).Text = GameTexts.Localize(GameTexts.Exit);
     }

@@ -4,6 +4,7 @@ using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Progression;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Online;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 
@@ -35,6 +36,9 @@ public static class PersistentObjects
         (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
         (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),
         (BossTransitionControl.ObjectLabel, BossAlertView.Build),
+        (OnlineManager.ObjectLabel, p => Service<OnlineManager>(p, OnlineManager.ObjectLabel)),
+        (LoginManager.ObjectLabel, p => Service<LoginManager>(p, LoginManager.ObjectLabel)),
+        (TournamentEndedNotificationScript.ObjectLabel, OnlineViews.BuildEndedNotice),
     ];
 
     /// <summary>The template names of the list, in order.</summary>
@@ -49,6 +53,7 @@ public static class PersistentObjects
         Rebirth.RebootViews.Register(runtime);
         Advanced.AdvancedWeaponViews.Register(runtime);
         Achievements.AchievementScreenViews.Register(runtime);
+        OnlineViews.Register(runtime);
     }
 
     /// <summary>

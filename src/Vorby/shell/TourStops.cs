@@ -6,6 +6,7 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 using Vorby.Shell.Advanced;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
@@ -78,6 +79,12 @@ public static class TourStops
         new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && MessageBox.getInstance() is { IsOpen: true }),
         new("achievements", ShowAchievements, r => r.FindComponent<Achievements.CanvasAchievementAndMission>() is { AchievementRows.Count: 17 }),
         new("missions", ShowMissions, r => r.FindComponent<Achievements.CanvasAchievementAndMission>() is { missionContainer.ActiveInHierarchy: true }),
+        new("login-modal", ShowLoginModal, r => r.Find(Online.LoginModalView.ObjectName) is not null),
+        new("tournament-countdown", ShowTournamentCountdown, r => TournamentManager.getInstance() is { TimerInstance: not null } && TapBuild.Find(r) is not null),
+        new("tournament-ended-notice", ShowTournamentEnded, r => r.FindComponent<Online.TournamentEndedNotificationScript>() is { IsShown: true }),
+        new("connection-gate-tournament", ShowTournamentGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true, Tournament: true }),
+        new("forfeit-confirm", ShowForfeitConfirm, r => r.FindComponent<Online.CanvasForfeitConfirmScript>() is not null),
+        new("tournament-ready-notice", ShowTournamentReady, r => r.FindComponent<Online.NotifTourneyReadyNew>() is { IsOpen: true }),
         .. EngineTourStops.All,
     ];
 
@@ -657,5 +664,64 @@ public static class TourStops
         screen.Object.GetComponentsInChildren<Toggle>(includeInactive: true).First(t => t.Object.Parent!.Name == "Tab Mission").IsOn = true;
         screen.MissionRows.ForEach(r => r.RefreshMission());
         screen.OnCollectMission();
+    }
+
+    // The desktop's login screen, as a screen that needs the player asks for it.
+    private static IEnumerator ShowLoginModal(GameRuntime runtime)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        if (GameServices.Of(runtime).Platform.Login is Vorby.Platform.DesktopSocialLogin desktop)
+            desktop.LogOut();
+        LoginManager.GetInstance()?.LoginThenAction(_ => { });
+    }
+
+    // A player in the running tournament, two hours and five minutes before its end.
+    private static IEnumerator ShowTournamentCountdown(GameRuntime runtime)
+    {
+        runtime.FindComponent<Online.LoginModal>()?.Choose(false);
+        yield return Open(runtime, SceneType.Hangar);
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = true;
+        tournament.tourneyID = tournament.activeTourneyID = 12;
+        tournament.isActive = true;
+        tournament.timeDuration = 2 * 3600 + 5 * 60 + 30;
+        tournament.SpawnTimer();
+    }
+
+    private static IEnumerator ShowTournamentEnded(GameRuntime runtime)
+    {
+        yield return ShowTournamentCountdown(runtime);
+        runtime.FindComponent<Online.TournamentEndedNotificationScript>()?.ShowNotification();
+    }
+
+    // The same player while the game server does not answer.
+    private static IEnumerator ShowTournamentGate(GameRuntime runtime)
+    {
+        yield return ShowTournamentCountdown(runtime);
+        runtime.FindComponent<Online.TournamentEndedNotificationScript>()?.noticeView?.SetActive(false);
+        if (OnlineManager.getInstance() is { } online)
+            online.isOnline = false;
+        CanvasConnectionRequired.getInstance()?.AutoCheckOnlineStatus();
+    }
+
+    private static IEnumerator ShowForfeitConfirm(GameRuntime runtime)
+    {
+        yield return ShowTournamentGate(runtime);
+        yield return null;
+        CanvasConnectionRequired.getInstance()?.OpenConfirmForfeit();
+    }
+
+    // A player out of tournaments, as the hangar announces a running one; the tournament stops leave nothing behind.
+    private static IEnumerator ShowTournamentReady(GameRuntime runtime)
+    {
+        runtime.FindComponent<Online.CanvasForfeitConfirmScript>()?.Close();
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = false;
+        tournament.DestroyTimer(true);
+        runtime.FindComponent<Online.TournamentEndedNotificationScript>()?.noticeView?.SetActive(false);
+        yield return Open(runtime, SceneType.Hangar);
+        var notice = runtime.FindComponent<Online.NotifTourneyReadyNew>()!;
+        notice.noticeView?.SetActive(true);
+        notice.OpenedCallback();
     }
 }

@@ -12,7 +12,8 @@ public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
         [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, ProgressionCounters.ObjectLabel, AudioManager.ObjectLabel,
-            AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel];
+            AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel, OnlineManager.ObjectLabel, LoginManager.ObjectLabel,
+            Vorby.Shell.Online.TournamentEndedNotificationScript.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 

@@ -17,7 +17,7 @@ public sealed class BuiltListStartTests : DownloadTest
         Assert.True(StepUntil(() => Manager.loaded, 2));
 
         Assert.Equal(1f, Progress);
-        Assert.Empty(Transport.Requests);
+        Assert.DoesNotContain(Transport.Requests, r => !GameServerPaths.Contains(r.Path));
         var cache = Services.Get<Vorby.Engine.BundleCache>();
         Assert.All(Manager.assetBundleList!.list, e => Assert.True(cache.IsCached(e.link, e.version), e.name));
         Assert.StartsWith("file://", Manager.assetBundleList.list[0].link, StringComparison.Ordinal);
@@ -39,7 +39,7 @@ public sealed class BuiltListStartTests : DownloadTest
         Press("ButtonDownload");
         Assert.True(StepUntil(() => Manager.loaded, 1));
         Assert.NotNull(Manager.robotPart);
-        Assert.Empty(Transport.Requests);
+        Assert.DoesNotContain(Transport.Requests, r => !GameServerPaths.Contains(r.Path));
         Assert.Equal(list, Vorby.Core.Save.SaveManagerJSON.GetInstance().assetBundleData);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ConnectionGateTests : DownloadTest
             (GameTexts.BuiltIn(GameTexts.DeviceOffline), GameTexts.BuiltIn(GameTexts.NeedInternet), GameTexts.BuiltIn(GameTexts.Continue), GameTexts.BuiltIn(GameTexts.NeedConnection)),
             (Gate.textDeviceOffline!.Text, Gate.textDescription!.Text, HouseStyleLabel(Gate.buttonContinueDownload!), Gate.textContinueDownload!.Text));
         Assert.Contains(Vorby.Engine.Log.Recent(), l => l.EndsWith("no connection", StringComparison.Ordinal));
-        Assert.Empty(Transport.Requests);
+        Assert.DoesNotContain(Transport.Requests, r => !GameServerPaths.Contains(r.Path));
 
         Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         Assert.True(StepUntil(() => NoticeShown, 1));

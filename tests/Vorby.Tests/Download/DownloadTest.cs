@@ -18,6 +18,9 @@ public abstract class DownloadTest : CoreTest
     protected const string Cdn = "https://cdn.test";
     protected const string ListPath = "/content/listAndroid.json";
 
+    /// <summary>What the run's online services ask the game server at start beside the download: its probe and the next start.</summary>
+    protected static readonly HashSet<string> GameServerPaths = ["/vrk-server-time", "/vrk-next-tournament"];
+
     protected override bool ReadsBuiltTexts => false;
 
     /// <summary>Where the run's bundle list is.</summary>

@@ -66,7 +66,7 @@ public sealed class SizeCheckTests : DownloadTest
         StartDownload();
         Assert.True(StepUntil(() => NoticeShown, 1));
         Assert.Equal("New content is ready to download (25.29 mb).", NoticeText);
-        Assert.Empty(Transport.Requests);
+        Assert.DoesNotContain(Transport.Requests, r => !GameServerPaths.Contains(r.Path));
 
         Press("ButtonDownload");
         Assert.True(Manager.noInternet && Manager.initialized);

@@ -17,6 +17,9 @@ public class TimeManagerTests : CoreTest
 
     private int ServerTimeRequests => Transport.Requests.Count(r => r.Path == ServerTime);
 
+    // The clock's own attempts; the tournament service asks for the next start beside them.
+    private IEnumerable<FakeTransport.Sent> ClockRequests => Transport.Requests.Where(r => r.Path == ServerTime);
+
     [Fact]
     public void Starts_at_device_time_plus_seven_hours_and_moves_with_game_time_only()
     {
@@ -134,7 +137,7 @@ public class TimeManagerTests : CoreTest
             Host.Step();
         }
         Assert.Equal(started + TimeSpan.FromMilliseconds(2 * 17), clock.now);
-        Assert.False(Assert.Single(Transport.Requests).Abandoned);
+        Assert.False(Assert.Single(ClockRequests).Abandoned);
         Assert.Equal(0, Transport.BlockingWaits);
 
         Host.Step();
@@ -164,7 +167,7 @@ public class TimeManagerTests : CoreTest
         {
             Assert.Equal(clock.currentTime, clock.now);
             // Never more than one attempt under way, and each starts once the one before it was given up.
-            Assert.True(Transport.Requests.Count(r => !r.Abandoned) <= 1, "attempts overlap at frame " + frames);
+            Assert.True(ClockRequests.Count(r => !r.Abandoned) <= 1, "attempts overlap at frame " + frames);
             Host.Step();
             frames++;
         }
@@ -173,7 +176,7 @@ public class TimeManagerTests : CoreTest
         // Each attempt is given up after 5 s of unscaled game time, paused or not.
         Assert.InRange(frames, 10 * 20, 10 * 22);
         Assert.Equal(10, ServerTimeRequests);
-        Assert.All(Transport.Requests, r => Assert.True(r.Abandoned));
+        Assert.All(ClockRequests, r => Assert.True(r.Abandoned));
         Assert.Equal(0, Transport.BlockingWaits);
         Assert.Equal((StartGmt7.AddHours(1), StartGmt7.AddHours(1)), (clock.currentTime, clock.lastResync));
         Assert.False(clock.needResync);
@@ -200,7 +203,7 @@ public class TimeManagerTests : CoreTest
         running = clock.currentTime;
         Host.Quit();
         Assert.Equal(running, SaveFileCodec.Decode<SaveDataJoined>(Runtime.Data.ReadText("playa")).Time);
-        Assert.False(Assert.Single(Transport.Requests).Abandoned);
+        Assert.False(Assert.Single(ClockRequests).Abandoned);
         Assert.Equal(0, Transport.BlockingWaits);
     }
 

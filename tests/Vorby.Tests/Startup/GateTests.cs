@@ -235,7 +235,7 @@ public sealed class GateTests : CoreTest
         Assert.Equal("id", Runtime.Prefs.GetString(Localization.LanguagePref));
         var box = MessageBox.getInstance()!;
         Assert.True(box.IsOpen);
-        Assert.StartsWith("Bahasa baru dipakai", box.detailMessage!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Permainan akan ditutup", box.detailMessage!.Text, StringComparison.Ordinal);
         Assert.True(box.btnClose!.Object.ActiveSelf);
         Assert.False(box.btnYes!.Object.ActiveSelf);
         Assert.False(Runtime.App.QuitRequested);

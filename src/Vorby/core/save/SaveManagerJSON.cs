@@ -148,6 +148,88 @@ public sealed class SaveManagerJSON
         Log.Info("Save success ");
     }
 
+    /// <summary>
+    /// Restores a game received from the cloud, each file already read whole. The files are told apart by what they
+    /// hold, wherever they are listed: a save file is written over "playa" (<see cref="SaveToFile(byte[])"/>); without
+    /// one, older records with a main record among them are written as the older record files and "playa" is kept
+    /// aside, so the next start reads them. Either way saving is then off for the rest of the run. Returns what was
+    /// written, or null when nothing was (nothing usable, or a write that failed): saving then stays on.
+    /// </summary>
+    public string? RestoreFrom(IReadOnlyList<byte[]> files)
+    {
+        try
+        {
+            foreach (var file in files)
+            {
+                if (!IsSaveFile(file))
+                    continue;
+                SaveToFile(file);
+                return SaveName;
+            }
+            var store = older();
+            byte[]? main = null, tournament = null, user = null;
+            foreach (var file in files)
+            {
+                if (main is null && IsOlder<SaveData2>(store, file))
+                    main = file;
+                else if (tournament is null && IsOlder<SaveDataTournament>(store, file))
+                    tournament = file;
+                else if (user is null && IsOlder<SaveDataUser>(store, file))
+                    user = file;
+            }
+            if (main is null)
+            {
+                Log.Warn("Cloud restore: none of the " + files.Count + " files is a saved game");
+                return null;
+            }
+            // The older records are written first: while "playa" is there they are not read, so a failure here
+            // changes nothing the next start sees.
+            store.SaveFromBytes(main);
+            if (tournament is not null)
+                store.SaveFromBytesTournament(tournament);
+            if (user is not null)
+                store.SaveFromBytesUser(user);
+            if (CheckSaveFileExist())
+            {
+                KeptBeforeRestore = folder.KeepAside(SaveName, "before-restore");
+                Log.Info("The save before the restore is kept as " + KeptBeforeRestore + ", so the next start reads the restored records");
+            }
+            SwitchSavingOff();
+            return SaveManager.MainFile;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
+        {
+            Log.Error("Cloud restore wrote nothing: " + e.Message);
+            return null;
+        }
+    }
+
+    private bool IsSaveFile(byte[] bytes)
+    {
+        try
+        {
+            OpenData(new UTF8Encoding(false, true).GetString(bytes));
+            return true;
+        }
+        catch (Exception e) when (e is SaveFormatException or DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsOlder<T>(SaveManager store, byte[] bytes) where T : class
+    {
+        try
+        {
+            store.OpenData<T>(bytes);
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Decodes a save file's text into a separate record (a cloud preview); <see cref="Data"/> is not touched.</summary>
     public SaveDataJoined OpenData(string dataText) => SaveFileCodec.Decode<SaveDataJoined>(dataText);
 

@@ -54,6 +54,7 @@ public static class HangarScene
         var furniture = Furniture();
         var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
         Helpers(runtime);
+        Online.OnlineViews.AddReadyNotice(runtime);
 
         var ui = Ui.Canvas(runtime, "HangarCanvas", 10);
         // The star lab locks the hangar's controls while it shows a batch.

@@ -1,0 +1,23 @@
+namespace Vorby.Online;
+
+/// <summary>
+/// One operation of the login service (upload, listing, restore, voucher) with its own outcome, so a screen reads
+/// its own reply even when another operation ran beside it. <see cref="isProcessing"/> falls on every path.
+/// </summary>
+public sealed class CloudOperation(string name)
+{
+    /// <summary>What the operation does, for the log.</summary>
+    public string Name { get; } = name;
+
+    public bool isProcessing { get; private set; } = true;
+
+    /// <summary>The operation's reply; code 0 while it runs and after a failure.</summary>
+    public OnlineSaveData osd { get; internal set; } = OnlineSaveData.Empty;
+
+    public int code => osd.code;
+
+    /// <summary>For a restore: whether something was written (the game then quits once the player has read why).</summary>
+    public bool Restored { get; internal set; }
+
+    internal void End() => isProcessing = false;
+}

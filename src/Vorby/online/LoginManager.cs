@@ -1,0 +1,426 @@
+using System.Collections;
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Online;
+
+/// <summary>
+/// The login and cloud-save service, on the persistent object labelled "LoginManager": the player's identity for
+/// every request that names the player, the cloud save (upload, listing, restore) and vouchers. Cloud operations
+/// run one at a time, in the order asked; each hands back its own <see cref="CloudOperation"/>, and
+/// <see cref="isProcessing"/> and <see cref="osd"/> follow the latest. The token and the user id are read for each
+/// request and never reach the log, a message or the save; reply bodies are not logged either (file links are bearer
+/// links).
+/// </summary>
+public sealed class LoginManager : Component
+{
+    public const string ObjectLabel = "LoginManager";
+
+    /// <summary>The read permissions asked at every login.</summary>
+    public static readonly IReadOnlyList<string> perms = ["public_profile", "email"];
+
+    /// <summary>Budget of each request of this service, in seconds of game time (it stands still while the game is paused).</summary>
+    public float timeOutDelay = 30f;
+
+    public string loginFailedText = "";
+    public string RtoText = "";
+    public string RestartText = "";
+    public string couponInvalidText = "";
+
+    /// <summary>A login started by <see cref="LoginThenAction"/> waits for its answer.</summary>
+    public bool isWaitingConfirmation;
+
+    private readonly Queue<(CloudOperation Operation, Func<CloudOperation, IEnumerator> Run)> queue = new();
+    private Action<bool>? confirmAction;
+    private CloudOperation latest = Ended("none");
+    private CloudOperation? running;
+    private bool lastSendTimedOut;
+
+    /// <summary>True while a cloud operation runs or waits its turn.</summary>
+    public bool isProcessing => running is not null || queue.Count > 0;
+
+    /// <summary>The reply of the latest cloud operation; code 0 after a failure.</summary>
+    public OnlineSaveData osd => latest.osd;
+
+    public static LoginManager? GetInstance() => GameServices.Current.Locate<LoginManager>(ObjectLabel);
+
+    private static ISocialLogin Social => GameServices.Current.Platform.Login;
+
+    public static bool IsLoggedIn() => Social.IsLoggedIn;
+
+    /// <summary>The user id of the current login; "" without one (no login is opened).</summary>
+    public static string GetUserid() => Social.IsLoggedIn ? Social.UserId : "";
+
+    /// <summary>The current access token, read when a request is built; "" without a login.</summary>
+    public static string GetAccessToken() => Social.IsLoggedIn ? Social.AccessToken : "";
+
+    /// <summary>A form naming the player, with the identity as it is now; null without a login.</summary>
+    public static RequestForm? PlayerForm()
+    {
+        if (!IsLoggedIn())
+            return null;
+        var form = new RequestForm();
+        form.AddField("fb_id", GetUserid());
+        form.AddField("access_token", GetAccessToken());
+        return form;
+    }
+
+    /// <summary>The address with the player's identity as query pairs; null without a login.</summary>
+    public static string? PlayerQuery(string address) =>
+        IsLoggedIn() ? OnlineUtility.WithQuery(address, ["fb_id", "access_token"], [GetUserid(), GetAccessToken()]) : null;
+
+    /// <summary>Starts a login; its answer is only logged (and handed to a waiting <see cref="LoginThenAction"/>).</summary>
+    public void Login() => Social.LogIn(perms, AuthCallback);
+
+    /// <summary>Starts a login whose answer goes to <paramref name="callback"/>.</summary>
+    public void LoginWithCallback(Action<SocialLoginResult> callback)
+    {
+        Log.Info("FB Permission Request \n" + string.Concat(perms.Select(p => p + "\n")));
+        Social.LogIn(perms, callback);
+    }
+
+    /// <summary>
+    /// Logs in, then calls <paramref name="action"/> once with the outcome; a later call before the answer takes the
+    /// answer instead. Logged in already, the action hears true at once.
+    /// </summary>
+    public void LoginThenAction(Action<bool> action)
+    {
+        if (IsLoggedIn())
+        {
+            action(true);
+            return;
+        }
+        confirmAction = action;
+        isWaitingConfirmation = true;
+        Social.LogIn(perms, AuthCallback);
+    }
+
+    /// <summary>Upload that stores only when the cloud holds no save yet (200 stored, 206 one exists).</summary>
+    public CloudOperation CheckAndSaveFile() => Enqueue("check-files", op => Upload(op, StaticHelper.getInstance().ApiGetFileCheck, interactive: true));
+
+    /// <summary>Upload that replaces any cloud save (200 stored, 422 not).</summary>
+    public CloudOperation SaveFile() => Enqueue("set-files", op => Upload(op, StaticHelper.getInstance().ApiPostFile, interactive: true));
+
+    /// <summary>
+    /// The upload of a background step (a stage accepted, a tournament left): without a login it ends with code 0
+    /// and opens nothing, so it never takes a login screen meant for a screen's own question.
+    /// </summary>
+    public CloudOperation SaveFileQuietly() => Enqueue("set-files", op => Upload(op, StaticHelper.getInstance().ApiPostFile, interactive: false));
+
+    /// <summary>The listing of the cloud save (200 with its files, 404 none).</summary>
+    public CloudOperation LoadFile() => Enqueue("get-files", List);
+
+    /// <summary>
+    /// Restores the cloud save the listing <paramref name="listing"/> names (the latest listing when none is given):
+    /// every file is fetched and read whole before anything is written, then the save store writes it and saving is
+    /// off until the game quits, which the player is told of. A restore that writes nothing says so and the game goes on.
+    /// </summary>
+    public CloudOperation LoadingSaveData(OnlineSaveData? listing = null)
+    {
+        var files = (listing ?? osd).Files.ToArray();
+        return Enqueue("restore", op => Restore(op, files));
+    }
+
+    /// <summary>Redeems a voucher; a caps voucher that the server accepts adds its caps and saves.</summary>
+    public CloudOperation StartRedeemCoupon(string couponCode) => Enqueue("voucher", op => Redeem(op, couponCode));
+
+    protected override void OnSetUp()
+    {
+        var services = GameServices.Of(Runtime);
+        if (services.Introduce(this) && Object.Parent is null)
+            Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        ReadTexts();
+        LocalizationManager.LocalizationChanged += ReadTexts;
+    }
+
+    protected override void OnDestroyed()
+    {
+        LocalizationManager.LocalizationChanged -= ReadTexts;
+        // The run goes on without the service (a new run, a torn-down scene): nobody waits on what it will never do.
+        while (queue.TryDequeue(out var waiting))
+            waiting.Operation.End();
+        running?.End();
+        running = null;
+    }
+
+    private static CloudOperation Ended(string name)
+    {
+        var op = new CloudOperation(name);
+        op.End();
+        return op;
+    }
+
+    private void ReadTexts()
+    {
+        loginFailedText = GameTexts.Localize(GameTexts.LoginFailed);
+        RtoText = GameTexts.Localize(GameTexts.LoginTimeout);
+        RestartText = GameTexts.Localize(GameTexts.RestartConfirm);
+        couponInvalidText = GameTexts.Localize(GameTexts.CouponInvalid);
+    }
+
+    private void AuthCallback(SocialLoginResult result)
+    {
+        if (result.LoggedIn)
+            Log.Info("Logged in with " + string.Join(", ", result.GrantedPermissions));
+        else
+            Log.Info("User cancelled login\n" + result.Error);
+        if (!isWaitingConfirmation)
+            return;
+        var action = confirmAction;
+        confirmAction = null;
+        isWaitingConfirmation = false;
+        action?.Invoke(result.LoggedIn);
+    }
+
+    private CloudOperation Enqueue(string name, Func<CloudOperation, IEnumerator> run)
+    {
+        var op = new CloudOperation(name);
+        latest = op;
+        queue.Enqueue((op, run));
+        if (running is null)
+            StartRoutine(nameof(RunQueue), RunQueue());
+        return op;
+    }
+
+    private IEnumerator RunQueue()
+    {
+        while (queue.TryDequeue(out var next))
+        {
+            running = next.Operation;
+            try
+            {
+                yield return next.Run(next.Operation);
+            }
+            finally
+            {
+                next.Operation.End();
+                running = null;
+            }
+        }
+    }
+
+    /// <summary>Makes sure of a login for a screen's operation: false (and the failure told) when there is none.</summary>
+    private IEnumerator EnsureLogin(Action<bool> outcome)
+    {
+        if (IsLoggedIn())
+        {
+            outcome(true);
+            yield break;
+        }
+        bool? answer = null;
+        LoginWithCallback(r => answer = r.LoggedIn && r.Error.Length == 0);
+        while (answer is null)
+            yield return null;
+        if (answer != true)
+        {
+            Log.Info("Login failed; the cloud operation ends");
+            Tell(loginFailedText);
+        }
+        outcome(answer == true);
+    }
+
+    private IEnumerator Upload(CloudOperation op, string address, bool interactive)
+    {
+        if (!IsLoggedIn())
+        {
+            if (!interactive)
+                yield break;
+            var ok = false;
+            yield return EnsureLogin(o => ok = o);
+            if (!ok)
+                yield break;
+        }
+        var form = UploadForm();
+        if (form is null)
+        {
+            Log.Info("Nothing to upload: no saved game on this device");
+            yield break;
+        }
+        NetRequest? reply = null;
+        yield return Send(HttpMethod.Post, address, form, r => reply = r);
+        if (reply is not null)
+            op.osd = ReadSaveReply(reply, address);
+    }
+
+    /// <summary>The upload's form: the identity, then the save file alone, or else the older records present in order.</summary>
+    private static RequestForm? UploadForm()
+    {
+        var saveBytes = SaveManagerJSON.GetInstance().GetDataFileBytes();
+        var older = SaveManager.GetInstance();
+        var main = saveBytes is null ? older.GetSaveByte() : null;
+        if (saveBytes is null && main is null)
+            return null;
+        var form = PlayerForm();
+        if (form is null)
+            return null;
+        if (saveBytes is not null)
+        {
+            form.AddBinaryData("files[]", saveBytes, "playa");
+            return form;
+        }
+        form.AddBinaryData("files[]", main!, SaveManager.MainFile);
+        if (older.GetSaveByteTourney() is { } tournament)
+            form.AddBinaryData("files[]", tournament, SaveManager.TournamentFile);
+        if (older.GetSaveByteUser() is { } user)
+            form.AddBinaryData("files[]", user, SaveManager.UserFile);
+        return form;
+    }
+
+    private IEnumerator List(CloudOperation op)
+    {
+        if (!IsLoggedIn())
+        {
+            var ok = false;
+            yield return EnsureLogin(o => ok = o);
+            if (!ok)
+                yield break;
+        }
+        var address = PlayerQuery(StaticHelper.getInstance().ApiGetFile);
+        if (address is null)
+            yield break;
+        NetRequest? reply = null;
+        yield return Send(HttpMethod.Get, address, null, r => reply = r);
+        if (reply is not null)
+            op.osd = ReadSaveReply(reply, address);
+    }
+
+    private IEnumerator Restore(CloudOperation op, string[] links)
+    {
+        var server = StaticHelper.getInstance().usedUrl;
+        var files = new List<byte[]>();
+        // A save file is one link; older records are up to three, and a listing may hold both kinds.
+        foreach (var link in links.Take(4))
+        {
+            if (!CloudLinks.IsAllowed(link, server))
+            {
+                Log.Warn("Cloud restore: a file link is not on the game server's host over a secure connection; it is not fetched");
+                continue;
+            }
+            NetRequest? reply = null;
+            yield return Send(HttpMethod.Get, link, null, r => reply = r);
+            if (reply is null)
+                continue;
+            if (reply.bytes.Length > CloudLinks.MaxFileBytes || reply.contentLength > CloudLinks.MaxFileBytes)
+            {
+                Log.Warn("Cloud restore: a file is larger than " + CloudLinks.MaxFileBytes.ToString(CultureInfo.InvariantCulture) + " bytes; it is not taken");
+                continue;
+            }
+            files.Add(reply.bytes);
+        }
+        var written = files.Count == 0 ? null : SaveManagerJSON.GetInstance().RestoreFrom(files);
+        if (written is null)
+        {
+            Tell(GameTexts.Localize(GameTexts.RestoreNothing));
+            yield break;
+        }
+        op.Restored = true;
+        op.osd = new OnlineSaveData { code = OnlineUtility.CODE_SUCCESS, files = [.. links] };
+        Log.Info("Cloud save restored; the game quits so that the next start loads it");
+        var quit = Runtime.App;
+        MessageBox.getInstance()?.ShowMessage(RestartText, false, null, () => quit.Quit(), false);
+    }
+
+    private IEnumerator Redeem(CloudOperation op, string couponCode)
+    {
+        var form = PlayerForm();
+        if (form is null)
+        {
+            Tell(loginFailedText);
+            yield break;
+        }
+        form.AddField("voucher_code", couponCode);
+        NetRequest? reply = null;
+        yield return Send(HttpMethod.Post, StaticHelper.getInstance().ApiGetVoucher, form, r => reply = r);
+        if (reply is null)
+        {
+            // A time-out has been told already; any other failure is told here, in the player's words.
+            if (!lastSendTimedOut)
+                Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
+            yield break;
+        }
+        if (!OnlineUtility.TryReadJson<Coupon>(reply.text, out var coupon))
+        {
+            Log.Warn("The voucher reply is not readable");
+            Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
+            yield break;
+        }
+        op.osd = new OnlineSaveData { code = coupon.code };
+        if (coupon.code == 422)
+        {
+            Tell(couponInvalidText);
+            yield break;
+        }
+        if (coupon.code != OnlineUtility.CODE_SUCCESS || !string.Equals(coupon.type, "caps", StringComparison.OrdinalIgnoreCase)
+            || !SBInt.TryParse(coupon.value, out var amount) || !(amount > 0) || double.IsInfinity(amount))
+        {
+            Log.Warn("Voucher reply " + coupon.code.ToString(CultureInfo.InvariantCulture) + " grants nothing");
+            yield break;
+        }
+        PlayerStats.getInstance().AddCaps(new SBInt(amount));
+        SaveManagerJSON.GetInstance().SaveToFile();
+        Tell(GameTexts.Format(GameTexts.CouponCaps, coupon.value));
+    }
+
+    /// <summary>
+    /// Sends one request and hands over the finished one, or null: offline (nothing is sent), a transport error
+    /// (logged without the address's query) or the budget spent in game time (the player is told once).
+    /// </summary>
+    private IEnumerator Send(HttpMethod method, string address, RequestForm? form, Action<NetRequest?> done)
+    {
+        lastSendTimedOut = false;
+        if (!OnlineUtility.isConnectInternet)
+        {
+            Log.Info("No network: " + OnlineUtility.WithoutQuery(address) + " is not asked");
+            done(null);
+            yield break;
+        }
+        lastSendTimedOut = false;
+        var request = NetRequest.Send(method, address, form?.ToContent());
+        var waited = 0f;
+        try
+        {
+            while (!request.isDone)
+            {
+                waited += Time.DeltaTime;
+                if (waited >= timeOutDelay)
+                {
+                    request.TimeOut();
+                    lastSendTimedOut = true;
+                    Log.Warn("Request to " + OnlineUtility.WithoutQuery(address) + " ran out of time");
+                    Tell(RtoText);
+                    done(null);
+                    yield break;
+                }
+                yield return null;
+            }
+        }
+        finally
+        {
+            if (!request.isDone)
+                request.TimeOut();
+        }
+        if (request.error.Length != 0)
+        {
+            Log.Warn("Request to " + OnlineUtility.WithoutQuery(address) + " failed: " + request.error);
+            done(null);
+            yield break;
+        }
+        done(request);
+    }
+
+    private static OnlineSaveData ReadSaveReply(NetRequest reply, string address)
+    {
+        if (!OnlineUtility.TryReadJson<OnlineSaveData>(reply.text, out var read) || read.files?.Any(f => f is null) == true)
+        {
+            Log.Warn("The reply of " + OnlineUtility.WithoutQuery(address) + " is not a cloud-save reply");
+            return OnlineSaveData.Empty;
+        }
+        Log.Info("Reply of " + OnlineUtility.WithoutQuery(address) + ": code " + read.code.ToString(CultureInfo.InvariantCulture) + ", " + read.Files.Count.ToString(CultureInfo.InvariantCulture) + " files");
+        return read;
+    }
+
+    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+}

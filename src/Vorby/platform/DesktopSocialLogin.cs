@@ -1,0 +1,119 @@
+namespace Vorby.Platform;
+
+/// <summary>
+/// Desktop stand-in for the social login. Its account (user id, name, token) comes from the environment
+/// (<see cref="UserIdVariable"/>, <see cref="NameVariable"/>, <see cref="TokenVariable"/>) or from the file
+/// <see cref="AccountFile"/> in the data folder, which only the user may read; a first login without either makes
+/// an account and keeps it there. A login shows the <see cref="Screen"/> ("Log in as name" / "Cancel") when one is
+/// plugged in. Tests steer it: how logins end (<see cref="Outcome"/>), an answer held back, a renewed token.
+/// </summary>
+public sealed class DesktopSocialLogin : ISocialLogin
+{
+    public const string AccountFile = "social-login.json";
+    public const string UserIdVariable = "VORBY_LOGIN_USER_ID";
+    public const string NameVariable = "VORBY_LOGIN_NAME";
+    public const string TokenVariable = "VORBY_LOGIN_TOKEN";
+
+    private readonly DesktopLoginAccountStore store;
+    private DesktopLoginAccount? account;
+    private bool loggedIn;
+    private Action<SocialLoginResult>? waiting;
+    private IReadOnlyList<string> asked = [];
+
+    /// <param name="folder">The data folder's path, where the account file is kept; null keeps the account in memory.</param>
+    /// <param name="environment">Reads an environment variable; the process's own by default.</param>
+    public DesktopSocialLogin(string? folder, Func<string, string?>? environment = null)
+    {
+        store = new DesktopLoginAccountStore(folder, environment ?? Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>How the next logins end.</summary>
+    public DesktopLoginOutcome Outcome { get; set; } = DesktopLoginOutcome.AsChosen;
+
+    /// <summary>The error text of a failing login.</summary>
+    public string ErrorText { get; set; } = "The login service is not available";
+
+    /// <summary>
+    /// Shows the login screen with the account's name and calls back with the player's choice (true: log in); null
+    /// logs in without a screen.
+    /// </summary>
+    public Action<string, Action<bool>>? Screen { get; set; }
+
+    /// <summary>How many logins were asked for so far.</summary>
+    public int LoginsAsked { get; private set; }
+
+    public bool IsLoggedIn => loggedIn;
+
+    public string UserId => loggedIn ? account!.UserId : "";
+
+    public string AccessToken => loggedIn ? account!.Token : "";
+
+    public bool IsShowingLogin { get; private set; }
+
+    /// <summary>The name the login screen offers, from the account (made when there is none yet).</summary>
+    public string AccountName => Account.Name;
+
+    private DesktopLoginAccount Account => account ??= store.Load();
+
+    public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult> answered)
+    {
+        LoginsAsked++;
+        asked = permissions;
+        var pending = waiting is not null;
+        waiting = answered;
+        if (pending)
+            return;
+        switch (Outcome)
+        {
+            case DesktopLoginOutcome.LoggedIn:
+                Answer(true);
+                return;
+            case DesktopLoginOutcome.Cancelled:
+                Answer(false);
+                return;
+            case DesktopLoginOutcome.Error:
+                Answer(SocialLoginResult.Failed(ErrorText));
+                return;
+            case DesktopLoginOutcome.Delayed:
+                return;
+        }
+        if (Screen is not { } screen)
+        {
+            Answer(true);
+            return;
+        }
+        IsShowingLogin = true;
+        screen(AccountName, chosen =>
+        {
+            IsShowingLogin = false;
+            Answer(chosen);
+        });
+    }
+
+    /// <summary>Gives a held-back answer (<see cref="DesktopLoginOutcome.Delayed"/>): logged in, or cancelled.</summary>
+    public void ReleaseAnswer(bool loggedInNow = true) => Answer(loggedInNow);
+
+    /// <summary>The service renews the token, as a real one does now and then; it is kept for the next start.</summary>
+    public void RotateToken()
+    {
+        account = Account with { Token = DesktopLoginAccountStore.NewToken() };
+        store.Save(account);
+    }
+
+    /// <summary>Ends the login (the next request names nobody).</summary>
+    public void LogOut() => loggedIn = false;
+
+    private void Answer(bool chosen) => Answer(chosen ? new SocialLoginResult(true, "", asked) : SocialLoginResult.Cancelled);
+
+    private void Answer(SocialLoginResult result)
+    {
+        if (result.LoggedIn)
+        {
+            _ = Account;
+            loggedIn = true;
+        }
+        var receiver = waiting;
+        waiting = null;
+        receiver?.Invoke(result);
+    }
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+
+namespace Vorby.Tests.Online;
+
+public sealed class TournamentServiceTests : OnlineTest
+{
+    private const int Joined = 7;
+
+    private float ends;
+    private int stageAnswers;
+
+    private float Now => (float)Runtime.Time.UnscaledTime;
+
+    private int TimeRequests => Transport.Requests.Count(r => r.Path == "/vrk-tournament-time");
+
+    /// <summary>A server whose tournament <see cref="Joined"/> ends <paramref name="secondsLeft"/> from now; the next one starts an hour later.</summary>
+    private void ServeTournament(float secondsLeft, int rejectStageReports = 0)
+    {
+        ends = Now + secondsLeft;
+        Transport.Handle("/vrk-tournament-time", sent =>
+        {
+            var left = ends - Now;
+            var data = left > 0
+                ? "{\"tournament_active\":true,\"time_duration\":" + ((int)Math.Ceiling(left)).ToString(CultureInfo.InvariantCulture) + ",\"tournament_id\":" + Joined + "}"
+                : "{\"tournament_active\":false,\"time_duration\":3600,\"tournament_id\":" + (Joined + 1) + "}";
+            return FakeTransport.Answer(200, Envelope(200, data));
+        });
+        Transport.Handle("/vrk-update-stage", sent =>
+        {
+            stageAnswers++;
+            // The server takes the current token only.
+            var ok = stageAnswers > rejectStageReports && FormOf(sent)["access_token"] == Login.AccessToken;
+            return FakeTransport.Answer(200, Envelope(ok ? 200 : 401));
+        });
+    }
+
+    private void Join()
+    {
+        Tournament.isParticipating = true;
+        Tournament.tourneyID = Joined;
+        GlobalEventHandler.getInstance().On_TournamentRegister();
+    }
+
+    private static void ReachNewStage()
+    {
+        var lm = LevelManager.getInstance();
+        lm.level = (lm.level / 10 + 1) * 10;
+        lm.IsGacha = true;
+        lm.LevelUp(1);
+    }
+
+    [Fact]
+    public void A_joined_player_syncs_every_10_s_reports_each_stage_until_accepted_hears_the_end_once_and_then_may_claim()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 95, rejectStageReports: 1);
+        var ended = 0;
+        GlobalEventHandler.getInstance().OnTournamentEnded += () => ended++;
+        Join();
+        StepFor(1);
+        Assert.True(Tournament.isActiveParticipating);
+        Assert.NotNull(Tournament.TimerInstance);
+
+        var start = TimeRequests;
+        StepFor(40);
+        Assert.InRange(TimeRequests - start, 4, 5);
+        Assert.All(Transport.Requests.Where(r => r.Path == "/vrk-tournament-time"), r => Assert.Equal((UserId, FirstToken), (r.Query["fb_id"], r.Query["access_token"])));
+
+        // The first report is refused; the token is renewed before the retry, which carries the new one.
+        ReachNewStage();
+        StepFor(1);
+        Login.RotateToken();
+        StepFor(12);
+        var reports = Transport.Requests.Where(r => r.Path == "/vrk-update-stage").ToList();
+        Assert.Equal(2, reports.Count);
+        Assert.Equal(["2", "2"], reports.Select(r => FormOf(r)["stage"]));
+        Assert.Equal([FirstToken, Login.AccessToken], reports.Select(r => FormOf(r)["access_token"]));
+        Assert.InRange(reports[1].Frame - reports[0].Frame, (long)(5 / Host.FrameSeconds), (long)(6 / Host.FrameSeconds));
+        StepFor(10);
+        Assert.Equal(2, Transport.Requests.Count(r => r.Path == "/vrk-update-stage"));
+
+        ReachNewStage();
+        StepFor(1);
+        Assert.Equal("3", FormOf(Transport.Requests.Last(r => r.Path == "/vrk-update-stage"))["stage"]);
+
+        StepFor(60);
+        Assert.Equal(1, ended);
+        Assert.True(Tournament.isClaimAvailable);
+        Assert.False(Tournament.IsSyncing);
+        var after = TimeRequests;
+        StepFor(30);
+        Assert.Equal(after, TimeRequests);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Without_a_login_no_request_names_the_player_and_no_login_is_opened()
+    {
+        MakeOnline(loggedIn: false);
+        ServeTournament(secondsLeft: 100);
+        Join();
+        ReachNewStage();
+        StepFor(30);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path is "/vrk-tournament-time" or "/vrk-update-stage");
+        Assert.Equal(0, Login.LoginsAsked);
+        Assert.Equal("", LoginManager.GetUserid());
+        Assert.Equal("", LoginManager.GetAccessToken());
+    }
+
+    [Theory]
+    [InlineData("[1,2]")]
+    [InlineData("{\"code\":200}")]
+    [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":-5,\"tournament_id\":9}}")]
+    [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":9}}")]
+    [InlineData("{\"code\":500,\"data\":{\"tournament_active\":true,\"time_duration\":50,\"tournament_id\":9},\"msg\":404}")]
+    [InlineData("not json")]
+    public void A_tournament_time_reply_of_the_wrong_shape_or_code_changes_nothing(string body)
+    {
+        MakeOnline();
+        Transport.Reply("/vrk-tournament-time", body);
+        Join();
+        StepFor(2);
+        Assert.Equal((-1, false, 0f, false), (Tournament.activeTourneyID, Tournament.isActive, Tournament.timeDuration, Tournament._isSetup));
+        Assert.Contains(Log.Recent(), l => l.Contains("Tournament time reply is not usable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reply_with_a_second_left_asks_again_no_faster_than_the_sync()
+    {
+        MakeOnline();
+        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":1,\"tournament_id\":7}"));
+        Join();
+        StepFor(60);
+        // The countdown ends at once with every reply; its refreshes and the sync's together stay within one per 10 s each.
+        Assert.InRange(TimeRequests, 6, 13);
+    }
+
+    [Fact]
+    public void A_leave_without_network_is_pending_before_the_event_and_is_retried_every_60_s_until_it_goes_through()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 1000);
+        Join();
+        StepFor(1);
+        var outcomes = new List<(bool Success, bool Pending)>();
+        GlobalEventHandler.getInstance().OnTournamentForfeit += ok => outcomes.Add((ok, Tournament.isForfeit));
+        var answers = new List<bool>();
+        Tournament.SetForfeitCallback(answers.Add);
+        Network.Reachability = Vorby.Platform.NetworkReachability.NotReachable;
+
+        Tournament.Forfeit(false);
+        Assert.Equal([(false, true)], outcomes);
+        Assert.Equal([false], answers);
+
+        // With the leave pending a new stage is no longer reported.
+        ReachNewStage();
+        StepFor(6);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path == "/vrk-update-stage");
+
+        Network.Reachability = Vorby.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
+        Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
+        Transport.Reply("/vrk-tournament-out", Envelope(500));
+        StepFor(61);
+        Assert.Single(Transport.Requests, r => r.Path == "/vrk-tournament-out");
+        Assert.True(Tournament.isParticipating);
+        Transport.Reply("/vrk-tournament-out", Envelope(200, "\"out\""));
+        StepFor(61);
+        Assert.Equal(Joined.ToString(CultureInfo.InvariantCulture), FormOf(Transport.Requests.Last(r => r.Path == "/vrk-tournament-out"))["tournament_id"]);
+        Assert.False(Tournament.isParticipating);
+        Assert.False(Tournament.isForfeit);
+        Assert.Equal((true, false), outcomes[^1]);
+        Assert.Equal([false], answers);
+        StepFor(61);
+        Assert.Equal(2, Transport.Requests.Count(r => r.Path == "/vrk-tournament-out"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_successful_leave_ends_only_the_entry_it_left_and_answers_once(bool leaveRunning, bool stillJoined)
+    {
+        MakeOnline();
+        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":500,\"tournament_id\":9}"));
+        Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
+        Transport.Reply("/vrk-tournament-out", Envelope(200, "\"out\""));
+        Join();
+        StepFor(1);
+        Assert.True(Tournament.isClaimAvailable);
+        var answers = new List<bool>();
+        Tournament.SetForfeitCallback(answers.Add);
+        Tournament.Forfeit(leaveRunning);
+        StepFor(2);
+        Assert.Equal([true], answers);
+        Assert.Equal(leaveRunning ? "9" : Joined.ToString(CultureInfo.InvariantCulture), FormOf(Transport.Requests.Single(r => r.Path == "/vrk-tournament-out"))["tournament_id"]);
+        Assert.Equal(stillJoined, Tournament.isParticipating);
+    }
+
+    [Fact]
+    public void A_leave_whose_probe_fails_is_a_failure_answered_once()
+    {
+        MakeOnline();
+        Transport.Fail("/vrk-server-time", Vorby.Online.NetErrorKind.Refused, "refused");
+        Join();
+        var answers = new List<bool>();
+        Tournament.SetForfeitCallback(answers.Add);
+        Tournament.Forfeit(false);
+        StepFor(2);
+        Assert.Equal([false], answers);
+        Assert.True(Tournament.isForfeit);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path == "/vrk-tournament-out");
+    }
+
+    [Fact]
+    public void End_reminders_come_for_the_running_tournament_only_when_its_finish_moves_and_never_past_due()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 4 * 3600);
+        Join();
+        StepFor(35);
+        var ending = Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Tournament Ending in 3 hour", "Tournament Ending in 1 hour"], ending.Select(n => n.Title));
+        Assert.InRange(ending[0].Delay.TotalMinutes, 59, 61);
+
+        ends = Now + 2 * 3600;
+        StepFor(11);
+        var later = Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, later.Count);
+        Assert.Equal("Tournament Ending in 1 hour", later[^1].Title);
+        Assert.Equal(2, Notifications.Cancelled.Count);
+    }
+
+    [Theory]
+    [InlineData("2026-12-20T10:00:00", 19 * 60)]
+    [InlineData("2026-12-20T03:00:00Z", 19 * 60)]
+    [InlineData("2026-12-20T10:00:00+07:00", 19 * 60)]
+    [InlineData("2026-12-18T14:00:00", -1)]
+    [InlineData("soon", -1)]
+    public void The_start_reminder_reads_the_date_at_utc_plus_7_and_comes_back_after_a_resume(string date, int minutes)
+    {
+        // The device clock reads 08:00 UTC on 19 December, 15:00 at UTC + 7 h.
+        DeviceUtc = new DateTime(2026, 12, 19, 8, 0, 0, DateTimeKind.Utc);
+        Transport.Reply("/vrk-next-tournament", Envelope(200, "{\"date\":\"" + date + "\"}"));
+        MakeOnline();
+        StepFor(1);
+        var starts = Notifications.Scheduled.Where(n => n.Title == "Tournament Started").ToList();
+        if (minutes < 0)
+        {
+            Assert.Empty(starts);
+            return;
+        }
+        Assert.Equal(TimeSpan.FromMinutes(minutes).TotalMinutes, Assert.Single(starts).Delay.TotalMinutes, 1);
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetPaused(false);
+        StepFor(1);
+        Assert.Equal(2, Notifications.Scheduled.Count(n => n.Title == "Tournament Started"));
+    }
+}
