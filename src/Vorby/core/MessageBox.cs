@@ -75,6 +75,25 @@ public sealed class MessageBox : Component
         ShowNext();
     }
 
+    /// <summary>
+    /// Takes back a message that no longer applies (its screen is gone): closed without its callbacks when it is open,
+    /// the next waiting one opening, or dropped from the waiting ones.
+    /// </summary>
+    public void Withdraw(string detailText)
+    {
+        if (open is { } m && m.Text == detailText)
+        {
+            Exit();
+            return;
+        }
+        if (!waiting.Any(w => w.Text == detailText))
+            return;
+        var keep = waiting.Where(w => w.Text != detailText).ToArray();
+        waiting.Clear();
+        foreach (var w in keep)
+            waiting.Enqueue(w);
+    }
+
     protected override void OnSetUp()
     {
         if (Object.Parent is null)

@@ -85,6 +85,22 @@ public sealed class StoryTapTests : StoryTest
     }
 
     [Fact]
+    public void A_question_open_as_the_story_ends_goes_with_the_story()
+    {
+        OpenStory(1);
+        Runtime.FindWithLabel(Shell.Story.StoryScene.SkipButtonLabel)!.GetComponent<GoToHangar>()!.ConfirmChangeScene();
+        Assert.True(Box.IsOpen);
+
+        // The clip's last frame in the same frame as the tap on Skip.
+        Story.GetComponent<StorySkip>()!.ChangeScene();
+        Host.Step(2);
+
+        Assert.True(InHangar);
+        Assert.False(Box.IsOpen);
+        Assert.Equal(1, Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_tap_after_the_clip_passed_a_text_shows_the_next_text_not_the_one_passed()
     {
         OpenStory(1);
