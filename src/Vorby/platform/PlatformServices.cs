@@ -17,4 +17,7 @@ public sealed class PlatformServices
     public INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
 
     public IRewardedVideo RewardedVideo { get; set; } = new DesktopRewardedVideo();
+
+    /// <summary>The store; none until the wiring or a test plugs one in (purchases are then refused).</summary>
+    public IPurchaseService? Purchases { get; set; }
 }

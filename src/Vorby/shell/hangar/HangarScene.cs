@@ -104,6 +104,7 @@ public static class HangarScene
         _ = cockpit;
 
         StarLabToggle(ui.Object);
+        Shop.AdOfferView.Build<CanvasGoldAdsController>(ui.Object, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(0, 1), new Vector2(20, -340));
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
         Creatures();
