@@ -144,8 +144,9 @@ public sealed class DesktopPurchaseService : IPurchaseService
         switch (choice)
         {
             case DesktopPurchaseChoice.Buy:
+                // Charged now, told on the next frame, as a store's answer comes some time after the charge.
                 var charged = Charge(product, LedgerState.Charged);
-                listener?.ProcessPurchase(Delivered(charged));
+                Later(() => listener?.ProcessPurchase(Delivered(charged)));
                 return;
             case DesktopPurchaseChoice.Pending:
                 Charge(product, LedgerState.Pending);

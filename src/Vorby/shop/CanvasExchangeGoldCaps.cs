@@ -41,8 +41,11 @@ public sealed class CanvasExchangeGoldCaps : Component
     }
 
     /// <summary>The caps that buy this much gold at the current level's coin value, rounded up.</summary>
-    public static SBInt CapsFor(SBInt goldCost) =>
-        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * LevelManager.getInstance().GetCurrentCoinValue()));
+    public static SBInt CapsFor(SBInt goldCost) => CapsFor(goldCost, LevelManager.getInstance().GetCurrentCoinValue());
+
+    /// <summary>ceil((gold x 75) / (5000 x coin value)), in that order.</summary>
+    public static SBInt CapsFor(SBInt goldCost, SBInt coinValue) =>
+        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * coinValue));
 
     /// <summary>
     /// Prices and shows the exchange. A price that is not a finite number above 0 (a coin value of 0, a gold cost of 0)
