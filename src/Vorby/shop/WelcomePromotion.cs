@@ -16,10 +16,17 @@ public static class WelcomePromotion
         return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
-    /// <summary>"nD mH REMAINING" in the current language: whole days, then the hours beyond them.</summary>
-    public static string Countdown(DateTime registered, DateTime now)
+    /// <summary>The whole days left, and the hours beyond them.</summary>
+    public static (int Days, int Hours) Left(DateTime registered, DateTime now)
     {
         var left = Remaining(registered, now);
-        return GameTexts.Format(GameTexts.ShopRemaining, left.Days.ToString(CultureInfo.InvariantCulture), left.Hours.ToString(CultureInfo.InvariantCulture));
+        return (left.Days, left.Hours);
+    }
+
+    /// <summary>"nD mH REMAINING" in the current language.</summary>
+    public static string Countdown(DateTime registered, DateTime now)
+    {
+        var (days, hours) = Left(registered, now);
+        return GameTexts.Format(GameTexts.ShopRemaining, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -19,7 +19,7 @@ public sealed class CanvasGoldAdsController : AdOfferButton
     }
 
     public static SBInt Prize(int multiplier = 1) =>
-        AdOffers.GoldPrize(LevelManager.getInstance().GetCurrentCoinValue(), PassiveManager.IsUsable ? PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT) : 0f, multiplier);
+        AdOffers.GoldPrize(LevelManager.getInstance().GetCurrentCoinValue(), EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT), multiplier);
 
     public override void ShowAdsUI()
     {
