@@ -114,7 +114,7 @@ public sealed class CanvasIAP : Component
                 var row = capsTemplate(capsParent);
                 row.placeholder ??= placeholder;
                 var id = product.Id;
-                row.Init(id, product.image, product.Parsed.Quantity.ToString(), PriceOf(null), () => Service?.BuyProduct(id));
+                row.Init(id, product.image, ProductId.CapsText(product.Parsed.Quantity), PriceOf(null), () => Service?.BuyProduct(id));
                 CapsItems.Add(row);
             });
         }
@@ -135,7 +135,7 @@ public sealed class CanvasIAP : Component
                 var id = product.Id;
                 var rarity = product.Parsed.Rarity;
                 var set = product.Parsed.Index;
-                row.Init(id, product.image, "", PriceOf(null), () => OpenPurchaseRobotSetPopup(rarity, set, id));
+                row.Init(id, product.image, SetName(rarity, set), PriceOf(null), () => OpenPurchaseRobotSetPopup(rarity, set, id));
                 row.SetFullsetBanner(true);
                 SetItems.Add(row);
             });
@@ -191,7 +191,7 @@ public sealed class CanvasIAP : Component
                 var row = PackItems[n];
                 var id = product.Id;
                 var storeProduct = service.GetPackageProduct(id);
-                row.Init(id, product.image, "", PriceOf(storeProduct), () => ViewPackDetail(id));
+                row.Init(id, product.image, PackName(service, id), PriceOf(storeProduct), () => ViewPackDetail(id));
                 row.SetPrice(PriceOf(storeProduct), CanBuy(storeProduct));
                 row.SetFullsetBanner(false);
                 row.Object.SetActive(true);
@@ -251,6 +251,13 @@ public sealed class CanvasIAP : Component
         CheckRobotPartIAPSet();
         promo?.Refresh(Service!);
     }
+
+    /// <summary>A set's name as the shop shows it: its head's name in upper case and "SET".</summary>
+    public static string SetName(int rarity, int set) =>
+        GameTexts.Format(GameTexts.ShopSetName, CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, set).localizedName.ToUpperInvariant());
+
+    private static string PackName(IAPManager service, string id) =>
+        service.Catalogue?.Packs.FirstOrDefault(p => p.PackageId == id) is { } pack ? LocalizationManager.LocalizeOr(pack.PackageName, pack.PackageName).ToUpperInvariant() : "";
 
     private static int MaxedParts(int rarity, int set)
     {

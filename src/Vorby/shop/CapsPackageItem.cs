@@ -10,7 +10,7 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public string? Problem => quantity > new SBInt(0) ? null : "a caps item must hold more than 0 caps";
 
-    public string GetTitle() => quantity + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
+    public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
 
     public bool ObtainItem()
     {

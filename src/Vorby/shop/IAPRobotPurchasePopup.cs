@@ -45,7 +45,7 @@ public sealed class IAPRobotPurchasePopup : Component
                 text.Text = item.GetEffectString(false, false);
         }
         if (SetName is not null)
-            SetName.Text = GameTexts.Format(GameTexts.ShopSetName, store.GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, index).localizedName.ToUpperInvariant());
+            SetName.Text = CanvasIAP.SetName(rarity, index);
         SetPrice(price, canBuy);
         if (SetPreviewSprite is not null)
             SetPreviewSprite.Sprite = previewSprite ?? placeholder;

@@ -41,6 +41,9 @@ public sealed class ProductId
     /// <summary>The set of a part id, the costume of a costume id, the premium skill of a skill id.</summary>
     public int Index { get; private init; }
 
+    /// <summary>A number of caps as the shop shows it: whole, with thousands grouped ("14,000").</summary>
+    public static string CapsText(SBInt caps) => caps.ToDouble().ToString("N0", CultureInfo.InvariantCulture);
+
     /// <summary>The lower-cased id; ids are compared in this form.</summary>
     public static string Lower(string? id) => (id ?? "").ToLowerInvariant();
 

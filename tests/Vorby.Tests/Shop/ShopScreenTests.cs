@@ -72,7 +72,7 @@ public sealed class ShopScreenTests : ShopTest
         Run.Step();
         Run.Step();
 
-        Assert.Equal(new SBInt(1200).ToString(), row.textName!.Text);
+        Assert.Equal("1,200", row.textName!.Text);
         Assert.Equal(before + new SBInt(1200), Wallet.caps);
     }
 

@@ -43,6 +43,6 @@ public sealed class PromoOfferLook : Component
         picture!.Object.Parent?.SetActive(true);
         picture.Sprite = product.image ?? ShopView.Shop(Runtime, Core.ResourceNames.NoPictureSprite);
         if (amount is not null)
-            amount.Text = product.Parsed.Quantity.ToString();
+            amount.Text = ProductId.CapsText(product.Parsed.Quantity);
     }
 }

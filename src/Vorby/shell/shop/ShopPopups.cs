@@ -35,7 +35,7 @@ public static class ShopPopups
             images[i].PreserveAspect = true;
             images[i].HitTarget = false;
             images[i].Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
-            texts[i] = Ui.Text(slot.Object, "Effect", "", 26, Ink);
+            texts[i] = Ui.Text(slot.Object, "Effect", "", 28, Color.White);
             texts[i].Wrap = true;
             texts[i].HitTarget = false;
             texts[i].Alignment = TextAnchor.MiddleLeft;
@@ -121,7 +121,7 @@ public static class ShopPopups
         picture.PreserveAspect = true;
         picture.HitTarget = false;
         picture.Box.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(size, size), new Vector2(0, 0.5f));
-        var title = Ui.Text(plate.Object, "Title", "", isBig ? 46 : 36, Ink);
+        var title = Ui.Text(plate.Object, "Title", "", isBig ? 46 : 36, Color.White);
         title.HitTarget = false;
         title.Wrap = true;
         title.Alignment = TextAnchor.MiddleLeft;
