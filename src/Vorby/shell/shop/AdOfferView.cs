@@ -23,13 +23,9 @@ public static class AdOfferView
         var button = Ui.Button(container.Object, "ButtonAds", "", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonOrangeSprite));
         button.Box.Stretch();
         HouseStyle.Label(button).Object.SetActive(false);
-        var emblem = Ui.Image(button.Object, "Emblem", Color.White, runtime.Resources.LoadSheet(ResourceNames.AdsSheet)?.Find(ResourceNames.WatchEmblemSprite));
-        emblem.HitTarget = false;
-        emblem.PreserveAspect = true;
+        var emblem = ShopView.Picture(button.Object, "Emblem", runtime.Resources.LoadSheet(ResourceNames.AdsSheet)?.Find(ResourceNames.WatchEmblemSprite));
         emblem.Box.Place(new Vector2(0.5f, 1), new Vector2(-18, -10), new Vector2(120, 92), new Vector2(0.5f, 1));
-        var prize = Ui.Image(button.Object, "Prize", Color.White, runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(icon));
-        prize.HitTarget = false;
-        prize.PreserveAspect = true;
+        var prize = ShopView.Picture(button.Object, "Prize", runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(icon));
         prize.Box.Place(new Vector2(0.5f, 1), new Vector2(52, -50), new Vector2(64, 64), new Vector2(0.5f, 1));
         var caption = Ui.Text(button.Object, "Caption", "", 34, Color.White);
         caption.HitTarget = false;

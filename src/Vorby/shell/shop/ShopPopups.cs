@@ -19,9 +19,7 @@ public static class ShopPopups
         var plate = HouseStyle.Popup(dim.Object, "Panel", Vector2.Zero, new Vector2(980, 1500));
         var name = ShopView.Centred(plate.Object, "SetName", 52, Ink);
         name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(880, 70), new Vector2(0.5f, 1));
-        var preview = Ui.Image(plate.Object, "Preview", Color.White);
-        preview.PreserveAspect = true;
-        preview.HitTarget = false;
+        var preview = ShopView.Picture(plate.Object, "Preview");
         preview.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(380, 380), new Vector2(0.5f, 1));
         var images = new UiImage[4];
         var texts = new UiText[4];
@@ -31,9 +29,7 @@ public static class ShopPopups
             slot.Type = ImageType.Sliced;
             slot.HitTarget = false;
             slot.Box.Place(new Vector2(0.5f, 1), new Vector2(i % 2 == 0 ? -225 : 225, -530 - i / 2 * 250), new Vector2(440, 230), new Vector2(0.5f, 1));
-            images[i] = Ui.Image(slot.Object, "Thumbnail", Color.White);
-            images[i].PreserveAspect = true;
-            images[i].HitTarget = false;
+            images[i] = ShopView.Picture(slot.Object, "Thumbnail");
             images[i].Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
             texts[i] = Ui.Text(slot.Object, "Effect", "", 28, Color.White);
             texts[i].Wrap = true;
@@ -78,12 +74,7 @@ public static class ShopPopups
         big.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(820, 330), new Vector2(0.5f, 1));
         var listBox = Ui.Box(plate.Object, "Items");
         listBox.Place(new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(820, 600), new Vector2(0.5f, 1));
-        var list = listBox.Object.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 12;
-        list.ChildControlWidth = true;
-        list.ChildForceExpandWidth = true;
-        list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
+        var list = ShopView.Column(listBox.Object, 12);
         list.ChildAlignment = TextAnchor.UpperCenter;
         var cost = ShopView.Centred(plate.Object, "PackCost", 50, Ink);
         cost.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(600, 70), new Vector2(0.5f, 0));
@@ -117,9 +108,7 @@ public static class ShopPopups
         if (!isBig)
             plate.Object.AddComponent(new LayoutElement { PreferredHeight = 140, MinHeight = 140 });
         var size = isBig ? 290 : 120;
-        var picture = Ui.Image(plate.Object, "Picture", Color.White);
-        picture.PreserveAspect = true;
-        picture.HitTarget = false;
+        var picture = ShopView.Picture(plate.Object, "Picture");
         picture.Box.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(size, size), new Vector2(0, 0.5f));
         var title = Ui.Text(plate.Object, "Title", "", isBig ? 46 : 36, Color.White);
         title.HitTarget = false;

@@ -54,13 +54,8 @@ public static class ShopView
         scroll.Box.Stretch(20, 20, 20, 180);
         scroll.MovementType = MovementType.Clamped;
         var content = scroll.Content!.Object;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 16;
+        var layout = Column(content, 16);
         layout.Padding = new Padding(20, 20, 24, 40);
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
 
         var promoTitle = SectionTitle(content, "WelcomePromoTitle", GameTexts.ShopWelcomeTitle, Gold);
         var promo = Promotion(content);
@@ -82,12 +77,7 @@ public static class ShopView
 
         var robotTitle = SectionTitle(content, "PurchaseRobotTitle", GameTexts.ShopRobotTitle, Section);
         var robots = Ui.Box(content, "PurchaseRobotParent");
-        var list = robots.Object.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 14;
-        list.ChildControlWidth = true;
-        list.ChildForceExpandWidth = true;
-        list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
+        var list = Column(robots.Object, 14);
 
         var setPopup = ShopPopups.SetPopup(root);
         var packPopup = ShopPopups.PackPopup(root);
@@ -120,9 +110,7 @@ public static class ShopView
         var runtime = parent.Runtime;
         var card = Ui.Image(parent, "CapsPackage", Color.White, HouseStyle.Panel(runtime, ResourceNames.PanelSprite));
         card.Type = ImageType.Sliced;
-        var picture = Ui.Image(card.Object, "Picture", Color.White);
-        picture.PreserveAspect = true;
-        picture.HitTarget = false;
+        var picture = Picture(card.Object, "Picture");
         picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(210, 210), new Vector2(0.5f, 1));
         var amount = Centred(card.Object, "Quantity", 44, Ink);
         amount.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(300, 56), new Vector2(0.5f, 0));
@@ -141,9 +129,7 @@ public static class ShopView
         row.Object.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
         HouseStyle.Label(row).Object.SetActive(false);
         row.Object.AddComponent<OverrideDragScroll>();
-        var picture = Ui.Image(row.Object, "Picture", Color.White);
-        picture.PreserveAspect = true;
-        picture.HitTarget = false;
+        var picture = Picture(row.Object, "Picture");
         picture.Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(440, 220), new Vector2(0, 0.5f));
         var banner = Ui.Image(row.Object, "FullsetBanner", Color.White, Shop(runtime, ResourceNames.FullsetBannerSprite));
         banner.HitTarget = false;
@@ -180,9 +166,7 @@ public static class ShopView
             var offer = Ui.Image(box.Object, "Offer" + i, Color.White, HouseStyle.Panel(runtime, ResourceNames.PanelSprite));
             offer.Type = ImageType.Sliced;
             offer.Box.Place(new Vector2(0.5f, 1), new Vector2(i == 0 ? -230 : 230, -20), new Vector2(440, 390), new Vector2(0.5f, 1));
-            var picture = Ui.Image(offer.Object, "Picture", Color.White);
-            picture.PreserveAspect = true;
-            picture.HitTarget = false;
+            var picture = Picture(offer.Object, "Picture");
             picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(180, 180), new Vector2(0.5f, 1));
             var amount = Centred(offer.Object, "Quantity", 44, Ink);
             amount.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(420, 54), new Vector2(0.5f, 1));
@@ -207,9 +191,7 @@ public static class ShopView
         var plate = Ui.Image(content, "PanelIAPPremium" + (int)type, Color.White, HouseStyle.Panel(runtime, ResourceNames.RowSprite));
         plate.Type = ImageType.Sliced;
         plate.Object.AddComponent(new LayoutElement { PreferredHeight = 170, MinHeight = 170 });
-        var icon = Ui.Image(plate.Object, "Icon", Color.White, runtime.Resources.LoadSheet(ResourceNames.SkillSheet) is { Count: > 9 } s ? s[6 + (int)type] : null);
-        icon.PreserveAspect = true;
-        icon.HitTarget = false;
+        var icon = Picture(plate.Object, "Icon", runtime.Resources.LoadSheet(ResourceNames.SkillSheet) is { Count: > 9 } s ? s[6 + (int)type] : null);
         icon.Box.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(140, 140), new Vector2(0, 0.5f));
         var name = Ui.Text(plate.Object, "Name", "", 38, Color.White);
         name.HitTarget = false;
@@ -226,9 +208,7 @@ public static class ShopView
         var price = HouseStyle.Label(buy);
         price.FontSize = 38;
         price.Box.Stretch(70, 0, 10, 0);
-        var caps = Ui.Image(buy.Object, "CapsIcon", Color.White, runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(ResourceNames.CapsIconSprite));
-        caps.HitTarget = false;
-        caps.PreserveAspect = true;
+        var caps = Picture(buy.Object, "CapsIcon", runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(ResourceNames.CapsIconSprite));
         caps.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(60, 60), new Vector2(0, 0.5f));
         var mask = Ui.Image(plate.Object, "DisableMask", Ink.WithAlpha(0.45f));
         mask.HitTarget = false;
@@ -250,15 +230,33 @@ public static class ShopView
     {
         var box = Ui.Box(card, "CapsBalance");
         box.Place(new Vector2(0, 1), new Vector2(30, -40), new Vector2(300, 80), new Vector2(0, 1));
-        var icon = Ui.Image(box.Object, "Icon", Color.White, card.Runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(ResourceNames.CapsIconSprite));
-        icon.HitTarget = false;
-        icon.PreserveAspect = true;
+        var icon = Picture(box.Object, "Icon", card.Runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(ResourceNames.CapsIconSprite));
         icon.Box.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(70, 70), new Vector2(0, 0.5f));
         var text = Ui.Text(box.Object, "Text", "", 44, Color.White);
         text.HitTarget = false;
         text.Alignment = TextAnchor.MiddleLeft;
         text.Box.Stretch(84);
         return text;
+    }
+
+    internal static UiImage Picture(SceneObject parent, string name, Sprite? sprite = null)
+    {
+        var picture = Ui.Image(parent, name, Color.White, sprite);
+        picture.PreserveAspect = true;
+        picture.HitTarget = false;
+        return picture;
+    }
+
+    /// <summary>A column of rows, each as wide as the column and as tall as it asks.</summary>
+    internal static VerticalLayoutGroup Column(SceneObject box, float spacing)
+    {
+        var list = box.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ChildControlWidth = true;
+        list.ChildForceExpandWidth = true;
+        list.ChildControlHeight = true;
+        list.ChildForceExpandHeight = false;
+        return list;
     }
 
     internal static UiText Centred(SceneObject parent, string name, float size, Color color)
