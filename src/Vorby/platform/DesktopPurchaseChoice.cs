@@ -7,7 +7,7 @@ public enum DesktopPurchaseChoice
     Cancel,
     Decline,
 
-    /// <summary>Leaves the payment waiting; <see cref="DesktopPurchaseService.ApprovePending"/> charges it later.</summary>
+    /// <summary>Leaves the payment waiting; <see cref="DesktopPurchaseService.ApprovePending"/> or the next start charges it.</summary>
     Pending,
 
     /// <summary>A fault of the store (tests only: the dialog has no such button).</summary>

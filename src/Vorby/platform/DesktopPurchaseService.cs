@@ -77,6 +77,12 @@ public sealed class DesktopPurchaseService : IPurchaseService
         }
         IsInitialized = true;
         l.OnInitialized();
+        // Payments left pending were approved while the game was away: charged now, and delivered with the others.
+        var approved = ledger.Where(e => e.State == LedgerState.Pending).ToList();
+        foreach (var e in approved)
+            e.State = LedgerState.Charged;
+        if (approved.Count > 0)
+            WriteLedger();
         foreach (var e in ledger.Where(e => e.State == LedgerState.Charged).ToList())
             l.ProcessPurchase(Delivered(e));
     });

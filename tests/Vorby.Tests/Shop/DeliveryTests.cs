@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Platform;
 using Vorby.Shop;
 
@@ -66,6 +67,22 @@ public sealed class DeliveryTests : ShopTest
         Assert.Equal(before + new SBInt(granted), Wallet.caps);
         Assert.Empty(new PurchaseJournal(Runtime.Data).Open);
         Assert.True(new PurchaseJournal(Runtime.Data).IsClosed("desk-000009"));
+    }
+
+    [Fact]
+    public void A_payment_left_pending_when_the_run_ends_is_granted_once_at_the_next_start()
+    {
+        var before = Wallet.caps;
+        Buy("caps.100", DesktopPurchaseChoice.Pending);
+        TakeMessage();
+        SaveManagerJSON.GetInstance().SaveToFile();
+
+        CrashAndLoadAgain();
+        CrashAndLoadAgain();
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal(1, Store.Charges);
+        Assert.Equal(1, Iap.iapPurchasedCount);
     }
 
     [Fact]

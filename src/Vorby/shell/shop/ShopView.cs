@@ -133,9 +133,9 @@ public static class ShopView
         picture.Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(440, 220), new Vector2(0, 0.5f));
         var banner = Ui.Image(row.Object, "FullsetBanner", Color.White, Shop(runtime, ResourceNames.FullsetBannerSprite));
         banner.HitTarget = false;
-        banner.Box.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(240, 64), new Vector2(0, 1));
-        var bannerText = Centred(banner.Object, "Text", 28, Color.White);
-        bannerText.Box.Stretch(40, 0, 10, 0);
+        banner.Box.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(270, 64), new Vector2(0, 1));
+        var bannerText = Centred(banner.Object, "Text", 24, Color.White);
+        bannerText.Box.Stretch(50, 0, 24, 0);
         LocalizedLabel.Of(bannerText, GameTexts.ShopFullSet);
         var name = Centred(row.Object, "Name", 34, Color.White);
         name.Wrap = true;
@@ -204,7 +204,8 @@ public static class ShopView
         desc.Box.Place(new Vector2(0, 1), new Vector2(180, -76), new Vector2(470, 80), new Vector2(0, 1));
         plate.Object.AddComponent(new PremiumSkillLabel { premiumType = type, title = name, description = desc });
         var buy = HouseStyle.Button(plate.Object, "ButtonPrice", type == UpgradePremiumType.FINGER_OF_GOD ? ResourceNames.ButtonOrangeSprite : ResourceNames.ButtonGreenSprite,
-            new Vector2(1, 0.5f), new Vector2(-24, -50), new Vector2(300, 100));
+            new Vector2(1, 0.5f), Vector2.Zero, new Vector2(300, 100));
+        buy.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 100), new Vector2(1, 0.5f));
         var price = HouseStyle.Label(buy);
         price.FontSize = 38;
         price.Box.Stretch(70, 0, 10, 0);
