@@ -201,7 +201,7 @@ public static class ShopView
         desc.HitTarget = false;
         desc.Wrap = true;
         desc.Alignment = TextAnchor.UpperLeft;
-        desc.Box.Place(new Vector2(0, 1), new Vector2(180, -76), new Vector2(470, 80), new Vector2(0, 1));
+        desc.Box.Place(new Vector2(0, 1), new Vector2(180, -76), new Vector2(430, 80), new Vector2(0, 1));
         plate.Object.AddComponent(new PremiumSkillLabel { premiumType = type, title = name, description = desc });
         var buy = HouseStyle.Button(plate.Object, "ButtonPrice", type == UpgradePremiumType.FINGER_OF_GOD ? ResourceNames.ButtonOrangeSprite : ResourceNames.ButtonGreenSprite,
             new Vector2(1, 0.5f), Vector2.Zero, new Vector2(300, 100));
