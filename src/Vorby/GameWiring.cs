@@ -31,6 +31,7 @@ public static class GameWiring
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
         s.Platform.Login = new DesktopSocialLogin(runtime.Data.Root) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
+        s.Platform.Purchases = DesktopStore(runtime);
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);
@@ -98,6 +99,19 @@ public static class GameWiring
             RandomFloat = (min, max) => runtime.Random.Range(min, max),
         });
         return s;
+    }
+
+    // The desktop's store: prices from the table beside the program, the ledger in the data folder, its confirm dialog over
+    // the game, and its answers once a frame after the update step.
+    private static DesktopPurchaseService DesktopStore(GameRuntime runtime)
+    {
+        var table = Path.Combine(AppContext.BaseDirectory, DesktopPurchaseService.PriceTableName);
+        var store = new DesktopPurchaseService(runtime.Data, File.Exists(table) ? File.ReadAllText(table) : null)
+        {
+            Confirm = (product, answered) => Shell.Shop.DesktopStoreConfirmView.Show(runtime, product, answered),
+        };
+        runtime.AddHook(FramePhase.Update, store.DeliverDue);
+        return store;
     }
 
     // The message box shows it at start (it may be read before the box exists, so it waits as a notice); the log has the details.

@@ -71,8 +71,13 @@ public static class ContentBuild
         Bundle("collectible").AddText("collectibleList", collectibleJson);
 
         // art: drawn in parallel, packed in the book's order
-        var sheets = new ArtBook(palettes, defs).Sheets().ToList();
+        var shopProducts = Read("shop/products.json");
+        var shopPacks = Read("shop/packs.json");
+        Bundle("iap").AddText("Epic IAP Products", shopProducts).AddText("Epic IAP Packages", shopPacks);
+        File.WriteAllText(Path.Combine(outDir, "store-prices.json"), Read("shop/store-prices.json"));
+        var sheets = new ArtBook(palettes, defs) { ShopRows = ShopCheck.RowPictures(shopProducts, "shop/products.json") }.Sheets().ToList();
         CollectionCheck.Pictures(collectibleJson, sheets, "definitions/collectibleList.json");
+        ShopCheck.Catalogue(shopProducts, shopPacks, defs, sheets.Where(s => s.Target.Bundle == "iap").SelectMany(s => s.Sprites.Select(p => p.Name)).ToList());
         var painted = new ConcurrentDictionary<int, (byte[] Png, string Json)>();
         Parallel.For(0, sheets.Count, i => painted[i] = SheetPainter.Paint(sheets[i]));
         var index = new JsonObject();

@@ -766,4 +766,47 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string TrophyIconSprite = "trophy";
+    /// <summary>The shop's catalogue.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = IapBundle)]
+    public const string IapProductsAsset = "Epic IAP Products";
+
+    /// <summary>The shop's packs.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = IapBundle)]
+    public const string IapPackListAsset = "Epic IAP Packages";
+
+    /// <summary>The shop's rows and the sets' previews.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = IapBundle)]
+    public const string IapAtlasSheet = "RADOZUZI_DYNAMIC_UI_ATLAS";
+
+    /// <summary>The shop screen's own pictures.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string ShopSheet = "UI/Shop";
+
+    /// <summary>Shown where a product's picture is missing, and for an empty pack.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = ShopSheet)]
+    public const string NoPictureSprite = "no_picture";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = ShopSheet)]
+    public const string FullsetBannerSprite = "fullset_banner";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = ShopSheet)]
+    public const string PromoGlowSprite = "promo_glow";
+
+    /// <summary>The pack items' pictures by name ("caps", "caps big"), from the pack items' sheet.</summary>
+    [ResourceName(ResourceKind.NamedSprites)]
+    public const string PackSpriteCollection = "Scriptable Objects/Pack Sprite Collection";
+
+    /// <summary>The pictures of the pack sprite collection's entries.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string PackItemsSheet = "UI/Pack_Items";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PackItemsSheet)]
+    public const string PackCapsSprite = "caps";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PackItemsSheet)]
+    public const string PackCapsBigSprite = "caps big";
+
+    /// <summary>A tapping finger: the auto-fire offer's prize.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string TapIconSprite = "tap";
 }

@@ -10,4 +10,7 @@ public interface IAnalyticsService
 
     /// <summary>A currency gained (source) or spent (sink), with the kind and id of what it was for.</summary>
     void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId);
+
+    /// <summary>A store purchase: the amount in the currency's minor unit (cents), with the store receipt's data and signature.</summary>
+    void PurchaseEvent(string currency, long amount, string itemType, string itemId, string cartType, string receipt, string signature);
 }

@@ -20,4 +20,8 @@ public sealed class LogAnalyticsService : IAnalyticsService
 
     public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
         Log.Info("Analytics resource " + flow + " " + currency + " " + amount.ToString(CultureInfo.InvariantCulture) + " " + itemType + ":" + itemId);
+
+    // The receipt and signature stay out of the log.
+    public void PurchaseEvent(string currency, long amount, string itemType, string itemId, string cartType, string receipt, string signature) =>
+        Log.Info("Analytics purchase " + currency + " " + amount.ToString(CultureInfo.InvariantCulture) + " " + itemType + ":" + itemId + " (" + cartType + ")");
 }

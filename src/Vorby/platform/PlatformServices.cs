@@ -35,4 +35,6 @@ public sealed class PlatformServices
         Notifications = DesktopNotifications.For(runtime);
         Urls = DesktopUrlOpener.ForThisDesktop();
     }
+    /// <summary>The store; none until the wiring or a test plugs one in (purchases are then refused).</summary>
+    public IPurchaseService? Purchases { get; set; }
 }

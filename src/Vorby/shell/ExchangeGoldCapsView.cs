@@ -54,7 +54,8 @@ public static class ExchangeGoldCapsView
 
         var dialog = canvas.AddComponent(new CanvasExchangeGoldCaps { textGold = gold, textCaps = caps, panel = backdrop.Object, btnYes = yes, btnNo = no });
         backdrop.Object.SetActive(false);
-        root.AddComponent(new IAPManager { canvasExchange = dialog });
+        var shop = Shop.ShopView.Build(root);
+        root.AddComponent(new IAPManager { canvasExchange = dialog, canvasIAP = shop });
         return root;
     }
 

@@ -86,6 +86,13 @@ public static class TourStops
         new("forfeit-confirm", ShowForfeitConfirm, r => r.FindComponent<Online.CanvasForfeitConfirmScript>() is not null),
         new("tournament-ready-notice", ShowTournamentReady, r => r.FindComponent<Online.NotifTourneyReadyNew>() is { IsOpen: true }),
         .. EngineTourStops.All,
+        new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
+        new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
+        new("shop-set-popup", ShowShopSetPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.robotPurchasePopup is { IsShown: true }),
+        new("shop-pack-popup", ShowShopPackPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.packDetailPopup is { IsShown: true }),
+        new("shop-store-confirm", ShowStoreConfirm, r => r.FindComponent<Shop.DesktopStoreConfirm>() is not null),
+        new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true }),
+        new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
     ];
 
     /// <summary>
@@ -97,6 +104,8 @@ public static class TourStops
         // A message or an overlay left open by the last stop would stand over this one.
         CloseMessages();
         Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
+        Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.Dismiss();
+        runtime.FindComponent<Shop.DesktopStoreConfirm>()?.Object.Destroy();
         AdsManager.getInstance()?.canvasAdsConfirmation?.Hide();
         AdsManager.getInstance()?.canvasAdsGold?.Hide();
         AdsManager.getInstance()?.canvasAdsAuto?.Hide();
@@ -724,4 +733,42 @@ public static class TourStops
         notice.noticeView?.SetActive(true);
         notice.OpenedCallback();
     }
+    // The shop with the store ready, at the top (the welcome offer and the caps packages) or scrolled to its sets and packs.
+    private static IEnumerator ShowShop(GameRuntime runtime, bool atEnd)
+    {
+        yield return Open(runtime, SceneType.Hangar);
+        Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
+        yield return null;
+        if (runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } list)
+            list.VerticalNormalizedPosition = atEnd ? 0 : 1;
+    }
+
+    private static IEnumerator ShowShopSetPopup(GameRuntime runtime)
+    {
+        yield return ShowShop(runtime, atEnd: false);
+        runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.OpenPurchaseRobotSetPopup(2, 0, "part.set.2.0");
+    }
+
+    private static IEnumerator ShowShopPackPopup(GameRuntime runtime)
+    {
+        yield return ShowShop(runtime, atEnd: true);
+        runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.ViewPackDetail("pack.legend");
+    }
+
+    // The test store's question over the shop; the tour answers nothing, so nothing is bought.
+    private static IEnumerator ShowStoreConfirm(GameRuntime runtime)
+    {
+        yield return ShowShop(runtime, atEnd: false);
+        if (GameServices.Of(runtime).Platform.Purchases?.Product("caps.550") is { } product)
+            Shop.DesktopStoreConfirmView.Show(runtime, product, _ => { });
+    }
+
+    private static IEnumerator ShowGoldOffer(GameRuntime runtime)
+    {
+        yield return FinishDownload();
+        LevelManager.getInstance().level = 71;
+        yield return Open(runtime, SceneType.Hangar);
+    }
+
+    private static IEnumerator ShowAutoFireOffer(GameRuntime runtime) => OpenBattleAt(runtime, 71);
 }

@@ -41,12 +41,25 @@ public sealed class CanvasExchangeGoldCaps : Component
     }
 
     /// <summary>The caps that buy this much gold at the current level's coin value, rounded up.</summary>
-    public static SBInt CapsFor(SBInt goldCost) =>
-        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * LevelManager.getInstance().GetCurrentCoinValue()));
+    public static SBInt CapsFor(SBInt goldCost) => CapsFor(goldCost, LevelManager.getInstance().GetCurrentCoinValue());
 
+    /// <summary>ceil((gold x 75) / (5000 x coin value)), in that order.</summary>
+    public static SBInt CapsFor(SBInt goldCost, SBInt coinValue) =>
+        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * coinValue));
+
+    /// <summary>
+    /// Prices and shows the exchange. A price that is not a finite number above 0 (a coin value of 0, a gold cost of 0)
+    /// is refused: the dialog stays shut and nothing can reach the caps or the save.
+    /// </summary>
     public void Show(SBInt goldCost, ExchangeDelegate exc)
     {
-        capsCost = CapsFor(goldCost);
+        var price = CapsFor(goldCost);
+        if (!IsPayable(price))
+        {
+            Log.Error("Gold exchange refused: " + goldCost + " gold cost " + price.ToDouble() + " caps");
+            return;
+        }
+        capsCost = price;
         if (textGold is not null)
             textGold.Text = goldCost.ToString();
         if (textCaps is not null)
@@ -55,10 +68,13 @@ public sealed class CanvasExchangeGoldCaps : Component
         (panel ?? Object).SetActive(true);
     }
 
-    /// <summary>The pay button: a shortage raises the caps event (the notice) and completes nothing.</summary>
+    /// <summary>Whether a caps price can be charged: a finite number above 0.</summary>
+    public static bool IsPayable(SBInt caps) => double.IsFinite(caps.ToDouble()) && caps.ToDouble() > 0;
+
+    /// <summary>The pay button: a shortage raises the caps event (which opens the shop) and completes nothing.</summary>
     public void ExchangeCaps()
     {
-        if (PlayerStats.getInstance().UseCaps(capsCost, false))
+        if (IsPayable(capsCost) && PlayerStats.getInstance().UseCaps(capsCost, false))
         {
             exchangeDelegate?.Invoke();
             GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");

@@ -32,6 +32,7 @@ internal static class GameTextKeys
         "Rarity Part RARE", "Rarity Part EPIC", "Rarity Part LEGEND", "Rarity Part COSMIC", "Rarity Costume DEFAULT", "Rarity Costume EPIC",
         "Rarity Costume LEGEND", "Static BOSS STORY 0", "Static BOSS STORY 1", "Static BOSS STORY 2", "Static BOSS STORY 3", "Static BOSS STORY 4",
         "Static BOSS STORY 5", "Static BOSS STORY 6", "Static BOSS STORY 7",
+        "Pack Name STARTER", "Pack Name WEEKLY", "Pack Name LEGEND",
     ];
 
     /// <summary>Fixed keys whose texts are formats, with the arguments their callers pass.</summary>

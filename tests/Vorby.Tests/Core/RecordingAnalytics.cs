@@ -17,4 +17,9 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public void ResourceEvent(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
         Resources.Add((flow, currency, amount, itemType, itemId));
+
+    public List<(string Currency, long Amount, string ItemType, string ItemId, string CartType, string Receipt, string Signature)> Purchases { get; } = new();
+
+    public void PurchaseEvent(string currency, long amount, string itemType, string itemId, string cartType, string receipt, string signature) =>
+        Purchases.Add((currency, amount, itemType, itemId, cartType, receipt, signature));
 }

@@ -67,7 +67,7 @@ public sealed class StarLabScreenTests : HangarTest
         Assert.True(lab.listPartButton[0].lockIcon!.ActiveSelf);
         Assert.False(lab.listPartButton[1].lockIcon!.ActiveSelf);
         Assert.Same(Store.listRbtPart[(int)PartRarityEnum.EPIC][1], lab.listPartButton[1].item);
-        Assert.False(lab.buttonShop!.Object.ActiveSelf);
+        Assert.True(lab.buttonShop!.Object.ActiveSelf);
 
         Wallet.AddCaps(new SBInt(-1000));
         Assert.Equal("234", lab.currencyCapsText.Text);

@@ -82,7 +82,7 @@ public sealed class GoldCapsExchangeTests : EconomyTest
     }
 
     [Fact]
-    public void Yes_short_of_caps_pays_nothing_buys_nothing_and_tells_the_player_once()
+    public void Yes_short_of_caps_pays_nothing_buys_nothing_and_opens_the_shop()
     {
         var level = TapWithoutGold();
         Wallet.caps = Dialog.capsCost - new SBInt(1);
@@ -94,11 +94,9 @@ public sealed class GoldCapsExchangeTests : EconomyTest
         Assert.Equal(caps, Wallet.caps);
         Assert.False(Dialog.IsShown);
         Assert.Null(Dialog.exchangeDelegate);
-        Assert.True(Box.IsOpen);
-        Assert.Equal("You need more caps.", Box.detailMessage!.Text);
-        Assert.Equal(0, Box.WaitingCount);
-        // A notice, not a question: it closes, and no yes or no is asked of the player.
-        Assert.Equal((false, false, true), (Box.btnYes!.Object.ActiveSelf, Box.btnNo!.Object.ActiveSelf, Box.btnClose!.Object.ActiveSelf));
+        // No interim notice: the shop opens, where caps can be bought.
+        Assert.False(Box.IsOpen);
+        Assert.True(Vorby.Shop.IAPManager.GetInstance()!.canvasIAP!.IsShown);
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public sealed class RepairOverlayTests : EconomyTest
     }
 
     [Fact]
-    public void Short_of_caps_no_question_is_asked_and_the_player_is_told_to_get_caps()
+    public void Short_of_caps_no_question_is_asked_and_the_shop_opens()
     {
         Wallet.caps = new SBInt(3);
         var panel = Overlay(10 * 3600);
@@ -125,8 +125,8 @@ public sealed class RepairOverlayTests : EconomyTest
         panel.RepairWeapon();
         Host.Step();
 
-        Assert.Equal("You need more caps.", Box.detailMessage!.Text);
-        Assert.Equal(0, Box.WaitingCount);
+        Assert.False(Box.IsOpen);
+        Assert.True(Vorby.Shop.IAPManager.GetInstance()!.canvasIAP!.IsShown);
         Assert.Equal(["CapsNotEnough"], events);
         Assert.Equal(new SBInt(3), Wallet.caps);
         Assert.True(Weapon.isBroken);

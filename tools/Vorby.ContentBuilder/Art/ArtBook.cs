@@ -32,6 +32,9 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
     ];
 
     private readonly RobotArt robots = new(palettes);
+
+    /// <summary>The row pictures the shop's catalogue names, drawn into the "iap" bundle's sheet.</summary>
+    public IReadOnlyList<string> ShopRows { get; init; } = [];
     private readonly MonsterArt monsters = new(palettes);
     private readonly CostumeArt costumes = new(palettes);
 
@@ -173,6 +176,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Battle_Panels"), BattlePanelArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Shop"), ShopArt.Screen().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Pack_Items"), ShopArt.PackItems().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())
             yield return s;
@@ -432,7 +437,13 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             var frame = palettes.Rarity[r];
             var s = set;
             list.Add(new SpriteRecipe("radozuzi_preview_set_" + Num(r) + "." + Num(index), 200, 200, c => { Thumb(c, 200, frame); robots.Whole(c, s, s, s, s, 25, 18, 150, 170); }));
+            var row = "row_set_" + Num(r) + "." + Num(index);
+            if (ShopRows.Contains(row))
+                list.Add(new SpriteRecipe(row, 480, 240, c => { ShopArt.Backdrop(c, 480, 240, frame); robots.Whole(c, s, s, s, s, 40, 14, 190, 214); }));
         }
+        foreach (var name in ShopRows.Distinct())
+            if (!name.StartsWith("row_set_", StringComparison.Ordinal) && ShopArt.Row(name) is { } picture)
+                list.Add(picture);
         return new SheetRecipe(SheetTarget.InBundle("iap", "RADOZUZI_DYNAMIC_UI_ATLAS"), list);
     }
 }

@@ -73,6 +73,7 @@ public static class BattleScene
         BattleDisplayView.Build(hud.Object);
         BattleDisplayView.PlaceReadout(OutputReadoutView.Build(hud.Object, isBattle: true));
         SkillBarView.Build(hud.Object, index => SkillController.Find(runtime)?.UseSkill(index));
+        Shop.AdOfferView.Build<ButtonAdsAutoClickUI>(hud.Object, "ButtonAdsAutoClick", ResourceNames.TapIconSprite, new Vector2(0, 1), new Vector2(20, -420));
         var overlay = Ui.Canvas(runtime, OverlayCanvasName, 20);
         var story = StoryPanelView.Build(overlay.Object);
         var intro = story.Root.AddComponent(new BossSpawnEvent

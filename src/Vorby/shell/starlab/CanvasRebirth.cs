@@ -114,8 +114,7 @@ public sealed class CanvasRebirth : Component
         SpawnBatch();
         scrollRectPart?.OnValueChanged.AddListener(LazyLoadingPart);
         CheckButton();
-        // The shop is not in the game yet; its button waits for it.
-        buttonShop?.Object.SetActive(false);
+        buttonShop?.OnClick.AddListener(OpenShop);
         StartFreeTimer();
     }
 
@@ -131,6 +130,9 @@ public sealed class CanvasRebirth : Component
         StopRoutine(TimerRoutine);
         GiveTouchBack();
     }
+
+    /// <summary>The shop button: the shop opens over the lab.</summary>
+    public void OpenShop() => Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
 
     protected override void OnDestroyed()
     {

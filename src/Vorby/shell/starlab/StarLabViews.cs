@@ -73,7 +73,7 @@ public static class StarLabViews
         var timer = TextPair(card.Object, "FreeTimer", 34, Color.FromHex("#9FE8FF"), out var timerShadow);
         timer.Object.Parent!.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(520, 50));
 
-        var shop = HouseStyle.Button(card.Object, "ButtonShop", ResourceNames.ButtonOrangeSprite, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 90));
+        var shop = HouseStyle.Button(card.Object, "ButtonShop", ResourceNames.ButtonOrangeSprite, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(420, 90));
         LocalizedLabel.Of(HouseStyle.Label(shop), GameTexts.StarLabShop);
 
         var box = ConfirmBox(root, out var boxText, out var yes, out var no);

@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorby.Engine;
+
+namespace Vorby.Platform;
+
+/// <summary>
+/// Desktop stand-in for the store: prices from a price table, every charge written to a ledger in the data folder
+/// before it is reported, no network and no money. Each purchase asks a confirm dialog (<see cref="Confirm"/>; Buy,
+/// Cancel, Decline or Pending), and every answer waits for <see cref="DeliverDue"/>, which the frame loop runs, so it
+/// comes on the frame thread and never inside the call that asked. A charge not completed is delivered again when
+/// the store starts, as a real store does after a crash. Tests steer it with <see cref="Choices"/> and <see cref="StartAs"/>.
+/// </summary>
+public sealed class DesktopPurchaseService : IPurchaseService
+{
+    /// <summary>The ledger's file in the data folder.</summary>
+    public const string LedgerName = "store-ledger.json";
+
+    /// <summary>The price table's file beside the program.</summary>
+    public const string PriceTableName = "store-prices.json";
+
+    private readonly DataFolder folder;
+    private readonly Dictionary<string, StoreProduct> table = new(StringComparer.Ordinal);
+    private readonly List<StoreProduct> products = new();
+    private readonly Queue<Action> due = new();
+    private IPurchaseListener? listener;
+    private List<LedgerEntry> ledger;
+
+    public DesktopPurchaseService(DataFolder folder, string? priceTable)
+    {
+        this.folder = folder;
+        ReadPriceTable(priceTable);
+        ledger = ReadLedger();
+    }
+
+    /// <summary>How the next initialisation answers.</summary>
+    public DesktopStoreStart StartAs { get; set; } = DesktopStoreStart.Ready;
+
+    /// <summary>Answers for the next purchases, before <see cref="Confirm"/> is asked.</summary>
+    public Queue<DesktopPurchaseChoice> Choices { get; } = new();
+
+    /// <summary>Shows the confirm dialog of a product and calls back with the player's choice; null buys at once.</summary>
+    public Action<StoreProduct, Action<DesktopPurchaseChoice>>? Confirm { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public IReadOnlyList<StoreProduct> Products => IsInitialized ? products : [];
+
+    /// <summary>Every charge the ledger holds, completed or not (pending payments are not charges).</summary>
+    public int Charges => ledger.Count(e => e.State != LedgerState.Pending);
+
+    /// <summary>The ledger's entries, oldest first.</summary>
+    public IReadOnlyList<(string TransactionId, string ProductId, string State)> Ledger =>
+        ledger.Select(e => (e.Transaction, e.Product, e.State.ToString())).ToList();
+
+    public void Initialize(IReadOnlyList<StoreProductIds> registered, IPurchaseListener purchaseListener)
+    {
+        listener = purchaseListener;
+        products.Clear();
+        foreach (var p in registered)
+            products.Add(table.TryGetValue(p.Id, out var priced) ? priced : new StoreProduct(p.Id, false, "", 0m, ""));
+        if (StartAs == DesktopStoreStart.Late)
+            return;
+        FinishStart(StartAs == DesktopStoreStart.Ready);
+    }
+
+    /// <summary>Answers the initialisation (a late one, or again): ready delivers every charge not yet completed.</summary>
+    public void FinishStart(bool ready) => Later(() =>
+    {
+        if (listener is not { } l)
+            return;
+        if (!ready)
+        {
+            l.OnInitializeFailed("the desktop store was told to fail");
+            return;
+        }
+        IsInitialized = true;
+        l.OnInitialized();
+        // Payments left pending were approved while the game was away: charged now, and delivered with the others.
+        var approved = ledger.Where(e => e.State == LedgerState.Pending).ToList();
+        foreach (var e in approved)
+            e.State = LedgerState.Charged;
+        if (approved.Count > 0)
+            WriteLedger();
+        foreach (var e in ledger.Where(e => e.State == LedgerState.Charged).ToList())
+            l.ProcessPurchase(Delivered(e));
+    });
+
+    public StoreProduct? Product(string productId) =>
+        IsInitialized ? products.FirstOrDefault(p => string.Equals(p.Id, productId, StringComparison.Ordinal)) : null;
+
+    public void Purchase(string productId)
+    {
+        if (Product(productId) is not { IsAvailable: true } product)
+        {
+            Later(() => listener?.OnPurchaseFailed(productId, PurchaseFailure.Failed));
+            return;
+        }
+        if (Choices.TryDequeue(out var scripted))
+            Later(() => Answer(product, scripted));
+        else if (Confirm is { } confirm)
+            confirm(product, choice => Later(() => Answer(product, choice)));
+        else
+            Later(() => Answer(product, DesktopPurchaseChoice.Buy));
+    }
+
+    public void Complete(string transactionId)
+    {
+        var entry = ledger.FirstOrDefault(e => e.Transaction == transactionId);
+        if (entry is null || entry.State != LedgerState.Charged)
+            return;
+        entry.State = LedgerState.Completed;
+        WriteLedger();
+    }
+
+    /// <summary>Delivers every charge again, the completed ones too, as an account's purchases are restored.</summary>
+    public bool Restore()
+    {
+        if (!IsInitialized)
+            return false;
+        Later(() =>
+        {
+            foreach (var e in ledger.Where(e => e.State != LedgerState.Pending).ToList())
+                listener?.ProcessPurchase(Delivered(e));
+        });
+        return true;
+    }
+
+    /// <summary>Charges every payment left pending and delivers it.</summary>
+    public void ApprovePending() => Later(() =>
+    {
+        foreach (var e in ledger.Where(e => e.State == LedgerState.Pending).ToList())
+        {
+            e.State = LedgerState.Charged;
+            WriteLedger();
+            listener?.ProcessPurchase(Delivered(e));
+        }
+    });
+
+    /// <summary>Runs the answers that are due; the frame loop calls it once a frame.</summary>
+    public void DeliverDue()
+    {
+        for (var n = due.Count; n > 0 && due.TryDequeue(out var answer); n--)
+            answer();
+    }
+
+    private void Answer(StoreProduct product, DesktopPurchaseChoice choice)
+    {
+        switch (choice)
+        {
+            case DesktopPurchaseChoice.Buy:
+                // Charged now, told on the next frame, as a store's answer comes some time after the charge.
+                var charged = Charge(product, LedgerState.Charged);
+                Later(() => listener?.ProcessPurchase(Delivered(charged)));
+                return;
+            case DesktopPurchaseChoice.Pending:
+                Charge(product, LedgerState.Pending);
+                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Pending);
+                return;
+            case DesktopPurchaseChoice.Cancel:
+                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Cancelled);
+                return;
+            case DesktopPurchaseChoice.Decline:
+                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Declined);
+                return;
+            default:
+                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Failed);
+                return;
+        }
+    }
+
+    // The ledger is written before anyone hears of the charge, so a crash right after it leaves a charge to deliver again.
+    private LedgerEntry Charge(StoreProduct product, LedgerState state)
+    {
+        var entry = new LedgerEntry("desk-" + (ledger.Count + 1).ToString("D6", CultureInfo.InvariantCulture), product.Id, product.Price, product.CurrencyCode) { State = state };
+        ledger.Add(entry);
+        WriteLedger();
+        return entry;
+    }
+
+    private static StorePurchase Delivered(LedgerEntry e)
+    {
+        var payload = new JsonObject { ["json"] = new JsonObject { ["orderId"] = e.Transaction, ["productId"] = e.Product }.ToJsonString(), ["signature"] = "" };
+        var receipt = new JsonObject { ["Store"] = "desktop", ["TransactionID"] = e.Transaction, ["Payload"] = payload.ToJsonString() };
+        return new StorePurchase(e.Transaction, e.Product, receipt.ToJsonString());
+    }
+
+    private void Later(Action answer) => due.Enqueue(answer);
+
+    private void ReadPriceTable(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warn("Desktop store: no price table; nothing can be bought");
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(text)!.AsObject();
+            var currency = (string?)root["currency"] ?? "USD";
+            var symbol = (string?)root["symbol"] ?? "";
+            var decimals = (int?)root["decimals"] ?? 2;
+            foreach (var (id, node) in root["prices"]!.AsObject())
+            {
+                if (node is null || !decimal.TryParse(node.ToString(), NumberStyles.Number, CultureInfo.InvariantCulture, out var price) || price < 0)
+                {
+                    Log.Warn("Desktop store: the price of \"" + id + "\" is not a number; it is not sold");
+                    continue;
+                }
+                var shown = symbol + price.ToString("N" + decimals, CultureInfo.InvariantCulture);
+                table[id] = new StoreProduct(id, true, shown, price, currency);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or FormatException)
+        {
+            Log.Warn("Desktop store: the price table cannot be read (" + e.Message + "); nothing can be bought");
+        }
+    }
+
+    private List<LedgerEntry> ReadLedger()
+    {
+        if (!folder.Exists(LedgerName))
+            return new();
+        try
+        {
+            return JsonSerializer.Deserialize<List<LedgerEntry>>(folder.ReadText(LedgerName)) ?? new();
+        }
+        catch (JsonException e)
+        {
+            var kept = folder.KeepAside(LedgerName, "unreadable");
+            Log.Error("Desktop store: the ledger cannot be read (" + e.Message + "); kept as " + kept);
+            return new();
+        }
+    }
+
+    private void WriteLedger() => folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+
+    private enum LedgerState
+    {
+        Pending,
+        Charged,
+        Completed,
+    }
+
+    private sealed record LedgerEntry(string Transaction, string Product, decimal Price, string Currency)
+    {
+        public LedgerState State { get; set; }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shop;
+
+/// <summary>
+/// The welcome promotion in the shop: during the first 30 days its caps packages with their store prices and purchase
+/// limits and a countdown; afterwards it hides itself and its header. Prices arrive when the store is ready; the limit
+/// texts are written once, for the packages the catalogue has.
+/// </summary>
+public sealed class CanvasIapPromoWelcome : Component
+{
+    public const float TickSeconds = 0.3f;
+
+    public SceneObject? headerContainer;
+    public int promoStartIndex;
+    public int promoEndIndex = 1;
+    public int promoDayLimit = WelcomePromotion.DayLimit;
+    public List<UiText> priceTexts = new();
+    public List<UiText> limitTexts = new();
+    public List<Button> buyButtons = new();
+    public UiText? timerText;
+
+    private bool limitsWritten;
+
+    /// <summary>The caps products the promotion offers, as many as it has texts for and the catalogue holds.</summary>
+    public IEnumerable<(int Slot, IAPProduct Product)> Offered(IAPManager iap)
+    {
+        for (var i = 0; promoStartIndex + i <= promoEndIndex && i < priceTexts.Count; i++)
+            if (iap.GetCapsLocalProduct(promoStartIndex + i) is { } product)
+                yield return (i, product);
+    }
+
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < buyButtons.Count; i++)
+        {
+            var slot = i;
+            buyButtons[i].OnClick.AddListener(() => Buy(slot));
+        }
+    }
+
+    protected override void OnShow()
+    {
+        if (IsOver())
+        {
+            Hide();
+            return;
+        }
+        StopRoutine(nameof(Countdown));
+        StartRoutine(nameof(Countdown), Countdown());
+    }
+
+    protected override void OnHide() => StopRoutine(nameof(Countdown));
+
+    /// <summary>Fills prices (once the store is ready) and, the first time the catalogue is there, the limits.</summary>
+    public void Refresh(IAPManager iap)
+    {
+        for (var i = 0; i < priceTexts.Count; i++)
+            priceTexts[i].Text = iap.GetCapsProduct(promoStartIndex + i)?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice);
+        for (var i = 0; i < buyButtons.Count; i++)
+            buyButtons[i].Interactable = iap.GetCapsProduct(promoStartIndex + i) is { IsAvailable: true };
+        if (limitsWritten || iap.Catalogue is null)
+            return;
+        limitsWritten = true;
+        Log.Info("Initiating purchase limit");
+        for (var i = 0; i < limitTexts.Count; i++)
+        {
+            var product = promoStartIndex + i <= promoEndIndex ? iap.GetCapsLocalProduct(promoStartIndex + i) : null;
+            var shown = product is { limitCount: > 0 };
+            limitTexts[i].Object.SetActive(shown);
+            if (shown)
+                limitTexts[i].Text = GameTexts.Format(GameTexts.ShopPurchaseLimit, iap.BoughtCount(product!).ToString(CultureInfo.InvariantCulture), product!.limitCount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void Buy(int slot)
+    {
+        if (IAPManager.GetInstance() is { } iap && iap.GetCapsId(promoStartIndex + slot) is { } id)
+            iap.BuyProduct(id);
+    }
+
+    // The countdown and the end test read the same clock: the game clock, or the device's before there is one.
+    private DateTime Now() => GameServices.Of(Runtime).Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
+
+    private bool IsOver() => GameServices.Of(Runtime).Has<PlayerStats>() && WelcomePromotion.IsOver(PlayerStats.getInstance().registerDateTime, Now());
+
+    private IEnumerator Countdown()
+    {
+        while (true)
+        {
+            if (timerText is not null)
+                timerText.Text = WelcomePromotion.Countdown(PlayerStats.getInstance().registerDateTime, Now());
+            if (IsOver())
+            {
+                Hide();
+                yield break;
+            }
+            yield return Wait.Seconds(TickSeconds);
+        }
+    }
+
+    private void Hide()
+    {
+        headerContainer?.SetActive(false);
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,26 @@
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Shop;
+
+/// <summary>Caps in a pack.</summary>
+public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
+{
+    public SBInt quantity = quantity;
+
+    public string? Problem => quantity > new SBInt(0) ? null : "a caps item must hold more than 0 caps";
+
+    public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
+
+    public bool ObtainItem()
+    {
+        if (Problem is not null)
+            return false;
+        PlayerStats.getInstance().AddCaps(quantity);
+        return true;
+    }
+
+    public Sprite? GetSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.Caps);
+
+    public Sprite? GetBigSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.CapsBig);
+}

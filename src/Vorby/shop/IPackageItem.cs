@@ -1,0 +1,19 @@
+using Vorby.Engine;
+
+namespace Vorby.Shop;
+
+/// <summary>One item of a pack: it grants itself and gives a title and pictures for the shop.</summary>
+public interface IPackageItem
+{
+    string GetTitle();
+
+    /// <summary>Grants the item; false when it granted nothing.</summary>
+    bool ObtainItem();
+
+    Sprite? GetSprite();
+
+    Sprite? GetBigSprite();
+
+    /// <summary>Why the item cannot be granted now; null when it can.</summary>
+    string? Problem { get; }
+}

@@ -1,0 +1,118 @@
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Platform;
+using Vorby.Shop;
+
+namespace Vorby.Tests.Shop;
+
+/// <summary>A paid product is granted exactly once, whatever ends the run on the way.</summary>
+public sealed class DeliveryTests : ShopTest
+{
+    public enum Kill
+    {
+        /// <summary>Charged by the store, not yet told to the game.</summary>
+        BetweenChargeAndGrant,
+
+        /// <summary>Granted and saved, the store not yet told it was granted.</summary>
+        AfterGrantBeforeCompletion,
+    }
+
+    [Theory]
+    [InlineData(Kill.BetweenChargeAndGrant)]
+    [InlineData(Kill.AfterGrantBeforeCompletion)]
+    public void A_run_killed_on_the_way_grants_every_charge_once_at_the_next_start(Kill kill)
+    {
+        var before = Wallet.caps;
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
+        Iap.BuyProduct("caps.100");
+        Run.Step();
+        Assert.Equal(1, Store.Charges);
+        byte[]? ledgerBeforeCompletion = null;
+        if (kill == Kill.AfterGrantBeforeCompletion)
+        {
+            ledgerBeforeCompletion = Runtime.Data.ReadBytes(DesktopPurchaseService.LedgerName);
+            Run.Step();
+            Assert.Equal(before + new SBInt(100), Wallet.caps);
+        }
+
+        CrashAndLoadAgain(() =>
+        {
+            if (ledgerBeforeCompletion is not null)
+                File.WriteAllBytes(Folder.File(DesktopPurchaseService.LedgerName), ledgerBeforeCompletion);
+        });
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal(Store.Charges, Iap.iapPurchasedCount);
+        Assert.All(Store.Ledger, e => Assert.Equal("Completed", e.State));
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1, 0)]
+    public void An_open_entry_is_granted_at_start_unless_the_save_already_counts_its_grant(int savedCount, int granted)
+    {
+        Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+        CrashAndStartAgain(() =>
+        {
+            new PurchaseJournal(Runtime.Data).Note("desk-000009", "caps.100", 1);
+        });
+        if (savedCount > 0)
+        {
+            Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.iapPurchaseCount = savedCount;
+        }
+        var before = Wallet.caps;
+
+        LoadShop();
+
+        Assert.Equal(before + new SBInt(granted), Wallet.caps);
+        Assert.Empty(new PurchaseJournal(Runtime.Data).Open);
+        Assert.True(new PurchaseJournal(Runtime.Data).IsClosed("desk-000009"));
+    }
+
+    [Fact]
+    public void A_payment_left_pending_when_the_run_ends_is_granted_once_at_the_next_start()
+    {
+        var before = Wallet.caps;
+        Buy("caps.100", DesktopPurchaseChoice.Pending);
+        TakeMessage();
+        SaveManagerJSON.GetInstance().SaveToFile();
+
+        CrashAndLoadAgain();
+        CrashAndLoadAgain();
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal(1, Store.Charges);
+        Assert.Equal(1, Iap.iapPurchasedCount);
+    }
+
+    [Fact]
+    public void A_product_the_catalogue_lacks_stays_open_and_the_player_is_told()
+    {
+        Iap.ProcessPurchase(new StorePurchase("other-1", "caps.31337", "not json at all"));
+
+        Assert.Equal("A purchase could not be delivered yet. It will be delivered at the next start.", TakeMessage());
+        Assert.Single(new PurchaseJournal(Runtime.Data).Open);
+        Assert.Equal(0, Iap.iapPurchasedCount);
+    }
+
+    [Fact]
+    public void A_delivery_whose_limit_filled_meanwhile_is_still_granted()
+    {
+        // Two payments of a one-time offer started before either was granted: both were charged, so both are granted.
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Pending);
+        Iap.BuyProduct("caps.400");
+        Run.Step();
+        Run.Step();
+        TakeMessage();
+        Buy("caps.400", DesktopPurchaseChoice.Buy);
+        var before = Wallet.caps;
+
+        Store.ApprovePending();
+        Run.Step();
+        Run.Step();
+
+        Assert.Equal(before + new SBInt(400), Wallet.caps);
+        Assert.Equal(2, Iap.iapPurchaseHistory!["caps.400"]);
+        Assert.Null(TakeMessage());
+    }
+}
