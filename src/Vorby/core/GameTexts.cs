@@ -209,6 +209,13 @@ public static class GameTexts
     public const string TournamentTimer = "Static Tournament Timer";
     public const string ForfeitConfirm = "Static Forfeit Confirm";
     public const string ForfeitTitle = "Static Forfeit Title";
+    public const string VersionOutdated = "Static VERSION OUTDATED";
+    public const string VersionUpdate = "Static VERSION UPDATE";
+    public const string VoucherTitle = "Static VOUCHER TITLE";
+    public const string VoucherHint = "Static VOUCHER HINT";
+    public const string VoucherRedeem = "Static VOUCHER REDEEM";
+    public const string VoucherButton = "Static VOUCHER BUTTON";
+    public const string AccountButton = "Static ACCOUNT BUTTON";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -427,6 +434,13 @@ public static class GameTexts
         TournamentTimer => "TOURNAMENT",
         ForfeitConfirm => "Leave the tournament? Your stages in it will not count any more.",
         ForfeitTitle => "FORFEIT",
+        VersionOutdated => "A new version of the game is out. Please update it to join tournaments.",
+        VersionUpdate => "UPDATE",
+        VoucherTitle => "VOUCHER",
+        VoucherHint => "Enter your voucher code",
+        VoucherRedeem => "REDEEM",
+        VoucherButton => "VOUCHER",
+        AccountButton => "LOG IN",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",
