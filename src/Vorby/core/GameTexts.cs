@@ -216,6 +216,7 @@ public static class GameTexts
     public const string VoucherRedeem = "Static VOUCHER REDEEM";
     public const string VoucherButton = "Static VOUCHER BUTTON";
     public const string AccountButton = "Static ACCOUNT BUTTON";
+    public const string AccountLoggedIn = "Static ACCOUNT LOGGED IN";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -441,6 +442,7 @@ public static class GameTexts
         VoucherRedeem => "REDEEM",
         VoucherButton => "VOUCHER",
         AccountButton => "LOG IN",
+        AccountLoggedIn => "LOGGED IN",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",
