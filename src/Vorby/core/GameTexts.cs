@@ -217,6 +217,15 @@ public static class GameTexts
     public const string VoucherButton = "Static VOUCHER BUTTON";
     public const string AccountButton = "Static ACCOUNT BUTTON";
     public const string AccountLoggedIn = "Static ACCOUNT LOGGED IN";
+    public const string PrizeCaps = "Static PRIZE CAPS";
+    public const string PrizeAdvWeapons = "Static PRIZE ADV WEAPONS";
+    public const string PrizeAdvWeaponsShort = "Static PRIZE ADV WEAPONS SHORT";
+    public const string PrizeTourneyPoint = "Static PRIZE TOURNEY POINT";
+    public const string PrizeTourneyPointShort = "Static PRIZE TOURNEY POINT SHORT";
+    public const string PrizeStarDuplicator = "Static PRIZE STAR DUPLICATOR";
+    public const string PrizeStarDuplicatorShort = "Static PRIZE STAR DUPLICATOR SHORT";
+    public const string PrizeStar = "Static PRIZE STAR";
+    public const string PrizeRank = "Static PRIZE RANK";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -443,6 +452,15 @@ public static class GameTexts
         VoucherButton => "VOUCHER",
         AccountButton => "LOG IN",
         AccountLoggedIn => "LOGGED IN",
+        PrizeCaps => "CAPS",
+        PrizeAdvWeapons => "Advance Weapons",
+        PrizeAdvWeaponsShort => "ADV.WEAPON",
+        PrizeTourneyPoint => "Tourney Point",
+        PrizeTourneyPointShort => "TP",
+        PrizeStarDuplicator => "Star Duplicator",
+        PrizeStarDuplicatorShort => "S.DUPLICATOR",
+        PrizeStar => "STAR",
+        PrizeRank => "Rank {0}",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",
