@@ -28,6 +28,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>
+    /// Looks at each character before it goes in, typed, pasted or set through <see cref="Text"/>: it gets the text
+    /// so far, the place the character goes and the character, and gives the character to keep (it may change it,
+    /// say to upper case) or '\0' to drop it. Control characters are dropped before it sees them.
+    /// </summary>
+    public Func<string, int, char, char>? CharacterFilter { get; set; }
+
     public bool IsFocused => UiSystem.Of(Runtime).Focused == this;
 
     /// <summary>Caret place as a character index.</summary>
@@ -186,13 +193,24 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private int StepForward(int at) => at + 1 < text.Length && char.IsSurrogatePair(text[at], text[at + 1]) ? 2 : 1;
 
-    private void Insert(string typed)
+    /// <summary>The characters of <paramref name="added"/> that may go in at <paramref name="at"/> of <paramref name="before"/>.</summary>
+    private string Filter(string before, int at, string added)
     {
         var sb = new StringBuilder();
-        foreach (var ch in typed)
-            if (!char.IsControl(ch))
-                sb.Append(ch);
-        var add = sb.ToString();
+        foreach (var ch in added)
+        {
+            if (char.IsControl(ch))
+                continue;
+            var kept = CharacterFilter is null ? ch : CharacterFilter(before.Insert(at, sb.ToString()), at + sb.Length, ch);
+            if (kept != '\0' && !char.IsControl(kept))
+                sb.Append(kept);
+        }
+        return sb.ToString();
+    }
+
+    private void Insert(string typed)
+    {
+        var add = Filter(text, caret, typed);
         if (CharacterLimit > 0)
         {
             var room = CharacterLimit - text.Length;
@@ -207,12 +225,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private void SetText(string value, bool notify)
     {
-        value ??= "";
-        var filtered = new StringBuilder();
-        foreach (var ch in value)
-            if (!char.IsControl(ch))
-                filtered.Append(ch);
-        value = filtered.ToString();
+        value = Filter("", 0, value ?? "");
         if (CharacterLimit > 0 && value.Length > CharacterLimit)
             value = value[..CharacterLimit];
         if (value == text)

@@ -22,6 +22,7 @@ public sealed class DeploymentSettings
     public const string BundleListIOSKey = "bundleListIOSUrl";
     public const string DocumentsHostKey = "documentsHostUrl";
     public const string AttributionTokenKey = "attributionAppToken";
+    public const string StorePageKey = "storePageUrl";
 
     /// <summary>Where every build puts the bundle lists, relative to the program's folder.</summary>
     public const string BuiltBundleListAndroid = "Content/listAndroid.json";
@@ -33,6 +34,7 @@ public sealed class DeploymentSettings
     public const string BundleListIOSVariable = "VORBY_BUNDLE_LIST_IOS_URL";
     public const string DocumentsHostVariable = "VORBY_DOCUMENTS_HOST_URL";
     public const string AttributionTokenVariable = "VORBY_ATTRIBUTION_APP_TOKEN";
+    public const string StorePageVariable = "VORBY_STORE_PAGE_URL";
 
     public string ServerProductionUrl { get; init; } = "";
 
@@ -47,6 +49,9 @@ public sealed class DeploymentSettings
 
     /// <summary>The marketing-attribution service's app token; a credential, so it is never logged.</summary>
     public string AttributionAppToken { get; init; } = "";
+
+    /// <summary>The game's store page, which the update message opens; shipped empty (the button then opens nothing).</summary>
+    public string StorePageUrl { get; init; } = "";
 
     /// <summary>The settings of the current run.</summary>
     public static DeploymentSettings Current => GameServices.Current.Get<DeploymentSettings>();
@@ -99,6 +104,7 @@ public sealed class DeploymentSettings
             BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, BuiltBundleListIOS),
             DocumentsHostUrl = Pick(DocumentsHostKey, DocumentsHostVariable).TrimEnd('/'),
             AttributionAppToken = Secret(AttributionTokenKey, AttributionTokenVariable),
+            StorePageUrl = Pick(StorePageKey, StorePageVariable),
         };
 
         // A credential is taken as it stands and never written to the log, not even when it looks wrong.

@@ -11,6 +11,9 @@ public sealed class PlatformServices
     /// <summary>The desktop build behaves as the Android build wherever the game picks between Android and iPhone.</summary>
     public static bool IsAndroid => true;
 
+    /// <summary>The running app's version text (1.4.2), set once in the build; a test may set another.</summary>
+    public string AppVersion { get; set; } = BuiltVersion();
+
     public IAnalyticsService Analytics { get; set; } = new LogAnalyticsService();
 
     public IAttributionService Attribution { get; set; } = new LogAttributionService();
@@ -35,6 +38,16 @@ public sealed class PlatformServices
         Notifications = DesktopNotifications.For(runtime);
         Urls = DesktopUrlOpener.ForThisDesktop();
     }
+    /// <summary>The build's version without the source tag the build may append after "+".</summary>
+    public static string BuiltVersion()
+    {
+        var informational = typeof(PlatformServices).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? informational : informational[..plus];
+    }
+
     /// <summary>The store; none until the wiring or a test plugs one in (purchases are then refused).</summary>
     public IPurchaseService? Purchases { get; set; }
 }

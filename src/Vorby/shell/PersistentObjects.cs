@@ -39,6 +39,7 @@ public static class PersistentObjects
         (OnlineManager.ObjectLabel, p => Service<OnlineManager>(p, OnlineManager.ObjectLabel)),
         (LoginManager.ObjectLabel, p => Service<LoginManager>(p, LoginManager.ObjectLabel)),
         (TournamentEndedNotificationScript.ObjectLabel, OnlineViews.BuildEndedNotice),
+        (VersionChecker.ObjectLabel, VersionCheckerView.Build),
     ];
 
     /// <summary>The template names of the list, in order.</summary>

@@ -13,7 +13,7 @@ public sealed class PersistentObjectTests : CoreTest
     private static readonly string[] Labels =
         [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, ProgressionCounters.ObjectLabel, AudioManager.ObjectLabel,
             AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel, OnlineManager.ObjectLabel, LoginManager.ObjectLabel,
-            Vorby.Shell.Online.TournamentEndedNotificationScript.ObjectLabel];
+            Vorby.Shell.Online.TournamentEndedNotificationScript.ObjectLabel, VersionChecker.ObjectLabel];
 
     private void RegisterSceneWithSpawner(int number) => Runtime.Scenes.Register(number, "Scene " + number, r => PersistentObjects.AddSpawner(r));
 

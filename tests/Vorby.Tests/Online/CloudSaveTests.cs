@@ -281,6 +281,8 @@ public sealed class CloudSaveTests : OnlineTest
     [InlineData(200, "CAPS", "1e3", 1000)]
     [InlineData(422, "caps", "25", 0)]
     [InlineData(500, "caps", "25", 0)]
+    [InlineData(206, "", "0", 0)]
+    [InlineData(401, "", "0", 0)]
     [InlineData(200, "star", "25", 0)]
     [InlineData(200, "caps", "-5", 0)]
     [InlineData(200, "caps", "many", 0)]
@@ -294,8 +296,7 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(before + caps, PlayerStats.getInstance().caps.number);
         Assert.Equal(caps > 0, Runtime.Data.Exists("playa"));
         Assert.Equal("ABC-12", FormOf(Transport.Requests.Single(r => r.Path == "/claim-voucher"))["voucher_code"]);
-        if (code == 422)
-            Assert.Equal(GameTexts.Localize(GameTexts.CouponInvalid), ShownMessage);
+        Assert.Equal(caps > 0 ? GameTexts.Format(GameTexts.CouponCaps, value) : GameTexts.Localize(code == 401 ? GameTexts.LoginFailed : GameTexts.CouponInvalid), ShownMessage);
     }
 
     [Fact]

@@ -208,4 +208,41 @@ public class ControlTests : UiTest
         Host.Step();
         Assert.Equal("a", f.Text);
     }
+
+    [Fact]
+    public void A_character_filter_sees_typed_pasted_and_set_text_and_may_change_or_drop_each_character()
+    {
+        var f = Ui.InputField(Root, "Code");
+        f.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 100), Vector2.Zero);
+        f.CharacterLimit = 6;
+        var seen = new List<(string Before, int At)>();
+        f.CharacterFilter = (before, at, ch) =>
+        {
+            seen.Add((before, at));
+            return char.IsAsciiLetterOrDigit(ch) || ch == '-' ? char.ToUpperInvariant(ch) : '\0';
+        };
+        var values = new List<string>();
+        f.OnValueChanged.AddListener(values.Add);
+
+        f.Text = "a_b\u00e9c";
+        Assert.Equal("ABC", f.Text);
+        Assert.Equal([("", 0), ("A", 1), ("A", 1), ("AB", 2), ("AB", 2)], seen);
+
+        Host.Tap(Screen(200, 150));
+        Host.Touches.PressKey(Key.Home);
+        Host.Step();
+        // A paste arrives as one run of typed characters; the filter sees each one where it goes.
+        seen.Clear();
+        Host.Touches.Type("x y");
+        Host.Step();
+        Assert.Equal("XYABC", f.Text);
+        Assert.Equal(2, f.CaretPosition);
+        Assert.Equal([("ABC", 0), ("XABC", 1), ("XABC", 1)], seen);
+        Host.Touches.Type("!!");
+        Host.Step();
+        Assert.Equal(["ABC", "XYABC"], values);
+        Host.Touches.Type("-zz");
+        Host.Step();
+        Assert.Equal("XY-ABC", f.Text);
+    }
 }
