@@ -88,12 +88,12 @@ public static class PrizeViews
         title.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(700, 100), new Vector2(0.5f, 1));
         var scroll = Ui.ScrollView(popup.Object, "PrizeTable");
         scroll.Box.Stretch(40, 40, 40, 170);
+        // A faint well on the popup, so the prizes' dark labels read as they do in the claim popup.
+        scroll.Object.GetComponent<UiImage>()!.Color = HouseStyle.Ink.WithAlpha(0.06f);
         var content = scroll.Content!.Object;
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 20;
         column.ChildForceExpandWidth = true;
-        var fitter = content.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = FitMode.PreferredSize;
         var holders = new List<UITournamentPrizeHolder>();
         foreach (var (tierTitle, prizes) in tiers)
         {
