@@ -38,6 +38,7 @@ public sealed class LoginManager : Component
     private CloudOperation latest = Ended("none");
     private CloudOperation? running;
     private bool lastSendTimedOut;
+    private CloudOperation? claiming;
 
     /// <summary>True while a cloud operation runs or waits its turn.</summary>
     public bool isProcessing => running is not null || queue.Count > 0;
@@ -131,7 +132,13 @@ public sealed class LoginManager : Component
     /// Claims the ended tournament's prizes: on the server's 200 they are granted once (<see cref="PrizeClaim.Complete"/>)
     /// and the operation's code is 200; any other outcome (offline, time-out, refusal) is told and grants nothing.
     /// </summary>
-    public CloudOperation StartClaimPrize(IReadOnlyList<PrizeItem> prizes) => Enqueue("claim-prize", op => Claim(op, prizes));
+    /// <remarks>While one claim is queued or running, another ask gets that claim back and sends nothing.</remarks>
+    public CloudOperation StartClaimPrize(IReadOnlyList<PrizeItem> prizes)
+    {
+        if (claiming is { isProcessing: true } pending)
+            return pending;
+        return claiming = Enqueue("claim-prize", op => Claim(op, prizes));
+    }
 
     protected override void OnSetUp()
     {

@@ -194,4 +194,21 @@ public sealed class PrizeClaimTests : OnlineTest
         var table = PrizeLists.Tiers([new ResponsePrizeList { id = "1", title = "Star Duplicator", type = "caps", point = 2 }]);
         Assert.Equal(PrizeType.Caps, Assert.Single(Assert.Single(table).Prizes).type);
     }
+
+    [Fact]
+    public void A_second_popup_opened_while_a_claim_runs_sends_nothing_and_the_prizes_come_once()
+    {
+        Open(new PrizeItem(PrizeType.Caps, 100));
+        var before = Balances();
+        Transport.Reply(ClaimPath, Envelope(200), frames: 5);
+        var second = PrizeViews.BuildClaim(Runtime, 3, [new PrizeItem(PrizeType.Caps, 100)]);
+        Host.Step();
+
+        popup.Claim();
+        second.Claim();
+        Assert.True(StepUntil(() => popup.IsDestroyed && second.IsDestroyed, 5));
+
+        Assert.Single(Transport.Requests, r => r.Path == ClaimPath);
+        Assert.Equal(before.Caps + 100, Balances().Caps);
+    }
 }
