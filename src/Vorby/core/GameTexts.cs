@@ -226,6 +226,10 @@ public static class GameTexts
     public const string PrizeStarDuplicatorShort = "Static PRIZE STAR DUPLICATOR SHORT";
     public const string PrizeStar = "Static PRIZE STAR";
     public const string PrizeRank = "Static PRIZE RANK";
+    public const string ClaimPrizeError = "Static CLAIM PRIZE ERROR";
+    public const string ClaimPrizeTitle = "Static CLAIM PRIZE TITLE";
+    public const string ClaimPrizeButton = "Static CLAIM PRIZE BUTTON";
+    public const string PrizeTiersTitle = "Static PRIZE TIERS TITLE";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -461,6 +465,10 @@ public static class GameTexts
         PrizeStarDuplicatorShort => "S.DUPLICATOR",
         PrizeStar => "STAR",
         PrizeRank => "Rank {0}",
+        ClaimPrizeError => "Claim Prize Error",
+        ClaimPrizeTitle => "TOURNAMENT OVER",
+        ClaimPrizeButton => "CLAIM",
+        PrizeTiersTitle => "PRIZES",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",

@@ -347,6 +347,25 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = AdsSheet)]
     public const string AdvertArtSprite = "advert_art";
 
+    /// <summary>The tournament prize thumbnails, one per prize kind.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string PrizeThumbnailsSheet = "Tournament/PrizeThumbnails";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
+    public const string PrizeCapsSprite = "caps";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
+    public const string PrizeAdvWeaponSprite = "adv_weapon";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
+    public const string PrizeTourneyPointSprite = "tourney_point";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
+    public const string PrizeStarDuplicatorSprite = "star_duplicator";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
+    public const string PrizeStarSprite = "star";
+
     /// <summary>The gold digger's sparkles over the gun, a loop.</summary>
     [ResourceName(ResourceKind.Sheet)]
     public const string SkillGoldSheet = "Effects/Skill_Gold";

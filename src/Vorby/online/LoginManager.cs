@@ -38,6 +38,7 @@ public sealed class LoginManager : Component
     private CloudOperation latest = Ended("none");
     private CloudOperation? running;
     private bool lastSendTimedOut;
+    private CloudOperation? claiming;
 
     /// <summary>True while a cloud operation runs or waits its turn.</summary>
     public bool isProcessing => running is not null || queue.Count > 0;
@@ -126,6 +127,18 @@ public sealed class LoginManager : Component
 
     /// <summary>Redeems a voucher; a caps voucher that the server accepts adds its caps and saves.</summary>
     public CloudOperation StartRedeemCoupon(string couponCode) => Enqueue("voucher", op => Redeem(op, couponCode));
+
+    /// <summary>
+    /// Claims the ended tournament's prizes: on the server's 200 they are granted once (<see cref="PrizeClaim.Complete"/>)
+    /// and the operation's code is 200; any other outcome (offline, time-out, refusal) is told and grants nothing.
+    /// </summary>
+    /// <remarks>While one claim is queued or running, another ask gets that claim back and sends nothing.</remarks>
+    public CloudOperation StartClaimPrize(IReadOnlyList<PrizeItem> prizes)
+    {
+        if (claiming is { isProcessing: true } pending)
+            return pending;
+        return claiming = Enqueue("claim-prize", op => Claim(op, prizes));
+    }
 
     protected override void OnSetUp()
     {
@@ -365,6 +378,45 @@ public sealed class LoginManager : Component
         SaveManagerJSON.GetInstance().SaveToFile();
         Tell(GameTexts.Format(GameTexts.CouponCaps, coupon.value));
     }
+
+    private IEnumerator Claim(CloudOperation op, IReadOnlyList<PrizeItem> prizes)
+    {
+        var form = PlayerForm();
+        if (form is null)
+        {
+            Tell(loginFailedText);
+            yield break;
+        }
+        if (!OnlineUtility.isConnectInternet)
+        {
+            Tell(GameTexts.Localize(GameTexts.DeviceOffline));
+            yield break;
+        }
+        NetRequest? reply = null;
+        yield return Send(HttpMethod.Post, StaticHelper.getInstance().ApiPostTourneyClaim, form, r => reply = r);
+        if (reply is null)
+        {
+            if (!lastSendTimedOut)
+                Tell(ClaimError(GameTexts.Localize(GameTexts.ServerUnreachable)));
+            yield break;
+        }
+        if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))
+        {
+            Log.Warn("The claim reply is not readable");
+            Tell(ClaimError(GameTexts.Localize(GameTexts.ServerUnreachable)));
+            yield break;
+        }
+        if (answer.code != OnlineUtility.CODE_SUCCESS)
+        {
+            Log.Warn("Claim refused with code " + answer.code.ToString(CultureInfo.InvariantCulture));
+            Tell(ClaimError(answer.msg ?? ""));
+            yield break;
+        }
+        op.osd = new OnlineSaveData { code = answer.code };
+        PrizeClaim.Complete(prizes);
+    }
+
+    private static string ClaimError(string detail) => GameTexts.Localize(GameTexts.ClaimPrizeError) + "\n" + detail;
 
     /// <summary>
     /// Sends one request and hands over the finished one, or null: offline (nothing is sent), a transport error

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Online;
@@ -20,6 +21,24 @@ public class PrizeItem
         this.type = type;
         this.value = value;
         this.image = image;
+    }
+
+    /// <summary>A prize of a kind with the kind's thumbnail (none when the sheet lacks it).</summary>
+    public static PrizeItem WithThumbnail(PrizeType type, int value) => new(type, value, Thumbnail(type));
+
+    /// <summary>The kind's picture in "Tournament/PrizeThumbnails"; none for <see cref="PrizeType.None"/> or a missing sheet.</summary>
+    public static Sprite? Thumbnail(PrizeType type)
+    {
+        var name = type switch
+        {
+            PrizeType.Caps => ResourceNames.PrizeCapsSprite,
+            PrizeType.AdvWeapons => ResourceNames.PrizeAdvWeaponSprite,
+            PrizeType.TourneyPoint => ResourceNames.PrizeTourneyPointSprite,
+            PrizeType.StarDuplicator => ResourceNames.PrizeStarDuplicatorSprite,
+            PrizeType.Star => ResourceNames.PrizeStarSprite,
+            _ => null,
+        };
+        return name is null ? null : GameServices.Current.Runtime.Resources.LoadSheet(ResourceNames.PrizeThumbnailsSheet)?.Find(name);
     }
 
     public static PrizeType StringToType(string? text) => PrizeTypeExtension.ToPrizeType(text);

@@ -41,10 +41,14 @@ public static class PrizeLists
             if (tiers.Count == 0 || row.id != id)
                 tiers.Add((row.title ?? "", new List<PrizeItem>()));
             id = row.id;
-            tiers[^1].Prizes.Add(new PrizeItem(PrizeTypeExtension.ToPrizeType(row.type), row.point));
+            tiers[^1].Prizes.Add(PrizeItem.WithThumbnail(PrizeTypeExtension.ToPrizeType(row.type), row.point));
         }
         return tiers.Select(t => (t.Title, t.Prizes.ToArray())).ToArray();
     }
+
+    /// <summary>The prizes of a claim check (or a standing): each kind from "title", its amount from "point", with thumbnails.</summary>
+    public static PrizeItem[] FromEntries(IEnumerable<ResponsePrizeList>? entries) =>
+        (entries ?? []).Select(e => PrizeItem.WithThumbnail(PrizeTypeExtension.ToPrizeType(e.title), e.point)).ToArray();
 
     /// <summary>A tier's title: "Rank n-n" (one rank) reads "Rank n" in the player's language; any other stays as it is.</summary>
     public static string TierTitle(string? title)

@@ -85,6 +85,8 @@ public static class TourStops
         new("connection-gate-tournament", ShowTournamentGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true, Tournament: true }),
         new("forfeit-confirm", ShowForfeitConfirm, r => r.FindComponent<Online.CanvasForfeitConfirmScript>() is not null),
         new("tournament-ready-notice", ShowTournamentReady, r => r.FindComponent<Online.NotifTourneyReadyNew>() is { IsOpen: true }),
+        new("prize-tiers", ShowPrizeTiers, r => r.FindComponent<Online.UITournamentPrizeHolder>() is { Items.Count: > 0 }),
+        new("claim-prize", ShowClaimPrize, r => r.FindComponent<Online.UIClaimPrizePopup>() is { PrizeListObject.Items.Count: > 0 }),
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
@@ -733,6 +735,32 @@ public static class TourStops
         notice.noticeView?.SetActive(true);
         notice.OpenedCallback();
     }
+    // A prize table of three tiers, the first one rank only (it reads "Rank 1").
+    private static IEnumerator ShowPrizeTiers(GameRuntime runtime)
+    {
+        runtime.FindComponent<Online.NotifTourneyReadyNew>()?.ClosedCallback();
+        yield return null;
+        ResponsePrizeList Row(string id, string title, string type, int point) => new() { id = id, title = title, type = type, point = point };
+        Online.PrizeViews.BuildTiers(runtime, PrizeLists.Tiers(
+        [
+            Row("1", "Rank 1-1", "caps", 5000), Row("1", "Rank 1-1", "advanced weapon", 20), Row("1", "Rank 1-1", "star duplicator", 3),
+            Row("2", "Rank 2-10", "caps", 2000), Row("2", "Rank 2-10", "tourney points", 300),
+            Row("3", "Rank 11-50", "star", 25), Row("3", "Rank 11-50", "caps", 500),
+        ]));
+    }
+
+    // The claim of an ended tournament the player finished third in.
+    private static IEnumerator ShowClaimPrize(GameRuntime runtime)
+    {
+        runtime.Find(Online.PrizeViews.TiersObjectName)?.Destroy();
+        yield return null;
+        Online.PrizeViews.BuildClaim(runtime, 3,
+        [
+            PrizeItem.WithThumbnail(PrizeType.Caps, 3000), PrizeItem.WithThumbnail(PrizeType.AdvWeapons, 10),
+            PrizeItem.WithThumbnail(PrizeType.TourneyPoint, 200), PrizeItem.WithThumbnail(PrizeType.Star, 15),
+        ]);
+    }
+
     // The shop with the store ready, at the top (the welcome offer and the caps packages) or scrolled to its sets and packs.
     private static IEnumerator ShowShop(GameRuntime runtime, bool atEnd)
     {

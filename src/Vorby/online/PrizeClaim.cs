@@ -1,0 +1,43 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Platform;
+
+namespace Vorby.Online;
+
+/// <summary>What a claimed tournament gives the player, and the bookkeeping that makes sure it gives it only once.</summary>
+public static class PrizeClaim
+{
+    /// <summary>Grants each prize above 0, in order; a prize of 0 or less grants (and deducts) nothing.</summary>
+    public static void Grant(IEnumerable<PrizeItem> prizes)
+    {
+        foreach (var prize in prizes)
+        {
+            if (prize.value <= 0 || prize.type == PrizeType.None)
+                continue;
+            prize.type.AddValue(new SBInt(prize.value));
+            if (prize.type == PrizeType.Caps)
+                GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", prize.value, "reward", "claimPrize");
+            Log.Info("Claimed " + prize.value.ToString(CultureInfo.InvariantCulture) + " " + prize.type);
+        }
+    }
+
+    /// <summary>
+    /// After the server took the claim: the grant, the end of the participation and the local save happen in one
+    /// step, so no crash can leave the prizes granted with the tournament still claimable (or the other way round);
+    /// then the save is uploaded, so a later cloud restore does not bring the claimed tournament back either.
+    /// </summary>
+    public static void Complete(IEnumerable<PrizeItem> prizes)
+    {
+        Grant(prizes);
+        if (TournamentManager.getInstance() is { } tournament)
+        {
+            tournament.isParticipating = false;
+            tournament.isForfeit = false;
+        }
+        GlobalEventHandler.getInstance().On_TournamentClaimPrize(true);
+        SaveManagerJSON.GetInstance().SaveToFile();
+        LoginManager.GetInstance()?.SaveFileQuietly();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+
+namespace Vorby.Shell.Online;
+
+/// <summary>
+/// The prize claim of an ended tournament: the final rank and the prizes, and Claim, which asks the login service
+/// to claim them. One popup sends one claim: a second tap sends nothing, and after a failure (told by the service)
+/// the player closes it and opens the tournament again. The loading overlay lasts only while the claim runs (the
+/// service ends every claim, offline or unanswered ones with their notice), and the exit button works all along.
+/// </summary>
+public sealed class UIClaimPrizePopup : Component
+{
+    public PrizeItem[] Prizes = [];
+    public UiText? RankText;
+    public UIPrizeList? PrizeListObject;
+    public SceneObject? loadingTemplate;
+    public Action? ClaimedCallback;
+    public Button? buttonExit;
+    public Button? buttonClaim;
+
+    private bool _claimed;
+
+    /// <summary>The claim this popup sent; null before Claim.</summary>
+    public CloudOperation? Claiming { get; private set; }
+
+    public bool IsLoading => loadingTemplate is { ActiveSelf: true };
+
+    public void SetPrizes(PrizeItem[] prizes)
+    {
+        Prizes = prizes;
+        if (PrizeListObject is null)
+            return;
+        PrizeListObject.SkipSetup();
+        PrizeListObject.PopulateList(prizes);
+    }
+
+    public void SetRank(int rank)
+    {
+        if (RankText is not null)
+            RankText.Text = GameTexts.Format(GameTexts.PrizeRank, rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void Claim()
+    {
+        if (_claimed || LoginManager.GetInstance() is not { } service)
+            return;
+        _claimed = true;
+        if (buttonClaim is not null)
+            buttonClaim.Interactable = false;
+        loadingTemplate?.SetActive(true);
+        Claiming = service.StartClaimPrize(Prizes);
+        StartRoutine(WaitForClaim(Claiming));
+    }
+
+    // The overlay is the popup's child and goes with it.
+    public void Exit() => Object.Destroy();
+
+    protected override void OnSetUp()
+    {
+        buttonExit?.OnClick.AddListener(Exit);
+        buttonClaim?.OnClick.AddListener(Claim);
+    }
+
+    private IEnumerator WaitForClaim(CloudOperation op)
+    {
+        while (op.isProcessing)
+            yield return null;
+        loadingTemplate?.SetActive(false);
+        if (op.code != OnlineUtility.CODE_SUCCESS)
+            yield break;
+        ClaimedCallback?.Invoke();
+        Object.Destroy();
+    }
+}
