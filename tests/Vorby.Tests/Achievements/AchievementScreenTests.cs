@@ -155,7 +155,10 @@ public sealed class AchievementScreenTests : HangarTest
         Assert.NotSame(old, row.mission);
         Assert.Same(MissionManager.getInstance().currentMissionList[1], row.mission);
         Assert.Same(old, row.Shown);
-        Assert.False(screen.missionAlert.ActiveSelf);
+        // The gold paid may finish a gold mission among the others (the missions are drawn at random), which then
+        // keeps the badge lit; the collected one never does.
+        Assert.False(row.mission!.IsCollectable());
+        Assert.Equal(MissionManager.getInstance().GetUncollectedMissionCount() > 0, screen.missionAlert.ActiveSelf);
         Run.RunFor(AchievementScreenViews.TurnMarkSeconds);
         Assert.Same(row.mission, row.Shown);
         Assert.Equal(row.mission!.GetDesc(), row.missionText!.Text);
