@@ -87,6 +87,11 @@ public static class TourStops
         new("tournament-ready-notice", ShowTournamentReady, r => r.FindComponent<Online.NotifTourneyReadyNew>() is { IsOpen: true }),
         new("prize-tiers", ShowPrizeTiers, r => r.FindComponent<Online.UITournamentPrizeHolder>() is { Items.Count: > 0 }),
         new("claim-prize", ShowClaimPrize, r => r.FindComponent<Online.UIClaimPrizePopup>() is { PrizeListObject.Items.Count: > 0 }),
+        new("tournament-lobby", r => ShowLobby(r, running: true), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, JoinTimerObject.ActiveSelf: true } && !(MessageBox.getInstance()?.IsOpen ?? false)),
+        new("tournament-lobby-next", r => ShowLobby(r, running: false), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, NextTimerObject.ActiveSelf: true } && !(MessageBox.getInstance()?.IsOpen ?? false)),
+        new("tournament-rules", ShowRules, r => r.Find(Online.TournamentViews.RulesObjectName) is not null),
+        new("tournament-joined", ShowJoined, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false, topRanksUI: [{ Object.ActiveSelf: true }, ..] } && !(MessageBox.getInstance()?.IsOpen ?? false)),
+        new("tournament-leaderboard-error", ShowLeaderboardError, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false } && MessageBox.getInstance() is { IsOpen: true }),
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
@@ -799,4 +804,107 @@ public static class TourStops
     }
 
     private static IEnumerator ShowAutoFireOffer(GameRuntime runtime) => OpenBattleAt(runtime, 71);
+
+    private static void CloseTournamentScreens(GameRuntime runtime)
+    {
+        runtime.Find(Online.TournamentViews.RulesObjectName)?.Destroy();
+        runtime.FindComponent<Online.UITournamentRegister>()?.Close();
+        runtime.FindComponent<Online.UITournamentRegistered>()?.Close();
+        runtime.Find(Online.PrizeViews.ClaimObjectName)?.Destroy();
+    }
+
+    // The lobby of a player out of tournaments with points to spend, while one runs (the time left to join) or before
+    // the next; the tour has no game server, so the prize table it shows is the tour's own.
+    private static IEnumerator ShowLobby(GameRuntime runtime, bool running)
+    {
+        CloseTournamentScreens(runtime);
+        yield return Open(runtime, SceneType.Hangar);
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = false;
+        tournament.DestroyTimer(true);
+        runtime.FindComponent<Online.NotifTourneyReadyNew>()?.noticeView?.SetActive(false);
+        tournament.isActive = running;
+        tournament.timeDuration = running ? 5 * 3600 + 42 * 60 + 17 : 11 * 60 + 5;
+        var stats = PlayerStats.getInstance();
+        stats.AddTP(Math.Max(0, 10000 - stats.TP));
+        stats.AddAWS(Math.Max(0, 3 - stats.AWS));
+        var lobby = Online.TournamentViews.BuildLobby(runtime);
+        yield return null;
+        while (lobby.IsLoadingPrizes)
+            yield return null;
+        CloseMessages();
+        ResponsePrizeList Row(string id, string title, string type, int point) => new() { id = id, title = title, type = type, point = point };
+        lobby.ResponsePrizeTier(new ApiResponse<List<ResponsePrizeList>>
+        {
+            code = OnlineUtility.CODE_SUCCESS,
+            data =
+            [
+                Row("1", "Rank 1-1", "caps", 5000), Row("1", "Rank 1-1", "advanced weapon", 20), Row("1", "Rank 1-1", "star duplicator", 3),
+                Row("2", "Rank 2-10", "caps", 2000), Row("2", "Rank 2-10", "tourney points", 300),
+                Row("3", "Rank 11-50", "star", 25), Row("3", "Rank 11-50", "caps", 500),
+            ],
+        }, "");
+    }
+
+    private static IEnumerator ShowRules(GameRuntime runtime)
+    {
+        yield return ShowLobby(runtime, running: true);
+        runtime.FindComponent<Online.UITournamentRegister>()?.ShowRules();
+    }
+
+    // A player in the running tournament, logged in, ranked 12th; the tour's own leaderboard stands in for the server's.
+    private static IEnumerator ShowJoined(GameRuntime runtime)
+    {
+        var joined = default(Online.UITournamentRegistered);
+        yield return OpenJoined(runtime, j => joined = j);
+        CloseMessages();
+        var me = LoginManager.GetUserid();
+        RankData Rank(int rank, string name, int stage, string id = "") => new(rank, name, stage, id);
+        joined!.ProcessLeaderboard(new ApiResponse<LeaderboardData>
+        {
+            code = OnlineUtility.CODE_SUCCESS,
+            data = new LeaderboardData
+            {
+                top_winner = [Rank(1, "BOLTBREAKER", 318), Rank(2, "Mira K.", 301), Rank(3, "gearhead_77", 296), Rank(4, "NOVA", 280), Rank(5, "Tinker Tom", 271)],
+                your_rank = [Rank(11, "rustbucket", 204), Rank(12, "Tester", 199, me), Rank(13, "Pixel Pilot", 187)],
+            },
+        }, "");
+        joined.StopRoutine(nameof(Online.UITournamentRegistered.ProcessCurrentAchievement));
+        CloseMessages();
+        joined.ProcessCurrentAchievement(new ApiResponse<CurrentAchievementResponse>
+        {
+            code = OnlineUtility.CODE_SUCCESS,
+            data = new CurrentAchievementResponse
+            {
+                rank = 12,
+                prize = [new ResponsePrizeList { title = "caps", point = 500 }, new ResponsePrizeList { title = "tourney points", point = 150 }],
+            },
+        }, "");
+    }
+
+    // The same screen as the game server cannot be reached: the leaderboard's error over it, its overlay ended.
+    private static IEnumerator ShowLeaderboardError(GameRuntime runtime) => OpenJoined(runtime, _ => { });
+
+    private static IEnumerator OpenJoined(GameRuntime runtime, Action<Online.UITournamentRegistered> opened)
+    {
+        CloseTournamentScreens(runtime);
+        CloseMessages();
+        yield return Open(runtime, SceneType.Hangar);
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = true;
+        tournament.tourneyID = tournament.activeTourneyID = 12;
+        tournament.isActive = true;
+        tournament.timeDuration = 2 * 3600 + 5 * 60 + 30;
+        if (!LoginManager.IsLoggedIn())
+        {
+            LoginManager.GetInstance()?.LoginThenAction(_ => { });
+            yield return null;
+            runtime.FindComponent<Online.LoginModal>()?.Choose(true);
+        }
+        var joined = Online.TournamentViews.BuildJoined(runtime);
+        yield return null;
+        while (joined.IsLoading)
+            yield return null;
+        opened(joined);
+    }
 }

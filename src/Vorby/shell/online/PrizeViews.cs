@@ -94,35 +94,41 @@ public static class PrizeViews
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 20;
         column.ChildForceExpandWidth = true;
-        var holders = new List<UITournamentPrizeHolder>();
-        foreach (var (tierTitle, prizes) in tiers)
-        {
-            var rows = (prizes.Length + 1) / 2;
-            var tier = Ui.Box(content, "Tier");
-            tier.Object.AddComponent(new LayoutElement { PreferredHeight = 90 + rows * CellHeight });
-            var bar = Ui.Image(tier.Object, "TitleBar", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonGreySprite));
-            bar.Type = ImageType.Sliced;
-            bar.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(780, 80), new Vector2(0.5f, 1));
-            var rankTitle = HouseStyle.Text(bar.Object, "RankTitle", 44, HouseStyle.Ink);
-            rankTitle.Box.Stretch();
-            var grid = Grid(tier.Object, "PrizeGrid");
-            grid.Stretch(0, 0, 0, 90);
-            grid.Object.GetComponent<GridLayoutGroup>()!.CellSize = new Vector2(390, CellHeight);
-            var holder = tier.Object.AddComponent(new UITournamentPrizeHolder
-            {
-                rankTitle = rankTitle,
-                prizeGrid = grid.Object.GetComponent<GridLayoutGroup>(),
-                prizeItemTemplate = PrizeCell,
-            });
-            holder.InitUI(tierTitle, prizes);
-            holders.Add(holder);
-        }
+        var holders = tiers.Select(t => Tier(content, t.Title, t.Prizes)).ToList();
         var close = Ui.Button(popup.Object, "ButtonClose", "X", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonGreySprite));
         close.Box.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90), new Vector2(1, 1));
         HouseStyle.Label(close).FontSize = 44;
         close.Object.AddComponent<BackComponent>();
         close.OnClick.AddListener(() => root.Destroy());
         return (root, holders);
+    }
+
+    /// <summary>
+    /// One tier of the prize table under a vertical list's <paramref name="content"/>: a title bar (gold for the top
+    /// tier) over the grid of every prize it lists, two a row, as tall as its prizes need.
+    /// </summary>
+    public static UITournamentPrizeHolder Tier(SceneObject content, string title, PrizeItem[] prizes, bool gold = false)
+    {
+        var runtime = content.Runtime;
+        var rows = (prizes.Length + 1) / 2;
+        var tier = Ui.Box(content, gold ? "TierGold" : "Tier");
+        tier.Object.AddComponent(new LayoutElement { PreferredHeight = 90 + rows * CellHeight });
+        var bar = Ui.Image(tier.Object, "TitleBar", Color.White, HouseStyle.Panel(runtime, gold ? ResourceNames.ButtonOrangeSprite : ResourceNames.ButtonGreySprite));
+        bar.Type = ImageType.Sliced;
+        bar.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(780, 80), new Vector2(0.5f, 1));
+        var rankTitle = HouseStyle.Text(bar.Object, "RankTitle", 44, gold ? Color.White : HouseStyle.Ink);
+        rankTitle.Box.Stretch();
+        var grid = Grid(tier.Object, "PrizeGrid");
+        grid.Stretch(0, 0, 0, 90);
+        grid.Object.GetComponent<GridLayoutGroup>()!.CellSize = new Vector2(390, CellHeight);
+        var holder = tier.Object.AddComponent(new UITournamentPrizeHolder
+        {
+            rankTitle = rankTitle,
+            prizeGrid = grid.Object.GetComponent<GridLayoutGroup>(),
+            prizeItemTemplate = PrizeCell,
+        });
+        holder.InitUI(title, prizes);
+        return holder;
     }
 
     private static RectBox Grid(SceneObject parent, string name)

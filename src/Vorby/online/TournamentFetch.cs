@@ -1,0 +1,48 @@
+using System.Collections;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Online;
+
+/// <summary>
+/// The tournament screens' GET of one envelope. It answers exactly once, whatever happens, so a screen's overlay
+/// always ends: with the envelope and "" when one came, or with nothing and the reason in the player's words
+/// (offline, no login, a time-out, a transport error, a reply that is no envelope). Reply bodies are not logged.
+/// </summary>
+public static class TournamentFetch
+{
+    /// <param name="address">The address with its query, or null when it needs a login there is not.</param>
+    public static IEnumerator Get<T>(string? address, Action<ApiResponse<T>?, string> done)
+    {
+        if (address is null)
+        {
+            done(null, GameTexts.Localize(GameTexts.LoginFailed));
+            yield break;
+        }
+        if (!OnlineUtility.isConnectInternet)
+        {
+            done(null, GameTexts.Localize(GameTexts.DeviceOffline));
+            yield break;
+        }
+        NetRequest? finished = null;
+        yield return OnlineUtility.FetchDataAsync(address, r => finished = r);
+        if (finished is null)
+        {
+            // The network went away while the request ran.
+            done(null, GameTexts.Localize(GameTexts.DeviceOffline));
+            yield break;
+        }
+        if (finished.error.Length != 0)
+        {
+            done(null, finished.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout) : finished.error);
+            yield break;
+        }
+        if (!ApiResponse<T>.TryRead(finished.text, out var reply))
+        {
+            Log.Warn("The reply of " + OnlineUtility.WithoutQuery(address) + " is no envelope");
+            done(null, GameTexts.Localize(GameTexts.ServerUnreachable));
+            yield break;
+        }
+        done(reply, "");
+    }
+}

@@ -1,0 +1,209 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Shell.Online;
+
+namespace Vorby.Tests.Online;
+
+public sealed class TournamentJoinedTests : OnlineTest
+{
+    private const string BoardPath = "/vrk-leaderboard";
+    private const string StandingPath = "/vrk-current-achievement";
+    private const string RivalId = "rival-secret-77";
+
+    private UITournamentRegistered joined = null!;
+
+    private static string Row(int rank, string name, int stage, string id = "") =>
+        "{\"rank\":" + rank + ",\"username\":\"" + name + "\",\"stage\":" + stage + ",\"fb_id\":\"" + id + "\"}";
+
+    private static string Board(IEnumerable<string> top, IEnumerable<string> mine) =>
+        Envelope(200, "{\"top_winner\":[" + string.Join(",", top) + "],\"your_rank\":[" + string.Join(",", mine) + "]}");
+
+    private static string Standing(int rank) =>
+        Envelope(200, "{\"rank\":" + rank + ",\"prize\":[{\"title\":\"caps\",\"point\":300},{\"title\":\"tourney points\",\"point\":40},{\"title\":\"star\",\"point\":0}]}");
+
+    private void Open(bool loggedIn = true)
+    {
+        MakeOnline(loggedIn);
+        Tournament.isParticipating = true;
+        Tournament.tourneyID = Tournament.activeTourneyID = 4;
+        Tournament.isActive = true;
+        Tournament.timeDuration = 3725;
+        joined = TournamentViews.BuildJoined(Runtime);
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_leaderboard_fills_the_row_views_there_are_marks_only_the_players_row_and_logs_no_row()
+    {
+        Transport.Reply(BoardPath, Board(
+            Enumerable.Range(1, 7).Select(r => Row(r, "top" + r, 300 - r, r == 2 ? RivalId : "")),
+            [Row(11, "near", 120, RivalId), Row(12, "Me", 119, UserId)]));
+        Transport.Reply(StandingPath, Standing(12));
+        Open();
+        Assert.True(joined.IsLoading);
+        Assert.True(StepUntil(() => !joined.IsLoading, 2));
+
+        Assert.Equal(["1ST", "2ND", "3RD", "4TH", "5TH"], joined.topRanksUI.Select(v => v.rank!.Text));
+        Assert.Equal(["top1", "top2", "top3", "top4", "top5"], joined.topRanksUI.Select(v => v.username!.Text));
+        Assert.Equal("299", joined.topRanksUI[0].stage!.Text);
+        Assert.All(joined.topRanksUI, v => Assert.False(v.IsMarked));
+        Assert.Equal([true, true, false], joined.playerRanksUI.Select(v => v.Object.ActiveSelf));
+        Assert.Equal([false, true], joined.playerRanksUI.Take(2).Select(v => v.IsMarked));
+        Assert.Equal("12TH", joined.playerRanksUI[1].rank!.Text);
+        Assert.Equal(GameTexts.Localize(GameTexts.TournamentRankWord) + " 12", joined.currentRank!.Text);
+        Assert.Equal(2, joined.currentPrizesUI!.Items.Count);
+        Assert.Null(ShownMessage);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains(RivalId, StringComparison.Ordinal) || l.Contains("top2", StringComparison.Ordinal));
+        var sent = Transport.Requests.Single(r => r.Path == BoardPath);
+        Assert.Equal(UserId, sent.Query["fb_id"]);
+    }
+
+    [Theory]
+    [InlineData(1, "1ST")]
+    [InlineData(2, "2ND")]
+    [InlineData(3, "3RD")]
+    [InlineData(4, "4TH")]
+    [InlineData(11, "11TH")]
+    [InlineData(12, "12TH")]
+    [InlineData(13, "13TH")]
+    [InlineData(21, "21ST")]
+    [InlineData(112, "112TH")]
+    public void A_rows_rank_reads_as_an_English_ordinal_and_as_the_number_alone_in_Indonesian(int rank, string english)
+    {
+        Open();
+        var row = joined.topRanksUI[0];
+        row.SetPlayerRank(rank, "<b>name</b>", 7);
+        Assert.Equal(english, row.rank!.Text);
+        Assert.Equal("<b>name</b>", row.username!.PlainText);
+        LocalizationManager.Language = "id";
+        row.SetPlayerRank(rank, "n", 7);
+        Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), row.rank.Text);
+    }
+
+    [Theory]
+    [InlineData("board-transport")]
+    [InlineData("board-code")]
+    [InlineData("board-broken")]
+    [InlineData("board-timeout")]
+    [InlineData("standing-code")]
+    [InlineData("standing-transport")]
+    [InlineData("offline")]
+    public void Every_failure_ends_the_overlay_with_the_leaderboard_error_and_the_close_button_works(string failure)
+    {
+        var good = Board([Row(1, "a", 9)], [Row(3, "Me", 5, UserId)]);
+        string? detail = null;
+        switch (failure)
+        {
+            case "board-transport":
+                Transport.Fail(BoardPath, NetErrorKind.ConnectionLost, "cut off");
+                detail = "cut off";
+                break;
+            case "board-code":
+                Transport.Reply(BoardPath, "{\"code\":401,\"data\":null,\"msg\":\"who\"}");
+                detail = GameTexts.Format(GameTexts.TournamentErrorCode, 401, "who");
+                break;
+            case "board-broken":
+                Transport.Reply(BoardPath, "<html>");
+                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
+                break;
+            case "board-timeout":
+                Transport.Hold(BoardPath);
+                detail = GameTexts.Localize(GameTexts.LoginTimeout);
+                break;
+            case "standing-code":
+                Transport.Reply(BoardPath, good);
+                Transport.Reply(StandingPath, "{\"code\":500,\"data\":null,\"msg\":\"oops\"}");
+                detail = GameTexts.Format(GameTexts.TournamentErrorCode, 500, "oops");
+                break;
+            case "standing-transport":
+                Transport.Reply(BoardPath, good);
+                Transport.Fail(StandingPath, NetErrorKind.Refused, "refused");
+                detail = "refused";
+                break;
+            default:
+                Network.Reachability = NetworkReachability.NotReachable;
+                detail = GameTexts.Localize(GameTexts.DeviceOffline);
+                break;
+        }
+        Open();
+        Assert.True(StepUntil(() => !joined.IsLoading, OnlineUtility.DefaultRequestLimitSeconds + 2));
+        Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
+        Box.Exit();
+        joined.buttonClose!.Click();
+        Host.Step();
+        Assert.True(joined.IsClosed);
+    }
+
+    [Fact]
+    public void A_refused_login_ends_the_overlay_with_the_login_failure_and_asks_nothing()
+    {
+        Login.Outcome = DesktopLoginOutcome.Cancelled;
+        Open(loggedIn: false);
+        Assert.True(StepUntil(() => !joined.IsLoading, 2));
+        Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + GameTexts.Localize(GameTexts.LoginFailed), ShownMessage);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path == BoardPath);
+    }
+
+    [Fact]
+    public void A_row_is_the_players_only_with_the_logged_in_id_and_asking_never_opens_a_login()
+    {
+        MakeOnline(loggedIn: false);
+        Assert.False(new RankData(1, "a", 2, UserId).IsPlayer);
+        Assert.False(new RankData(1, "a", 2, "").IsPlayer);
+        Assert.Equal(0, Login.LoginsAsked);
+        Cloud.Login();
+        Assert.True(new RankData(1, "a", 2, UserId).IsPlayer);
+        Assert.False(new RankData(1, "a", 2, "").IsPlayer);
+        Assert.False(new RankData(1, "a", 2, RivalId).IsPlayer);
+    }
+
+    [Fact]
+    public void The_time_left_counts_down_and_keeps_its_last_text_at_the_end()
+    {
+        Transport.Hold(BoardPath);
+        Open();
+        Assert.Equal("01 : 02 : 05", joined.timerText!.Text);
+        Tournament._isSetup = true;
+        StepFor(5.5);
+        Assert.Equal("01 : 01 : 59", joined.timerText.Text);
+    }
+
+    [Fact]
+    public void The_forfeit_button_opens_the_confirmation_and_any_forfeit_outcome_closes_the_screen()
+    {
+        Transport.Hold(BoardPath);
+        Open();
+        joined.forfeitButton!.Click();
+        Host.Step();
+        Assert.NotNull(Runtime.FindComponent<CanvasForfeitConfirmScript>());
+        GlobalEventHandler.getInstance().On_TournamentForfeit(false);
+        Host.Step();
+        Assert.True(joined.IsClosed);
+        Assert.Null(Runtime.FindComponent<CanvasForfeitConfirmScript>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_tournament_ends_the_screen_fades_hands_over_and_closes_with_or_without_a_taker(bool taker)
+    {
+        Transport.Hold(BoardPath);
+        Open();
+        var handOvers = 0;
+        if (taker)
+            joined.onHandOver = () => handOvers++;
+        GlobalEventHandler.getInstance().On_TournamentEnded();
+        GlobalEventHandler.getInstance().On_TournamentEnded();
+        Host.Step();
+        Assert.All(joined.Object.Children, c => Assert.False(c.ActiveSelf));
+        StepFor(UITournamentRegistered.HandOverFadeSeconds - 0.1);
+        Assert.Equal(0, handOvers);
+        StepFor(0.2);
+        Assert.Equal(taker ? 1 : 0, handOvers);
+        Assert.False(joined.IsClosed);
+        Assert.True(StepUntil(() => joined.IsClosed, UITournamentRegistered.HandOverCloseSeconds + 0.1));
+        Assert.Equal(taker ? 1 : 0, handOvers);
+    }
+}

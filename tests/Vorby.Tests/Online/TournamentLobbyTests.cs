@@ -1,0 +1,289 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Shell.Online;
+using Vorby.Tests.Collection;
+using Vorby.Tests.Content;
+
+namespace Vorby.Tests.Online;
+
+public sealed class TournamentLobbyTests : OnlineTest
+{
+    private const string PrizePath = "/vrk-prize";
+    private const string VersionPath = "/vrk-check-version";
+
+    private readonly List<(GameRuntime Runtime, Action? Success)> confirms = new();
+    private UITournamentRegister lobby = null!;
+
+    private static string Entry(string id, string title, string type, int point) =>
+        "{\"id\":\"" + id + "\",\"title\":\"" + title + "\",\"type\":\"" + type + "\",\"point\":" + point + "}";
+
+    private bool online;
+
+    private void Open(string? prizeTable = null, bool withConfirm = true)
+    {
+        if (!online)
+        {
+            online = true;
+            MakeOnline();
+            var root = new SceneObject("Checker");
+            Runtime.Scenes.KeepAcrossLoads(root);
+            VersionCheckerView.Build(root);
+            Services.Platform.AppVersion = "1.4.2";
+        }
+        Transport.Reply(PrizePath, Envelope(200, prizeTable ?? "[" + Entry("1", "Rank 1-1", "caps", 500) + "]"));
+        lobby = TournamentViews.BuildLobby(Runtime);
+        if (withConfirm)
+        {
+            lobby.RegistrationConfirmPopup = (runtime, success) =>
+            {
+                confirms.Add((runtime, success));
+                return new SceneObject(runtime, "Confirm").AddComponent<Vorby.Engine.UI.RectBox>();
+            };
+        }
+        Host.Step();
+    }
+
+    [Theory]
+    [InlineData(0f, "00 : 00 : 00")]
+    [InlineData(-4f, "00 : 00 : 00")]
+    [InlineData(float.NaN, "00 : 00 : 00")]
+    [InlineData(59.9f, "00 : 00 : 59")]
+    [InlineData(3661.5f, "01 : 01 : 01")]
+    [InlineData(99 * 3600 + 59 * 60 + 59, "99 : 59 : 59")]
+    [InlineData(100 * 3600 + 5, "100 : 00 : 05")]
+    public void The_countdown_reads_whole_hours_minutes_and_seconds(float seconds, string text) =>
+        Assert.Equal(text, TournamentCountdown.Text(seconds));
+
+    [Fact]
+    public void The_lobby_shows_the_time_left_to_join_while_a_tournament_runs_and_the_time_to_the_next_otherwise()
+    {
+        Open();
+        Tournament.isActive = true;
+        Tournament.timeDuration = 2 * 3600 + 61;
+        Host.Step();
+        Assert.True(Tournament._isSetup);
+        Assert.True(lobby.JoinTimerObject!.ActiveSelf);
+        Assert.False(lobby.NextTimerObject!.ActiveSelf);
+        Assert.StartsWith("02 : 01 : 0", lobby.JoinTimerText!.Text);
+
+        Tournament.isActive = false;
+        Tournament.timeDuration = 0;
+        Host.Step();
+        Assert.False(lobby.JoinTimerObject.ActiveSelf);
+        Assert.True(lobby.NextTimerObject.ActiveSelf);
+        Assert.Equal("00 : 00 : 00", lobby.NextTimerText!.Text);
+    }
+
+    [Fact]
+    public void The_prize_table_gives_a_gold_top_tier_and_normal_ones_after_it_then_the_empty_element()
+    {
+        Open("[" + Entry("1", "Rank 1-1", "caps", 500) + "]");
+        Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
+        var tier = Assert.Single(lobby.Tiers);
+        Assert.Equal("TierGold", tier.Object.Name);
+        Assert.Equal(GameTexts.Format(GameTexts.PrizeRank, "1"), tier.rankTitle!.Text);
+        Assert.Same(lobby.EmptyTier, lobby.priceTierListContainer!.Children[^1]);
+        Assert.False(lobby.prizeListStatus!.Object.ActiveSelf);
+        lobby.Close();
+
+        Open("[" + Entry("1", "Rank 1-1", "caps", 500) + "," + Entry("2", "Rank 2-10", "star", 5) + "," + Entry("2", "Rank 2-10", "caps", 50) + "," + Entry("3", "Rank 11-50", "star", 1) + "]");
+        Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
+        Assert.Equal(["TierGold", "Tier", "Tier"], lobby.Tiers.Select(t => t.Object.Name));
+        Assert.Equal([1, 2, 1], lobby.Tiers.Select(t => t.Items.Count));
+        Assert.Equal(4, lobby.priceTierListContainer!.Children.Count);
+    }
+
+    [Theory]
+    [InlineData("server")]
+    [InlineData("empty")]
+    [InlineData("broken")]
+    [InlineData("offline")]
+    public void A_prize_table_that_does_not_come_is_told_and_the_lobby_stays_usable(string failure)
+    {
+        MakeOnline();
+        switch (failure)
+        {
+            case "server":
+                Transport.Reply(PrizePath, "{\"code\":500,\"data\":null,\"msg\":\"down\"}");
+                break;
+            case "empty":
+                Transport.Reply(PrizePath, Envelope(200));
+                break;
+            case "broken":
+                Transport.Reply(PrizePath, "<html>");
+                break;
+            default:
+                Network.Reachability = NetworkReachability.NotReachable;
+                break;
+        }
+        lobby = TournamentViews.BuildLobby(Runtime);
+        Host.Step();
+        Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
+        Assert.Empty(lobby.Tiers);
+        Assert.StartsWith(GameTexts.Localize(GameTexts.PrizeListError), ShownMessage);
+        if (failure == "server")
+            Assert.EndsWith(GameTexts.Format(GameTexts.TournamentErrorCode, 500, "down"), ShownMessage);
+        if (failure == "offline")
+            Assert.EndsWith(GameTexts.Localize(GameTexts.DeviceOffline), ShownMessage);
+        Assert.True(lobby.prizeListStatus!.Object.ActiveSelf);
+        Box.Exit();
+        lobby.buttonClose!.Click();
+        Host.Step();
+        Assert.True(lobby.IsClosed);
+    }
+
+    [Fact]
+    public void Closing_the_lobby_stops_its_prize_request()
+    {
+        MakeOnline();
+        Transport.Hold(PrizePath);
+        lobby = TournamentViews.BuildLobby(Runtime);
+        StepFor(1);
+        Assert.True(lobby.IsLoadingPrizes);
+        lobby.Close();
+        StepFor(OnlineUtility.DefaultRequestLimitSeconds + 2);
+        Assert.Null(ShownMessage);
+    }
+
+    [Theory]
+    [InlineData(10000, 0, true, false)]
+    [InlineData(9999, 1, true, false)]
+    [InlineData(9998, 2, false, true)]
+    [InlineData(0, 5, false, true)]
+    public void Without_an_open_cosmic_part_the_cosmic_badge_needs_9999_points_and_the_weapon_badge_2_points(int tp, int aws, bool cosmic, bool weapon)
+    {
+        Open();
+        var stats = PlayerStats.getInstance();
+        stats.AddTP(tp);
+        stats.AddAWS(aws);
+        Assert.Equal(cosmic, lobby.notifCosmicPart!.ActiveSelf);
+        Assert.Equal(weapon, lobby.notifAdvWeapon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cosmic_badge_follows_the_cheapest_open_cosmic_part_and_the_points_as_they_change()
+    {
+        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        Open();
+        var price = CosmicPrices.SmallestOpenPrice(CollectiblesManager.getInstance());
+        Assert.Equal(100, price);
+        var stats = PlayerStats.getInstance();
+        stats.AddTP(price - 1);
+        Assert.False(lobby.notifCosmicPart!.ActiveSelf);
+        stats.AddTP(1);
+        Assert.True(lobby.notifCosmicPart.ActiveSelf);
+        stats.AddTP(-1);
+        Assert.False(lobby.notifCosmicPart.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_shipped_collection_the_cosmic_badge_shows_from_its_cheapest_cosmic_unlock()
+    {
+        var store = new CollectiblesManager(CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName)));
+        var price = CosmicPrices.SmallestOpenPrice(store);
+        Assert.InRange(price, 1, CosmicPrices.NothingOpen - 1);
+        Assert.False(TournamentBadges.CosmicDue(price - 1, price));
+        Assert.True(TournamentBadges.CosmicDue(price, price));
+    }
+
+    [Fact]
+    public void Register_with_the_latest_version_opens_the_confirmation_whose_success_closes_the_lobby()
+    {
+        Open();
+        Transport.Reply(VersionPath, Envelope(200, "\"1.4.0\""), frames: 3);
+        lobby.buttonRegister!.Click();
+        Assert.True(lobby.IsCheckingVersion);
+        lobby.buttonRegister.Click();
+        Assert.True(StepUntil(() => !lobby.IsCheckingVersion, 2));
+        Assert.Single(Transport.Requests, r => r.Path == VersionPath);
+        var (runtime, success) = Assert.Single(confirms);
+        Assert.Same(Runtime, runtime);
+        Assert.False(lobby.IsClosed);
+        success!.Invoke();
+        Host.Step();
+        Assert.True(lobby.IsClosed);
+    }
+
+    [Theory]
+    [InlineData("outdated")]
+    [InlineData("refused")]
+    [InlineData("failed")]
+    [InlineData("offline")]
+    public void A_version_check_that_is_not_the_latest_opens_no_confirmation_and_a_refused_or_failed_one_is_told(string outcome)
+    {
+        Open();
+        switch (outcome)
+        {
+            case "outdated":
+                Transport.Reply(VersionPath, Envelope(200, "\"2.0.0\""));
+                break;
+            case "refused":
+                Transport.Reply(VersionPath, "{\"code\":503,\"data\":null,\"msg\":\"busy\"}");
+                break;
+            case "failed":
+                Transport.Fail(VersionPath, NetErrorKind.ConnectionLost, "connection reset");
+                break;
+            default:
+                Network.Reachability = NetworkReachability.NotReachable;
+                break;
+        }
+        lobby.RegisterButtonAction();
+        Assert.True(StepUntil(() => !lobby.IsCheckingVersion, 2));
+        Assert.Empty(confirms);
+        var checker = VersionChecker.GetInstance()!;
+        Assert.Equal(outcome == "outdated", checker.errorMsg!.ActiveSelf);
+        var error = GameTexts.Localize(GameTexts.VersionCheckError) + "\n";
+        var expected = outcome switch
+        {
+            "outdated" => null,
+            "refused" => error + GameTexts.Localize(GameTexts.VersionCheckRefused),
+            "failed" => error + GameTexts.Localize(GameTexts.ServerUnreachable),
+            _ => error + GameTexts.Localize(GameTexts.DeviceOffline),
+        };
+        Assert.Equal(expected, ShownMessage);
+
+        // The button asks again.
+        Box.Exit();
+        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Transport.Reply(VersionPath, Envelope(200, "\"1.0.0\""));
+        lobby.RegisterButtonAction();
+        Assert.True(StepUntil(() => confirms.Count == 1, 2));
+    }
+
+    [Fact]
+    public void A_lobby_closed_during_the_check_opens_nothing_and_without_a_confirmation_template_the_button_does_nothing_visible()
+    {
+        Open();
+        Transport.Reply(VersionPath, Envelope(200, "\"1.4.0\""), frames: 3);
+        lobby.RegisterButtonAction();
+        lobby.Close();
+        StepFor(1);
+        Assert.Empty(confirms);
+
+        Open(withConfirm: false);
+        Transport.Reply(VersionPath, Envelope(200, "\"1.4.0\""));
+        lobby.RegisterButtonAction();
+        Assert.True(StepUntil(() => !lobby.IsCheckingVersion, 2));
+        Assert.Null(ShownMessage);
+        Assert.False(lobby.IsClosed);
+        lobby.buttonCosmicPart!.Click();
+        Host.Step();
+        Assert.Null(ShownMessage);
+    }
+
+    [Fact]
+    public void The_rules_open_over_the_lobby_and_close_by_their_button()
+    {
+        Open();
+        lobby.buttonRules!.Click();
+        Host.Step();
+        var rules = Runtime.Find(TournamentViews.RulesObjectName)!;
+        Assert.Contains(rules.GetComponentsInChildren<Vorby.Engine.UI.UiText>(), t => t.Text == GameTexts.Localize(GameTexts.TournamentRulesText));
+        rules.GetComponentInChildren<Vorby.Engine.UI.Button>()!.Click();
+        Host.Step();
+        Assert.Null(Runtime.Find(TournamentViews.RulesObjectName));
+    }
+}
