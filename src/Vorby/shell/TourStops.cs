@@ -889,12 +889,7 @@ public static class TourStops
     {
         CloseTournamentScreens(runtime);
         CloseMessages();
-        yield return Open(runtime, SceneType.Hangar);
-        var tournament = TournamentManager.getInstance()!;
-        tournament.isParticipating = true;
-        tournament.tourneyID = tournament.activeTourneyID = 12;
-        tournament.isActive = true;
-        tournament.timeDuration = 2 * 3600 + 5 * 60 + 30;
+        yield return ShowTournamentCountdown(runtime);
         if (!LoginManager.IsLoggedIn())
         {
             LoginManager.GetInstance()?.LoginThenAction(_ => { });

@@ -114,14 +114,14 @@ public static class TournamentViews
 
         var standAt = gapAt - 50 - PlayerRows * (RowHeight + 6) - 20;
         var well = Well(card, "StandingWell");
-        well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, standAt), new Vector2(960, 420), new Vector2(0.5f, 1));
+        well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, standAt), new Vector2(960, 370), new Vector2(0.5f, 1));
         var yourRank = HouseStyle.Text(well.Object, "YourRankLabel", 34, Ink.WithAlpha(0.7f));
         yourRank.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(800, 44), new Vector2(0.5f, 1));
         LocalizedLabel.Of(yourRank, GameTexts.TournamentYourRank);
         var rank = HouseStyle.Text(well.Object, "CurrentRank", 56, Ink);
         rank.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 70), new Vector2(0.5f, 1));
         var list = Ui.Box(well.Object, "CurrentPrizes");
-        list.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(900, 270), new Vector2(0.5f, 1));
+        list.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(900, 210), new Vector2(0.5f, 1));
         var grid = list.Object.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(300, 170);
         grid.Constraint = GridConstraint.Flexible;
@@ -157,11 +157,11 @@ public static class TournamentViews
         var root = new SceneObject(runtime, RulesObjectName);
         var canvas = HouseStyle.Canvas(root, "Canvas", RulesSortOrder);
         HouseStyle.Dim(canvas.Object, 0.75f);
-        var popup = HouseStyle.Popup(canvas.Object, "Panel", Vector2.Zero, new Vector2(920, 1240));
+        var popup = HouseStyle.Popup(canvas.Object, "Panel", Vector2.Zero, new Vector2(920, 1000));
         var title = HouseStyle.Text(popup.Object, "Title", 58, Ink);
         LocalizedLabel.Of(title, GameTexts.TournamentRulesTitle);
         title.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(700, 100), new Vector2(0.5f, 1));
-        var text = HouseStyle.Text(popup.Object, "Rules", 38, Ink);
+        var text = HouseStyle.Text(popup.Object, "Rules", 40, Ink);
         text.Alignment = TextAnchor.UpperLeft;
         text.Box.Stretch(70, 70, 70, 180);
         LocalizedLabel.Of(text, GameTexts.TournamentRulesText);
@@ -247,6 +247,8 @@ public static class TournamentViews
     private static SceneObject Badge(Button button)
     {
         var badge = AchievementScreenViews.Alert(button.Object);
+        // Over the button's top corner, clear of its caption.
+        badge.GetComponent<RectBox>()!.Place(new Vector2(1, 1), new Vector2(-6, 26), new Vector2(64, 64));
         badge.SetActive(false);
         return badge;
     }
@@ -263,11 +265,14 @@ public static class TournamentViews
     private static UITournamentRank Row(SceneObject card, string name, float y)
     {
         var runtime = card.Runtime;
-        var plate = BattleViewParts.Picture(card, name, BattleViewParts.Button(runtime, ResourceNames.RowSprite));
-        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(960, RowHeight), new Vector2(0.5f, 1));
-        var focus = BattleViewParts.Picture(plate.Object, "PlayerFocus", BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite), Gold.WithAlpha(0.9f));
-        focus.Box.Stretch(-6, -6, -6, -6);
+        var row = Ui.Box(card, name);
+        row.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(960, RowHeight), new Vector2(0.5f, 1));
+        // A gold frame round the plate.
+        var focus = BattleViewParts.Picture(row.Object, "PlayerFocus", BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite), Gold);
+        focus.Box.Stretch(-8, -8, -8, -8);
         focus.Object.SetActive(false);
+        var plate = BattleViewParts.Picture(row.Object, "Plate", BattleViewParts.Button(runtime, ResourceNames.RowSprite));
+        plate.Box.Stretch();
         var rank = BattleViewParts.Label(plate.Object, "Rank", 40, Gold);
         rank.Box.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(180, RowHeight), new Vector2(0, 0.5f));
         var user = BattleViewParts.Label(plate.Object, "Username", 38, Color.White);
@@ -280,8 +285,8 @@ public static class TournamentViews
         user.Box.Place(new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(520, RowHeight), new Vector2(0, 0.5f));
         var stage = BattleViewParts.Label(plate.Object, "Stage", 40, Color.White);
         stage.Box.Place(new Vector2(0, 0.5f), new Vector2(740, 0), new Vector2(200, RowHeight), new Vector2(0, 0.5f));
-        plate.Object.SetActive(false);
-        return plate.Object.AddComponent(new UITournamentRank { rank = rank, username = user, stage = stage, playerFocus = focus.Object });
+        row.Object.SetActive(false);
+        return row.Object.AddComponent(new UITournamentRank { rank = rank, username = user, stage = stage, playerFocus = focus.Object });
     }
 
     // Over the card; the close button comes after it, so it stays in reach while a request runs.
