@@ -91,7 +91,7 @@ public static class TourStops
         new("cosmic-set-locked", r => ShowCosmicSet(r, 1), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 4 }),
         new("cosmic-set-owned", r => ShowCosmicSet(r, 0), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 0 }),
         new("cosmic-set-max", r => ShowCosmicSet(r, 2), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 8 }),
-        new("cosmic-skill-banner", ShowCosmicSkillBanner, r => r.FindComponent<Cosmic.CosmicSkillAnimNotif>() is { LastIndex: 0 } b && b.animator!.IsInState(Cosmic.CosmicSkillAnimNotif.SkillActiveTrigger)),
+        new("cosmic-skill-banner", ShowCosmicSkillBanner, r => r.FindComponent<Cosmic.CosmicSkillAnimNotif>() is { LastIndex: 0, animator.Playback: false }),
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
@@ -772,7 +772,8 @@ public static class TourStops
         var store = CollectiblesManager.getInstance();
         void Own(RobotPart part, int level)
         {
-            part.Obtain(false);
+            if (!part.isObtained)
+                part.Obtain(false);
             while (part.level < level)
                 part.Obtain(false);
         }
@@ -809,6 +810,20 @@ public static class TourStops
         while (runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>() is not { IsListening: true })
             yield return null;
         GlobalEventHandler.getInstance().On_CosmicSkillActive(0);
+        // Held in full view for the picture, however slowly the frames come, then let go to fade as it would.
+        var banner = runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>()!;
+        var fade = banner.animator!.GetComponent<FadeGroup>()!;
+        while (fade.Alpha < 1)
+            yield return null;
+        banner.animator.Playback = false;
+        banner.StartRoutine(LetGo(banner.animator, ScreenTour.SettleFrames + 30));
+    }
+
+    private static IEnumerator LetGo(AnimationController animator, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            yield return null;
+        animator.Playback = true;
     }
 
     // The shop with the store ready, at the top (the welcome offer and the caps packages) or scrolled to its sets and packs.

@@ -133,5 +133,11 @@ public sealed class CosmicRollerTests : HangarTest
         Assert.Equal("Energy Cannon hits twice as hard!", banner.descriptionText!.Text);
         Assert.Same(GameArt.getInstance().skillSprite[0], banner.thumbnailImage!.Sprite);
         Assert.Equal(CosmicSkillAnimNotif.SkillActiveTrigger, banner.animator!.CurrentStateName);
+        var fade = banner.animator.GetComponent<Vorby.Engine.UI.FadeGroup>()!;
+        Run.RunFor(0.5f);
+        Assert.Equal(1f, fade.Alpha);
+        Run.RunFor(3f);
+        Assert.Equal(0f, fade.Alpha);
+        Assert.Equal("Hidden", banner.animator.CurrentStateName);
     }
 }

@@ -17,7 +17,8 @@ public sealed class CosmicRulesTests : BonusTableTest
 
     private static void OwnAtLevel(RobotPart part, int level)
     {
-        part.Obtain(false);
+        if (!part.isObtained)
+            part.Obtain(false);
         while (part.level < level)
             part.Obtain(false);
     }

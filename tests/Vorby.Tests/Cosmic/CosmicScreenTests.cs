@@ -19,7 +19,8 @@ public sealed class CosmicScreenTests : HangarTest
 
     private static void OwnAtLevel(RobotPart part, int level)
     {
-        part.Obtain(false);
+        if (!part.isObtained)
+            part.Obtain(false);
         while (part.level < level)
             part.Obtain(false);
     }

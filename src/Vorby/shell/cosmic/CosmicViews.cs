@@ -46,7 +46,7 @@ public static class CosmicViews
         card.HitTarget = true;
         card.Box.Stretch(30, 110, 30, 110);
 
-        var header = BattleViewParts.Picture(card.Object, "Header", Art(runtime, ResourceNames.HeaderSprite), Color.FromHex("#F6AB3B"));
+        var header = BattleViewParts.Picture(card.Object, "Header", Art(runtime, ResourceNames.ButtonPurpleSprite));
         header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(640, 110), new Vector2(0.5f, 1));
         var title = BattleViewParts.Shadowed(header.Object, "Title", 56, Color.White, Vector2.Zero, new Vector2(620, 100));
         LocalizedLabel.Of(title, GameTexts.CosmicPanelTitle);
@@ -212,13 +212,13 @@ public static class CosmicViews
         var root = new SceneObject(runtime, BannerObjectName, null);
         root.AddComponent(new UiCanvas { SortOrder = BannerSortOrder });
         var box = Ui.Box(root, "Banner");
-        box.Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(920, 200), new Vector2(0.5f, 1));
+        box.Place(new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(920, 200), new Vector2(0.5f, 1));
         var fade = box.Object.AddComponent(new FadeGroup { Alpha = 0, Interactable = false, BlocksPointer = false });
         _ = fade;
         var plate = BattleViewParts.Picture(box.Object, "Plate", Art(runtime, ResourceNames.PanelDarkSprite), Card.WithAlpha(0.95f));
         plate.Box.Stretch();
-        var trim = BattleViewParts.Picture(box.Object, "Trim", GameArt.getInstance().raritySprite is { Count: > 4 } f ? f[(int)PartRarityEnum.COSMIC] : null);
-        trim.Box.Stretch();
+        var edge = BattleViewParts.Picture(box.Object, "Edge", null, Color.FromHex("#F6AB3B"));
+        edge.Box.Stretch(40, 10, 40, 182);
         var icon = BattleViewParts.Picture(box.Object, "Thumbnail", null);
         icon.PreserveAspect = true;
         icon.Box.Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
@@ -236,14 +236,7 @@ public static class CosmicViews
         show.Track<Vector2>("", "scale").Key(0, new Vector2(0.6f)).Key(0.22f, new Vector2(1.08f)).Key(0.36f, Vector2.One);
         var hidden = new AnimationClip("Hidden", 0);
         hidden.Track<float>("", "alpha").Key(0, 0);
-        var graph = new AnimationGraph();
-        graph.AddTrigger(CosmicSkillAnimNotif.SkillActiveTrigger);
-        graph.AddState("Hidden", hidden);
-        graph.AddState(CosmicSkillAnimNotif.SkillActiveTrigger, show);
-        graph.AddTransitionFromAny(CosmicSkillAnimNotif.SkillActiveTrigger).WhenTrigger(CosmicSkillAnimNotif.SkillActiveTrigger);
-        graph.AddTransition(CosmicSkillAnimNotif.SkillActiveTrigger, "Hidden").AtEnd();
-        graph.DefaultState = "Hidden";
-        var animator = box.Object.AddComponent(new AnimationController { Graph = graph });
+        var animator = TriggeredClip.Add(box.Object, CosmicSkillAnimNotif.SkillActiveTrigger, show, "Hidden", hidden);
         return root.AddComponent(new CosmicSkillAnimNotif { thumbnailImage = icon, descriptionText = description, animator = animator });
     }
 
@@ -335,14 +328,7 @@ public static class CosmicViews
         word.Box.Stretch();
         var pop = new AnimationClip(AlertAchievement.PopTrigger, 0.35f);
         pop.Track<Vector2>("", "scale").Key(0, new Vector2(0.2f)).Key(0.2f, new Vector2(1.3f)).Key(0.35f, Vector2.One);
-        var graph = new AnimationGraph();
-        graph.AddTrigger(AlertAchievement.PopTrigger);
-        graph.AddState("Idle", null);
-        graph.AddState(AlertAchievement.PopTrigger, pop);
-        graph.AddTransitionFromAny(AlertAchievement.PopTrigger).WhenTrigger(AlertAchievement.PopTrigger);
-        graph.AddTransition(AlertAchievement.PopTrigger, "Idle").AtEnd();
-        graph.DefaultState = "Idle";
-        var animator = badge.Object.AddComponent(new AnimationController { Graph = graph });
+        var animator = TriggeredClip.Add(badge.Object, AlertAchievement.PopTrigger, pop, "Idle");
         // Hidden before the badge's owner joins, so it pops at its first showing only.
         badge.Object.SetActive(false);
         badge.Object.AddComponent(new AlertAchievement { alertAnimator = animator });
