@@ -52,6 +52,7 @@ public sealed class CosmicScreenTests : HangarTest
         Assert.Equal(["COSMIC WANDERER", "GALAXY WEAVER", "QUASAR HERALD", "VOID PILGRIM"], panel.setButtons.Select(b => b.name));
         Assert.Equal([0, 4, 8, 12], panel.setButtons.Select(b => b.robotIndex));
         Assert.Equal("0 TP", panel.textTourneyPointsHeader!.Text);
+        Assert.All(panel.setButtons, b => Assert.Equal("0/4", b.ownedText!.Text));
         Assert.All(Enumerable.Range(0, 4), k => Assert.False(panel.IsBadgeShown(k)));
 
         SetTP(1500);
@@ -67,6 +68,7 @@ public sealed class CosmicScreenTests : HangarTest
         Run.Step();
         Assert.False(panel.IsBadgeShown(0));
         Assert.True(panel.IsBadgeShown(1));
+        Assert.Equal(["4/4", "0/4", "0/4", "0/4"], panel.setButtons.Select(b => b.ownedText!.Text));
         Assert.All(panel.notifCosmicParts.Skip(1), b => Assert.Equal(1, b!.GetComponent<AlertAchievement>()!.Pops));
     }
 

@@ -22,6 +22,9 @@ public sealed class CosmicButtonScript : Component
 
     public UiText? label;
 
+    /// <summary>How many of the set's parts are owned, as "n/4".</summary>
+    public UiText? ownedText;
+
     /// <summary>The popup the last click made, while it is open.</summary>
     public CosmicPartPopupCanvas? popup;
 
@@ -44,6 +47,16 @@ public sealed class CosmicButtonScript : Component
             return;
         }
         GetComponent<Button>()?.OnClick.AddListener(OpenCosmicPopup);
+    }
+
+    /// <summary>Shows how many of the set's parts are owned.</summary>
+    public void RefreshOwned()
+    {
+        var store = CollectiblesManager.getInstance();
+        if (ownedText is null || !CosmicParts.IsSetHead(store, robotIndex))
+            return;
+        var owned = CosmicParts.Set(store, robotIndex).Count(p => p.isObtained);
+        ownedText.Text = owned.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + CosmicParts.PartsPerSet.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The click: the set's popup, made anew.</summary>

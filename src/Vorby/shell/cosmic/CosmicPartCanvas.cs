@@ -40,6 +40,8 @@ public sealed class CosmicPartCanvas : Component
         var tp = PlayerStats.getInstance().TP;
         if (textTourneyPointsHeader is not null)
             textTourneyPointsHeader.Text = GameTexts.Format(GameTexts.CosmicPoints, tp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var button in setButtons)
+            button.RefreshOwned();
         for (var k = 0; k < notifCosmicParts.Count; k++)
         {
             if (notifCosmicParts[k] is not { } badge)

@@ -39,11 +39,7 @@ public static class CosmicViews
     /// <summary>The panel with a button and a badge per cosmic set; its buttons open the set popup.</summary>
     public static CosmicPartCanvas BuildPanel(GameRuntime runtime)
     {
-        var root = new SceneObject(runtime, PanelObjectName, null);
-        root.AddComponent(new UiCanvas { SortOrder = PanelSortOrder });
-        BattleViewParts.Dim(root);
-        var card = BattleViewParts.Picture(root, "Card", Art(runtime, ResourceNames.PanelDarkSprite), Card);
-        card.HitTarget = true;
+        var (root, card) = DarkCard(runtime, PanelObjectName, PanelSortOrder);
         card.Box.Stretch(30, 110, 30, 110);
 
         var header = BattleViewParts.Picture(card.Object, "Header", Art(runtime, ResourceNames.ButtonPurpleSprite));
@@ -112,7 +108,12 @@ public static class CosmicViews
         {
             caption.Text = label ?? "";
         }
-        var script = button.Object.AddComponent(new CosmicButtonScript { popupTemplate = BuildPopup, robotIndex = robotIndex, label = caption });
+        var chip = BattleViewParts.Picture(well.Object, "Owned", Art(runtime, ResourceNames.PanelDarkSprite), Card);
+        chip.Box.Place(new Vector2(0, 0), new Vector2(10, 10), new Vector2(110, 56), Vector2.Zero);
+        var owned = BattleViewParts.Label(chip.Object, "OwnedText", 32, Color.White);
+        owned.Box.Stretch();
+        var script = button.Object.AddComponent(new CosmicButtonScript { popupTemplate = BuildPopup, robotIndex = robotIndex, label = caption, ownedText = owned });
+        script.RefreshOwned();
         var badge = Badge(button.Object);
         return (script, badge);
     }
@@ -120,11 +121,7 @@ public static class CosmicViews
     /// <summary>The set popup, empty until <see cref="CosmicPartPopupCanvas.UpdateDetail"/> names the set.</summary>
     public static CosmicPartPopupCanvas BuildPopup(GameRuntime runtime)
     {
-        var root = new SceneObject(runtime, PopupObjectName, null);
-        root.AddComponent(new UiCanvas { SortOrder = PopupSortOrder });
-        BattleViewParts.Dim(root);
-        var card = BattleViewParts.Picture(root, "Card", Art(runtime, ResourceNames.PanelDarkSprite), Card);
-        card.HitTarget = true;
+        var (root, card) = DarkCard(runtime, PopupObjectName, PopupSortOrder);
         card.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1020, 1800));
 
         var banner = BattleViewParts.Picture(card.Object, "Banner", null);
@@ -344,6 +341,17 @@ public static class CosmicViews
         cross.FontSize = 50;
         close.Object.AddComponent(new BackComponent());
         return close;
+    }
+
+    /// <summary>A screen of its own over the dimmed game: a canvas and the dark card that takes every touch on it.</summary>
+    private static (SceneObject Root, UiImage Card) DarkCard(GameRuntime runtime, string name, int sortOrder)
+    {
+        var root = new SceneObject(runtime, name, null);
+        root.AddComponent(new UiCanvas { SortOrder = sortOrder });
+        BattleViewParts.Dim(root);
+        var card = BattleViewParts.Picture(root, "Card", Art(runtime, ResourceNames.PanelDarkSprite), Card);
+        card.HitTarget = true;
+        return (root, card);
     }
 
     private static Sprite? Art(GameRuntime runtime, string sprite) => BattleViewParts.Button(runtime, sprite);
