@@ -249,6 +249,28 @@ public static class GameTexts
     public const string TournamentRankColumn = "Static Tournament Rank Column";
     public const string TournamentNameColumn = "Static Tournament Name Column";
     public const string TournamentYourRank = "Static Tournament Your Rank";
+    public const string CosmicCost = "Tournament Cosmic Parts Cost";
+    public const string CosmicCostMax = "Tournament Cosmic Part Popup Cost Max";
+    public const string CosmicInsufficientTP = "Static Cosmic Part Insufficient TP";
+    public const string CosmicCockpit = "Tournament Cosmic Part Cockpit";
+    public const string CosmicBody = "Tournament Cosmic Part Body";
+    public const string CosmicArms = "Tournament Cosmic Part Arms";
+    public const string CosmicLegs = "Tournament Cosmic Part Legs";
+    public const string CosmicNext = "Tournament Cosmic Part Next";
+    public const string CosmicUnlock = "Tournament Cosmic Part Unlock";
+    public const string CosmicPanelTitle = "Tournament Cosmic Parts Title";
+    public const string CosmicPanelDescription = "Tournament Cosmic Parts Description";
+    public const string CosmicPoints = "Tournament Cosmic Parts Points";
+    public const string CosmicSkillTitle = "Cosmic Skill Per Activation Title";
+    public const string CosmicSkillDesc0 = CosmicSkillDescPrefix + "0";
+    public const string CosmicSkillDesc1 = CosmicSkillDescPrefix + "1";
+    public const string CosmicSkillDesc2 = CosmicSkillDescPrefix + "2";
+    public const string CosmicSkillDesc3 = CosmicSkillDescPrefix + "3";
+    public const string CosmicSkillDesc4 = CosmicSkillDescPrefix + "4";
+    public const string CosmicSkillDesc5 = CosmicSkillDescPrefix + "5";
+
+    /// <summary>The banner's text of a skill whose use a cosmic bonus doubled: the prefix and the skill's index, 0 to 5.</summary>
+    public const string CosmicSkillDescPrefix = "Cosmic Skill Per Activation Effect Desc ";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -507,6 +529,25 @@ public static class GameTexts
         TournamentRankColumn => "RANK",
         TournamentNameColumn => "NAME",
         TournamentYourRank => "YOUR RANK NOW",
+        CosmicCost => "COST",
+        CosmicCostMax => "MAX LEVEL",
+        CosmicInsufficientTP => "You do not have enough TP for this.",
+        CosmicCockpit => "{0} Cockpit",
+        CosmicBody => "{0} Body",
+        CosmicArms => "{0} Arms",
+        CosmicLegs => "{0} Legs",
+        CosmicNext => "Next : {0}",
+        CosmicUnlock => "UNLOCK",
+        CosmicPanelTitle => "COSMIC PARTS",
+        CosmicPanelDescription => "Spend the tournament points you win to unlock and upgrade cosmic parts.",
+        CosmicPoints => "{0} TP",
+        CosmicSkillTitle => "COSMIC BONUS!",
+        CosmicSkillDesc0 => "Energy Cannon hits twice as hard!",
+        CosmicSkillDesc1 => "Chimpion Call brings a double punch!",
+        CosmicSkillDesc2 => "Destroy Mode doubles its critical chance!",
+        CosmicSkillDesc3 => "Arsenal Boost fires even faster!",
+        CosmicSkillDesc4 => "Gatling Boost runs at full power!",
+        CosmicSkillDesc5 => "Gold Digger digs twice the gold!",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",

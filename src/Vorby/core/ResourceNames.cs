@@ -366,6 +366,22 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = PrizeThumbnailsSheet)]
     public const string PrizeStarSprite = "star";
 
+    /// <summary>The cosmic sets' header banners, "banner_k" for the k-th cosmic set, and the placeholder.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CosmicBannersSheet = "Tournament/CosmicBanners";
+
+    /// <summary>Completed with the set's number among the cosmic sets, from 0.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CosmicBannersSheet, Count = 4)]
+    public const string CosmicBannerSpritePrefix = "banner_";
+
+    /// <summary>The banner of a cosmic set the sheet has none of.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CosmicBannersSheet)]
+    public const string CosmicBannerPlaceholderSprite = "banner_placeholder";
+
+    /// <summary>The cosmic popup's max-level marker.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string ButtonPurpleSprite = "button_purple";
+
     /// <summary>The gold digger's sparkles over the gun, a loop.</summary>
     [ResourceName(ResourceKind.Sheet)]
     public const string SkillGoldSheet = "Effects/Skill_Gold";

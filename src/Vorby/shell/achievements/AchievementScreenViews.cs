@@ -260,14 +260,7 @@ public static class AchievementScreenViews
 
         var pop = new AnimationClip(AlertAchievement.PopTrigger, 0.35f);
         pop.Track<Vector2>("", "scale").Key(0, new Vector2(0.2f)).Key(0.2f, new Vector2(1.3f)).Key(0.35f, Vector2.One);
-        var graph = new AnimationGraph();
-        graph.AddTrigger(AlertAchievement.PopTrigger);
-        graph.AddState("Idle", null);
-        graph.AddState(AlertAchievement.PopTrigger, pop);
-        graph.AddTransitionFromAny(AlertAchievement.PopTrigger).WhenTrigger(AlertAchievement.PopTrigger);
-        graph.AddTransition(AlertAchievement.PopTrigger, "Idle").AtEnd();
-        graph.DefaultState = "Idle";
-        var animator = badge.Object.AddComponent(new AnimationController { Graph = graph });
+        var animator = TriggeredClip.Add(badge.Object, AlertAchievement.PopTrigger, pop, "Idle");
         badge.Object.AddComponent(new AlertAchievement { alertAnimator = animator, shineAnimator = shineAnimator });
         return badge.Object;
     }

@@ -47,6 +47,8 @@ public static class BattleScene
         cam.AddComponent(new Camera { Background = Color.FromHex("#2B2140") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         var (bossMusic, loseMusic) = Music(runtime);
+        Cosmic.CosmicCPTListener.Join(runtime);
+        Cosmic.CosmicViews.BuildSkillBanner(runtime);
 
         // The timer hears the group's first spawn, whatever the order of set-up.
         var controller = new SceneObject("GameController") { Label = BattleTimeController.ObjectLabel };

@@ -37,6 +37,7 @@ public static class HangarScene
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
+        Cosmic.CosmicCPTListener.Join(runtime);
 
         // Coins jump out beside the robot and gather at the gold counter.
         var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));

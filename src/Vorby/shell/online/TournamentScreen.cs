@@ -3,6 +3,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
 using Vorby.Shell.Advanced;
+using Vorby.Shell.Cosmic;
 
 namespace Vorby.Shell.Online;
 
@@ -13,7 +14,7 @@ namespace Vorby.Shell.Online;
 /// </summary>
 public abstract class TournamentScreen : Component
 {
-    public Func<GameRuntime, Component>? CosmicPartCanvasTemplate;
+    public Func<GameRuntime, Component>? CosmicPartCanvasTemplate = r => CosmicViews.BuildPanel(r);
     public Func<GameRuntime, Component>? AdvWeaponCanvasTemplate = r => AdvancedWeaponScreen.Open(r);
 
     public SceneObject? notifCosmicPart;
