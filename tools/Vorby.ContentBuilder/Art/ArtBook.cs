@@ -177,6 +177,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Reboot_Art"), RebootArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("Tournament/PrizeThumbnails"), PrizeArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/OnlineIcons"), OnlineIconArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Shop"), ShopArt.Screen().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Pack_Items"), ShopArt.PackItems().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());

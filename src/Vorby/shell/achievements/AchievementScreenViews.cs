@@ -235,7 +235,7 @@ public static class AchievementScreenViews
     }
 
     /// <summary>The badge at the tab's corner: the shine turning behind the red mark; "Pop" swells it once.</summary>
-    private static SceneObject Alert(SceneObject tabButton)
+    internal static SceneObject Alert(SceneObject tabButton)
     {
         var runtime = tabButton.Runtime;
         var badge = Ui.Box(tabButton, "Alert");
