@@ -234,20 +234,9 @@ public sealed class CanvasOnlineIcons : Component
 
     private void OnCheckClaim(NetRequest reply)
     {
-        if (reply.error.Length != 0)
-        {
-            Fail(reply.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout)
-                : GameTexts.Localize(GameTexts.ErrorCheckingStatus) + "\n" + reply.error);
+        // A refused check is told too, so the icon is never a button that silently does nothing.
+        if (Answer<ResponseCheckClaim>(reply, GameTexts.ErrorCheckingStatus, GameTexts.ErrorCheckingPrize, "Error Checking Prize ") is not { } check)
             return;
-        }
-        if (!ApiResponse<ResponseCheckClaim>.TryRead(reply.text, out var answer) || answer.code != OnlineUtility.CODE_SUCCESS || answer.data is not { } check)
-        {
-            var msg = answer?.msg ?? "";
-            Log.Warn("Error Checking Prize " + msg);
-            // Told, so the icon is never a button that silently does nothing.
-            Fail(GameTexts.Localize(GameTexts.ErrorCheckingPrize) + (msg.Length == 0 ? "" : "\n" + msg));
-            return;
-        }
         if (check.NothingToClaim)
         {
             TournamentTimeRequest();
@@ -284,20 +273,8 @@ public sealed class CanvasOnlineIcons : Component
 
     private void OnTournamentTime(NetRequest reply)
     {
-        if (reply.error.Length != 0)
-        {
-            Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout)
-                : GameTexts.Localize(GameTexts.ErrorCheckingTournament) + "\n" + reply.error);
+        if (Answer<TournamentTimeContent>(reply, GameTexts.ErrorCheckingTournament, GameTexts.ErrorCheckingTournament, "API ERROR : ") is not { } data)
             return;
-        }
-        if (!ApiResponse<TournamentTimeContent>.TryRead(reply.text, out var answer) || answer.code != OnlineUtility.CODE_SUCCESS || answer.data is not { } data)
-        {
-            var msg = answer?.msg ?? "";
-            Log.Warn("API ERROR : " + msg);
-            Fail(GameTexts.Localize(GameTexts.ErrorCheckingTournament) + (msg.Length == 0 ? "" : "\n" + msg));
-            return;
-        }
         HideLoading();
         if (TournamentManager.getInstance() is not { } tournament)
             return;
@@ -354,6 +331,28 @@ public sealed class CanvasOnlineIcons : Component
         }
         StopRoutine(request);
         request = StartRoutine(OnlineUtility.FetchDataAsync(address, answered));
+    }
+
+    /// <summary>
+    /// The data of a code-200 envelope, or null once the failure is told: a time-out as such, another transport error
+    /// under <paramref name="failedKey"/>, a refused or unreadable reply under <paramref name="refusedKey"/> with the
+    /// server's message.
+    /// </summary>
+    private T? Answer<T>(NetRequest reply, string failedKey, string refusedKey, string refusedLog)
+        where T : class
+    {
+        if (reply.error.Length != 0)
+        {
+            Log.Warn("Connection Error : " + reply.error);
+            Fail(reply.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout) : GameTexts.Localize(failedKey) + "\n" + reply.error);
+            return null;
+        }
+        if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)
+            return data;
+        var msg = answer?.msg ?? "";
+        Log.Warn(refusedLog + msg);
+        Fail(GameTexts.Localize(refusedKey) + (msg.Length == 0 ? "" : "\n" + msg));
+        return null;
     }
 
     private void Fail(string message)
