@@ -54,6 +54,9 @@ public sealed class CanvasOnlineIcons : Component
     /// <summary>Whether the game server answers; the connectivity watch's flag unless a test or the tour says otherwise.</summary>
     public Func<bool> IsOnline = () => OnlineManager.getInstance()?.isOnline ?? false;
 
+    /// <summary>The claim popup's rank: a golden yellow that reads on the light popup.</summary>
+    public const string RankColorHex = "#E9A800";
+
     public static readonly Color OnlineTint = Color.White;
     public static readonly Color OfflineTint = new(0.55f, 0.55f, 0.55f);
 
@@ -257,7 +260,7 @@ public sealed class CanvasOnlineIcons : Component
     public static string RankLine(int rank, string languageId)
     {
         var number = rank.ToString(CultureInfo.InvariantCulture) + RankOrdinal.Suffix(rank, languageId);
-        return GameTexts.Format(GameTexts.PrizeRank, "<color=" + StaticHelper.getInstance().orangeColorHex + ">" + number + "</color>");
+        return GameTexts.Format(GameTexts.PrizeRank, "<color=" + RankColorHex + ">" + number + "</color>");
     }
 
     /// <summary>Asks for the tournament time, then opens the joined screen or the lobby.</summary>

@@ -99,7 +99,7 @@ public static class OnlineIconsView
         LocalizedLabel.Of(text, GameTexts.Loading);
         text.Box.Stretch(20, 20, 20, 20);
         var exit = Ui.Button(plate.Object, "ButtonExit", "X", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonGreySprite));
-        exit.Box.Place(new Vector2(1, 1), new Vector2(30, 30), new Vector2(90, 90), new Vector2(1, 1));
+        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(90, 90), new Vector2(1, 1));
         HouseStyle.Label(exit).FontSize = 44;
         exit.Object.AddComponent<BackComponent>();
         exit.OnClick.AddListener(() => close());
