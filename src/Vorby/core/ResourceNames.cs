@@ -829,7 +829,7 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string TapIconSprite = "tap";
 
-    /// <summary>The hangar's online icons: the group's globe, the tournament cup, the wanted poster, the race flag and news.</summary>
+    /// <summary>The hangar's online icons: the group's globe, the tournament cup, the wanted poster, the race flag, news, the account and vouchers.</summary>
     [ResourceName(ResourceKind.Sheet)]
     public const string OnlineIconsSheet = "UI/OnlineIcons";
 
@@ -847,4 +847,10 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
     public const string OnlineNewsSprite = "news";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineAccountSprite = "account";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineVoucherSprite = "voucher";
 }

@@ -18,6 +18,8 @@ internal static class OnlineIconArt
         yield return new SpriteRecipe("wanted", Size, Size, Poster());
         yield return new SpriteRecipe("race", Size, Size, Flag());
         yield return new SpriteRecipe("news", Size, Size, Paper());
+        yield return new SpriteRecipe("account", Size, Size, Pilot());
+        yield return new SpriteRecipe("voucher", Size, Size, Ticket());
     }
 
     private static Action<SKCanvas> Globe() => c =>
@@ -98,5 +100,29 @@ internal static class OnlineIconArt
         for (var i = 0; i < 3; i++)
             Ink.Line(c, 54, 54 + i * 8, 78, 54 + i * 8, Ink.Dark(SKColors.White, 0.5f), 3);
         Ink.Line(c, 26, 82, 78, 82, Ink.Dark(SKColors.White, 0.5f), 3);
+    };
+
+    private static Action<SKCanvas> Pilot() => c =>
+    {
+        Ink.Shape(c, Ink.Rect(22, 66, 68, 40, 20), Pictogram.Blue, 4);
+        Ink.Shape(c, Ink.Circle(56, 42, 24), new SKColor(255, 214, 180), 4);
+        // the helmet's visor and its antenna
+        Ink.Shape(c, Ink.Rect(38, 32, 36, 14, 7), new SKColor(110, 230, 255), 3, false);
+        Ink.Line(c, 56, 18, 56, 8, Ink.Outline, 4);
+        Ink.Shape(c, Ink.Circle(56, 8, 5), Pictogram.Red, 2.5f);
+    };
+
+    private static Action<SKCanvas> Ticket() => c =>
+    {
+        c.Save();
+        c.RotateDegrees(-12, 56, 56);
+        using var body = Ink.Rect(14, 34, 84, 46, 8);
+        Ink.Shape(c, body, Pictogram.Gold, 4);
+        Ink.Shape(c, Ink.Circle(14, 57, 8), Ink.Outline, 0, false);
+        Ink.Shape(c, Ink.Circle(98, 57, 8), Ink.Outline, 0, false);
+        for (var i = 0; i < 4; i++)
+            Ink.Flat(c, Ink.Rect(72, 38 + i * 11, 3, 6, 1), Ink.Dark(Pictogram.Gold, 0.5f));
+        Ink.Shape(c, Ink.Star(44, 57, 14, 6.5f), SKColors.White, 2.5f, false);
+        c.Restore();
     };
 }

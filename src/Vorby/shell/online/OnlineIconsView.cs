@@ -56,8 +56,8 @@ public static class OnlineIconsView
         var (race, raceBadge) = Tile(drawer.Object, RaceLabel, ResourceNames.ButtonGreenSprite, ResourceNames.OnlineRaceSprite, GameTexts.OnlineRace, 2, icons);
         // The race has no badge of its own.
         raceBadge.Destroy();
-        Adopt(canvas, drawer.Object, HangarOnlineButtons.AccountLabel, 3);
-        Adopt(canvas, drawer.Object, HangarOnlineButtons.VoucherLabel, 4);
+        Adopt(canvas, drawer.Object, HangarOnlineButtons.AccountLabel, ResourceNames.OnlineAccountSprite, 3);
+        Adopt(canvas, drawer.Object, HangarOnlineButtons.VoucherLabel, ResourceNames.OnlineVoucherSprite, 4);
 
         var toggle = header.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
@@ -119,13 +119,17 @@ public static class OnlineIconsView
         return (button, AchievementScreenViews.Alert(button.Object));
     }
 
-    // The account and voucher buttons keep their own behaviour; the group only gives them their place.
-    private static void Adopt(SceneObject canvas, SceneObject drawer, string label, int row)
+    // The account and voucher buttons keep their own behaviour and captions; the group gives them their place and a
+    // picture above the caption, as its other tiles have. They work offline too: each tells its own failures.
+    private static void Adopt(SceneObject canvas, SceneObject drawer, string label, string icon, int row)
     {
-        if (canvas.Children.FirstOrDefault(c => c.Label == label)?.GetComponent<RectBox>() is not { } box)
+        if (canvas.Children.FirstOrDefault(c => c.Label == label)?.GetComponent<Button>() is not { } button)
             return;
-        box.SetParent(drawer, false);
-        box.Place(new Vector2(0, 1), new Vector2(0, -row * TileStep), TileSize, new Vector2(0, 1));
+        button.Box.SetParent(drawer, false);
+        button.Box.Place(new Vector2(0, 1), new Vector2(0, -row * TileStep), TileSize, new Vector2(0, 1));
+        var picture = Picture(button.Object, icon, new UiMaterial());
+        picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(72, 72), new Vector2(0.5f, 1));
+        HouseStyle.Label(button).Box.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(190, 40), new Vector2(0.5f, 0));
     }
 
     private static UiImage Picture(SceneObject parent, string sprite, UiMaterial material)
