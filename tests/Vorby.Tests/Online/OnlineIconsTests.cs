@@ -23,15 +23,16 @@ public sealed class OnlineIconsTests : OnlineTest
     {
     }
 
-    private void Build(int level = 51, int lastRebirth = 0, bool loggedIn = true)
+    private void Build(int level = 51, int lastRebirth = 0, bool loggedIn = true, bool watch = false)
     {
-        MakeOnline(loggedIn);
+        MakeOnline(loggedIn, watch);
         LevelManager.getInstance().level = level;
         PlayerStats.getInstance().lastRebirthLevel = lastRebirth;
         var canvas = Ui.Canvas(Runtime, "HangarCanvas", 10);
         HangarOnlineButtons.Build(canvas.Object);
         icons = OnlineIconsView.Build(canvas.Object);
-        icons.IsOnline = () => online;
+        if (!watch)
+            icons.IsOnline = () => online;
         icons.registrationScreenTemplate = r => Screen(r, "lobby");
         icons.joinedScreenTemplate = (r, handOver) =>
         {
@@ -350,5 +351,18 @@ public sealed class OnlineIconsTests : OnlineTest
         popup.worldRacePanel!.GetComponentsInChildren<Button>().First().Click();
         Host.Step();
         Assert.Null(icons.OnlinePopup);
+    }
+
+    [Fact]
+    public void A_server_that_goes_away_greys_the_icons_within_3_s_as_they_ask_the_watch_themselves()
+    {
+        Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
+        Build(watch: true);
+        Assert.True(StepUntil(() => icons.buttonTournament!.Interactable, 5));
+        // Just after the watch's own probe, whose next one is 10 s away.
+        var ended = OnlineManager.getInstance()!.ProbesEnded;
+        Assert.True(StepUntil(() => OnlineManager.getInstance()!.ProbesEnded > ended, 12));
+        Transport.Fail("/vrk-server-time", NetErrorKind.ConnectionFailed, "refused");
+        Assert.True(StepUntil(() => !icons.buttonTournament!.Interactable, 3.2));
     }
 }

@@ -67,6 +67,7 @@ public sealed class CanvasOnlineIcons : Component
     private GlobalEventHandler? hub;
     private bool syncing;
     private bool? shownOnline;
+    private bool probing;
 
     /// <summary>The screen the tournament icon opened last (claim popup, joined screen or lobby), while it lives.</summary>
     public Component? OpenedScreen { get; private set; }
@@ -106,7 +107,8 @@ public sealed class CanvasOnlineIcons : Component
     }
 
     // The waits count game time; a change of the flag shows at once, so the icons grey on the frame the game learns
-    // that the server is gone.
+    // that the server is gone. While they show online, the connectivity watch is asked every 3 s besides its own
+    // 10 s round, so a server that went away greys them within 3 s (and the probe's limit, when it hangs).
     private IEnumerator OnlineCheck()
     {
         while (true)
@@ -115,12 +117,27 @@ public sealed class CanvasOnlineIcons : Component
             var online = shownOnline == true;
             var wait = online ? OnlineCheckSeconds : OfflineCheckSeconds;
             var waited = 0f;
+            var sinceProbe = 0f;
             while (waited < wait && IsOnline() == online)
             {
                 yield return null;
                 waited += Time.DeltaTime;
+                sinceProbe += Time.DeltaTime;
+                if (online && sinceProbe >= OfflineCheckSeconds)
+                {
+                    sinceProbe = 0f;
+                    Probe();
+                }
             }
         }
+    }
+
+    private void Probe()
+    {
+        if (probing || OnlineManager.getInstance() is not { } watch)
+            return;
+        probing = true;
+        watch.CheckInternetConnection(_ => probing = false);
     }
 
     /// <summary>The icons work exactly while online; offline they grey and the group's toggle is switched on, so they show.</summary>
