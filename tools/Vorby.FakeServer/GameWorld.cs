@@ -192,9 +192,9 @@ internal sealed class GameWorld
     public ICodedReply CheckClaim(RecordedRequest call) => Named(call, player =>
     {
         if (Claimable(player.FbId) is not { } found)
-            return Envelope.Ok(new CheckClaim(true, 0, []));
+            return Envelope.Ok(new CheckClaim(NothingToClaim: true, 0, []));
         var rank = RankOf(found.Id, player.FbId);
-        return Envelope.Ok(new CheckClaim(false, rank, PrizesOf(rank)));
+        return Envelope.Ok(new CheckClaim(NothingToClaim: false, rank, PrizesOf(rank)));
     });
 
     public ICodedReply ClaimPrize(RecordedRequest call) => Named(call, player =>

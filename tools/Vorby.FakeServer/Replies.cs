@@ -60,7 +60,8 @@ internal sealed record NextTournament(string Date);
 
 internal sealed record PrizeEntry(string Id, string Title, string Type, int Point);
 
-internal sealed record CheckClaim(bool Claim, int Rank, List<PrizeEntry> Prize);
+/// <summary>The claim check; "claim" is true when there is nothing to claim.</summary>
+internal sealed record CheckClaim([property: JsonPropertyName("claim")] bool NothingToClaim, int Rank, List<PrizeEntry> Prize);
 
 internal sealed record CurrentStanding(int Rank, List<PrizeEntry> Prize);
 

@@ -271,6 +271,18 @@ public static class GameTexts
 
     /// <summary>The banner's text of a skill whose use a cosmic bonus doubled: the prefix and the skill's index, 0 to 5.</summary>
     public const string CosmicSkillDescPrefix = "Cosmic Skill Per Activation Effect Desc ";
+    public const string OnlineGroup = "Static ONLINE GROUP";
+    public const string OnlineTournament = "Static ONLINE TOURNAMENT";
+    public const string OnlineWanted = "Static ONLINE WANTED";
+    public const string OnlineRace = "Static ONLINE RACE";
+    public const string WantedTitle = "Static WANTED TITLE";
+    public const string WantedComing = "Static WANTED COMING";
+    public const string RaceTitle = "Static RACE TITLE";
+    public const string RaceComing = "Static RACE COMING";
+    public const string ComingSoon = "Static COMING SOON";
+    public const string ErrorCheckingStatus = "Error Checking Status";
+    public const string ErrorCheckingTournament = "Error Checking Tournament Status";
+    public const string ErrorCheckingPrize = "Error Checking Prize";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -548,6 +560,18 @@ public static class GameTexts
         CosmicSkillDesc3 => "Arsenal Boost fires even faster!",
         CosmicSkillDesc4 => "Gatling Boost runs at full power!",
         CosmicSkillDesc5 => "Gold Digger digs twice the gold!",
+        OnlineGroup => "ONLINE",
+        OnlineTournament => "TOURNEY",
+        OnlineWanted => "WANTED",
+        OnlineRace => "RACE",
+        WantedTitle => "WEEKLY WANTED",
+        WantedComing => "Every week a wanted boss will roam the worlds. Hunt it down with players everywhere and share the bounty!",
+        RaceTitle => "WORLD RACE",
+        RaceComing => "Race other players through the worlds: the fastest builders climb the ladder and win prizes.",
+        ComingSoon => "COMING SOON",
+        ErrorCheckingStatus => "Error Checking Status",
+        ErrorCheckingTournament => "Error Checking Tournament Status",
+        ErrorCheckingPrize => "Error Checking Prize",
         ShopLimitReached => "Product purchase limit reached",
         ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
         ShopUnavailable => "This product is not available right now.",

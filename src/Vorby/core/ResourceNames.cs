@@ -844,4 +844,29 @@ public static class ResourceNames
     /// <summary>A tapping finger: the auto-fire offer's prize.</summary>
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string TapIconSprite = "tap";
+
+    /// <summary>The hangar's online icons: the group's globe, the tournament cup, the wanted poster, the race flag, news, the account and vouchers.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string OnlineIconsSheet = "UI/OnlineIcons";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineGlobeSprite = "online";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineTournamentSprite = "tournament";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineWantedSprite = "wanted";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineRaceSprite = "race";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineNewsSprite = "news";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineAccountSprite = "account";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
+    public const string OnlineVoucherSprite = "voucher";
 }

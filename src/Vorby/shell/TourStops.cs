@@ -97,6 +97,10 @@ public static class TourStops
         new("cosmic-set-owned", r => ShowCosmicSet(r, 0), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 0 }),
         new("cosmic-set-max", r => ShowCosmicSet(r, 2), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 8 }),
         new("cosmic-skill-banner", ShowCosmicSkillBanner, r => r.FindComponent<Cosmic.CosmicSkillAnimNotif>() is { LastIndex: 0, animator.Playback: false }),
+        new("online-icons", r => ShowOnlineIcons(r, online: true), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: true } && r.FindComponent<Online.CanvasOnlineNotifications>() is { TournamentShown: true }),
+        new("online-icons-offline", r => ShowOnlineIcons(r, online: false), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: false, toggleGeneralOnline.IsOn: true }),
+        new("online-wanted-panel", r => ShowOnlinePanel(r, wanted: true), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { WantedShown: true }),
+        new("online-race-panel", r => ShowOnlinePanel(r, wanted: false), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { RaceShown: true }),
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
@@ -966,5 +970,29 @@ public static class TourStops
         while (joined.IsLoading)
             yield return null;
         opened(joined);
+    }
+
+    // A player past stage 5 in the hangar: the online icons with the tournament badge lit, online or greyed offline.
+    private static IEnumerator ShowOnlineIcons(GameRuntime runtime, bool online)
+    {
+        runtime.Find(Online.PrizeViews.ClaimObjectName)?.Destroy();
+        runtime.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup?.DestroyPanel();
+        var levels = LevelManager.getInstance();
+        levels.level = Math.Max(levels.level, 51);
+        yield return Open(runtime, SceneType.Hangar);
+        var icons = runtime.FindComponent<Online.CanvasOnlineIcons>()!;
+        icons.IsOnline = () => online;
+        icons.SetInteractableToggles();
+        runtime.FindComponent<Online.CanvasOnlineNotifications>()?.SetNotifTournament();
+    }
+
+    private static IEnumerator ShowOnlinePanel(GameRuntime runtime, bool wanted)
+    {
+        yield return ShowOnlineIcons(runtime, online: true);
+        var icons = runtime.FindComponent<Online.CanvasOnlineIcons>()!;
+        if (wanted)
+            icons.SpawnWantedPanel();
+        else
+            icons.SpawnRacePanel();
     }
 }

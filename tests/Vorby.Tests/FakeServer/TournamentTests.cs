@@ -159,8 +159,12 @@ public class TournamentTests
 
     private static void AssertClaim(Harness h, string fbId, bool nothingToClaim, int rank, string[] prizes)
     {
-        var data = h.GetAs(fbId, "/vrk-check-claim").Data();
+        var reply = h.GetAs(fbId, "/vrk-check-claim");
+        var data = reply.Data();
         Assert.Equal(nothingToClaim, data.GetProperty("claim").GetBoolean());
+        // The game reads the same reply with the same meaning.
+        Assert.True(Vorby.Online.ApiResponse<Vorby.Online.ResponseCheckClaim>.TryRead(reply.GetRawText(), out var read));
+        Assert.Equal((nothingToClaim, rank), (read.data!.NothingToClaim, read.data.rank));
         Assert.Equal(rank, data.GetProperty("rank").GetInt32());
         Assert.Equal(prizes, data.GetProperty("prize").EnumerateArray().Select(p => p.Text("title") + " " + p.GetProperty("point").GetInt32()));
     }

@@ -178,6 +178,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Ads"), AdsArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("Tournament/PrizeThumbnails"), PrizeArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("Tournament/CosmicBanners"), CosmicArt.Banners(robots, defs.Robots.Where(r => r.Rarity == 4)).ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/OnlineIcons"), OnlineIconArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Shop"), ShopArt.Screen().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Pack_Items"), ShopArt.PackItems().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());
