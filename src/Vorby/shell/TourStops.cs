@@ -88,6 +88,7 @@ public static class TourStops
         new("prize-tiers", ShowPrizeTiers, r => r.FindComponent<Online.UITournamentPrizeHolder>() is { Items.Count: > 0 }),
         new("claim-prize", ShowClaimPrize, r => r.FindComponent<Online.UIClaimPrizePopup>() is { PrizeListObject.Items.Count: > 0 }),
         .. Online.LoginTourStops.All,
+        .. Online.TournamentConfirmTourStops.All,
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
