@@ -241,25 +241,36 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         Assert.False(Tournament.isParticipating);
     }
 
-    [Fact]
-    public void Without_a_login_an_account_with_a_cloud_game_chooses_and_taking_it_restores_it_and_flags_the_next_start()
+    /// <summary>
+    /// The account holds a game at level 500 in the cloud, the device one at level 245 and nobody is logged in: the road's
+    /// login finds the cloud save and opens the save choice, downloaded.
+    /// </summary>
+    private UIChooseSave ChooseAfterFreshLogin()
     {
+        var name = PlayerStats.getInstance().username;
         MakeOnline();
+        PlayerStats.getInstance().username = name;
         LevelManager.getInstance().level = 500;
         SaveManagerJSON.GetInstance().SaveToFile();
         var upload = Cloud.SaveFile();
         Assert.True(StepUntil(() => !upload.isProcessing));
         Assert.Equal(200, upload.code);
         Login.LogOut();
-
         LevelManager.getInstance().level = 245;
         SaveManagerJSON.GetInstance().SaveToFile();
-        var device = Runtime.Data.ReadText("playa");
         confirm = TournamentConfirmViews.Build(Runtime, null);
         Host.Step();
         Register();
         Assert.True(StepUntil(() => confirm.Opened is UIChooseSave { IsDone: true }, 30));
-        var choice = (UIChooseSave)confirm.Opened!;
+        Assert.Equal(0, Registrations);
+        return (UIChooseSave)confirm.Opened!;
+    }
+
+    [Fact]
+    public void Without_a_login_an_account_with_a_cloud_game_chooses_and_taking_it_restores_it_and_flags_the_next_start()
+    {
+        var choice = ChooseAfterFreshLogin();
+        var device = Runtime.Data.ReadText("playa");
         Assert.Equal("50", choice.existingStageValue!.Text);
         Assert.Equal("25", choice.currentHighestStage!.Text);
         Assert.Equal(0, Registrations);
@@ -282,19 +293,8 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
     [Fact]
     public void Without_a_login_keeping_this_device_s_game_uploads_it_before_the_road_goes_on()
     {
-        MakeOnline();
-        LevelManager.getInstance().level = 500;
-        SaveManagerJSON.GetInstance().SaveToFile();
-        var upload = Cloud.SaveFile();
-        Assert.True(StepUntil(() => !upload.isProcessing));
-        Login.LogOut();
-        LevelManager.getInstance().level = 245;
         PlayerStats.getInstance().username = "Tester";
-        confirm = TournamentConfirmViews.Build(Runtime, null);
-        Host.Step();
-        Register();
-        Assert.True(StepUntil(() => confirm.Opened is UIChooseSave { IsDone: true }, 30));
-        var choice = (UIChooseSave)confirm.Opened!;
+        var choice = ChooseAfterFreshLogin();
         choice.buttonCurrent!.Click();
         Box.btnYes!.Click();
         PlayRoad();

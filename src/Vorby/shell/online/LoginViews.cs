@@ -29,11 +29,11 @@ public static class LoginViews
     /// <summary>The login popup; <paramref name="successAction"/> runs once the player stays with a save or has a name.</summary>
     public static UILoginFacebook BuildLogin(GameRuntime runtime, Action? successAction)
     {
-        var (root, popup) = Frame(runtime, LoginObjectName, LoginSortOrder, new Vector2(900, 760), GameTexts.LoginPopupTitle);
+        var (root, popup) = Frame(runtime, LoginObjectName, LoginSortOrder, new Vector2(900, 640), GameTexts.LoginPopupTitle);
         var line = HouseStyle.Text(popup.Object, "Explanation", 40, HouseStyle.Ink.WithAlpha(0.85f));
         LocalizedLabel.Of(line, GameTexts.LoginExplanation);
-        line.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(780, 220), new Vector2(0.5f, 1));
-        var login = HouseStyle.Button(popup.Object, "ButtonLogin", ResourceNames.ButtonBlueSprite, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(520, 140));
+        line.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(780, 180), new Vector2(0.5f, 1));
+        var login = HouseStyle.Button(popup.Object, "ButtonLogin", ResourceNames.ButtonBlueSprite, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(520, 140));
         LocalizedLabel.Of(HouseStyle.Label(login), GameTexts.LoginPopupButton);
         var loading = Loading(popup.Object);
         var close = CloseButton(popup.Object);
@@ -114,7 +114,7 @@ public static class LoginViews
     public static SceneObject Loading(SceneObject parent, float bottom = 20)
     {
         var mask = Ui.Image(parent, "Loading", HouseStyle.Ink.WithAlpha(0.82f));
-        mask.Box.Stretch(20, 150, 20, bottom);
+        mask.Box.Stretch(20, bottom, 20, 150);
         var text = HouseStyle.Text(mask.Object, "TextLoading", 48, Color.White);
         LocalizedLabel.Of(text, GameTexts.Loading);
         text.Box.Stretch();

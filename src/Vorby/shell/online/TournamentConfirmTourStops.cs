@@ -4,20 +4,21 @@ using Vorby.Engine;
 
 namespace Vorby.Shell.Online;
 
-/// <summary>The screen tour's stops of the registration confirmation and the tournament's start animation.</summary>
+/// <summary>The screen tour's stops of the tournament's start animation and the registration confirmation.</summary>
 public static class TournamentConfirmTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("tournament-confirm", ShowConfirm, r => r.FindComponent<UITournamentConfirm>() is not null),
-        new("tournament-confirm-upload-failed", ShowUploadFailed, r => r.FindComponent<UITournamentConfirm>() is { uploadFailedPanel.ActiveSelf: true }),
         new("tournament-start", ShowStart, r => r.FindComponent<TournamentStartAnimation>() is { speed: 0 }),
+        new("tournament-confirm", ShowConfirm, r => r.FindComponent<UITournamentConfirm>() is not null && r.FindComponent<TournamentStartAnimation>() is null),
+        new("tournament-confirm-upload-failed", ShowUploadFailed, r => r.FindComponent<UITournamentConfirm>() is { uploadFailedPanel.ActiveSelf: true }),
     ];
 
     // A player at level 245 whose last rebirth was at level 610: the entry is stage 61.
     private static IEnumerator ShowConfirm(GameRuntime runtime)
     {
-        runtime.FindComponent<InputUsername>()?.Object.Destroy();
+        // The held animation is kept across loads: it goes before the next screens.
+        runtime.FindComponent<TournamentStartAnimation>()?.Object.Destroy();
         yield return TourStops.Open(runtime, SceneType.Hangar);
         LevelManager.getInstance().level = 245;
         PlayerStats.getInstance().lastRebirthLevel = 610;
@@ -31,10 +32,10 @@ public static class TournamentConfirmTourStops
         runtime.FindComponent<UITournamentConfirm>()?.uploadFailedPanel?.SetActive(true);
     }
 
-    // The start animation held at its banner.
+    // The start animation held at its banner, over the hangar.
     private static IEnumerator ShowStart(GameRuntime runtime)
     {
-        runtime.FindComponent<UITournamentConfirm>()?.CancelRegistration();
+        runtime.FindComponent<InputUsername>()?.Object.Destroy();
         yield return null;
         if (TournamentConfirmViews.PlayStart(runtime, 61)?.GetComponent<TournamentStartAnimation>() is { } start)
         {

@@ -36,8 +36,8 @@ public static class TournamentConfirmViews
         HouseStyle.Dim(canvas.Object, 0.75f);
         var popup = HouseStyle.Popup(canvas.Object, "Panel", Vector2.Zero, new Vector2(920, 1000));
         var plate = Ui.Image(popup.Object, "Header", Color.White, HouseStyle.Panel(runtime, ResourceNames.HeaderSprite));
-        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(640, 120), new Vector2(0.5f, 1));
-        var title = BattleViewParts.Shadowed(plate.Object, "Title", 54, Color.White, Vector2.Zero, new Vector2(620, 110));
+        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(720, 120), new Vector2(0.5f, 1));
+        var title = BattleViewParts.Shadowed(plate.Object, "Title", 50, Color.White, Vector2.Zero, new Vector2(680, 110));
         LocalizedLabel.Of(title, GameTexts.TournamentConfirmTitle);
         var emblem = Ui.Image(popup.Object, "Emblem", Color.White, RebootViews.Art(runtime, ResourceNames.RebootEmblemSprite));
         emblem.PreserveAspect = true;
@@ -60,7 +60,8 @@ public static class TournamentConfirmViews
         LocalizedLabel.Of(HouseStyle.Label(register), GameTexts.TournamentConfirmRegister);
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(cancel), GameTexts.Cancel);
-        var loading = LoginViews.Loading(popup.Object);
+        // Cancel stays in reach under the overlay: the road's requests all end, and the screen may go at any time.
+        var loading = LoginViews.Loading(popup.Object, bottom: 200);
         var (failed, retry, close) = UploadFailed(popup.Object);
         return root.AddComponent(new UITournamentConfirm
         {
@@ -133,7 +134,8 @@ public static class TournamentConfirmViews
         var runtime = popup.Runtime;
         var panel = Ui.Image(popup, "UploadFailed", Color.White, HouseStyle.Panel(runtime, ResourceNames.PopupSprite));
         panel.Type = ImageType.Sliced;
-        panel.Box.Stretch(10, 10, 10, 10);
+        // Up over the header plate too: the panel says all there is to say.
+        panel.Box.Stretch(0, 0, 0, -70);
         var message = HouseStyle.Text(panel.Object, "Message", 42, HouseStyle.Ink);
         LocalizedLabel.Of(message, GameTexts.TournamentUploadFailed);
         message.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(780, 400), new Vector2(0.5f, 1));

@@ -44,6 +44,7 @@ public sealed class UITournamentConfirm : Component
 
     private ResponseUserInfo? _userInfo;
     private bool running;
+    private bool hangarReloaded;
 
     /// <summary>The stage the registration was sent with; 0 before.</summary>
     public int RegisteredStage { get; private set; }
@@ -406,6 +407,7 @@ public sealed class UITournamentConfirm : Component
 
     private void ReloadHangar()
     {
+        hangarReloaded = true;
         if (Hangar.TapBuild.Find(Runtime) is not null || Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel) is not null)
             LevelManager.getInstance().ChangeScene(SceneType.Hangar);
     }
@@ -424,6 +426,10 @@ public sealed class UITournamentConfirm : Component
     {
         if (Opened is { IsDestroyed: false } opened)
             opened.Object.Destroy();
+        // Closed after the rebirth however it goes (Cancel during the final upload too): the hangar's build loop,
+        // stopped for the rebirth, comes back with the hangar loaded again.
+        if (isRegistered && !hangarReloaded && !Runtime.App.QuitRequested)
+            ReloadHangar();
     }
 
     private IEnumerator Upload(Action<CloudOperation> done)
