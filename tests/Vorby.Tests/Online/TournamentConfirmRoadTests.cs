@@ -81,6 +81,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         LeaveRefused,
         Offline,
         NameTaken,
+        NameAgainstTheRule,
         NoName,
         RegistrationRefused,
         RegistrationWithoutId,
@@ -94,13 +95,14 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
     [InlineData(Road.LeaveRefused, 245, 610)]
     [InlineData(Road.Offline, 245, 610)]
     [InlineData(Road.NameTaken, 245, 610)]
+    [InlineData(Road.NameAgainstTheRule, 245, 610)]
     [InlineData(Road.NoName, 245, 610)]
     [InlineData(Road.RegistrationRefused, 245, 610)]
     [InlineData(Road.RegistrationWithoutId, 245, 610)]
     [InlineData(Road.FinalUploadFailsOnce, 245, 610)]
     public void The_road_registers_only_after_every_step_is_settled_and_ends_only_with_the_upload_of_the_game_after_the_rebirth(Road road, int level, int lastRebirth)
     {
-        Open(level, lastRebirth, name: road switch { Road.NameTaken => "Taken", Road.NoName => "", _ => "Tester" });
+        Open(level, lastRebirth, name: road switch { Road.NameTaken => "Taken", Road.NameAgainstTheRule => "Ace_1", Road.NoName => "", _ => "Tester" });
         switch (road)
         {
             case Road.LeaveAnsweredLate:
@@ -164,10 +166,17 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.Equal(GameTexts.Localize(GameTexts.OfflineNotice), ShownMessage);
                 break;
             case Road.NameTaken:
+            case Road.NameAgainstTheRule:
             case Road.NoName:
                 Host.Step();
                 var popup = Assert.IsType<InputUsername>(confirm.Opened);
-                Assert.Equal(road == Road.NameTaken ? "That name is taken" : null, ShownMessage);
+                Assert.Equal(road switch
+                {
+                    Road.NameTaken => "That name is taken",
+                    Road.NameAgainstTheRule => GameTexts.Localize(GameTexts.UsernameInvalid),
+                    _ => null,
+                }, ShownMessage);
+                Assert.DoesNotContain(server.Game.RequestsTo("/vrk-username"), r => r.Field("username") == "Ace_1");
                 Box.Exit();
                 popup.inputField!.Text = "Pilot7";
                 popup.buttonConfirm!.Click();

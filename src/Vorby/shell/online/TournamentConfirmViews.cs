@@ -138,7 +138,7 @@ public static class TournamentConfirmViews
         panel.Box.Stretch(0, 0, 0, -70);
         var message = HouseStyle.Text(panel.Object, "Message", 42, HouseStyle.Ink);
         LocalizedLabel.Of(message, GameTexts.TournamentUploadFailed);
-        message.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(780, 400), new Vector2(0.5f, 1));
+        message.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(780, 420));
         var retry = HouseStyle.Button(panel.Object, "ButtonRetry", ResourceNames.ButtonOrangeSprite, new Vector2(0.5f, 0), new Vector2(-200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(retry), GameTexts.Retry);
         var close = HouseStyle.Button(panel.Object, "ButtonClose", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(360, 130));
