@@ -19,5 +19,11 @@ public sealed class CloudOperation(string name)
     /// <summary>For a restore: whether something was written (the game then quits once the player has read why).</summary>
     public bool Restored { get; internal set; }
 
+    /// <summary>A request of the operation ran out of its time; the service has told the player so.</summary>
+    public bool TimedOut { get; internal set; }
+
+    /// <summary>The device had no network, so a request of the operation was not sent (nobody has been told).</summary>
+    public bool Offline { get; internal set; }
+
     internal void End() => isProcessing = false;
 }

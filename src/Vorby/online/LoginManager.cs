@@ -323,14 +323,35 @@ public sealed class LoginManager : Component
             }
             files.Add(reply.bytes);
         }
+        Write(op, files, [.. links], null);
+    }
+
+    /// <summary>
+    /// Restores a cloud save whose files have been downloaded and read already (the save choice has them): written as
+    /// <see cref="LoadingSaveData"/> writes them, nothing fetched again. <paramref name="beforeQuit"/> runs once the
+    /// files are written, before the player is told that the game closes.
+    /// </summary>
+    public CloudOperation RestoreFiles(IReadOnlyList<byte[]> files, Action? beforeQuit = null)
+    {
+        var copy = files.ToArray();
+        return Enqueue("restore", op =>
+        {
+            Write(op, copy, [], beforeQuit);
+            return Enumerable.Empty<object>().GetEnumerator();
+        });
+    }
+
+    private void Write(CloudOperation op, IReadOnlyList<byte[]> files, string[] links, Action? beforeQuit)
+    {
         var written = files.Count == 0 ? null : SaveManagerJSON.GetInstance().RestoreFrom(files);
         if (written is null)
         {
             Tell(GameTexts.Localize(GameTexts.RestoreNothing));
-            yield break;
+            return;
         }
         op.Restored = true;
         op.osd = new OnlineSaveData { code = OnlineUtility.CODE_SUCCESS, files = [.. links] };
+        beforeQuit?.Invoke();
         Log.Info("Cloud save restored; the game quits so that the next start loads it");
         var quit = Runtime.App;
         MessageBox.getInstance()?.ShowMessage(RestartText, false, null, () => quit.Quit(), false);
@@ -428,6 +449,7 @@ public sealed class LoginManager : Component
         if (!OnlineUtility.isConnectInternet)
         {
             Log.Info("No network: " + OnlineUtility.WithoutQuery(address) + " is not asked");
+            running?.Offline = true;
             done(null);
             yield break;
         }
@@ -443,6 +465,7 @@ public sealed class LoginManager : Component
                 {
                     request.TimeOut();
                     lastSendTimedOut = true;
+                    running?.TimedOut = true;
                     Log.Warn("Request to " + OnlineUtility.WithoutQuery(address) + " ran out of time");
                     Tell(RtoText);
                     done(null);

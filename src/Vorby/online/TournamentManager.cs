@@ -69,6 +69,7 @@ public sealed class TournamentManager : Component
     private SceneObject? timerInstance;
     private DateTime? scheduledFinish;
     private bool subscribed;
+    private int entryVersion;
     private double lastEventRefresh = -1;
 
     public bool isActiveParticipating => isParticipating && tourneyID == activeTourneyID;
@@ -156,6 +157,7 @@ public sealed class TournamentManager : Component
 
     private void OnRegister()
     {
+        entryVersion++;
         ResetMaxTournamentStage();
         AutoSyncOnline();
         SpawnTimer();
@@ -415,6 +417,7 @@ public sealed class TournamentManager : Component
             bool? reachable = null;
             yield return OnlineUtility.TestApiConnection(ok => reachable = ok);
             var id = active ? activeTourneyID : tourneyID;
+            var version = entryVersion;
             var form = LoginManager.PlayerForm();
             if (reachable != true || form is null)
             {
@@ -431,7 +434,7 @@ public sealed class TournamentManager : Component
                 ForfeitFailed();
                 yield break;
             }
-            ForfeitProcessTournament(reply, id);
+            ForfeitProcessTournament(reply, id, version);
         }
         finally
         {
@@ -439,7 +442,7 @@ public sealed class TournamentManager : Component
         }
     }
 
-    private void ForfeitProcessTournament(NetRequest request, int leftId)
+    private void ForfeitProcessTournament(NetRequest request, int leftId, int version)
     {
         Log.Info("Forfeiting Responded");
         if (request.error.Length != 0 || !OnlineUtility.TryReadJson<ApiResponseBase>(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS)
@@ -447,8 +450,9 @@ public sealed class TournamentManager : Component
             ForfeitFailed();
             return;
         }
-        // Only the entry that was left ends; a leave of the running tournament keeps a joined one whose prize waits.
-        if (leftId == tourneyID)
+        // Only the entry that was left ends; a leave of the running tournament keeps a joined one whose prize waits,
+        // and a reply that comes after a new registration leaves the new entry alone.
+        if (leftId == tourneyID && version == entryVersion)
         {
             isParticipating = false;
             isForfeit = false;
@@ -506,5 +510,15 @@ public sealed class TournamentManager : Component
             timer.Destroy();
             timerInstance = null;
         }
+    }
+
+    /// <summary>Whether a leave is on its way to the server; its reply has not come yet.</summary>
+    public bool IsLeaving => forfeitRunning;
+
+    /// <summary>Drops the callback of the next leave's outcome when it is still <paramref name="callback"/>.</summary>
+    public void ClearForfeitCallback(Action<bool> callback)
+    {
+        if (forfeitCallback == callback)
+            forfeitCallback = null;
     }
 }

@@ -204,15 +204,22 @@ public sealed class SaveManagerJSON
         }
     }
 
-    private bool IsSaveFile(byte[] bytes)
+    private bool IsSaveFile(byte[] bytes) => TryOpenSaveFile(bytes, out _);
+
+    /// <summary>
+    /// Whether downloaded bytes are a whole save file, by what they hold (the rule the restore tells files apart by);
+    /// the record they decode to when they are. <see cref="Data"/> is not touched.
+    /// </summary>
+    public bool TryOpenSaveFile(byte[] bytes, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SaveDataJoined? record)
     {
         try
         {
-            OpenData(new UTF8Encoding(false, true).GetString(bytes));
+            record = OpenData(new UTF8Encoding(false, true).GetString(bytes));
             return true;
         }
         catch (Exception e) when (e is SaveFormatException or DecoderFallbackException)
         {
+            record = null;
             return false;
         }
     }

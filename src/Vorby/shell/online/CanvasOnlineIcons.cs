@@ -54,7 +54,7 @@ public sealed class CanvasOnlineIcons : Component
     };
 
     /// <summary>The name popup, with what runs once a name is set and when it is cancelled.</summary>
-    public Func<GameRuntime, Action?, Action?, Component>? namePopupTemplate;
+    public Func<GameRuntime, Action?, Action?, Component>? namePopupTemplate = (r, done, cancel) => LoginViews.BuildUsername(r, done, cancel);
 
     /// <summary>Whether the game server answers; the connectivity watch's flag unless a test or the tour says otherwise.</summary>
     public Func<bool> IsOnline = () => OnlineManager.getInstance()?.isOnline ?? false;
@@ -173,7 +173,7 @@ public sealed class CanvasOnlineIcons : Component
     public void CheckUsername(bool isSyncing)
     {
         syncing |= isSyncing;
-        if (string.IsNullOrEmpty(PlayerStats.getInstance().username) && namePopupTemplate is not null)
+        if (!UsernameRule.IsValid(PlayerStats.getInstance().username) && namePopupTemplate is not null)
         {
             namePopupTemplate(Runtime, () =>
             {

@@ -19,6 +19,7 @@ public sealed class HangarOnlineButtons : Component
     public UiText? accountCaption;
 
     private RedeemCoupon? voucher;
+    private UILoginFacebook? login;
     private string shown = "";
 
     public RedeemCoupon OpenVoucher()
@@ -30,16 +31,22 @@ public sealed class HangarOnlineButtons : Component
         return voucher;
     }
 
+    /// <summary>The login popup this button opened, while it shows.</summary>
+    public UILoginFacebook? LoginPopup => login is { IsDestroyed: false } ? login : null;
+
+    /// <summary>Logged out: opens the login popup (one at a time). Logged in, the button only shows the name.</summary>
     public void Account()
     {
-        if (!LoginManager.IsLoggedIn())
-            LoginManager.GetInstance()?.Login();
+        if (LoginManager.IsLoggedIn() || LoginPopup is not null)
+            return;
+        login = LoginViews.BuildLogin(Runtime, null);
     }
 
     protected override void OnDestroyed()
     {
         if (voucher is not null && !voucher.IsDestroyed)
             voucher.Object.Destroy();
+        LoginPopup?.Object.Destroy();
     }
 
     protected override void OnFrame()

@@ -16,7 +16,7 @@ public sealed class UITournamentRegister : TournamentScreen
     public Func<GameRuntime, Component>? RulePopupTemplate;
 
     /// <summary>The registration confirmation, made with the runtime and the lobby's own close as its success callback.</summary>
-    public Func<GameRuntime, Action?, Component>? RegistrationConfirmPopup;
+    public Func<GameRuntime, Action?, Component>? RegistrationConfirmPopup = (r, success) => TournamentConfirmViews.Build(r, success);
 
     public SceneObject? JoinTimerObject;
     public UiText? JoinTimerText;

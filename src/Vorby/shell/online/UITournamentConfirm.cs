@@ -1,0 +1,492 @@
+using System.Collections;
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Shell.Rebirth;
+
+namespace Vorby.Shell.Online;
+
+/// <summary>
+/// The registration confirmation: Register shows the rebirth dialog with its stars; its Yes makes sure of a login
+/// (a fresh login reads the user info and, with a cloud save, lets the player keep this device's game, uploaded
+/// before going on, or take the cloud game, which is restored and ends the run), settles every leave, makes sure of a
+/// name the server takes, then registers with the highest stage. The server's 200 with a tournament id makes the
+/// player a participant; the rebirth runs and the game is saved at once, then uploaded, and only that upload's 200
+/// ends the road: the screen, its overlay and the opener close and the start animation plays. Each step waits for its
+/// own reply; any failure stops the road with a message and the overlay gone, and a failed final upload offers Retry
+/// and Close. Everything the road waits for belongs to the screen, so a closed screen hears nothing more.
+/// </summary>
+public sealed class UITournamentConfirm : Component
+{
+    public Func<SceneObject, bool, RebootMessageCanvas>? rebootConfirmTemplate;
+    public Func<GameRuntime, Action?, Action<IReadOnlyList<byte[]>>?, Action<byte[]>?, Action?, UIChooseSave>? chooseSaveTemplate;
+    public Func<GameRuntime, Action?, Action?, InputUsername>? inputUsernameTemplate;
+    public Func<GameRuntime, int, SceneObject?>? tournamentStartAnimationTemplate;
+
+    /// <summary>Set by the opener to its own close; it runs once the road has ended well.</summary>
+    public Action? RegisterSuccessCallback;
+
+    public Button? buttonRegister;
+    public Button? buttonCancel;
+    public SceneObject? _loadingTemplate;
+
+    /// <summary>The failed final upload's panel with its message, Retry and Close.</summary>
+    public SceneObject? uploadFailedPanel;
+    public Button? buttonRetry;
+    public Button? buttonClose;
+
+    /// <summary>The server accepted the registration (and the rebirth ran).</summary>
+    public bool isRegistered;
+
+    private ResponseUserInfo? _userInfo;
+    private bool running;
+    private bool hangarReloaded;
+
+    /// <summary>The stage the registration was sent with; 0 before.</summary>
+    public int RegisteredStage { get; private set; }
+
+    /// <summary>The rebirth dialog this screen showed last.</summary>
+    public RebootMessageCanvas? RebootDialog { get; private set; }
+
+    /// <summary>The save choice or the name popup this screen opened last.</summary>
+    public Component? Opened { get; private set; }
+
+    /// <summary>The restore a cloud take-over started.</summary>
+    public CloudOperation? Restoring { get; private set; }
+
+    public bool IsLoading => _loadingTemplate is { ActiveSelf: true };
+
+    /// <summary>Whether the road is under way (from the dialog's Yes until it ends or stops).</summary>
+    public bool IsRunning => running;
+
+    /// <summary>The register button: the rebirth dialog, with its duplicator line for a player holding star duplicators.</summary>
+    public void ConfirmReboot()
+    {
+        if (running || isRegistered || rebootConfirmTemplate is null)
+            return;
+        if (RebootDialog is { IsDestroyed: false } old)
+            old.Object.Destroy();
+        RebootDialog = rebootConfirmTemplate(Object, PlayerStats.getInstance().starDuplicatorExists);
+        RebootDialog.PopulateFields(ConfirmYes, null, true);
+    }
+
+    /// <summary>The cancel button (and a cancelled save choice or name popup): the screen goes, and with it the road.</summary>
+    public void ConfirmNo() => CancelRegistration();
+
+    public void CancelRegistration()
+    {
+        if (!IsDestroyed)
+            Object.Destroy();
+    }
+
+    public void ConfirmYes()
+    {
+        if (running || IsDestroyed)
+            return;
+        running = true;
+        if (LoginManager.IsLoggedIn())
+        {
+            Leave();
+            return;
+        }
+        if (LoginManager.GetInstance() is not { } service)
+        {
+            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            return;
+        }
+        service.LoginThenAction(LoginAction);
+    }
+
+    public void LoginAction(bool isLoggedIn)
+    {
+        if (IsDestroyed)
+            return;
+        if (!isLoggedIn)
+        {
+            Log.Info("Login Facebook Canceled");
+            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            return;
+        }
+        if (LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetUserInfo) is not { } address)
+        {
+            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            return;
+        }
+        Loading(true);
+        StartRoutine(nameof(LoginAction), Request(address, null, UserInfoAction));
+    }
+
+    private void UserInfoAction(NetRequest? reply)
+    {
+        if (Failed(reply) is { } problem)
+        {
+            Stop(problem);
+            return;
+        }
+        if (!ApiResponse<ResponseUserInfo>.TryRead(reply!.text, out var info) || info.code != OnlineUtility.CODE_SUCCESS || info.data is null)
+        {
+            Log.Warn("User info refused: " + (info?.code ?? 0).ToString(CultureInfo.InvariantCulture) + " " + info?.msg);
+            Stop(GameTexts.Localize(GameTexts.TournamentUserInfoFailed));
+            return;
+        }
+        _userInfo = info.data;
+        CheckSave();
+    }
+
+    private void CheckSave()
+    {
+        Log.Info("Checking Save " + (_userInfo?.files == true ? "True" : "False"));
+        if (_userInfo?.files != true)
+        {
+            Save();
+            return;
+        }
+        // The player answers from here on.
+        running = false;
+        Loading(false);
+        Opened = chooseSaveTemplate?.Invoke(Runtime, Save, OverwriteData, OverwriteJoinedData, CancelRegistration);
+    }
+
+    /// <summary>Keeps this device's game: saved at once, uploaded over the cloud save, and only its 200 goes on.</summary>
+    private void Save()
+    {
+        if (IsDestroyed)
+            return;
+        running = true;
+        Loading(true);
+        if (!WriteLocal())
+        {
+            Stop(GameTexts.Localize(GameTexts.SaveFailed));
+            return;
+        }
+        StartRoutine(nameof(Save), Upload(op =>
+        {
+            if (op.code == OnlineUtility.CODE_SUCCESS)
+                Leave();
+            else
+                Stop(UploadProblem(op, GameTexts.TournamentSaveFailed));
+        }));
+    }
+
+    /// <summary>Takes the cloud save of the older records: both files, read whole, or nothing is written.</summary>
+    private void OverwriteData(IReadOnlyList<byte[]> files)
+    {
+        Log.Info("Overwriting Data");
+        if (files.Count < 2)
+        {
+            Stop(GameTexts.Localize(GameTexts.ChooseSaveIncomplete));
+            return;
+        }
+        Restore(files);
+    }
+
+    private void OverwriteJoinedData(byte[] file)
+    {
+        Log.Info("Overwriting Data");
+        Restore([file]);
+    }
+
+    private void Restore(IReadOnlyList<byte[]> files)
+    {
+        if (LoginManager.GetInstance() is not { } service)
+            return;
+        running = false;
+        // The service writes the files (decoded whole first, this device's save kept aside, saving off until the quit),
+        // then the flag asks the next start to take the player on to the tournament.
+        Restoring = service.RestoreFiles(files, RestartWithFlag);
+    }
+
+    /// <summary>The restore wrote the cloud game: nothing saves over it before the quit, and the next start goes on from the flag.</summary>
+    private void RestartWithFlag()
+    {
+        Log.Info("Requesting Restart");
+        if (Runtime.FindWithLabel(SaveComp.ObjectLabel)?.GetComponent<SaveComp>() is { } saver)
+            saver.disableSave = true;
+        Runtime.Prefs.SetInt(StaticHelper.getInstance().SyncUserPref, 1);
+    }
+
+    private void Leave()
+    {
+        if (TournamentManager.getInstance() is not { } tournament)
+        {
+            CheckUsername();
+            return;
+        }
+        if (!OnlineUtility.isConnectInternet)
+        {
+            Stop(GameTexts.Localize(GameTexts.OfflineNotice));
+            return;
+        }
+        Loading(true);
+        StartRoutine(nameof(Leave), TournamentLeave.SettleBeforeRegistering(tournament, settled =>
+        {
+            if (settled)
+                CheckUsername();
+            else
+                Stop(GameTexts.Localize(GameTexts.TournamentLeaveFailed));
+        }));
+    }
+
+    /// <summary>A name the server takes, or the name popup: a stored name is sent first and must be accepted.</summary>
+    private void CheckUsername()
+    {
+        var name = PlayerStats.getInstance().username;
+        if (string.IsNullOrEmpty(name))
+        {
+            AskName(null);
+            return;
+        }
+        if (!UsernameRule.IsValid(name))
+        {
+            AskName(GameTexts.Localize(GameTexts.UsernameInvalid));
+            return;
+        }
+        SyncLocalUsernameToServer(name);
+    }
+
+    private void AskName(string? why)
+    {
+        running = false;
+        Loading(false);
+        var popup = inputUsernameTemplate?.Invoke(Runtime, RegisterTournament, CancelRegistration);
+        if (popup is not null)
+            popup.openingMessage = why;
+        Opened = popup;
+    }
+
+    private void SyncLocalUsernameToServer(string name)
+    {
+        var form = LoginManager.PlayerForm();
+        if (form is null)
+        {
+            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            return;
+        }
+        form.AddField("username", name);
+        Loading(true);
+        StartRoutine(nameof(SyncLocalUsernameToServer), Request(StaticHelper.getInstance().ApiPostUsername, form, reply =>
+        {
+            if (Failed(reply) is { } problem)
+            {
+                Log.Warn("Sync Username Failed " + problem);
+                Stop(problem);
+                return;
+            }
+            if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply!.text, out var answer))
+            {
+                Stop(GameTexts.Localize(GameTexts.ServerUnreachable));
+                return;
+            }
+            if (answer.code != OnlineUtility.CODE_SUCCESS)
+            {
+                Log.Warn("Sync Username Failed " + answer.code.ToString(CultureInfo.InvariantCulture) + " " + answer.msg);
+                AskName(string.IsNullOrWhiteSpace(answer.msg) ? GameTexts.Localize(GameTexts.UsernameRefused) : answer.msg);
+                return;
+            }
+            Log.Info("Sync Username Success");
+            RegisterTournament();
+        }));
+    }
+
+    private void RegisterTournament()
+    {
+        if (IsDestroyed)
+            return;
+        running = true;
+        Log.Info("registering tournament");
+        var form = LoginManager.PlayerForm();
+        if (form is null)
+        {
+            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            return;
+        }
+        RegisteredStage = CloudSavePreview.CurrentStage();
+        form.AddField("stage", RegisteredStage);
+        Loading(true);
+        StartRoutine(nameof(RegisterTournament), Request(StaticHelper.getInstance().ApiPostTourneyRegister, form, RegisterTournamentAction));
+    }
+
+    private void RegisterTournamentAction(NetRequest? reply)
+    {
+        if (Failed(reply) is { } problem)
+        {
+            Stop(problem);
+            return;
+        }
+        var text = reply!.text;
+        if (!OnlineUtility.TryReadJson<ApiResponseBase>(text, out var head))
+        {
+            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.ServerUnreachable)));
+            return;
+        }
+        if (head.code != OnlineUtility.CODE_SUCCESS)
+        {
+            Log.Warn(head.code.ToString(CultureInfo.InvariantCulture) + " " + head.msg);
+            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, string.IsNullOrWhiteSpace(head.msg) ? GameTexts.Localize(GameTexts.ServerUnreachable) : head.msg));
+            return;
+        }
+        // A 200 without a tournament id is no registration: there would be no tournament to report stages to.
+        if (!ApiResponse<int>.TryRead(text, out var answer) || answer.data <= 0)
+        {
+            Log.Warn("The registration's reply holds no tournament id");
+            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.TournamentNoId)));
+            return;
+        }
+        var tournament = TournamentManager.getInstance();
+        if (tournament is not null)
+        {
+            tournament.isParticipating = true;
+            tournament.tourneyID = answer.data;
+            // Every leave was settled before; none may be tried on the entry just made.
+            tournament.isForfeit = false;
+        }
+        GlobalEventHandler.getInstance().On_TournamentRegister();
+        isRegistered = true;
+        Reboot();
+    }
+
+    private void Reboot()
+    {
+        var levels = LevelManager.getInstance();
+        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
+        PlayerStats.getInstance().Rebirth();
+        // The hangar's build loop would go on with its old phase on the reset level until the hangar loads again.
+        Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel)?.SetActive(false);
+        if (!WriteLocal())
+            Log.Warn("The game after the rebirth could not be saved on this device yet; the upload still carries it");
+        FinalUpload();
+    }
+
+    private void FinalUpload()
+    {
+        uploadFailedPanel?.SetActive(false);
+        running = true;
+        Loading(true);
+        StartRoutine(nameof(FinalUpload), Upload(op =>
+        {
+            if (op.code == OnlineUtility.CODE_SUCCESS)
+            {
+                Registered();
+                return;
+            }
+            Log.Warn("Error Saving data to server\n" + op.code.ToString(CultureInfo.InvariantCulture) + "\n" + op.osd.msg);
+            running = false;
+            Loading(false);
+            uploadFailedPanel?.SetActive(true);
+        }));
+    }
+
+    /// <summary>The failed final upload's Close: the player is registered and rebirthed; the hangar loads again.</summary>
+    public void CloseAfterFailedUpload()
+    {
+        ReloadHangar();
+        CancelRegistration();
+    }
+
+    /// <summary>The failed final upload's Retry.</summary>
+    public void RetryUpload()
+    {
+        if (isRegistered && !IsRoutineRunning(nameof(FinalUpload)))
+            FinalUpload();
+    }
+
+    private void Registered()
+    {
+        Loading(false);
+        running = false;
+        RegisterSuccessCallback?.Invoke();
+        tournamentStartAnimationTemplate?.Invoke(Runtime, RegisteredStage);
+        Log.Info("Registered, Saved and Rebooted");
+        ReloadHangar();
+        CancelRegistration();
+    }
+
+    private void ReloadHangar()
+    {
+        hangarReloaded = true;
+        if (Hangar.TapBuild.Find(Runtime) is not null || Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel) is not null)
+            LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+    }
+
+    protected override void OnSetUp()
+    {
+        buttonRegister?.OnClick.AddListener(ConfirmReboot);
+        buttonCancel?.OnClick.AddListener(ConfirmNo);
+        buttonRetry?.OnClick.AddListener(RetryUpload);
+        buttonClose?.OnClick.AddListener(CloseAfterFailedUpload);
+        uploadFailedPanel?.SetActive(false);
+        Loading(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Opened is { IsDestroyed: false } opened)
+            opened.Object.Destroy();
+        // Closed after the rebirth however it goes (Cancel during the final upload too): the hangar's build loop,
+        // stopped for the rebirth, comes back with the hangar loaded again.
+        if (isRegistered && !hangarReloaded && !Runtime.App.QuitRequested)
+            ReloadHangar();
+    }
+
+    private IEnumerator Upload(Action<CloudOperation> done)
+    {
+        if (LoginManager.GetInstance() is not { } service)
+            yield break;
+        var op = service.SaveFile();
+        while (op.isProcessing)
+            yield return null;
+        done(op);
+    }
+
+    /// <summary>One request of the road; offline nothing is sent and the answer is null.</summary>
+    private static IEnumerator Request(string address, RequestForm? form, Action<NetRequest?> done)
+    {
+        if (!OnlineUtility.isConnectInternet)
+        {
+            done(null);
+            yield break;
+        }
+        NetRequest? reply = null;
+        yield return form is null ? OnlineUtility.FetchDataAsync(address, r => reply = r) : OnlineUtility.PostData(address, form, r => reply = r);
+        done(reply);
+    }
+
+    /// <summary>What the player is told of a request that brought no reply; null when it did.</summary>
+    private static string? Failed(NetRequest? reply) =>
+        reply is null ? GameTexts.Localize(GameTexts.OfflineNotice)
+        : reply.error.Length == 0 ? null
+        : GameTexts.Localize(reply.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
+
+    private static string UploadProblem(CloudOperation op, string key) =>
+        op.Offline ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Localize(key);
+
+    private static bool WriteLocal()
+    {
+        try
+        {
+            SaveManagerJSON.GetInstance().SaveToFile();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("The game could not be saved: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The road stops here: the player is told why, the overlay goes and Register may be tried again.</summary>
+    private void Stop(string message)
+    {
+        running = false;
+        Loading(false);
+        if (IsDestroyed)
+            return;
+        MessageBox.getInstance()?.ShowMessage(message, false, null, null, false);
+    }
+
+    private void Loading(bool on) => _loadingTemplate?.SetActive(on);
+}
