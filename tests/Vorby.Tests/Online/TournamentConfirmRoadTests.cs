@@ -219,6 +219,22 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
     }
 
     [Fact]
+    public void A_road_ended_in_the_hangar_loads_the_hangar_again_so_its_build_runs_on_the_reset_level()
+    {
+        // A hangar of one object: the build loop the rebirth switches off.
+        var label = Vorby.Shell.Hangar.TapBuild.ObjectLabel;
+        Runtime.Scenes.Register((int)SceneType.Hangar, "Hangar.scene", _ => new SceneObject("TapHangarController").Label = label);
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step();
+        Open(245, 610);
+        Register();
+        PlayRoad();
+        Assert.True(confirm.IsDestroyed);
+        Assert.True(StepUntil(() => Runtime.FindWithLabel(label) is not null, 10), "the hangar's build stayed switched off after the rebirth");
+        Assert.Equal(1, LevelManager.getInstance().level);
+    }
+
+    [Fact]
     public void A_leave_reply_that_comes_after_a_new_registration_leaves_the_new_entry_alone()
     {
         Open(245, 0);

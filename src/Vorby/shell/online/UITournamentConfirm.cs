@@ -408,7 +408,8 @@ public sealed class UITournamentConfirm : Component
     private void ReloadHangar()
     {
         hangarReloaded = true;
-        if (Hangar.TapBuild.Find(Runtime) is not null || Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel) is not null)
+        // The build loop was switched off for the rebirth, so it is looked for among the inactive objects too.
+        if (Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel, includeInactive: true) is not null)
             LevelManager.getInstance().ChangeScene(SceneType.Hangar);
     }
 
