@@ -67,6 +67,42 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
         }
     }
 
+    private string? SessionPath => folder is null ? null : Path.Combine(folder, DesktopSocialLogin.SessionFile);
+
+    /// <summary>Whether the last run ended logged in as <paramref name="userId"/>.</summary>
+    public bool SessionKept(string userId)
+    {
+        try
+        {
+            return SessionPath is { } path && File.Exists(path) && File.ReadAllText(path).Trim() == userId;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Keeps the login of <paramref name="userId"/> for the next start, or forgets it (null).</summary>
+    public void KeepSession(string? userId)
+    {
+        if (SessionPath is not { } path)
+            return;
+        try
+        {
+            if (userId is null)
+            {
+                File.Delete(path);
+                return;
+            }
+            Directory.CreateDirectory(folder!);
+            File.WriteAllText(path, userId);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("The login could not be kept for the next start (" + e.GetType().Name + ")");
+        }
+    }
+
     private DesktopLoginAccount? ReadFile()
     {
         if (inMemory is not null)

@@ -10,6 +10,9 @@ namespace Vorby.Platform;
 public sealed class DesktopSocialLogin : ISocialLogin
 {
     public const string AccountFile = "social-login.json";
+
+    /// <summary>Names the account logged in when the game last ran, so the next start is logged in too, as a real service keeps its login.</summary>
+    public const string SessionFile = "social-login-session";
     public const string UserIdVariable = "VORBY_LOGIN_USER_ID";
     public const string NameVariable = "VORBY_LOGIN_NAME";
     public const string TokenVariable = "VORBY_LOGIN_TOKEN";
@@ -25,6 +28,8 @@ public sealed class DesktopSocialLogin : ISocialLogin
     public DesktopSocialLogin(string? folder, Func<string, string?>? environment = null)
     {
         store = new DesktopLoginAccountStore(folder, environment ?? Environment.GetEnvironmentVariable);
+        // Only a kept login of the account this start has (the environment may name another one) counts.
+        loggedIn = folder is not null && File.Exists(Path.Combine(folder, SessionFile)) && store.SessionKept(Account.UserId);
     }
 
     /// <summary>How the next logins end.</summary>
@@ -101,7 +106,11 @@ public sealed class DesktopSocialLogin : ISocialLogin
     }
 
     /// <summary>Ends the login (the next request names nobody).</summary>
-    public void LogOut() => loggedIn = false;
+    public void LogOut()
+    {
+        loggedIn = false;
+        store.KeepSession(null);
+    }
 
     private void Answer(bool chosen) => Answer(chosen ? new SocialLoginResult(true, "", asked) : SocialLoginResult.Cancelled);
 
@@ -109,8 +118,8 @@ public sealed class DesktopSocialLogin : ISocialLogin
     {
         if (result.LoggedIn)
         {
-            _ = Account;
             loggedIn = true;
+            store.KeepSession(Account.UserId);
         }
         var receiver = waiting;
         waiting = null;

@@ -36,6 +36,29 @@ public sealed class SocialLoginTests : OnlineTest
     }
 
     [Fact]
+    public void A_login_lasts_into_the_next_start_until_the_player_logs_out_and_only_for_the_same_account()
+    {
+        Func<string, string?> account(string id) => n => n switch
+        {
+            DesktopSocialLogin.UserIdVariable => id,
+            DesktopSocialLogin.TokenVariable => "tok-" + id,
+            _ => null,
+        };
+        Assert.False(FileLogin(account("id-1")).IsLoggedIn);
+        var first = FileLogin(account("id-1"));
+        first.Outcome = DesktopLoginOutcome.LoggedIn;
+        first.LogIn(LoginManager.perms, _ => { });
+
+        var next = FileLogin(account("id-1"));
+        Assert.True(next.IsLoggedIn);
+        Assert.Equal(("id-1", "tok-id-1"), (next.UserId, next.AccessToken));
+        Assert.False(FileLogin(account("id-2")).IsLoggedIn);
+
+        next.LogOut();
+        Assert.False(FileLogin(account("id-1")).IsLoggedIn);
+    }
+
+    [Fact]
     public void The_environment_gives_the_account_and_no_file_is_written()
     {
         var login = FileLogin(n => n switch
