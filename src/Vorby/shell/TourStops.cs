@@ -97,7 +97,7 @@ public static class TourStops
         new("cosmic-set-owned", r => ShowCosmicSet(r, 0), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 0 }),
         new("cosmic-set-max", r => ShowCosmicSet(r, 2), r => r.FindComponent<Cosmic.CosmicPartPopupCanvas>() is { robotIndex: 8 }),
         new("cosmic-skill-banner", ShowCosmicSkillBanner, r => r.FindComponent<Cosmic.CosmicSkillAnimNotif>() is { LastIndex: 0, animator.Playback: false }),
-        new("online-icons", r => ShowOnlineIcons(r, online: true), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: true } && r.FindComponent<Online.CanvasOnlineNotifications>() is { TournamentShown: true }),
+        new("online-icons", r => ShowOnlineIcons(r, online: true), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: true } && r.FindComponent<Online.CanvasOnlineNotifications>() is { TournamentShown: true } && !CosmicBannerShows(r)),
         new("online-icons-offline", r => ShowOnlineIcons(r, online: false), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: false, toggleGeneralOnline.IsOn: true }),
         new("online-wanted-panel", r => ShowOnlinePanel(r, wanted: true), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { WantedShown: true }),
         new("online-race-panel", r => ShowOnlinePanel(r, wanted: false), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { RaceShown: true }),
@@ -829,6 +829,10 @@ public static class TourStops
         banner.animator.Playback = false;
         banner.StartRoutine(LetGo(banner.animator, ScreenTour.SettleFrames + 30));
     }
+
+    // The doubled-skill banner is kept across scene loads; the stop after it waits until its clip has faded it out.
+    private static bool CosmicBannerShows(GameRuntime runtime) =>
+        runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>()?.animator?.GetComponent<FadeGroup>() is { Alpha: > 0 };
 
     private static IEnumerator LetGo(AnimationController animator, int frames)
     {
