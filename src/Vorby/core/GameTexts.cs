@@ -322,6 +322,16 @@ public static class GameTexts
     public const string TournamentStartTitle = "Static TOURNAMENT START TITLE";
     public const string TournamentStartLine = "Static TOURNAMENT START LINE";
 
+    // The battle's side panel and the rate-us prompt.
+    public const string SideGoals = "Static SIDE GOALS";
+    public const string SideShop = "Static SIDE SHOP";
+    public const string SideHangar = "Static SIDE HANGAR";
+    public const string RateUsTitle = "Static RATE US TITLE";
+    public const string RateUsText = "Static RATE US TEXT";
+    public const string RateUsRate = "Static RATE US RATE";
+    public const string RateUsLater = "Static RATE US LATER";
+    public const string RateUsNoThanks = "Static RATE US NO THANKS";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -676,6 +686,14 @@ public static class GameTexts
         ShopStoreCancel => "CANCEL",
         ShopStoreDecline => "DECLINE",
         ShopStorePending => "PENDING",
+        SideGoals => "GOALS",
+        SideShop => "SHOP",
+        SideHangar => "HANGAR",
+        RateUsTitle => "ENJOYING VORBY?",
+        RateUsText => "If you like the game, please give it a rating in the store. It only takes a moment and helps us a lot!",
+        RateUsRate => "RATE NOW",
+        RateUsLater => "MAYBE LATER",
+        RateUsNoThanks => "NO THANKS",
         _ => WorldText(key) ?? key,
     };
 

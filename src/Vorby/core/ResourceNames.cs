@@ -869,4 +869,41 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
     public const string OnlineVoucherSprite = "voucher";
+
+    /// <summary>The battle's side panel and the rate-us prompt: world pips lit and dark ("world_on_n", "world_off_n"), the marker, the world icons ("world_icon_n"), the badge, the buttons' icons, the prompt's star and emblem.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string BattleSideSheet = "UI/Battle_Side";
+
+    /// <summary>Prefix of a world's lit pip, followed by the world 1 to 8.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet, Count = 8)]
+    public const string SideWorldOnPrefix = "world_on_";
+
+    /// <summary>Prefix of a world's dark pip, followed by the world 1 to 8.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet, Count = 8)]
+    public const string SideWorldOffPrefix = "world_off_";
+
+    /// <summary>Prefix of a world's icon on the world card, followed by the world 1 to 8.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet, Count = 8)]
+    public const string SideWorldIconPrefix = "world_icon_";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string SideMarkerSprite = "marker";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string SideBadgeSprite = "badge";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string SideGoalsIconSprite = "icon_goals";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string SideShopIconSprite = "icon_shop";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string SideHangarIconSprite = "icon_hangar";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string RateStarSprite = "rate_star";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
+    public const string RateEmblemSprite = "rate_emblem";
 }

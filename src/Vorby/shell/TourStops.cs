@@ -111,6 +111,7 @@ public static class TourStops
         new("shop-store-confirm", ShowStoreConfirm, r => r.FindComponent<Shop.DesktopStoreConfirm>() is not null),
         new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true }),
         new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
+        .. SideTourStops.All,
     ];
 
     /// <summary>

@@ -76,6 +76,7 @@ public static class BattleScene
         BattleDisplayView.PlaceReadout(OutputReadoutView.Build(hud.Object, isBattle: true));
         SkillBarView.Build(hud.Object, index => SkillController.Find(runtime)?.UseSkill(index));
         Shop.AdOfferView.Build<ButtonAdsAutoClickUI>(hud.Object, "ButtonAdsAutoClick", ResourceNames.TapIconSprite, new Vector2(0, 1), new Vector2(20, -420));
+        SideViews.BuildSide(hud.Object);
         var overlay = Ui.Canvas(runtime, OverlayCanvasName, 20);
         var story = StoryPanelView.Build(overlay.Object);
         var intro = story.Root.AddComponent(new BossSpawnEvent
@@ -96,6 +97,7 @@ public static class BattleScene
             capsuleScreen = CapsuleScreenView.Build,
         });
         Creatures();
+        SideViews.BuildRateUs(runtime);
     }
 
     /// <summary>The bonus creatures: the flying one over the group, the hoppers between the group and the robot.</summary>
