@@ -86,7 +86,8 @@ public sealed class CanvasDailyLogin : Component
             return;
         service.LoginWithCallback(result =>
         {
-            if (IsDestroyed)
+            // A login that ends after the screen was closed reads nothing for a screen nobody sees.
+            if (IsDestroyed || !IsOpen)
                 return;
             if (result.LoggedIn)
             {

@@ -15,5 +15,6 @@ public sealed class CurrencyPrize(PrizeType type, SBInt value) : IDailyPrize
     /// <summary>The sprite named like the kind in the daily prize icons, loaded once for the run.</summary>
     public Sprite? GetThumbnailSprite() => DailyPrizeIcons.Of(GameRuntime.Current).GetSprite(type.ToString());
 
-    public string GetPrizeString() => value + " " + type;
+    /// <summary>The amount in the big-number text form and the kind's label in the player's language ("50 CAPS").</summary>
+    public string GetPrizeString() => value + " " + type.ToString(isShort: false);
 }

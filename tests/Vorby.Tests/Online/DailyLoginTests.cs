@@ -292,6 +292,29 @@ public sealed class DailyLoginTests : OnlineTest
     }
 
     [Theory]
+    [InlineData(0, false, 0, 0)]
+    [InlineData(6, false, 0, 6)]
+    [InlineData(6, true, 0, 6)]
+    [InlineData(7, false, 7, 0)]
+    [InlineData(13, true, 7, 6)]
+    [InlineData(0, true, 7, 7)]
+    public void The_week_shown_and_its_dark_tiles_follow_the_count_and_a_finished_run_shows_its_second_week_all_dark(int count, bool collected, int start, int dark)
+    {
+        var state = new DailyLoginData { code = 200, count_day = count, is_collected = collected };
+        Assert.Equal((start, dark), (DailyLoginRules.WeekStart(state), DailyLoginRules.CollectedTiles(state)));
+    }
+
+    [Theory]
+    [InlineData(-1, 3, null)]
+    [InlineData(3, 4, 3)]
+    [InlineData(13, 0, 13)]
+    [InlineData(3, 3, null)]
+    [InlineData(3, 6, null)]
+    [InlineData(5, 0, null)]
+    public void Only_a_count_one_past_the_ledger_owes_a_prize(int ledger, int count, int? owed) =>
+        Assert.Equal(owed, DailyLoginRules.Owed(ledger, new DailyLoginData { code = 200, count_day = count }));
+
+    [Theory]
     [InlineData("CUR.CAPS.100", "Currency Caps 100")]
     [InlineData("cur.star duplicator.2", "Currency StarDuplicator 2")]
     [InlineData("cur.Tourney Points.5", "Currency TourneyPoint 5")]
@@ -333,7 +356,8 @@ public sealed class DailyLoginTests : OnlineTest
     public void Labels_name_the_amount_and_kind_a_set_ends_in_fullset_and_tiles_upper_case_them()
     {
         MakeOnline();
-        Assert.Equal("50 Caps", DailyPrizeData.PrizeIDToDailyPrize("cur.caps.50")!.GetPrizeString());
+        Assert.Equal("50 CAPS", DailyPrizeData.PrizeIDToDailyPrize("cur.caps.50")!.GetPrizeString());
+        Assert.Equal("2 STAR DUPLICATOR", DailyPrizeData.PrizeIDToDailyPrize("cur.star duplicator.2")!.GetPrizeString().ToUpperInvariant());
         var set = DailyPrizeData.PrizeIDToDailyPrize("part.set.3.0")!;
         Assert.EndsWith(" Fullset", set.GetPrizeString());
         Assert.Equal(CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_HEAD, 3, 0).localizedName + " Fullset", set.GetPrizeString());

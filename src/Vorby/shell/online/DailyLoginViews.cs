@@ -50,7 +50,7 @@ public static class DailyLoginViews
         LocalizedLabel.Of(offerText, GameTexts.DailyLoginOffer);
         offerText.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(860, 420), new Vector2(0.5f, 1));
         var offerIcons = Ui.Box(offer.Object, "Prizes");
-        offerIcons.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(860, 180));
+        offerIcons.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(860, 180));
         var icons = offerIcons.Object.AddComponent<HorizontalLayoutGroup>();
         icons.Spacing = 30;
         icons.ChildAlignment = TextAnchor.MiddleCenter;
@@ -143,7 +143,7 @@ public static class DailyLoginViews
         costume.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(iconSize + 20, iconSize + 20));
         costume.Object.SetActive(false);
         var label = HouseStyle.Text(frame.Object, "TextRewardCaps", template?.GetFloat("labelSize", 28) ?? 28, Hex("labelColor", "#1E2233"));
-        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(w - 16, 70), new Vector2(0.5f, 0));
+        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(w - 16, 70), new Vector2(0.5f, 0));
         var mask = Ui.Image(frame.Object, "DarkMask", Hex("maskColor", "#1E2233").WithAlpha(template?.GetFloat("maskAlpha", 0.72f) ?? 0.72f));
         mask.HitTarget = false;
         mask.Box.Stretch(6, 6, 6, 6);
