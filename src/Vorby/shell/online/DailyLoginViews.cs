@@ -144,6 +144,10 @@ public static class DailyLoginViews
         costume.Object.SetActive(false);
         var label = HouseStyle.Text(frame.Object, "TextRewardCaps", template?.GetFloat("labelSize", 28) ?? 28, Hex("labelColor", "#1E2233"));
         label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(w - 16, 70), new Vector2(0.5f, 0));
+        // Long names (a full set's) shrink to stay on the tile.
+        label.BestFit = true;
+        label.MaxSize = label.FontSize;
+        label.MinSize = 18;
         var mask = Ui.Image(frame.Object, "DarkMask", Hex("maskColor", "#1E2233").WithAlpha(template?.GetFloat("maskAlpha", 0.72f) ?? 0.72f));
         mask.HitTarget = false;
         mask.Box.Stretch(6, 6, 6, 6);
