@@ -69,6 +69,23 @@ public static class ContentBuild
 
         Bundle("language").AddText("Localization DB", csv).AddText("languageList", languageList);
         Bundle("collectible").AddText("collectibleList", collectibleJson);
+        // The daily login's tile, which the game builds from these values.
+        Bundle("language").AddTemplate("Daily Prizes Panel", new JsonObject
+        {
+            ["kind"] = "dailyPrizeTile",
+            ["width"] = 230,
+            ["height"] = 310,
+            ["frame"] = "panel",
+            ["dayPlate"] = "header",
+            ["dayColor"] = "#FFFFFF",
+            ["labelColor"] = "#1E2233",
+            ["daySize"] = 34,
+            ["labelSize"] = 28,
+            ["iconSize"] = 150,
+            ["maskColor"] = "#1E2233",
+            ["maskAlpha"] = 0.72,
+            ["collectedMark"] = "check",
+        }.ToJsonString());
 
         // art: drawn in parallel, packed in the book's order
         var shopProducts = Read("shop/products.json");

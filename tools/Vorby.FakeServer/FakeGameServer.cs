@@ -199,6 +199,9 @@ public sealed class FakeGameServer : IDisposable
 
     public PlayerSnapshot Player(string fbId) => world.Snapshot(fbId);
 
+    /// <summary>Sets a player's daily-login state: the prizes of the run collected and whether today's is among them.</summary>
+    public void SetDaily(string fbId, int count, bool collectedToday = false) => world.SetDaily(fbId, count, collectedToday);
+
     public EntrySnapshot? Entry(int tournamentId, string fbId) => world.EntryOf(tournamentId, fbId);
 
     /// <summary>Puts a player into a tournament as a registration would, with a stage already reached.</summary>

@@ -88,8 +88,8 @@ public sealed class FakeServerOptions
         Vouchers = [new() { Code = "WELCOME", Type = "caps", Value = "500" }, new() { Code = "VORBY100", Type = "caps", Value = "100" }],
         DailyPrizes =
         [
-            "cur.caps.50", "cur.tourney points.2", "cur.caps.100", "cur.star duplicator.1", "cur.caps.150", "cur.advanced weapon.1", "cur.caps.300",
-            "cur.caps.100", "cur.tourney points.5", "cur.caps.200", "cur.star duplicator.2", "cur.caps.300", "cur.advanced weapon.2", "cur.caps.1000",
+            "cur.caps.50", "cur.tourney points.2", "cur.star duplicator.1", "part.head.1.2", "cur.caps.150", "cur.advanced weapon.1", "costume.1.4",
+            "cur.caps.100", "cur.tourney points.5", "cur.star duplicator.2", "part.arms.2.1", "cur.advanced weapon.2", "cur.caps.500", "part.set.3.0",
         ],
         News = [new() { Url = "", Image = "" }, new() { Url = "", Image = "" }],
     };

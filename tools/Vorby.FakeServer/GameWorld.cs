@@ -11,6 +11,9 @@ namespace Vorby.FakeServer;
 internal sealed class GameWorld
 {
     public const int DailyRun = 14;
+
+    /// <summary>The field with which the game marks a "/set-files" post as the daily-login state read.</summary>
+    public const string DailyReadMarker = "daily_login";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
     private readonly object gate = new();
@@ -72,6 +75,19 @@ internal sealed class GameWorld
         {
             var p = Find(fbId);
             return new PlayerSnapshot(p.Username, p.Files.Select(f => f.Bytes).ToList(), p.DailyCount, p.LastCollected, p.Redeemed.ToList());
+        }
+    }
+
+    /// <summary>Sets how many daily prizes of the run a player has collected and whether today's is among them.</summary>
+    public void SetDaily(string fbId, int count, bool collectedToday)
+    {
+        if (count is < 0 or >= DailyRun)
+            throw new ArgumentOutOfRangeException(nameof(count), "a daily count is 0 to " + (DailyRun - 1));
+        lock (gate)
+        {
+            var player = Find(fbId);
+            player.DailyCount = count;
+            player.LastCollected = collectedToday ? DateOnly.FromDateTime(Now) : null;
         }
     }
 
@@ -225,6 +241,10 @@ internal sealed class GameWorld
     {
         lock (gate)
         {
+            // The game marks its daily-login read; one that comes with a file is refused whole, so a daily read can
+            // never replace the cloud save.
+            if (call.Field(DailyReadMarker) is { Length: > 0 } && call.Files.Count > 0)
+                return new DailyState(ReplyCode.Invalid, 0, false, "A daily-login read carries no file");
             // "/set-files" without any file part is the daily-login state read and stores nothing.
             if (replace && call.Files.Count == 0)
                 return DailyRead(call);

@@ -177,6 +177,15 @@ public static class GameTexts
     public const string ShopStoreCancel = "Static SHOP STORE CANCEL";
     public const string ShopStoreDecline = "Static SHOP STORE DECLINE";
     public const string ShopStorePending = "Static SHOP STORE PENDING";
+    public const string DailyClaim = "Static CLAIM";
+    public const string DailyDay = "Static DAY";
+    public const string DailyTitle = "Static DAILY TITLE";
+    public const string DailyFullset = "Static DAILY FULLSET";
+    public const string DailyCollectedAlready = "Static DAILY COLLECTED ALREADY";
+    public const string DailyUnreadable = "Static DAILY UNREADABLE";
+    public const string DailyLoginOffer = "Static DAILY LOGIN OFFER";
+    public const string DailyLoginButton = "Static DAILY LOGIN BUTTON";
+    public const string DailyLater = "Static DAILY LATER";
     public const string FreeIn = "FREE IN";
     public const string Free = "FREE";
     public const string YouHave = "you have";
@@ -694,6 +703,15 @@ public static class GameTexts
         RateUsRate => "RATE NOW",
         RateUsLater => "MAYBE LATER",
         RateUsNoThanks => "NO THANKS",
+        DailyClaim => "CLAIM",
+        DailyDay => "DAY",
+        DailyTitle => "DAILY PRIZES",
+        DailyFullset => "{0} Fullset",
+        DailyCollectedAlready => "Today's prize has been collected already. Come back tomorrow!",
+        DailyUnreadable => "The daily prizes could not be read. Nothing was granted; please try again later.",
+        DailyLoginOffer => "Log in to collect a prize every day: fourteen days of caps, points, parts and costumes!",
+        DailyLoginButton => "LOG IN",
+        DailyLater => "MAYBE LATER",
         _ => WorldText(key) ?? key,
     };
 

@@ -906,4 +906,26 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = BattleSideSheet)]
     public const string RateEmblemSprite = "rate_emblem";
+
+    /// <summary>The daily login's tile: its size, colours and the panel sprites of its frame and dark mask.</summary>
+    [ResourceName(ResourceKind.BundleAsset, Bundle = LanguageBundle)]
+    public const string DailyPrizesPanelTemplate = "Daily Prizes Panel";
+
+    /// <summary>The daily prizes' currency icons, named after the prize kinds (Caps, AdvWeapons, TourneyPoint, StarDuplicator, Star, None).</summary>
+    [ResourceName(ResourceKind.NamedSprites)]
+    public const string DailyPrizeIconCollection = "Scriptable Objects/Daily Prize Icon Sprite Collection";
+
+    /// <summary>The daily login's pictures: the calendar of its title and the picture of a kind without a prize.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string DailyLoginSheet = "UI/Daily_Login";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = DailyLoginSheet)]
+    public const string DailyCalendarSprite = "calendar";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = DailyLoginSheet)]
+    public const string DailyNoneSprite = "none";
+
+    /// <summary>A tick: the daily login's collected days.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string DailyCollectedIconSprite = "check";
 }

@@ -101,6 +101,7 @@ public static class TourStops
         new("online-icons-offline", r => ShowOnlineIcons(r, online: false), r => r.FindComponent<Online.CanvasOnlineIcons>() is { buttonTournament.Interactable: false, toggleGeneralOnline.IsOn: true }),
         new("online-wanted-panel", r => ShowOnlinePanel(r, wanted: true), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { WantedShown: true }),
         new("online-race-panel", r => ShowOnlinePanel(r, wanted: false), r => r.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup is { RaceShown: true }),
+        .. Online.DailyLoginTourStops.All,
         .. Online.LoginTourStops.All,
         .. Online.TournamentConfirmTourStops.All,
         .. EngineTourStops.All,

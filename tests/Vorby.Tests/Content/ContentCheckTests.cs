@@ -106,6 +106,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/Reboot_Art", 5)]
     [InlineData("UI/Ads", 2)]
     [InlineData("Tournament/PrizeThumbnails", 5)]
+    [InlineData("UI/Daily_Login", 2)]
     [InlineData("Tournament/CosmicBanners", 5)]
     [InlineData("UI/Capsules", 13)]
     [InlineData("UI/Battle_Side", 31)]

@@ -30,12 +30,19 @@ public sealed class ServerBridge : INetTransport
     /// <summary>Hands the replies of a path to the game <paramref name="frames"/> frames after they came.</summary>
     public void Late(string path, int frames) => late[path] = frames;
 
+    /// <summary>The next reply of a path is lost on its way back: the server has handled the request, the game hears a broken connection.</summary>
+    public void LoseNext(string path) => lost.Add(path);
+
+    private readonly HashSet<string> lost = new(StringComparer.Ordinal);
+
     public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
     {
         var sent = new Sent(method.Method, address.AbsolutePath, runtime.Time.FrameCount);
         Requests.Add(sent);
         var transfer = Task.Run(() => inner.SendAsync(method, address, content, progress, cancel), CancellationToken.None);
         var reply = transfer.Wait(Patience) ? transfer.Result : NetReply.Failed(NetErrorKind.Timeout, "no reply over loopback");
+        if (lost.Remove(sent.Path))
+            reply = NetReply.Failed(NetErrorKind.ConnectionLost, "the reply was lost");
         var answer = new TaskCompletionSource<NetReply>();
         pending.Add((sent, runtime.Time.FrameCount + late.GetValueOrDefault(sent.Path, 1), reply, answer));
         return answer.Task;

@@ -1,0 +1,39 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Online;
+
+/// <summary>One day's tile of the daily login: the prize's picture and label, the day, and the dark mask of a collected day.</summary>
+public sealed class DailyLoginPanel : Component
+{
+    public UiImage? icon;
+    public UiImage? iconCostume;
+    public UiText? textRewardCaps;
+    public UiText? textDay;
+    public SceneObject? darkMask;
+
+    /// <summary>The prize shown; null before the first fill.</summary>
+    public IDailyPrize? Prize { get; private set; }
+
+    public int Day { get; private set; }
+
+    public bool IsCollected => darkMask is { ActiveSelf: true };
+
+    public void SetDetail(IDailyPrize prize, int day)
+    {
+        Prize = prize;
+        Day = day;
+        if (textRewardCaps is not null)
+            textRewardCaps.Text = prize.GetPrizeString().ToUpperInvariant();
+        if (textDay is not null)
+            textDay.Text = GameTexts.Localize(GameTexts.DailyDay) + " " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var costume = prize is CostumePrize;
+        var shown = costume ? iconCostume : icon;
+        icon?.Object.SetActive(!costume);
+        iconCostume?.Object.SetActive(costume);
+        shown?.Sprite = prize.GetThumbnailSprite();
+    }
+
+    public void SetCollected(bool collected) => darkMask?.SetActive(collected);
+}

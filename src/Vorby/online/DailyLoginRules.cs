@@ -1,0 +1,116 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+
+namespace Vorby.Online;
+
+/// <summary>
+/// The rules of the daily login apart from its screen: which server data is taken, which week is shown, and the
+/// ledger that makes each day's prize granted exactly once.
+/// </summary>
+public static class DailyLoginRules
+{
+    public const int RunLength = 14;
+
+    public const int WeekLength = 7;
+
+    /// <summary>
+    /// The stored setting of the ledger: the server's collected count right after the last prize this device granted
+    /// (or took over unpaid); absent before the first read.
+    /// </summary>
+    public const string LedgerKey = "DailyGrantedCount";
+
+    /// <summary>The fourteen prizes of a list reply, or null with the reason: anything but a success envelope of fourteen prizes the game can grant.</summary>
+    public static IReadOnlyList<IDailyPrize>? ReadList(ApiResponse<List<DailyPrizeData>>? reply, out string problem)
+    {
+        problem = "";
+        if (reply is null || reply.code != OnlineUtility.CODE_SUCCESS)
+        {
+            problem = "the list came with code " + (reply?.code.ToString(CultureInfo.InvariantCulture) ?? "none");
+            return null;
+        }
+        if (reply.data is not { Count: RunLength } entries)
+        {
+            problem = "the list holds " + (reply.data?.Count ?? 0).ToString(CultureInfo.InvariantCulture) + " prizes, not " + RunLength.ToString(CultureInfo.InvariantCulture);
+            return null;
+        }
+        var prizes = new List<IDailyPrize>(RunLength);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var id = entries[i]?.prize;
+            var prize = DailyPrizeData.PrizeIDToDailyPrize(id);
+            var known = prize switch
+            {
+                PartPrize part => part.Exists,
+                CostumePrize costume => costume.Exists,
+                null => false,
+                _ => true,
+            };
+            if (!known)
+            {
+                problem = "day " + (i + 1).ToString(CultureInfo.InvariantCulture) + " names no prize the game has: \"" + id + "\"";
+                return null;
+            }
+            prizes.Add(prize!);
+        }
+        return prizes;
+    }
+
+    /// <summary>Why a state read or claim reply is not taken, or null: only a success code with a count of 0 to 13 is.</summary>
+    public static string? StateProblem(DailyLoginData? state)
+    {
+        if (state is null)
+            return "the reply is not a daily-login state";
+        if (state.code != OnlineUtility.CODE_SUCCESS)
+            return "the reply came with code " + state.code.ToString(CultureInfo.InvariantCulture);
+        if (state.count_day is < 0 or >= RunLength)
+            return "the collected count " + state.count_day.ToString(CultureInfo.InvariantCulture) + " lies outside 0 to " + (RunLength - 1).ToString(CultureInfo.InvariantCulture);
+        return null;
+    }
+
+    /// <summary>
+    /// The first day of the week shown, from 0: days 1 to 7 while fewer than seven are collected, else 8 to 14. A
+    /// count of 0 with today collected is the run of fourteen just finished, shown as its full second week.
+    /// </summary>
+    public static int WeekStart(DailyLoginData state) => state.count_day >= WeekLength || JustFinished(state) ? WeekLength : 0;
+
+    /// <summary>A count of 0 with today collected: the fourteenth day was just collected.</summary>
+    public static bool JustFinished(DailyLoginData state) => state.count_day == 0 && state.is_collected;
+
+    /// <summary>How many tiles of the week shown are collected.</summary>
+    public static int CollectedTiles(DailyLoginData state) => JustFinished(state) ? WeekLength : state.count_day - WeekStart(state);
+
+    /// <summary>
+    /// The prize the server counted that this device has not granted yet, or null: the count moved exactly one on from
+    /// the ledger's. Any other count (the first read, a run the server started again, a claim on another device the
+    /// ledger never heard of) is taken over without a grant.
+    /// </summary>
+    public static int? Owed(int ledger, DailyLoginData state) =>
+        ledger is >= 0 and < RunLength && state.count_day == (ledger + 1) % RunLength ? ledger : null;
+
+    public static int ReadLedger(GameRuntime runtime) => runtime.Prefs.GetInt(LedgerKey, -1);
+
+    /// <summary>
+    /// Brings a taken state into the ledger: grants the prize it owes and saves at once, then notes the count. Returns
+    /// the index of the prize granted, or null. With saving off (a restore waits for the restart) nothing is noted, so
+    /// the restored game hears of the prize at its next read.
+    /// </summary>
+    public static int? Settle(GameRuntime runtime, DailyLoginData state, IReadOnlyList<IDailyPrize> prizes)
+    {
+        var ledger = ReadLedger(runtime);
+        var owed = Owed(ledger, state);
+        if (owed is { } day)
+        {
+            prizes[day].Obtain();
+            Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
+            SaveManagerJSON.GetInstance().SaveToFile();
+        }
+        if ((owed is not null || ledger != state.count_day) && SaveManagerJSON.GetInstance().SavingOn)
+        {
+            runtime.Prefs.SetInt(LedgerKey, state.count_day);
+            runtime.Prefs.Save();
+        }
+        return owed;
+    }
+}
