@@ -142,6 +142,7 @@ public sealed class PagedScrollView : Component
 
     private void StartSnap()
     {
+        jumpPending = false;
         snapFrom = Position();
         snapElapsed = 0;
         snapping = MathF.Abs(snapFrom - currentPage) > 0.0005f;

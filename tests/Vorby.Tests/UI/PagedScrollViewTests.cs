@@ -147,6 +147,21 @@ public class PagedScrollViewTests : UiTest
     }
 
     [Fact]
+    public void Pages_made_in_the_frame_they_are_scrolled_to_still_ease()
+    {
+        var paged = Pages(0);
+        for (var i = 0; i < 4; i++)
+            AddPage(paged, i);
+        paged.ScrollToPage(3);
+        Host.Step();
+        Assert.True(paged.IsSnapping);
+        Assert.InRange(Shown(paged), 0.01f, 2.99f);
+        Settle();
+        Assert.Equal(3, Shown(paged), 3);
+        Assert.Equal([3], changes);
+    }
+
+    [Fact]
     public void A_view_without_pages_does_nothing()
     {
         var paged = Pages(0);
