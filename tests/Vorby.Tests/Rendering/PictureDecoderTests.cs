@@ -185,7 +185,7 @@ public class PictureDecoderTests
     [Fact]
     public void No_cut_or_damaged_copy_of_a_picture_throws()
     {
-        var random = new Random(29);
+        var random = new Random(5);
         foreach (var picture in new[] { Jpeg(Quarters(24, 16)), PngInfo.Encode(Quarters(24, 16)), SolidJpeg.Write(16, 16, [255, 0, 0, 255], 0) })
         {
             for (var length = 0; length <= picture.Length; length++)
