@@ -22,7 +22,35 @@ public static class EngineTourStops
         new("picture-slide", ShowSlide, r => Page(r) is { } p && p.SlidePanel.AnchoredPosition.X is < -100 and > -720 && HasMonster(p.SlideAnchor)),
         new("picture-coin", ShowCoin, r => Page(r) is { Coin.Enabled: true }),
         new("picture-tap", ShowTap, r => Page(r) is { LampLit: true }),
+        new("engine-pages", ShowPages, r => Pages(r) is { AllPicturesShown: true, Pages: { CurrentPage: 2, IsSnapping: false } }),
     ];
+
+    /// <summary>The scene of the paged view's page.</summary>
+    public const int PagesScene = 91;
+
+    private static PagedPicturePage? Pages(GameRuntime runtime) => runtime.FindComponent<PagedPicturePage>();
+
+    // The paged view turned to its third page by two taps on its arrow, its pictures decoded off the frame thread.
+    private static IEnumerator ShowPages(GameRuntime runtime)
+    {
+        if (!runtime.Scenes.IsRegistered(PagesScene))
+            runtime.Scenes.Register(PagesScene, "Pages", r =>
+            {
+                PersistentObjects.AddSpawner(r);
+                PagedPicturePage.Build(r);
+            });
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+            box.Exit();
+        runtime.Scenes.Load(PagesScene);
+        yield return null;
+        yield return null;
+        for (var i = 0; i < 2; i++)
+        {
+            if (Pages(runtime) is not { } page)
+                yield break;
+            yield return Tap(runtime, page.Next.Box.ScreenRect.Center);
+        }
+    }
 
     private static PicturePage? Page(GameRuntime runtime) => runtime.FindComponent<PicturePage>();
 
