@@ -117,21 +117,21 @@ public static class SettingViews
         row.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(820, 150), new Vector2(0.5f, 1));
         var iconOff = Ui.Image(row.Object, "IconOff", Color.White, Art(runtime, offArt));
         iconOff.HitTarget = false;
-        iconOff.Box.Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(120, 120));
+        iconOff.Box.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
         var iconOn = Ui.Image(row.Object, "IconOn", Color.White, Art(runtime, onArt));
         iconOn.HitTarget = false;
-        iconOn.Box.Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(120, 120));
-        var caption = Ui.Text(row.Object, "Label", "", 46, HouseStyle.Ink);
+        iconOn.Box.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
+        var caption = Ui.Text(row.Object, "Label", "", 46, Color.White);
         caption.Alignment = TextAnchor.MiddleLeft;
         caption.HitTarget = false;
         caption.Box.Place(new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(400, 100), new Vector2(0, 0.5f));
         LocalizedLabel.Of(caption, text);
         var switchOff = Ui.Image(row.Object, "SwitchOff", Color.White, Art(runtime, ResourceNames.SettingsSwitchOffSprite));
         switchOff.HitTarget = false;
-        switchOff.Box.Place(new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(180, 90));
+        switchOff.Box.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(180, 90), new Vector2(1, 0.5f));
         var switchOn = Ui.Image(row.Object, "SwitchOn", Color.White, Art(runtime, ResourceNames.SettingsSwitchOnSprite));
         switchOn.HitTarget = false;
-        switchOn.Box.Place(new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(180, 90));
+        switchOn.Box.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(180, 90), new Vector2(1, 0.5f));
         var toggle = row.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = row;
         row.Object.AddComponent(new ToggleArt { Toggle = toggle, OnArt = [iconOn, switchOn], OffArt = [iconOff, switchOff] });
@@ -146,7 +146,7 @@ public static class SettingViews
         var picture = Ui.Image(button.Object, "Icon", Color.White, Art(runtime, icon));
         picture.HitTarget = false;
         picture.PreserveAspect = true;
-        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
+        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(96, 96), new Vector2(0, 0.5f));
         var label = HouseStyle.Label(button);
         label.FontSize = 42;
         label.Box.Stretch(120, 0, 16, 0);
@@ -170,7 +170,7 @@ public static class SettingViews
         for (var i = 0; i < PageCount; i++)
         {
             var page = Ui.Box(popup.Object, CanvasInstruction.PageName(i + 1));
-            page.Stretch(40, 40, 240, 160);
+            page.Stretch(40, 170, 40, 160);
             var picture = Ui.Image(page.Object, "Picture", Color.White, sheet?.Find(PagePictures[i]));
             picture.HitTarget = false;
             picture.PreserveAspect = true;
