@@ -928,4 +928,80 @@ public static class ResourceNames
     /// <summary>A tick: the daily login's collected days.</summary>
     [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
     public const string DailyCollectedIconSprite = "check";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = IconsSheet)]
+    public const string SettingsIconSprite = "settings";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SettingsArtSheet = "UI/Settings_Art";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsMusicOnSprite = "music_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsMusicOffSprite = "music_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsSoundOnSprite = "sound_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsSoundOffSprite = "sound_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsNotifOnSprite = "notif_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsNotifOffSprite = "notif_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsSwitchOnSprite = "switch_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsSwitchOffSprite = "switch_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsHelpSprite = "help";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsCloudUpSprite = "cloud_up";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsCloudDownSprite = "cloud_down";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SettingsArtSheet)]
+    public const string SettingsLanguageSprite = "language";
+
+    /// <summary>The instructions' pictures, one per page: "page_1" to "page_10".</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string InstructionPagesSheet = "UI/Instructions";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage1Sprite = "page_1";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage2Sprite = "page_2";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage3Sprite = "page_3";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage4Sprite = "page_4";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage5Sprite = "page_5";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage6Sprite = "page_6";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage7Sprite = "page_7";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage8Sprite = "page_8";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage9Sprite = "page_9";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
+    public const string InstructionPage10Sprite = "page_10";
 }

@@ -110,6 +110,8 @@ public sealed class ContentCheckTests
     [InlineData("Tournament/CosmicBanners", 5)]
     [InlineData("UI/Capsules", 13)]
     [InlineData("UI/Battle_Side", 31)]
+    [InlineData("UI/Settings_Art", 12)]
+    [InlineData("UI/Instructions", 10)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -50,6 +50,20 @@ public sealed class CanvasSpawner : Component
         toggleSkill?.SetIsOnWithoutNotify(isToggleActive);
     }
 
+    /// <summary>Makes the settings screen under the spawner; null opens none.</summary>
+    public Func<SceneObject, Settings.CanvasSetting>? canvasSettingTemplate = Settings.SettingViews.Build;
+
+    /// <summary>The settings screen while it is open; it destroys itself when closed.</summary>
+    public Settings.CanvasSetting? canvasSetting;
+
+    /// <summary>Opens the settings: one screen at a time, made again only after the last one has closed itself.</summary>
+    public void SpawnCanvasSetting()
+    {
+        if (canvasSetting is { IsDestroyed: false })
+            return;
+        canvasSetting = canvasSettingTemplate?.Invoke(Object);
+    }
+
     /// <summary>Closes whichever list is open, as its exit button does.</summary>
     public void CloseAll()
     {

@@ -110,6 +110,7 @@ public static class HangarScene
         Online.HangarOnlineButtons.Build(ui.Object);
         Online.OnlineIconsView.Build(ui.Object);
         Online.DailyLoginViews.Build(runtime);
+        Settings.SettingViews.BuildGearButton(ui.Object);
         Shop.AdOfferView.Build<CanvasGoldAdsController>(ui.Object, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(1, 1), new Vector2(-20, -510));
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
