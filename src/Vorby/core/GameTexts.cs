@@ -322,6 +322,11 @@ public static class GameTexts
     public const string TournamentStartTitle = "Static TOURNAMENT START TITLE";
     public const string TournamentStartLine = "Static TOURNAMENT START LINE";
 
+    public const string NewsTitle = "Static NEWS TITLE";
+    public const string NewsDontShowToday = "Static NEWS DONT SHOW TODAY";
+    public const string NewsEmpty = "Static NEWS EMPTY";
+    public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -676,6 +681,10 @@ public static class GameTexts
         ShopStoreCancel => "CANCEL",
         ShopStoreDecline => "DECLINE",
         ShopStorePending => "PENDING",
+        NewsTitle => "NEWS",
+        NewsDontShowToday => "Don't show again today",
+        NewsEmpty => "No news right now. Check back soon!",
+        NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
         _ => WorldText(key) ?? key,
     };
 
