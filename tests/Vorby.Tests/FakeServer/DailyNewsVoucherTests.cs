@@ -47,7 +47,7 @@ public class DailyNewsVoucherTests
         var item = h.Get("/vrk-news", ("language", "en")).Data()[0];
         var picture = Harness.Fetch(item.Text("image"));
         Assert.Equal(200, picture.Status);
-        Assert.Equal((640, 320), Vorby.Engine.PngInfo.ReadSize(picture.Body));
+        Assert.Equal((800, 600), Vorby.Engine.PngInfo.ReadSize(picture.Body));
         Assert.Equal(200, Harness.Fetch(item.Text("url")).Status);
     }
 
