@@ -46,7 +46,13 @@ public sealed class FakeServerOptions
 
     /// <summary>Demo news items, as many as asked, every third picture a JPEG.</summary>
     public static List<NewsOption> DemoNews(int count) =>
-        Enumerable.Range(0, Math.Max(0, count)).Select(i => new NewsOption { Format = i % 3 == 2 ? "jpg" : "png" }).ToList();
+        Enumerable.Range(0, Math.Max(0, count)).Select(i => new NewsOption { Url = DemoNewsPage + (i + 1), Format = i % 3 == 2 ? "jpg" : "png" }).ToList();
+
+    /// <summary>
+    /// The demo items' pages: a tap opens only https pages, and this server answers plain http, so the demo links lead
+    /// to the documentation domain reserved for examples.
+    /// </summary>
+    public const string DemoNewsPage = "https://example.com/vorby/news/";
 
     /// <summary>The lowest app version the server accepts, three numbers joined by ".".</summary>
     public string MinimumVersion { get; set; } = "0.0.0";

@@ -120,6 +120,39 @@ public sealed class NewsController : Component
         popupView?.SetActive(true);
     }
 
+    /// <summary>
+    /// Shows news already in hand, pictures included (<see cref="NewsData.UsePictures"/>), as a reply would, without a
+    /// request: the screen tour's pictures.
+    /// </summary>
+    public void Present(NewsData news)
+    {
+        StopRoutine(request);
+        newsData = news;
+        popupView?.SetActive(true);
+        if (news.data.Count == 0)
+        {
+            if (emptyNewsTemplate is not null)
+                EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
+            SetNotice(loading: false);
+            return;
+        }
+        BuildItems();
+        SetNotice(loading: false);
+    }
+
+    /// <summary>Says that the news cannot be loaded; a popup that opened by itself goes unseen instead.</summary>
+    public void CannotLoad(string reason)
+    {
+        Log.Warn("News: " + reason);
+        if (!isSkipCheck)
+        {
+            Object.Destroy();
+            return;
+        }
+        textLoadingNews?.Object.SetActive(false);
+        textOfflineNews?.Object.SetActive(true);
+    }
+
     /// <summary>The close button: keeps the toggle's choice, then the popup goes.</summary>
     public void SaveExit()
     {
@@ -240,19 +273,6 @@ public sealed class NewsController : Component
         news.OnTextureDone -= BuildItems;
         news.OnTextureDone -= HideLoading;
         subscribed = null;
-    }
-
-    // A popup that opened by itself goes unseen; one in sight says the news cannot be loaded.
-    private void CannotLoad(string reason)
-    {
-        Log.Warn("News: " + reason);
-        if (!isSkipCheck)
-        {
-            Object.Destroy();
-            return;
-        }
-        textLoadingNews?.Object.SetActive(false);
-        textOfflineNews?.Object.SetActive(true);
     }
 
     private void SetNotice(bool loading)

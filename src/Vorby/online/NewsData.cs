@@ -28,6 +28,10 @@ public sealed class NewsData
     /// </summary>
     public Func<byte[], string, Task<(Texture? Texture, string Error)>> Decode { get; set; } = NewsPictureDecoding.DecodeAsync;
 
+    /// <summary>Takes pictures already in hand (one per item, null for none) in place of fetching them.</summary>
+    public void UsePictures(IReadOnlyList<Texture?> pictures) =>
+        TextureImages = Enumerable.Range(0, data.Count).Select(i => i < pictures.Count ? pictures[i] : null).ToArray();
+
     /// <summary>Reads a reply body; false for one that is not a JSON object with a "data" array (or null "data").</summary>
     public static bool TryParse(string? json, out NewsData news)
     {

@@ -23,8 +23,7 @@ public static class NewsViews
     /// <summary>One page of the picture row: the banners' shape, 4 by 3.</summary>
     public static readonly Vector2 PageSize = new(880, 660);
 
-    private static readonly Color PageLit = Color.FromHex("#F4D03B");
-    private static readonly Color PageDim = Color.FromHex("#8C93A8");
+    private static readonly Color PageDim = Color.FromHex("#D5D9E3");
 
     /// <summary>Makes the popup at the scene root; the caller then calls <see cref="NewsController.Spawn"/>.</summary>
     public static NewsController Build(GameRuntime runtime)
@@ -108,7 +107,7 @@ public static class NewsViews
             newsItemTemplate = Item,
             emptyNewsTemplate = Empty,
             pageButtonTemplate = PageButton,
-            pageButtonLit = (button, lit) => button.GetComponent<UiImage>()!.Color = lit ? PageLit : PageDim,
+            pageButtonLit = (button, lit) => Light(button, lit),
             NewsItemContainer = view.Content.Object,
             PageButtonContainer = pages.Object,
             SnapRect = view,
@@ -161,14 +160,21 @@ public static class NewsViews
         return page.Object;
     }
 
-    /// <summary>One page button: a round dot with the page's number.</summary>
+    /// <summary>One page button: a small plate with the page's number, grey until it is the page in view.</summary>
     public static Button PageButton(SceneObject parent, int page)
     {
-        var button = Ui.Button(parent, "PageButton" + (page + 1), (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), PageDim, HouseStyle.Panel(parent.Runtime, ResourceNames.BadgeSprite));
-        button.Box.SizeDelta = new Vector2(68, 68);
-        var label = HouseStyle.Label(button);
-        label.FontSize = 34;
-        label.Color = HouseStyle.Ink;
+        var button = Ui.Button(parent, "PageButton" + (page + 1), (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White, HouseStyle.Panel(parent.Runtime, ResourceNames.ButtonGreySprite));
+        button.Box.SizeDelta = new Vector2(72, 72);
+        HouseStyle.Label(button).FontSize = 34;
         return button;
+    }
+
+    /// <summary>The page in view has an orange, larger plate; the others grey.</summary>
+    public static void Light(Button button, bool lit)
+    {
+        var plate = button.GetComponent<UiImage>()!;
+        plate.Sprite = HouseStyle.Panel(button.Object.Runtime, lit ? ResourceNames.ButtonOrangeSprite : ResourceNames.ButtonGreySprite);
+        plate.Color = lit ? Color.White : PageDim;
+        button.Box.SizeDelta = lit ? new Vector2(84, 84) : new Vector2(72, 72);
     }
 }
