@@ -143,6 +143,14 @@ public static class Ui
         return sv;
     }
 
+    /// <summary>A sideways scroll view whose content's children are pages that snap; add the pages to
+    /// <c>ScrollView.Content</c>.</summary>
+    public static PagedScrollView PagedScrollView(SceneObject parent, string name)
+    {
+        var sv = ScrollView(parent, name, vertical: false);
+        return sv.Object.AddComponent<PagedScrollView>();
+    }
+
     /// <summary>An input field with a text, a placeholder and a caret.</summary>
     public static InputField InputField(SceneObject parent, string name, string placeholder = "")
     {
