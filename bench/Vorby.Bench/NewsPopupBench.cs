@@ -45,6 +45,8 @@ public class NewsPopupBench
         paged = Open();
         if (!host.RunUntil(() => paged.Items.Count == Pictures, 1_000_000))
             throw new InvalidOperationException("the pictures did not arrive");
+        if (paged.newsData!.TextureImages.Any(t => t is null))
+            throw new InvalidOperationException("a picture was not decoded in time");
     }
 
     [GlobalCleanup]
@@ -81,6 +83,8 @@ public class NewsPopupBench
             if (before != popup.Items.Count)
                 worstBuildFrameMs = Math.Max(worstBuildFrameMs, ms);
         }
+        if (popup.newsData!.TextureImages.Any(t => t is null))
+            throw new InvalidOperationException("a picture was not decoded in time");
         popup.Object.Destroy();
     }
 

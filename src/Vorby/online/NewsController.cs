@@ -35,7 +35,7 @@ public sealed class NewsController : Component
     public SceneObject? PageButtonContainer;
 
     /// <summary>Scrolls the items page by page; enabled once items exist.</summary>
-    public ScrollView? SnapRect;
+    public PagedScrollView? SnapRect;
 
     /// <summary>The loading notice, hidden when the news is ready.</summary>
     public UiText? textLoadingNews;
@@ -69,7 +69,6 @@ public sealed class NewsController : Component
     private Routine? request;
     private Routine? pictures;
     private NewsData? subscribed;
-    private int shownPage = -1;
 
     /// <summary>The items built, in order.</summary>
     public IReadOnlyList<Button> Items => items;
@@ -78,7 +77,7 @@ public sealed class NewsController : Component
     public IReadOnlyList<Button> PageButtons => pageButtons;
 
     /// <summary>The page in view, from 0; -1 before items exist.</summary>
-    public int CurrentPage => items.Count == 0 ? -1 : PageOf(SnapRect);
+    public int CurrentPage => items.Count == 0 ? -1 : SnapRect?.CurrentPage ?? 0;
 
     /// <summary>The empty-news item, once shown.</summary>
     public SceneObject? EmptyItem { get; private set; }
@@ -133,6 +132,8 @@ public sealed class NewsController : Component
         {
             if (emptyNewsTemplate is not null)
                 EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
+            if (SnapRect is not null)
+                SnapRect.Enabled = true;
             SetNotice(loading: false);
             return;
         }
@@ -160,14 +161,13 @@ public sealed class NewsController : Component
         Object.Destroy();
     }
 
-    /// <summary>Scrolls to page <paramref name="page"/> (from 0) and lights its button.</summary>
-    public void ScrollToPage(int page)
+    /// <summary>Scrolls to page <paramref name="page"/> (from 0), easing unless told not to, and lights its button.</summary>
+    public void ScrollToPage(int page, bool animate = true)
     {
         if (SnapRect is null || items.Count == 0)
             return;
         page = Math.Clamp(page, 0, items.Count - 1);
-        SnapRect.StopMovement();
-        SnapRect.HorizontalNormalizedPosition = items.Count == 1 ? 0 : page / (float)(items.Count - 1);
+        SnapRect.ScrollToPage(page, animate);
         LightPage(page);
     }
 
@@ -185,17 +185,13 @@ public sealed class NewsController : Component
         GameServices.Of(Runtime).Platform.Urls.Open(address);
     }
 
-    protected override void OnFrame()
-    {
-        if (items.Count > 0 && CurrentPage != shownPage)
-            LightPage(CurrentPage);
-    }
-
     protected override void OnDestroyed()
     {
         StopRoutine(request);
         StopRoutine(pictures);
         Unsubscribe();
+        if (SnapRect is not null)
+            SnapRect.PageChanged -= LightPage;
     }
 
     private void OnNews(NetRequest reply)
@@ -218,6 +214,8 @@ public sealed class NewsController : Component
         {
             if (emptyNewsTemplate is not null)
                 EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
+            if (SnapRect is not null)
+                SnapRect.Enabled = true;
             SetNotice(loading: false);
             return;
         }
@@ -254,7 +252,12 @@ public sealed class NewsController : Component
             }
         }
         if (SnapRect is not null)
+        {
             SnapRect.Enabled = true;
+            SnapRect.PageChanged -= LightPage;
+            SnapRect.PageChanged += LightPage;
+            SnapRect.ScrollToPage(0, false);
+        }
         LightPage(0);
     }
 
@@ -283,15 +286,7 @@ public sealed class NewsController : Component
 
     private void LightPage(int page)
     {
-        shownPage = page;
         for (var i = 0; i < pageButtons.Count; i++)
             pageButtonLit?.Invoke(pageButtons[i], i == page);
-    }
-
-    private int PageOf(ScrollView? view)
-    {
-        if (view is null || items.Count <= 1)
-            return 0;
-        return Math.Clamp((int)MathF.Round(view.HorizontalNormalizedPosition * (items.Count - 1)), 0, items.Count - 1);
     }
 }

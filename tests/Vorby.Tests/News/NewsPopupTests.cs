@@ -92,6 +92,17 @@ public sealed class NewsPopupTests : NewsTest
     }
 
     [Fact]
+    public void Jpeg_and_png_pictures_both_show()
+    {
+        Picture("/banner.jpg", Vorby.FakeServer.NewsBanner.Jpeg(3));
+        Picture("/banner.png", Vorby.FakeServer.NewsBanner.Png(4));
+        News("1", (Host_ + "/1", "http://127.0.0.1:9/banner.jpg"), (Host_ + "/2", "http://127.0.0.1:9/banner.png"));
+        var popup = Open();
+        Assert.True(Host.RunUntil(() => popup.Items.Count == 2, 60));
+        Assert.All(popup.newsData!.TextureImages, t => Assert.Equal((800, 600), (t!.Width, t.Height)));
+    }
+
+    [Fact]
     public void A_decode_that_never_ends_is_given_up_within_the_limit_and_the_next_picture_shows()
     {
         Picture("/a.png", Png());
@@ -148,8 +159,8 @@ public sealed class NewsPopupTests : NewsTest
         for (var i = 0; i < urls.Length; i++)
         {
             popup.ScrollToPage(i);
-            Host.Step();
-            Host.Tap(Centre(popup.SnapRect!.Box));
+            Host.RunFor(0.5f);
+            Host.Tap(Centre(popup.SnapRect!.Object.GetComponent<RectBox>()!));
             Host.Step();
         }
         Assert.Equal(["https://news.example.test/event?id=4"], Urls.Asked);
@@ -174,7 +185,7 @@ public sealed class NewsPopupTests : NewsTest
         Assert.Equal(lit[0], lit[3]);
         // The page in view is the one its button lit, even after scrolling back by code.
         popup.ScrollToPage(0);
-        Host.Step();
+        Host.RunFor(0.5f);
         Assert.Equal(0, popup.CurrentPage);
         Assert.Equal(lit[2], popup.PageButtons[0].GetComponent<UiImage>()!.Color);
     }

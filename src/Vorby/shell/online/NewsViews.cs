@@ -57,11 +57,8 @@ public static class NewsViews
         view.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PageSize);
         view.Object.AddComponent(new Mask { ShowGraphic = true });
         view.MovementType = MovementType.Clamped;
-        view.Enabled = false;
-        var row = view.Content!.Object.AddComponent<HorizontalLayoutGroup>();
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildAlignment = TextAnchor.MiddleLeft;
+        var paged = view.Object.AddComponent<PagedScrollView>();
+        paged.Enabled = false;
 
         var loading = HouseStyle.Text(frame.Object, "TextLoading", 50, Color.White);
         loading.Box.Stretch(40, 40, 40, 40);
@@ -108,9 +105,9 @@ public static class NewsViews
             emptyNewsTemplate = Empty,
             pageButtonTemplate = PageButton,
             pageButtonLit = (button, lit) => Light(button, lit),
-            NewsItemContainer = view.Content.Object,
+            NewsItemContainer = view.Content!.Object,
             PageButtonContainer = pages.Object,
-            SnapRect = view,
+            SnapRect = paged,
             textLoadingNews = loading,
             textOfflineNews = offline,
             isShowTodayToggle = toggle,
