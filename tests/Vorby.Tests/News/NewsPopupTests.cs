@@ -127,7 +127,10 @@ public sealed class NewsPopupTests : NewsTest
         var popup = Open();
         Host.Step(6);
         Assert.True(popup.IsLoading);
+        var news = popup.newsData!;
         popup.SaveExit();
+        // The popup's handlers left with it.
+        Assert.Null(typeof(NewsData).GetField(nameof(NewsData.OnTextureDone), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(news));
         Host.RunFor(NewsPictureRules.LimitSeconds + 2);
         Assert.True(popup.IsDestroyed);
         Assert.Null(Runtime.Find("NewsItem", includeInactive: true));
