@@ -12,7 +12,7 @@ namespace Vorby.Bench;
 
 /// <summary>
 /// The news popup over the real hangar with ten 800x600 pictures arriving one after another while the player pages:
-/// <see cref="PicturesArriveWhilePaging"/> runs the whole arrival (a page turn every third frame) and keeps the worst
+/// <see cref="PicturesArriveWhilePaging"/> runs the whole arrival (a page turn every 300th frame, which at the bench's small frame step is every 30 ms) and keeps the worst
 /// single frame, printed at the end; <see cref="PagingFrame"/> is one hangar frame in which the popup turns a page.
 /// Pictures decode on the thread pool, so no frame waits for one.
 /// </summary>
@@ -26,13 +26,16 @@ public class NewsPopupBench
     private PictureTransport transport = null!;
     private NewsController paged = null!;
     private int page;
-    private double worstFrameMs;
-    private double worstBuildFrameMs;
+    private readonly List<double> worstFrames = [];
+    private readonly List<double> buildFrames = [];
 
     [GlobalSetup]
     public void SetUp()
     {
         host = BenchRun.Start(out folder);
+        // Headless frames come far faster than a screen's; a small frame step keeps the pictures' 15 s limit, counted
+        // in frame time, from running out while a real decode is still under way on the pool.
+        host.FrameSeconds = 1f / 10_000f;
         var services = GameServices.Of(host.Runtime);
         services.Set(new DeploymentSettings { ServerProductionUrl = "http://127.0.0.1:9", ServerTestingUrl = "http://127.0.0.1:9" });
         transport = new PictureTransport(host.Runtime, Picture());
@@ -52,7 +55,14 @@ public class NewsPopupBench
     [GlobalCleanup]
     public void CleanUp()
     {
-        Console.WriteLine("// News popup: worst frame while ten pictures arrived and it paged: " + worstFrameMs.ToString("0.000") + " ms; worst frame building the pages: " + worstBuildFrameMs.ToString("0.000") + " ms");
+        // The first arrival of a process also compiles the code it runs; the figures are those of the runs after it.
+        if (worstFrames.Count > 1)
+        {
+            var steady = worstFrames.Skip(1).Order().ToList();
+            Console.WriteLine("// News popup, " + steady.Count + " arrivals of ten pictures while paging: worst frame " + steady[^1].ToString("0.000")
+                + " ms, median of each arrival's worst " + steady[steady.Count / 2].ToString("0.000") + " ms, worst frame building the pages "
+                + buildFrames.Skip(1).Max().ToString("0.000") + " ms (the first arrival, compiling: " + worstFrames[0].ToString("0.000") + " ms)");
+        }
         host.Dispose();
         Directory.Delete(folder, true);
     }
@@ -65,24 +75,28 @@ public class NewsPopupBench
         host.Step();
     }
 
-    /// <summary>A fresh popup whose ten pictures arrive over the frames while it pages every third frame, to the last page built.</summary>
+    /// <summary>A fresh popup whose ten pictures arrive over the frames while it pages every 300th frame, to the last page built.</summary>
     [Benchmark]
     public void PicturesArriveWhilePaging()
     {
         var popup = Open();
         var clock = new Stopwatch();
+        var worst = 0.0;
+        var build = 0.0;
         for (var frame = 0; popup.Items.Count < Pictures; frame++)
         {
             var before = popup.Items.Count;
             clock.Restart();
-            if (frame % 3 == 0)
-                popup.ScrollToPage(frame / 3 % Pictures);
+            if (frame % 300 == 0)
+                popup.ScrollToPage(frame / 300 % Pictures);
             host.Step();
             var ms = clock.Elapsed.TotalMilliseconds;
-            worstFrameMs = Math.Max(worstFrameMs, ms);
+            worst = Math.Max(worst, ms);
             if (before != popup.Items.Count)
-                worstBuildFrameMs = Math.Max(worstBuildFrameMs, ms);
+                build = Math.Max(build, ms);
         }
+        worstFrames.Add(worst);
+        buildFrames.Add(build);
         if (popup.newsData!.TextureImages.Any(t => t is null))
             throw new InvalidOperationException("a picture was not decoded in time");
         popup.Object.Destroy();

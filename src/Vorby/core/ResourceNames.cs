@@ -869,4 +869,16 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = OnlineIconsSheet)]
     public const string OnlineVoucherSprite = "voucher";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string NewsSheet = "UI/News";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsPageOnSprite = "page_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsPageOffSprite = "page_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsEmptySprite = "empty_news";
 }

@@ -108,6 +108,7 @@ public sealed class ContentCheckTests
     [InlineData("Tournament/PrizeThumbnails", 5)]
     [InlineData("Tournament/CosmicBanners", 5)]
     [InlineData("UI/Capsules", 13)]
+    [InlineData("UI/News", 3)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -182,7 +182,8 @@ public sealed class NewsPopupTests : NewsTest
         Host.Tap(Centre(popup.PageButtons[2].Box));
         Host.Step(2);
         Assert.Equal(2, popup.CurrentPage);
-        var lit = popup.PageButtons.Select(b => b.GetComponent<UiImage>()!.Color).ToArray();
+        var lit = popup.PageButtons.Select(b => b.GetComponent<UiImage>()!.Sprite).ToArray();
+        Assert.NotNull(lit[2]);
         Assert.NotEqual(lit[0], lit[2]);
         Assert.Equal(lit[0], lit[1]);
         Assert.Equal(lit[0], lit[3]);
@@ -190,7 +191,7 @@ public sealed class NewsPopupTests : NewsTest
         popup.ScrollToPage(0);
         Host.RunFor(0.5f);
         Assert.Equal(0, popup.CurrentPage);
-        Assert.Equal(lit[2], popup.PageButtons[0].GetComponent<UiImage>()!.Color);
+        Assert.Equal(lit[2], popup.PageButtons[0].GetComponent<UiImage>()!.Sprite);
     }
 
     [Fact]

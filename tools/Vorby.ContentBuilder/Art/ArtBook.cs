@@ -182,6 +182,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Shop"), ShopArt.Screen().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Pack_Items"), ShopArt.PackItems().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Capsules"), CapsuleArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/News"), NewsArt.Sprites().ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())
             yield return s;
     }

@@ -23,7 +23,6 @@ public static class NewsViews
     /// <summary>One page of the picture row: the banners' shape, 4 by 3.</summary>
     public static readonly Vector2 PageSize = new(880, 660);
 
-    private static readonly Color PageDim = Color.FromHex("#D5D9E3");
 
     /// <summary>Makes the popup at the scene root; the caller then calls <see cref="NewsController.Spawn"/>.</summary>
     public static NewsController Build(GameRuntime runtime)
@@ -147,31 +146,33 @@ public static class NewsViews
         var page = Ui.Image(parent, "EmptyNews", Color.FromHex("#2B3142"));
         page.HitTarget = false;
         page.Box.SizeDelta = PageSize;
-        var icon = Ui.Image(page.Object, "Icon", Color.White, parent.Runtime.Resources.LoadSheet(ResourceNames.OnlineIconsSheet)?.Find(ResourceNames.OnlineNewsSprite));
+        var icon = Ui.Image(page.Object, "Icon", Color.White, Art(parent.Runtime, ResourceNames.NewsEmptySprite));
         icon.HitTarget = false;
         icon.PreserveAspect = true;
-        icon.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(260, 260));
+        icon.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(360, 315));
         var text = HouseStyle.Text(page.Object, "TextEmpty", 46, Color.White);
         text.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(780, 180));
         LocalizedLabel.Of(text, GameTexts.NewsEmpty);
         return page.Object;
     }
 
-    /// <summary>One page button: a small plate with the page's number, grey until it is the page in view.</summary>
+    /// <summary>One page button: a round gem with the page's number, steel until it is the page in view.</summary>
     public static Button PageButton(SceneObject parent, int page)
     {
-        var button = Ui.Button(parent, "PageButton" + (page + 1), (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White, HouseStyle.Panel(parent.Runtime, ResourceNames.ButtonGreySprite));
-        button.Box.SizeDelta = new Vector2(72, 72);
-        HouseStyle.Label(button).FontSize = 34;
+        var button = Ui.Button(parent, "PageButton" + (page + 1), (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White, Art(parent.Runtime, ResourceNames.NewsPageOffSprite));
+        button.Box.SizeDelta = new Vector2(76, 76);
+        var label = HouseStyle.Label(button);
+        label.FontSize = 30;
+        label.Color = HouseStyle.Ink;
         return button;
     }
 
-    /// <summary>The page in view has an orange, larger plate; the others grey.</summary>
+    /// <summary>The page in view has the lit gem, a size larger; the others the steel one.</summary>
     public static void Light(Button button, bool lit)
     {
-        var plate = button.GetComponent<UiImage>()!;
-        plate.Sprite = HouseStyle.Panel(button.Object.Runtime, lit ? ResourceNames.ButtonOrangeSprite : ResourceNames.ButtonGreySprite);
-        plate.Color = lit ? Color.White : PageDim;
-        button.Box.SizeDelta = lit ? new Vector2(84, 84) : new Vector2(72, 72);
+        button.GetComponent<UiImage>()!.Sprite = Art(button.Object.Runtime, lit ? ResourceNames.NewsPageOnSprite : ResourceNames.NewsPageOffSprite);
+        button.Box.SizeDelta = lit ? new Vector2(88, 88) : new Vector2(76, 76);
     }
+
+    private static Sprite? Art(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.NewsSheet)?.Find(sprite);
 }
