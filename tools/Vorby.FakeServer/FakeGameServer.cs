@@ -275,7 +275,8 @@ public sealed class FakeGameServer : IDisposable
 
         web.MapMethods(RecordedRequest.FileLinkPrefix + "{key}", ["GET", "HEAD"], (HttpContext c, string key) =>
             world.File(key) is { } file ? WriteAsync(c, 200, file.ContentType, file.Bytes) : NotFoundAsync(c, "No such file"));
-        web.MapGet("/news-picture/{n:int}.png", (HttpContext c, int n) => WriteAsync(c, 200, "image/png", DemoPicture.Png(n)));
+        web.MapGet("/news-picture/{n:int}.png", (HttpContext c, int n) => NewsPictureAsync(c, n, "image/png", NewsBanner.Png));
+        web.MapGet("/news-picture/{n:int}.jpg", (HttpContext c, int n) => NewsPictureAsync(c, n, "image/jpeg", NewsBanner.Jpeg));
         web.MapGet("/news-page/{n:int}", (HttpContext c, int n) =>
             WriteAsync(c, 200, "text/html; charset=utf-8", Encoding.UTF8.GetBytes("<!doctype html><title>Vorby news " + n + "</title><h1>Vorby news " + n + "</h1>")));
         if (options.Admin)
@@ -390,6 +391,15 @@ public sealed class FakeGameServer : IDisposable
 
     private static Task NotFoundAsync(HttpContext context, string message) =>
         WriteAsync(context, 404, "application/json", Encoding.UTF8.GetBytes("{\"code\":404,\"msg\":\"" + message + "\"}"));
+
+    // A drawn news banner, late or broken as the options ask.
+    private async Task NewsPictureAsync(HttpContext context, int number, string contentType, Func<int, byte[]> draw)
+    {
+        if (options.NewsPictureDelayMs > 0)
+            await Task.Delay(options.NewsPictureDelayMs, context.RequestAborted).ConfigureAwait(false);
+        var body = options.NewsBrokenPictures.Contains(number) ? "this is not a picture"u8.ToArray() : draw(number);
+        await WriteAsync(context, 200, contentType, body).ConfigureAwait(false);
+    }
 
     private static async Task WriteAsync(HttpContext context, int status, string contentType, byte[] body)
     {

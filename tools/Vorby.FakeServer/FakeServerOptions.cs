@@ -38,6 +38,22 @@ public sealed class FakeServerOptions
 
     public List<NewsOption> News { get; set; } = [];
 
+    /// <summary>How long each drawn news picture takes to answer, in milliseconds (a slow picture host).</summary>
+    public int NewsPictureDelayMs { get; set; }
+
+    /// <summary>Numbers (from 1) of the drawn news pictures that are served as bytes no decoder reads.</summary>
+    public List<int> NewsBrokenPictures { get; set; } = [];
+
+    /// <summary>Demo news items, as many as asked, every third picture a JPEG.</summary>
+    public static List<NewsOption> DemoNews(int count) =>
+        Enumerable.Range(0, Math.Max(0, count)).Select(i => new NewsOption { Url = DemoNewsPage + (i + 1), Format = i % 3 == 2 ? "jpg" : "png" }).ToList();
+
+    /// <summary>
+    /// The demo items' pages: a tap opens only https pages, and this server answers plain http, so the demo links lead
+    /// to the documentation domain reserved for examples.
+    /// </summary>
+    public const string DemoNewsPage = "https://example.com/vorby/news/";
+
     /// <summary>The lowest app version the server accepts, three numbers joined by ".".</summary>
     public string MinimumVersion { get; set; } = "0.0.0";
 
@@ -91,7 +107,7 @@ public sealed class FakeServerOptions
             "cur.caps.50", "cur.tourney points.2", "cur.star duplicator.1", "part.head.1.2", "cur.caps.150", "cur.advanced weapon.1", "costume.1.4",
             "cur.caps.100", "cur.tourney points.5", "cur.star duplicator.2", "part.arms.2.1", "cur.advanced weapon.2", "cur.caps.500", "part.set.3.0",
         ],
-        News = [new() { Url = "", Image = "" }, new() { Url = "", Image = "" }],
+        News = DemoNews(5),
     };
 
     /// <summary>Refuses values the server cannot play with, naming the setting.</summary>
@@ -175,6 +191,9 @@ public sealed class NewsOption
 
     /// <summary>Language id the item is for; none: every language.</summary>
     public string? Language { get; set; }
+
+    /// <summary>The drawn picture's format when <see cref="Image"/> is empty: "png" or "jpg".</summary>
+    public string Format { get; set; } = "png";
 }
 
 public sealed class AccountOption

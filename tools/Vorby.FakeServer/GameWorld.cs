@@ -318,7 +318,7 @@ internal sealed class GameWorld
             .Where(x => x.n.Language is null || string.Equals(x.n.Language, language, StringComparison.OrdinalIgnoreCase))
             .Select(x => new NewsContent(
                 x.n.Url.Length > 0 ? x.n.Url : call.Origin + "/news-page/" + (x.i + 1),
-                x.n.Image.Length > 0 ? x.n.Image : call.Origin + "/news-picture/" + (x.i + 1) + ".png"))
+                x.n.Image.Length > 0 ? x.n.Image : call.Origin + "/news-picture/" + (x.i + 1) + (x.n.Format == "jpg" ? ".jpg" : ".png")))
             .ToList();
         return new NewsReply(ReplyCode.Ok, items, "Success");
     }

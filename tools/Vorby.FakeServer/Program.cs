@@ -23,6 +23,9 @@ internal static class Program
           --minimum-version X.Y.Z   lowest app version accepted (default 0.0.0)
           --voucher CODE=TYPE:VALUE a voucher (repeatable), e.g. --voucher GIFT=caps:250
           --daily-prizes ID,ID,...  the daily prize ids in day order
+          --news N                  serve N demo news items (default 5; every third picture a JPEG)
+          --news-delay-ms MS        each drawn news picture answers MS milliseconds late
+          --news-broken N,N,...     the drawn news pictures of these item numbers are not pictures
           --fail PATH=KIND[:TIMES]  fail a path from the start (repeatable); KIND is ServerError, Stall, Reset,
                                     Truncated or Malformed
           --no-admin                do not serve /admin/fail, /admin/heal and /admin/requests
@@ -127,6 +130,15 @@ internal static class Program
                     break;
                 case "--first-tournament-id":
                     options.Tournament.FirstId = (int)Number(name, value);
+                    break;
+                case "--news":
+                    options.News = FakeServerOptions.DemoNews((int)Number(name, value));
+                    break;
+                case "--news-delay-ms":
+                    options.NewsPictureDelayMs = (int)Number(name, value);
+                    break;
+                case "--news-broken":
+                    options.NewsBrokenPictures = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(v => (int)Number(name, v)).ToList();
                     break;
                 case "--minimum-version":
                     options.MinimumVersion = value;

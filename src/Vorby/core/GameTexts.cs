@@ -376,6 +376,11 @@ public static class GameTexts
     public const string RateUsLater = "Static RATE US LATER";
     public const string RateUsNoThanks = "Static RATE US NO THANKS";
 
+    public const string NewsTitle = "Static NEWS TITLE";
+    public const string NewsDontShowToday = "Static NEWS DONT SHOW TODAY";
+    public const string NewsEmpty = "Static NEWS EMPTY";
+    public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -782,6 +787,10 @@ public static class GameTexts
         DailyLoginOffer => "Log in to collect a prize every day: fourteen days of caps, points, parts and costumes!",
         DailyLoginButton => "LOG IN",
         DailyLater => "MAYBE LATER",
+        NewsTitle => "NEWS",
+        NewsDontShowToday => "Don't show again today",
+        NewsEmpty => "No news right now. Check back soon!",
+        NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
         _ => WorldText(key) ?? key,
     };
 

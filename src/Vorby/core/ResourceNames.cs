@@ -1004,4 +1004,17 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = InstructionPagesSheet)]
     public const string InstructionPage10Sprite = "page_10";
+
+    /// <summary>The news popup: its page buttons lit and unlit and the picture of the empty news.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string NewsSheet = "UI/News";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsPageOnSprite = "page_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsPageOffSprite = "page_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
+    public const string NewsEmptySprite = "empty_news";
 }

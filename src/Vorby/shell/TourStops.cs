@@ -105,6 +105,7 @@ public static class TourStops
         .. Online.LoginTourStops.All,
         .. Online.TournamentConfirmTourStops.All,
         .. Settings.SettingTourStops.All,
+        .. Online.NewsTourStops.All,
         .. EngineTourStops.All,
         new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
         new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),

@@ -112,6 +112,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/Battle_Side", 31)]
     [InlineData("UI/Settings_Art", 12)]
     [InlineData("UI/Instructions", 10)]
+    [InlineData("UI/News", 3)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -47,8 +47,11 @@ public class DailyNewsVoucherTests
         var item = h.Get("/vrk-news", ("language", "en")).Data()[0];
         var picture = Harness.Fetch(item.Text("image"));
         Assert.Equal(200, picture.Status);
-        Assert.Equal((640, 320), Vorby.Engine.PngInfo.ReadSize(picture.Body));
-        Assert.Equal(200, Harness.Fetch(item.Text("url")).Status);
+        Assert.Equal((800, 600), Vorby.Engine.PngInfo.ReadSize(picture.Body));
+        // A tap opens only https pages: the demo pages lie on the domain kept for examples, and this server's own
+        // page stays for items configured without one.
+        Assert.StartsWith(FakeServerOptions.DemoNewsPage, item.Text("url"), StringComparison.Ordinal);
+        Assert.Equal(200, Harness.Fetch(h.Server.BaseUrl + "/news-page/1").Status);
     }
 
     [Fact]

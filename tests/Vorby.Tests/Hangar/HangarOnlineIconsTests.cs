@@ -23,7 +23,8 @@ public sealed class HangarOnlineIconsTests : HangarTest
         if (icons is null)
             return;
         var group = icons.Object.GetComponentsInChildren<Button>().Select(b => b.Box).Append(icons.toggleGeneralOnline!.Box).ToList();
-        Assert.Equal(6, group.Count);
+        // Toggle, tournament, wanted, race, account, voucher and news.
+        Assert.Equal(7, group.Count);
         var others = new[] { "ButtonAchievement", "ToggleRebirth", "CanvasGoldAds", "CoinBag", "ToBattle", "ToggleBuild", "ToggleRobot", "ToggleSkill" }
             .Select(name => Run.Runtime.Find(name, includeInactive: true)?.GetComponent<RectBox>() ?? throw new InvalidOperationException("no " + name));
         foreach (var other in others)

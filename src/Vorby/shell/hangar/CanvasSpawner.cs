@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.Upgrades;
 
@@ -74,6 +75,34 @@ public sealed class CanvasSpawner : Component
         if (canvasScrollPanelUpgradeSkill is not null)
             SpawnScrollPanelUpgradeSkill(false);
         toggleRobot?.SetIsOnWithoutNotify(false);
+    }
+
+    /// <summary>Makes the news popup at the scene root; null-safe: without one the news button only logs.</summary>
+    public Func<GameRuntime, NewsController>? canvasNewsTemplate = Online.NewsViews.Build;
+
+    /// <summary>The news popup while it lives.</summary>
+    public NewsController? canvasNews;
+
+    /// <summary>
+    /// The news popup at the scene root, then its <see cref="NewsController.Spawn"/>. One at a time: a popup that is
+    /// there already stays (opened by hand it comes into sight), and a new one is made only after it removed itself.
+    /// </summary>
+    public void SpawnCanvasNews(bool isSkipCheck)
+    {
+        if (canvasNews is { IsDestroyed: false } live)
+        {
+            if (isSkipCheck)
+                live.ShowByHand();
+            return;
+        }
+        if (canvasNewsTemplate is null)
+        {
+            Log.Warn("The news popup has no template");
+            return;
+        }
+        canvasNews = canvasNewsTemplate(Runtime);
+        canvasNews.isSkipCheck = isSkipCheck;
+        canvasNews.Spawn();
     }
 
     private SceneObject? Spawn<T>(SceneObject? panel, bool open, string name, string title, string exitLabel, Action<bool> operation) where T : Component, new()

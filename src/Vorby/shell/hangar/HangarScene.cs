@@ -115,6 +115,7 @@ public static class HangarScene
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
         Creatures();
+        new SceneObject("StartupComponent").AddComponent<StartupComponent>();
     }
 
     /// <summary>

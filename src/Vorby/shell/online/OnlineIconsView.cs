@@ -18,6 +18,7 @@ public static class OnlineIconsView
     public const string WantedLabel = "ButtonWanted";
     public const string RaceLabel = "ButtonRace";
     public const string LoadingObjectName = "CanvasOnlineLoading";
+    public const string NewsLabel = "ButtonNews";
 
     /// <summary>Over the hangar's canvases and the tournament screens, under the message box.</summary>
     public const int LoadingSortOrder = 65;
@@ -58,6 +59,7 @@ public static class OnlineIconsView
         raceBadge.Destroy();
         Adopt(canvas, drawer.Object, HangarOnlineButtons.AccountLabel, ResourceNames.OnlineAccountSprite, 3);
         Adopt(canvas, drawer.Object, HangarOnlineButtons.VoucherLabel, ResourceNames.OnlineVoucherSprite, 4);
+        var (news, newsBadge) = Tile(drawer.Object, NewsLabel, ResourceNames.ButtonPurpleSprite, ResourceNames.OnlineNewsSprite, GameTexts.NewsTitle, 5, icons);
 
         var toggle = header.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
@@ -69,6 +71,7 @@ public static class OnlineIconsView
             notifTournament = tournamentBadge,
             notifWeeklyWanted = wantedBadge,
             notifGeneralNotification = general,
+            notifNews = newsBadge,
         });
         if (runtime.FindComponent<NotifTourneyReadyNew>() is { } ready)
             ready.onlineNotificationScript = notifications.SetNotifReadyTournament;
@@ -79,12 +82,14 @@ public static class OnlineIconsView
             buttonTournament = tournament,
             buttonWanted = wanted,
             buttonRace = race,
+            buttonNews = news,
             iconMaterial = icons,
             loadingTemplate = Loading,
         });
         tournament.OnClick.AddListener(component.OpenTournamentUI);
         wanted.OnClick.AddListener(component.SpawnWantedPanel);
         race.OnClick.AddListener(component.SpawnRacePanel);
+        news.OnClick.AddListener(() => runtime.FindWithLabel(Hangar.CanvasSpawner.ObjectLabel)?.GetComponent<Hangar.CanvasSpawner>()?.SpawnCanvasNews(true));
         return component;
     }
 

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Vorby.Online;
+
+namespace Vorby.Tests.News;
+
+public sealed class NewsScheduleTests : NewsTest
+{
+    public enum Before
+    {
+        FirstStart,
+        ClosedWithToggleOn,
+        ClosedWithToggleOff,
+        UnreadableDate,
+        DateAfterToday,
+    }
+
+    [Theory]
+    [InlineData(Before.FirstStart, 0, false, true)]
+    [InlineData(Before.ClosedWithToggleOn, 0, false, false)]
+    [InlineData(Before.ClosedWithToggleOn, 0, true, true)]
+    [InlineData(Before.ClosedWithToggleOn, 1, false, true)]
+    [InlineData(Before.ClosedWithToggleOn, 30, false, true)]
+    [InlineData(Before.ClosedWithToggleOff, 0, false, true)]
+    [InlineData(Before.UnreadableDate, 0, false, true)]
+    [InlineData(Before.DateAfterToday, 0, false, true)]
+    public void The_news_is_due_unless_closed_for_the_day_today(Before before, int daysLater, bool byHand, bool due)
+    {
+        var popup = Vorby.Shell.Online.NewsViews.Build(Runtime);
+        switch (before)
+        {
+            case Before.ClosedWithToggleOn:
+            case Before.ClosedWithToggleOff:
+                popup.isShowTodayToggle!.IsOn = before == Before.ClosedWithToggleOn;
+                popup.SaveExit();
+                break;
+            case Before.UnreadableDate:
+                Runtime.Prefs.SetInt("NewsShow", 0);
+                Runtime.Prefs.SetString("NewsClosedDate", "yesterday-ish");
+                break;
+            case Before.DateAfterToday:
+                Runtime.Prefs.SetInt("NewsShow", 0);
+                Runtime.Prefs.SetString("NewsClosedDate", NewsSchedule.Encode(NewsSchedule.Today(Services).AddDays(3)));
+                break;
+        }
+        if (before == Before.ClosedWithToggleOff)
+            Assert.Equal(1, Runtime.Prefs.GetInt("NewsShow"));
+        DeviceUtc = DeviceUtc.AddDays(daysLater);
+        var next = Vorby.Shell.Online.NewsViews.Build(Runtime);
+        next.isSkipCheck = byHand;
+        Assert.Equal(due, next.CheckIfActive());
+    }
+
+    [Fact]
+    public void The_closed_day_is_kept_as_the_64_bit_value_of_its_local_midnight()
+    {
+        var popup = Vorby.Shell.Online.NewsViews.Build(Runtime);
+        popup.isShowTodayToggle!.IsOn = true;
+        popup.SaveExit();
+        Assert.Equal(0, Runtime.Prefs.GetInt("NewsShow", 1));
+        var stored = long.Parse(Runtime.Prefs.GetString("NewsClosedDate"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var local = DeviceUtc.ToLocalTime();
+        var midnight = new DateTime(local.Year, local.Month, local.Day, 0, 0, 0, DateTimeKind.Local);
+        Assert.Equal(midnight.ToBinary(), stored);
+        // The top bit marks a local date.
+        Assert.True(stored < 0);
+        var read = DateTime.FromBinary(stored);
+        Assert.Equal(DateTimeKind.Local, read.Kind);
+        Assert.Equal(midnight, read);
+        Assert.Equal(midnight, NewsSchedule.ReadClosedDate(Runtime.Prefs));
+
+        // A value written the same way by an earlier run reads back as its day.
+        var earlier = new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Local);
+        Runtime.Prefs.SetString("NewsClosedDate", earlier.ToBinary().ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(earlier, NewsSchedule.ReadClosedDate(Runtime.Prefs));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("12.5")]
+    [InlineData("-1")]
+    [InlineData("9223372036854775807")]
+    [InlineData("99999999999999999999")]
+    public void A_closed_day_that_cannot_be_read_counts_as_absent(string stored)
+    {
+        Runtime.Prefs.SetInt("NewsShow", 0);
+        Runtime.Prefs.SetString("NewsClosedDate", stored);
+        Assert.True(NewsSchedule.IsDue(Runtime.Prefs, false, NewsSchedule.Today(Services)));
+    }
+}
