@@ -130,14 +130,19 @@ public sealed class NewsController : Component
         popupView?.SetActive(true);
         if (news.data.Count == 0)
         {
-            if (emptyNewsTemplate is not null)
-                EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
-            if (SnapRect is not null)
-                SnapRect.Enabled = true;
-            SetNotice(loading: false);
+            ShowEmpty();
             return;
         }
         BuildItems();
+        SetNotice(loading: false);
+    }
+
+    private void ShowEmpty()
+    {
+        if (emptyNewsTemplate is not null)
+            EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
+        if (SnapRect is not null)
+            SnapRect.Enabled = true;
         SetNotice(loading: false);
     }
 
@@ -212,11 +217,7 @@ public sealed class NewsController : Component
         popupView?.SetActive(true);
         if (news.data.Count == 0)
         {
-            if (emptyNewsTemplate is not null)
-                EmptyItem = emptyNewsTemplate(NewsItemContainer ?? Object);
-            if (SnapRect is not null)
-                SnapRect.Enabled = true;
-            SetNotice(loading: false);
+            ShowEmpty();
             return;
         }
         if (pictureDecoder is not null)
