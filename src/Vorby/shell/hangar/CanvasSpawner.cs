@@ -65,6 +65,104 @@ public sealed class CanvasSpawner : Component
         canvasSetting = canvasSettingTemplate?.Invoke(Object);
     }
 
+    /// <summary>Makes the world map under the spawner; null-safe: without one the map button only logs.</summary>
+    public Func<SceneObject, SceneObject?>? canvasMapTemplate;
+
+    /// <summary>The map made last; every call makes a new one, which removes itself when closed.</summary>
+    public SceneObject? canvasMap;
+
+    /// <summary>Opens the world map: a new one on every call.</summary>
+    public void SpawnMap()
+    {
+        if (canvasMapTemplate is null)
+        {
+            Log.Warn("The world map has no template");
+            return;
+        }
+        canvasMap = canvasMapTemplate(Object);
+    }
+
+    /// <summary>Makes the star lab under the spawner (the toggle it mirrors is handed in); null-safe.</summary>
+    public Func<SceneObject, Toggle?, SceneObject?>? canvasRebirthTemplate;
+
+    /// <summary>The star lab once made: shown and hidden, kept for the scene.</summary>
+    public SceneObject? canvasRebirth;
+
+    /// <summary>Opens (made once, then shown again) or hides the star lab.</summary>
+    public void SpawnRebirthCanvas(bool isToggleActive)
+    {
+        if (!isToggleActive)
+        {
+            canvasRebirth?.SetActive(false);
+            return;
+        }
+        if (canvasRebirth is { IsDestroyed: false })
+        {
+            canvasRebirth.SetActive(true);
+            return;
+        }
+        if (canvasRebirthTemplate is null)
+        {
+            Log.Warn("The star lab has no template");
+            return;
+        }
+        canvasRebirth = canvasRebirthTemplate(Object, null);
+    }
+
+    /// <summary>Makes the collection panel under the upgrade-panel parent; null until the collection screens exist.</summary>
+    public Func<SceneObject, SceneObject?>? canvasPanelCollectible2Template;
+
+    /// <summary>The collection panel while it is open.</summary>
+    public SceneObject? canvasPanelCollectible2;
+
+    /// <summary>Opens or closes the collection panel; closing raises the collection-open event.</summary>
+    public void SpawnPanelCollectible2(bool isToggleActive)
+    {
+        if (!isToggleActive)
+        {
+            canvasPanelCollectible2?.Destroy();
+            canvasPanelCollectible2 = null;
+            GlobalEventHandler.getInstance().On_CollectibleOpen();
+            return;
+        }
+        if (canvasPanelCollectible2 is { IsDestroyed: false })
+        {
+            canvasPanelCollectible2.SetActive(true);
+            return;
+        }
+        if (canvasPanelCollectible2Template is null || transformCanvasUpgradePanel is null)
+        {
+            Log.Warn("The collection panel has no template");
+            return;
+        }
+        canvasPanelCollectible2 = canvasPanelCollectible2Template(transformCanvasUpgradePanel);
+    }
+
+    /// <summary>Make the robot collection, normal and tablet layout; null until the collection screens exist.</summary>
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionTemplate;
+
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionIpadTemplate;
+
+    /// <summary>The robot collection once made.</summary>
+    public SceneObject? canvasRobotCollection;
+
+    /// <summary>Opens the robot collection (made once per scene, shown again after it was hidden).</summary>
+    public void SpawnCanvasRobotCollection()
+    {
+        if (canvasRobotCollection is { IsDestroyed: false })
+        {
+            canvasRobotCollection.SetActive(true);
+            return;
+        }
+        var template = MathF.Abs(Runtime.Screen.HeightOverWidth - 4f / 3f) <= 0.01f ? canvasRobotCollectionIpadTemplate : canvasRobotCollectionTemplate;
+        if (template is null)
+        {
+            Log.Warn("The robot collection has no template");
+            return;
+        }
+        canvasRobotCollection = template(Object);
+    }
+
     /// <summary>Closes whichever list is open, as its exit button does.</summary>
     public void CloseAll()
     {
