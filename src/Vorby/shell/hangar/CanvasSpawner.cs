@@ -293,13 +293,14 @@ public sealed class CanvasSpawner : Component
         });
         back.Object.AddComponent(new HidingPanelResizer { isHidingPanelActive = true, fixHidingPanel = true });
 
-        var header = Ui.Image(back.Object, "Header", Color.White.WithAlpha(0.08f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
+        var header = Ui.Image(back.Object, "Header", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelHeaderSprite));
         header.Type = ImageType.Sliced;
         header.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1060, 108), new Vector2(0.5f, 1));
         header.Object.AddComponent(new PanelDrag { objectToBeDragged = box, hidingPanel = sliding });
-        var handle = Ui.Image(header.Object, "DragHandle", Color.White.WithAlpha(0.5f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
+        var handle = Ui.Image(header.Object, "DragHandle", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.DragHandleSprite));
+        handle.Type = ImageType.Sliced;
         handle.HitTarget = false;
-        handle.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(140, 12), new Vector2(0.5f, 1));
+        handle.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(160, 24), new Vector2(0.5f, 1));
 
         var caption = Ui.Text(header.Object, "Title", "", 44, Color.White);
         caption.Alignment = TextAnchor.MiddleLeft;
@@ -307,30 +308,23 @@ public sealed class CanvasSpawner : Component
         caption.Box.Place(new Vector2(0, 1), new Vector2(36, -14), new Vector2(600, 80), new Vector2(0, 1));
         LocalizedLabel.Of(caption, title);
 
-        var arrow = Ui.Button(header.Object, "Arrow", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
-        arrow.Box.Place(new Vector2(1, 1), new Vector2(-124, -12), new Vector2(96, 84), new Vector2(1, 1));
-        var arrowText = arrow.Object.GetComponentInChildren<UiText>()!;
-        arrowText.FontSize = 44;
+        var arrowOff = HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.ArrowOffSprite);
+        var arrow = Ui.Button(header.Object, "Arrow", "", Color.White, arrowOff);
+        arrow.Box.Place(new Vector2(1, 1), new Vector2(-136, -8), new Vector2(112, 100), new Vector2(1, 1));
         var arrowToggle = arrow.Object.AddComponent(new ButtonToggle
         {
             button = arrow,
+            image = arrow.Object.GetComponent<UiImage>(),
             state = false,
-            spriteOn = HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite),
-            spriteOff = HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite),
-            label = arrowText,
-            textOn = "v",
-            textOff = "^",
+            spriteOn = HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.ArrowOnSprite),
+            spriteOff = arrowOff,
         });
-        arrowText.Text = arrowToggle.textOff;
         arrow.OnClick.AddListener(sliding.ToggleFull);
         sliding.arrowToggle = arrowToggle;
 
-        exit = Ui.Button(header.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        exit = Ui.Button(header.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelExitSprite));
         exit.Object.Label = exitLabel;
-        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -12), new Vector2(96, 84), new Vector2(1, 1));
-        var cross = exit.Object.GetComponentInChildren<UiText>()!;
-        cross.Text = "X";
-        cross.FontSize = 44;
+        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -8), new Vector2(112, 100), new Vector2(1, 1));
 
         var inside = Ui.Box(back.Object, "Body");
         inside.Stretch(8, 8, 8, 104);

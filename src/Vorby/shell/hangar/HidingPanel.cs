@@ -282,12 +282,6 @@ public sealed class ButtonToggle : Component
     public Sprite? spriteOn;
     public Sprite? spriteOff;
 
-    /// <summary>An optional mark over the picture, with its text for each state.</summary>
-    public UiText? label;
-
-    public string textOn = "";
-    public string textOff = "";
-
     protected override void OnSetUp()
     {
         image ??= GetComponent<UiImage>();
@@ -315,8 +309,6 @@ public sealed class ButtonToggle : Component
         image ??= GetComponent<UiImage>();
         if (image is not null)
             image.Sprite = state ? spriteOn : spriteOff;
-        if (label is not null)
-            label.Text = state ? textOn : textOff;
     }
 }
 
