@@ -1017,4 +1017,22 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = NewsSheet)]
     public const string NewsEmptySprite = "empty_news";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string SlidePanelSheet = "UI/SlidePanel";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
+    public const string PanelHeaderSprite = "panel_header";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
+    public const string DragHandleSprite = "drag_handle";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
+    public const string ArrowOnSprite = "arrow_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
+    public const string ArrowOffSprite = "arrow_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
+    public const string PanelExitSprite = "exit_button";
 }

@@ -49,6 +49,7 @@ public static class TourStops
         new("weapons-list-end", r => ShowList(r, "ToggleRobot", atEnd: true), r => ListShown(r, "CanvasScrollPanelUpgradeRobot")),
         new("skills-list", r => ShowList(r, "ToggleSkill", atEnd: false), r => ListShown(r, "CanvasScrollPanelUpgradeSkill")),
         new("skills-list-end", r => ShowList(r, "ToggleSkill", atEnd: true), r => ListShown(r, "CanvasScrollPanelUpgradeSkill")),
+        .. SlidePanelTourStops.All,
         new("bulk-panel", ShowBulkPanel, r => r.FindComponent<HighUpgradePanel>() is { Object.ActiveInHierarchy: true }),
         new("passive-notice", ShowPassiveNotice, r => r.Find("PanelNotificationPassive") is not null),
         new("passive-detail-from-row", r => ShowDetailFromRow(r, "ToggleRobot"), r => r.FindComponent<CanvasPassiveDetail>() is not null),

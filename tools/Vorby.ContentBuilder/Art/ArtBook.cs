@@ -131,6 +131,30 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             new SpriteRecipe("badge", 48, 48, c => Ink.Shape(c, Ink.Circle(24, 24, 18), new SKColor(240, 60, 60), 4)),
             new SpriteRecipe("dim", 16, 16, c => Ink.Flat(c, Ink.Rect(0, 0, 16, 16, 0), new SKColor(10, 8, 24, 170))) { Border = [4, 4, 4, 4] },
         ]);
+        // The upgrade slide panels: the header strip that drags them, its grip, the arrow (on: full, pointing down) and the exit.
+        yield return new SheetRecipe(SheetTarget.Resource("UI/SlidePanel"),
+        [
+            UiArt.Panel("panel_header", new SKColor(86, 100, 156), 160, 100, 30),
+            new SpriteRecipe("drag_handle", 160, 28, c => Ink.Shape(c, Ink.Rect(6, 6, 148, 16, 8), new SKColor(210, 216, 240), 3, false)) { Border = [12, 8, 12, 8] },
+            new SpriteRecipe("arrow_off", 112, 100, c =>
+            {
+                UiArt.Panel("face", new SKColor(70, 160, 240), 112, 100).Draw(c);
+                Pictogram.Draw(c, "arrow_up", 56, 46, 30);
+            }),
+            new SpriteRecipe("arrow_on", 112, 100, c =>
+            {
+                UiArt.Panel("face", new SKColor(250, 160, 50), 112, 100).Draw(c);
+                c.Save();
+                c.RotateDegrees(180, 56, 46);
+                Pictogram.Draw(c, "arrow_up", 56, 46, 30);
+                c.Restore();
+            }),
+            new SpriteRecipe("exit_button", 112, 100, c =>
+            {
+                UiArt.Panel("face", new SKColor(235, 85, 75), 112, 100).Draw(c);
+                Pictogram.Draw(c, "close", 56, 46, 30);
+            }),
+        ]);
         yield return new SheetRecipe(SheetTarget.Resource("Hangar/helpers"),
             Enumerable.Range(0, 7).Select(h => new SpriteRecipe("helper_" + h, 220, 220, UiArt.Helper(h, 220)) { PivotY = 0.94f }).ToList());
         yield return new SheetRecipe(SheetTarget.Resource("Hangar/build_tools"),

@@ -36,18 +36,29 @@ public sealed class CanvasSpawner : Component
     public SceneObject? canvasScrollPanelUpgradeRobot;
     public SceneObject? canvasScrollPanelUpgradeSkill;
 
+    /// <summary>The slide panel of each open upgrade list.</summary>
+    public HidingPanel? hidingPanelHangar;
+
+    public HidingPanel? hidingPanelUpgradeRobot;
+    public HidingPanel? hidingPanelUpgradeSkill;
+
     public void SpawnScrollPanelHangar(bool isToggleActive)
     {
-        canvasScrollPanelHangar = Spawn<HangarUpgrades>(canvasScrollPanelHangar, isToggleActive, "CanvasScrollPanelHangar", GameTexts.ToolsTab, "HangarPanelExit", SpawnScrollPanelHangar);
+        canvasScrollPanelHangar = Spawn<HangarUpgrades>(canvasScrollPanelHangar, isToggleActive, "CanvasScrollPanelHangar", GameTexts.ToolsTab, "HangarPanelExit", SpawnScrollPanelHangar, toggleBuild, p => canvasScrollPanelHangar = p);
+        hidingPanelHangar = canvasScrollPanelHangar?.GetComponent<HidingPanel>();
         toggleBuild?.SetIsOnWithoutNotify(isToggleActive);
     }
 
-    public void SpawnScrollPanelUpgradeRobot(bool isToggleActive) =>
-        canvasScrollPanelUpgradeRobot = Spawn<CanvasUpgradeRobot>(canvasScrollPanelUpgradeRobot, isToggleActive, "CanvasScrollPanelUpgradeRobot", GameTexts.WeaponsTab, "BattlePanelExit", SpawnScrollPanelUpgradeRobot);
+    public void SpawnScrollPanelUpgradeRobot(bool isToggleActive)
+    {
+        canvasScrollPanelUpgradeRobot = Spawn<CanvasUpgradeRobot>(canvasScrollPanelUpgradeRobot, isToggleActive, "CanvasScrollPanelUpgradeRobot", GameTexts.WeaponsTab, "BattlePanelExit", SpawnScrollPanelUpgradeRobot, toggleRobot, p => canvasScrollPanelUpgradeRobot = p);
+        hidingPanelUpgradeRobot = canvasScrollPanelUpgradeRobot?.GetComponent<HidingPanel>();
+    }
 
     public void SpawnScrollPanelUpgradeSkill(bool isToggleActive)
     {
-        canvasScrollPanelUpgradeSkill = Spawn<CanvasUpgradeSkill>(canvasScrollPanelUpgradeSkill, isToggleActive, "CanvasScrollPanelUpgradeSkill", GameTexts.SkillsTab, "SkillPanelExit", SpawnScrollPanelUpgradeSkill);
+        canvasScrollPanelUpgradeSkill = Spawn<CanvasUpgradeSkill>(canvasScrollPanelUpgradeSkill, isToggleActive, "CanvasScrollPanelUpgradeSkill", GameTexts.SkillsTab, "SkillPanelExit", SpawnScrollPanelUpgradeSkill, toggleSkill, p => canvasScrollPanelUpgradeSkill = p);
+        hidingPanelUpgradeSkill = canvasScrollPanelUpgradeSkill?.GetComponent<HidingPanel>();
         toggleSkill?.SetIsOnWithoutNotify(isToggleActive);
     }
 
@@ -63,6 +74,104 @@ public sealed class CanvasSpawner : Component
         if (canvasSetting is { IsDestroyed: false })
             return;
         canvasSetting = canvasSettingTemplate?.Invoke(Object);
+    }
+
+    /// <summary>Makes the world map under the spawner; null-safe: without one the map button only logs.</summary>
+    public Func<SceneObject, SceneObject?>? canvasMapTemplate;
+
+    /// <summary>The map made last; every call makes a new one, which removes itself when closed.</summary>
+    public SceneObject? canvasMap;
+
+    /// <summary>Opens the world map: a new one on every call.</summary>
+    public void SpawnMap()
+    {
+        if (canvasMapTemplate is null)
+        {
+            Log.Warn("The world map has no template");
+            return;
+        }
+        canvasMap = canvasMapTemplate(Object);
+    }
+
+    /// <summary>Makes the star lab under the spawner (the toggle it mirrors is handed in); null-safe.</summary>
+    public Func<SceneObject, Toggle?, SceneObject?>? canvasRebirthTemplate = (spawner, toggle) => StarLab.StarLabScreen.Open(spawner.Runtime, toggle).Object;
+
+    /// <summary>The star lab once made: shown and hidden, kept for the scene.</summary>
+    public SceneObject? canvasRebirth;
+
+    /// <summary>Opens (made once, then shown again) or hides the star lab.</summary>
+    public void SpawnRebirthCanvas(bool isToggleActive)
+    {
+        if (!isToggleActive)
+        {
+            canvasRebirth?.SetActive(false);
+            return;
+        }
+        if (canvasRebirth is { IsDestroyed: false })
+        {
+            canvasRebirth.SetActive(true);
+            return;
+        }
+        if (canvasRebirthTemplate is null)
+        {
+            Log.Warn("The star lab has no template");
+            return;
+        }
+        canvasRebirth = canvasRebirthTemplate(Object, null);
+    }
+
+    /// <summary>Makes the collection panel under the upgrade-panel parent; null until the collection screens exist.</summary>
+    public Func<SceneObject, SceneObject?>? canvasPanelCollectible2Template;
+
+    /// <summary>The collection panel while it is open.</summary>
+    public SceneObject? canvasPanelCollectible2;
+
+    /// <summary>Opens or closes the collection panel; closing raises the collection-open event.</summary>
+    public void SpawnPanelCollectible2(bool isToggleActive)
+    {
+        if (!isToggleActive)
+        {
+            canvasPanelCollectible2?.Destroy();
+            canvasPanelCollectible2 = null;
+            GlobalEventHandler.getInstance().On_CollectibleOpen();
+            return;
+        }
+        if (canvasPanelCollectible2 is { IsDestroyed: false })
+        {
+            canvasPanelCollectible2.SetActive(true);
+            return;
+        }
+        if (canvasPanelCollectible2Template is null || transformCanvasUpgradePanel is null)
+        {
+            Log.Warn("The collection panel has no template");
+            return;
+        }
+        canvasPanelCollectible2 = canvasPanelCollectible2Template(transformCanvasUpgradePanel);
+    }
+
+    /// <summary>Make the robot collection, normal and tablet layout; null until the collection screens exist.</summary>
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionTemplate;
+
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionIpadTemplate;
+
+    /// <summary>The robot collection once made.</summary>
+    public SceneObject? canvasRobotCollection;
+
+    /// <summary>Opens the robot collection (made once per scene, shown again after it was hidden).</summary>
+    public void SpawnCanvasRobotCollection()
+    {
+        if (canvasRobotCollection is { IsDestroyed: false })
+        {
+            canvasRobotCollection.SetActive(true);
+            return;
+        }
+        var template = MathF.Abs(Runtime.Screen.HeightOverWidth - 4f / 3f) <= 0.01f ? canvasRobotCollectionIpadTemplate : canvasRobotCollectionTemplate;
+        if (template is null)
+        {
+            Log.Warn("The robot collection has no template");
+            return;
+        }
+        canvasRobotCollection = template(Object);
     }
 
     /// <summary>Closes whichever list is open, as its exit button does.</summary>
@@ -105,25 +214,36 @@ public sealed class CanvasSpawner : Component
         canvasNews.Spawn();
     }
 
-    private SceneObject? Spawn<T>(SceneObject? panel, bool open, string name, string title, string exitLabel, Action<bool> operation) where T : Component, new()
+    private SceneObject? Spawn<T>(SceneObject? panel, bool open, string name, string title, string exitLabel, Action<bool> operation, Toggle? toggle, Action<SceneObject?> keep) where T : Component, new()
     {
         if (!open)
         {
             panel?.Destroy();
             return null;
         }
-        if (panel is not null || transformCanvasUpgradePanel is null)
+        if (panel is { IsDestroyed: false })
             return panel;
+        if (transformCanvasUpgradePanel is null)
+        {
+            Log.Warn("The upgrade panels have no parent; " + name + " is not made");
+            return null;
+        }
         var made = SlidePanel(transformCanvasUpgradePanel, name, title, exitLabel, out var body, out var exit);
         var list = UpgradeListViews.BuildList<T>(body, typeof(T).Name);
         // The skill list ends with the reboot section.
         if (list is CanvasUpgradeSkill skills)
             skills.rebootSection = RebootSection;
         exit.OnClick.AddListener(() => operation(false));
-        // The weapon toggle is not switched by its operation, so closing from the panel lets it go here.
+        // The weapon operation does not switch its toggle, so its exit lets the toggle go here as the build panel's does:
+        // left on, the next tap on it would only switch it off and open nothing.
         if (typeof(T) == typeof(CanvasUpgradeRobot))
             exit.OnClick.AddListener(() => toggleRobot?.SetIsOnWithoutNotify(false));
-        return made;
+        // Known before it slides in: the toggle's listeners, called as it slides, then find it open.
+        keep(made);
+        var sliding = made.GetComponent<HidingPanel>()!;
+        sliding.toggle = toggle;
+        sliding.Move(true);
+        return made.IsDestroyed ? null : made;
     }
 
     private SceneObject RebootSection(SceneObject parent)
@@ -134,68 +254,81 @@ public sealed class CanvasSpawner : Component
         return section.Object;
     }
 
-    /// <summary>A panel over the lower screen, above the bottom bar: a title strip with the exit button and the list below.</summary>
+    /// <summary>The upper anchor and the anchored position of the three states of an upgrade panel (reference canvas units).</summary>
+    public static readonly Vector2 HideAnchor = new(0.5f, 0.3f);
+
+    public static readonly Vector2 ShowAnchor = new(0.5f, 0.764f);
+    public static readonly Vector2 FullAnchor = new(0.5f, 0.9375f);
+    public static readonly Vector2 HidePosition = new(0, -1300);
+    public static readonly Vector2 ShowPosition = new(0, -200);
+    public static readonly Vector2 FullPosition = new(0, 0);
+
+    /// <summary>The panel's bottom edge sits this far above its anchored height: shown, just above the bottom bar.</summary>
+    public const float BottomInset = 570;
+
+    /// <summary>
+    /// A slide panel over the lower screen, above the bottom bar: a header strip that drags it, with the arrow between
+    /// shown and full and the exit button, and the list below. It starts hidden below the screen.
+    /// </summary>
     private static SceneObject SlidePanel(SceneObject parent, string name, string title, string exitLabel, out SceneObject body, out Button exit)
     {
         var runtime = parent.Runtime;
         var back = Ui.Image(parent, name, Color.FromHex("#1E2233").WithAlpha(0.96f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
-        back.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(1060, PanelHeight), new Vector2(0.5f, 0));
-        back.Object.AddComponent<SlideIn>();
+        var box = back.Box;
+        box.AnchorMin = new Vector2(0.5f, 0);
+        box.AnchorMax = HideAnchor;
+        box.Pivot = new Vector2(0.5f, 1);
+        box.SizeDelta = new Vector2(1060, -BottomInset);
+        box.AnchoredPosition = HidePosition;
+        var sliding = back.Object.AddComponent(new HidingPanel
+        {
+            HidePos = HidePosition,
+            ShowPos = ShowPosition,
+            FullPos = FullPosition,
+            HideAnchorPos = HideAnchor,
+            ShowAnchorPos = ShowAnchor,
+            FullAnchorPos = FullAnchor,
+            _rect = box,
+        });
+        back.Object.AddComponent(new HidingPanelResizer { isHidingPanelActive = true, fixHidingPanel = true });
 
-        var caption = Ui.Text(back.Object, "Title", "", 44, Color.White);
+        var header = Ui.Image(back.Object, "Header", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelHeaderSprite));
+        header.Type = ImageType.Sliced;
+        header.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1060, 108), new Vector2(0.5f, 1));
+        header.Object.AddComponent(new PanelDrag { objectToBeDragged = box, hidingPanel = sliding });
+        var handle = Ui.Image(header.Object, "DragHandle", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.DragHandleSprite));
+        handle.Type = ImageType.Sliced;
+        handle.HitTarget = false;
+        handle.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(160, 24), new Vector2(0.5f, 1));
+
+        var caption = Ui.Text(header.Object, "Title", "", 44, Color.White);
         caption.Alignment = TextAnchor.MiddleLeft;
         caption.HitTarget = false;
-        caption.Box.Place(new Vector2(0, 1), new Vector2(36, -14), new Vector2(700, 80), new Vector2(0, 1));
+        caption.Box.Place(new Vector2(0, 1), new Vector2(36, -14), new Vector2(600, 80), new Vector2(0, 1));
         LocalizedLabel.Of(caption, title);
 
-        exit = Ui.Button(back.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
+        var arrowOff = HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.ArrowOffSprite);
+        var arrow = Ui.Button(header.Object, "Arrow", "", Color.White, arrowOff);
+        arrow.Box.Place(new Vector2(1, 1), new Vector2(-136, -8), new Vector2(112, 100), new Vector2(1, 1));
+        var arrowToggle = arrow.Object.AddComponent(new ButtonToggle
+        {
+            button = arrow,
+            image = arrow.Object.GetComponent<UiImage>(),
+            state = false,
+            spriteOn = HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.ArrowOnSprite),
+            spriteOff = arrowOff,
+        });
+        arrow.OnClick.AddListener(sliding.ToggleFull);
+        sliding.arrowToggle = arrowToggle;
+
+        exit = Ui.Button(header.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelExitSprite));
         exit.Object.Label = exitLabel;
-        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -12), new Vector2(96, 84), new Vector2(1, 1));
-        var cross = exit.Object.GetComponentInChildren<UiText>()!;
-        cross.Text = "X";
-        cross.FontSize = 44;
+        exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -8), new Vector2(112, 100), new Vector2(1, 1));
 
         var inside = Ui.Box(back.Object, "Body");
         inside.Stretch(8, 8, 8, 104);
         body = inside.Object;
         return back.Object;
-    }
-}
-
-/// <summary>Brings a panel up from below the screen with a short overshoot when it is made.</summary>
-internal sealed class SlideIn : Component
-{
-    private const float Duration = 0.25f;
-    private const float Drop = 900;
-    private float elapsed;
-    private Vector2 rest;
-    private RectBox? box;
-
-    protected override void OnSetUp()
-    {
-        box = GetComponent<RectBox>();
-        if (box is null)
-            return;
-        rest = box.AnchoredPosition;
-        box.AnchoredPosition = rest - new Vector2(0, Drop);
-    }
-
-    protected override void OnFrame()
-    {
-        if (box is null)
-            return;
-        elapsed += Time.DeltaTime;
-        var t = Math.Min(1, elapsed / Duration);
-        // Ease out with a slight overshoot that settles at rest.
-        const float s = 1.4f;
-        var u = t - 1;
-        var k = 1 + (u * u * (((s + 1) * u) + s));
-        box.AnchoredPosition = rest - new Vector2(0, Drop * (1 - k));
-        if (t >= 1)
-        {
-            box.AnchoredPosition = rest;
-            Enabled = false;
-        }
     }
 }
