@@ -113,6 +113,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/Settings_Art", 12)]
     [InlineData("UI/Instructions", 10)]
     [InlineData("UI/News", 3)]
+    [InlineData("Map/Worldmap_Art", 10)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);
