@@ -381,6 +381,8 @@ public static class GameTexts
     public const string NewsEmpty = "Static NEWS EMPTY";
     public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
 
+    public const string MapTitle = "Static MAP TITLE";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -791,6 +793,7 @@ public static class GameTexts
         NewsDontShowToday => "Don't show again today",
         NewsEmpty => "No news right now. Check back soon!",
         NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
+        MapTitle => "WORLD MAP",
         _ => WorldText(key) ?? key,
     };
 

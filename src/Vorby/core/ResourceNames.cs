@@ -1035,4 +1035,21 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = SlidePanelSheet)]
     public const string PanelExitSprite = "exit_button";
+
+    /// <summary>The world map's pieces: a landscape per world (the prefix and the world from 1), the button's frame and the passed world's ribbon.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string WorldMapArtSheet = "Map/Worldmap_Art";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = WorldMapArtSheet, Count = 8)]
+    public const string WorldMapBackgroundPrefix = "map_bg_";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = WorldMapArtSheet)]
+    public const string WorldMapButtonFrameSprite = "button_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = WorldMapArtSheet)]
+    public const string WorldMapRibbonSprite = "ribbon";
+
+    /// <summary>A dot of the path between two worlds on the map.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = WorldMapSheet)]
+    public const string WorldMapPathDotSprite = "path_dot";
 }

@@ -211,6 +211,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Settings_Art"), SettingsArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Instructions"), new InstructionArt(palettes, defs).Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/News"), NewsArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("Map/Worldmap_Art"), MapArt.Sprites(palettes).ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())
             yield return s;
     }

@@ -77,7 +77,7 @@ public sealed class CanvasSpawner : Component
     }
 
     /// <summary>Makes the world map under the spawner; null-safe: without one the map button only logs.</summary>
-    public Func<SceneObject, SceneObject?>? canvasMapTemplate;
+    public Func<SceneObject, SceneObject?>? canvasMapTemplate = Map.MapViews.Build;
 
     /// <summary>The map made last; every call makes a new one, which removes itself when closed.</summary>
     public SceneObject? canvasMap;
