@@ -380,6 +380,8 @@ public static class GameTexts
     public const string NewsDontShowToday = "Static NEWS DONT SHOW TODAY";
     public const string NewsEmpty = "Static NEWS EMPTY";
     public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
+    public const string CollectionTab = "Static COLLECTION";
+    public const string NewHangarTouch = "Static NEW HANGAR TOUCH";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -791,6 +793,8 @@ public static class GameTexts
         NewsDontShowToday => "Don't show again today",
         NewsEmpty => "No news right now. Check back soon!",
         NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
+        CollectionTab => "COLLECTION",
+        NewHangarTouch => "Touch to continue",
         _ => WorldText(key) ?? key,
     };
 
