@@ -380,6 +380,8 @@ public static class GameTexts
     public const string NewsDontShowToday = "Static NEWS DONT SHOW TODAY";
     public const string NewsEmpty = "Static NEWS EMPTY";
     public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
+    public const string CollectionTab = "Static COLLECTION";
+    public const string NewHangarTouch = "Static NEW HANGAR TOUCH";
 
     public const string MapTitle = "Static MAP TITLE";
 
@@ -794,6 +796,8 @@ public static class GameTexts
         NewsEmpty => "No news right now. Check back soon!",
         NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
         MapTitle => "WORLD MAP",
+        CollectionTab => "COLLECTION",
+        NewHangarTouch => "Touch to continue",
         _ => WorldText(key) ?? key,
     };
 

@@ -117,6 +117,7 @@ public static class TourStops
         new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
         .. SideTourStops.All,
         .. Map.MapTourStops.All,
+        .. Hangar.CanvasMainTourStops.All,
     ];
 
     /// <summary>

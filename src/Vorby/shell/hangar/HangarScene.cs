@@ -61,6 +61,8 @@ public static class HangarScene
         // The star lab locks the hangar's controls while it shows a batch.
         ui.Object.Label = CanvasRebirth.CanvasMainLabel;
         ui.Object.AddComponent<FadeGroup>();
+        var main = ui.Object.AddComponent<CanvasMain>();
+        ui.Object.AddComponent<CanvasMainFreeGatchaTimer>();
         var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
         var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
@@ -105,13 +107,7 @@ public static class HangarScene
         loop.AddComponent(new BuildToolPresenter { Build = build, Tools = tools });
         _ = cockpit;
 
-        StarLabToggle(ui.Object);
-        Achievements.AchievementButton.Build(ui.Object);
-        Online.HangarOnlineButtons.Build(ui.Object);
-        Online.OnlineIconsView.Build(ui.Object);
-        Online.DailyLoginViews.Build(runtime);
-        Settings.SettingViews.BuildGearButton(ui.Object);
-        Shop.AdOfferView.Build<CanvasGoldAdsController>(ui.Object, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(1, 1), new Vector2(-20, -510));
+        MainCanvas(ui.Object, main);
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
         Creatures();
@@ -119,37 +115,28 @@ public static class HangarScene
     }
 
     /// <summary>
-    /// The star lab's toggle at the right edge under the readout, until the screen spawner opens the lab: on makes the
-    /// lab, off (or the lab's exit) closes it.
+    /// The main canvas around the robot: the stage panel and the account buttons down the left, the achievements, shop,
+    /// camera and online icons down the right, the gold-ad and promotion slots, the gear at the top right, the daily
+    /// login and the new-hangar banner; the badges of the toolbar toggles are the main canvas's.
     /// </summary>
-    private static void StarLabToggle(SceneObject canvas)
+    private static void MainCanvas(SceneObject canvas, CanvasMain main)
     {
         var runtime = canvas.Runtime;
-        var root = Ui.Box(canvas, "ToggleRebirth");
-        root.Object.Label = CanvasRebirth.ToggleLabel;
-        root.Place(new Vector2(1, 1), new Vector2(-20, -340), new Vector2(200, 150), new Vector2(1, 1));
-        var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonBlueSprite));
-        back.Type = ImageType.Sliced;
-        back.Box.Stretch();
-        var icon = Ui.Image(root.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.StarIconSprite));
-        icon.HitTarget = false;
-        icon.PreserveAspect = true;
-        icon.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(76, 76), new Vector2(0.5f, 1));
-        var caption = Ui.Text(root.Object, "Label", "", 28, Color.White);
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.HitTarget = false;
-        caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 50), new Vector2(0.5f, 0));
-        LocalizedLabel.Of(caption, GameTexts.StarLabTitle);
-        var toggle = root.Object.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        CanvasRebirth? lab = null;
-        toggle.OnChanged.AddListener(on =>
-        {
-            if (on && (lab is null || lab.IsDestroyed))
-                lab = StarLabScreen.Open(runtime, toggle);
-            else if (!on && lab is not null && !lab.IsDestroyed)
-                lab.DestroyThis();
-        });
+        CanvasMainViews.BuildStagePanel(canvas);
+        Online.HangarOnlineButtons.Build(canvas);
+        Shop.AdOfferView.Build<CanvasGoldAdsController>(canvas, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(0, 1), new Vector2(20, -850));
+        var promotion = Ui.Box(canvas, "PromotionSlot");
+        promotion.Place(new Vector2(0, 1), new Vector2(20, -1020), new Vector2(200, 150), new Vector2(0, 1));
+        var achievements = Achievements.AchievementButton.Build(canvas);
+        achievements.Object.GetComponent<RectBox>()!.Place(new Vector2(1, 1), new Vector2(-20, -340), new Vector2(200, 150), new Vector2(1, 1));
+        CanvasMainViews.BuildShopButton(canvas, -510);
+        CanvasMainViews.BuildCameraButton(canvas, -680);
+        var icons = Online.OnlineIconsView.Build(canvas).Object.GetComponent<RectBox>()!;
+        icons.Place(new Vector2(1, 1), new Vector2(-20, -850), icons.SizeDelta, new Vector2(1, 1));
+        Online.DailyLoginViews.Build(runtime);
+        Settings.SettingViews.BuildGearButton(canvas);
+        CanvasMainViews.BuildBanner(canvas);
+        _ = main;
     }
 
     /// <summary>The bonus creatures: the flying one over the robot's head, the jumping one along the floor.</summary>
@@ -342,46 +329,60 @@ public static class HangarScene
         return costume;
     }
 
+    /// <summary>The height of the toolbar under the coin bag and the battle button.</summary>
+    private const float ToolbarHeight = 130;
+
     /// <summary>
-    /// The tools, weapons and skills toggles between the coin bag and the battle button, one group with none on at
-    /// start; each opens its list in a slide panel over the lower screen through the spawner.
+    /// The toolbar: tools, skills, weapons, star lab and collection, one group with none on at start. The first three
+    /// open their lists in a slide panel over the lower screen through the spawner, the star lab its screen, the
+    /// collection its panel; the collection stays hidden until the spawner can make its panel. Each has its badge of
+    /// the main canvas.
     /// </summary>
     private static void UpgradeToggles(SceneObject canvas, SceneObject bottom)
     {
         var runtime = canvas.Runtime;
+        var main = canvas.GetComponent<CanvasMain>()!;
         var panels = Ui.Box(canvas, "UpgradePanels");
         panels.Stretch();
         var spawnerObject = new SceneObject("CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
         var spawner = spawnerObject.AddComponent(new CanvasSpawner { transformCanvasUpgradePanel = panels.Object });
         var group = bottom.AddComponent(new ToggleGroup { AllowSwitchOff = true });
-        (string Name, string Label, string Text, string Icon, Action<bool> Open)[] toggles =
+        (string Label, string Text, string Icon, Action<bool> Open)[] toggles =
         [
-            ("ToggleBuild", "ToggleBuild", GameTexts.ToolsTab, ResourceNames.WrenchIconSprite, spawner.SpawnScrollPanelHangar),
-            ("ToggleRobot", "ToggleRobot", GameTexts.WeaponsTab, ResourceNames.SwordIconSprite, spawner.SpawnScrollPanelUpgradeRobot),
-            ("ToggleSkill", "ToggleSkill", GameTexts.SkillsTab, ResourceNames.ClockIconSprite, spawner.SpawnScrollPanelUpgradeSkill),
+            ("ToggleBuild", GameTexts.ToolsTab, ResourceNames.WrenchIconSprite, spawner.SpawnScrollPanelHangar),
+            ("ToggleSkill", GameTexts.SkillsTab, ResourceNames.ClockIconSprite, spawner.SpawnScrollPanelUpgradeSkill),
+            ("ToggleRobot", GameTexts.WeaponsTab, ResourceNames.SwordIconSprite, spawner.SpawnScrollPanelUpgradeRobot),
+            (CanvasRebirth.ToggleLabel, GameTexts.StarLabTitle, ResourceNames.StarIconSprite, spawner.SpawnRebirthCanvas),
+            (CanvasMainViews.CollectibleToggleLabel, GameTexts.CollectionTab, ResourceNames.MagnifierIconSprite, spawner.SpawnPanelCollectible2),
         ];
         var made = new Toggle[toggles.Length];
+        const float step = 206;
         for (var i = 0; i < toggles.Length; i++)
         {
-            var (name, label, text, icon, open) = toggles[i];
-            var root = Ui.Box(bottom, name);
+            var (label, text, icon, open) = toggles[i];
+            var root = Ui.Box(bottom, label);
             root.Object.Label = label;
-            root.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 112, 10), new Vector2(106, 140), new Vector2(0.5f, 0));
+            root.Place(new Vector2(0.5f, 0), new Vector2((i - 2) * step, 0), new Vector2(step - 8, ToolbarHeight), new Vector2(0.5f, 0));
+            // Off: the green tile; on: the gold tile over it.
             var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
             back.Type = ImageType.Sliced;
             back.Box.Stretch();
-            var on = Ui.Image(root.Object, "Checkmark", Color.FromHex("#FFE08A").WithAlpha(0.45f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
+            var on = Ui.Image(root.Object, "Checkmark", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
             on.Type = ImageType.Sliced;
             on.HitTarget = false;
             on.Box.Stretch();
             var picture = Ui.Image(root.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, icon));
             picture.HitTarget = false;
             picture.PreserveAspect = true;
-            picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(64, 64), new Vector2(0.5f, 1));
-            var caption = Ui.Text(root.Object, "Label", "", 22, Color.White);
+            picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(68, 68), new Vector2(0.5f, 1));
+            var caption = Ui.Text(root.Object, "Label", "", 24, Color.White);
             caption.Alignment = TextAnchor.MiddleCenter;
             caption.HitTarget = false;
-            caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(104, 44), new Vector2(0.5f, 0));
+            caption.Wrap = false;
+            caption.BestFit = true;
+            caption.MinSize = 14;
+            caption.MaxSize = 24;
+            caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(step - 16, 44), new Vector2(0.5f, 0));
             LocalizedLabel.Of(caption, text);
             var toggle = root.Object.AddComponent<Toggle>();
             toggle.TargetGraphic = back;
@@ -390,7 +391,16 @@ public static class HangarScene
             toggle.OnChanged.AddListener(v => open(v));
             made[i] = toggle;
         }
-        (spawner.toggleBuild, spawner.toggleRobot, spawner.toggleSkill) = (made[0], made[1], made[2]);
+        (spawner.toggleBuild, spawner.toggleSkill, spawner.toggleRobot) = (made[0], made[1], made[2]);
+        var rebirth = made[3];
+        spawner.canvasRebirthTemplate ??= (_, _) => StarLabScreen.Open(runtime, rebirth).Object;
+        made[4].Object.SetActive(spawner.canvasPanelCollectible2Template is not null);
+
+        (main.alertHangar, main.animatorShineHangar, main.animatorAlertHangar) = CanvasMainViews.BuildBadge(made[0].Object);
+        (main.alertSkill, main.animatorShineSkill, main.animatorAlertSkill) = CanvasMainViews.BuildBadge(made[1].Object);
+        (main.alertRobot, main.animatorShineRobot, main.animatorAlertRobot) = CanvasMainViews.BuildBadge(made[2].Object);
+        (main.alertRebirth, main.animatorShineRebirth, main.animatorAlertRebirth) = CanvasMainViews.BuildBadge(made[3].Object);
+        (main.alertCollectible, main.animatorShineCollectible, main.animatorAlertCollectible) = CanvasMainViews.BuildBadge(made[4].Object);
     }
 
     private static RectBox Hud(SceneObject canvas, out UiImage progress, out UiText progressText, out UiImage gauge, out UiText holdText, out Button battle, out Button bag, out UiText bagText, out UiText bagShadow)
@@ -399,7 +409,11 @@ public static class HangarScene
         var top = Ui.Box(canvas, "Top");
         top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 300), new Vector2(0.5f, 1));
 
-        GoldCounter.Build(top.Object);
+        // The coins are the gold counter's, written by the main canvas's coin label.
+        var gold = GoldCounter.Build(top.Object);
+        gold.Object.RemoveComponent(gold);
+        gold.Text.Object.AddComponent(new CoinUpdater { text = gold.Text });
+        CanvasMainViews.BuildBalances(top.Object);
 
         // A dark band behind the readout keeps it readable against the bright window.
         var band = Ui.Image(top.Object, "ReadoutBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
@@ -435,7 +449,7 @@ public static class HangarScene
         var gaugeFrame = Ui.Image(bottom.Object, "GaugeFrame", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
         gaugeFrame.Type = ImageType.Sliced;
         gaugeFrame.HitTarget = false;
-        gaugeFrame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(600, 44), new Vector2(0.5f, 1));
+        gaugeFrame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(360, 44), new Vector2(0.5f, 1));
         gauge = Ui.Image(gaugeFrame.Object, "Gauge", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFillOrangeSprite));
         gauge.Type = ImageType.Filled;
         gauge.FillAmount = 0;
@@ -449,10 +463,10 @@ public static class HangarScene
         holdText.Object.SetActive(false);
 
         bag = Ui.Button(bottom.Object, "CoinBag", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
-        bag.Box.Place(new Vector2(0, 0), new Vector2(20, 10), new Vector2(330, 140), Vector2.Zero);
+        bag.Box.Place(new Vector2(0, 1), new Vector2(20, -80), new Vector2(300, 110), new Vector2(0, 1));
         var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.ChestIconSprite));
         chest.HitTarget = false;
-        chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80));
         bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, outline);
         bagShadow.Alignment = TextAnchor.MiddleCenter;
         bagShadow.HitTarget = false;
@@ -462,7 +476,9 @@ public static class HangarScene
         bagText.HitTarget = false;
         bagText.Box.Stretch(130, 0, 10, 0);
 
-        UpgradeToggles(canvas, bottom.Object);
+        var toolbar = Ui.Box(bottom.Object, "Toolbar");
+        toolbar.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1040, ToolbarHeight), new Vector2(0.5f, 0));
+        UpgradeToggles(canvas, toolbar.Object);
 
         var hintBack = Ui.Image(canvas, "TapHint", outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         hintBack.Type = ImageType.Sliced;
@@ -477,7 +493,7 @@ public static class HangarScene
 
         battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
-        battle.Box.Place(new Vector2(1, 0), new Vector2(-20, 10), new Vector2(330, 140), new Vector2(1, 0));
+        battle.Box.Place(new Vector2(1, 1), new Vector2(-20, -80), new Vector2(300, 110), new Vector2(1, 1));
         return top;
     }
 }
