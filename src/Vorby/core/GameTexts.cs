@@ -381,6 +381,10 @@ public static class GameTexts
     public const string NewsEmpty = "Static NEWS EMPTY";
     public const string NewsCannotLoad = "Static NEWS CANNOT LOAD";
 
+    public const string ScreenshotTitle = "Static SCREENSHOT TITLE";
+    public const string ScreenshotShare = "Static SCREENSHOT SHARE";
+    public const string ScreenshotShareMessage = "Static SCREENSHOT SHARE MESSAGE";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -791,6 +795,9 @@ public static class GameTexts
         NewsDontShowToday => "Don't show again today",
         NewsEmpty => "No news right now. Check back soon!",
         NewsCannotLoad => "The news cannot be loaded right now. Check your connection and try again later.",
+        ScreenshotTitle => "MY ROBOT",
+        ScreenshotShare => "SHARE",
+        ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         _ => WorldText(key) ?? key,
     };
 

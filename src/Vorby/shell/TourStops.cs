@@ -115,6 +115,7 @@ public static class TourStops
         new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true }),
         new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
         .. SideTourStops.All,
+        .. Screenshot.ScreenshotTourStops.All,
     ];
 
     /// <summary>

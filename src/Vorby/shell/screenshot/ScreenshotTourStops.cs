@@ -1,0 +1,21 @@
+using System.Collections;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Shell.Screenshot;
+
+/// <summary>The screen tour's stop of the robot's picture on its result screen.</summary>
+public static class ScreenshotTourStops
+{
+    public static IReadOnlyList<TourStop> All { get; } =
+    [
+        new("screenshot-result", ShowResult, r => r.FindComponent<ScreenshotPanel>() is { panelResult.ActiveSelf: true, screenShotImage.Texture: not null }),
+    ];
+
+    // Taken as the camera button takes it.
+    private static IEnumerator ShowResult(GameRuntime runtime)
+    {
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        ScreenshotScreen.Open(runtime);
+    }
+}
