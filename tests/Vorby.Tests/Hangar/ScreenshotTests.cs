@@ -104,6 +104,23 @@ public sealed class ScreenshotTests : HangarTest
     }
 
     [Fact]
+    public void A_screen_closed_while_its_share_waits_shares_nothing_and_the_next_picture_can_be_taken()
+    {
+        ScreenshotScreen.Open(Run.Runtime);
+        Run.Step();
+        Share.ShareScreenshotWithText();
+        Run.Touches.PressKey(Key.Back);
+        Run.Step();
+        Assert.Equal(0, Screens);
+        Run.RunFor(1.5f);
+
+        Assert.Empty(Sharing.Asked);
+        Assert.False(Share.isProcessing);
+        ScreenshotScreen.Open(Run.Runtime);
+        Assert.Equal(1, Screens);
+    }
+
+    [Fact]
     public void Share_with_no_picture_does_nothing()
     {
         // Before any picture, while one is taken, and after one could not be written.

@@ -163,8 +163,11 @@ public sealed class NativeShare : Component
         isProcessing = true;
         waitingIndicator?.SetActive(true);
         panelResult?.SetActive(false);
+        var screen = resultScreen;
         yield return Wait.Seconds(ShareDelay);
-        GameServices.Of(Runtime).Platform.Sharing.Share(screenShotPath, MessageText);
+        // Closed during the wait (its close button or the back key): the player called the share off.
+        if (screen is { IsDestroyed: false })
+            GameServices.Of(Runtime).Platform.Sharing.Share(screenShotPath, MessageText);
         isProcessing = false;
         CloseShare();
     }

@@ -12,10 +12,11 @@ public static class ScreenshotTourStops
         new("screenshot-result", ShowResult, r => r.FindComponent<ScreenshotPanel>() is { panelResult.ActiveSelf: true, screenShotImage.Texture: not null }),
     ];
 
-    // Taken as the camera button takes it.
+    // Taken as the camera button takes it, once the hangar's pictures have come in.
     private static IEnumerator ShowResult(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
+        yield return Wait.RealSeconds(1f);
         ScreenshotScreen.Open(runtime);
     }
 }
