@@ -81,6 +81,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public EImage ReadPixels(RenderTexture target) =>
         target.BackendHandle is RenderTexture2D rt ? Read(rt.Texture) : new EImage(target.Width, target.Height);
 
+    public void ReleaseTexture(RenderTexture target)
+    {
+        if (target.BackendHandle is RenderTexture2D rt)
+            UnloadRenderTexture(rt);
+        target.BackendHandle = null;
+    }
+
     public EImage CaptureFrame() => Read(canvas.Texture);
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureTextEx(font, text, fontSize, Spacing(fontSize));

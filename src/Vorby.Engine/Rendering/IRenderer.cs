@@ -14,8 +14,11 @@ public interface IRenderer
     /// <summary>Draws a list into an offscreen target of its own size.</summary>
     void RenderToTexture(DrawList list, RenderTexture target);
 
-    /// <summary>Reads back the pixels of an offscreen target.</summary>
+    /// <summary>Reads back the pixels of an offscreen target, rows from the top (as the picture is seen).</summary>
     Image ReadPixels(RenderTexture target);
+
+    /// <summary>Frees what the backend holds for an offscreen target; drawing into it again makes it anew.</summary>
+    void ReleaseTexture(RenderTexture target);
 
     /// <summary>The last frame shown, at the screen's size.</summary>
     Image CaptureFrame();

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Vorby.Engine;
 
-/// <summary>PNG header reading and a plain PNG encoder (RGBA, 8 bits, no interlace).</summary>
+/// <summary>PNG header reading and a plain PNG encoder (RGBA or RGB, 8 bits, no interlace).</summary>
 public static class PngInfo
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -19,7 +19,12 @@ public static class PngInfo
         return (w, h);
     }
 
-    public static byte[] Encode(Image image)
+    public static byte[] Encode(Image image) => Encode(image, withAlpha: true);
+
+    /// <summary>The picture as an 8-bit RGB PNG: the alpha channel is left out.</summary>
+    public static byte[] EncodeRgb(Image image) => Encode(image, withAlpha: false);
+
+    private static byte[] Encode(Image image, bool withAlpha)
     {
         using var ms = new MemoryStream();
         ms.Write(Signature);
@@ -27,7 +32,7 @@ public static class PngInfo
         BinaryPrimitives.WriteInt32BigEndian(ihdr, image.Width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], image.Height);
         ihdr[8] = 8; // bit depth
-        ihdr[9] = 6; // RGBA
+        ihdr[9] = (byte)(withAlpha ? 6 : 2); // RGBA or RGB
         ihdr[10] = 0;
         ihdr[11] = 0;
         ihdr[12] = 0;
@@ -37,10 +42,22 @@ public static class PngInfo
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
             var stride = image.Width * 4;
+            var row = withAlpha ? null : new byte[image.Width * 3];
             for (var y = 0; y < image.Height; y++)
             {
                 z.WriteByte(0); // no filter
-                z.Write(image.Pixels, y * stride, stride);
+                if (row is null)
+                {
+                    z.Write(image.Pixels, y * stride, stride);
+                    continue;
+                }
+                for (int x = 0, from = y * stride; x < row.Length; x += 3, from += 4)
+                {
+                    row[x] = image.Pixels[from];
+                    row[x + 1] = image.Pixels[from + 1];
+                    row[x + 2] = image.Pixels[from + 2];
+                }
+                z.Write(row);
             }
         }
         WriteChunk(ms, "IDAT", raw.ToArray());

@@ -385,6 +385,10 @@ public static class GameTexts
 
     public const string MapTitle = "Static MAP TITLE";
 
+    public const string ScreenshotTitle = "Static SCREENSHOT TITLE";
+    public const string ScreenshotShare = "Static SCREENSHOT SHARE";
+    public const string ScreenshotShareMessage = "Static SCREENSHOT SHARE MESSAGE";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -798,6 +802,9 @@ public static class GameTexts
         MapTitle => "WORLD MAP",
         CollectionTab => "COLLECTION",
         NewHangarTouch => "Touch to continue",
+        ScreenshotTitle => "MY ROBOT",
+        ScreenshotShare => "SHARE",
+        ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         _ => WorldText(key) ?? key,
     };
 

@@ -29,6 +29,9 @@ public sealed class PlatformServices
 
     public IRewardedVideo RewardedVideo { get; set; } = new DesktopRewardedVideo();
 
+    /// <summary>The picture share; the quiet stand-in keeps what it is asked and shares nothing.</summary>
+    public IShareService Sharing { get; set; } = new LogShareService();
+
     /// <summary>
     /// Plugs in the desktop's own notifier and browser: for the player's game, never for tests or the tour, which
     /// must not pop up notifications or open pages.
@@ -37,6 +40,7 @@ public sealed class PlatformServices
     {
         Notifications = DesktopNotifications.For(runtime);
         Urls = DesktopUrlOpener.ForThisDesktop();
+        Sharing = DesktopShareService.ForThisDesktop();
     }
     /// <summary>The build's version without the source tag the build may append after "+".</summary>
     public static string BuiltVersion()

@@ -118,6 +118,7 @@ public static class TourStops
         .. SideTourStops.All,
         .. Map.MapTourStops.All,
         .. Hangar.CanvasMainTourStops.All,
+        .. Screenshot.ScreenshotTourStops.All,
     ];
 
     /// <summary>

@@ -6,5 +6,35 @@ namespace Vorby.Shell.Screenshot;
 public static class ScreenshotScreen
 {
     /// <summary>Takes the picture and opens its result screen.</summary>
-    public static void Open(GameRuntime runtime) => Log.Warn("Screenshots are not available yet");
+    public static void Open(GameRuntime runtime) => Install(runtime).TakeScreenShot();
+
+    /// <summary>
+    /// The scene's share, made on first use: its screenshot camera frames what the main camera frames and is kept
+    /// switched off. A camera button given here is shown exactly when the robot is complete.
+    /// </summary>
+    public static NativeShare Install(GameRuntime runtime, SceneObject? cameraButton = null)
+    {
+        var share = runtime.FindComponent<NativeShare>();
+        if (share is null)
+        {
+            var host = new SceneObject(runtime, NativeShare.ObjectName);
+            var lens = new SceneObject(runtime, "ScreenshotCamera", host);
+            lens.SetActive(false);
+            var camera = lens.AddComponent<Camera>();
+            if (Camera.Main(runtime) is { } main)
+            {
+                lens.Transform.Position = main.Transform.Position;
+                camera.HalfHeight = main.HalfHeight;
+                camera.Background = main.Background;
+                camera.CullingMask = main.CullingMask;
+            }
+            share = host.AddComponent(new NativeShare { screenShotCamera = camera, resultTemplate = ScreenshotViews.Build });
+        }
+        if (cameraButton is not null)
+        {
+            share.buttonScreenShot = cameraButton;
+            share.CheckFinishRobot();
+        }
+        return share;
+    }
 }
