@@ -12,10 +12,10 @@ namespace Vorby.Core;
 public sealed class SpriteScaler : Component
 {
     /// <summary>Height over width of a 16:9 portrait screen.</summary>
-    public const float Ratio16By9 = 1.7777778f;
+    public const float Ratio16By9 = ScreenShape.Ratio16By9;
 
     /// <summary>Height over width of an 18.5:9 portrait screen; above it the corrections take fixed values.</summary>
-    public const float Ratio185By9 = 2.0555556f;
+    public const float Ratio185By9 = ScreenShape.Ratio185By9;
 
     /// <summary>The sprite to fit; the object's own when unset.</summary>
     public SpriteRenderer? spriteRenderer;
@@ -35,7 +35,7 @@ public sealed class SpriteScaler : Component
 
     public bool rescaleBGBattle;
 
-    /// <summary>The screen's height over its width (<see cref="GameRuntime.Screen"/>), as measured when the component acted.</summary>
+    /// <summary>The screen's height over its width as the scene was laid out for it (<see cref="ScreenShape"/>).</summary>
     public float ratio;
 
     private Vector2 laidOutScale;
@@ -60,9 +60,10 @@ public sealed class SpriteScaler : Component
             Transform.Position = laidOutPosition;
         }
         var camera = Camera.Main(Runtime);
-        ratio = Runtime.Screen.HeightOverWidth;
+        var shape = ScreenShape.Of(Runtime);
+        ratio = shape.Ratio;
         if (rescaleSprite)
-            Fit(camera);
+            Fit(camera, shape.Screen);
         if (rescaleSeparator)
             RescaleSeparator();
         if (rescaleBGHangar)
@@ -78,7 +79,7 @@ public sealed class SpriteScaler : Component
             Apply();
     }
 
-    private void Fit(Camera? camera)
+    private void Fit(Camera? camera, ScreenSize screen)
     {
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         if (spriteRenderer?.Sprite is not { } sprite)
@@ -88,7 +89,8 @@ public sealed class SpriteScaler : Component
         }
         var halfHeight = camera?.HalfHeight ?? 9.6f;
         var targetHeight = 2 * halfHeight * heightPercentage / 100;
-        var targetWidth = widthPercentage * (targetHeight / ratio) / 100;
+        // The width the target height sees across the screen, in the order of the single-precision steps.
+        var targetWidth = widthPercentage * (targetHeight / screen.Height * screen.Width) / 100;
         var size = sprite.WorldSize;
         var x = targetWidth / size.X;
         var y = targetHeight / size.Y;

@@ -17,7 +17,11 @@ public sealed class SpriteScalerTests : CoreTest
     private SpriteScaler Fitted(ScreenSize? screen, Vector2 scale, Vector2 position, Action<SpriteScaler> steps)
     {
         if (screen is { } size)
+        {
             Runtime.Screen = size;
+            // The scaler reads the shape a scene was laid out for; measure it afresh, as a new scene would.
+            ScreenShape.Of(Runtime).Measure();
+        }
         var o = new SceneObject("Sprite");
         o.Transform.LocalScale = scale;
         o.Transform.Position = position;

@@ -45,6 +45,7 @@ public static class BattleScene
         PersistentObjects.AddSpawner(runtime);
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2B2140") });
+        cam.AddComponent<CameraResizer>();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         var (bossMusic, loseMusic) = Music(runtime);
         Cosmic.CosmicCPTListener.Join(runtime);

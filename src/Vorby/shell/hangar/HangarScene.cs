@@ -35,6 +35,7 @@ public static class HangarScene
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
+        cam.AddComponent<CameraResizer>();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
         Cosmic.CosmicCPTListener.Join(runtime);
@@ -200,6 +201,7 @@ public static class HangarScene
         robot.Transform.Position = RobotFeet;
         robot.Transform.LocalScale = new Vector2(RobotScale, RobotScale);
         robot.AddComponent(new AnimationController { Graph = Bob() });
+        robot.AddComponent<HangarVorbyFixPos>();
 
         // Built bottom up: legs, body, arms, head.
         var legs = Part(runtime, robot, RobotPartEnum.RBT_LEGS, new Vector2(0.5f, 0.05f), [new Vector2(-0.6f, 2.5f), new Vector2(0.6f, 2.5f)], 10, 0, new Vector2(-2.6f, 1.0f));
@@ -305,6 +307,7 @@ public static class HangarScene
         {
             var bg = new SceneObject(name);
             bg.AddComponent(new SpriteRenderer { Sprite = sheet.Count > 0 ? sheet[0] : null, SortingOrder = -100 });
+            bg.AddComponent(new SpriteScaler { rescaleBGHangar = true });
             return bg;
         }
         var costume = new SceneObject(name, robot) { Label = TapVorby.VorbyLabel };
