@@ -24,7 +24,7 @@ public sealed class ScreenshotTests : HangarTest
     [InlineData(1080, 2220, 1080, 1920)]
     [InlineData(1920, 1080, 1920, 1080)]
     public void The_picture_is_the_screen_cut_to_16_by_9(int width, int height, int pictureWidth, int pictureHeight) =>
-        Assert.Equal((pictureWidth, pictureHeight), ScreenshotSize.For(width, height));
+        Assert.Equal((pictureWidth, pictureHeight), ScreenShape.PictureSize(new ScreenSize(width, height)));
 
     [Fact]
     public void A_tap_while_the_picture_is_taken_makes_no_second_screen_and_the_file_is_8_bit_rgb()
@@ -44,7 +44,7 @@ public sealed class ScreenshotTests : HangarTest
         Assert.Equal(PicturePath, Share.screenShotPath);
         var png = File.ReadAllBytes(PicturePath);
         var screen = Run.Runtime.Screen;
-        Assert.Equal(ScreenshotSize.For(screen.Width, screen.Height), PngInfo.ReadSize(png));
+        Assert.Equal(ScreenShape.PictureSize(screen), PngInfo.ReadSize(png));
         Assert.Equal(8, png[24]);
         Assert.Equal(2, png[25]);
         Assert.False(panel.waitingIndicator.ActiveSelf);

@@ -103,8 +103,7 @@ public static class CanvasMainViews
         var runtime = canvas.Runtime;
         var button = Tile(canvas, CameraButtonLabel, ResourceNames.ButtonGreySprite, ResourceNames.MagnifierIconSprite, null, y);
         button.OnClick.AddListener(() => Screenshot.ScreenshotScreen.Open(runtime));
-        button.Object.SetActive(LevelManager.getInstance().isComplete);
-        canvas.AddComponent(new ShowWhenComplete { Target = button.Object });
+        Screenshot.ScreenshotScreen.Install(runtime, button.Object);
         return button;
     }
 
@@ -187,18 +186,5 @@ public static class CanvasMainViews
         graph.DefaultState = "Enter";
         var anim = root.Object.AddComponent(new AnimationController { Graph = graph });
         return root.Object.AddComponent(new NewHangarController { anim = anim });
-    }
-}
-
-/// <summary>Shows its target only while the robot of the stage is complete.</summary>
-internal sealed class ShowWhenComplete : Component
-{
-    public SceneObject Target { get; init; } = null!;
-
-    protected override void OnFrame()
-    {
-        var complete = LevelManager.getInstance().isComplete;
-        if (Target.ActiveSelf != complete)
-            Target.SetActive(complete);
     }
 }

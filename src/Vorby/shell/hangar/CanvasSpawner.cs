@@ -96,6 +96,9 @@ public sealed class CanvasSpawner : Component
     /// <summary>Makes the star lab under the spawner (the toggle it mirrors is handed in); null-safe.</summary>
     public Func<SceneObject, Toggle?, SceneObject?>? canvasRebirthTemplate = (spawner, toggle) => StarLab.StarLabScreen.Open(spawner.Runtime, toggle).Object;
 
+    /// <summary>The toolbar toggle the star lab mirrors: closing the lab lets it go.</summary>
+    public Toggle? toggleRebirth;
+
     /// <summary>The star lab once made: shown and hidden, kept for the scene.</summary>
     public SceneObject? canvasRebirth;
 
@@ -117,7 +120,7 @@ public sealed class CanvasSpawner : Component
             Log.Warn("The star lab has no template");
             return;
         }
-        canvasRebirth = canvasRebirthTemplate(Object, null);
+        canvasRebirth = canvasRebirthTemplate(Object, toggleRebirth);
     }
 
     /// <summary>Makes the collection panel under the upgrade-panel parent; null until the collection screens exist.</summary>

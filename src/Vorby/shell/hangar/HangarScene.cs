@@ -136,6 +136,8 @@ public static class HangarScene
         icons.Place(new Vector2(1, 1), new Vector2(-20, -850), icons.SizeDelta, new Vector2(1, 1));
         Online.DailyLoginViews.Build(runtime);
         Settings.SettingViews.BuildGearButton(canvas);
+        // The slide panels cover the main canvas's columns; the banner greets over everything.
+        runtime.FindWithLabel(CanvasSpawner.ObjectLabel)?.GetComponent<CanvasSpawner>()?.transformCanvasUpgradePanel?.SetAsLastSibling();
         CanvasMainViews.BuildBanner(canvas);
         _ = main;
     }
@@ -395,8 +397,7 @@ public static class HangarScene
             made[i] = toggle;
         }
         (spawner.toggleBuild, spawner.toggleSkill, spawner.toggleRobot) = (made[0], made[1], made[2]);
-        var rebirth = made[3];
-        spawner.canvasRebirthTemplate ??= (_, _) => StarLabScreen.Open(runtime, rebirth).Object;
+        spawner.toggleRebirth = made[3];
         made[4].Object.SetActive(spawner.canvasPanelCollectible2Template is not null);
 
         (main.alertHangar, main.animatorShineHangar, main.animatorAlertHangar) = CanvasMainViews.BuildBadge(made[0].Object);

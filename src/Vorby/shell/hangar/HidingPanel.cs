@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -326,7 +327,7 @@ public sealed class HidingPanelResizer : Component
     public bool fixHidingPanel;
     public bool fixViewport;
 
-    protected override void OnSetUp() => Fit(Runtime.Screen.HeightOverWidth);
+    protected override void OnSetUp() => Fit(ScreenShape.Of(Runtime).Ratio);
 
     /// <summary>Adapts to a screen of height / width r; nothing up to 18.5:9.</summary>
     public void Fit(float r)

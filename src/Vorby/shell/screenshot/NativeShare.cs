@@ -110,7 +110,7 @@ public sealed class NativeShare : Component
     {
         // Drawn after the frame's own drawing, as the player saw it.
         yield return Wait.EndOfFrame;
-        var (w, h) = ScreenshotSize.For(Runtime.Screen.Width, Runtime.Screen.Height);
+        var (w, h) = ScreenShape.PictureSize(ScreenShape.Of(Runtime).Screen);
         if (ratio is not null)
             ratio.AspectRatio = (float)w / h;
         // A picture that cannot be written is not shared: an older file would go out in its place.

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Screenshot;
@@ -24,7 +25,9 @@ public static class ScreenshotScreen
             if (Camera.Main(runtime) is { } main)
             {
                 lens.Transform.Position = main.Transform.Position;
-                camera.HalfHeight = main.HalfHeight;
+                // The picture takes the tall framing from the scene's own view, not from the main camera's widened one.
+                var laidOut = main.GetComponent<CameraResizer>()?.laidOutHalfHeight ?? main.HalfHeight;
+                camera.HalfHeight = CameraResizer.Resized(laidOut, ScreenShape.Of(runtime).Ratio, screenshotCamera: true);
                 camera.Background = main.Background;
                 camera.CullingMask = main.CullingMask;
             }
