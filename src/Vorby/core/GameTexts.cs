@@ -388,6 +388,7 @@ public static class GameTexts
     public const string ScreenshotTitle = "Static SCREENSHOT TITLE";
     public const string ScreenshotShare = "Static SCREENSHOT SHARE";
     public const string ScreenshotShareMessage = "Static SCREENSHOT SHARE MESSAGE";
+    public const string PromotionTimeLeft = "Static PROMOTION TIME LEFT";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -805,6 +806,7 @@ public static class GameTexts
         ScreenshotTitle => "MY ROBOT",
         ScreenshotShare => "SHARE",
         ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
+        PromotionTimeLeft => "{0}D {1}H LEFT",
         _ => WorldText(key) ?? key,
     };
 

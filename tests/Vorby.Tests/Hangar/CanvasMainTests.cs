@@ -264,4 +264,20 @@ public sealed class CanvasMainTests : HangarTest
         Run.Step(2);
         Assert.Null(Banner);
     }
+
+    [Fact]
+    public void The_promotion_tile_tells_the_welcome_offer_s_time_left_and_goes_when_the_offer_ends()
+    {
+        var clock = TimeManager.getInstance().now;
+        var wallet = PlayerStats.getInstance();
+        var slot = Run.Runtime.FindComponent<PromotionTile>()!;
+        wallet.registerDateTime = clock - TimeSpan.FromDays(29.9);
+        Run.RunFor(PromotionTile.TickSeconds + 0.1f);
+        Assert.True(slot.tile!.ActiveSelf);
+        Assert.Equal("0D 2H LEFT", slot.timeLeft!.Text);
+
+        wallet.registerDateTime = clock - TimeSpan.FromDays(30.01);
+        Run.RunFor(PromotionTile.TickSeconds + 0.1f);
+        Assert.False(slot.tile.ActiveSelf);
+    }
 }

@@ -34,7 +34,8 @@ public static class HangarScene
         GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
-        cam.AddComponent(new Camera { Background = Color.FromHex("#2E4057") });
+        // The floor's own colour: on screens taller than the hangar's art the view shows past its top and bottom.
+        cam.AddComponent(new Camera { Background = Color.FromHex("#49444B") });
         cam.AddComponent<CameraResizer>();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
@@ -125,15 +126,15 @@ public static class HangarScene
         var runtime = canvas.Runtime;
         CanvasMainViews.BuildStagePanel(canvas);
         Online.HangarOnlineButtons.Build(canvas);
-        Shop.AdOfferView.Build<CanvasGoldAdsController>(canvas, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(0, 1), new Vector2(20, -850));
-        var promotion = Ui.Box(canvas, "PromotionSlot");
-        promotion.Place(new Vector2(0, 1), new Vector2(20, -1020), new Vector2(200, 150), new Vector2(0, 1));
         var achievements = Achievements.AchievementButton.Build(canvas);
         achievements.Object.GetComponent<RectBox>()!.Place(new Vector2(1, 1), new Vector2(-20, -340), new Vector2(200, 150), new Vector2(1, 1));
         CanvasMainViews.BuildShopButton(canvas, -510);
         CanvasMainViews.BuildCameraButton(canvas, -680);
-        var icons = Online.OnlineIconsView.Build(canvas).Object.GetComponent<RectBox>()!;
-        icons.Place(new Vector2(1, 1), new Vector2(-20, -850), icons.SizeDelta, new Vector2(1, 1));
+        // The offers close the right column; the online group, which grows a drawer of six tiles, has the left one
+        // below the stage panel, where the column has the height for it.
+        Shop.AdOfferView.Build<CanvasGoldAdsController>(canvas, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(1, 1), new Vector2(-20, -850));
+        PromotionTile.Build(canvas, new Vector2(-20, -1020));
+        Online.OnlineIconsView.Build(canvas);
         Online.DailyLoginViews.Build(runtime);
         Settings.SettingViews.BuildGearButton(canvas);
         // The slide panels cover the main canvas's columns; the banner greets over everything.
@@ -399,6 +400,10 @@ public static class HangarScene
         (spawner.toggleBuild, spawner.toggleSkill, spawner.toggleRobot) = (made[0], made[1], made[2]);
         spawner.toggleRebirth = made[3];
         made[4].Object.SetActive(spawner.canvasPanelCollectible2Template is not null);
+        // The shown toggles share the bar evenly, so a hidden one leaves no gap.
+        var shown = made.Where(t => t.Object.ActiveSelf).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+            shown[i].Object.GetComponent<RectBox>()!.AnchoredPosition = new Vector2((i - ((shown.Length - 1) / 2f)) * step, 0);
 
         (main.alertHangar, main.animatorShineHangar, main.animatorAlertHangar) = CanvasMainViews.BuildBadge(made[0].Object);
         (main.alertSkill, main.animatorShineSkill, main.animatorAlertSkill) = CanvasMainViews.BuildBadge(made[1].Object);
@@ -487,7 +492,7 @@ public static class HangarScene
         var hintBack = Ui.Image(canvas, "TapHint", outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         hintBack.Type = ImageType.Sliced;
         hintBack.HitTarget = false;
-        hintBack.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -880), new Vector2(700, 90), new Vector2(0.5f, 1));
+        hintBack.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -880), new Vector2(620, 90), new Vector2(0.5f, 1));
         var hint = Ui.Text(hintBack.Object, "HintText", "", 44, Color.White);
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.HitTarget = false;
