@@ -1,6 +1,7 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 using Vorby.Shell.Online;
 
 namespace Vorby.Tests.Hangar;
@@ -32,5 +33,30 @@ public sealed class HangarOnlineIconsTests : HangarTest
             foreach (var tile in group)
                 Assert.True(tile.ScreenRect.Intersect(other.ScreenRect).Width * tile.ScreenRect.Intersect(other.ScreenRect).Height == 0, tile.Object.Name + " covers " + other.Object.Name);
         }
+    }
+
+    [Fact]
+    public void The_tournament_countdown_goes_under_a_full_slide_panel_in_the_hangar_and_clear_of_the_way_back_in_the_battle()
+    {
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = true;
+        tournament.tourneyID = tournament.activeTourneyID = 12;
+        tournament.isActive = true;
+        tournament.timeDuration = 7530;
+        tournament.SpawnTimer();
+        Run.Step(2);
+        var timer = tournament.TimerInstance!;
+        var plate = timer.GetComponent<UITournamentTimer>()!.BackgroundImage!.Box;
+        var hangarCanvas = Run.Runtime.FindWithLabel(Vorby.Shell.StarLab.CanvasRebirth.CanvasMainLabel)!.GetComponent<UiCanvas>()!;
+        Assert.True(timer.GetComponent<UiCanvas>()!.SortOrder < hangarCanvas.SortOrder);
+
+        CloseScene();
+        Vorby.Shell.Battle.BattleScene.Register(Run.Runtime);
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
+        Run.Step(2);
+        var back = Run.Runtime.Find("BackToHangar")!.GetComponent<RectBox>()!;
+        var overlap = plate.ScreenRect.Intersect(back.ScreenRect);
+        Assert.True(overlap.Width <= 0 || overlap.Height <= 0, "the countdown covers the way back to the hangar");
+        Assert.True(timer.GetComponent<UiCanvas>()!.SortOrder > Run.Runtime.Find("BackToHangar")!.GetComponentInParent<UiCanvas>()!.SortOrder);
     }
 }

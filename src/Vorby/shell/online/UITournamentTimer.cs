@@ -18,6 +18,11 @@ public sealed class UITournamentTimer : Component
     public UiImage? BackgroundImage;
     public UiText? TimerText;
 
+    /// <summary>Lays the countdown out for the scene with the given number; the timer outlives scenes.</summary>
+    public Action<int>? placeForScene;
+
+    private int placedFor = int.MinValue;
+
     protected override void OnShow()
     {
         Log.Info("Timer Start");
@@ -26,8 +31,18 @@ public sealed class UITournamentTimer : Component
 
     protected override void OnFrame() => Refresh();
 
+    private void Place()
+    {
+        var scene = Runtime.Scenes.ActiveScene;
+        if (scene == placedFor)
+            return;
+        placedFor = scene;
+        placeForScene?.Invoke(scene);
+    }
+
     private void Refresh()
     {
+        Place();
         var t = TournamentManager.getInstance()?.timeDuration ?? 0f;
         SetBGColor(t);
         SetTimerText(t);
