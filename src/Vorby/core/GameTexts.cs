@@ -389,6 +389,7 @@ public static class GameTexts
     public const string ScreenshotShare = "Static SCREENSHOT SHARE";
     public const string ScreenshotShareMessage = "Static SCREENSHOT SHARE MESSAGE";
     public const string PromotionTimeLeft = "Static PROMOTION TIME LEFT";
+    public const string PromotionTile = "Static PROMOTION TILE";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -807,6 +808,7 @@ public static class GameTexts
         ScreenshotShare => "SHARE",
         ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         PromotionTimeLeft => "{0}D {1}H LEFT",
+        PromotionTile => "WELCOME OFFER",
         _ => WorldText(key) ?? key,
     };
 

@@ -68,7 +68,7 @@ public sealed class PromotionTile : Component
         caption.MinSize = 14;
         caption.MaxSize = 26;
         caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(188, 34), new Vector2(0.5f, 0));
-        LocalizedLabel.Of(caption, GameTexts.ShopWelcomeTitle);
+        LocalizedLabel.Of(caption, GameTexts.PromotionTile);
         var left = Ui.Text(button.Object, "TimeLeft", "", 24, Color.FromHex("#FFE08A"));
         left.Alignment = TextAnchor.MiddleCenter;
         left.HitTarget = false;

@@ -18,7 +18,7 @@ public static class TournamentTimerView
     /// <summary>Under the hangar's canvas (10) and over its world.</summary>
     public const int HangarSortOrder = 9;
 
-    public static readonly Vector2 HangarPlace = new(50, -232);
+    public static readonly Vector2 HangarPlace = new(20, -206);
     public static readonly Vector2 HangarSize = new(300, 120);
     public static readonly Vector2 BattlePlace = new(20, -20);
     public static readonly Vector2 BattleSize = new(230, 110);
