@@ -254,7 +254,7 @@ internal static class MainCanvasArt
         {
             var x = d.Range(10f, w - 10f);
             var y = d.Range(10f, h - 10f);
-            // Keep the words clear: only the outer band and the ends get pieces.
+            // Keep the words clear: only the outer band and the ends get confetti.
             var inner = x > w * 0.16f && x < w * 0.84f && y > h * 0.16f && y < h * 0.84f;
             if (inner)
                 continue;

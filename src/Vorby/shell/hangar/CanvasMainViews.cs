@@ -102,6 +102,8 @@ public static class CanvasMainViews
     {
         var runtime = canvas.Runtime;
         var button = Tile(canvas, CameraButtonLabel, ResourceNames.ButtonGreySprite, ResourceNames.CameraTileSprite, null, y, ResourceNames.MainCanvasSheet);
+        // No caption under the camera: it fills the tile.
+        button.Object.FindChild("Icon")?.GetComponent<RectBox>()?.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(112, 112), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(() => Screenshot.ScreenshotScreen.Open(runtime));
         Screenshot.ScreenshotScreen.Install(runtime, button.Object);
         return button;
@@ -119,7 +121,7 @@ public static class CanvasMainViews
         // The glow ring stands out round the dot; the dot carries its own "!".
         var glow = Ui.Image(badge.Object, "Shine", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.MainBadgeGlowSprite));
         glow.HitTarget = false;
-        glow.Box.Stretch(-26, -26, -26, -26);
+        glow.Box.Stretch(-18, -18, -18, -18);
         var dot = Ui.Image(badge.Object, "Dot", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.MainBadgeDotSprite));
         dot.HitTarget = false;
         dot.Box.Stretch();
@@ -127,7 +129,7 @@ public static class CanvasMainViews
         // A slow breath of the ring: big enough to catch the eye, small enough to stay behind the dot.
         var pulse = new AnimationClip(CanvasMain.ShineParameter, 1.2f, loop: true);
         pulse.Track<Vector2>("", "scale").Key(0, new Vector2(0.85f, 0.85f)).Key(0.6f, new Vector2(1.15f, 1.15f)).Key(1.2f, new Vector2(0.85f, 0.85f));
-        pulse.Track<float>("", "alpha").Key(0, 0.5f).Key(0.6f, 1f).Key(1.2f, 0.5f);
+        pulse.Track<float>("", "alpha").Key(0, 0.35f).Key(0.6f, 0.85f).Key(1.2f, 0.35f);
         var shineGraph = new AnimationGraph();
         shineGraph.AddBool(CanvasMain.ShineParameter);
         shineGraph.AddState("Still", null);
