@@ -1052,4 +1052,61 @@ public static class ResourceNames
     /// <summary>A dot of the path between two worlds on the map.</summary>
     [ResourceName(ResourceKind.Sprite, Sheet = WorldMapSheet)]
     public const string WorldMapPathDotSprite = "path_dot";
+
+    /// <summary>
+    /// The hangar main canvas's own pictures: the toolbar tiles off and on (a tile with its icon and room for the caption),
+    /// the badge's dot and glow, the camera and promotion icons, and the new-hangar banner's plate and confetti.
+    /// </summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string MainCanvasSheet = "UI/MainCanvas";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarBuildOffSprite = "toolbar_build_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarBuildOnSprite = "toolbar_build_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarSkillOffSprite = "toolbar_skill_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarSkillOnSprite = "toolbar_skill_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarRobotOffSprite = "toolbar_robot_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarRobotOnSprite = "toolbar_robot_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarRebirthOffSprite = "toolbar_rebirth_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarRebirthOnSprite = "toolbar_rebirth_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarCollectionOffSprite = "toolbar_collection_off";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string ToolbarCollectionOnSprite = "toolbar_collection_on";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string MainBadgeDotSprite = "badge_dot";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string MainBadgeGlowSprite = "badge_glow";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string CameraTileSprite = "camera";
+
+    /// <summary>The promotion tile's icon: a gift box with a ribbon.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string PromotionIconSprite = "promo_gift";
+
+    /// <summary>The new-hangar banner's ribbon plate (a nine-patch that stretches in its flat middle).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string NewHangarBannerSprite = "banner_plate";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
+    public const string NewHangarConfettiSprite = "banner_confetti";
 }

@@ -115,6 +115,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/News", 3)]
     [InlineData("UI/SlidePanel", 5)]
     [InlineData("Map/Worldmap_Art", 10)]
+    [InlineData("UI/MainCanvas", 16)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -3,6 +3,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.StarLab;
 
 namespace Vorby.Tests.Hangar;
 
@@ -279,5 +280,40 @@ public sealed class CanvasMainTests : HangarTest
         wallet.registerDateTime = clock - TimeSpan.FromDays(30.01);
         Run.RunFor(PromotionTile.TickSeconds + 0.1f);
         Assert.False(slot.tile.ActiveSelf);
+    }
+
+    /// <summary>The tile a toolbar toggle shows: the lit one over the calm one while it is on.</summary>
+    private static string? ShownTile(Toggle toggle)
+    {
+        var lit = (UiImage)toggle.Checkmark!;
+        return lit.Enabled ? lit.Sprite?.Name : toggle.Object.FindChild("Background")!.GetComponent<UiImage>()!.Sprite?.Name;
+    }
+
+    [Theory]
+    [InlineData("ToggleBuild", ResourceNames.ToolbarBuildOffSprite, ResourceNames.ToolbarBuildOnSprite)]
+    [InlineData("ToggleSkill", ResourceNames.ToolbarSkillOffSprite, ResourceNames.ToolbarSkillOnSprite)]
+    [InlineData("ToggleRobot", ResourceNames.ToolbarRobotOffSprite, ResourceNames.ToolbarRobotOnSprite)]
+    [InlineData(CanvasRebirth.ToggleLabel, ResourceNames.ToolbarRebirthOffSprite, ResourceNames.ToolbarRebirthOnSprite)]
+    [InlineData(CanvasMainViews.CollectibleToggleLabel, ResourceNames.ToolbarCollectionOffSprite, ResourceNames.ToolbarCollectionOnSprite)]
+    public void A_toolbar_toggle_shows_its_lit_tile_exactly_while_it_is_on_however_it_was_switched(string label, string off, string on)
+    {
+        var toggle = Run.Runtime.FindWithLabel(label, includeInactive: true)!.GetComponent<Toggle>()!;
+        Assert.Equal(off, ShownTile(toggle));
+
+        // The spawner switches the toggles without telling their listeners.
+        toggle.SetIsOnWithoutNotify(true);
+        Run.Step();
+        Assert.Equal(on, ShownTile(toggle));
+        toggle.SetIsOnWithoutNotify(false);
+        Run.Step();
+        Assert.Equal(off, ShownTile(toggle));
+
+        // Another toggle of the group going on puts this one out too.
+        var other = Run.Runtime.FindWithLabel(label == "ToggleBuild" ? "ToggleSkill" : "ToggleBuild")!.GetComponent<Toggle>()!;
+        toggle.SetIsOnWithoutNotify(true);
+        other.SetIsOnWithoutNotify(true);
+        Run.Step();
+        Assert.Equal(off, ShownTile(toggle));
+        other.SetIsOnWithoutNotify(false);
     }
 }

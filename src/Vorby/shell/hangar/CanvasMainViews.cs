@@ -67,14 +67,14 @@ public static class CanvasMainViews
         return button;
     }
 
-    /// <summary>A tile of the right column: an icon over a caption.</summary>
-    public static Button Tile(SceneObject canvas, string label, string sprite, string icon, string? caption, float y)
+    /// <summary>A tile of the right column: an icon (of "UI/Icons" unless another sheet is given) over a caption.</summary>
+    public static Button Tile(SceneObject canvas, string label, string sprite, string icon, string? caption, float y, string iconSheet = ResourceNames.IconsSheet)
     {
         var runtime = canvas.Runtime;
         var button = Ui.Button(canvas, label, "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, sprite));
         button.Object.Label = label;
         button.Box.Place(new Vector2(1, 1), new Vector2(-20, y), new Vector2(200, 150), new Vector2(1, 1));
-        var picture = Ui.Image(button.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, icon));
+        var picture = Ui.Image(button.Object, "Icon", Color.White, HangarArt.Named(runtime, iconSheet, icon));
         picture.HitTarget = false;
         picture.PreserveAspect = true;
         picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(76, 76), new Vector2(0.5f, 1));
@@ -101,7 +101,9 @@ public static class CanvasMainViews
     public static Button BuildCameraButton(SceneObject canvas, float y)
     {
         var runtime = canvas.Runtime;
-        var button = Tile(canvas, CameraButtonLabel, ResourceNames.ButtonGreySprite, ResourceNames.MagnifierIconSprite, null, y);
+        var button = Tile(canvas, CameraButtonLabel, ResourceNames.ButtonGreySprite, ResourceNames.CameraTileSprite, null, y, ResourceNames.MainCanvasSheet);
+        // No caption under the camera: it fills the tile.
+        button.Object.FindChild("Icon")?.GetComponent<RectBox>()?.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(112, 112), new Vector2(0.5f, 0.5f));
         button.OnClick.AddListener(() => Screenshot.ScreenshotScreen.Open(runtime));
         Screenshot.ScreenshotScreen.Install(runtime, button.Object);
         return button;
@@ -116,19 +118,18 @@ public static class CanvasMainViews
         var runtime = toggle.Runtime;
         var badge = Ui.Box(toggle, "Alert");
         badge.Place(new Vector2(1, 1), new Vector2(6, 6), new Vector2(52, 52), new Vector2(1, 1));
-        var glow = Ui.Image(badge.Object, "Shine", Color.FromHex("#FFE08A").WithAlpha(0.6f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BadgeSprite));
+        // The glow ring stands out round the dot; the dot carries its own "!".
+        var glow = Ui.Image(badge.Object, "Shine", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.MainBadgeGlowSprite));
         glow.HitTarget = false;
-        glow.Box.Stretch(-10, -10, -10, -10);
-        var dot = Ui.Image(badge.Object, "Dot", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BadgeSprite));
+        glow.Box.Stretch(-18, -18, -18, -18);
+        var dot = Ui.Image(badge.Object, "Dot", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.MainBadgeDotSprite));
         dot.HitTarget = false;
         dot.Box.Stretch();
-        var mark = Ui.Text(dot.Object, "Mark", "!", 36, Color.White);
-        mark.Alignment = TextAnchor.MiddleCenter;
-        mark.HitTarget = false;
-        mark.Box.Stretch();
 
-        var pulse = new AnimationClip(CanvasMain.ShineParameter, 1f, loop: true);
-        pulse.Track<Vector2>("", "scale").Key(0, Vector2.One).Key(0.5f, new Vector2(1.25f, 1.25f)).Key(1f, Vector2.One);
+        // A slow breath of the ring: big enough to catch the eye, small enough to stay behind the dot.
+        var pulse = new AnimationClip(CanvasMain.ShineParameter, 1.2f, loop: true);
+        pulse.Track<Vector2>("", "scale").Key(0, new Vector2(0.85f, 0.85f)).Key(0.6f, new Vector2(1.15f, 1.15f)).Key(1.2f, new Vector2(0.85f, 0.85f));
+        pulse.Track<float>("", "alpha").Key(0, 0.35f).Key(0.6f, 0.85f).Key(1.2f, 0.35f);
         var shineGraph = new AnimationGraph();
         shineGraph.AddBool(CanvasMain.ShineParameter);
         shineGraph.AddState("Still", null);
@@ -155,19 +156,27 @@ public static class CanvasMainViews
         var root = Ui.Box(canvas, BannerLabel);
         root.Object.Label = BannerLabel;
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(900, 260), new Vector2(0.5f, 0.5f));
-        var back = Ui.Image(root.Object, "Back", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
+        // Confetti round the ribbon, then the ribbon plate with the words on it.
+        var confetti = Ui.Image(root.Object, "Confetti", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.NewHangarConfettiSprite));
+        confetti.HitTarget = false;
+        confetti.Box.Stretch(-60, -70, -60, -70);
+        var back = Ui.Image(root.Object, "Back", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, ResourceNames.NewHangarBannerSprite));
         back.Type = ImageType.Sliced;
         back.HitTarget = false;
         back.Box.Stretch();
         var title = Ui.Text(root.Object, "Title", "", 84, Color.White);
         title.Alignment = TextAnchor.MiddleCenter;
         title.HitTarget = false;
-        title.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(860, 140), new Vector2(0.5f, 1));
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MinSize = 40;
+        title.MaxSize = 84;
+        title.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(720, 130), new Vector2(0.5f, 1));
         LocalizedLabel.Of(title, GameTexts.NewHangar);
         var touch = Ui.Text(root.Object, "Touch", "", 36, Color.White);
         touch.Alignment = TextAnchor.MiddleCenter;
         touch.HitTarget = false;
-        touch.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(860, 60), new Vector2(0.5f, 0));
+        touch.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(720, 44), new Vector2(0.5f, 0));
         LocalizedLabel.Of(touch, GameTexts.NewHangarTouch);
 
         var enter = new AnimationClip("Enter", 0.4f);

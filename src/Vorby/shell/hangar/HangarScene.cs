@@ -353,34 +353,29 @@ public static class HangarScene
         var spawnerObject = new SceneObject("CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
         var spawner = spawnerObject.AddComponent(new CanvasSpawner { transformCanvasUpgradePanel = panels.Object });
         var group = bottom.AddComponent(new ToggleGroup { AllowSwitchOff = true });
-        (string Label, string Text, string Icon, Action<bool> Open)[] toggles =
+        (string Label, string Text, string Off, string On, Action<bool> Open)[] toggles =
         [
-            ("ToggleBuild", GameTexts.ToolsTab, ResourceNames.WrenchIconSprite, spawner.SpawnScrollPanelHangar),
-            ("ToggleSkill", GameTexts.SkillsTab, ResourceNames.ClockIconSprite, spawner.SpawnScrollPanelUpgradeSkill),
-            ("ToggleRobot", GameTexts.WeaponsTab, ResourceNames.SwordIconSprite, spawner.SpawnScrollPanelUpgradeRobot),
-            (CanvasRebirth.ToggleLabel, GameTexts.StarLabTitle, ResourceNames.StarIconSprite, spawner.SpawnRebirthCanvas),
-            (CanvasMainViews.CollectibleToggleLabel, GameTexts.CollectionTab, ResourceNames.MagnifierIconSprite, spawner.SpawnPanelCollectible2),
+            ("ToggleBuild", GameTexts.ToolsTab, ResourceNames.ToolbarBuildOffSprite, ResourceNames.ToolbarBuildOnSprite, spawner.SpawnScrollPanelHangar),
+            ("ToggleSkill", GameTexts.SkillsTab, ResourceNames.ToolbarSkillOffSprite, ResourceNames.ToolbarSkillOnSprite, spawner.SpawnScrollPanelUpgradeSkill),
+            ("ToggleRobot", GameTexts.WeaponsTab, ResourceNames.ToolbarRobotOffSprite, ResourceNames.ToolbarRobotOnSprite, spawner.SpawnScrollPanelUpgradeRobot),
+            (CanvasRebirth.ToggleLabel, GameTexts.StarLabTitle, ResourceNames.ToolbarRebirthOffSprite, ResourceNames.ToolbarRebirthOnSprite, spawner.SpawnRebirthCanvas),
+            (CanvasMainViews.CollectibleToggleLabel, GameTexts.CollectionTab, ResourceNames.ToolbarCollectionOffSprite, ResourceNames.ToolbarCollectionOnSprite, spawner.SpawnPanelCollectible2),
         ];
         var made = new Toggle[toggles.Length];
         const float step = 206;
         for (var i = 0; i < toggles.Length; i++)
         {
-            var (label, text, icon, open) = toggles[i];
+            var (label, text, offArt, onArt, open) = toggles[i];
             var root = Ui.Box(bottom, label);
             root.Object.Label = label;
             root.Place(new Vector2(0.5f, 0), new Vector2((i - 2) * step, 0), new Vector2(step - 8, ToolbarHeight), new Vector2(0.5f, 0));
-            // Off: the green tile; on: the gold tile over it.
-            var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonGreenSprite));
-            back.Type = ImageType.Sliced;
+            // Off: the calm green tile with its icon; on: the gold-lit tile, drawn with its own icon, over it as the
+            // toggle's checkmark, so the toggle's state alone decides which one shows.
+            var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, offArt));
             back.Box.Stretch();
-            var on = Ui.Image(root.Object, "Checkmark", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
-            on.Type = ImageType.Sliced;
+            var on = Ui.Image(root.Object, "Checkmark", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, onArt));
             on.HitTarget = false;
             on.Box.Stretch();
-            var picture = Ui.Image(root.Object, "Icon", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, icon));
-            picture.HitTarget = false;
-            picture.PreserveAspect = true;
-            picture.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(68, 68), new Vector2(0.5f, 1));
             var caption = Ui.Text(root.Object, "Label", "", 24, Color.White);
             caption.Alignment = TextAnchor.MiddleCenter;
             caption.HitTarget = false;

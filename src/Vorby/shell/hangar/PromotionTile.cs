@@ -57,7 +57,7 @@ public sealed class PromotionTile : Component
         var slot = Ui.Box(canvas, ObjectLabel);
         slot.Object.Label = ObjectLabel;
         slot.Place(new Vector2(1, 1), at, new Vector2(200, 150), new Vector2(1, 1));
-        var button = CanvasMainViews.Tile(slot.Object, "ButtonPromotion", ResourceNames.ButtonPurpleSprite, ResourceNames.ChestIconSprite, null, 0);
+        var button = CanvasMainViews.Tile(slot.Object, "ButtonPromotion", ResourceNames.ButtonPurpleSprite, ResourceNames.PromotionIconSprite, null, 0, ResourceNames.MainCanvasSheet);
         button.Box.Stretch();
         button.OnClick.AddListener(() => IAPManager.GetInstance()?.ShowCanvasIAP());
         var caption = Ui.Text(button.Object, "Caption", "", 26, Color.White);
