@@ -13,13 +13,19 @@ public sealed class CollectiblePopupControllerUI : Component
 
     public void InitRobot(RobotPart part, bool isFullset)
     {
+        robotPopup?.ShowPartDetails(part, isFullset);
+        robotPopupObject?.SetActive(true);
     }
 
     public void InitRobotPiece(RobotPart part)
     {
+        robotPopup?.ShowPartPieceDetails(part);
+        robotPopupObject?.SetActive(true);
     }
 
     public void InitCostumePiece(Costume costume)
     {
+        costumePopup?.ShowPieceDetail(costume);
+        costumePopupObject?.SetActive(true);
     }
 }
