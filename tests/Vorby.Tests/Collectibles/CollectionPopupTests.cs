@@ -136,6 +136,7 @@ public sealed class CollectionPopupTests : HangarTest
         Assert.Equal("COLLECT ALL PIECES TO UNLOCK:", robot.levelText!.Text);
         Assert.Equal(CanvasPopupRobotCollectible.NotObtainedTint, robot.effectText!.Color);
         Assert.False(robot.equipButton!.Object.ActiveSelf);
+        Assert.Equal(0, robot.exitButton!.Box.AnchoredPosition.X);
         Assert.True(robot.pieceIcon!.ActiveSelf);
 
         part.isObtained = true;
@@ -145,6 +146,7 @@ public sealed class CollectionPopupTests : HangarTest
         Assert.Equal("ROBOT PART", robot.titleShadowText.Text);
         Assert.Equal(robot.effectColor, robot.effectText.Color);
         Assert.True(robot.equipButton.Object.ActiveSelf);
+        Assert.Equal(CollectionPopupViews.ExitBesideEquipX, robot.exitButton.Box.AnchoredPosition.X);
         Assert.False(robot.pieceIcon.ActiveSelf);
         Assert.Equal("LV. 1 / 25", robot.levelText.Text);
 

@@ -48,6 +48,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         if (equipButton is not null)
         {
             equipButton.Object.SetActive(true);
+            CollectionPopupViews.PlaceButtons(equipButton, exitButton);
             equipButton.Interactable = entry.btnEquip?.Interactable ?? true;
         }
         if (equipButtonImage is not null && entry.btnEquip?.GetComponent<UiImage>() is { } entryImage)
@@ -62,6 +63,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         FillLevels(costume, GameArt.GetCostumeRarityColor((CostumeRarityEnum)costume.rarity));
         SetText(nameText, costume.localizedName);
         equipButton?.Object.SetActive(false);
+        CollectionPopupViews.PlaceButtons(equipButton, exitButton);
     }
 
     /// <summary>The pieces of a costume (the inventory): what collecting them all unlocks.</summary>
@@ -74,6 +76,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         SetText(nameText, costume.localizedName);
         SetRarity(costume);
         equipButton?.Object.SetActive(false);
+        CollectionPopupViews.PlaceButtons(equipButton, exitButton);
         SetText(levelText, GameTexts.Localize(GameTexts.CollectionCollectAllPieces));
         nextLVText?.Object.SetActive(false);
         SetText(nextEffectText, "");

@@ -73,6 +73,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         if (equipButton is not null)
         {
             equipButton.Object.SetActive(true);
+            CollectionPopupViews.PlaceButtons(equipButton, exitButton);
             // The popup's equip mirrors the entry's; a full set not yet complete cannot be worn.
             equipButton.Interactable = (entry.btnEquip?.Interactable ?? true) && (!isFullset || entry.isFullsetComplete);
         }
@@ -86,6 +87,7 @@ public sealed class CanvasPopupRobotCollectible : Component
     {
         buttonRobotDetail = null;
         equipButton?.Object.SetActive(false);
+        CollectionPopupViews.PlaceButtons(equipButton, exitButton);
         isFullset = fullset;
         SetTitle(GameTexts.Localize(fullset ? GameTexts.CollectionFullsetTitle : GameTexts.CollectionRobotTitle));
         pieceIcon?.SetActive(false);
@@ -105,6 +107,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         buttonRobotDetail = null;
         isFullset = false;
         equipButton?.Object.SetActive(false);
+        CollectionPopupViews.PlaceButtons(equipButton, exitButton);
         maxRibbonObject?.SetActive(false);
         pieceIcon?.SetActive(true);
         SetTitle(GameTexts.Localize(GameTexts.CollectionRobotPiece));

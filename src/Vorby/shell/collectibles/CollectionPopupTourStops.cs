@@ -69,6 +69,9 @@ public static class CollectionPopupTourStops
 
     private static IEnumerator Hangar(GameRuntime runtime)
     {
+        // The items come from the downloaded collection, which a first tour may still be fetching.
+        for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.getInstance() is { loaded: false }; frames++)
+            yield return null;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         while (MessageBox.getInstance() is { IsOpen: true } box)
             box.Exit();

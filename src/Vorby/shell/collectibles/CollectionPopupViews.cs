@@ -21,6 +21,9 @@ public static class CollectionPopupViews
     /// <summary>The popups' canvas order in their layer, under the figure's order.</summary>
     public const int SortOrder = CanvasPopupMonsterCollectible.FigureSortingOrder - 1;
 
+    /// <summary>How far right of the middle the exit button stands beside the equip button; alone it stands in the middle.</summary>
+    public const float ExitBesideEquipX = 200;
+
     private static readonly Color Muted = Color.FromHex("#C9D2E6");
     private static readonly Color Gold = Color.FromHex("#F4D03B");
 
@@ -28,20 +31,20 @@ public static class CollectionPopupViews
     {
         var (holder, card) = Card(parent, "CanvasPopupRobotCollectible", new Vector2(920, 1040));
         var (title, shadow) = Title(card);
-        var (frame, picture, piece, ribbon) = Picture(card, new Vector2(-230, -290));
-        var name = Line(card, "NameText", 46, Color.White, new Vector2(200, -180), new Vector2(420, 120));
+        var (frame, picture, piece, ribbon) = Picture(card, new Vector2(-230, -150));
+        var name = Line(card, "NameText", 46, Color.White, new Vector2(200, -150), new Vector2(420, 120));
         name.Wrap = true;
-        var rarity = Tag(card, "RarityText", new Vector2(200, -290));
-        var level = Line(card, "LevelText", 38, Muted, new Vector2(200, -380), new Vector2(420, 60));
-        var effect = Line(card, "EffectText", 38, Muted, new Vector2(0, -540), new Vector2(820, 100));
+        var rarity = Tag(card, "RarityText", new Vector2(200, -280));
+        var level = Line(card, "LevelText", 38, Muted, new Vector2(200, -370), new Vector2(420, 60));
+        var effect = Line(card, "EffectText", 38, Muted, new Vector2(0, -520), new Vector2(820, 100));
         effect.Wrap = true;
         effect.Alignment = TextAnchor.MiddleCenter;
-        var next = Line(card, "NextEffectText", 34, Color.White, new Vector2(0, -640), new Vector2(820, 80));
+        var next = Line(card, "NextEffectText", 34, Color.White, new Vector2(0, -630), new Vector2(820, 80));
         next.Alignment = TextAnchor.MiddleCenter;
-        var pieces = Line(card, "PieceText", 30, Color.White, new Vector2(0, -740), new Vector2(820, 70));
+        var pieces = Line(card, "PieceText", 30, Color.White, new Vector2(0, -720), new Vector2(820, 70));
         pieces.Alignment = TextAnchor.MiddleCenter;
         var (equip, equipImage, equipText) = EquipButton(card, new Vector2(-200, 50));
-        var exit = ExitButton(card, new Vector2(200, 50));
+        var exit = ExitButton(card, new Vector2(ExitBesideEquipX, 50));
         var popup = holder.AddComponent(new CanvasPopupRobotCollectible
         {
             equipButton = equip,
@@ -74,21 +77,21 @@ public static class CollectionPopupViews
     {
         var (holder, card) = Card(parent, "CanvasPopupCostumeCollectible", new Vector2(920, 1040));
         var (header, shadow) = Title(card);
-        var (frame, picture, piece, ribbon) = Picture(card, new Vector2(-230, -290));
-        var name = Line(card, "NameText", 46, Color.White, new Vector2(200, -180), new Vector2(420, 120));
+        var (frame, picture, piece, ribbon) = Picture(card, new Vector2(-230, -150));
+        var name = Line(card, "NameText", 46, Color.White, new Vector2(200, -150), new Vector2(420, 120));
         name.Wrap = true;
-        var rarity = Tag(card, "RarityText", new Vector2(200, -290));
-        var level = Line(card, "LevelText", 38, Muted, new Vector2(200, -380), new Vector2(420, 60));
-        var effect = Line(card, "EffectText", 38, Muted, new Vector2(0, -540), new Vector2(820, 100));
+        var rarity = Tag(card, "RarityText", new Vector2(200, -280));
+        var level = Line(card, "LevelText", 38, Muted, new Vector2(200, -370), new Vector2(420, 60));
+        var effect = Line(card, "EffectText", 38, Muted, new Vector2(0, -520), new Vector2(820, 100));
         effect.Wrap = true;
         effect.Alignment = TextAnchor.MiddleCenter;
-        var nextLabel = Line(card, "NextLVText", 34, Gold, new Vector2(-270, -640), new Vector2(280, 80));
+        var nextLabel = Line(card, "NextLVText", 34, Gold, new Vector2(-270, -630), new Vector2(280, 80));
         nextLabel.Alignment = TextAnchor.MiddleRight;
-        var next = Line(card, "NextEffectText", 34, Color.White, new Vector2(140, -640), new Vector2(540, 80));
-        var pieces = Line(card, "PieceText", 30, Color.White, new Vector2(0, -740), new Vector2(820, 70));
+        var next = Line(card, "NextEffectText", 34, Color.White, new Vector2(140, -630), new Vector2(540, 80));
+        var pieces = Line(card, "PieceText", 30, Color.White, new Vector2(0, -720), new Vector2(820, 70));
         pieces.Alignment = TextAnchor.MiddleCenter;
         var (equip, equipImage, equipText) = EquipButton(card, new Vector2(-200, 50));
-        var exit = ExitButton(card, new Vector2(200, 50));
+        var exit = ExitButton(card, new Vector2(ExitBesideEquipX, 50));
         var popup = holder.AddComponent(new CanvasPopupCostumeCollectible
         {
             equipButton = equip,
@@ -124,20 +127,20 @@ public static class CollectionPopupViews
         LocalizedLabel.Of(title, GameTexts.CollectionMonsterTitle);
         LocalizedLabel.Of(shadow, GameTexts.CollectionMonsterTitle);
         var well = BattleViewParts.Picture(card.Object, "PictureWell", Sprite(runtime, ResourceNames.CollectionPictureWellSprite));
-        well.Box.Place(new Vector2(0.5f, 1), new Vector2(-230, -290), new Vector2(320, 320));
+        well.Box.Place(new Vector2(0.5f, 1), new Vector2(-230, -150), new Vector2(320, 320));
         var big = BattleViewParts.Picture(well.Object, "BigMonsterImage", null);
         big.PreserveAspect = true;
         big.Box.Stretch(30, 30, 30, 30);
         // The figure stands on a lit floor right of the picture.
-        var floor = BattleViewParts.Picture(card.Object, "PreviewFloor", null, Color.FromHex("#1B2240").WithAlpha(0.8f));
+        var floor = BattleViewParts.Picture(card.Object, "PreviewFloor", Panel(runtime, ResourceNames.PanelDarkSprite), Color.White.WithAlpha(0.6f));
         floor.Box.Place(new Vector2(0.5f, 1), new Vector2(210, -440), new Vector2(360, 40));
         var anchor = Ui.Box(card.Object, "MonsterPopupPreview");
         anchor.Place(new Vector2(0.5f, 1), new Vector2(210, -440), new Vector2(10, 10));
-        var name = Line(card, "MonsterName", 50, Color.White, new Vector2(0, -520), new Vector2(820, 70));
+        var name = Line(card, "MonsterName", 50, Color.White, new Vector2(0, -510), new Vector2(820, 70));
         name.Alignment = TextAnchor.MiddleCenter;
-        var status = Line(card, "MonsterStatus", 36, Gold, new Vector2(0, -590), new Vector2(820, 56));
+        var status = Line(card, "MonsterStatus", 36, Gold, new Vector2(0, -585), new Vector2(820, 56));
         status.Alignment = TextAnchor.MiddleCenter;
-        var detail = Line(card, "DetailText", 32, Muted, new Vector2(0, -750), new Vector2(820, 240));
+        var detail = Line(card, "DetailText", 32, Muted, new Vector2(0, -650), new Vector2(820, 240));
         detail.Wrap = true;
         detail.Alignment = TextAnchor.MiddleCenter;
         var exit = ExitButton(card, new Vector2(0, 50));
@@ -162,6 +165,14 @@ public static class CollectionPopupViews
         var robot = BuildRobotPopup(root);
         var costume = BuildCostumePopup(root);
         return root.AddComponent(new CollectiblePopupControllerUI { robotPopup = robot, robotPopupObject = robot.Object, costumePopup = costume, costumePopupObject = costume.Object });
+    }
+
+    /// <summary>The exit button beside the equip button, or in the middle while there is no equip.</summary>
+    public static void PlaceButtons(Button? equip, Button? exit)
+    {
+        if (exit is null)
+            return;
+        exit.Box.AnchoredPosition = exit.Box.AnchoredPosition with { X = equip is { Object.ActiveSelf: true } ? ExitBesideEquipX : 0 };
     }
 
     /// <summary>The frame of a rarity index (common, rare, epic, legendary and cosmic).</summary>
