@@ -391,6 +391,21 @@ public static class GameTexts
     public const string PromotionTimeLeft = "Static PROMOTION TIME LEFT";
     public const string PromotionTile = "Static PROMOTION TILE";
 
+    // The collection's detail popups.
+    public const string CollectionPopupEquipped = "Static EQUIPPED";
+    public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
+    public const string CollectionFullsetTitle = "Collection Popup FULL SET";
+    public const string CollectionCostumeTitle = "Collection Popup COSTUME";
+    public const string CollectionMonsterTitle = "Collection Popup MONSTER";
+    public const string CollectionRobotPiece = "Collection Popup ROBOT PIECE";
+    public const string CollectionCostumePiece = "Collection Popup COSTUME PIECE";
+    public const string CollectionCollectAllPieces = "Collection Popup COLLECT ALL PIECES";
+    public const string CollectionNextLevelLabel = "Collection Popup NEXT LV";
+    public const string CollectionNextLevelLine = "Collection Popup NEXT LV LINE";
+    public const string CollectionLevelAtMax = "Collection Popup LV MAX";
+    public const string CollectionLevelOfMax = "Collection Popup LV OF MAX";
+    public const string CollectionPieces = "Collection Popup PIECES";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -809,6 +824,19 @@ public static class GameTexts
         ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         PromotionTimeLeft => "{0}D {1}H LEFT",
         PromotionTile => "WELCOME OFFER",
+        CollectionPopupEquipped => "EQUIPPED",
+        CollectionRobotTitle => "ROBOT PART",
+        CollectionFullsetTitle => "FULL SET",
+        CollectionCostumeTitle => "COSTUME",
+        CollectionMonsterTitle => "MONSTER",
+        CollectionRobotPiece => "ROBOT PIECE",
+        CollectionCostumePiece => "COSTUME PIECE",
+        CollectionCollectAllPieces => "COLLECT ALL PIECES TO UNLOCK:",
+        CollectionNextLevelLabel => "NEXT LV :",
+        CollectionNextLevelLine => "NEXT LV:",
+        CollectionLevelAtMax => "LV. {0} (MAX)",
+        CollectionLevelOfMax => "LV. {0} / {1}",
+        CollectionPieces => "PIECES :",
         _ => WorldText(key) ?? key,
     };
 

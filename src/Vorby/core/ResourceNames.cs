@@ -1109,4 +1109,26 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
     public const string NewHangarConfettiSprite = "banner_confetti";
+
+    /// <summary>
+    /// The collection's detail popups: the card, the title plate over its top edge, the well behind the item's
+    /// picture, the "max" ribbon and the puzzle-piece mark of the piece views.
+    /// </summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CollectionPopupSheet = "UI/Collection_Popups";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
+    public const string CollectionPopupFrameSprite = "collection_popup_frame";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
+    public const string CollectionTitlePlateSprite = "collection_title_plate";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
+    public const string CollectionPictureWellSprite = "collection_picture_well";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
+    public const string CollectionMaxRibbonSprite = "collection_max_ribbon";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
+    public const string CollectionPieceMarkSprite = "collection_piece_mark";
 }

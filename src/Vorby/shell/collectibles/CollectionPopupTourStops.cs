@@ -1,0 +1,80 @@
+using System.Collections;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Hangar;
+
+namespace Vorby.Shell.Collectibles;
+
+/// <summary>
+/// The screen tour's stops of the collection's detail popups, each opened over the hangar on an item the stop gives
+/// the player: an epic part part-way up its levels, a legendary costume at its cap, and a boss with its figure.
+/// </summary>
+public static class CollectionPopupTourStops
+{
+    private const string HolderName = "CollectionTourPopups";
+
+    public static IReadOnlyList<TourStop> All { get; } =
+    [
+        new("collection-robot-popup", ShowRobot, r => r.FindComponent<CanvasPopupRobotCollectible>() is { Object.ActiveInHierarchy: true, levelText.Text.Length: > 0 }),
+        new("collection-costume-popup", ShowCostume, r => r.FindComponent<CanvasPopupCostumeCollectible>() is { Object.ActiveInHierarchy: true, maxRibbonGO.ActiveSelf: true }),
+        new("collection-monster-popup", ShowMonster, r => r.FindComponent<CanvasPopupMonsterCollectible>() is { Object.ActiveInHierarchy: true, monsterPopupPreview.Children.Count: 1 }),
+    ];
+
+    // An epic part at level 12 with some pieces, as the piece inventory opens it from the hangar's main canvas.
+    private static IEnumerator ShowRobot(GameRuntime runtime)
+    {
+        yield return Hangar(runtime);
+        var part = CollectiblesManager.getInstance().listRbtPart[(int)PartRarityEnum.EPIC][2];
+        part.isObtained = true;
+        part.level = 12;
+        part.piece = 4;
+        if (CanvasMain.Find(runtime) is not { } main)
+            yield break;
+        var controller = CollectionPopupViews.BuildController(main.Object);
+        controller.InitRobot(part, false);
+    }
+
+    // A legendary costume at its cap, with pieces beyond it.
+    private static IEnumerator ShowCostume(GameRuntime runtime)
+    {
+        yield return Hangar(runtime);
+        var list = CollectiblesManager.getInstance().listCostume[(int)CostumeRarityEnum.LEGENDARY];
+        if (list.Count == 0 || CanvasMain.Find(runtime) is not { } main)
+            yield break;
+        var costume = list[0];
+        costume.isObtained = true;
+        costume.level = costume.maxLevel;
+        costume.piece = 3;
+        var popup = CollectionPopupViews.BuildCostumePopup(main.Object);
+        popup.ShowDetail(costume);
+        popup.Object.SetActive(true);
+    }
+
+    // A boss with its figure idling in front of the popup; the hangar's own interface steps back as under the book.
+    private static IEnumerator ShowMonster(GameRuntime runtime)
+    {
+        yield return Hangar(runtime);
+        var boss = CollectiblesManager.getInstance().listMonster[(int)MonsterRarityEnum.BOSS][0];
+        boss.isObtained = true;
+        if (runtime.FindWithLabel(CanvasMain.ObjectLabel)?.GetComponent<FadeGroup>() is { } group)
+        {
+            group.Alpha = 0;
+            group.Interactable = false;
+        }
+        var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(runtime, HolderName));
+        popup.ShowMonster(boss, GameTexts.Localize(GameTexts.BigBoss));
+    }
+
+    private static IEnumerator Hangar(GameRuntime runtime)
+    {
+        // The items come from the downloaded collection, which a first tour may still be fetching.
+        for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.getInstance() is { loaded: false }; frames++)
+            yield return null;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+            box.Exit();
+        runtime.FindComponent<Vorby.Online.NewsController>()?.Object.Destroy();
+    }
+}
