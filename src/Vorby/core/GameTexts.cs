@@ -391,6 +391,19 @@ public static class GameTexts
     public const string PromotionTimeLeft = "Static PROMOTION TIME LEFT";
     public const string PromotionTile = "Static PROMOTION TILE";
 
+    public const string Equipped = "Static EQUIPPED";
+    public const string MonsterTreasure = "Rarity Monster TREASURE";
+    public const string MonsterCommon = "Rarity Monster COMMON";
+    public const string CollectionRobotTab = "Static COLLECTION TAB ROBOT";
+    public const string CollectionCostumeTab = "Static COLLECTION TAB COSTUME";
+    public const string CollectionMonsterTab = "Static COLLECTION TAB MONSTER";
+    public const string CollectionHeadSection = "Static COLLECTION SECTION HEAD";
+    public const string CollectionBodySection = "Static COLLECTION SECTION BODY";
+    public const string CollectionArmsSection = "Static COLLECTION SECTION ARMS";
+    public const string CollectionLegsSection = "Static COLLECTION SECTION LEGS";
+    public const string CollectionFullsetSection = "Static COLLECTION SECTION FULLSET";
+    public const string CollectionNewRibbon = "Static COLLECTION NEW";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -809,6 +822,18 @@ public static class GameTexts
         ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         PromotionTimeLeft => "{0}D {1}H LEFT",
         PromotionTile => "WELCOME OFFER",
+        Equipped => "EQUIPPED",
+        MonsterTreasure => "TREASURE",
+        MonsterCommon => "COMMON",
+        CollectionRobotTab => "ROBOT",
+        CollectionCostumeTab => "COSTUME",
+        CollectionMonsterTab => "MONSTER",
+        CollectionHeadSection => "HEAD",
+        CollectionBodySection => "BODY",
+        CollectionArmsSection => "ARMS",
+        CollectionLegsSection => "LEGS",
+        CollectionFullsetSection => "FULL SETS",
+        CollectionNewRibbon => "NEW",
         _ => WorldText(key) ?? key,
     };
 

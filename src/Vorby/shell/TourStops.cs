@@ -119,6 +119,7 @@ public static class TourStops
         .. Map.MapTourStops.All,
         .. Hangar.CanvasMainTourStops.All,
         .. Screenshot.ScreenshotTourStops.All,
+        .. Collectibles.CollectionTourStops.All,
     ];
 
     /// <summary>
