@@ -1109,4 +1109,31 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = MainCanvasSheet)]
     public const string NewHangarConfettiSprite = "banner_confetti";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CollectionBookSheet = "UI/Collection_Book";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionNewRibbonSprite = "ribbon_new";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionMagnifierRibbonSprite = "ribbon_magnifier";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionEquipSprite = "equip";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionEquippedSprite = "equipped";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTabFrontSprite = "tab_front";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTabBackSprite = "tab_back";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionPageSprite = "page";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTileSprite = "tile";
 }

@@ -24,6 +24,11 @@ public sealed class CollectibleTab : Component
     public RectBox? border;
     public int currentActivePanel = RobotPage;
 
+    /// <summary>The header picture of the open page and of the two behind it.</summary>
+    public Sprite? headerFrontSprite;
+
+    public Sprite? headerBackSprite;
+
     /// <summary>Each page's header position among the headers (monster, costume, part); the one at 2 is drawn in front.</summary>
     public static (int Monster, int Costume, int Part) HeaderOrder(int page) => page switch
     {
@@ -62,7 +67,11 @@ public sealed class CollectibleTab : Component
         // Set from the back to the front, so each header lands on its own position.
         foreach (var (box, at) in new[] { (toggleMonster, monster), (toggleCostume, costume), (togglePart, part) }.OrderBy(h => h.Item2))
             if (box is not null)
+            {
                 box.Object.SiblingIndex = at;
+                if (box.GetComponent<UiImage>() is { } face && (at == 2 ? headerFrontSprite : headerBackSprite) is { } sprite)
+                    face.Sprite = sprite;
+            }
         currentActivePanel = page;
     }
 }

@@ -19,7 +19,6 @@ public static class CollectionBookViews
     private const float PreviewHeight = 250;
 
     private static readonly Color Ink = Color.FromHex("#1E2233");
-    private static readonly Color Paper = Color.FromHex("#2B3350");
 
     /// <summary>The robot page's sections in their order on the page: the four slots, then the full sets.</summary>
     public static readonly (string Title, RobotPartEnum Slot, bool FullSet)[] Sections =
@@ -43,7 +42,11 @@ public static class CollectionBookViews
         box.Pivot = new Vector2(0.5f, 1);
         box.SizeDelta = new Vector2(1060, -CanvasSpawner.BottomInset);
         box.AnchoredPosition = CanvasSpawner.FullPosition;
-        var tab = back.Object.AddComponent<CollectibleTab>();
+        var tab = back.Object.AddComponent(new CollectibleTab
+        {
+            headerFrontSprite = Book(runtime, ResourceNames.CollectionTabFrontSprite),
+            headerBackSprite = Book(runtime, ResourceNames.CollectionTabBackSprite),
+        });
 
         var header = Ui.Image(back.Object, "Header", Color.White, Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelHeaderSprite));
         header.Type = ImageType.Sliced;
@@ -82,7 +85,8 @@ public static class CollectionBookViews
     private static RectBox Header(SceneObject parent, string name, string title, int column, Action open)
     {
         var runtime = parent.Runtime;
-        var button = Ui.Button(parent, name, "", Color.White, Panel(runtime, ResourceNames.TabOnSprite));
+        var button = Ui.Button(parent, name, "", Color.White, Book(runtime, ResourceNames.CollectionTabBackSprite));
+        button.GetComponent<UiImage>()!.Type = ImageType.Sliced;
         button.Box.Place(new Vector2(0, 0.5f), new Vector2(column * 250, 0), new Vector2(260, 92), new Vector2(0, 0.5f));
         var caption = Ui.Text(button.Object, "Title", "", 34, Color.White);
         caption.Alignment = TextAnchor.MiddleCenter;
@@ -95,7 +99,7 @@ public static class CollectionBookViews
 
     private static SceneObject Page(SceneObject parent, string name)
     {
-        var page = Ui.Image(parent, name, Paper.WithAlpha(0.9f), Panel(parent.Runtime, ResourceNames.PanelSprite));
+        var page = Ui.Image(parent, name, Color.White, Book(parent.Runtime, ResourceNames.CollectionPageSprite));
         page.Type = ImageType.Sliced;
         page.Box.Stretch();
         return page.Object;
@@ -247,7 +251,7 @@ public static class CollectionBookViews
     private static (UiImage Frame, UiImage Picture, UiText Name, UiText Rarity, SceneObject New, SceneObject Magnifier, Button Entry) Tile(SceneObject parent, string name)
     {
         var runtime = parent.Runtime;
-        var plate = Ui.Image(parent, name, Color.White, Panel(runtime, ResourceNames.RowSprite));
+        var plate = Ui.Image(parent, name, Color.White, Book(runtime, ResourceNames.CollectionTileSprite));
         plate.Type = ImageType.Sliced;
         var entry = plate.Object.AddComponent<Button>();
         entry.TargetGraphic = plate;
@@ -267,19 +271,19 @@ public static class CollectionBookViews
         rarity.Alignment = TextAnchor.MiddleCenter;
         rarity.HitTarget = false;
         rarity.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -240), new Vector2(TileWidth - 12, 28), new Vector2(0.5f, 1));
-        var ribbon = Ui.Image(plate.Object, "NewRibbon", Color.FromHex("#E8413C"), Panel(runtime, ResourceNames.BadgeSprite));
+        var ribbon = Ui.Image(plate.Object, "NewRibbon", Color.White, Book(runtime, ResourceNames.CollectionNewRibbonSprite));
         ribbon.HitTarget = false;
-        ribbon.Box.Place(new Vector2(0, 1), new Vector2(2, -2), new Vector2(86, 40), new Vector2(0, 1));
+        ribbon.Box.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(96, 44), new Vector2(0, 1));
         var ribbonText = Ui.Text(ribbon.Object, "Text", "", 22, Color.White);
         ribbonText.Alignment = TextAnchor.MiddleCenter;
         ribbonText.HitTarget = false;
         ribbonText.Box.Stretch();
         LocalizedLabel.Of(ribbonText, GameTexts.CollectionNewRibbon);
         ribbon.Object.SetActive(false);
-        var magnifier = Ui.Image(plate.Object, "MagnifierRibbon", Color.White, Named(runtime, ResourceNames.IconsSheet, ResourceNames.MagnifierIconSprite));
+        var magnifier = Ui.Image(plate.Object, "MagnifierRibbon", Color.White, Book(runtime, ResourceNames.CollectionMagnifierRibbonSprite));
         magnifier.HitTarget = false;
         magnifier.PreserveAspect = true;
-        magnifier.Box.Place(new Vector2(1, 1), new Vector2(-6, -6), new Vector2(48, 48), new Vector2(1, 1));
+        magnifier.Box.Place(new Vector2(1, 1), new Vector2(-2, -2), new Vector2(56, 56), new Vector2(1, 1));
         magnifier.Object.SetActive(false);
         return (frame, picture, title, rarity, ribbon.Object, magnifier.Object, entry);
     }
@@ -287,6 +291,7 @@ public static class CollectionBookViews
     private static (Button Button, UiImage Face, UiText Text) EquipButton(SceneObject parent, Sprite? equip)
     {
         var button = Ui.Button(parent, "Equip", "", Color.White, equip);
+        button.GetComponent<UiImage>()!.Type = ImageType.Sliced;
         button.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(196, 56), new Vector2(0.5f, 0));
         var text = Ui.Text(button.Object, "Text", "", 26, Color.White);
         text.Alignment = TextAnchor.MiddleCenter;
@@ -304,7 +309,7 @@ public static class CollectionBookViews
         level.Alignment = TextAnchor.LowerRight;
         level.HitTarget = false;
         level.Box.Stretch(8, 8, 14, 8);
-        var equipSprite = Panel(runtime, ResourceNames.ButtonGreenSprite);
+        var equipSprite = Book(runtime, ResourceNames.CollectionEquipSprite);
         var (button, face, text) = EquipButton(entry.Object, equipSprite);
         var tile = entry.Object.AddComponent(new ButtonRobotDetail
         {
@@ -314,7 +319,7 @@ public static class CollectionBookViews
             equipButtonImage = face,
             rarityBorderImage = frame,
             equipSprite = equipSprite,
-            equippedSprite = Panel(runtime, ResourceNames.ButtonGreySprite),
+            equippedSprite = Book(runtime, ResourceNames.CollectionEquippedSprite),
             newRibbonGO = ribbon,
             magnifierRibbonGO = magnifier,
             nameText = name,
@@ -331,11 +336,18 @@ public static class CollectionBookViews
     {
         var runtime = content.Runtime;
         var (frame, picture, name, rarity, ribbon, magnifier, entry) = Tile(content, "ButtonCostumeDetail");
-        var effect = Ui.Text(frame.Object, "Effect", "", 20, Color.FromHex("#F4D03B"));
-        effect.Alignment = TextAnchor.LowerCenter;
+        var strip = Ui.Image(frame.Object, "EffectStrip", Ink.WithAlpha(0.75f));
+        strip.HitTarget = false;
+        strip.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(168, 34), new Vector2(0.5f, 0));
+        var effect = Ui.Text(strip.Object, "Effect", "", 20, Color.FromHex("#F4D03B"));
+        effect.Alignment = TextAnchor.MiddleCenter;
         effect.HitTarget = false;
-        effect.Box.Stretch(6, 6, 6, 6);
-        var equipSprite = Panel(runtime, ResourceNames.ButtonGreenSprite);
+        effect.BestFit = true;
+        effect.MinSize = 12;
+        effect.MaxSize = 20;
+        effect.Wrap = false;
+        effect.Box.Stretch(4, 0, 4, 0);
+        var equipSprite = Book(runtime, ResourceNames.CollectionEquipSprite);
         var (button, _, text) = EquipButton(entry.Object, equipSprite);
         var tile = entry.Object.AddComponent(new ButtonCostumeDetail
         {
@@ -346,7 +358,7 @@ public static class CollectionBookViews
             buttonCostumeTexture = picture,
             rarityBorderImage = frame,
             spriteEquip = equipSprite,
-            spriteEquipped = Panel(runtime, ResourceNames.ButtonGreySprite),
+            spriteEquipped = Book(runtime, ResourceNames.CollectionEquippedSprite),
             newImageGO = ribbon,
             magnifierRibbon = magnifier,
             btnEquip = button,
@@ -373,6 +385,8 @@ public static class CollectionBookViews
         tile.Wire();
         return tile;
     }
+
+    private static Sprite? Book(GameRuntime runtime, string name) => Named(runtime, ResourceNames.CollectionBookSheet, name);
 
     private static Sprite? Panel(GameRuntime runtime, string name) => Named(runtime, ResourceNames.PanelsSheet, name);
 
