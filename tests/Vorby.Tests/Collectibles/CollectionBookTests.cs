@@ -311,4 +311,35 @@ public sealed class CollectionBookTests : HangarTest
         Run.Step();
         Assert.Single(popup.monsterPopupPreview.Children, c => !c.IsDestroyed);
     }
+
+    [Fact]
+    public void A_part_tile_reads_its_level_after_set_up_and_after_the_next_obtain_and_a_cosmic_rarity_is_white()
+    {
+        var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC].First(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY);
+        epic.Obtain(false);
+        while (epic.level < 5)
+            epic.Obtain(false);
+        var common = Store.listRbtPart[(int)PartRarityEnum.COMMON].First(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY);
+        Store.listRbtPart[(int)PartRarityEnum.COSMIC].First(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY).Obtain(false);
+        var tab = Open();
+        var tiles = Entries<ButtonRobotDetail>(Section(tab, RobotPartEnum.RBT_BODY).content!);
+        var tile = tiles.Single(t => t.robotPart == epic);
+        Assert.Equal("LV. 5", tile.levelText!.Text);
+        Assert.Equal("", tiles.Single(t => t.robotPart == common).levelText!.Text);
+        Store.listRbtPart[(int)PartRarityEnum.RARE][1].Obtain(false);
+        Run.Step();
+        Assert.Equal("LV.5", tile.levelText.Text);
+        var cosmic = tiles.First(t => t.robotPart!.rarity == (int)PartRarityEnum.COSMIC && t.robotPart.isObtained);
+        Assert.Equal(Color.White, cosmic.rarityText!.Color);
+        Assert.Equal(ButtonRobotDetail.GetRarityColor(PartRarityEnum.EPIC), tile.rarityText!.Color);
+
+        // A locked tile does nothing when tapped, an owned one opens the robot popup.
+        var popup = Run.Runtime.FindWithLabel(CanvasPopupRobotCollectible.ObjectLabel, includeInactive: true)!;
+        tiles.First(t => !t.robotPart!.isObtained).ShowPopup();
+        Assert.False(popup.ActiveSelf);
+        tile.ShowPopup();
+        Assert.True(popup.ActiveSelf);
+        Assert.Same(tile, popup.GetComponent<CanvasPopupRobotCollectible>()!.buttonRobotDetail);
+        Assert.False(epic.isNew);
+    }
 }
