@@ -392,7 +392,6 @@ public static class GameTexts
     public const string PromotionTile = "Static PROMOTION TILE";
 
     // The collection's detail popups.
-    public const string CollectionPopupEquipped = "Static EQUIPPED";
     public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
     public const string CollectionFullsetTitle = "Collection Popup FULL SET";
     public const string CollectionCostumeTitle = "Collection Popup COSTUME";
@@ -405,6 +404,18 @@ public static class GameTexts
     public const string CollectionLevelAtMax = "Collection Popup LV MAX";
     public const string CollectionLevelOfMax = "Collection Popup LV OF MAX";
     public const string CollectionPieces = "Collection Popup PIECES";
+    public const string Equipped = "Static EQUIPPED";
+    public const string MonsterTreasure = "Rarity Monster TREASURE";
+    public const string MonsterCommon = "Rarity Monster COMMON";
+    public const string CollectionRobotTab = "Static COLLECTION TAB ROBOT";
+    public const string CollectionCostumeTab = "Static COLLECTION TAB COSTUME";
+    public const string CollectionMonsterTab = "Static COLLECTION TAB MONSTER";
+    public const string CollectionHeadSection = "Static COLLECTION SECTION HEAD";
+    public const string CollectionBodySection = "Static COLLECTION SECTION BODY";
+    public const string CollectionArmsSection = "Static COLLECTION SECTION ARMS";
+    public const string CollectionLegsSection = "Static COLLECTION SECTION LEGS";
+    public const string CollectionFullsetSection = "Static COLLECTION SECTION FULLSET";
+    public const string CollectionNewRibbon = "Static COLLECTION NEW";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -824,7 +835,6 @@ public static class GameTexts
         ScreenshotShareMessage => "Look at the robot I built in Vorby! Can you build a bigger one?",
         PromotionTimeLeft => "{0}D {1}H LEFT",
         PromotionTile => "WELCOME OFFER",
-        CollectionPopupEquipped => "EQUIPPED",
         CollectionRobotTitle => "ROBOT PART",
         CollectionFullsetTitle => "FULL SET",
         CollectionCostumeTitle => "COSTUME",
@@ -837,6 +847,18 @@ public static class GameTexts
         CollectionLevelAtMax => "LV. {0} (MAX)",
         CollectionLevelOfMax => "LV. {0} / {1}",
         CollectionPieces => "PIECES :",
+        Equipped => "EQUIPPED",
+        MonsterTreasure => "TREASURE",
+        MonsterCommon => "COMMON",
+        CollectionRobotTab => "ROBOT",
+        CollectionCostumeTab => "COSTUME",
+        CollectionMonsterTab => "MONSTER",
+        CollectionHeadSection => "HEAD",
+        CollectionBodySection => "BODY",
+        CollectionArmsSection => "ARMS",
+        CollectionLegsSection => "LEGS",
+        CollectionFullsetSection => "FULL SETS",
+        CollectionNewRibbon => "NEW",
         _ => WorldText(key) ?? key,
     };
 

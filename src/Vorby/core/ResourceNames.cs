@@ -1131,4 +1131,31 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = CollectionPopupSheet)]
     public const string CollectionPieceMarkSprite = "collection_piece_mark";
+
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CollectionBookSheet = "UI/Collection_Book";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionNewRibbonSprite = "ribbon_new";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionMagnifierRibbonSprite = "ribbon_magnifier";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionEquipSprite = "equip";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionEquippedSprite = "equipped";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTabFrontSprite = "tab_front";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTabBackSprite = "tab_back";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionPageSprite = "page";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
+    public const string CollectionTileSprite = "tile";
 }

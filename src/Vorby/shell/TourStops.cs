@@ -120,6 +120,7 @@ public static class TourStops
         .. Hangar.CanvasMainTourStops.All,
         .. Screenshot.ScreenshotTourStops.All,
         .. Collectibles.CollectionPopupTourStops.All,
+        .. Collectibles.CollectionTourStops.All,
     ];
 
     /// <summary>

@@ -111,6 +111,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/Capsules", 13)]
     [InlineData("UI/Battle_Side", 31)]
     [InlineData("UI/Settings_Art", 12)]
+    [InlineData("UI/Collection_Book", 8)]
     [InlineData("UI/Instructions", 10)]
     [InlineData("UI/News", 3)]
     [InlineData("UI/SlidePanel", 5)]

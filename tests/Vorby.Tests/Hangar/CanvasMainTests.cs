@@ -208,10 +208,10 @@ public sealed class CanvasMainTests : HangarTest
     }
 
     [Fact]
-    public void The_collection_toggle_waits_for_the_collection_screens()
+    public void The_collection_toggle_shows_beside_the_others_once_the_collection_book_exists()
     {
         var toggle = Run.Runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel, includeInactive: true)!;
-        Assert.False(toggle.ActiveSelf);
+        Assert.True(toggle.ActiveSelf);
         foreach (var label in new[] { "ToggleBuild", "ToggleSkill", "ToggleRobot", "ToggleRebirth" })
             Assert.True(Run.Runtime.FindWithLabel(label)!.ActiveInHierarchy, label);
     }

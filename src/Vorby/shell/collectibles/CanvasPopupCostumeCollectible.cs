@@ -93,7 +93,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         entry.ChangeCostume();
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = spriteEquipped;
-        SetText(equipText, GameTexts.Localize(GameTexts.CollectionPopupEquipped));
+        SetText(equipText, GameTexts.Localize(GameTexts.Equipped));
     }
 
     public void ClosePopup() => Object.SetActive(false);

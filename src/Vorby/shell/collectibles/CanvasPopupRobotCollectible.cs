@@ -138,7 +138,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         }
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = equippedSprite;
-        SetText(equipText, GameTexts.Localize(GameTexts.CollectionPopupEquipped));
+        SetText(equipText, GameTexts.Localize(GameTexts.Equipped));
         if (equipButton is not null)
             equipButton.Interactable = false;
     }

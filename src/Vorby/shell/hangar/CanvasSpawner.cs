@@ -124,7 +124,7 @@ public sealed class CanvasSpawner : Component
     }
 
     /// <summary>Makes the collection panel under the upgrade-panel parent; null until the collection screens exist.</summary>
-    public Func<SceneObject, SceneObject?>? canvasPanelCollectible2Template;
+    public Func<SceneObject, SceneObject?>? canvasPanelCollectible2Template = Collectibles.CollectionBookViews.Build;
 
     /// <summary>The collection panel while it is open.</summary>
     public SceneObject? canvasPanelCollectible2;

@@ -1,0 +1,36 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Shell.Collectibles;
+using Vorby.Tests.Hangar;
+
+namespace Vorby.Tests.Collectibles;
+
+/// <summary>The collection book's tour stops, played from the hangar as the tour plays them, in both languages.</summary>
+public sealed class CollectionTourStopTests : HangarTest
+{
+    private sealed class Driver : Component
+    {
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Each_page_stop_is_reached_with_owned_and_locked_entries(string language)
+    {
+        LocalizationManager.Language = language;
+        var driver = new SceneObject(Run.Runtime, "TourDriver").AddComponent<Driver>();
+        foreach (var stop in CollectionTourStops.All)
+        {
+            driver.StartRoutine(stop.Prepare(Run.Runtime));
+            Run.Step(10);
+            Assert.True(stop.IsThere(Run.Runtime), stop.Name);
+        }
+        var tab = Run.Runtime.FindComponent<CollectibleTab>()!;
+        Assert.True(tab.panelMonster!.ActiveSelf);
+        var monsters = tab.panelMonster.GetComponentsInChildren<ButtonMonstDetail>();
+        Assert.Contains(monsters, m => m.monster!.isObtained);
+        Assert.Contains(monsters, m => !m.monster!.isObtained);
+        Assert.Contains(CollectiblesManager.getInstance().listCostume[(int)CostumeRarityEnum.EPIC], c => c.isObtained);
+    }
+}
