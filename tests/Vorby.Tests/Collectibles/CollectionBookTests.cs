@@ -267,11 +267,13 @@ public sealed class CollectionBookTests : HangarTest
         BuiltBundles.LoadInto(Run.Runtime, names: [ResourceNames.MonsterCommonBundle, ResourceNames.MonsterBossBundle]);
         var deaths = 0;
         GlobalEventHandler.getInstance().OnDead += () => deaths++;
-        var anchor = new SceneObject(Run.Runtime, "Anchor");
+        var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(Run.Runtime, "Host"));
+        popup.Object.SetActive(true);
+        var anchor = popup.monsterPopupPreview!;
         foreach (var kind in CollectibleMonsterCanvas.KindOrder)
         {
             var monster = Store.listMonster[(int)kind][0];
-            var figure = ButtonMonstDetail.MakeFigure(ButtonMonstDetail.BundleOf(monster), ButtonMonstDetail.TemplatePrefix + monster.originalName, anchor);
+            var figure = popup.PlaceFigure(ButtonMonstDetail.BundleOf(monster), CanvasPopupMonsterCollectible.FigureTemplatePrefix + monster.originalName);
             Assert.NotNull(figure);
             Assert.All(figure.GetComponentsInChildren<Component>(includeInactive: true), c => Assert.True(c is SpriteRenderer or AnimationController, c.GetType().Name));
             Assert.All(figure.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), s => Assert.Equal(6, s.SortingOrder));
@@ -282,7 +284,7 @@ public sealed class CollectionBookTests : HangarTest
             figure.Destroy();
         Run.Step();
         Assert.Equal(0, deaths);
-        Assert.Null(ButtonMonstDetail.MakeFigure(ResourceNames.MonsterCommonBundle, "MON_NOBODY", anchor));
+        Assert.Null(popup.PlaceFigure(ResourceNames.MonsterCommonBundle, "MON_NOBODY"));
         Assert.Empty(anchor.Children);
     }
 

@@ -40,8 +40,17 @@ public sealed class CollectionPopupTests : HangarTest
     private ButtonRobotDetail RobotEntry(RobotPart part, bool fullset = false, bool complete = true)
     {
         var o = new SceneObject(Run.Runtime, "ButtonRobotDetail", Screen);
-        var entry = o.AddComponent(new ButtonRobotDetail { index = part.index, isFullset = fullset, isFullsetComplete = complete });
-        entry.setRobot(part);
+        var entry = o.AddComponent(new ButtonRobotDetail { index = part.index });
+        if (!fullset)
+        {
+            entry.setRobot(part);
+            return entry;
+        }
+        // A set is complete when its four parts are obtained.
+        var set = part.index / 4;
+        for (var i = 0; i < 4; i++)
+            Store.listRbtPart[part.rarity][(set * 4) + i].isObtained = complete || i != 3;
+        entry.SetFullset(part.rarity, set);
         return entry;
     }
 

@@ -60,8 +60,7 @@ public sealed class CanvasPopupMonsterCollectible : Component
         DestroyPreviewMonster();
         if (monsterPopupPreview is not null)
         {
-            var boss = monster.rarity is (int)MonsterRarityEnum.BOSS or (int)MonsterRarityEnum.MINIBOSS;
-            PlaceFigure(boss ? ResourceNames.MonsterBossBundle : ResourceNames.MonsterCommonBundle, FigureTemplatePrefix + monster.originalName);
+            PlaceFigure(ButtonMonstDetail.BundleOf(monster), FigureTemplatePrefix + monster.originalName);
         }
         if (detailText is not null)
             detailText.Text = monster.story;
