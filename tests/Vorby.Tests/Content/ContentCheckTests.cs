@@ -116,6 +116,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/SlidePanel", 5)]
     [InlineData("Map/Worldmap_Art", 10)]
     [InlineData("UI/MainCanvas", 16)]
+    [InlineData("UI/Inventory", 18)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

@@ -213,6 +213,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/News"), NewsArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("Map/Worldmap_Art"), MapArt.Sprites(palettes).ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/MainCanvas"), MainCanvasArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Inventory"), InventoryArt.Sprites().ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())
             yield return s;
     }
