@@ -201,13 +201,25 @@ public sealed class InventoryTests : HangarTest
     }
 
     [Fact]
-    public void A_star_lab_piece_lights_the_badge_of_a_later_hangar_only_once_the_event_is_heard_by_a_live_button()
+    public void A_first_piece_from_the_capsules_of_a_battle_lights_the_badge_of_the_next_hangar()
     {
-        // The button of a hangar left behind hears nothing: only the live one answers.
+        var old = Button;
+        CloseScene();
+        Assert.True(old.IsDestroyed);
+        GlobalEventHandler.getInstance().On_NewPiece();
+        Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Run.Step(2);
+        Assert.True(Shown(Button.notifGO));
+    }
+
+    [Fact]
+    public void A_first_piece_of_the_star_lab_reaches_only_the_live_button()
+    {
         var old = Button;
         ReopenHangar();
         Run.Step();
         Assert.True(old.IsDestroyed);
+        Assert.False(Shown(old.notifGO));
         GlobalEventHandler.getInstance().On_NewPiece();
         Assert.True(Shown(Button.notifGO));
     }
@@ -224,5 +236,18 @@ public sealed class InventoryTests : HangarTest
         Assert.False(window.Object.ActiveSelf);
         Assert.Same(window, Open());
         Assert.Equal(0, window.itemContainer.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_inventory_and_runs_its_close_callback_without_asking_to_quit()
+    {
+        var window = Open();
+        var closed = 0;
+        window.SetCloseCallback(() => closed++);
+        Run.Touches.PressKey(Key.Back);
+        Run.Step(2);
+        Assert.False(window.Object.ActiveSelf);
+        Assert.Equal(1, closed);
+        Assert.False(MessageBox.getInstance() is { IsOpen: true });
     }
 }

@@ -27,6 +27,7 @@ public sealed class InventoyButtonUI : Component
     {
         hub = GlobalEventHandler.getInstance();
         hub.OnNewPiece += ActivateNotif;
+        InventoryPieceWatch.Join(Runtime);
         if (Runtime.Prefs.GetInt(AlertKey) != 0)
             PieceItemUI.ShowBadge(notifGO, true);
         else
