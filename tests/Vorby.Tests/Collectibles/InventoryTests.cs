@@ -250,4 +250,20 @@ public sealed class InventoryTests : HangarTest
         Assert.Equal(1, closed);
         Assert.False(MessageBox.getInstance() is { IsOpen: true });
     }
+
+    [Fact]
+    public void The_badge_check_lights_only_while_some_item_holds_pieces_not_yet_looked_at()
+    {
+        ClearPieces();
+        Button.CheckNotif();
+        Assert.False(Shown(Button.notifGO));
+        var costume = Store.listCostume[(int)CostumeRarityEnum.EPIC][0];
+        costume.isPieceNew = true;
+        Button.CheckNotif();
+        Assert.False(Shown(Button.notifGO));
+        costume.piece = 1;
+        Button.CheckNotif();
+        Assert.True(Shown(Button.notifGO));
+        Assert.Equal(1, Run.Runtime.Prefs.GetInt(InventoyButtonUI.AlertKey));
+    }
 }

@@ -119,6 +119,7 @@ public sealed class PieceTileAndAlertTests : HangarTest
         { "complete set not new", [false, false, false, false, false] },
         { "new set not complete", [false, false, false, false, false] },
         { "complete and new set", [false, false, false, false, true] },
+        { "the starting set, complete and marked new", [false, false, false, false, false] },
     };
 
     [Theory]
@@ -147,6 +148,10 @@ public sealed class PieceTileAndAlertTests : HangarTest
             case "new set not complete":
                 Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = false;
                 Store.listFullsetIsNew[(int)PartRarityEnum.EPIC][2] = true;
+                break;
+            case "the starting set, complete and marked new":
+                Store.listFullsetRbtPart[(int)PartRarityEnum.COMMON][0] = true;
+                Store.listFullsetIsNew[(int)PartRarityEnum.COMMON][0] = true;
                 break;
             case "complete and new set":
                 Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = true;

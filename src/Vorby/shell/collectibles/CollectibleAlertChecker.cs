@@ -53,7 +53,10 @@ public sealed class CollectibleAlertChecker : Component
         DeactivateAlert(slot, false);
     }
 
-    /// <summary>Lights the full-set alert while some set is both complete and still new.</summary>
+    /// <summary>
+    /// Lights the full-set alert while some set is both complete and still new. The starting set (COMMON set 0) is
+    /// owned from the first run and never counts as new, as its entry in the book never shows "new".
+    /// </summary>
     public void CheckFullsetAvailable()
     {
         var store = CollectiblesManager.getInstance();
@@ -63,7 +66,7 @@ public sealed class CollectibleAlertChecker : Component
             var fresh = store.listFullsetIsNew[r];
             for (var i = 0; i < complete.Count && i < fresh.Count; i++)
             {
-                if (complete[i] && fresh[i])
+                if (complete[i] && fresh[i] && !(r == (int)PartRarityEnum.COMMON && i == 0))
                 {
                     ActivateAlert(RobotPartEnum.RBT_SET, true);
                     return;
