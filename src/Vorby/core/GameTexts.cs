@@ -390,6 +390,16 @@ public static class GameTexts
     public const string ScreenshotShareMessage = "Static SCREENSHOT SHARE MESSAGE";
     public const string PromotionTimeLeft = "Static PROMOTION TIME LEFT";
     public const string PromotionTile = "Static PROMOTION TILE";
+    public const string InventoryTitle = "Static INVENTORY";
+    public const string InventoryOf = "Static INVENTORY OF";
+    public const string InventoryPartsObtained = "Static PARTS OBTAINED";
+    public const string InventoryPiece = "Static PIECE";
+    public const string InventoryNoPiece = "Static NO PIECE";
+    public const string InventoryComplete = "Static FULLSET COMPLETE";
+    public const string InventoryCaps = "Static OBTAIN CAPS";
+    public const string InventoryEmpty = "Static INVENTORY EMPTY";
+    public const string InventoryTapHint = "Static INVENTORY TAP HINT";
+    public const string InventoryFullSets = "Static INVENTORY FULL SETS";
 
     // The collection's detail popups.
     public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
@@ -859,6 +869,16 @@ public static class GameTexts
         CollectionLegsSection => "LEGS",
         CollectionFullsetSection => "FULL SETS",
         CollectionNewRibbon => "NEW",
+        InventoryTitle => "INVENTORY",
+        InventoryOf => "OF",
+        InventoryPartsObtained => "PARTS OBTAINED",
+        InventoryPiece => "PIECE",
+        InventoryNoPiece => "NO PIECE",
+        InventoryComplete => "COMPLETE",
+        InventoryCaps => "CAPS",
+        InventoryEmpty => "No pieces yet. Capsules and the star lab give them.",
+        InventoryTapHint => "TAP TO CONTINUE",
+        InventoryFullSets => "FULL SETS",
         _ => WorldText(key) ?? key,
     };
 

@@ -1158,4 +1158,76 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = CollectionBookSheet)]
     public const string CollectionTileSprite = "tile";
+
+    /// <summary>
+    /// The piece inventory's own pictures: the window and notice panels, the button's icon, the tile frames of pieces
+    /// ("piece_frame_0" … "piece_frame_3") and of whole parts and sets ("part_frame_0" … "part_frame_3") by rarity frame
+    /// index, the overlay, highlight, piece mark, badges, caps and magnifier.
+    /// </summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string InventorySheet = "UI/Inventory";
+
+    /// <summary>The inventory window's frame (a nine-patch).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryWindowSprite = "inventory_window";
+
+    /// <summary>The obtain notice's panel (a nine-patch).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryNoticeSprite = "inventory_notice";
+
+    /// <summary>The hangar inventory button's icon: a crate of parts.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryButtonIconSprite = "inventory_icon";
+
+    /// <summary>The grey overlay over a tile's frame.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryOverlaySprite = "tile_overlay";
+
+    /// <summary>A tile's highlight ring, white so it takes the red of caps.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryHighlightSprite = "tile_highlight";
+
+    /// <summary>The piece mark: a jigsaw piece.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPieceMarkSprite = "piece_mark";
+
+    /// <summary>The new-piece badge.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryBadgeSprite = "badge_new";
+
+    /// <summary>The caps badge of a tile whose pieces become caps.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryCapsBadgeSprite = "badge_caps";
+
+    /// <summary>The picture of caps on the notice.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryCapsSprite = "caps_big";
+
+    /// <summary>The magnifier over a tile.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryMagnifierSprite = "magnifier";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPieceFrame0Sprite = "piece_frame_0";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPieceFrame1Sprite = "piece_frame_1";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPieceFrame2Sprite = "piece_frame_2";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPieceFrame3Sprite = "piece_frame_3";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPartFrame0Sprite = "part_frame_0";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPartFrame1Sprite = "part_frame_1";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPartFrame2Sprite = "part_frame_2";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
+    public const string InventoryPartFrame3Sprite = "part_frame_3";
 }

@@ -116,6 +116,7 @@ public static class TourStops
         new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true }),
         new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
         .. SideTourStops.All,
+        .. Collectibles.InventoryTourStops.All,
         .. Map.MapTourStops.All,
         .. Hangar.CanvasMainTourStops.All,
         .. Screenshot.ScreenshotTourStops.All,

@@ -26,7 +26,7 @@ public sealed class HangarOnlineIconsTests : HangarTest
         var group = icons.Object.GetComponentsInChildren<Button>().Select(b => b.Box).Append(icons.toggleGeneralOnline!.Box).ToList();
         // Toggle, tournament, wanted, race, account, voucher and news.
         Assert.Equal(7, group.Count);
-        var others = new[] { "ButtonAchievement", "ToggleRebirth", "CanvasGoldAds", "CoinBag", "ToBattle", "ToggleBuild", "ToggleRobot", "ToggleSkill", "PanelStage", "ButtonShop", "ButtonCamera", "PromotionSlot", "ProgressFrame" }
+        var others = new[] { "ButtonAchievement", "ToggleRebirth", "CanvasGoldAds", "CoinBag", "ToBattle", "ToggleBuild", "ToggleRobot", "ToggleSkill", "PanelStage", "ButtonShop", "ButtonCamera", "PromotionSlot", "ProgressFrame", "ButtonInventory" }
             .Select(name => Run.Runtime.Find(name, includeInactive: true)?.GetComponent<RectBox>() ?? throw new InvalidOperationException("no " + name));
         foreach (var other in others)
         {

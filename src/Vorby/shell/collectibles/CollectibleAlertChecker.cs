@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
@@ -12,15 +13,98 @@ public sealed class CollectibleAlertChecker : Component
     public SceneObject? legsAlertAnim;
     public SceneObject? fullsetAlertAnim;
 
+    protected override void OnShow() => CheckAllPartIsNew();
+
+    /// <summary>All five alerts anew: off, then each slot and the sets looked at.</summary>
     public void CheckAllPartIsNew()
     {
+        DisableAllAlerts();
+        CheckNewPartAvailable(RobotPartEnum.RBT_HEAD);
+        CheckNewPartAvailable(RobotPartEnum.RBT_BODY);
+        CheckNewPartAvailable(RobotPartEnum.RBT_ARMS);
+        CheckNewPartAvailable(RobotPartEnum.RBT_LEGS);
+        CheckFullsetAvailable();
     }
 
+    /// <summary>The same; the slot is not used.</summary>
+    public void CheckAllPartIsNew(RobotPartEnum slot)
+    {
+        _ = slot;
+        CheckAllPartIsNew();
+    }
+
+    /// <summary>Lights the slot's alert while some rarity holds a new, owned part of that slot; else puts it out.</summary>
     public void CheckNewPartAvailable(RobotPartEnum slot)
     {
+        foreach (var list in CollectiblesManager.getInstance().listRbtPart)
+        {
+            var first = list.FindIndex(p => p.rbtPartEnum == slot);
+            if (first < 0)
+                continue;
+            for (var i = first; i < list.Count; i += 4)
+            {
+                if (list[i].isNew && list[i].isObtained)
+                {
+                    ActivateAlert(slot, false);
+                    return;
+                }
+            }
+        }
+        DeactivateAlert(slot, false);
     }
 
+    /// <summary>
+    /// Lights the full-set alert while some set is both complete and still new. The starting set (COMMON set 0) is
+    /// owned from the first run and never counts as new, as its entry in the book never shows "new".
+    /// </summary>
     public void CheckFullsetAvailable()
     {
+        var store = CollectiblesManager.getInstance();
+        for (var r = 0; r < store.listFullsetRbtPart.Length && r < store.listFullsetIsNew.Length; r++)
+        {
+            var complete = store.listFullsetRbtPart[r];
+            var fresh = store.listFullsetIsNew[r];
+            for (var i = 0; i < complete.Count && i < fresh.Count; i++)
+            {
+                if (complete[i] && fresh[i] && !(r == (int)PartRarityEnum.COMMON && i == 0))
+                {
+                    ActivateAlert(RobotPartEnum.RBT_SET, true);
+                    return;
+                }
+            }
+        }
+        DeactivateAlert(RobotPartEnum.RBT_SET, true);
     }
+
+    public void ActivateAlert(RobotPartEnum slot, bool isFullset)
+    {
+        if (AlertOf(slot, isFullset) is not { } alert)
+            return;
+        PieceItemUI.ShowBadge(alert, true);
+        GlobalEventHandler.getInstance().On_NewPart();
+    }
+
+    public void DeactivateAlert(RobotPartEnum slot, bool isFullset)
+    {
+        AlertOf(slot, isFullset)?.SetActive(false);
+        if (!Alerts().Any(a => a is { ActiveSelf: true }))
+            GlobalEventHandler.getInstance().On_ItemViewedAll();
+    }
+
+    public void DisableAllAlerts()
+    {
+        foreach (var alert in Alerts())
+            alert?.SetActive(false);
+    }
+
+    private SceneObject? AlertOf(RobotPartEnum slot, bool isFullset) => isFullset ? fullsetAlertAnim : slot switch
+    {
+        RobotPartEnum.RBT_HEAD => headAlertAnim,
+        RobotPartEnum.RBT_LEGS => legsAlertAnim,
+        RobotPartEnum.RBT_BODY => bodyAlertAnim,
+        RobotPartEnum.RBT_ARMS => handAlertAnim,
+        _ => null,
+    };
+
+    private SceneObject?[] Alerts() => [headAlertAnim, bodyAlertAnim, handAlertAnim, legsAlertAnim, fullsetAlertAnim];
 }

@@ -134,6 +134,7 @@ public static class HangarScene
         // below the stage panel, where the column has the height for it.
         Shop.AdOfferView.Build<CanvasGoldAdsController>(canvas, "CanvasGoldAds", ResourceNames.GoldIconSprite, new Vector2(1, 1), new Vector2(-20, -850));
         PromotionTile.Build(canvas, new Vector2(-20, -1020));
+        Collectibles.InventoryViews.BuildButton(canvas);
         Online.OnlineIconsView.Build(canvas);
         Online.DailyLoginViews.Build(runtime);
         Settings.SettingViews.BuildGearButton(canvas);

@@ -1,0 +1,209 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Shell.Collectibles;
+using Vorby.Tests.Hangar;
+
+namespace Vorby.Tests.Collectibles;
+
+/// <summary>The tile's other forms (set and whole-part tiles, the frame fall-back) and the robot page's alert checker on a fixture of five alerts.</summary>
+public sealed class PieceTileAndAlertTests : HangarTest
+{
+    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+
+    private PieceItemUI Tile()
+    {
+        var parent = new SceneObject(Run.Runtime, "Fixture");
+        parent.AddComponent<UiCanvas>();
+        return InventoryViews.BuildTile(parent);
+    }
+
+    [Fact]
+    public void A_frame_the_list_lacks_falls_back_to_the_first_with_a_debug_line()
+    {
+        var tile = Tile();
+        var only = tile.rarityFramesPiece[0];
+        tile.rarityFramesPiece = [only];
+        var lines = new List<string>();
+        void Hear(string line) => lines.Add(line);
+        Log.LineWritten += Hear;
+        try
+        {
+            tile.Init(Store.listRbtPart[(int)PartRarityEnum.LEGENDARY][0], true);
+        }
+        finally
+        {
+            Log.LineWritten -= Hear;
+        }
+        Assert.Same(only, tile.frameImage!.Sprite);
+        Assert.Contains(lines, l => l.Contains("exception ") && l.Contains("\nFrame for rarity " + (int)PartRarityEnum.LEGENDARY + " Not found"));
+    }
+
+    [Fact]
+    public void A_set_tile_counts_its_owned_parts_and_takes_a_tap_only_with_an_action()
+    {
+        var tile = Tile();
+        var set = PieceItemUI.SetParts(Store, (int)PartRarityEnum.RARE, 1);
+        set[0].Obtain(false);
+        tile.Init((int)PartRarityEnum.RARE, 1);
+        Assert.Equal("1<color=white>/4</color>", tile.pieceCountText!.Text);
+        tile.SetOnClick(null);
+        Assert.False(tile.button!.Interactable);
+
+        (int, int)? heard = null;
+        tile.SetOnClick((rarity, index, refresh) =>
+        {
+            heard = (rarity, index);
+            foreach (var part in set)
+                part.Obtain(false);
+            refresh();
+        });
+        Assert.True(tile.button.Interactable);
+        tile.button.Click();
+        Assert.Equal(((int)PartRarityEnum.RARE, 1), heard);
+        Assert.Equal("<color=white>COMPLETE</color>", tile.pieceCountText.Text);
+        Assert.False(tile.notifGO!.ActiveSelf || tile.notifCapsGO!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_whole_part_tile_has_no_piece_word_and_grey_tints_the_picture()
+    {
+        var tile = Tile();
+        var part = Store.listRbtPart[(int)PartRarityEnum.EPIC][0];
+        part.piece = 2;
+        tile.Init(part, false);
+        Assert.Equal("2<color=white>/7</color>", tile.pieceCountText!.Text);
+        Assert.False(tile.button!.Interactable);
+        tile.SetGrayscale(true);
+        Assert.True(tile.frameOverlayImage!.Object.ActiveSelf);
+        Assert.Equal(PieceItemUI.GreyTint, tile.partImage!.Color);
+        tile.SetGrayscale(false);
+        Assert.Equal(Color.White, tile.magnifierImage!.Color);
+    }
+
+    private CollectibleAlertChecker Checker(out SceneObject[] alerts)
+    {
+        var page = new SceneObject(Run.Runtime, "RobotPage");
+        page.SetActive(false);
+        alerts = new[] { "Head", "Body", "Arms", "Legs", "Fullset" }.Select(n => new SceneObject(Run.Runtime, n, page)).ToArray();
+        return page.AddComponent(new CollectibleAlertChecker
+        {
+            headAlertAnim = alerts[0],
+            bodyAlertAnim = alerts[1],
+            handAlertAnim = alerts[2],
+            legsAlertAnim = alerts[3],
+            fullsetAlertAnim = alerts[4],
+        });
+    }
+
+    /// <summary>Nothing owned is new and no set is new, so each case lights only what it sets up.</summary>
+    private static void NothingNew()
+    {
+        foreach (var part in Store.listRbtPart.SelectMany(l => l))
+            part.isNew = false;
+        foreach (var list in Store.listFullsetIsNew)
+        {
+            for (var i = 0; i < list.Count; i++)
+                list[i] = false;
+        }
+    }
+
+    public static TheoryData<string, bool[]> AlertCases => new()
+    {
+        // head, body, arms, legs, full set
+        { "nothing new", [false, false, false, false, false] },
+        { "new epic head owned", [true, false, false, false, false] },
+        { "new epic legs not owned", [false, false, false, false, false] },
+        { "new rare arms owned", [false, false, true, false, false] },
+        { "complete set not new", [false, false, false, false, false] },
+        { "new set not complete", [false, false, false, false, false] },
+        { "complete and new set", [false, false, false, false, true] },
+        { "the starting set, complete and marked new", [false, false, false, false, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AlertCases))]
+    public void The_alerts_light_for_new_owned_parts_of_their_slot_and_for_sets_both_complete_and_new(string kind, bool[] lit)
+    {
+        NothingNew();
+        var epic = PieceItemUI.SetParts(Store, (int)PartRarityEnum.EPIC, 2);
+        var rare = PieceItemUI.SetParts(Store, (int)PartRarityEnum.RARE, 3);
+        switch (kind)
+        {
+            case "new epic head owned":
+                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_HEAD).Obtain(false);
+                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_HEAD).isNew = true;
+                break;
+            case "new epic legs not owned":
+                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_LEGS).isNew = true;
+                break;
+            case "new rare arms owned":
+                rare.First(p => p.rbtPartEnum == RobotPartEnum.RBT_ARMS).Obtain(false);
+                rare.First(p => p.rbtPartEnum == RobotPartEnum.RBT_ARMS).isNew = true;
+                break;
+            case "complete set not new":
+                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = true;
+                break;
+            case "new set not complete":
+                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = false;
+                Store.listFullsetIsNew[(int)PartRarityEnum.EPIC][2] = true;
+                break;
+            case "the starting set, complete and marked new":
+                Store.listFullsetRbtPart[(int)PartRarityEnum.COMMON][0] = true;
+                Store.listFullsetIsNew[(int)PartRarityEnum.COMMON][0] = true;
+                break;
+            case "complete and new set":
+                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = true;
+                Store.listFullsetIsNew[(int)PartRarityEnum.EPIC][2] = true;
+                break;
+        }
+        // Owned items raise their own events; only the checker's are counted from here.
+        foreach (var part in Store.listRbtPart.SelectMany(l => l).Where(p => p.isObtained && p.rarity == (int)PartRarityEnum.COMMON))
+            part.isNew = false;
+        var checker = Checker(out var alerts);
+        var hub = GlobalEventHandler.getInstance();
+        var (newPart, viewedAll) = (0, 0);
+        void OnNew() => newPart++;
+        void OnViewed() => viewedAll++;
+        hub.OnNewPart += OnNew;
+        hub.OnItemViewedAll += OnViewed;
+        try
+        {
+            checker.Object.SetActive(true);
+        }
+        finally
+        {
+            hub.OnNewPart -= OnNew;
+            hub.OnItemViewedAll -= OnViewed;
+        }
+        Assert.Equal(lit, alerts.Select(a => a.ActiveSelf));
+        Assert.Equal(lit.Count(l => l), newPart);
+        if (!lit.Any(l => l))
+            Assert.True(viewedAll > 0);
+    }
+
+    [Fact]
+    public void Putting_out_the_last_lit_alert_tells_the_hub_that_everything_was_seen()
+    {
+        var checker = Checker(out var alerts);
+        checker.Object.SetActive(true);
+        checker.ActivateAlert(RobotPartEnum.RBT_HEAD, false);
+        checker.ActivateAlert(RobotPartEnum.RBT_SET, true);
+        var viewed = 0;
+        void OnViewed() => viewed++;
+        GlobalEventHandler.getInstance().OnItemViewedAll += OnViewed;
+        try
+        {
+            checker.DeactivateAlert(RobotPartEnum.RBT_HEAD, false);
+            Assert.Equal(0, viewed);
+            checker.DeactivateAlert(RobotPartEnum.RBT_SET, true);
+            Assert.Equal(1, viewed);
+        }
+        finally
+        {
+            GlobalEventHandler.getInstance().OnItemViewedAll -= OnViewed;
+        }
+        Assert.All(alerts, a => Assert.False(a.ActiveSelf));
+    }
+}
