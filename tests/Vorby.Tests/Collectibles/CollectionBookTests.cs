@@ -312,6 +312,28 @@ public sealed class CollectionBookTests : HangarTest
         tile.ShowPopup();
         Run.Step();
         Assert.Single(popup.monsterPopupPreview.Children, c => !c.IsDestroyed);
+
+        // The figure needs the camera, which the overlays are drawn after: the hangar's interface, the book among it,
+        // steps back while the popup shows and comes back when it closes; the popup goes with the book.
+        var main = Run.Runtime.FindWithLabel(CanvasMain.ObjectLabel)!;
+        Assert.False(IsUnder(popup.Object, main));
+        Assert.Equal(0, main.GetComponent<FadeGroup>()!.Alpha);
+        popup.ClosePopup();
+        Assert.Equal(1, main.GetComponent<FadeGroup>()!.Alpha);
+        Assert.True(main.GetComponent<FadeGroup>()!.Interactable);
+        tile.ShowPopup();
+        Spawner.SpawnPanelCollectible2(false);
+        Run.Step(2);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(1, main.GetComponent<FadeGroup>()!.Alpha);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p == ancestor)
+                return true;
+        return false;
     }
 
     [Fact]

@@ -110,6 +110,12 @@ public sealed class InventoryTests : HangarTest
                 Assert.Null(window.LastNotice);
                 Assert.NotNull(window.detailPopupInstance);
                 Assert.Same(tile, Assert.Single(window.items!));
+                // The piece popup is drawn over the window that opened it.
+                var popup = window.detailPopupInstance!.robotPopupObject!;
+                Run.Step();
+                Assert.True(popup.ActiveInHierarchy);
+                var host = window.Object.GetComponentInParent<UiCanvas>() ?? window.Object.GetComponentInChildren<UiCanvas>()!;
+                Assert.True(popup.GetComponentInChildren<CollectionPopupCanvas>()!.canvas.SortOrder > host.SortOrder, "the piece popup is under the inventory");
                 break;
             case "exact common":
                 Assert.Equal("<size=15>PIECE</size> 3<color=white>/3</color>", tile.pieceCountText!.Text);

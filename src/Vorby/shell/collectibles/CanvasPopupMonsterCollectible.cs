@@ -33,6 +33,11 @@ public sealed class CanvasPopupMonsterCollectible : Component
 
     private SceneObject? adopted;
 
+    // The overlay canvases are drawn after every camera, so the hangar's interface (the book among it) steps back
+    // while the popup, which the figure needs on the camera, is shown.
+    private FadeGroup? steppedBack;
+    private (float Alpha, bool Interactable) before;
+
     /// <summary>The exit button: the figure goes, then the popup hides.</summary>
     public void DestroyPreviewMonster()
     {
@@ -129,8 +134,44 @@ public sealed class CanvasPopupMonsterCollectible : Component
         }
     }
 
-    // However the popup goes (its close, the back key, the panel closing or being destroyed), the figure goes with it.
-    protected override void OnHide() => DestroyPreviewMonster();
+    protected override void OnShow()
+    {
+        if (steppedBack is not null || Runtime.FindWithLabel(Hangar.CanvasMain.ObjectLabel)?.GetComponent<FadeGroup>() is not { } main || IsUnder(main.Object))
+            return;
+        steppedBack = main;
+        before = (main.Alpha, main.Interactable);
+        (main.Alpha, main.Interactable) = (0, false);
+    }
 
-    protected override void OnDestroyed() => DestroyPreviewMonster();
+    // However the popup goes (its close, the back key, the panel closing or being destroyed), the figure goes with it.
+    protected override void OnHide()
+    {
+        DestroyPreviewMonster();
+        StepForward();
+    }
+
+    protected override void OnDestroyed()
+    {
+        DestroyPreviewMonster();
+        StepForward();
+    }
+
+    private void StepForward()
+    {
+        if (steppedBack is not { IsDestroyed: false } main)
+        {
+            steppedBack = null;
+            return;
+        }
+        (main.Alpha, main.Interactable) = before;
+        steppedBack = null;
+    }
+
+    private bool IsUnder(SceneObject o)
+    {
+        for (var p = Object.Parent; p is not null; p = p.Parent)
+            if (p == o)
+                return true;
+        return false;
+    }
 }

@@ -240,7 +240,11 @@ public static class CollectionBookViews
         var page = Page(parent, "PanelMonster");
         var view = Grid(page, "Scroll", out var content);
         view.Box.Stretch(4, 4, 4, 4);
-        var popup = CollectionPopupViews.BuildMonsterPopup(popups);
+        // The monster popup stands outside the hangar's interface, which steps back while it shows the figure on the
+        // camera; it goes with the book.
+        var host = new SceneObject(parent.Runtime, "CollectionMonsterPopup");
+        popups.AddComponent(new DestroyAlong { other = host });
+        var popup = CollectionPopupViews.BuildMonsterPopup(host);
         var separator = Ui.Box(content, "EndSeparator").Object;
         content.AddComponent(new CollectibleMonsterCanvas { monsterButtonTemplate = MonsterTile, content = content, endSeparator = separator, monsterDetailPopup = popup, scrollRectPart = view });
         content.AddComponent<CollectibleObtainArrangeMonster>();
@@ -399,4 +403,12 @@ public static class CollectionBookViews
 
         protected override void OnSetUp() => lay?.Invoke();
     }
+}
+
+/// <summary>Destroys another object when its own object is destroyed.</summary>
+internal sealed class DestroyAlong : Component
+{
+    public SceneObject? other;
+
+    protected override void OnDestroyed() => other?.Destroy();
 }

@@ -22,10 +22,11 @@ public sealed class CollectionPopupCanvas : Component
 
     protected override void OnShow()
     {
-        if (!keepCamera && HostIsOverlay())
+        if (!keepCamera && OverlayHost() is { } host)
         {
             canvas.Mode = CanvasMode.Overlay;
-            canvas.SortOrder = OverlaySortOrder;
+            // Over its host however high the host sits (the piece inventory has a canvas of its own).
+            canvas.SortOrder = Math.Max(OverlaySortOrder, host.SortOrder + 1);
         }
         else
         {
@@ -35,13 +36,13 @@ public sealed class CollectionPopupCanvas : Component
         }
     }
 
-    /// <summary>Whether the popup stands inside an interface tree whose root canvas is an overlay.</summary>
-    private bool HostIsOverlay()
+    /// <summary>The root canvas of the interface tree the popup stands in, when that is an overlay.</summary>
+    private UiCanvas? OverlayHost()
     {
         UiCanvas? root = null;
         for (var o = Object.Parent; o is not null; o = o.Parent)
             if (o.GetComponent<UiCanvas>() is { } c)
                 root = c;
-        return root is { Mode: CanvasMode.Overlay };
+        return root is { Mode: CanvasMode.Overlay } ? root : null;
     }
 }

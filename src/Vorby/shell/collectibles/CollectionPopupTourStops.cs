@@ -58,11 +58,6 @@ public static class CollectionPopupTourStops
         yield return Hangar(runtime);
         var boss = CollectiblesManager.getInstance().listMonster[(int)MonsterRarityEnum.BOSS][0];
         boss.isObtained = true;
-        if (runtime.FindWithLabel(CanvasMain.ObjectLabel)?.GetComponent<FadeGroup>() is { } group)
-        {
-            group.Alpha = 0;
-            group.Interactable = false;
-        }
         var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(runtime, HolderName));
         popup.ShowMonster(boss, GameTexts.Localize(GameTexts.BigBoss));
     }

@@ -202,7 +202,8 @@ public sealed class InventoryControlUI : Component
             Log.Warn("The inventory has no piece popups");
             return null;
         }
-        return detailPopupInstance = detailPopupTemplate(Object);
+        // Under the window's own canvas, so the popups know to draw over it.
+        return detailPopupInstance = detailPopupTemplate(Object.GetComponentInChildren<UiCanvas>(includeInactive: true)?.Object ?? Object);
     }
 
     private ObtainItemUI? Notice()
