@@ -123,7 +123,7 @@ public sealed class CanvasSpawner : Component
         canvasRebirth = canvasRebirthTemplate(Object, toggleRebirth);
     }
 
-    /// <summary>Makes the collection panel under the upgrade-panel parent; null until the collection screens exist.</summary>
+    /// <summary>Makes the collection book under the upgrade-panel parent; null hides the collection toggle.</summary>
     public Func<SceneObject, SceneObject?>? canvasPanelCollectible2Template = Collectibles.CollectionBookViews.Build;
 
     /// <summary>The collection panel while it is open.</summary>
