@@ -281,6 +281,16 @@ public sealed class GameRuntime
         return null;
     }
 
+    /// <summary>Every shown component of a type anywhere (inactive objects too when asked), in creation order.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsShown))
+                list.Add(t);
+        return list;
+    }
+
     public int ObjectCount => objects.Count(o => !o.IsDestroyed);
 
     /// <summary>Runs a component callback; an error ends that callback only and is logged.</summary>

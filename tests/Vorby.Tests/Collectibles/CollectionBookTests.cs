@@ -321,6 +321,14 @@ public sealed class CollectionBookTests : HangarTest
         popup.ClosePopup();
         Assert.Equal(1, main.GetComponent<FadeGroup>()!.Alpha);
         Assert.True(main.GetComponent<FadeGroup>()!.Interactable);
+        // So does any other overlay of the scene's own (the tournament countdown lies at 9); a message over it stays.
+        var countdown = new SceneObject(Run.Runtime, "Countdown").AddComponent(new UiCanvas { SortOrder = 9 });
+        var message = new SceneObject(Run.Runtime, "Message").AddComponent(new UiCanvas { SortOrder = 100 });
+        tile.ShowPopup();
+        Assert.Equal(0, countdown.Object.GetComponent<FadeGroup>()!.Alpha);
+        Assert.Null(message.Object.GetComponent<FadeGroup>());
+        popup.ClosePopup();
+        Assert.Equal(1, countdown.Object.GetComponent<FadeGroup>()!.Alpha);
         tile.ShowPopup();
         Spawner.SpawnPanelCollectible2(false);
         Run.Step(2);

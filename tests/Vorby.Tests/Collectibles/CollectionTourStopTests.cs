@@ -19,11 +19,13 @@ public sealed class CollectionTourStopTests : HangarTest
     public void Each_page_stop_is_reached_with_owned_and_locked_entries(string language)
     {
         LocalizationManager.Language = language;
+        // The tour's driver outlives the scenes its stops open, as the tour's own does.
         var driver = new SceneObject(Run.Runtime, "TourDriver").AddComponent<Driver>();
+        Run.Runtime.Scenes.KeepAcrossLoads(driver.Object);
         foreach (var stop in CollectionTourStops.All)
         {
             driver.StartRoutine(stop.Prepare(Run.Runtime));
-            Run.Step(10);
+            Run.Step(20);
             Assert.True(stop.IsThere(Run.Runtime), stop.Name);
         }
         var tab = Run.Runtime.FindComponent<CollectibleTab>()!;

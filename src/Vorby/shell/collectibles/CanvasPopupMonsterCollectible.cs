@@ -33,10 +33,12 @@ public sealed class CanvasPopupMonsterCollectible : Component
 
     private SceneObject? adopted;
 
-    // The overlay canvases are drawn after every camera, so the hangar's interface (the book among it) steps back
-    // while the popup, which the figure needs on the camera, is shown.
-    private FadeGroup? steppedBack;
-    private (float Alpha, bool Interactable) before;
+    /// <summary>Overlay canvases below this order are the scene's own interface, which steps back for the popup.</summary>
+    public const int SceneInterfaceOrders = 30;
+
+    // The overlay canvases are drawn after every camera, so the scene's own interface (the hangar's canvas with the
+    // book, the tournament countdown) steps back while the popup, which the figure needs on the camera, is shown.
+    private readonly List<(FadeGroup Group, float Alpha, bool Interactable)> steppedBack = [];
 
     /// <summary>The exit button: the figure goes, then the popup hides.</summary>
     public void DestroyPreviewMonster()
@@ -136,11 +138,16 @@ public sealed class CanvasPopupMonsterCollectible : Component
 
     protected override void OnShow()
     {
-        if (steppedBack is not null || Runtime.FindWithLabel(Hangar.CanvasMain.ObjectLabel)?.GetComponent<FadeGroup>() is not { } main || IsUnder(main.Object))
+        if (steppedBack.Count > 0)
             return;
-        steppedBack = main;
-        before = (main.Alpha, main.Interactable);
-        (main.Alpha, main.Interactable) = (0, false);
+        foreach (var canvas in Runtime.FindComponents<UiCanvas>())
+        {
+            if (canvas.Mode != CanvasMode.Overlay || canvas.SortOrder >= SceneInterfaceOrders || IsUnder(canvas.Object) || HasCanvasAbove(canvas.Object))
+                continue;
+            var group = canvas.Object.GetComponent<FadeGroup>() ?? canvas.Object.AddComponent<FadeGroup>();
+            steppedBack.Add((group, group.Alpha, group.Interactable));
+            (group.Alpha, group.Interactable) = (0, false);
+        }
     }
 
     // However the popup goes (its close, the back key, the panel closing or being destroyed), the figure goes with it.
@@ -158,13 +165,18 @@ public sealed class CanvasPopupMonsterCollectible : Component
 
     private void StepForward()
     {
-        if (steppedBack is not { IsDestroyed: false } main)
-        {
-            steppedBack = null;
-            return;
-        }
-        (main.Alpha, main.Interactable) = before;
-        steppedBack = null;
+        foreach (var (group, alpha, interactable) in steppedBack)
+            if (!group.IsDestroyed)
+                (group.Alpha, group.Interactable) = (alpha, interactable);
+        steppedBack.Clear();
+    }
+
+    private static bool HasCanvasAbove(SceneObject o)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p.GetComponent<UiCanvas>() is not null)
+                return true;
+        return false;
     }
 
     private bool IsUnder(SceneObject o)

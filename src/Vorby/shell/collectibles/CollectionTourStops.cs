@@ -22,7 +22,8 @@ public static class CollectionTourStops
     // Opened by the collection toggle as a player opens it, then the page's header.
     private static IEnumerator Show(GameRuntime runtime, int page)
     {
-        if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar)
+        // A hangar of its own unless the book is open already: a popup left by another stop would stand over the pages.
+        if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar || Book(runtime) is null)
             yield return TourStops.Open(runtime, SceneType.Hangar);
         Seed();
         if (Book(runtime) is null && runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>() is { } toggle)
