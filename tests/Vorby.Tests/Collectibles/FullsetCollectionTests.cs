@@ -259,6 +259,31 @@ public sealed class FullsetCollectionTests : HangarTest
         Assert.True(window.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void The_books_full_set_button_opens_the_screen_in_front_of_the_book()
+    {
+        Spawner.SpawnPanelCollectible2(true);
+        Run.Step(2);
+        var book = Spawner.canvasPanelCollectible2!;
+        var section = book.GetComponentsInChildren<CollectibleRobotCanvas>(includeInactive: true).Single(s => s.isFullSet);
+        section.OpenRobotCollection();
+        Run.Step(2);
+        var screen = Spawner.canvasRobotCollection!;
+        Assert.True(screen.ActiveInHierarchy);
+        var centre = screen.GetComponentsInChildren<Button>().Single(b => b.Object.Name == "ButtonExit");
+        Tap(centre);
+        Assert.False(screen.ActiveSelf);
+        Assert.True(book.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_tablet_screen_gets_the_wider_layout()
+    {
+        Run.Runtime.Screen = new ScreenSize(1536, 2048);
+        var screen = Open();
+        Assert.Equal(5, screen.grid!.GetComponent<GridLayoutGroup>()!.ConstraintCount);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 798)]
     [InlineData(1536, 2048, 432)]
