@@ -141,6 +141,26 @@ public sealed class FullsetCollectionTests : HangarTest
     }
 
     [Fact]
+    public void A_view_more_left_from_an_earlier_showing_goes_once_every_set_is_touched()
+    {
+        OwnNothing();
+        Own(PartRarityEnum.COMMON, 0, RobotPartEnum.RBT_HEAD);
+        var screen = Open();
+        Assert.Contains((-1, -1), Listing(screen));
+        screen.Close();
+        Run.Step();
+
+        foreach (var part in Store.listRbtPart.SelectMany(l => l))
+            part.isObtained = true;
+        Open();
+        Run.Step();
+        var listing = Listing(screen);
+        Assert.DoesNotContain((-1, -1), listing);
+        Assert.Equal(listing.Count, listing.Distinct().Count());
+        Assert.True(listing.Count >= screen.spawnAmount);
+    }
+
+    [Fact]
     public void A_cosmic_set_has_no_bonus_after_its_sentence_and_no_reward()
     {
         var screen = Open();

@@ -100,6 +100,14 @@ public sealed class CanvasRobotCollection : Component
         collectionDetailContainer?.SetActive(false);
         shownSet = (-1, -1);
 
+        // A view-more left from an earlier showing goes; this listing makes its own when it needs one.
+        if (btnViewMore is { IsDestroyed: false })
+        {
+            btnViewMore.SetActive(false);
+            btnViewMore.Destroy();
+        }
+        btnViewMore = null;
+
         var store = CollectiblesManager.getInstance();
         unlistedObtainedCount = 0;
         for (var r = 0; r < store.listFullsetRbtPart.Length; r++)
