@@ -427,6 +427,15 @@ public static class GameTexts
     public const string CollectionFullsetSection = "Static COLLECTION SECTION FULLSET";
     public const string CollectionNewRibbon = "Static COLLECTION NEW";
 
+    // The full-set collection.
+    public const string FullsetTitle = "Fullset TITLE";
+    public const string FullsetRobotCompleted = "Fullset ROBOT COMPLETED";
+    public const string FullsetEffect = "Fullset EFFECT";
+    public const string FullsetGot = "Fullset GOT";
+    public const string FullsetClaim = "Fullset CLAIM";
+    public const string FullsetBack = "Fullset BACK";
+    public const string FullsetViewMore = "Fullset VIEW MORE";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -879,6 +888,13 @@ public static class GameTexts
         InventoryEmpty => "No pieces yet. Capsules and the star lab give them.",
         InventoryTapHint => "TAP TO CONTINUE",
         InventoryFullSets => "FULL SETS",
+        FullsetTitle => "FULL SET COLLECTION",
+        FullsetRobotCompleted => "ROBOT COMPLETED",
+        FullsetEffect => "Increase all damage & all build output by",
+        FullsetGot => "GOT",
+        FullsetClaim => "CLAIM",
+        FullsetBack => "BACK",
+        FullsetViewMore => "VIEW MORE",
         _ => WorldText(key) ?? key,
     };
 

@@ -1230,4 +1230,20 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
     public const string InventoryPartFrame3Sprite = "part_frame_3";
+
+    /// <summary>The full-set collection's pictures.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string FullsetSheet = "UI/Fullset";
+
+    /// <summary>The full-set window's frame (a nine-patch).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = FullsetSheet)]
+    public const string FullsetWindowSprite = "fullset_window";
+
+    /// <summary>The claim button of a set's caps.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = FullsetSheet)]
+    public const string FullsetClaimSprite = "fullset_claim";
+
+    /// <summary>The veil over the claim button while it is out of use.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = FullsetSheet)]
+    public const string FullsetClaimOffSprite = "fullset_claim_off";
 }

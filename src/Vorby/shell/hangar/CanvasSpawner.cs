@@ -153,9 +153,9 @@ public sealed class CanvasSpawner : Component
     }
 
     /// <summary>Make the robot collection, normal and tablet layout; null until the collection screens exist.</summary>
-    public Func<SceneObject, SceneObject?>? canvasRobotCollectionTemplate;
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionTemplate = Collectibles.RobotCollectionViews.Build;
 
-    public Func<SceneObject, SceneObject?>? canvasRobotCollectionIpadTemplate;
+    public Func<SceneObject, SceneObject?>? canvasRobotCollectionIpadTemplate = Collectibles.RobotCollectionViews.BuildIpad;
 
     /// <summary>The robot collection once made.</summary>
     public SceneObject? canvasRobotCollection;

@@ -1,0 +1,397 @@
+using System.Numerics;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Shell.Collectibles;
+
+/// <summary>
+/// The full-set collection: a tile per robot set with its progress (sets with an owned part first, in batches as the
+/// list scrolls, the untouched ones behind a view-more), and a set's detail: the robot built from its owned parts,
+/// its name, its bonus, its four part tiles and the claim of its caps. Made once by the hangar's spawner, which
+/// calls <see cref="Init"/> again each time it shows it.
+/// </summary>
+public sealed class CanvasRobotCollection : Component
+{
+    /// <summary>The view-more's id, the one the book's full-set section shares.</summary>
+    public const string ViewMoreId = "fullset";
+
+    public const float ViewMoreHeight = 310;
+
+    public Func<SceneObject, PieceItemUI>? pieceItemTemplate;
+    public Func<SceneObject, SceneObject>? viewMoreTemplate;
+    public SceneObject? collectionContainer;
+    public SceneObject? grid;
+    public ScrollView? scrollRectPart;
+    public UiText? completedCountLabel;
+    public SceneObject? collectionDetailContainer;
+    public SceneObject? collectionGrid;
+    public UiText? robotNameLabel;
+    public UiText? detailCompletedCountLabel;
+    public UiText? robotEffectLabel;
+    public UiText? rewardAmountLabel;
+    public UiImage? bgSprite;
+    public UiImage? robotLegLeft;
+    public UiImage? robotLegRight;
+    public UiImage? robotArmLeft;
+    public UiImage? robotArmRight;
+    public UiImage? robotBody;
+    public UiImage? robotHead;
+    public SceneObject? rewardButtonDisabledOverlay;
+    public Button? rewardButton;
+    public Func<SceneObject, CollectiblePopupControllerUI>? popupControllerTemplate;
+    public Func<SceneObject, ObtainItemUI>? obtainUI;
+
+    /// <summary>The detail's part tiles: 0 head, 1 body, 2 arms, 3 legs.</summary>
+    public List<PieceItemUI> robotPartPieceItemUIList = [];
+
+    public int lastIndex;
+    public int lastRarity;
+    public int obtainedCount;
+    public int allCount;
+    public int instantiatedCount;
+    public int instantiatedObtainedCount;
+    public SceneObject? btnViewMore;
+    public bool viewMoreAlreadyLoaded;
+    public Action? refreshCallback;
+    public List<PieceItemUI> spawnedItemList = [];
+
+    /// <summary>The first batch; later batches are half of it, so it is at least 2.</summary>
+    public int spawnAmount = 10;
+
+    public CollectiblePopupControllerUI? detailPopupInstance;
+
+    /// <summary>Sets with an owned part not listed yet.</summary>
+    public int unlistedObtainedCount;
+
+    /// <summary>The set the detail shows, so a conversion can draw it again.</summary>
+    public (int Rarity, int Set) shownSet = (-1, -1);
+
+    private bool isSetUp;
+
+    protected override void OnSetUp() => SetUp();
+
+    // The spawner shows the screen again after a close: it lists afresh.
+    protected override void OnShow()
+    {
+        if (isSetUp)
+            Init();
+    }
+
+    /// <summary>Once: the scroll listener, the four part tiles, then the first listing.</summary>
+    public void SetUp()
+    {
+        if (isSetUp)
+            return;
+        isSetUp = true;
+        scrollRectPart?.OnValueChanged.AddListener(LazyLoadingPart);
+        if (pieceItemTemplate is not null && collectionGrid is not null)
+            for (var i = robotPartPieceItemUIList.Count; i < 4; i++)
+                robotPartPieceItemUIList.Add(pieceItemTemplate(collectionGrid));
+        Init();
+    }
+
+    public void Init()
+    {
+        obtainedCount = allCount = instantiatedCount = instantiatedObtainedCount = 0;
+        viewMoreAlreadyLoaded = false;
+        collectionContainer?.SetActive(true);
+        collectionDetailContainer?.SetActive(false);
+        shownSet = (-1, -1);
+
+        // A view-more left from an earlier showing goes; this listing makes its own when it needs one.
+        if (btnViewMore is { IsDestroyed: false })
+        {
+            btnViewMore.SetActive(false);
+            btnViewMore.Destroy();
+        }
+        btnViewMore = null;
+
+        var store = CollectiblesManager.getInstance();
+        unlistedObtainedCount = 0;
+        for (var r = 0; r < store.listFullsetRbtPart.Length; r++)
+            for (var s = 0; s < store.listFullsetRbtPart[r].Count; s++)
+            {
+                allCount++;
+                if (store.CheckFullSetRbtPart(s, r))
+                    obtainedCount++;
+                if (OwnedParts(store, r, s) > 0)
+                    unlistedObtainedCount++;
+            }
+
+        var header = HeaderText(obtainedCount, allCount);
+        if (completedCountLabel is not null)
+            completedCountLabel.Text = header;
+        if (detailCompletedCountLabel is not null)
+            detailCompletedCountLabel.Text = header;
+
+        SpawnButton(true, spawnAmount, 0, 0);
+        // Hide what an earlier, longer listing left in the pool.
+        for (var i = instantiatedCount; i < spawnedItemList.Count; i++)
+            spawnedItemList[i].Object.SetActive(false);
+
+        if (grid?.GetComponent<RectBox>() is { } box)
+            box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, 0);
+        if (scrollRectPart is not null)
+            scrollRectPart.VerticalNormalizedPosition = 1;
+    }
+
+    /// <summary>"N&lt;color=FFFFFF&gt; OF M ROBOT COMPLETED&lt;/color&gt;".</summary>
+    public static string HeaderText(int obtained, int all) =>
+        obtained + "<color=FFFFFF>" + " " + GameTexts.Localize(GameTexts.InventoryOf) + " " + all + " " + GameTexts.Localize(GameTexts.FullsetRobotCompleted) + "</color>";
+
+    /// <summary>Lists sets from a resume point: owned mode lists sets with an owned part up to the amount, the other mode the untouched ones.</summary>
+    public void SpawnButton(bool isObtain, int amount, int rarity, int setIndex)
+    {
+        var store = CollectiblesManager.getInstance();
+        var unlisted = false;
+        for (var r = rarity; r < store.listFullsetRbtPart.Length; r++)
+        {
+            for (var s = r == rarity ? setIndex : 0; s < store.listFullsetRbtPart[r].Count; s++)
+            {
+                var owned = OwnedParts(store, r, s);
+                store.CheckFullSetRbtPart(s, r);
+                if (isObtain)
+                {
+                    if (owned == 0)
+                    {
+                        unlisted = true;
+                        continue;
+                    }
+                    if (amount == 0)
+                    {
+                        (lastRarity, lastIndex) = (r, s);
+                        if (unlisted)
+                            SpawnViewMoreButton(ViewMoreId, 49, 184, -81, -18, 48);
+                        return;
+                    }
+                    amount--;
+                    unlistedObtainedCount--;
+                }
+                else if (owned > 0)
+                    continue;
+                ListSet(isObtain, r, s);
+            }
+        }
+        (lastRarity, lastIndex) = (store.listFullsetRbtPart.Length, 0);
+        if (unlisted)
+            SpawnViewMoreButton(ViewMoreId, 49, 184, -81, -18, 48);
+    }
+
+    private void ListSet(bool isObtain, int rarity, int setIndex)
+    {
+        instantiatedCount++;
+        if (spawnedItemList.Count < instantiatedCount)
+        {
+            if (pieceItemTemplate is null || grid is null)
+                return;
+            spawnedItemList.Add(pieceItemTemplate(grid));
+            if (isObtain)
+                instantiatedObtainedCount++;
+        }
+        var tile = spawnedItemList[instantiatedCount - 1];
+        tile.Object.SetAsLastSibling();
+        tile.Init(rarity, setIndex);
+        tile.SetOnClick(ShowCollectionDetailPanel);
+        if (!tile.Object.ActiveSelf)
+            tile.Object.SetActive(true);
+        // The view-more stays after the listed sets.
+        btnViewMore?.SetAsLastSibling();
+    }
+
+    /// <summary>A batch per scroll near the bottom while owned sets remain unlisted.</summary>
+    public void LazyLoadingPart(Vector2 position)
+    {
+        if (position.Y > 0.3f || viewMoreAlreadyLoaded || unlistedObtainedCount <= 0)
+            return;
+        SpawnButton(true, spawnAmount / 2, lastRarity, lastIndex);
+    }
+
+    /// <summary>The view-more after the list, made once; it lists the rest.</summary>
+    public void SpawnViewMoreButton(string id, float rectLeft, float rectBottom, float rectRight, float rectTop, float textSize)
+    {
+        if (btnViewMore is { IsDestroyed: false } || viewMoreTemplate is null || grid is null)
+            return;
+        _ = (id, rectLeft, rectBottom, rectRight, rectTop, textSize);
+        btnViewMore = viewMoreTemplate(grid);
+        btnViewMore.Name = btnViewMore.Name.Replace("(Clone)", "");
+        btnViewMore.SetAsLastSibling();
+        if (btnViewMore.GetComponent<LayoutElement>() is { } element)
+            element.PreferredHeight = ViewMoreHeight;
+    }
+
+    /// <summary>A full-set view-more was pressed: the untouched sets follow.</summary>
+    public void ViewMore()
+    {
+        if (viewMoreAlreadyLoaded)
+            return;
+        viewMoreAlreadyLoaded = true;
+        // Owned sets the batches have not reached yet come first.
+        if (unlistedObtainedCount > 0)
+            SpawnButton(true, int.MaxValue, lastRarity, lastIndex);
+        SpawnButtonUnobtained();
+        btnViewMore?.Destroy();
+        btnViewMore = null;
+    }
+
+    public void SpawnButtonUnobtained() => SpawnButton(false, 999, 0, 0);
+
+    public void ShowCollectionDetailPanel(int rarity, int setIndex, Action? refresh)
+    {
+        refreshCallback = refresh;
+        shownSet = (rarity, setIndex);
+        if (bgSprite is { Sprite: null })
+            bgSprite.Sprite = AssetBundleManager.getInstance()?.costume?.TryLoadSheet(ResourceNames.HangarFurnitureSheet) is { Count: > 0 } sheet ? sheet[0] : null;
+        collectionContainer?.SetActive(false);
+        collectionDetailContainer?.SetActive(true);
+        DrawDetail(rarity, setIndex);
+    }
+
+    /// <summary>Fills the detail from the set as it is now.</summary>
+    public void DrawDetail(int rarity, int setIndex)
+    {
+        var store = CollectiblesManager.getInstance();
+        var head = store.GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, setIndex);
+        var body = store.GetRobotPart(RobotPartEnum.RBT_BODY, rarity, setIndex);
+        var legs = store.GetRobotPart(RobotPartEnum.RBT_LEGS, rarity, setIndex);
+        var arms = store.GetRobotPart(RobotPartEnum.RBT_ARMS, rarity, setIndex);
+        SetSprite(robotHead, head.sprite);
+        SetSprite(robotBody, body.sprite);
+        SetSprite(robotLegLeft, legs.sprite);
+        SetSprite(robotLegRight, legs.sprite);
+        SetSprite(robotArmLeft, arms.sprite);
+        SetSprite(robotArmRight, arms.sprite);
+
+        var reward = head.completeSetRewardAmount;
+        if (robotNameLabel is not null)
+            robotNameLabel.Text = head.imageIndex + ". " + head.localizedName.ToUpperInvariant();
+        if (robotEffectLabel is not null)
+            robotEffectLabel.Text = EffectText(rarity);
+        if (rewardAmountLabel is not null)
+            rewardAmountLabel.Text = reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        (RobotPart Part, int Tile, UiImage?[] Images)[] slots =
+        [
+            (head, 0, [robotHead]),
+            (body, 1, [robotBody]),
+            (legs, 3, [robotLegLeft, robotLegRight]),
+            (arms, 2, [robotArmLeft, robotArmRight]),
+        ];
+        foreach (var (part, at, images) in slots)
+        {
+            foreach (var image in images)
+                image?.Object.SetActive(part.isObtained);
+            if (at >= robotPartPieceItemUIList.Count)
+                continue;
+            var tile = robotPartPieceItemUIList[at];
+            tile.Init(part, false);
+            tile.SetButton(true);
+            tile.SetNotif(false);
+            tile.SetNotifCaps(false);
+            if (part.isObtained)
+            {
+                tile.SetHighlight(false, false);
+                tile.SetGrayscale(false);
+                tile.SetText("<color=white>" + GameTexts.Localize(GameTexts.FullsetGot) + "</color>");
+                tile.SetOnClick(ViewDetail, part);
+            }
+            else
+            {
+                tile.SetGrayscale(true);
+                var convertible = part.CheckPiecesConvertableToPart();
+                tile.SetHighlight(convertible, false);
+                tile.SetOnClick(convertible ? ConvertPart : ViewDetail, part);
+            }
+        }
+
+        if (rewardButton is not null)
+        {
+            rewardButton.OnClick.RemoveAllListeners();
+            rewardButton.OnClick.AddListener(() => GetRewardRobotComplete(reward, rarity, setIndex));
+        }
+        SetRewardButton(store.CheckFullSetRbtPart(setIndex, rarity) && !store.listFullsetRewardClaim[rarity][setIndex]);
+    }
+
+    /// <summary>"Increase all damage &amp; all build output by " and the rarity's bonus; a cosmic set has none after it.</summary>
+    public static string EffectText(int rarity) =>
+        GameTexts.Localize(GameTexts.FullsetEffect) + " " + (PartRarityEnum)rarity switch
+        {
+            PartRarityEnum.COMMON => "50%",
+            PartRarityEnum.RARE => "75%",
+            PartRarityEnum.EPIC => "200%",
+            PartRarityEnum.LEGENDARY => "500%",
+            _ => "",
+        };
+
+    public void SetRewardButton(bool state)
+    {
+        if (rewardButton is not null)
+            rewardButton.Interactable = state;
+        rewardButtonDisabledOverlay?.SetActive(!state);
+    }
+
+    /// <summary>Pays a complete set's caps once: the flag is taken before the caps, so a second tap finds it set.</summary>
+    public void GetRewardRobotComplete(int reward, int rarity, int setIndex)
+    {
+        var store = CollectiblesManager.getInstance();
+        var claims = store.listFullsetRewardClaim[rarity];
+        if (claims[setIndex] || !store.CheckFullSetRbtPart(setIndex, rarity))
+        {
+            SetRewardButton(false);
+            return;
+        }
+        claims[setIndex] = true;
+        SetRewardButton(false);
+        PlayerStats.getInstance().AddCaps(new SBInt(reward));
+    }
+
+    public void ViewDetail(RobotPart part)
+    {
+        if (detailPopupInstance is not { IsDestroyed: false } && popupControllerTemplate is not null)
+            detailPopupInstance = popupControllerTemplate(Object);
+        detailPopupInstance?.InitRobot(part, false);
+    }
+
+    /// <summary>Turns a part's pieces into the part, shows the notice, and draws the tile and the detail again.</summary>
+    public void ConvertPart(RobotPart part)
+    {
+        if (!part.ConvertPiecesToPart())
+            return;
+        obtainUI?.Invoke(Object).Init(part, null);
+        refreshCallback?.Invoke();
+        if (shownSet.Rarity >= 0)
+            DrawDetail(shownSet.Rarity, shownSet.Set);
+    }
+
+    public void CloseCollectionDetailPanel()
+    {
+        collectionContainer?.SetActive(true);
+        collectionDetailContainer?.SetActive(false);
+        shownSet = (-1, -1);
+    }
+
+    public void Close()
+    {
+        if (detailPopupInstance is { IsDestroyed: false })
+            detailPopupInstance.Object.Destroy();
+        detailPopupInstance = null;
+        Object.SetActive(false);
+    }
+
+    private static int OwnedParts(CollectiblesManager store, int rarity, int setIndex)
+    {
+        var parts = store.listRbtPart[rarity];
+        var owned = 0;
+        for (var i = setIndex * 4; i < setIndex * 4 + 4 && i < parts.Count; i++)
+            if (parts[i].isObtained)
+                owned++;
+        return owned;
+    }
+
+    private static void SetSprite(UiImage? image, Sprite? sprite)
+    {
+        if (image is not null)
+            image.Sprite = sprite;
+    }
+}
