@@ -400,6 +400,7 @@ public static class GameTexts
     public const string InventoryEmpty = "Static INVENTORY EMPTY";
     public const string InventoryTapHint = "Static INVENTORY TAP HINT";
     public const string InventoryFullSets = "Static INVENTORY FULL SETS";
+    public const string CollectionViewMore = "Static COLLECTION VIEW MORE";
 
     // The collection's detail popups.
     public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
@@ -879,6 +880,7 @@ public static class GameTexts
         InventoryEmpty => "No pieces yet. Capsules and the star lab give them.",
         InventoryTapHint => "TAP TO CONTINUE",
         InventoryFullSets => "FULL SETS",
+        CollectionViewMore => "VIEW MORE",
         _ => WorldText(key) ?? key,
     };
 

@@ -1230,4 +1230,20 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = InventorySheet)]
     public const string InventoryPartFrame3Sprite = "part_frame_3";
+
+    /// <summary>The book lists' pieces: the section headers' open and closed marks, the view-more button, the end separator.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CollectionListsSheet = "UI/Collection_Lists";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionSectionOpenSprite = "section_open";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionSectionClosedSprite = "section_closed";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionViewMoreSprite = "view_more";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionEndSeparatorSprite = "end_separator";
 }

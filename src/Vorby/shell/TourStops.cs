@@ -122,6 +122,7 @@ public static class TourStops
         .. Screenshot.ScreenshotTourStops.All,
         .. Collectibles.CollectionPopupTourStops.All,
         .. Collectibles.CollectionTourStops.All,
+        .. Collectibles.CollectionListTourStops.All,
     ];
 
     /// <summary>
