@@ -106,7 +106,11 @@ public sealed class ButtonViewMore : Component
             rect.OffsetMax = new Vector2(rectRight, rectTop);
         }
         if (textViewMore is not null && textSize > 0)
+        {
+            // A label that fits shrinks to fit its button, never past the list's size.
             textViewMore.FontSize = textSize;
+            textViewMore.MaxSize = textSize;
+        }
     }
 
     public void ButtonViewMoreClicked() => For(Runtime).Raise(id);

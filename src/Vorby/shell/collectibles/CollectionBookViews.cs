@@ -393,6 +393,9 @@ public static class CollectionBookViews
         button.GetComponent<UiImage>()!.Type = ImageType.Sliced;
         var label = button.Object.GetComponentInChildren<UiText>()!;
         label.Wrap = true;
+        label.BestFit = true;
+        label.MinSize = 14;
+        label.Box.Stretch(6, 6, 6, 6);
         LocalizedLabel.Of(label, GameTexts.CollectionViewMore);
         return cell.Object.AddComponent(new ButtonViewMore { button = button, rect = button.Box, textViewMore = label });
     }
