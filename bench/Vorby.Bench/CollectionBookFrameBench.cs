@@ -76,6 +76,9 @@ public class CollectionBookExpandedFrameBench
     private float step = -0.02f;
     private float at = 1;
 
+    [Params(true, false)]
+    public bool Scrolls { get; set; }
+
     [GlobalSetup]
     public void SetUp()
     {
@@ -114,8 +117,9 @@ public class CollectionBookExpandedFrameBench
             step = -step;
             at = Math.Clamp(at, 0, 1);
         }
-        foreach (var view in views)
-            view.VerticalNormalizedPosition = at;
+        if (Scrolls)
+            foreach (var view in views)
+                view.VerticalNormalizedPosition = at;
         host.Step();
     }
 }
