@@ -62,3 +62,64 @@ public class CollectionBookFrameBench
         host.Step();
     }
 }
+
+/// <summary>
+/// One frame of the real hangar with the book's robot page showing every section open at once, each listed whole by
+/// its view-more, while every section's list scrolls from end to end and back.
+/// </summary>
+[MemoryDiagnoser]
+public class CollectionBookExpandedFrameBench
+{
+    private HeadlessHost host = null!;
+    private string folder = "";
+    private List<ScrollView> views = [];
+    private float step = -0.02f;
+    private float at = 1;
+
+    [Params(true, false)]
+    public bool Scrolls { get; set; }
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        host = BenchRun.Start(out folder);
+        HangarScene.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        host.Step(2);
+        var spawner = host.Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)!.GetComponent<CanvasSpawner>()!;
+        spawner.SpawnPanelCollectible2(true);
+        host.Step(2);
+        var tab = spawner.canvasPanelCollectible2!.GetComponent<CollectibleTab>()!;
+        var accordion = tab.panelRobot!.GetComponentInChildren<Accordion>()!;
+        accordion.OneOpen = false;
+        for (var i = 0; i < accordion.Sections.Count; i++)
+            accordion.SetOpen(i, true);
+        host.Step(2);
+        foreach (var section in tab.panelRobot.GetComponentsInChildren<CollectibleRobotCanvas>())
+        {
+            section.btnViewMore?.button?.OnClick.Invoke();
+            host.Step();
+        }
+        host.Step(2);
+        views = tab.panelRobot.GetComponentsInChildren<ScrollView>().Where(v => v.Object.ActiveInHierarchy).ToList();
+    }
+
+    [GlobalCleanup]
+    public void CleanUp() => Directory.Delete(folder, true);
+
+    /// <summary>One hangar frame with every section's list a little further along.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        at += step;
+        if (at is < 0 or > 1)
+        {
+            step = -step;
+            at = Math.Clamp(at, 0, 1);
+        }
+        if (Scrolls)
+            foreach (var view in views)
+                view.VerticalNormalizedPosition = at;
+        host.Step();
+    }
+}

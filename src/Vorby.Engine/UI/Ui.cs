@@ -74,6 +74,57 @@ public static class Ui
         return t;
     }
 
+    /// <summary>An accordion stretched over its parent; add sections with <see cref="AccordionSection"/>.</summary>
+    public static Accordion Accordion(SceneObject parent, string name, float headerHeight = 72)
+    {
+        var box = Box(parent, name);
+        box.Stretch();
+        var accordion = box.Object.AddComponent<Accordion>();
+        accordion.HeaderHeight = headerHeight;
+        return accordion;
+    }
+
+    /// <summary>
+    /// A section at the end of an accordion: a header (an image toggle with a label and an open and a closed mark at its
+    /// right end) and an empty body to fill. The marks are the given pictures, or a minus and a plus drawn as text.
+    /// </summary>
+    public static AccordionSection AccordionSection(Accordion accordion, string name, string title, bool open = false, Sprite? header = null, Sprite? openMark = null, Sprite? closedMark = null)
+    {
+        var back = Image(accordion.Object, name, header is null ? Color.FromHex("#3C4A6B") : Color.White, header);
+        if (header is not null && header.Border != Vector4.Zero)
+            back.Type = ImageType.Sliced;
+        var label = Text(back.Object, "Label", title, 34);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.HitTarget = false;
+        label.Box.Stretch(28, 4, 96, 4);
+        var marks = Box(back.Object, "Marks");
+        marks.Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(52, 52), new Vector2(1, 0.5f));
+        var opened = Mark(marks.Object, "OpenMark", openMark, "-");
+        var closed = Mark(marks.Object, "ClosedMark", closedMark, "+");
+        var toggle = back.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        toggle.SetIsOnWithoutNotify(open);
+        var body = Box(accordion.Object, name + "Body");
+        return accordion.Add(toggle, body, opened, closed);
+    }
+
+    private static SceneObject Mark(SceneObject parent, string name, Sprite? sprite, string fallback)
+    {
+        if (sprite is not null)
+        {
+            var image = Image(parent, name, Color.White, sprite);
+            image.PreserveAspect = true;
+            image.HitTarget = false;
+            image.Box.Stretch();
+            return image.Object;
+        }
+        var text = Text(parent, name, fallback, 48);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.HitTarget = false;
+        text.Box.Stretch();
+        return text.Object;
+    }
+
     /// <summary>A horizontal slider with a fill and a handle.</summary>
     public static Slider Slider(SceneObject parent, string name, float min = 0, float max = 1, float value = 0)
     {

@@ -400,6 +400,7 @@ public static class GameTexts
     public const string InventoryEmpty = "Static INVENTORY EMPTY";
     public const string InventoryTapHint = "Static INVENTORY TAP HINT";
     public const string InventoryFullSets = "Static INVENTORY FULL SETS";
+    public const string CollectionViewMore = "Static COLLECTION VIEW MORE";
 
     // The collection's detail popups.
     public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
@@ -434,7 +435,6 @@ public static class GameTexts
     public const string FullsetGot = "Fullset GOT";
     public const string FullsetClaim = "Fullset CLAIM";
     public const string FullsetBack = "Fullset BACK";
-    public const string FullsetViewMore = "Fullset VIEW MORE";
 
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
@@ -894,7 +894,7 @@ public static class GameTexts
         FullsetGot => "GOT",
         FullsetClaim => "CLAIM",
         FullsetBack => "BACK",
-        FullsetViewMore => "VIEW MORE",
+        CollectionViewMore => "VIEW MORE",
         _ => WorldText(key) ?? key,
     };
 

@@ -1246,4 +1246,20 @@ public static class ResourceNames
     /// <summary>The veil over the claim button while it is out of use.</summary>
     [ResourceName(ResourceKind.Sprite, Sheet = FullsetSheet)]
     public const string FullsetClaimOffSprite = "fullset_claim_off";
+
+    /// <summary>The book lists' pieces: the section headers' open and closed marks, the view-more button, the end separator.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string CollectionListsSheet = "UI/Collection_Lists";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionSectionOpenSprite = "section_open";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionSectionClosedSprite = "section_closed";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionViewMoreSprite = "view_more";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
+    public const string CollectionEndSeparatorSprite = "end_separator";
 }

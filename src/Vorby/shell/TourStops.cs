@@ -123,6 +123,7 @@ public static class TourStops
         .. Collectibles.CollectionPopupTourStops.All,
         .. Collectibles.CollectionTourStops.All,
         .. Collectibles.FullsetTourStops.All,
+        .. Collectibles.CollectionListTourStops.All,
     ];
 
     /// <summary>

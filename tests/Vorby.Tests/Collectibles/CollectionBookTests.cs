@@ -36,6 +36,15 @@ public sealed class CollectionBookTests : HangarTest
 
     private static List<T> Entries<T>(SceneObject content) where T : class => content.Children.Select(c => c.GetComponent<T>()).OfType<T>().ToList();
 
+    /// <summary>Clicks a list's view-more button, which lists everything the list has not shown yet.</summary>
+    private void ViewMore(CollectibleLazyCanvas list)
+    {
+        Assert.NotNull(list.btnViewMore);
+        list.btnViewMore!.button!.OnClick.Invoke();
+        Run.Step(2);
+        Assert.True(list.viewMoreAlreadyLoaded);
+    }
+
     private void OpenSection(CollectibleRobotCanvas section)
     {
         Tap(section.uiAccordionElement!);
@@ -55,6 +64,8 @@ public sealed class CollectionBookTests : HangarTest
         Assert.True(body.isPartListed);
         Assert.True(body.uiAccordionElement!.IsOn);
         Assert.False(Section(tab, RobotPartEnum.RBT_HEAD).isPartListed);
+        Assert.Equal(Store.listRbtPart.Sum(l => l.Count(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY && p.isObtained)), Entries<ButtonRobotDetail>(body.content!).Count);
+        ViewMore(body);
         Assert.Equal(Store.listRbtPart.Sum(l => l.Count(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY)), Entries<ButtonRobotDetail>(body.content!).Count);
         Assert.NotNull(Run.Runtime.FindWithLabel(CanvasPopupRobotCollectible.ObjectLabel, includeInactive: true)?.GetComponent<CanvasPopupRobotCollectible>());
 
@@ -100,6 +111,7 @@ public sealed class CollectionBookTests : HangarTest
 
         var head = Section(tab, RobotPartEnum.RBT_HEAD);
         OpenSection(head);
+        ViewMore(head);
         var heads = Entries<ButtonRobotDetail>(head.content!);
         Assert.Equal(Store.listRbtPart.Sum(l => l.Count(p => p.rbtPartEnum == RobotPartEnum.RBT_HEAD)), heads.Count);
         Assert.All(heads, b => Assert.Equal(RobotPartEnum.RBT_HEAD, b.robotPart!.rbtPartEnum));
@@ -108,6 +120,7 @@ public sealed class CollectionBookTests : HangarTest
 
         var sets = Section(tab, RobotPartEnum.RBT_SET);
         OpenSection(sets);
+        ViewMore(sets);
         var setEntries = Entries<ButtonRobotDetail>(sets.content!);
         Assert.Equal(Store.listFullsetRbtPart.Sum(l => l.Count), setEntries.Count);
         AssertOwnedFirst(setEntries.Select(b => b.isFullsetComplete));
@@ -115,6 +128,7 @@ public sealed class CollectionBookTests : HangarTest
         Assert.Single(setEntries, b => b.Object.Label == "ButtonFullsetEquip");
 
         Tap(tab.toggleCostume!.GetComponent<Button>()!);
+        ViewMore(tab.panelCostume!.GetComponentInChildren<CollectibleCostumeCanvas>()!);
         var costumes = Entries<ButtonCostumeDetail>(tab.panelCostume!.GetComponentInChildren<CollectibleCostumeCanvas>()!.content!);
         Assert.Equal(Store.listCostume.Sum(l => l.Count), costumes.Count);
         AssertOwnedFirst(costumes.Select(b => b.costume!.isObtained));
@@ -122,6 +136,7 @@ public sealed class CollectionBookTests : HangarTest
 
         Tap(tab.toggleMonster!.GetComponent<Button>()!);
         var monsterList = tab.panelMonster!.GetComponentInChildren<CollectibleMonsterCanvas>()!;
+        ViewMore(monsterList);
         var monsters = Entries<ButtonMonstDetail>(monsterList.content!);
         Assert.Equal(Store.listMonster.Sum(l => l.Count), monsters.Count);
         AssertOwnedFirst(monsters.Select(b => b.monster!.isObtained));
@@ -158,6 +173,7 @@ public sealed class CollectionBookTests : HangarTest
     public void A_tile_shows_its_part_name_cut_to_twelve_characters()
     {
         var tab = Open();
+        ViewMore(Section(tab, RobotPartEnum.RBT_BODY));
         var tiles = Entries<ButtonRobotDetail>(Section(tab, RobotPartEnum.RBT_BODY).content!);
         Assert.All(tiles, t => Assert.Equal(ButtonRobotDetail.GetName(t.robotPart!.localizedName), t.nameText!.Text));
         Assert.Contains(tiles, t => t.robotPart!.localizedName.Length > 12);
@@ -171,6 +187,7 @@ public sealed class CollectionBookTests : HangarTest
         var tab = Open();
         var sets = Section(tab, RobotPartEnum.RBT_SET);
         OpenSection(sets);
+        ViewMore(sets);
         var entries = Entries<ButtonRobotDetail>(sets.content!);
         var complete = entries.Single(b => b.fullsetRarity == (int)PartRarityEnum.RARE && b.fullsetIndex == 2);
         var incomplete = entries.First(b => !b.isFullsetComplete);
@@ -229,10 +246,13 @@ public sealed class CollectionBookTests : HangarTest
         for (var opening = 0; opening < 3; opening++)
         {
             var tab = Open();
+            ViewMore(Section(tab, RobotPartEnum.RBT_BODY));
             tab.ActivatePanelCostume();
             Run.Step(2);
+            ViewMore(tab.panelCostume!.GetComponentInChildren<CollectibleCostumeCanvas>()!);
             tab.ActivatePanelMonster();
             Run.Step(2);
+            ViewMore(tab.panelMonster!.GetComponentInChildren<CollectibleMonsterCanvas>()!);
             var live = Targets(hub);
             Assert.Contains(live, t => t is ButtonRobotDetail);
             Assert.Contains(live, t => t is ButtonCostumeDetail);
@@ -354,6 +374,7 @@ public sealed class CollectionBookTests : HangarTest
         var common = Store.listRbtPart[(int)PartRarityEnum.COMMON].First(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY);
         Store.listRbtPart[(int)PartRarityEnum.COSMIC].First(p => p.rbtPartEnum == RobotPartEnum.RBT_BODY).Obtain(false);
         var tab = Open();
+        ViewMore(Section(tab, RobotPartEnum.RBT_BODY));
         var tiles = Entries<ButtonRobotDetail>(Section(tab, RobotPartEnum.RBT_BODY).content!);
         var tile = tiles.Single(t => t.robotPart == epic);
         Assert.Equal("LV. 5", tile.levelText!.Text);

@@ -88,7 +88,7 @@ public sealed class FullsetCollectionTests : HangarTest
         Assert.Equal([.. owned, (-1, -1)], Listing(screen));
         Assert.Equal("1<color=white>/4</color>", screen.spawnedItemList[0].pieceCountText!.Text);
 
-        Tap(screen.btnViewMore!.GetComponent<Button>()!);
+        Tap(screen.btnViewMore!.button!);
         var listing = Listing(screen);
         Assert.Equal(owned, listing.Take(3));
         Assert.Equal(SetCount, listing.Count);
@@ -129,7 +129,7 @@ public sealed class FullsetCollectionTests : HangarTest
         for (var set = 0; set < 5; set++)
             Own(PartRarityEnum.COMMON, set, RobotPartEnum.RBT_BODY);
         var screen = Open();
-        Tap(screen.btnViewMore!.GetComponent<Button>()!);
+        Tap(screen.btnViewMore!.button!);
         Assert.Equal(SetCount, Listing(screen).Count);
         screen.Close();
         Run.Step();

@@ -215,6 +215,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/MainCanvas"), MainCanvasArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Collection_Popups"), CollectionPopupArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Collection_Book"), CollectionArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Collection_Lists"), CollectionListArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Inventory"), InventoryArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Fullset"), FullsetArt.Sprites().ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())

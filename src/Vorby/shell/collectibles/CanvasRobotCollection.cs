@@ -15,12 +15,12 @@ namespace Vorby.Shell.Collectibles;
 public sealed class CanvasRobotCollection : Component
 {
     /// <summary>The view-more's id, the one the book's full-set section shares.</summary>
-    public const string ViewMoreId = "fullset";
+    public const string ViewMoreId = ButtonViewMore.FullsetId;
 
     public const float ViewMoreHeight = 310;
 
     public Func<SceneObject, PieceItemUI>? pieceItemTemplate;
-    public Func<SceneObject, SceneObject>? viewMoreTemplate;
+    public Func<SceneObject, ButtonViewMore>? viewMoreTemplate;
     public SceneObject? collectionContainer;
     public SceneObject? grid;
     public ScrollView? scrollRectPart;
@@ -52,7 +52,7 @@ public sealed class CanvasRobotCollection : Component
     public int allCount;
     public int instantiatedCount;
     public int instantiatedObtainedCount;
-    public SceneObject? btnViewMore;
+    public ButtonViewMore? btnViewMore;
     public bool viewMoreAlreadyLoaded;
     public Action? refreshCallback;
     public List<PieceItemUI> spawnedItemList = [];
@@ -69,14 +69,38 @@ public sealed class CanvasRobotCollection : Component
     public (int Rarity, int Set) shownSet = (-1, -1);
 
     private bool isSetUp;
+    private ViewMoreEvents? listeningTo;
 
     protected override void OnSetUp() => SetUp();
 
     // The spawner shows the screen again after a close: it lists afresh.
     protected override void OnShow()
     {
+        Listen();
         if (isSetUp)
             Init();
+    }
+
+    protected override void OnHide() => StopListening();
+
+    protected override void OnDestroyed() => StopListening();
+
+    // A full-set view-more click of this run, from this screen or the book's full-set section, lists the rest here
+    // while the screen shows.
+    private void Listen()
+    {
+        if (listeningTo is not null)
+            return;
+        listeningTo = ButtonViewMore.For(Runtime);
+        listeningTo.OnClikedFullsetRobot += ViewMore;
+    }
+
+    private void StopListening()
+    {
+        if (listeningTo is null)
+            return;
+        listeningTo.OnClikedFullsetRobot -= ViewMore;
+        listeningTo = null;
     }
 
     /// <summary>Once: the scroll listener, the four part tiles, then the first listing.</summary>
@@ -85,6 +109,7 @@ public sealed class CanvasRobotCollection : Component
         if (isSetUp)
             return;
         isSetUp = true;
+        Listen();
         scrollRectPart?.OnValueChanged.AddListener(LazyLoadingPart);
         if (pieceItemTemplate is not null && collectionGrid is not null)
             for (var i = robotPartPieceItemUIList.Count; i < 4; i++)
@@ -103,8 +128,8 @@ public sealed class CanvasRobotCollection : Component
         // A view-more left from an earlier showing goes; this listing makes its own when it needs one.
         if (btnViewMore is { IsDestroyed: false })
         {
-            btnViewMore.SetActive(false);
-            btnViewMore.Destroy();
+            btnViewMore.Object.SetActive(false);
+            btnViewMore.Object.Destroy();
         }
         btnViewMore = null;
 
@@ -197,7 +222,7 @@ public sealed class CanvasRobotCollection : Component
         if (!tile.Object.ActiveSelf)
             tile.Object.SetActive(true);
         // The view-more stays after the listed sets.
-        btnViewMore?.SetAsLastSibling();
+        btnViewMore?.Object.SetAsLastSibling();
     }
 
     /// <summary>A batch per scroll near the bottom while owned sets remain unlisted.</summary>
@@ -213,12 +238,15 @@ public sealed class CanvasRobotCollection : Component
     {
         if (btnViewMore is { IsDestroyed: false } || viewMoreTemplate is null || grid is null)
             return;
-        _ = (id, rectLeft, rectBottom, rectRight, rectTop, textSize);
-        btnViewMore = viewMoreTemplate(grid);
-        btnViewMore.Name = btnViewMore.Name.Replace("(Clone)", "");
-        btnViewMore.SetAsLastSibling();
-        if (btnViewMore.GetComponent<LayoutElement>() is { } element)
-            element.PreferredHeight = ViewMoreHeight;
+        _ = (rectLeft, rectBottom, rectRight, rectTop, textSize);
+        // The grid's cells are the part tiles' size, so the button takes the book's full-set corners inside its cell.
+        var v = ButtonViewMore.Layout(id);
+        var button = viewMoreTemplate(grid);
+        button.Object.SetAsLastSibling();
+        var element = button.Object.GetComponent<LayoutElement>() ?? button.Object.AddComponent<LayoutElement>();
+        element.PreferredHeight = ViewMoreHeight;
+        (button.id, button.rectLeft, button.rectBottom, button.rectRight, button.rectTop, button.textSize) = (id, v.Left, v.Bottom, v.Right, v.Top, v.TextSize);
+        btnViewMore = button;
     }
 
     /// <summary>A full-set view-more was pressed: the untouched sets follow.</summary>
@@ -231,7 +259,7 @@ public sealed class CanvasRobotCollection : Component
         if (unlistedObtainedCount > 0)
             SpawnButton(true, int.MaxValue, lastRarity, lastIndex);
         SpawnButtonUnobtained();
-        btnViewMore?.Destroy();
+        btnViewMore?.Object.Destroy();
         btnViewMore = null;
     }
 

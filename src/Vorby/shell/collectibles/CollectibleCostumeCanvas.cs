@@ -1,78 +1,59 @@
 using Vorby.Collection;
 using Vorby.Engine;
-using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Collectibles;
 
-/// <summary>The costume page's list: every costume, the owned ones first, then the end separator.</summary>
-public sealed class CollectibleCostumeCanvas : Component
+/// <summary>The costume page's list: owned costumes in batches as it scrolls, the rest after a view-more, then the end separator.</summary>
+public sealed class CollectibleCostumeCanvas : CollectibleLazyCanvas
 {
     /// <summary>Makes a costume entry as the last child of the given list content.</summary>
     public Func<SceneObject, ButtonCostumeDetail>? costumeButtonTemplate;
 
-    public SceneObject? content;
     public SceneObject? endSeparator;
     public CanvasPopupCostumeCollectible? costumePopup;
-    public int allPartCount;
-    public int instantiateAmount = 10;
-    public bool viewMoreAlreadyLoaded;
-    public int lastIndex;
-    public int lastRarity;
-    public ScrollView? scrollRectPart;
-    public bool hasUnobtained;
+
+    protected override string ViewMoreId => ButtonViewMore.CostumeId;
+
+    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+
+    protected override CollectionListing MakeListing() => CollectionListing.Of<Costume>(Store.listCostume, c => c.isObtained);
 
     protected override void OnSetUp()
     {
-        allPartCount = CollectiblesManager.getInstance().listCostume.Sum(l => l.Count(c => c.isObtained));
-        CreateButton(true, int.MaxValue, 0, 0);
-        CreateButton(false, 999, 0, 0);
-        viewMoreAlreadyLoaded = true;
+        allPartCount = Store.listCostume.Sum(l => l.Count(c => c.isObtained));
+        CreateButton(true, instantiateAmount, 0, 0);
+        CheckNow();
     }
 
-    /// <summary>Lists costumes from a resume point, rarity RARE to LEGENDARY, in index order (see the robot sections).</summary>
-    public void CreateButton(bool isObtained, int n, int rarity, int index)
+    /// <summary>Lists costumes from a resume point, rarity RARE to LEGENDARY, in index order.</summary>
+    public void CreateButton(bool isObtained, int n, int rarity, int index) => ListFrom(isObtained, n, rarity, index);
+
+    /// <summary>The view-more reaction: every costume not listed yet.</summary>
+    public void CreateButtonUnObtained() => OnViewMore();
+
+    protected override void MakeEntry(ListingEntry entry)
     {
-        var lists = CollectiblesManager.getInstance().listCostume;
-        (lastRarity, lastIndex) = (rarity, index);
-        try
-        {
-            for (var r = rarity; r < lists.Length; r++)
-            {
-                var list = lists[r];
-                for (var i = r == rarity ? index : 0; i < list.Count; i++)
-                {
-                    var costume = list[i];
-                    if (costume.isObtained != isObtained)
-                    {
-                        hasUnobtained |= isObtained;
-                        continue;
-                    }
-                    if (n <= 0)
-                    {
-                        (lastRarity, lastIndex) = (r, i);
-                        return;
-                    }
-                    var button = costumeButtonTemplate!(content ?? Object);
-                    button.Object.SetAsLastSibling();
-                    button.index = i;
-                    button.costumePopup = costumePopup;
-                    button.SetCostume(costume);
-                    if (isObtained)
-                    {
-                        n--;
-                        allPartCount--;
-                    }
-                }
-            }
-            (lastRarity, lastIndex) = (lists.Length, 0);
-        }
-        finally
-        {
-            if (endSeparator is not null)
-            {
-                endSeparator.SetAsLastSibling();
-                endSeparator.SetActive(true);
-            }
-        }
+        var costume = Store.listCostume[entry.Rarity][entry.Index];
+        var button = costumeButtonTemplate!(Content);
+        button.Object.SetAsLastSibling();
+        button.index = entry.Index;
+        button.costumePopup = costumePopup;
+        button.SetCostume(costume);
+    }
+
+    protected override void AfterListing()
+    {
+        if (endSeparator is null)
+            return;
+        endSeparator.SetAsLastSibling();
+        endSeparator.SetActive(true);
+    }
+
+    protected override void Listen(ViewMoreEvents events, ButtonViewMore.ClickAction reaction, bool on)
+    {
+        if (on)
+            events.OnClikedCostume += reaction;
+        else
+            events.OnClikedCostume -= reaction;
     }
 }

@@ -1,11 +1,10 @@
 using Vorby.Collection;
 using Vorby.Engine;
-using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Collectibles;
 
-/// <summary>The monster page's list: every monster, the owned ones first, kind by kind.</summary>
-public sealed class CollectibleMonsterCanvas : Component
+/// <summary>The monster page's list: owned monsters kind by kind in batches of 28 as it scrolls, the rest after a view-more.</summary>
+public sealed class CollectibleMonsterCanvas : CollectibleLazyCanvas
 {
     /// <summary>The kinds in the order the list walks them.</summary>
     public static readonly MonsterRarityEnum[] KindOrder = [MonsterRarityEnum.COMMON, MonsterRarityEnum.MINIBOSS, MonsterRarityEnum.BOSS, MonsterRarityEnum.TREASURE];
@@ -13,73 +12,64 @@ public sealed class CollectibleMonsterCanvas : Component
     /// <summary>Makes a monster entry as the last child of the given list content.</summary>
     public Func<SceneObject, ButtonMonstDetail>? monsterButtonTemplate;
 
-    public SceneObject? content;
     public SceneObject? endSeparator;
     public CanvasPopupMonsterCollectible? monsterDetailPopup;
     public List<SceneObject> monsterStagesList = [];
     public List<SceneObject> monsterButtonList = [];
-    public int allPartCount;
-    public int instantiateAmount = 28;
-    public bool viewMoreAlreadyLoaded;
-    public int lastIndex;
 
-    /// <summary>The step in <see cref="KindOrder"/> of the resume point.</summary>
-    public int lastRarity;
+    public CollectibleMonsterCanvas() => instantiateAmount = 28;
 
-    public ScrollView? scrollRectPart;
-    public bool hasUnobtained;
+    protected override string ViewMoreId => ButtonViewMore.MonsterId;
+
+    // The button sits beside the list content, under its parent.
+    protected override SceneObject ViewMoreParent => Content.Parent ?? Content;
+
+    protected override bool MovesViewMore => false;
+
+    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+
+    protected override CollectionListing MakeListing() =>
+        CollectionListing.Of<Monster>(KindOrder.Select(k => (IReadOnlyList<Monster>)Store.listMonster[(int)k]).ToList(), m => m.isObtained);
 
     protected override void OnSetUp()
     {
         monsterStagesList.Clear();
         monsterButtonList.Clear();
-        allPartCount = CollectiblesManager.getInstance().listMonster.Sum(l => l.Count(m => m.isObtained));
-        CreateButton2(true, int.MaxValue, 0, 0);
-        CreateButton2(false, 999, 0, 0);
-        viewMoreAlreadyLoaded = true;
+        allPartCount = Store.listMonster.Sum(l => l.Count(m => m.isObtained));
+        CreateButton2(true, instantiateAmount, 0, 0);
     }
 
-    /// <summary>Lists monsters from a resume point (a step of <see cref="KindOrder"/> and an index), as the other lists do.</summary>
-    public void CreateButton2(bool isObtained, int n, int step, int index)
+    /// <summary>Lists monsters from a resume point (a step of <see cref="KindOrder"/> and an index).</summary>
+    public void CreateButton2(bool isObtained, int n, int step, int index) => ListFrom(isObtained, n, step, index);
+
+    /// <summary>The view-more reaction: every monster not listed yet.</summary>
+    public void CreateButton2UnObtained() => OnViewMore();
+
+    protected override void MakeEntry(ListingEntry entry)
     {
-        var lists = CollectiblesManager.getInstance().listMonster;
-        (lastRarity, lastIndex) = (step, index);
-        try
-        {
-            for (var k = step; k < KindOrder.Length; k++)
-            {
-                var list = lists[(int)KindOrder[k]];
-                for (var i = k == step ? index : 0; i < list.Count; i++)
-                {
-                    var monster = list[i];
-                    if (monster.isObtained != isObtained)
-                    {
-                        hasUnobtained |= isObtained;
-                        continue;
-                    }
-                    if (n <= 0)
-                    {
-                        (lastRarity, lastIndex) = (k, i);
-                        return;
-                    }
-                    var button = monsterButtonTemplate!(content ?? Object);
-                    button.Object.SetAsLastSibling();
-                    button.monsterDetailPopup = monsterDetailPopup;
-                    button.SetMonster(monster);
-                    if (button.rawImage is not null)
-                        button.rawImage.Sprite = monster.sprite;
-                    if (isObtained)
-                    {
-                        n--;
-                        allPartCount--;
-                    }
-                }
-            }
-            (lastRarity, lastIndex) = (KindOrder.Length, 0);
-        }
-        finally
-        {
-            endSeparator?.SetAsLastSibling();
-        }
+        var monster = Store.listMonster[(int)KindOrder[entry.Rarity]][entry.Index];
+        var button = monsterButtonTemplate!(Content);
+        button.Object.SetAsLastSibling();
+        button.monsterDetailPopup = monsterDetailPopup;
+        button.SetMonster(monster);
+        if (button.rawImage is not null)
+            button.rawImage.Sprite = monster.sprite;
+    }
+
+    protected override void AfterListing()
+    {
+        endSeparator?.SetAsLastSibling();
+        if (btnViewMore is not null)
+            endSeparator?.SetActive(false);
+    }
+
+    protected override void AfterViewMore() => endSeparator?.SetActive(true);
+
+    protected override void Listen(ViewMoreEvents events, ButtonViewMore.ClickAction reaction, bool on)
+    {
+        if (on)
+            events.OnClikedMonster += reaction;
+        else
+            events.OnClikedMonster -= reaction;
     }
 }

@@ -143,27 +143,33 @@ public static class CollectionBookViews
             image.HitTarget = false;
             image.Box.Place(new Vector2(0.5f, 0.5f), at, size);
         }
+        // It wears the equipped parts whenever the page shows and flashes the slot an equip changes.
+        RobotSync.Attach(preview.Object);
 
-        var accordion = Ui.Box(page, "Sections");
-        accordion.Stretch(0, 0, 0, PreviewHeight);
+        // One section open at a time, the body section first; the open one fills what the headers leave, and the
+        // sections below re-flow as one opens or closes.
+        var sectionsBox = Ui.Box(page, "Sections");
+        sectionsBox.Stretch(0, 0, 0, PreviewHeight);
+        var accordion = sectionsBox.Object.AddComponent(new Accordion { HeaderHeight = SectionHeaderHeight - 4, Spacing = 4, MinBodyHeight = 200 });
         var checker = page.AddComponent<CollectibleAlertChecker>();
-        var sections = new List<(Toggle Toggle, ScrollView View)>();
-        float open = 0;
-        var all = new List<Action>();
+        var openMark = Lists(runtime, ResourceNames.CollectionSectionOpenSprite);
+        var closedMark = Lists(runtime, ResourceNames.CollectionSectionClosedSprite);
         for (var i = 0; i < Sections.Length; i++)
         {
             var (title, slot, fullSet) = Sections[i];
-            var headerButton = Ui.Image(accordion.Object, "Section" + slot, Color.White, Panel(runtime, ResourceNames.HeaderSprite));
+            var headerButton = Ui.Image(sectionsBox.Object, "Section" + slot, Color.White, Panel(runtime, ResourceNames.HeaderSprite));
             headerButton.Type = ImageType.Sliced;
             var caption = Ui.Text(headerButton.Object, "Title", "", 34, Color.White);
             caption.Alignment = TextAnchor.MiddleLeft;
             caption.HitTarget = false;
-            caption.Box.Stretch(28, 4, 80, 4);
+            caption.Box.Stretch(28, 4, 140, 4);
             LocalizedLabel.Of(caption, title);
             var alert = Ui.Image(headerButton.Object, "Alert", Color.White, Panel(runtime, ResourceNames.BadgeSprite));
             alert.HitTarget = false;
-            alert.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(44, 44), new Vector2(1, 0.5f));
+            alert.Box.Place(new Vector2(1, 0.5f), new Vector2(-88, 0), new Vector2(44, 44), new Vector2(1, 0.5f));
             alert.Object.SetActive(false);
+            var opened = Mark(headerButton.Object, "OpenMark", openMark);
+            var closed = Mark(headerButton.Object, "ClosedMark", closedMark);
             switch (slot)
             {
                 case RobotPartEnum.RBT_HEAD: checker.headAlertAnim = alert.Object; break;
@@ -174,10 +180,14 @@ public static class CollectionBookViews
             }
             var toggle = headerButton.Object.AddComponent<Toggle>();
             toggle.TargetGraphic = headerButton;
-            var view = Grid(accordion.Object, "Scroll" + slot, out var content);
-            var section = content.AddComponent(new CollectibleRobotCanvas
+            // The body section is the one open when the page opens, and lists its first batch at set-up.
+            toggle.SetIsOnWithoutNotify(slot == RobotPartEnum.RBT_BODY && !fullSet);
+            var view = Grid(sectionsBox.Object, "Scroll" + slot, out var content);
+            accordion.Add(toggle, view.Box, opened, closed);
+            content.AddComponent(new CollectibleRobotCanvas
             {
                 robotButtonTemplate = RobotTile,
+                viewMoreTemplate = ViewMoreTile,
                 content = content,
                 uiAccordionElement = toggle,
                 robotPartEnum = slot,
@@ -186,40 +196,7 @@ public static class CollectionBookViews
                 scrollRectPart = view,
             });
             content.AddComponent<CollectibleObtainArrangeRobot>();
-            sections.Add((toggle, view));
-            _ = section;
         }
-        // One section open at a time, the body section first; the open one fills what the headers leave.
-        void Lay()
-        {
-            var y = 0f;
-            foreach (var (toggle, view) in sections)
-            {
-                toggle.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(1020, SectionHeaderHeight - 4), new Vector2(0.5f, 1));
-                y += SectionHeaderHeight;
-                view.Object.SetActive(toggle.IsOn);
-                if (!toggle.IsOn)
-                    continue;
-                open = accordion.Rect.Height - (SectionHeaderHeight * sections.Count);
-                view.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(1020, MathF.Max(open, 200)), new Vector2(0.5f, 1));
-                y += MathF.Max(open, 200);
-            }
-        }
-        foreach (var (toggle, _) in sections)
-        {
-            var own = toggle;
-            own.OnChanged.AddListener(on =>
-            {
-                if (on)
-                    foreach (var (other, _) in sections)
-                        if (other != own)
-                            other.SetIsOnWithoutNotify(false);
-                Lay();
-            });
-        }
-        sections[1].Toggle.SetIsOnWithoutNotify(true);
-        accordion.Object.AddComponent(new LayOnFirstFrame { lay = Lay });
-        Lay();
         return page;
     }
 
@@ -229,8 +206,8 @@ public static class CollectionBookViews
         var view = Grid(page, "Scroll", out var content);
         view.Box.Stretch(4, 4, 4, 4);
         var popup = CollectionPopupViews.BuildCostumePopup(popups);
-        var separator = Ui.Box(content, "EndSeparator").Object;
-        content.AddComponent(new CollectibleCostumeCanvas { costumeButtonTemplate = CostumeTile, content = content, endSeparator = separator, costumePopup = popup, scrollRectPart = view });
+        var separator = Separator(content);
+        content.AddComponent(new CollectibleCostumeCanvas { costumeButtonTemplate = CostumeTile, viewMoreTemplate = ViewMoreTile, content = content, endSeparator = separator, costumePopup = popup, scrollRectPart = view });
         content.AddComponent<CollectibleObtainArrangeCostume>();
         return page;
     }
@@ -245,8 +222,8 @@ public static class CollectionBookViews
         var host = new SceneObject(parent.Runtime, "CollectionMonsterPopup");
         popups.AddComponent(new DestroyAlong { other = host });
         var popup = CollectionPopupViews.BuildMonsterPopup(host);
-        var separator = Ui.Box(content, "EndSeparator").Object;
-        content.AddComponent(new CollectibleMonsterCanvas { monsterButtonTemplate = MonsterTile, content = content, endSeparator = separator, monsterDetailPopup = popup, scrollRectPart = view });
+        var separator = Separator(content);
+        content.AddComponent(new CollectibleMonsterCanvas { monsterButtonTemplate = MonsterTile, viewMoreTemplate = MonsterViewMore, content = content, endSeparator = separator, monsterDetailPopup = popup, scrollRectPart = view });
         content.AddComponent<CollectibleObtainArrangeMonster>();
         return page;
     }
@@ -390,19 +367,56 @@ public static class CollectionBookViews
         return tile;
     }
 
+    private static SceneObject Mark(SceneObject header, string name, Sprite? sprite)
+    {
+        var mark = Ui.Image(header, name, Color.White, sprite);
+        mark.PreserveAspect = true;
+        mark.HitTarget = false;
+        mark.Box.Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(52, 52), new Vector2(1, 0.5f));
+        return mark.Object;
+    }
+
+    /// <summary>The separator that ends a list: a cell of the grid with a thin line across it.</summary>
+    private static SceneObject Separator(SceneObject content)
+    {
+        var cell = Ui.Box(content, "EndSeparator");
+        var line = Ui.Image(cell.Object, "Line", Color.White, Lists(content.Runtime, ResourceNames.CollectionEndSeparatorSprite));
+        line.Type = ImageType.Sliced;
+        line.HitTarget = false;
+        line.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TileWidth - 20, 16));
+        return cell.Object;
+    }
+
+    /// <summary>A view-more button as a cell at the end of a list; the list sets its corner offsets and label size.</summary>
+    public static ButtonViewMore ViewMoreTile(SceneObject parent)
+    {
+        var cell = Ui.Box(parent, "ButtonViewMore");
+        var button = Ui.Button(cell.Object, "Button", "", Color.White, Lists(parent.Runtime, ResourceNames.CollectionViewMoreSprite));
+        button.GetComponent<UiImage>()!.Type = ImageType.Sliced;
+        var label = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
+        label.Wrap = true;
+        label.BestFit = true;
+        label.MinSize = 14;
+        label.Box.Stretch(6, 6, 6, 6);
+        LocalizedLabel.Of(label, GameTexts.CollectionViewMore);
+        return cell.Object.AddComponent(new ButtonViewMore { button = button, rect = button.Box, textViewMore = label });
+    }
+
+    // Beside the monster list, under its viewport: held at the bottom, the height the list gives it.
+    private static ButtonViewMore MonsterViewMore(SceneObject parent)
+    {
+        var more = ViewMoreTile(parent);
+        more.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(TileWidth, 310), new Vector2(0.5f, 0));
+        return more;
+    }
+
+    private static Sprite? Lists(GameRuntime runtime, string name) => Named(runtime, ResourceNames.CollectionListsSheet, name);
+
     private static Sprite? Book(GameRuntime runtime, string name) => Named(runtime, ResourceNames.CollectionBookSheet, name);
 
     private static Sprite? Panel(GameRuntime runtime, string name) => Named(runtime, ResourceNames.PanelsSheet, name);
 
     private static Sprite? Named(GameRuntime runtime, string sheet, string name) => HangarArt.Named(runtime, sheet, name);
-
-    /// <summary>Lays the accordion out again once the page has its size.</summary>
-    private sealed class LayOnFirstFrame : Component
-    {
-        public Action? lay;
-
-        protected override void OnSetUp() => lay?.Invoke();
-    }
 }
 
 /// <summary>Destroys another object when its own object is destroyed.</summary>

@@ -20,7 +20,7 @@ public static class CollectionTourStops
     private static CollectibleTab? Book(GameRuntime runtime) => runtime.FindComponent<CollectibleTab>();
 
     // Opened by the collection toggle as a player opens it, then the page's header.
-    private static IEnumerator Show(GameRuntime runtime, int page)
+    internal static IEnumerator Show(GameRuntime runtime, int page)
     {
         // A hangar of its own unless the book is open already: a popup left by another stop would stand over the pages.
         if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar || Book(runtime) is null)
@@ -46,7 +46,7 @@ public static class CollectionTourStops
         yield return null;
     }
 
-    private static bool Settled(GameRuntime runtime, int page) => Book(runtime) is { } tab && tab.currentActivePanel == page;
+    internal static bool Settled(GameRuntime runtime, int page) => Book(runtime) is { } tab && tab.currentActivePanel == page;
 
     /// <summary>A few owned parts, a set, costumes and monsters, so each page shows owned and locked entries.</summary>
     private static void Seed()

@@ -180,7 +180,7 @@ public sealed class PieceItemUI : Component
             animator.SetTrigger(trigger);
     }
 
-    /// <summary>The four parts of a set (head, body, arms, legs) in the store's order; empty when the set is not there.</summary>
+    /// <summary>The four parts of a set (head, body, legs, arms) in the store's order; empty when the set is not there.</summary>
     public static List<RobotPart> SetParts(CollectiblesManager store, int rarity, int setIndex)
     {
         if (rarity < 0 || rarity >= store.listRbtPart.Length)

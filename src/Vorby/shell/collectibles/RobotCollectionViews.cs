@@ -17,8 +17,6 @@ public static class RobotCollectionViews
 
     public const string ScreenName = "CanvasRobotCollection";
 
-    public const string ViewMoreName = "ButtonViewMore";
-
     /// <summary>The phone layout.</summary>
     public static SceneObject Build(SceneObject parent) => Build(parent, tablet: false).Object;
 
@@ -120,7 +118,7 @@ public static class RobotCollectionViews
         var screen = root.AddComponent(new CanvasRobotCollection
         {
             pieceItemTemplate = InventoryViews.BuildTile,
-            viewMoreTemplate = ViewMore,
+            viewMoreTemplate = CollectionBookViews.ViewMoreTile,
             collectionContainer = list.Object,
             grid = content.Object,
             scrollRectPart = scroll,
@@ -148,16 +146,6 @@ public static class RobotCollectionViews
         exit.Object.AddComponent<BackComponent>();
         back.OnClick.AddListener(screen.CloseCollectionDetailPanel);
         return screen;
-    }
-
-    /// <summary>The view-more after the listed sets: a wide button that lists the untouched sets.</summary>
-    public static SceneObject ViewMore(SceneObject grid)
-    {
-        var button = HouseStyle.Button(grid, ViewMoreName, ResourceNames.ButtonPurpleSprite, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(380, 120));
-        LocalizedLabel.Of(HouseStyle.Label(button), GameTexts.FullsetViewMore);
-        button.Object.AddComponent<LayoutElement>();
-        button.OnClick.AddListener(() => grid.GetComponentInParent<CanvasRobotCollection>()?.ViewMore());
-        return button.Object;
     }
 
     private static UiText Counter(SceneObject parent, string name)

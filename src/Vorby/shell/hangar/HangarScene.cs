@@ -396,6 +396,8 @@ public static class HangarScene
         (spawner.toggleBuild, spawner.toggleSkill, spawner.toggleRobot) = (made[0], made[1], made[2]);
         spawner.toggleRebirth = made[3];
         made[4].Object.SetActive(spawner.canvasPanelCollectible2Template is not null);
+        // The collection toggle's own sound, which the book plays as it closes.
+        made[4].Object.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound), Group = AudioMixer.SfxGroup });
         // The shown toggles share the bar evenly, so a hidden one leaves no gap.
         var shown = made.Where(t => t.Object.ActiveSelf).ToArray();
         for (var i = 0; i < shown.Length; i++)
