@@ -62,7 +62,7 @@ public sealed class RectBox : Component, IElementFrame
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set => Move(ref anchoredPosition, value);
     }
 
     /// <summary>Size beyond the span of the anchors (the plain size when both anchors are one point).</summary>
@@ -76,7 +76,7 @@ public sealed class RectBox : Component, IElementFrame
     public Vector2 Scale
     {
         get => scale;
-        set => Set(ref scale, value);
+        set => Move(ref scale, value);
     }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor point.</summary>
@@ -339,6 +339,16 @@ public sealed class RectBox : Component, IElementFrame
             return;
         field = value;
         UiSystem.Touch(this);
+    }
+
+    // A move or a new scale changes no size, so only this element and what it holds are placed again.
+    private void Move(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        if (Object is not null)
+            System.MarkMoved(this);
     }
 
     protected override void OnCreate() => Transform.Element = this;

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<SceneObject> chain = new();
     private readonly Stack<List<RectBox>> listPool = new();
     private bool dirty = true;
+    private readonly List<RectBox> moved = new();
     private bool inLayout;
     private bool rerun;
     private UiDrawContext? drawContext;
@@ -78,11 +79,55 @@ public sealed class UiSystem
             Of(c.Runtime).MarkDirty();
     }
 
+    /// <summary>
+    /// Notes that an element moved or scaled. Sizes stay as they are, so when the last layout placed it and its parent
+    /// does not arrange its children, only the element and its descendants are placed again; otherwise the whole
+    /// layout runs again.
+    /// </summary>
+    internal void MarkMoved(RectBox box)
+    {
+        if (dirty)
+            return;
+        if (box.placedInPass != LayoutCount || box.canvas is null || box.ParentBox is not { } parent
+            || parent.placedInPass != LayoutCount || parent.Object.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true })
+        {
+            MarkDirty();
+            return;
+        }
+        moved.Add(box);
+    }
+
     /// <summary>Lays out now if anything changed since the last layout.</summary>
     public void EnsureLayout()
     {
-        if (dirty && !inLayout)
+        if (inLayout)
+            return;
+        if (dirty)
             LayoutNow();
+        else if (moved.Count > 0)
+            PlaceMoved();
+    }
+
+    // Places the moved elements again from their parents' rectangles, which a move does not change.
+    private void PlaceMoved()
+    {
+        inLayout = true;
+        try
+        {
+            for (var i = 0; i < moved.Count; i++)
+            {
+                var box = moved[i];
+                if (box.Object is null || box.IsDestroyed || !box.IsActiveAndEnabled || box.canvas is not { } canvas || box.ParentBox is not { } parent)
+                    continue;
+                Place(box, parent, canvas);
+            }
+        }
+        finally
+        {
+            moved.Clear();
+            rerun = false;
+            inLayout = false;
+        }
     }
 
     /// <summary>Works out every rectangle of every canvas now.</summary>
@@ -94,6 +139,7 @@ public sealed class UiSystem
         try
         {
             dirty = false;
+            moved.Clear();
             LayoutCount++;
             // Canvases inside another interface tree are laid out as part of it.
             roots.Clear();

@@ -198,4 +198,34 @@ public class LayoutGroupTests : UiTest
         Host.Step(5);
         Assert.Equal(count, Ui0.LayoutCount);
     }
+
+    [Fact]
+    public void A_move_or_a_scale_places_only_what_moved_and_agrees_with_a_whole_layout()
+    {
+        var panel = Panel(600, 800);
+        var holder = Ui.Box(panel.Object, "Holder").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var grid = holder.Object.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 100);
+        var cells = Enumerable.Range(0, 4).Select(i => Ui.Box(holder.Object, "Cell" + i)).ToList();
+        var badge = Ui.Box(cells[3].Object, "Badge").Place(Vector2.One, Vector2.Zero, new Vector2(20, 20));
+        Host.Step();
+        var count = Ui0.LayoutCount;
+
+        holder.AnchoredPosition = new Vector2(40, -25);
+        holder.Scale = new Vector2(1.5f, 1.5f);
+        var moved = badge.ScreenRect;
+        var cell = cells[2].ScreenRect;
+        Assert.Equal(count, Ui0.LayoutCount);
+        Ui0.MarkDirty();
+        Ui0.LayoutNow();
+        AssertRect(badge.ScreenRect, moved);
+        AssertRect(cells[2].ScreenRect, cell);
+
+        // A cell its grid arranges is put back by a whole layout, never left where it was pushed.
+        count = Ui0.LayoutCount;
+        var before = cells[1].Rect;
+        cells[1].AnchoredPosition += new Vector2(500, 0);
+        AssertRect(before, cells[1].Rect);
+        Assert.Equal(count + 1, Ui0.LayoutCount);
+    }
 }
