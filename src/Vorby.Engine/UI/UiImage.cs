@@ -52,6 +52,9 @@ public sealed class UiImage : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle (simple images).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Draws a simple image mirrored left to right (a left limb drawn from a right one).</summary>
+    public bool FlipX { get; set; }
+
     /// <summary>Sizes the element to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
@@ -89,7 +92,7 @@ public sealed class UiImage : Graphic
                 }
                 if (PreserveAspect && src.Height > 0 && screen.Height > 0)
                     screen = FitAspect(screen, src.Width / src.Height);
-                ctx.List.Quad(tex, src, screen, color, material: DrawMaterial);
+                ctx.List.Quad(tex, src, screen, color, flipX: FlipX, material: DrawMaterial);
                 break;
         }
     }

@@ -285,9 +285,9 @@ public sealed class FullsetCollectionTests : HangarTest
         Spawner.SpawnPanelCollectible2(true);
         Run.Step(2);
         var book = Spawner.canvasPanelCollectible2!;
-        var section = book.GetComponentsInChildren<CollectibleRobotCanvas>(includeInactive: true).Single(s => s.isFullSet);
-        section.OpenRobotCollection();
-        Run.Step(2);
+        // The robot page's own button, beside the robot, as a player taps it.
+        Tap(book.GetComponentsInChildren<Button>().Single(b => b.Object.Name == "ButtonFullsetCollection"));
+        Run.Step();
         var screen = Spawner.canvasRobotCollection!;
         Assert.True(screen.ActiveInHierarchy);
         var centre = screen.GetComponentsInChildren<Button>().Single(b => b.Object.Name == "ButtonExit");
@@ -335,6 +335,11 @@ public sealed class FullsetCollectionTests : HangarTest
         UiImage[] images = [sync.legs!, sync.arm!, sync.body!, sync.head!];
         Assert.Equal(4, images.Select(i => i.SharedMaterial).Distinct().Count());
         Assert.All(images, i => Assert.Equal(0, i.SharedMaterial!.Fill.A));
+
+        // The left leg and arm are mirrored twins that wear the same parts and share their slot's flash.
+        var twins = Spawner.canvasPanelCollectible2!.GetComponentsInChildren<UiImage>().Where(i => i.FlipX).ToList();
+        Assert.Equal([sync.legs!.Sprite, sync.arm!.Sprite], twins.Select(t => t.Sprite));
+        Assert.Equal([sync.legs.SharedMaterial, sync.arm.SharedMaterial], twins.Select(t => t.SharedMaterial));
 
         GlobalEventHandler.getInstance().On_PartChange(RobotPartEnum.RBT_BODY);
         Run.Step();

@@ -18,6 +18,9 @@ public static class CollectionBookViews
     private const float SectionHeaderHeight = 72;
     private const float PreviewHeight = 250;
 
+    /// <summary>The book robot's box: a standing robot in the preview's height.</summary>
+    private static readonly Vector2 PreviewRobotSize = new(180, 226);
+
     private static readonly Color Ink = Color.FromHex("#1E2233");
 
     /// <summary>The robot page's sections in their order on the page: the four slots, then the full sets.</summary>
@@ -125,23 +128,36 @@ public static class CollectionBookViews
         var runtime = parent.Runtime;
         var page = Page(parent, "PanelRobot");
 
-        // The preview robot the equip buttons dress: legs, arms, body and head, in that order of its images.
+        // The preview robot the equip buttons dress: legs, arms, body and head, in that order of its images, each the
+        // right-hand one; the left leg and arm are their mirrored twins, drawn behind from a box of their own.
+        var twins = Ui.Box(page, "CollectibleRobotTwins");
         var preview = Ui.Box(page, "CollectibleRobot");
         preview.Object.Label = ButtonRobotDetail.PreviewLabel;
-        preview.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(400, PreviewHeight - 16), new Vector2(0.5f, 1));
+        foreach (var box in new[] { twins, preview })
+            box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), PreviewRobotSize, new Vector2(0.5f, 1));
         var store = Collection.CollectiblesManager.getInstance();
-        foreach (var (slot, at, size) in new[]
+        // Fractions of the robot's box from its top left: where each part stands, and its twin's left edge.
+        foreach (var (slot, x, y, w, h, twinX) in new (RobotPartEnum, float, float, float, float, float)[]
         {
-            (RobotPartEnum.RBT_LEGS, new Vector2(0, -70), new Vector2(150, 110)),
-            (RobotPartEnum.RBT_ARMS, new Vector2(0, 10), new Vector2(230, 120)),
-            (RobotPartEnum.RBT_BODY, new Vector2(0, 10), new Vector2(130, 120)),
-            (RobotPartEnum.RBT_HEAD, new Vector2(0, 80), new Vector2(100, 90)),
+            (RobotPartEnum.RBT_LEGS, 0.54f, 0.6f, 0.2f, 0.38f, 0.26f),
+            (RobotPartEnum.RBT_ARMS, 0.74f, 0.3f, 0.2f, 0.4f, 0.06f),
+            (RobotPartEnum.RBT_BODY, 0.2f, 0.26f, 0.6f, 0.42f, -1),
+            (RobotPartEnum.RBT_HEAD, 0.25f, 0f, 0.5f, 0.32f, -1),
         })
         {
+            var size = new Vector2(w, h) * PreviewRobotSize;
             var image = Ui.Image(preview.Object, slot.ToString(), Color.White, store.GetEquippedRobotPart(slot)?.sprite);
             image.PreserveAspect = true;
             image.HitTarget = false;
-            image.Box.Place(new Vector2(0.5f, 0.5f), at, size);
+            image.Box.Place(new Vector2(0, 1), new Vector2(x, -y) * PreviewRobotSize, size, new Vector2(0, 1));
+            if (twinX < 0)
+                continue;
+            var twin = Ui.Image(twins.Object, slot + "Twin", Color.White, image.Sprite);
+            twin.PreserveAspect = true;
+            twin.HitTarget = false;
+            twin.FlipX = true;
+            twin.Box.Place(new Vector2(0, 1), new Vector2(twinX, -y) * PreviewRobotSize, size, new Vector2(0, 1));
+            twin.Object.AddComponent(new TwinImage { source = image, image = twin });
         }
         // It wears the equipped parts whenever the page shows and flashes the slot an equip changes.
         RobotSync.Attach(preview.Object);
@@ -184,7 +200,7 @@ public static class CollectionBookViews
             toggle.SetIsOnWithoutNotify(slot == RobotPartEnum.RBT_BODY && !fullSet);
             var view = Grid(sectionsBox.Object, "Scroll" + slot, out var content);
             accordion.Add(toggle, view.Box, opened, closed);
-            content.AddComponent(new CollectibleRobotCanvas
+            var list = content.AddComponent(new CollectibleRobotCanvas
             {
                 robotButtonTemplate = RobotTile,
                 viewMoreTemplate = ViewMoreTile,
@@ -196,6 +212,15 @@ public static class CollectionBookViews
                 scrollRectPart = view,
             });
             content.AddComponent<CollectibleObtainArrangeRobot>();
+            if (fullSet)
+            {
+                // Beside the robot: the full-set collection with every set's progress and its claim.
+                var open = HouseStyle.Button(page, "ButtonFullsetCollection", ResourceNames.ButtonPurpleSprite, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(200, 84));
+                open.Box.Pivot = new Vector2(1, 1);
+                LocalizedLabel.Of(HouseStyle.Label(open), GameTexts.InventoryFullSets);
+                HouseStyle.Label(open).FontSize = 30;
+                open.OnClick.AddListener(list.OpenRobotCollection);
+            }
         }
         return page;
     }
@@ -417,6 +442,23 @@ public static class CollectionBookViews
     private static Sprite? Panel(GameRuntime runtime, string name) => Named(runtime, ResourceNames.PanelsSheet, name);
 
     private static Sprite? Named(GameRuntime runtime, string sheet, string name) => HangarArt.Named(runtime, sheet, name);
+}
+
+/// <summary>Shows another image's picture and flash mirrored: the book robot's left leg and arm follow the right ones.</summary>
+internal sealed class TwinImage : Component
+{
+    public UiImage? source;
+    public UiImage? image;
+
+    protected override void OnLateFrame()
+    {
+        if (source is null || image is null)
+            return;
+        if (image.Sprite != source.Sprite)
+            image.Sprite = source.Sprite;
+        image.SharedMaterial = source.SharedMaterial;
+        image.Enabled = source.IsActiveAndEnabled && source.Sprite is not null;
+    }
 }
 
 /// <summary>Destroys another object when its own object is destroyed.</summary>

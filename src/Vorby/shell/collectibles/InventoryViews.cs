@@ -78,6 +78,12 @@ public static class InventoryViews
         exit.Object.AddComponent<BackComponent>();
         var close = HouseStyle.Button(frame.Object, "ButtonClose", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(200, 50), new Vector2(380, 130));
         LocalizedLabel.Of(HouseStyle.Label(close), GameTexts.BackToHangar);
+        // The longer label (and the Indonesian one) shrinks to stay inside its button.
+        var closeLabel = HouseStyle.Label(close);
+        closeLabel.BestFit = true;
+        closeLabel.MinSize = 20;
+        closeLabel.MaxSize = closeLabel.FontSize;
+        closeLabel.Box.Stretch(18, 8, 18, 8);
 
         var window = root.AddComponent(new InventoryControlUI
         {

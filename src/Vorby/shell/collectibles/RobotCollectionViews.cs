@@ -67,8 +67,11 @@ public static class RobotCollectionViews
         backdrop.HitTarget = false;
         backdrop.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(tablet ? 1000 : 900, 600), new Vector2(0.5f, 1));
         backdrop.Object.AddComponent(new RobotPartHeightAdjuster { isHeight = true });
+        // The backdrop is the hangar's platform, kept to its shape across the stage; the robot stands on its middle.
+        backdrop.PreserveAspect = true;
         var robot = Ui.Box(backdrop.Object, "Robot");
-        robot.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(420, 420), new Vector2(0.5f, 0));
+        robot.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -34), new Vector2(420, 420), new Vector2(0.5f, 0));
+        robot.Scale = new Vector2(0.8f, 0.8f);
         UiImage Limb(string name, Vector2 at, Vector2 size)
         {
             var image = Ui.Image(robot.Object, name, Color.White);
@@ -81,6 +84,8 @@ public static class RobotCollectionViews
         var legRight = Limb("RobotLegRight", new Vector2(40, 0), new Vector2(150, 160));
         var armLeft = Limb("RobotArmLeft", new Vector2(-70, 140), new Vector2(200, 170));
         var armRight = Limb("RobotArmRight", new Vector2(70, 140), new Vector2(200, 170));
+        // The left limbs are the right ones mirrored.
+        legLeft.FlipX = armLeft.FlipX = true;
         var body = Limb("RobotBody", new Vector2(0, 130), new Vector2(190, 180));
         var head = Limb("RobotHead", new Vector2(0, 280), new Vector2(150, 135));
 
