@@ -75,6 +75,29 @@ public sealed class CollectionBookTests : HangarTest
         Assert.Null(Spawner.canvasPanelCollectible2);
     }
 
+    [Fact]
+    public void The_back_key_closes_an_entrys_popup_then_the_book_and_lets_the_toggle_go()
+    {
+        var toggle = Run.Runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)!.GetComponent<Toggle>()!;
+        Tap(toggle);
+        var tab = Spawner.canvasPanelCollectible2!.GetComponent<CollectibleTab>()!;
+        var owned = Entries<ButtonRobotDetail>(Section(tab, RobotPartEnum.RBT_BODY).content!).First(b => b.robotPart!.isObtained);
+        Tap(owned.btnRobotPopup!);
+        var popup = Run.Runtime.FindWithLabel(CanvasPopupRobotCollectible.ObjectLabel)!;
+
+        Run.Touches.PressKey(Key.Back);
+        Run.Step(2);
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.False(tab.IsDestroyed);
+        Run.Touches.PressKey(Key.Back);
+        Run.Step(2);
+        Assert.True(tab.IsDestroyed);
+        Assert.False(toggle.IsOn);
+        // The next tap on the toggle opens the book again.
+        Tap(toggle);
+        Assert.NotNull(Spawner.canvasPanelCollectible2);
+    }
+
     public static TheoryData<string, int, int, int, int> Pages => new()
     {
         // header tapped, the monster, costume and part headers' positions, the page shown

@@ -37,13 +37,21 @@ public sealed class CollectibleTab : Component
         _ => (0, 1, 2),
     };
 
-    /// <summary>Binds the exit: the spawner closes the book, then the collection toggle sounds.</summary>
+    /// <summary>
+    /// Binds the exit: the spawner closes the book, then the collection toggle sounds. The toggle is let go too, so the
+    /// next tap on it opens the book again instead of switching it off.
+    /// </summary>
     public void Wire()
     {
         if (exitButton is null)
             return;
         exitButton.OnClick.AddListener(() => Runtime.FindWithLabel(CanvasSpawner.ObjectLabel, includeInactive: true)?.GetComponent<CanvasSpawner>()?.SpawnPanelCollectible2(false));
-        exitButton.OnClick.AddListener(() => Runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel, includeInactive: true)?.GetComponent<SoundSource>()?.Play());
+        exitButton.OnClick.AddListener(() =>
+        {
+            var toggle = Runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel, includeInactive: true);
+            toggle?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
+            toggle?.GetComponent<SoundSource>()?.Play();
+        });
     }
 
     public void ActivatePanelRobot() => Activate(RobotPage, panelRobot);

@@ -68,6 +68,8 @@ public static class CollectionBookViews
         tab.exitButton = Ui.Button(header.Object, "Exit", "", Color.White, Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelExitSprite));
         tab.exitButton.Object.Label = "CollectiblePanelExit";
         tab.exitButton.Box.Place(new Vector2(1, 1), new Vector2(-16, -8), new Vector2(112, 100), new Vector2(1, 1));
+        // The back key closes the book as its exit does, once its popups are closed.
+        tab.exitButton.Object.AddComponent<BackComponent>();
         tab.border = Ui.Box(back.Object, "Border").Stretch();
 
         // The popups sit over the whole book.
