@@ -16,6 +16,15 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>A new list with the same listeners for a copied widget; methods of components inside the copy are bound to their copies.</summary>
+    public UiEvent CopyFor(ObjectCopyMap map)
+    {
+        var copy = new UiEvent();
+        foreach (var l in listeners)
+            copy.listeners.Add(map.Listener(l));
+        return copy;
+    }
+
     public void Invoke()
     {
         foreach (var l in listeners.ToArray())

@@ -13,6 +13,15 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>A new list with the same listeners for a copied widget; methods of components inside the copy are bound to their copies.</summary>
+    public UiEvent<T> CopyFor(ObjectCopyMap map)
+    {
+        var copy = new UiEvent<T>();
+        foreach (var l in listeners)
+            copy.listeners.Add(map.Listener(l));
+        return copy;
+    }
+
     public void Invoke(T value)
     {
         foreach (var l in listeners.ToArray())
