@@ -64,9 +64,22 @@ public sealed class ObjectCopyMap
     public SceneObject? Object(SceneObject? source) =>
         source is not null && objects.TryGetValue(source, out var copy) ? copy : source;
 
-    /// <summary>The copy of a component of the copied tree; any other reference (or null) as it is.</summary>
-    public T? Component<T>(T? source) where T : class =>
-        source is Component c && components.TryGetValue(c, out var copy) ? copy as T ?? source : source;
+    /// <summary>
+    /// The copy of a component of the copied tree; null for one of the tree that was left out of the copy; any other
+    /// reference (or null) as it is.
+    /// </summary>
+    public T? Component<T>(T? source) where T : class
+    {
+        if (source is not Component c)
+            return source;
+        if (components.TryGetValue(c, out var copy))
+            return copy as T;
+        return c.Object is { } owner && objects.ContainsKey(owner) ? null : source;
+    }
+
+    /// <summary>True when the listener would be bound to a copy, so the copied widget holds it as already added.</summary>
+    internal bool Rebinds(Delegate listener) =>
+        listener.Target is Component target && !listener.Method.IsStatic && components.ContainsKey(target);
 
     /// <summary>
     /// A listener for the copy: a method bound to a component of the copied tree is bound to that component's copy

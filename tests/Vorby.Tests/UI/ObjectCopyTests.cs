@@ -34,6 +34,26 @@ public class ObjectCopyTests : UiTest
     {
     }
 
+    /// <summary>Wires its button at set-up, as the game's rows do; its copy sets up again.</summary>
+    private sealed class SelfWired : Component, ICopyable
+    {
+        public Button? Button;
+        public Plain? Extra;
+        public int Clicks;
+
+        protected override void OnSetUp() => Button?.OnClick.AddListener(Clicked);
+
+        private void Clicked() => Clicks++;
+
+        public Component NewCopy() => new SelfWired();
+
+        public void CopyTo(Component copy, ObjectCopyMap map)
+        {
+            ((SelfWired)copy).Button = map.Component(Button);
+            ((SelfWired)copy).Extra = map.Component(Extra);
+        }
+    }
+
     private readonly List<string> heard = new();
 
     private (SceneObject Row, Button Buy, Row Handler) MakeRow()
@@ -167,6 +187,28 @@ public class ObjectCopyTests : UiTest
         Assert.Equal(1, handler.Bought);
         Assert.Equal(["clicked"], heard);
         Assert.Equal(2, buy.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void A_control_its_copy_wires_again_at_set_up_runs_its_handler_once_per_click()
+    {
+        var button = Ui.Button(Root, "Self", "Self");
+        button.Box.Place(Vector2.Zero, new Vector2(0, 0), new Vector2(200, 80), Vector2.Zero);
+        var wired = button.Object.AddComponent(new SelfWired { Button = button });
+        var extra = button.Object.AddComponent<Plain>();
+        wired.Extra = extra;
+        Host.Step();
+
+        var copy = ObjectCopy.Copy(button.Object, Root, UncopyablePolicy.Skip)!;
+        copy.GetComponent<RectBox>()!.AnchoredPosition = new Vector2(0, 500);
+        Host.Step();
+        var copied = copy.GetComponent<SelfWired>()!;
+        Assert.Equal(1, copy.GetComponent<Button>()!.OnClick.ListenerCount);
+        Host.Tap(Screen(30, 530));
+        Assert.Equal(1, copied.Clicks);
+        Assert.Equal(0, wired.Clicks);
+        // A part of the tree left out of the copy is missing there, not the original's.
+        Assert.Null(copied.Extra);
     }
 
     [Fact]
