@@ -459,5 +459,37 @@ public sealed class EarlyTutorialTests : EconomyTest
         Assert.Equal(listeners, HeaderListeners());
     }
 
+    [Fact]
+    public void When_it_stops_the_holder_goes_back_and_a_holder_whose_scene_went_goes_too()
+    {
+        var tutorial = Start(5, level: 5);
+        SetStage(5);
+        tutorial.CurrentStep = 17;
+        TapEmpty();
+        TapOn(tutorial.Copy!);
+        var book = accordion!.Object.Parent!;
+        Walk(tutorial, 18, () => tutorial.CurrentStep == 19, () => Host.Step());
+
+        // The stored step passes 28 (the hangar tutorial went on): it stops and gives the book its sections back.
+        Levels.TutorialStep = 29;
+        Host.Step();
+        Assert.Same(book, accordion.Object.Parent);
+        Assert.Null(Runtime.Find("EarlyTutorialHolderCanvas"));
+
+        Levels.TutorialStep = 5;
+        tutorial.CurrentStep = 17;
+        Live(TutorialManager.ToggleCollectibleLabel).GetComponent<Toggle>()!.IsOn = false;
+        Host.Step();
+        TapEmpty();
+        TapOn(tutorial.Copy!);
+        Walk(tutorial, 18, () => tutorial.CurrentStep == 19, () => Host.Step());
+        var holder = accordion!.Object;
+        Runtime.Scenes.Load((int)SceneType.Battle);
+        Host.Step(3);
+        Assert.True(holder.IsDestroyed);
+        Assert.Null(Runtime.Find("EarlyTutorialHolderCanvas"));
+        Assert.DoesNotContain(Log.Recent(), line => line.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
     private int HeaderListeners() => Live(TutorialManager.ButtonFullsetWindowLabel).GetComponent<Toggle>()!.OnChanged.ListenerCount;
 }
