@@ -240,6 +240,18 @@ public sealed class EarlyTutorialTests : EconomyTest
     }
 
     [Fact]
+    public void A_finger_held_down_is_one_tap()
+    {
+        var tutorial = Start(1);
+        Host.Touches.Press(new Vector2(20, 20));
+        Host.Step(10);
+        Host.Touches.Release();
+        Host.Step();
+        Assert.Equal(1, tutorial.CurrentStep);
+        Assert.Equal("Please help me build\nmy Robot", tutorial.BubbleText!.Text);
+    }
+
+    [Fact]
     public void A_missing_source_to_copy_does_nothing_and_the_step_waits_for_it()
     {
         var tutorial = Start(5, level: 5);
