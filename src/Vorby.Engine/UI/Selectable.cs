@@ -36,6 +36,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The target graphic as set, null when it falls back to the object's own.</summary>
+    internal Graphic? ExplicitTargetGraphic => target;
+
     /// <summary>Tints for each state.</summary>
     public ColorStates Colors { get; set; } = ColorStates.Default;
 

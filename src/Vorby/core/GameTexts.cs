@@ -436,6 +436,24 @@ public static class GameTexts
     public const string FullsetClaim = "Fullset CLAIM";
     public const string FullsetBack = "Fullset BACK";
 
+    // The early tutorial's bubble and instruction texts.
+    public const string EarlyTutorialNeedRobot = "Early Tutorial NEED ROBOT";
+    public const string EarlyTutorialHelpBuild = "Early Tutorial HELP BUILD";
+    public const string EarlyTutorialTapToBuild = "Early Tutorial TAP TO BUILD";
+    public const string EarlyTutorialTapToBattle = "Early Tutorial TAP TO BATTLE";
+    public const string EarlyTutorialUpgradeHangar = "Early Tutorial UPGRADE HANGAR";
+    public const string EarlyTutorialEarnGold = "Early Tutorial EARN GOLD";
+    public const string EarlyTutorialHangarTools = "Early Tutorial HANGAR TOOLS";
+    public const string EarlyTutorialKeepCollecting = "Early Tutorial KEEP COLLECTING";
+    public const string EarlyTutorialUpgradeWeapon = "Early Tutorial UPGRADE WEAPON";
+    public const string EarlyTutorialTapDamage = "Early Tutorial TAP DAMAGE";
+    public const string EarlyTutorialAutomateDamage = "Early Tutorial AUTOMATE DAMAGE";
+    public const string EarlyTutorialBeatStage = "Early Tutorial BEAT STAGE";
+    public const string EarlyTutorialEnoughParts = "Early Tutorial ENOUGH PARTS";
+    public const string EarlyTutorialSeeParts = "Early Tutorial SEE PARTS";
+    public const string EarlyTutorialChangeParts = "Early Tutorial CHANGE PARTS";
+    public const string EarlyTutorialMoreParts = "Early Tutorial MORE PARTS";
+
     /// <summary>A world's title on its story panel: the prefix and the world from 1 (<see cref="WorldTitle"/>).</summary>
     public const string WorldTitlePrefix = "World Title ";
 
@@ -895,6 +913,22 @@ public static class GameTexts
         FullsetClaim => "CLAIM",
         FullsetBack => "BACK",
         CollectionViewMore => "VIEW MORE",
+        EarlyTutorialNeedRobot => "We need Robot\nto fight those Monsters",
+        EarlyTutorialHelpBuild => "Please help me build\nmy Robot",
+        EarlyTutorialTapToBuild => "TAP TO BUILD",
+        EarlyTutorialTapToBattle => "TAP TO BATTLE",
+        EarlyTutorialUpgradeHangar => "use Gold to upgrade\nHangar and earn gold faster",
+        EarlyTutorialEarnGold => "earn 20 gold",
+        EarlyTutorialHangarTools => "Upgrade Hangar Tools to\nautomate Build and generate\nOfflineCoin",
+        EarlyTutorialKeepCollecting => "KEEP COLLECTING GOLD",
+        EarlyTutorialUpgradeWeapon => "Now let's try to upgrade\nthe Robot's Weapon",
+        EarlyTutorialTapDamage => "use Gold to upgrade Gatling\nand deal more <color=green>Tap Damage</color>",
+        EarlyTutorialAutomateDamage => "Upgrade Weapon System to\n<color=green>automate Damage</color> and help\nyou beat the next monster",
+        EarlyTutorialBeatStage => "BEAT STAGE 4",
+        EarlyTutorialEnoughParts => "looks like you've collected enough Robot Parts",
+        EarlyTutorialSeeParts => "let's see what they do",
+        EarlyTutorialChangeParts => "try to change the parts",
+        EarlyTutorialMoreParts => "Collect more Parts to create stronger Robot",
         _ => WorldText(key) ?? key,
     };
 
