@@ -20,6 +20,9 @@ public sealed class FullsetTourStopTests : HangarTest
     {
         LocalizationManager.Language = language;
         var driver = new SceneObject(Run.Runtime, "TourDriver").AddComponent<Driver>();
+        Run.Runtime.Scenes.KeepAcrossLoads(driver.Object);
+        // The tour's player may own the legs already.
+        CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_LEGS, (int)PartRarityEnum.EPIC, 0).isObtained = true;
         foreach (var stop in FullsetTourStops.All)
         {
             driver.StartRoutine(stop.Prepare(Run.Runtime));
@@ -33,5 +36,11 @@ public sealed class FullsetTourStopTests : HangarTest
         Assert.Contains(screen.robotPartPieceItemUIList, t => t.highlights.All(h => h.Enabled));
         if (language == "id")
             Assert.StartsWith("Tingkatkan", screen.robotEffectLabel!.Text);
+
+        // The book's next stop, as the tour plays it, shows its page with the full sets closed.
+        var next = Assert.Single(CollectionListTourStops.All);
+        driver.StartRoutine(next.Prepare(Run.Runtime));
+        Run.Step(20);
+        Assert.True(next.IsThere(Run.Runtime), next.Name);
     }
 }

@@ -8,7 +8,8 @@ public static class CollectionListTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("collection-costume-view-more", ViewMoreCostumes, r => Costumes(r) is { viewMoreAlreadyLoaded: true, btnViewMore: null }),
+        new("collection-costume-view-more", ViewMoreCostumes, r => Costumes(r) is { viewMoreAlreadyLoaded: true, btnViewMore: null }
+            && r.FindComponent<CanvasRobotCollection>() is not { Object.ActiveInHierarchy: true }),
     ];
 
     private static CollectibleCostumeCanvas? Costumes(GameRuntime runtime) =>

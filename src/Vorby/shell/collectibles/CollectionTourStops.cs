@@ -23,8 +23,11 @@ public static class CollectionTourStops
     internal static IEnumerator Show(GameRuntime runtime, int page)
     {
         // A hangar of its own unless the book is open already: a popup left by another stop would stand over the pages.
+        // The full-set screen, which opens over the book, is closed first.
         if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar || Book(runtime) is null)
             yield return TourStops.Open(runtime, SceneType.Hangar);
+        if (runtime.FindComponent<CanvasRobotCollection>() is { Object.ActiveInHierarchy: true } fullSets)
+            fullSets.Close();
         Seed();
         if (Book(runtime) is null && runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>() is { } toggle)
             toggle.IsOn = true;

@@ -35,8 +35,10 @@ public static class FullsetTourStops
         yield return ShowList(runtime);
         if (Screen(runtime) is not { } screen || !CollectiblesManager.IsReady)
             yield break;
+        // The tour's own player may have drawn these legs already: the picture shows them still to come.
         var legs = CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_LEGS, (int)PartRarityEnum.EPIC, 0);
-        if (!legs.isObtained && legs.piece < legs.PieceToPartConversion)
+        legs.isObtained = false;
+        if (legs.piece < legs.PieceToPartConversion)
             legs.piece = legs.PieceToPartConversion;
         screen.ShowCollectionDetailPanel((int)PartRarityEnum.EPIC, 0, null);
         yield return null;
