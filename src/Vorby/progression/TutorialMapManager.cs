@@ -82,8 +82,15 @@ public sealed class TutorialMapManager : Component
     public void SyncFingerToMapButton()
     {
         if (PanelStageTransform is { IsDestroyed: false } panel && fingerStageTransform is not null)
-            fingerStageTransform.WorldPosition = panel.WorldPosition + StageFingerOffset;
+            fingerStageTransform.WorldPosition = PanelPosition(panel) + StageFingerOffset;
     }
+
+    /// <summary>
+    /// The stage panel's world position: the centre of its rectangle (the panel is placed by its top left corner,
+    /// which would put the finger off the screen's edge), through the main camera that overlay canvases draw with.
+    /// </summary>
+    public Vector2 PanelPosition(RectBox panel) =>
+        Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(panel.ScreenRect.Center) : panel.WorldPosition;
 
     /// <summary>The stage panel's click: the finger moves into the map, at the current world.</summary>
     public void SetFingerInMap()

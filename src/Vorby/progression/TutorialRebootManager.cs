@@ -42,14 +42,18 @@ public sealed class TutorialRebootManager : Component
 
     private Toggle? listenedToggle;
 
-    /// <summary>Whether the tutorial is due at this stage with this flag.</summary>
-    public static bool RunsAt(int stage, bool newReboot) => newReboot && stage >= FirstStage;
+    /// <summary>
+    /// Whether the tutorial is due at this stage with this flag. While the map tutorial still runs it waits for a
+    /// later hangar, so that one guide speaks at a time and a press on the map is not taken for a hint's tap.
+    /// </summary>
+    public static bool RunsAt(int stage, bool newReboot, int storedStep = TutorialMapManager.DoneStep) =>
+        newReboot && stage >= FirstStage && !TutorialMapManager.RunsAt(storedStep);
 
     protected override void OnSetUp()
     {
         SetText(GameTexts.TutorialRebootInit);
         var levels = LevelManager.getInstance();
-        if (!RunsAt(levels.stage, levels.newReboot))
+        if (!RunsAt(levels.stage, levels.newReboot, levels.TutorialStep))
         {
             Object.Destroy();
             return;
@@ -140,6 +144,9 @@ public sealed class TutorialRebootManager : Component
             return;
         toggle.OnChanged.AddListener(Continue);
         listenedToggle = toggle;
+        // Hand 0 points up with its tip at the toggle's middle, through the camera its canvas draws with.
+        if (Hands.Length > 0 && Hands[0]?.GetComponent<RectBox>() is { } hand)
+            hand.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(toggle.Box.ScreenRect.Center) : toggle.Box.WorldPosition;
     }
 
     private void StopListening()

@@ -56,8 +56,13 @@ public sealed class TutorialMapTests : HangarTest
         var panel = StagePanel.Box;
         Assert.True(tutorial.fingerStage!.ActiveSelf);
         Assert.False(tutorial.FingerInMapTransform!.Object.ActiveSelf);
-        var expected = panel.WorldPosition + new Vector2(-0.5f, -0.8f);
+        var expected = Camera.Main(Run.Runtime)!.CanvasToWorld(panel.ScreenRect.Center) + new Vector2(-0.5f, -0.8f);
         Assert.InRange(Vector2.Distance(expected, tutorial.fingerStageTransform!.WorldPosition), 0, 0.01f);
+        // On the reference screen that is 50 canvas units left of the panel's middle and 80 below it: just under its lower edge.
+        var tip = tutorial.fingerStageTransform.ScreenRect;
+        var box = panel.ScreenRect;
+        Assert.InRange(tip.Center.X, box.X, box.Center.X);
+        Assert.InRange(tip.Y, box.YMax - 1, box.YMax + 40);
 
         Run.Tap(panel.ScreenRect.Center);
         Assert.NotNull(Run.Runtime.FindComponent<CanvasMap>());

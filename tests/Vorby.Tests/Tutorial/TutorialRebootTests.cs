@@ -33,13 +33,16 @@ public sealed class TutorialRebootTests : HangarTest
     }
 
     [Theory]
-    [InlineData(7, true, false)]
-    [InlineData(8, true, true)]
-    [InlineData(30, true, true)]
-    [InlineData(8, false, false)]
-    public void The_reboot_tutorial_comes_from_stage_8_while_the_flag_is_set(int stage, bool newReboot, bool runs)
+    [InlineData(7, true, 23, false)]
+    [InlineData(8, true, 23, true)]
+    [InlineData(30, true, 23, true)]
+    [InlineData(8, false, 23, false)]
+    [InlineData(8, true, 20, false)]
+    [InlineData(8, true, 22, false)]
+    public void The_reboot_tutorial_comes_from_stage_8_while_the_flag_is_set_once_the_map_tutorial_is_done(int stage, bool newReboot, int storedStep, bool runs)
     {
         Levels.newReboot = newReboot;
+        Levels.TutorialStep = storedStep;
         Levels.level = (stage - 1) * 10 + 1;
         ReopenHangar();
         Run.Step();
@@ -70,6 +73,9 @@ public sealed class TutorialRebootTests : HangarTest
         TapAfterDelay(tutorial);
         Assert.Equal((4, GameTexts.Localize(GameTexts.TutorialReboot3)), (tutorial.step, tutorial.InsideText.Text));
         Assert.True(tutorial.Hands[0]!.ActiveSelf);
+        // The hand's tip, the middle of its top edge, is on the toggle.
+        var hand = tutorial.Hands[0]!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(SkillToggle.Box.ScreenRect.Contains(new System.Numerics.Vector2(hand.Center.X, hand.Y)));
 
         // Taps elsewhere wait for the toggle.
         TapAfterDelay(tutorial);

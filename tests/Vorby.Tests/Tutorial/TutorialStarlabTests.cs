@@ -22,10 +22,19 @@ public sealed class TutorialStarlabTests : HangarTest
         Run.Step();
     }
 
+    // The taps land on the lab's star draw, which the hints' cover keeps for them.
     private void TapAfterDelay(TutorialStarlabManager tutorial)
     {
         Run.RunFor(tutorial.postInputDelay + 0.05f);
-        Run.Tap(Playfield);
+        TapStarDraw();
+    }
+
+    private void TapStarDraw()
+    {
+        if (Run.Runtime.FindComponent<CanvasRebirth>()?.buttonStar is { } draw)
+            Run.Tap(draw.Box.ScreenRect.Center);
+        else
+            Run.Tap(Playfield);
     }
 
     private static string Text(int hint) => GameTexts.Localize(TutorialStarlabManager.TextKey(hint));
@@ -33,6 +42,7 @@ public sealed class TutorialStarlabTests : HangarTest
     [Fact]
     public void The_first_opening_explains_the_lab_in_five_taps_and_clears_the_flag()
     {
+        PlayerStats.getInstance().AddStar(new SBInt(100));
         ToggleLab();
         var tutorial = Tutorial!;
         Assert.True(tutorial.TutorialPanel!.ActiveInHierarchy);
@@ -44,12 +54,14 @@ public sealed class TutorialStarlabTests : HangarTest
             TapAfterDelay(tutorial);
             Assert.Equal((hint + 1, Text(hint)), (tutorial.Step, tutorial.BalonText.Text));
             // A tap within the delay counts for nothing.
-            Run.Tap(Playfield);
+            TapStarDraw();
             Assert.Equal(hint + 1, tutorial.Step);
         }
         TapAfterDelay(tutorial);
         Assert.True(tutorial.IsDestroyed);
         Assert.False(Levels.newStarlab);
+        // The hints' taps went to them, not to the lab's draws below.
+        Assert.False(Run.Runtime.FindComponent<CanvasRebirth>()!.messageBoxGacha!.ActiveSelf);
 
         // Closed and opened again: no tutorial.
         ToggleLab();

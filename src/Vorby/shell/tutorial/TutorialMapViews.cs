@@ -18,6 +18,8 @@ public static class TutorialMapViews
 
     public const string ObjectName = "TutorialMap";
 
+    private const float MapFingerSize = 120;
+
     /// <summary>World units of the reference canvas: 100 canvas units each.</summary>
     public const float CanvasUnitsPerWorldUnit = 100;
 
@@ -44,18 +46,22 @@ public static class TutorialMapViews
         var canvas = Ui.Canvas(runtime, ObjectName, SortOrder);
         var manager = canvas.Object.AddComponent(new TutorialMapManager { MapChapterPosition = ChapterPositions() });
 
-        // The stage finger hangs from its point down and to the right, under the panel's lower left.
-        var stage = Finger(canvas.Object, "FingerStage", new Vector2(0, 1));
+        // The finger points up with its tip at its place, under the stage panel.
+        var stage = Finger(canvas.Object, "FingerStage", new Vector2(0.5f, 1));
         manager.fingerStage = stage.Object;
         manager.fingerStageTransform = stage;
 
         var inMap = Ui.Box(canvas.Object, "FingerInMap");
         inMap.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        Finger(inMap.Object, "Finger", new Vector2(0, 1)).AnchoredPosition = new Vector2(60, -60);
+        // Left of the button, its tip level with the button's middle: the lowest world's finger stays on the screen,
+        // and the even worlds' stage count, left of their buttons, stays clear.
+        var finger = Finger(inMap.Object, "Finger", new Vector2(0.5f, 1));
+        finger.SizeDelta = new Vector2(MapFingerSize, MapFingerSize);
+        finger.AnchoredPosition = new Vector2(-130, 10);
         manager.FingerInMapTransform = inMap;
         // Down onto the button from above; up from below for the top world, whose button is under the header.
-        manager.FingerDown = Arrow(inMap.Object, "FingerDown", new Vector2(0, 130), TutorialMapArt.ArrowDown).Object;
-        manager.FingerUp = Arrow(inMap.Object, "FingerUp", new Vector2(0, -130), TutorialMapArt.ArrowUp).Object;
+        manager.FingerDown = Arrow(inMap.Object, "FingerDown", new Vector2(0, 165), TutorialMapArt.ArrowDown).Object;
+        manager.FingerUp = Arrow(inMap.Object, "FingerUp", new Vector2(0, -165), TutorialMapArt.ArrowUp).Object;
         return manager;
     }
 

@@ -19,10 +19,10 @@ public static class TutorialRebootViews
         var panel = HintPanel(canvas.Object, "PanelTutorial", TutorialMapArt.Bubble, out var text);
         panel.SetActive(false);
         var hands = new SceneObject?[3];
-        // Hand 0 goes to the skills toggle when it is wanted; hand 1 swipes over the list; hand 2 at its end.
+        // Hand 0 goes to the skills toggle when it is wanted; hand 1 over the list; hand 2 at the reboot button at its end.
         hands[0] = Hand(canvas.Object, "Hand0", 0, new Vector2(0.5f, 0), new Vector2(0, 200));
         hands[1] = Hand(canvas.Object, "Hand1", 1, new Vector2(0.5f, 0.5f), new Vector2(120, -200));
-        hands[2] = Hand(canvas.Object, "Hand2", 2, new Vector2(0.5f, 0), new Vector2(300, 380));
+        hands[2] = Hand(canvas.Object, "Hand2", 2, new Vector2(0.5f, 0), new Vector2(362, 480));
         return canvas.Object.AddComponent(new TutorialRebootManager { InsideText = text, panelTutorial = panel, Hands = hands });
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Progression;
@@ -6,7 +7,7 @@ namespace Vorby.Shell.Tutorial;
 
 /// <summary>
 /// The star-lab tutorial, made with the lab and living on it: shown and hidden with the lab, it hears each opening.
-/// Its balloon stands over the lab's lower part.
+/// Its hint stands over the lab's lower part, and while it shows the lab below takes no touches.
 /// </summary>
 public static class TutorialStarlabViews
 {
@@ -18,8 +19,13 @@ public static class TutorialStarlabViews
         // A plain holder, so the hint canvas under it is a canvas of its own with its own order.
         var holder = new SceneObject(lab.Runtime, ObjectName, lab);
         var canvas = new SceneObject(lab.Runtime, "TutorialStarlabCanvas", holder).AddComponent(new UiCanvas { SortOrder = TutorialMapViews.SortOrder });
-        var panel = TutorialRebootViews.HintPanel(canvas.Object, "TutorialPanel", TutorialMapArt.Balloon, out var text);
-        panel.SetActive(false);
-        return holder.AddComponent(new TutorialStarlabManager { BalonText = text, TutorialPanel = panel });
+        // While the hints show, a tap is for them: a clear cover keeps it from the lab's draws and cells below.
+        var panel = Ui.Image(canvas.Object, "TutorialPanel", Color.Clear);
+        panel.Box.Stretch();
+        TutorialRebootViews.HintPanel(panel.Object, "Hint", TutorialMapArt.Bubble, out var text);
+        var balloon = TutorialMapViews.Picture(panel.Object, "Balloon", TutorialMapArt.Balloon);
+        balloon.Box.Place(new Vector2(0, 0), new Vector2(330, 560), new Vector2(90, 135), new Vector2(0.5f, 0));
+        panel.Object.SetActive(false);
+        return holder.AddComponent(new TutorialStarlabManager { BalonText = text, TutorialPanel = panel.Object });
     }
 }
