@@ -435,6 +435,19 @@ public static class GameTexts
     public const string FullsetGot = "Fullset GOT";
     public const string FullsetClaim = "Fullset CLAIM";
     public const string FullsetBack = "Fullset BACK";
+    public const string TutorialRebootInit = "Tutorial Reboot Init";
+    public const string TutorialReboot0 = "Tutorial Reboot 0";
+    public const string TutorialReboot1 = "Tutorial Reboot 1";
+    public const string TutorialReboot2 = "Tutorial Reboot 2";
+    public const string TutorialReboot3 = "Tutorial Reboot 3";
+
+    /// <summary>The star-lab tutorial's hints: the prefix and the hint's number, 0 to 4.</summary>
+    public const string TutorialStarLabPrefix = "Tutorial Star Lab ";
+    public const string TutorialStarLab0 = "Tutorial Star Lab 0";
+    public const string TutorialStarLab1 = "Tutorial Star Lab 1";
+    public const string TutorialStarLab2 = "Tutorial Star Lab 2";
+    public const string TutorialStarLab3 = "Tutorial Star Lab 3";
+    public const string TutorialStarLab4 = "Tutorial Star Lab 4";
 
     // The early tutorial's bubble and instruction texts.
     public const string EarlyTutorialNeedRobot = "Early Tutorial NEED ROBOT";
@@ -929,6 +942,16 @@ public static class GameTexts
         EarlyTutorialSeeParts => "let's see what they do",
         EarlyTutorialChangeParts => "try to change the parts",
         EarlyTutorialMoreParts => "Collect more Parts to create stronger Robot",
+        TutorialRebootInit => "stage 8 already! the time machine is ready for you now.",
+        TutorialReboot0 => "the time machine will reboot all the stage, tool, weapon and gold back to stage 1.",
+        TutorialReboot1 => "in exchange for <color=red>stars</color> that will be used for getting the <color=red>star items</color>.",
+        TutorialReboot2 => "<color=red>stars</color> items allows me to build faster and create stronger robots.",
+        TutorialReboot3 => "lets try to reboot",
+        TutorialStarLab0 => "welcome to the star lab!",
+        TutorialStarLab1 => "you can draw capsules that contain star items here.",
+        TutorialStarLab2 => "you can draw them using enough <color=red>star</color> or <color=red>caps</color>",
+        TutorialStarLab3 => "<color=red>star items</color> allows me to build faster and create stronger robots",
+        TutorialStarLab4 => "consider to draw <color=red>star items</color> when your progress is getting slower",
         _ => WorldText(key) ?? key,
     };
 

@@ -27,6 +27,7 @@ public static class TourStops
         new("mobile-data-question", AskMobileData, r => MessageBox.getInstance() is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
         new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true }),
         new("hangar", r => Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null),
+        .. Tutorial.TutorialMapTourStops.All,
         new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null),
         new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true }),
         new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
@@ -157,6 +158,8 @@ public static class TourStops
         yield return FinishDownload();
         LevelManager.getInstance().level = level;
         LevelManager.getInstance().TutorialStep = 20;
+        // Past the map tutorial too, whose finger would stand in the creatures' pictures.
+        LevelManager.getInstance().TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
         yield return Open(runtime, scene);
     }
 

@@ -12,6 +12,9 @@ namespace Vorby.Tests.StarLab;
 /// <summary>The star lab opened from the hangar: its texts, the free draw, batches shown one by one, the grid, the timer and closing.</summary>
 public sealed class StarLabScreenTests : HangarTest
 {
+    // A player who has been through the lab's own tutorial, whose hints would take the taps first.
+    public StarLabScreenTests() => LevelManager.getInstance().newStarlab = false;
+
     private static PlayerStats Wallet => PlayerStats.getInstance();
 
     private static CollectiblesManager Store => CollectiblesManager.getInstance();

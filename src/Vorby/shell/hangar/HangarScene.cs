@@ -114,6 +114,9 @@ public static class HangarScene
         _ = hud;
         Creatures();
         new SceneObject("StartupComponent").AddComponent<StartupComponent>();
+        // The tutorials after the hangar's: each removes itself at set-up unless it is due.
+        Tutorial.TutorialMapViews.Build(runtime);
+        Tutorial.TutorialRebootViews.Build(runtime);
     }
 
     /// <summary>

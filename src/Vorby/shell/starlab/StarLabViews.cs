@@ -132,6 +132,8 @@ public static class StarLabViews
         no.OnClick.AddListener(screen.CancelGacha);
         parts.Continue.OnClick.AddListener(screen.Continue);
         exit.OnClick.AddListener(screen.DestroyThis);
+        // The lab's first openings explain it; each opening shows the tutorial that lives on it.
+        Tutorial.TutorialStarlabViews.Attach(root);
         return screen;
     }
 

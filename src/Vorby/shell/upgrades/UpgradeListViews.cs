@@ -42,6 +42,7 @@ public static class UpgradeListViews
                 grouped.separatorTemplate = Separator;
                 break;
             case CanvasUpgradeSkill skills:
+                view.Object.Label = Progression.TutorialRebootManager.SkillScrollLabel;
                 skills.scrollRectPart = view;
                 skills.itemContainer = view.Content.Object;
                 skills.rowTemplate = Row;

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+
+namespace Vorby.Progression;
+
+/// <summary>
+/// The short tutorial after the hangar's: a finger at the stage panel, and once the panel is clicked (which opens the
+/// world map) a finger at the current world on the map. It owns the stored steps 20 to 22 and writes 23 when done;
+/// at any other stored step it removes itself. An arrow beside the map finger points at the world's button: up from
+/// below for the last world (its button is at the top), down from above for the others.
+/// </summary>
+public sealed class TutorialMapManager : Component
+{
+    /// <summary>The label of the stage panel the first finger points at.</summary>
+    public const string PanelStageLabel = "PanelStage";
+
+    /// <summary>The stored steps the tutorial runs at, and the step it writes when the map finger has been pressed away.</summary>
+    public const int FirstStep = 20;
+    public const int MapStep = 22;
+    public const int DoneStep = 23;
+
+    /// <summary>Where the stage finger stands from the stage panel's world position, in world units.</summary>
+    public static readonly Vector2 StageFingerOffset = new(-0.5f, -0.8f);
+
+    public RectBox? PanelStageTransform;
+
+    public Button? PanelStageButton;
+
+    public SceneObject? fingerStage;
+
+    public RectBox? fingerStageTransform;
+
+    public RectBox? FingerInMapTransform;
+
+    public SceneObject? FingerUp;
+
+    public SceneObject? FingerDown;
+
+    /// <summary>The world position of each world's button on the map, index world - 1.</summary>
+    public Vector2[] MapChapterPosition = [];
+
+    public bool readyToDestroy;
+
+    public float elapsedTime;
+
+    public float delayTime = 1;
+
+    private bool listening;
+
+    /// <summary>Whether the map tutorial belongs to a stored step.</summary>
+    public static bool RunsAt(int storedStep) => storedStep is >= FirstStep and <= MapStep;
+
+    protected override void OnSetUp()
+    {
+        if (!RunsAt(LevelManager.getInstance().TutorialStep))
+        {
+            Object.Destroy();
+            return;
+        }
+        FingerUp?.SetActive(false);
+        FingerDown?.SetActive(false);
+        FingerInMapTransform?.Object.SetActive(false);
+        var panel = Runtime.FindWithLabel(PanelStageLabel);
+        PanelStageTransform = panel?.GetComponent<RectBox>();
+        PanelStageButton = panel?.GetComponent<Button>();
+        if (PanelStageButton is null)
+        {
+            // Nothing to point at: the finger stays hidden and the step stays where it is.
+            Log.Warn("The map tutorial found no stage panel");
+            fingerStage?.SetActive(false);
+            return;
+        }
+        PanelStageButton.OnClick.AddListener(SetFingerInMap);
+        listening = true;
+        fingerStage?.SetActive(true);
+        SyncFingerToMapButton();
+    }
+
+    /// <summary>Puts the stage finger at the stage panel's world position plus its offset.</summary>
+    public void SyncFingerToMapButton()
+    {
+        if (PanelStageTransform is { IsDestroyed: false } panel && fingerStageTransform is not null)
+            fingerStageTransform.WorldPosition = PanelPosition(panel) + StageFingerOffset;
+    }
+
+    /// <summary>
+    /// The stage panel's world position: the centre of its rectangle (the panel is placed by its top left corner,
+    /// which would put the finger off the screen's edge), through the main camera that overlay canvases draw with.
+    /// </summary>
+    public Vector2 PanelPosition(RectBox panel) =>
+        Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(panel.ScreenRect.Center) : panel.WorldPosition;
+
+    /// <summary>The stage panel's click: the finger moves into the map, at the current world.</summary>
+    public void SetFingerInMap()
+    {
+        StopListening();
+        fingerStage?.SetActive(false);
+        var levels = LevelManager.getInstance();
+        levels.TutorialStep = MapStep;
+        var world = levels.world;
+        if (FingerInMapTransform is not null)
+        {
+            FingerInMapTransform.Object.SetActive(true);
+            if (MapChapterPosition.Length > 0)
+                FingerInMapTransform.WorldPosition = MapChapterPosition[Math.Clamp(world - 1, 0, MapChapterPosition.Length - 1)];
+        }
+        FingerUp?.SetActive(world == 8);
+        FingerDown?.SetActive(world != 8);
+        readyToDestroy = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (readyToDestroy && elapsedTime > delayTime && TutorialMapManager.TapBegan(Runtime))
+        {
+            LevelManager.getInstance().TutorialStep = DoneStep;
+            Object.Destroy();
+            return;
+        }
+        if (readyToDestroy)
+            elapsedTime += Runtime.Time.DeltaTime;
+        else
+            SyncFingerToMapButton();
+    }
+
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        if (listening && PanelStageButton is not null)
+            PanelStageButton.OnClick.RemoveListener(SetFingerInMap);
+        listening = false;
+    }
+
+    /// <summary>A tap: a touch that begins this frame (a mouse press is the first touch), while game time runs.</summary>
+    public static bool TapBegan(GameRuntime runtime)
+    {
+        if (runtime.Time.TimeScale <= 0)
+            return false;
+        var touches = runtime.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase == TouchPhase.Began)
+                return true;
+        }
+        return false;
+    }
+}
