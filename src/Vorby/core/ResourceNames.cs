@@ -1262,4 +1262,46 @@ public static class ResourceNames
 
     [ResourceName(ResourceKind.Sprite, Sheet = CollectionListsSheet)]
     public const string CollectionEndSeparatorSprite = "end_separator";
+
+    /// <summary>The tutorials' pictures: the mechanic's portrait, the speech bubble, the hint frame, the pointers, the hands and the balloon.</summary>
+    [ResourceName(ResourceKind.Sheet)]
+    public const string TutorialSheet = "UI/Tutorial";
+
+    /// <summary>The mechanic who speaks every hint, from the shoulders up (pivot at the bottom).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialPortraitSprite = "portrait";
+
+    /// <summary>The white speech bubble (a nine-patch, its tail at the lower left).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialBubbleSprite = "bubble";
+
+    /// <summary>The hint panel's frame (a nine-patch).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialHintFrameSprite = "hint_frame";
+
+    /// <summary>The pointing finger, its pivot at the fingertip (pointing up).</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialFingerSprite = "finger";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialArrowUpSprite = "arrow_up";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialArrowDownSprite = "arrow_down";
+
+    /// <summary>The tapping hand raised.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialHand0Sprite = "hand_0";
+
+    /// <summary>The tapping hand pressing down.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialHand1Sprite = "hand_1";
+
+    /// <summary>The tapping hand pressed, a ring spreading from the touch.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialHand2Sprite = "hand_2";
+
+    /// <summary>A red party balloon.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialBalloonSprite = "balloon";
 }

@@ -218,6 +218,7 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
         yield return new SheetRecipe(SheetTarget.Resource("UI/Collection_Lists"), CollectionListArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Inventory"), InventoryArt.Sprites().ToList());
         yield return new SheetRecipe(SheetTarget.Resource("UI/Fullset"), FullsetArt.Sprites().ToList());
+        yield return new SheetRecipe(SheetTarget.Resource("UI/Tutorial"), TutorialArt.Sprites().ToList());
         foreach (var s in new StoryArt(palettes, defs).Sheets())
             yield return s;
     }
