@@ -16,6 +16,8 @@ public static class VorbyGame
     public static void Configure(GameRuntime runtime)
     {
         GameWiring.Install(runtime);
+        // The game hosts its tutorials; fixtures that build single screens do not.
+        Vorby.Shell.Tutorial.TutorialHosting.Install(runtime);
         IntroScene.Register(runtime);
         SplashScene.Register(runtime);
         Vorby.Shell.Story.StoryScene.Register(runtime);

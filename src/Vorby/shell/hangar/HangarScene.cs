@@ -114,6 +114,7 @@ public static class HangarScene
         _ = hud;
         Creatures();
         new SceneObject("StartupComponent").AddComponent<StartupComponent>();
+        Tutorial.TutorialCanvas.Spawn(runtime);
     }
 
     /// <summary>
@@ -500,6 +501,7 @@ public static class HangarScene
 
         battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
+        battle.Object.Label = Tutorial.TutorialCanvas.BattleButtonLabel;
         battle.Box.Place(new Vector2(1, 1), new Vector2(-20, -80), new Vector2(300, 110), new Vector2(1, 1));
         return top;
     }
