@@ -108,12 +108,9 @@ public static class TutorialCanvas
         bubble.Type = ImageType.Sliced;
         bubble.HitTarget = false;
         bubble.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(680, 310), new Vector2(1, 0.5f));
-        var text = Ui.Text(bubble.Object, "Text", "", 40, HouseStyle.Ink);
+        var text = Ui.Text(bubble.Object, "Text", "", 46, HouseStyle.Ink);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = true;
-        text.BestFit = true;
-        text.MinSize = 24;
-        text.MaxSize = 42;
         text.HitTarget = false;
         text.Box.Stretch(40, 60, 36, 30);
         LocalizedLabel.Of(text, GameTexts.TutorialHangarHints[hint]);
