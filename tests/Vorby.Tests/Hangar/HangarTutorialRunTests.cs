@@ -123,6 +123,9 @@ public sealed class HangarTutorialRunTests : EconomyTest
         var hole = Tutorial.BattleHole!;
         Assert.Equal(TutorialCanvas.BattleButtonLabel, hole.target?.Label);
         Assert.Same(hole.GetComponent<RectBox>(), Tutorial.Focus);
+        // The hole lies over the battle button, so the lit spot is the button the player sees.
+        var battleButton = hole.target!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(hole.GetComponent<RectBox>()!.ScreenRect.Contains(battleButton.Center), hole.GetComponent<RectBox>()!.ScreenRect + " vs " + battleButton);
 
         // 3: through the hole to battle.
         TapFocusUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 400);

@@ -788,8 +788,14 @@ public sealed class TutorialManager2 : Component
         var blocked = gate is { IsShown: true } || MessageBox.getInstance() is { IsOpen: true };
         if (Canvas is not null)
             Canvas.Enabled = !blocked;
-        if (currentStep == HangarTutorialSteps.BattleHint && BattleHole is { } hole && hole.Object.ActiveInHierarchy && hole.target is null or { IsDestroyed: true })
-            hole.Restart();
+        if (BattleHole is { } hole && hole.Object.ActiveInHierarchy)
+        {
+            if (currentStep == HangarTutorialSteps.BattleHint && hole.target is null or { IsDestroyed: true })
+                hole.Restart();
+            // A button's hole only re-stacks: it is laid over the battle button wherever the screen's shape puts it.
+            if (hole.target is { IsDestroyed: false, ActiveInHierarchy: true } button && button.GetComponent<RectBox>() is { } over && hole.GetComponent<RectBox>() is { } box)
+                LayOver(box, over);
+        }
         Focus = StepFocus();
         if (Cover is not null)
         {
@@ -798,6 +804,29 @@ public sealed class TutorialManager2 : Component
             Cover.HitTarget = Focus is not null || WaitsForTap;
         }
         PlaceFinger();
+    }
+
+    /// <summary>Places an element of this canvas over another element's rectangle on screen.</summary>
+    public static void LayOver(RectBox moving, RectBox target)
+    {
+        if (moving.ParentBox is not { } parent)
+            return;
+        var r = target.ScreenRect;
+        var a = parent.ScreenToLocal(new Vector2(r.X, r.YMax));
+        var b = parent.ScreenToLocal(new Vector2(r.XMax, r.Y));
+        var pr = parent.Rect;
+        var centre = (a + b) / 2 - (pr.Min + pr.Size / 2);
+        var size = Vector2.Abs(b - a);
+        var half = new Vector2(0.5f, 0.5f);
+        if (moving.AnchorMin != half || moving.AnchorMax != half || moving.Pivot != half)
+        {
+            moving.AnchorMin = moving.AnchorMax = half;
+            moving.Pivot = half;
+        }
+        if (Vector2.DistanceSquared(moving.AnchoredPosition, centre) > 0.01f)
+            moving.AnchoredPosition = centre;
+        if (Vector2.DistanceSquared(moving.SizeDelta, size) > 0.01f)
+            moving.SizeDelta = size;
     }
 
     private void PlaceFinger()
