@@ -176,6 +176,9 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Host.RunFor(2f);
         // The weapons are the hangar's: the mask lights nothing in the battle and lets its way back be used.
         Assert.Null(Tutorial.Focus);
+        var way = Runtime.Find("BackToHangar", includeInactive: true)!.GetComponent<RectBox>()!.ScreenRect;
+        var frame = Tutorial.HintPanels[10].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(frame.Intersect(way).Width <= 0 || frame.Intersect(way).Height <= 0, "the hint covers the way back: " + frame + " " + way);
         BackToHangar();
         Host.Step(2);
         Check(13, 10, true, "ToggleBuild", "ToggleRobot");

@@ -37,6 +37,11 @@ public sealed class TutorialManager2 : Component
 
     private const string SearchRoutine = "search";
 
+    /// <summary>Where a hint's frame hangs from the top of the screen, in the hangar and in the battle.</summary>
+    public const float HangarFrameTop = -330;
+
+    public const float BattleFrameTop = -450;
+
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
     public CutoutOverlay? Cover;
@@ -838,6 +843,13 @@ public sealed class TutorialManager2 : Component
         var finger = HintPanels[hint].FindChild("Finger")?.GetComponent<RectBox>();
         if (panel is null || finger is null)
             return;
+        // In the battle the hint stands below its way back to the hangar, which the player may need.
+        if (HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is { } frame)
+        {
+            var y = Runtime.Scenes.ActiveScene == (int)SceneType.Battle ? BattleFrameTop : HangarFrameTop;
+            if (frame.AnchoredPosition.Y != y)
+                frame.AnchoredPosition = new Vector2(frame.AnchoredPosition.X, y);
+        }
         var area = panel.Rect;
         Vector2 tip;
         var down = false;
