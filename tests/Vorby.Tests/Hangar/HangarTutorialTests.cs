@@ -203,6 +203,23 @@ public sealed class HangarTutorialTests : HangarTutorialTest
         Assert.Equal(8, Tutorial.currentStep);
     }
 
+    [Fact]
+    public void A_step_waiting_on_a_toggle_takes_the_new_hangar_s_toggle_and_leaves_none_on_the_old_one()
+    {
+        ResumeAt(7);
+        var old = Control("ToggleBuild").GetComponent<Toggle>()!;
+        var listeners = old.OnChanged.ListenerCount;
+        ReopenHangar();
+        Run.Step(2);
+        Assert.Equal(listeners - 1, old.OnChanged.ListenerCount);
+        var fresh = Control("ToggleBuild").GetComponent<Toggle>()!;
+        Assert.NotSame(old, fresh);
+        Assert.True(fresh.Object.ActiveSelf);
+        fresh.IsOn = true;
+        Run.Step();
+        Assert.Equal((6, 1), (Tutorial.currentStep, Tutorial.phase));
+    }
+
     [Theory]
     [InlineData(19)]
     [InlineData(20)]
