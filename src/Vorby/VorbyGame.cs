@@ -16,6 +16,8 @@ public static class VorbyGame
     public static void Configure(GameRuntime runtime)
     {
         GameWiring.Install(runtime);
+        // The game hosts its tutorials; fixtures that build single screens do not.
+        Vorby.Shell.Tutorial.TutorialHosting.Install(runtime);
         IntroScene.Register(runtime);
         SplashScene.Register(runtime);
         Vorby.Shell.Story.StoryScene.Register(runtime);
@@ -42,6 +44,8 @@ public static class VorbyGame
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
         Configure(runtime);
+        // The tour pictures the hangar as a player who has finished its tutorial; the tutorial's own stops start one.
+        Vorby.Core.GameServices.Of(runtime).Set(new Vorby.Shell.Tutorial.TutorialHosting { HangarTutorial = false });
         // The tour's own player passes the start-up gates by touches, as a player does.
         FirstStartPlayer.Join(runtime, Vorby.Core.Localization.DefaultLanguage, autoplay: false);
         var o = new SceneObject(runtime, "ScreenTour");

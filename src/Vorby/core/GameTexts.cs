@@ -402,6 +402,51 @@ public static class GameTexts
     public const string InventoryFullSets = "Static INVENTORY FULL SETS";
     public const string CollectionViewMore = "Static COLLECTION VIEW MORE";
 
+    // The hangar tutorial's hints, one a panel.
+    public const string TutorialHangar0 = "Tutorial Hangar 0";
+    public const string TutorialHangar1 = "Tutorial Hangar 1";
+    public const string TutorialHangar2 = "Tutorial Hangar 2";
+    public const string TutorialHangar3 = "Tutorial Hangar 3";
+    public const string TutorialHangar4 = "Tutorial Hangar 4";
+    public const string TutorialHangar5 = "Tutorial Hangar 5";
+    public const string TutorialHangar6 = "Tutorial Hangar 6";
+    public const string TutorialHangar7 = "Tutorial Hangar 7";
+    public const string TutorialHangar8 = "Tutorial Hangar 8";
+    public const string TutorialHangar9 = "Tutorial Hangar 9";
+    public const string TutorialHangar10 = "Tutorial Hangar 10";
+    public const string TutorialHangar11 = "Tutorial Hangar 11";
+    public const string TutorialHangar12 = "Tutorial Hangar 12";
+    public const string TutorialHangar13 = "Tutorial Hangar 13";
+    public const string TutorialHangar14 = "Tutorial Hangar 14";
+    public const string TutorialHangar15 = "Tutorial Hangar 15";
+    public const string TutorialHangar16 = "Tutorial Hangar 16";
+    public const string TutorialHangar17 = "Tutorial Hangar 17";
+    public const string TutorialHangar18 = "Tutorial Hangar 18";
+
+    /// <summary>The hangar tutorial's hint texts by panel number.</summary>
+    public static readonly string[] TutorialHangarHints =
+    [
+        TutorialHangar0,
+        TutorialHangar1,
+        TutorialHangar2,
+        TutorialHangar3,
+        TutorialHangar4,
+        TutorialHangar5,
+        TutorialHangar6,
+        TutorialHangar7,
+        TutorialHangar8,
+        TutorialHangar9,
+        TutorialHangar10,
+        TutorialHangar11,
+        TutorialHangar12,
+        TutorialHangar13,
+        TutorialHangar14,
+        TutorialHangar15,
+        TutorialHangar16,
+        TutorialHangar17,
+        TutorialHangar18,
+    ];
+
     // The collection's detail popups.
     public const string CollectionRobotTitle = "Collection Popup ROBOT PART";
     public const string CollectionFullsetTitle = "Collection Popup FULL SET";
@@ -952,6 +997,25 @@ public static class GameTexts
         TutorialStarLab2 => "you can draw them using enough <color=red>star</color> or <color=red>caps</color>",
         TutorialStarLab3 => "<color=red>star items</color> allows me to build faster and create stronger robots",
         TutorialStarLab4 => "consider to draw <color=red>star items</color> when your progress is getting slower",
+        TutorialHangar0 => "Welcome to the hangar! I'm the mechanic here, and this pile of parts will be your robot.",
+        TutorialHangar1 => "Every tap on the robot bolts another part on. Tap anywhere to go on.",
+        TutorialHangar2 => "Now tap the robot until it is built up to level 5!",
+        TutorialHangar3 => "Your robot is ready to fight. Tap the battle button!",
+        TutorialHangar4 => "Tap the monsters to hit them. Beat the boss to clear the stage!",
+        TutorialHangar5 => "Welcome back! Open the build tools here.",
+        TutorialHangar6 => "Upgrade the tap tool: every tap builds more.",
+        TutorialHangar7 => "Tap the robot and collect 20 coins.",
+        TutorialHangar8 => "You have the coins. Open the build tools again.",
+        TutorialHangar9 => "Hire your first helper: it builds even while you rest.",
+        TutorialHangar10 => "Open the weapons here.",
+        TutorialHangar11 => "Upgrade the tap weapon: every tap hits harder.",
+        TutorialHangar12 => "Now upgrade a per-second weapon: it fires on its own.",
+        TutorialHangar13 => "Well done! Win your way to stage 5, then come back to the hangar.",
+        TutorialHangar14 => "You collect robot parts on the way. Open the collection here.",
+        TutorialHangar15 => "Open the full sets.",
+        TutorialHangar16 => "Equip this full set to dress your robot.",
+        TutorialHangar17 => "That's everything! The whole hangar is yours now. Tap to finish.",
+        TutorialHangar18 => "Tap the screen for a shower of coins!",
         _ => WorldText(key) ?? key,
     };
 

@@ -1283,6 +1283,10 @@ public static class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
     public const string TutorialFingerSprite = "finger";
 
+    /// <summary>The finger pointing down, its pivot at the fingertip.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
+    public const string TutorialFingerDownSprite = "finger_down";
+
     [ResourceName(ResourceKind.Sprite, Sheet = TutorialSheet)]
     public const string TutorialArrowUpSprite = "arrow_up";
 

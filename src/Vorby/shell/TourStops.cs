@@ -125,6 +125,7 @@ public static class TourStops
         .. Collectibles.CollectionTourStops.All,
         .. Collectibles.FullsetTourStops.All,
         .. Collectibles.CollectionListTourStops.All,
+        .. Tutorial.HangarTutorialTourStops.All,
     ];
 
     /// <summary>

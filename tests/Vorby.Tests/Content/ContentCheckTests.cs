@@ -121,7 +121,7 @@ public sealed class ContentCheckTests
     [InlineData("UI/Inventory", 18)]
     [InlineData("UI/Fullset", 3)]
     [InlineData("UI/Collection_Lists", 4)]
-    [InlineData("UI/Tutorial", 10)]
+    [InlineData("UI/Tutorial", 11)]
     public void A_built_in_sheet_has_its_sprites(string path, int count)
     {
         var sheet = BuiltContent.Resources().LoadSheet(path);

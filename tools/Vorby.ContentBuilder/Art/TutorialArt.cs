@@ -31,6 +31,12 @@ internal static class TutorialArt
         yield return new SpriteRecipe("bubble", BubbleSize, BubbleSize, Bubble) { Border = [40, 56, 40, 40] };
         yield return new SpriteRecipe("hint_frame", FrameSize, FrameSize, HintFrame) { Border = [44, 44, 44, 44] };
         yield return new SpriteRecipe("finger", FingerSize, FingerSize, Finger) { PivotY = 0.04f };
+        yield return new SpriteRecipe("finger_down", FingerSize, FingerSize, c =>
+        {
+            c.RotateDegrees(180, FingerSize * 0.5f, FingerSize * 0.5f);
+            Finger(c);
+        })
+        { PivotY = 0.96f };
         yield return new SpriteRecipe("arrow_up", ArrowSize, ArrowSize, c => Arrow(c, true));
         yield return new SpriteRecipe("arrow_down", ArrowSize, ArrowSize, c => Arrow(c, false));
         for (var i = 0; i < 3; i++)

@@ -198,6 +198,8 @@ public static class CollectionBookViews
             }
             var toggle = headerButton.Object.AddComponent<Toggle>();
             toggle.TargetGraphic = headerButton;
+            if (fullSet)
+                headerButton.Object.Label = Tutorial.TutorialManager2.FullsetWindowLabel;
             // The body section is the one open when the page opens, and lists its first batch at set-up.
             toggle.SetIsOnWithoutNotify(slot == RobotPartEnum.RBT_BODY && !fullSet);
             var view = Grid(sectionsBox.Object, "Scroll" + slot, out var content);

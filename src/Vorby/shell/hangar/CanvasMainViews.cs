@@ -94,6 +94,8 @@ public static class CanvasMainViews
     {
         var button = Tile(canvas, ShopButtonLabel, ResourceNames.ButtonOrangeSprite, ResourceNames.CapsIconSprite, GameTexts.ShopTitle, y);
         button.OnClick.AddListener(() => Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP());
+        // The tutorial finds the coco shop by this label (the object keeps its name).
+        button.Object.Label = Tutorial.TutorialManager2.CocoLabel;
         return button;
     }
 

@@ -117,6 +117,7 @@ public static class HangarScene
         // The tutorials after the hangar's: each removes itself at set-up unless it is due.
         Tutorial.TutorialMapViews.Build(runtime);
         Tutorial.TutorialRebootViews.Build(runtime);
+        Tutorial.TutorialCanvas.Spawn(runtime);
     }
 
     /// <summary>
@@ -503,6 +504,7 @@ public static class HangarScene
 
         battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
+        battle.Object.Label = Tutorial.TutorialCanvas.BattleButtonLabel;
         battle.Box.Place(new Vector2(1, 1), new Vector2(-20, -80), new Vector2(300, 110), new Vector2(1, 1));
         return top;
     }

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Economy;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.Progression;
+using Vorby.Shell.Hangar;
+using Vorby.Shell.Tutorial;
+using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Hangar;
+
+/// <summary>
+/// A new game played headless through the real hangar and battle scenes with the built content, the tutorial hosted
+/// as the game hosts it: every step is walked by taps on the screen (through the mask's holes) and scene changes, and
+/// at each step the hint, the mask, the shown controls and the stored step are checked.
+/// </summary>
+public sealed class HangarTutorialRunTests : EconomyTest
+{
+    private static readonly Vector2 HangarField = new(540, 1000);
+    private static readonly Vector2 BattleField = new(540, 1100);
+
+    private static readonly string[] Introduced = ["ToggleBuild", "ToggleSkill", "ToggleRobot", "ToggleRebirth", "ToggleCollectible", "RadoZuzi", "ButtonAchievement"];
+
+    public HangarTutorialRunTests()
+    {
+        Host.FrameSeconds = 1f / 60f;
+        MakePersistentServices();
+        TutorialHosting.Install(Runtime);
+        BuiltBundles.LoadInto(Runtime);
+        foreach (var scene in Enum.GetValues<SceneType>())
+            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
+        HangarScene.Register(Runtime);
+        Shell.Battle.BattleScene.Register(Runtime);
+        BattleManager.getInstance().criticalChance = -1000;
+    }
+
+    private TutorialManager2 Tutorial => TutorialManager2.Find(Runtime) ?? throw new InvalidOperationException("no tutorial");
+
+    private static LevelManager Levels => LevelManager.getInstance();
+
+    private TapBuild Loop => TapBuild.Find(Runtime)!;
+
+    private SceneType Scene => (SceneType)Runtime.Scenes.ActiveScene;
+
+    private string State => TutorialManager2.Find(Runtime) is { } t
+        ? "step " + t.currentStep + "/" + t.phase + ", hint " + t.ShownHint + ", focus " + (t.Focus?.Object.Name ?? "none") + ", scene " + Scene + ", level " + Levels.level
+        : "no tutorial";
+
+    private void TapAt(Vector2 at) => Host.Tap(at);
+
+    private void TapOn(RectBox box) => Host.Tap(box.ScreenRect.Center);
+
+    /// <summary>Taps what the mask lights until the tutorial leaves the step (or the phase).</summary>
+    private void TapFocusUntil(Func<bool> done, int frames = 600)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            if (Tutorial.Focus is { } focus)
+                TapOn(focus);
+            else
+                Host.Step();
+        }
+        Assert.True(done(), State);
+    }
+
+    /// <summary>The hint shown, the mask, the stored step and which of the introduced controls show.</summary>
+    private void Check(int step, int hint, bool mask, params string[] shown)
+    {
+        Assert.Equal(step, Tutorial.currentStep);
+        Assert.Equal(hint, Tutorial.ShownHint);
+        Assert.Equal(mask, Tutorial.BlackMask!.ActiveSelf);
+        // The stored step follows the machine one frame later.
+        Host.Step();
+        Assert.Equal(step, Levels.TutorialStep);
+        if (Scene != SceneType.Hangar)
+            return;
+        foreach (var label in Introduced)
+            Assert.True(shown.Contains(label) == (Runtime.FindWithLabel(label) is not null), label + " at " + State);
+    }
+
+    private void Battle(Func<bool> until)
+    {
+        Assert.True(Host.RunUntil(() => { TapAt(BattleField); return until(); }, 20000), State);
+    }
+
+    [Fact]
+    public void A_new_game_is_led_through_all_twenty_steps_to_a_finished_tutorial()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(2);
+        WalkHangarTutorial();
+        Assert.Null(TutorialManager2.Find(Runtime));
+        Assert.Equal(20, Levels.TutorialStep);
+        Assert.True(Levels.IsTutorialCompleted);
+        foreach (var label in Introduced)
+            Assert.True(Runtime.FindWithLabel(label) is not null, label);
+    }
+
+    /// <summary>
+    /// The hangar tutorial from a new player's first hangar to its last tap, leaving the stored step at 20 in the
+    /// hangar; the tutorials that follow it go on from there.
+    /// </summary>
+    private void WalkHangarTutorial()
+    {
+        // 0: only the robot to tap; an early tap is ignored.
+        Check(0, 0, true);
+        TapAt(HangarField);
+        Assert.Equal(0, Tutorial.currentStep);
+        Host.RunFor(HangarTutorialSteps.FirstTapDelay);
+        TapAt(HangarField);
+        Check(1, 1, true);
+        Host.RunFor(0.6f);
+        TapAt(HangarField);
+        Check(2, 2, false);
+
+        // 2: build to level 5.
+        Assert.True(Host.RunUntil(() => { TapAt(HangarField); return Tutorial.currentStep == 3; }, 20000), State);
+        Host.RunFor(0.5f);
+        Check(3, 3, true);
+        var hole = Tutorial.BattleHole!;
+        Assert.Equal(TutorialCanvas.BattleButtonLabel, hole.target?.Label);
+        Assert.Same(hole.GetComponent<RectBox>(), Tutorial.Focus);
+        // The hole lies over the battle button, so the lit spot is the button the player sees.
+        var battleButton = hole.target!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(hole.GetComponent<RectBox>()!.ScreenRect.Contains(battleButton.Center), hole.GetComponent<RectBox>()!.ScreenRect + " vs " + battleButton);
+
+        // 3: through the hole to battle.
+        TapFocusUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 400);
+        Check(4, 4, false);
+
+        // 4: the first boss.
+        Battle(() => Tutorial.currentStep == 5);
+        Check(5, -1, false);
+        Host.RunFor(1f);
+        BackToHangar();
+        Host.Step(3);
+
+        // 5 and 6: the build toggle, then the tap tool's row.
+        Check(6, 5, true, "ToggleBuild");
+        TapFocusUntil(() => Tutorial.phase == 1);
+        Assert.Equal(6, Tutorial.ShownHint);
+        TapFocusUntil(() => Tutorial.currentStep == 8);
+        Check(8, 7, false, "ToggleBuild");
+
+        // 8: 20 coins earned in the hangar, no way to battle until then.
+        Assert.True(Host.RunUntil(() =>
+        {
+            Assert.True(Tutorial.currentStep > 8 || Loop.ToBattleButton is { ActiveSelf: false });
+            TapAt(HangarField);
+            return Tutorial.currentStep >= 9;
+        }, 20000), State + " coins " + PlayerStats.getInstance().coin);
+        Assert.True(PlayerStats.getInstance().coin >= new SBInt(20));
+        Assert.True(Tutorial.BlackMask!.ActiveSelf);
+
+        // 9 and 10: the build toggle again (it is still open from step 6, which counts), then the first helper.
+        TapFocusUntil(() => Tutorial.currentStep == 10);
+        Check(10, 9, true, "ToggleBuild");
+        TapFocusUntil(() => Tutorial.currentStep == 10 && Tutorial.phase == 1);
+        Assert.False(Tutorial.BlackMask!.ActiveSelf);
+        Assert.Equal(-1, Tutorial.ShownHint);
+
+        // 10: the robot finished by its helper and taps, then the hole on the battle button again.
+        Assert.True(Host.RunUntil(() => { TapAt(HangarField); return Tutorial.currentStep == 11; }, 30000), State);
+        Host.RunFor(0.5f);
+        Check(11, 3, true, "ToggleBuild");
+        TapFocusUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 12, 600);
+        Check(12, 18, true);
+
+        // 12: a tap for 32 coins, then the weapons toggle.
+        TapAt(BattleField);
+        Assert.Contains(CoinPool.GetInstance()!.coinSpawners, c => c.coinValue == new SBInt(HangarTutorialSteps.BurstCoins));
+        Check(13, 10, true, "ToggleBuild", "ToggleRobot");
+        Host.RunFor(2f);
+        // The weapons are the hangar's: the mask lights nothing in the battle and lets its way back be used.
+        Assert.Null(Tutorial.Focus);
+        var way = Runtime.Find("BackToHangar", includeInactive: true)!.GetComponent<RectBox>()!.ScreenRect;
+        var frame = Tutorial.HintPanels[10].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(frame.Intersect(way).Width <= 0 || frame.Intersect(way).Height <= 0, "the hint covers the way back: " + frame + " " + way);
+        BackToHangar();
+        Host.Step(2);
+        Check(13, 10, true, "ToggleBuild", "ToggleRobot");
+        TapFocusUntil(() => Tutorial.currentStep == 13 && Tutorial.phase == 1 || Tutorial.currentStep == 14);
+        TapFocusUntil(() => Tutorial.currentStep == 15 && Tutorial.phase == 1);
+        TapFocusUntil(() => Tutorial.currentStep == 16);
+        Check(16, 13, false, "ToggleBuild", "ToggleRobot");
+
+        // 16: stage 5, back in the hangar.
+        Levels.level = 41;
+        Host.Step(2);
+        if (Scene != SceneType.Hangar)
+        {
+            Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+            Host.Step(2);
+        }
+        Check(17, 14, true, "ToggleBuild", "ToggleRobot", "ToggleCollectible");
+
+        // 17 to 19: the collection, the full sets and a set's equip button.
+        TapFocusUntil(() => Tutorial.currentStep == 17 && Tutorial.phase == 1 || Tutorial.currentStep >= 18);
+        TapFocusUntil(() => Tutorial.currentStep >= 18);
+        TapFocusUntil(() => Tutorial.currentStep == 20);
+        Check(20, 17, true, "ToggleBuild", "ToggleRobot", "ToggleCollectible");
+
+        // 20: the last tap shows every control.
+        TapAt(HangarField);
+        Host.Step(2);
+    }
+
+    /// <summary>Back to the hangar by the battle's button between fights, or by its side panel's way back.</summary>
+    private void BackToHangar()
+    {
+        for (var i = 0; i < 600 && Scene != SceneType.Hangar; i++)
+        {
+            if (Runtime.Find("BackToHangar") is { } back)
+                TapOn(back.GetComponent<RectBox>()!);
+            else
+                TapAt(BattleField);
+        }
+        if (Scene != SceneType.Hangar && !Runtime.Scenes.IsLoading)
+            Levels.ChangeScene(SceneType.Hangar);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar, 2000), State + " loading " + Runtime.Scenes.IsLoading + " " + string.Join(",", Runtime.RootObjects.Where(o => o.ActiveSelf).Select(o => o.Name)));
+    }
+
+    public override void Dispose()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
+        Host.Step();
+        base.Dispose();
+    }
+}
