@@ -97,6 +97,39 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Assert.True(Levels.IsTutorialCompleted);
         foreach (var label in Introduced)
             Assert.True(Runtime.FindWithLabel(label) is not null, label);
+
+        WalkMapTutorial();
+        Assert.Equal(23, Levels.TutorialStep);
+        Assert.True(Levels.IsTutorialCompleted);
+
+        // What waits for a finished tutorial comes: the daily login asks for its list, and a flying creature shows.
+        var daily = Shell.Online.DailyLoginViews.Build(Runtime);
+        Host.Step();
+        Assert.True(daily.IsWaitingForList);
+        daily.Object.Destroy();
+        Host.FrameSeconds = 0.25f;
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<FlyingCocoScript>() is not null || Runtime.FindComponent<MomonScript>() is not null, 1000));
+    }
+
+    /// <summary>
+    /// The map tutorial at the next hangar after the hangar tutorial: the finger at the stage panel, a tap on it opens
+    /// the map with the finger at the current world, and a press on the map after its delay ends every tutorial.
+    /// </summary>
+    private void WalkMapTutorial()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(2);
+        var map = Runtime.FindComponent<TutorialMapManager>();
+        Assert.NotNull(map);
+        Assert.True(map!.fingerStage!.ActiveSelf);
+        TapOn(Runtime.FindWithLabel(CanvasMainViews.StagePanelLabel)!.GetComponent<RectBox>()!);
+        Assert.Equal(22, Levels.TutorialStep);
+        Assert.True(map.FingerInMapTransform!.Object.ActiveSelf);
+        Host.Step((int)(map.delayTime * 60) + 10);
+        TapAt(HangarField);
+        Host.Step();
+        Assert.True(map.IsDestroyed);
+        Assert.Null(TutorialManager2.Find(Runtime));
     }
 
     /// <summary>
