@@ -1006,7 +1006,7 @@ public static class GameTexts
         TutorialHangar6 => "Upgrade the tap tool: every tap builds more.",
         TutorialHangar7 => "Tap the robot and collect 20 coins.",
         TutorialHangar8 => "You have the coins. Open the build tools again.",
-        TutorialHangar9 => "Hire your first helper: it builds even while you rest.",
+        TutorialHangar9 => "Upgrade a per-second tool: it builds even while you rest.",
         TutorialHangar10 => "Open the weapons here.",
         TutorialHangar11 => "Upgrade the tap weapon: every tap hits harder.",
         TutorialHangar12 => "Now upgrade a per-second weapon: it fires on its own.",

@@ -164,8 +164,25 @@ public sealed class HangarTutorialRunTests : EconomyTest
         TapFocusUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 400);
         Check(4, 4, false);
 
-        // 4: the first boss.
-        Battle(() => Tutorial.currentStep == 5);
+        // 4: the first boss. The hint stands clear of every monster, the boss too, so it is seen and tapped where it shows.
+        var bossSeen = false;
+        Battle(() =>
+        {
+            if (Levels.IsBoss && !bossSeen && Runtime.FindComponents<MonsterDamageScript>() is { Count: > 0 } monsters)
+            {
+                bossSeen = true;
+                var hint = Tutorial.HintPanels[4].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+                foreach (var monster in monsters)
+                {
+                    // The middle of what the monster draws.
+                    var drawn = monster.Object.GetComponentsInChildren<SpriteRenderer>().Select(r => r.WorldBounds).Aggregate((a, b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+                    var middle = Camera.Main(Runtime)!.WorldToCanvas(drawn.Center);
+                    Assert.False(hint.Contains(middle), "the hint covers " + monster.Object.Name + " at " + middle + ": " + hint);
+                }
+            }
+            return Tutorial.currentStep == 5;
+        });
+        Assert.True(bossSeen);
         Check(5, -1, false);
         Host.RunFor(1f);
         BackToHangar();

@@ -99,7 +99,7 @@ public static class TutorialCanvas
         var frame = Ui.Image(panel.Object, "Frame", Color.White, Art(runtime, ResourceNames.TutorialHintFrameSprite));
         frame.Type = ImageType.Sliced;
         frame.HitTarget = false;
-        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, 360), new Vector2(0.5f, 1));
+        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, TutorialManager2.FrameHeight), new Vector2(0.5f, 1));
         var portrait = Ui.Image(frame.Object, "Portrait", Color.White, Art(runtime, ResourceNames.TutorialPortraitSprite));
         portrait.HitTarget = false;
         portrait.PreserveAspect = true;

@@ -37,10 +37,16 @@ public sealed class TutorialManager2 : Component
 
     private const string SearchRoutine = "search";
 
-    /// <summary>Where a hint's frame hangs from the top of the screen, in the hangar and in the battle.</summary>
+    /// <summary>Where a hint's frame hangs from the top of the screen in the hangar.</summary>
     public const float HangarFrameTop = -330;
 
-    public const float BattleFrameTop = -450;
+    /// <summary>
+    /// In the battle the frame stands this far above the bottom, over the robot and clear of the skill bar: the monsters
+    /// and the boss stay in sight and the way back to the hangar stays free.
+    /// </summary>
+    public const float BattleFrameBottom = 220;
+
+    public const float FrameHeight = 360;
 
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
@@ -843,10 +849,10 @@ public sealed class TutorialManager2 : Component
         var finger = HintPanels[hint].FindChild("Finger")?.GetComponent<RectBox>();
         if (panel is null || finger is null)
             return;
-        // In the battle the hint stands below its way back to the hangar, which the player may need.
+        // In the battle the hint stands low, under the monsters it asks to tap and clear of the way back to the hangar.
         if (HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is { } frame)
         {
-            var y = Runtime.Scenes.ActiveScene == (int)SceneType.Battle ? BattleFrameTop : HangarFrameTop;
+            var y = Runtime.Scenes.ActiveScene == (int)SceneType.Battle ? -(panel.Rect.Height - BattleFrameBottom - FrameHeight) : HangarFrameTop;
             if (frame.AnchoredPosition.Y != y)
                 frame.AnchoredPosition = new Vector2(frame.AnchoredPosition.X, y);
         }
