@@ -1007,7 +1007,7 @@ public static class GameTexts
         TutorialHangar7 => "Tap the robot and collect 20 coins.",
         TutorialHangar8 => "You have the coins. Open the build tools again.",
         TutorialHangar9 => "Upgrade a per-second tool: it builds even while you rest.",
-        TutorialHangar10 => "Open the weapons here.",
+        TutorialHangar10 => "Now for the weapons: back in the hangar, open them here.",
         TutorialHangar11 => "Upgrade the tap weapon: every tap hits harder.",
         TutorialHangar12 => "Now upgrade a per-second weapon: it fires on its own.",
         TutorialHangar13 => "Well done! Win your way to stage 5, then come back to the hangar.",

@@ -224,9 +224,11 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Assert.Contains(CoinPool.GetInstance()!.coinSpawners, c => c.coinValue == new SBInt(HangarTutorialSteps.BurstCoins));
         Check(13, 10, true, "ToggleBuild", "ToggleRobot");
         Host.RunFor(2f);
-        // The weapons are the hangar's: the mask lights nothing in the battle and lets its way back be used.
-        Assert.Null(Tutorial.Focus);
-        var way = Runtime.Find("BackToHangar", includeInactive: true)!.GetComponent<RectBox>()!.ScreenRect;
+        // The weapons are the hangar's: in the battle the mask lights the way back, clear of the hint.
+        var back = Runtime.Find("BackToHangar", includeInactive: true)!;
+        var way = back.GetComponent<RectBox>()!.ScreenRect;
+        // On a boss level the way back gives way to the retreat, which the mask never lights.
+        Assert.Equal(back.ActiveInHierarchy ? way : null, Tutorial.Focus?.ScreenRect);
         var frame = Tutorial.HintPanels[10].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
         Assert.True(frame.Intersect(way).Width <= 0 || frame.Intersect(way).Height <= 0, "the hint covers the way back: " + frame + " " + way);
         BackToHangar();

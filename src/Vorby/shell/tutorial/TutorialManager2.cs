@@ -48,6 +48,9 @@ public sealed class TutorialManager2 : Component
 
     public const float FrameHeight = 360;
 
+    /// <summary>The battle's button back to the hangar.</summary>
+    public const string BattleBackLabel = "BackToHangar";
+
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
     public CutoutOverlay? Cover;
@@ -774,6 +777,9 @@ public sealed class TutorialManager2 : Component
             case 15 when phase == 1:
             case 19:
                 return listened is { IsDestroyed: false, ActiveInHierarchy: true } l ? l.GetComponent<RectBox>() : null;
+            // The weapons are the hangar's: in the battle the way back is lit instead.
+            case 13 when phase == 0 && Runtime.Scenes.ActiveScene == (int)SceneType.Battle:
+                return Box(Runtime.Find(BattleBackLabel));
             case 13 when phase == 0:
                 return Off(ToggleRobot);
             case 13:
