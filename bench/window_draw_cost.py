@@ -85,8 +85,9 @@ def run_once(game, env, data, frames, extra, on_file):
     if code != 0:
         errors.seek(0)
         err = errors.read().decode(errors="replace")
-        # Now and then the window cannot reach a busy X server: that run is made again.
-        if "Failed to open display" in err:
+        # Now and then the window cannot reach a busy X server, and the process dies: that run is made again.
+        if "Failed to open display" in err or code < 0:
+            print(f"a run ended with {code}; it is made again", file=sys.stderr)
             return None
         sys.exit(f"the game exited with {code}")
     kinds = {}

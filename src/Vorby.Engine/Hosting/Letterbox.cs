@@ -38,12 +38,15 @@ public readonly record struct Letterbox(ScreenSize Screen, RectF Viewport)
     {
         var min = ScreenToWindow(screen.Min);
         var max = ScreenToWindow(screen.Max);
-        var x0 = (int)MathF.Round(MathF.Max(min.X, Viewport.X));
-        var y0 = (int)MathF.Round(MathF.Max(min.Y, Viewport.Y));
-        var x1 = (int)MathF.Round(MathF.Min(max.X, Viewport.XMax));
-        var y1 = (int)MathF.Round(MathF.Min(max.Y, Viewport.YMax));
+        var x0 = Nearest(MathF.Max(min.X, Viewport.X));
+        var y0 = Nearest(MathF.Max(min.Y, Viewport.Y));
+        var x1 = Nearest(MathF.Min(max.X, Viewport.XMax));
+        var y1 = Nearest(MathF.Min(max.Y, Viewport.YMax));
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    // Half way goes up, on every edge alike, so two clips that meet still meet in the window.
+    private static int Nearest(float v) => (int)MathF.Floor(v + 0.5f);
 
     /// <summary>True when a window point lies on the picture, not in a bar.</summary>
     public bool Shows(Vector2 window) => Screen.Contains(WindowToScreen(window));
