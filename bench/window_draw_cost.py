@@ -13,6 +13,9 @@ With --capture DIR the long run also writes `--screenshot DIR/full.png` and, the
 window as the X server shows it (`DIR/window.png`, the same last frame), then prints the mean absolute difference
 between the window and the full-size picture scaled to the window's size.
 
+To compare two builds, run each from the same folder (copy it there in turn): the content cache knows bundles by
+their address, which holds the build's folder, and a scene made by a build elsewhere shows the download notice.
+
 Start the X server first, e.g. `Xvfb :98 -screen 0 720x1280x24 &`, then:
 
     bench/window_draw_cost.py --game src/Vorby.Desktop/bin/Release/net10.0/Vorby.Desktop.dll --display :98
