@@ -59,7 +59,9 @@ public sealed class RaylibHost(DesktopOptions options)
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // No multisampling: the window is drawn at its own size, and four samples a pixel would cost what drawing the
+        // screen's full size did, with no GPU.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         // Raylib crashes opening a window without a display, so that is asked first.
         if (!X11Display.DisplayCanBeOpened())
         {

@@ -9,8 +9,10 @@ using RColor = Raylib_cs.Color;
 namespace Vorby.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's lists with Raylib: the frame goes into an offscreen picture of the screen's size, which is then
-/// scaled into the window, letterboxed.
+/// Draws the engine's lists with Raylib. A frame is drawn straight into the window at the window's own pixel size: the
+/// list stays in screen pixels and every vertex goes through the letterbox's scale and offset, so a small window fills
+/// only its own pixels. A picture of the frame (<see cref="CaptureFrame"/>) draws the last list again at the screen's
+/// full size into an offscreen picture, made on the first capture and again only when the screen's size changes.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,13 +21,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<Rectangle> clips = new();
     private RenderTexture2D canvas;
     private ScreenSize canvasSize;
+    private bool hasCanvas;
+    private DrawList? lastList;
+    private ScreenSize lastScreen;
+    // Where clips go: the window's fit while drawing a frame, none (screen pixels) while drawing offscreen.
+    private Letterbox? windowFit;
     private readonly MaterialShaders materials;
     private Font font;
     private bool ownFont;
 
     public RaylibRenderer(ScreenSize screen)
     {
-        MakeCanvas(screen);
+        lastScreen = screen;
         LoadFont();
         materials = new MaterialShaders();
     }
@@ -34,35 +41,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// Where the picture sits in the window as it is now: the picture last drawn, fitted to the window's current size,
     /// so the mouse maps through what the next draw shows, also after a resize.
     /// </summary>
-    public Letterbox Fit => Letterbox.Fit(canvasSize, GetScreenWidth(), GetScreenHeight());
+    public Letterbox Fit => Letterbox.Fit(lastScreen, GetScreenWidth(), GetScreenHeight());
 
     public void Render(DrawList list, ScreenSize screen)
     {
-        // Made at the screen's size once, and again only when that size changes.
-        if (screen != canvasSize)
-        {
-            UnloadRenderTexture(canvas);
-            MakeCanvas(screen);
-        }
-        BeginTextureMode(canvas);
-        ClearBackground(ToRaylib(list.ClearColor));
-        Execute(list);
-        EndTextureMode();
-
-        var viewport = Fit.Viewport;
+        lastList = list;
+        lastScreen = screen;
+        var fit = Fit;
+        var viewport = fit.Viewport;
         BeginDrawing();
         ClearBackground(new RColor(0, 0, 0, 255));
-        // Render textures are stored upside down.
-        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvasSize.Width, -canvasSize.Height),
-            new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        if (viewport.Width > 0 && viewport.Height > 0)
+        {
+            var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
+            BeginScissorMode(px, py, pw, ph);
+            ClearBackground(ToRaylib(list.ClearColor));
+            EndScissorMode();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(viewport.X, viewport.Y, 0);
+            Rlgl.Scalef(fit.Scale, fit.Scale, 1);
+            windowFit = fit;
+            Execute(list);
+            windowFit = null;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            ShowAsOverBlack(px, py, pw, ph);
+        }
         EndDrawing();
     }
 
-    private void MakeCanvas(ScreenSize screen)
+    /// <summary>
+    /// Blending leaves the picture's alpha below one where translucent things were drawn, and a picture is seen as
+    /// laid over black (as a capture's pixels are when shown): each window pixel's colour is scaled by its alpha.
+    /// </summary>
+    private static void ShowAsOverBlack(int x, int y, int width, int height)
     {
+        const int GlZero = 0, GlDstAlpha = 0x0304, GlFuncAdd = 0x8006;
+        Rlgl.SetBlendFactors(GlZero, GlDstAlpha, GlFuncAdd);
+        BeginBlendMode(BlendMode.Custom);
+        DrawRectangle(x, y, width, height, new RColor(255, 255, 255, 255));
+        EndBlendMode();
+    }
+
+    // The full-size picture for captures: made at the screen's size on the first capture, again only when it changes.
+    private void EnsureCanvas(ScreenSize screen)
+    {
+        if (hasCanvas && canvasSize == screen)
+            return;
+        if (hasCanvas)
+            UnloadRenderTexture(canvas);
         canvas = LoadRenderTexture(screen.Width, screen.Height);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         canvasSize = screen;
+        hasCanvas = true;
     }
 
     public void RenderToTexture(DrawList list, RenderTexture target)
@@ -88,7 +118,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target.BackendHandle = null;
     }
 
-    public EImage CaptureFrame() => Read(canvas.Texture);
+    /// <summary>The last frame's list drawn again at the screen's full size, as the frame showed it.</summary>
+    public EImage CaptureFrame()
+    {
+        EnsureCanvas(lastScreen);
+        BeginTextureMode(canvas);
+        ClearBackground(ToRaylib(lastList?.ClearColor ?? new EColor(0, 0, 0, 1)));
+        if (lastList is not null)
+            Execute(lastList);
+        EndTextureMode();
+        return Read(canvas.Texture);
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureTextEx(font, text, fontSize, Spacing(fontSize));
 
@@ -97,7 +137,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var t in loaded)
             UnloadTexture(t);
         loaded.Clear();
-        UnloadRenderTexture(canvas);
+        if (hasCanvas)
+            UnloadRenderTexture(canvas);
+        hasCanvas = false;
         materials.Dispose();
         if (ownFont)
             UnloadFont(font);
@@ -161,6 +203,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var r = clips.Peek();
+        if (windowFit is { } fit)
+        {
+            var (x, y, w, h) = fit.ScreenToWindowPixels(new RectF(r.X, r.Y, r.Width, r.Height));
+            BeginScissorMode(x, y, w, h);
+            return;
+        }
         BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 

@@ -27,6 +27,27 @@ public readonly record struct Letterbox(ScreenSize Screen, RectF Viewport)
     public Vector2 WindowToScreen(Vector2 window) =>
         Viewport.Width > 0 ? (window - Viewport.Min) / Scale : new Vector2(-1, -1);
 
+    /// <summary>A screen point as a window point: the inverse of <see cref="WindowToScreen"/>.</summary>
+    public Vector2 ScreenToWindow(Vector2 screen) => Viewport.Min + screen * Scale;
+
+    /// <summary>
+    /// A screen rectangle (a clip) as whole window pixels: each edge goes to the nearest pixel edge, so a clip
+    /// keeps the window pixels whose centres it covers, and the result stays inside the picture.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) ScreenToWindowPixels(RectF screen)
+    {
+        var min = ScreenToWindow(screen.Min);
+        var max = ScreenToWindow(screen.Max);
+        var x0 = Nearest(MathF.Max(min.X, Viewport.X));
+        var y0 = Nearest(MathF.Max(min.Y, Viewport.Y));
+        var x1 = Nearest(MathF.Min(max.X, Viewport.XMax));
+        var y1 = Nearest(MathF.Min(max.Y, Viewport.YMax));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // Half way goes up, on every edge alike, so two clips that meet still meet in the window.
+    private static int Nearest(float v) => (int)MathF.Floor(v + 0.5f);
+
     /// <summary>True when a window point lies on the picture, not in a bar.</summary>
     public bool Shows(Vector2 window) => Screen.Contains(WindowToScreen(window));
 

@@ -6,8 +6,8 @@ namespace Vorby.Engine;
 public interface IRenderer
 {
     /// <summary>
-    /// Draws the frame's list onto a picture of the screen's size and shows it. The picture is made again only when the
-    /// size differs from the last frame's.
+    /// Draws the frame's list, laid out on a screen of this size, and shows it (a window backend may show it smaller,
+    /// at the window's own size; <see cref="CaptureFrame"/> still gives it at the screen's size).
     /// </summary>
     void Render(DrawList list, ScreenSize screen);
 

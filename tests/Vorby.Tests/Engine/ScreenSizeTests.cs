@@ -65,6 +65,26 @@ public class ScreenSizeTests
     }
 
     [Theory]
+    // screen, window, a rectangle in screen pixels -> the whole window pixels it covers
+    [InlineData(1080, 1920, 540, 960, 0, 0, 1080, 1920, 0, 0, 540, 960)] // the whole screen: the whole window
+    [InlineData(1080, 1920, 540, 960, 101, 200, 300, 51, 51, 100, 150, 26)] // an edge half way goes to the next pixel
+    [InlineData(1080, 1920, 540, 960, 100, 200, 0.8f, 0.8f, 50, 100, 0, 0)] // short of a pixel's centre: nothing
+    [InlineData(1080, 2340, 800, 1170, 0, 0, 1080, 2340, 130, 0, 540, 1170)] // bars left and right: moved past the bar
+    [InlineData(1080, 2340, 800, 1170, -200, 2000, 400, 1000, 130, 1000, 100, 170)] // beyond the screen: cut to it
+    [InlineData(1536, 2048, 768, 1500, 0, 0, 1536, 2048, 0, 238, 768, 1024)] // bars above and below
+    public void A_clip_in_screen_pixels_maps_to_the_window_pixels_it_covers(int width, int height, int windowW, int windowH,
+        float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        var fit = Letterbox.Fit(new ScreenSize(width, height), windowW, windowH);
+        Assert.Equal((px, py, pw, ph), fit.ScreenToWindowPixels(new RectF(x, y, w, h)));
+        // A point goes to the window and back to where it was.
+        var point = new Vector2(x + w / 2, y + h / 2);
+        var back = fit.WindowToScreen(fit.ScreenToWindow(point));
+        Assert.Equal(point.X, back.X, 2);
+        Assert.Equal(point.Y, back.Y, 2);
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 720, 1280, 540, 960)] // as the window always opened
     [InlineData(1080, 2340, 1200, 1600, 540, 1170)]
     [InlineData(1080, 2340, 720, 1280, 528, 1144)] // nine tenths of the desktop's height, in whole 6 x 13 steps
