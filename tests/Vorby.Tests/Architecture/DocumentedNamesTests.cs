@@ -231,45 +231,75 @@ public sealed partial class DocumentedNamesTests
     private static string AllSources(string root) =>
         string.Join("\n", new[] { "src", "tools" }.SelectMany(f => SourceFiles(Path.Combine(root, f))).Select(File.ReadAllText));
 
+    /// <summary>What the names resolve against, made once for the class's tests.</summary>
+    private static readonly Lazy<(string Root, Index Index, string Sources)> Code = new(() =>
+    {
+        var root = RepoRoot();
+        return (root, new Index(root), AllSources(root));
+    });
+
+    /// <summary>What a backticked span names that the code lacks ("path", "variable" or "name"), or null.</summary>
+    private static string? Unresolved(string span)
+    {
+        var (root, index, sources) = Code.Value;
+        if (PathName().IsMatch(span) && !span.Contains("//", StringComparison.Ordinal))
+            return PathResolves(root, index, span) ? null : "path";
+        if (VariableName().IsMatch(span))
+            // An environment variable or a constant's text: the code spells it out.
+            return sources.Contains('"' + span + '"', StringComparison.Ordinal) || index.Resolves(span) ? null : "variable";
+        var code = CodeName().Match(span);
+        if (!code.Success)
+            return null;
+        var name = code.Groups["name"].Value;
+        // A lower-case word with no capital inside is English or a content key, not a code name; a file name
+        // (settings.json) is a file of the data folder or beside the program, or one at the repository's root.
+        if (!name.Any(char.IsUpper) || Regex.IsMatch(name, @"\.(json|csv|png|md|dat|txt|py|sh)$") || File.Exists(Path.Combine(root, name)))
+            return null;
+        // A camel-case name that is no member is a key the code spells out (a settings file's entry).
+        if (char.IsLower(name[0]) && sources.Contains('"' + name + '"', StringComparison.Ordinal))
+            return null;
+        return index.Resolves(name) ? null : "name";
+    }
+
+    [Theory]
+    [InlineData("HangarScene", null)]
+    [InlineData("CanvasSpawner.SpawnRebirthCanvas", null)]
+    [InlineData("CosmicViews.BuildPanel(runtime)", null)]
+    [InlineData("SaveSectionOf<X>", null)]
+    [InlineData("GameRuntime.App", null)]
+    [InlineData("RaylibRenderer", null)]
+    [InlineData("Vorby.Shell.Hangar", null)]
+    [InlineData("shell/hangar/", null)]
+    [InlineData("shell/hangar/CanvasSpawner", null)]
+    [InlineData("economy/BuildLoop", null)]
+    [InlineData("src/Vorby.Engine/Scenes/", null)]
+    [InlineData("Content/Bundles/<name>.bundle", null)]
+    [InlineData("VORBY_LOGIN_TOKEN", null)]
+    [InlineData("serverProductionUrl", null)]
+    [InlineData("delayTime", null)]
+    [InlineData("the hangar", null)]
+    [InlineData("HangarScreen", "name")]
+    [InlineData("Runtime.App", "name")]
+    [InlineData("IapPackItemSprites.Entries", "name")]
+    [InlineData("shell/garage/", "path")]
+    [InlineData("shell/hangar/HangarScreen", "path")]
+    [InlineData("tests/.../Save/Older/NrbfWriter", "path")]
+    [InlineData("content/sprites/<path>.sheet.json", "path")]
+    [InlineData("VORBY_NO_SUCH_SETTING", "variable")]
+    [InlineData("noSuchField", "name")]
+    public void A_name_resolves_only_to_what_the_code_holds(string span, string? unresolved)
+    {
+        Assert.Equal(unresolved, Unresolved(span));
+    }
+
     [Fact]
     public void Every_code_name_and_path_in_the_docs_exists()
     {
-        var root = RepoRoot();
-        var index = new Index(root);
-        var sources = AllSources(root);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var document in Documents)
             foreach (var span in Spans(document))
-            {
-                if (PathName().IsMatch(span) && !span.Contains("//", StringComparison.Ordinal))
-                {
-                    if (!PathResolves(root, index, span))
-                        missing.Add(document + ": path `" + span + "`");
-                    continue;
-                }
-                if (VariableName().IsMatch(span))
-                {
-                    // An environment variable or a constant's text: the code spells it out.
-                    if (!sources.Contains('"' + span + '"', StringComparison.Ordinal) && !index.Resolves(span))
-                        missing.Add(document + ": variable `" + span + "`");
-                    continue;
-                }
-                var code = CodeName().Match(span);
-                if (!code.Success)
-                    continue;
-                var name = code.Groups["name"].Value;
-                // A lower-case word with no capital inside is English or a content key, not a code name; a file
-                // name (settings.json) is a file of the data folder or beside the program.
-                if (!name.Any(char.IsUpper) || Regex.IsMatch(name, @"\.(json|csv|png|md|dat|txt|py|sh)$"))
-                    continue;
-                if (File.Exists(Path.Combine(root, name)))
-                    continue;
-                // A camel-case name that is no member is a key the code spells out (a settings file's entry).
-                if (char.IsLower(name[0]) && sources.Contains('"' + name + '"', StringComparison.Ordinal))
-                    continue;
-                if (!index.Resolves(name))
-                    missing.Add(document + ": `" + span + "`");
-            }
+                if (Unresolved(span) is { } what)
+                    missing.Add(document + ": " + what + " `" + span + "`");
         Assert.True(missing.Count == 0, "names in the docs that the code lacks:\n" + string.Join("\n", missing));
     }
 
