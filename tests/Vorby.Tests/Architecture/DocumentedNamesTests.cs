@@ -304,6 +304,24 @@ public sealed partial class DocumentedNamesTests
     }
 
     [Fact]
+    public void Every_folder_of_the_game_has_its_place_in_the_folder_table()
+    {
+        var root = RepoRoot();
+        var doc = File.ReadAllLines(Path.Combine(root, "docs", "architecture.md"));
+        var start = Array.FindIndex(doc, l => l.StartsWith("| Folder | Owns | May use", StringComparison.Ordinal));
+        Assert.True(start >= 0, "docs/architecture.md has no folder table");
+        var table = string.Join("\n", doc.Skip(start).TakeWhile(l => l.StartsWith('|')));
+        var game = Path.Combine(root, "src", "Vorby");
+        var absent = Directory.EnumerateDirectories(game, "*", SearchOption.AllDirectories)
+            .Select(d => Path.GetRelativePath(game, d).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(d => !d.Split('/').Any(NotSource.Contains))
+            .Where(d => !table.Contains("`" + d + "/`", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(absent.Count == 0, "folders of src/Vorby/ the folder table does not name (as `folder/`):\n" + string.Join("\n", absent));
+    }
+
+    [Fact]
     public void Every_folder_of_the_code_is_named_in_the_docs()
     {
         var root = RepoRoot();
