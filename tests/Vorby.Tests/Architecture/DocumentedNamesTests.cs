@@ -9,7 +9,9 @@ namespace Vorby.Tests.Architecture;
 /// </summary>
 public sealed partial class DocumentedNamesTests
 {
-    private static readonly string[] Documents = ["architecture.md", "content.md"];
+    /// <summary>Every document of docs/ (the map, the content pipeline and any other).</summary>
+    private static readonly string[] Documents =
+        Directory.GetFiles(Path.Combine(RepoRoot(), "docs"), "*.md").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>Folders the build or the tools make and the repository ignores.</summary>
     private static readonly HashSet<string> NotSource = ["bin", "obj", "artifacts", "TestResults", "BenchmarkDotNet.Artifacts", "__pycache__"];
