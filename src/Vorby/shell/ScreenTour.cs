@@ -37,6 +37,12 @@ public sealed class ScreenTour : Component
     /// </summary>
     public IReadOnlySet<string>? Only { get; init; }
 
+    /// <summary>
+    /// The stops a tour of chosen stops plays first, without pictures, so that its stops meet the game as a full tour's
+    /// do (the start-up's download and text table in place); a full tour visits them anyway.
+    /// </summary>
+    public IReadOnlyList<TourStop> WayIn { get; init; } = [];
+
     /// <summary>The stops whose pictures showed each screen, by screen.</summary>
     public SortedDictionary<string, SortedSet<string>> ShownBy { get; } = new(StringComparer.Ordinal);
 
@@ -60,6 +66,12 @@ public sealed class ScreenTour : Component
 
     private IEnumerator Run()
     {
+        if (Only is not null)
+        {
+            foreach (var stop in WayIn)
+                if (!Only.Contains(stop.Name))
+                    yield return Visit(stop, Passes[0], pictured: false);
+        }
         foreach (var language in Passes)
         {
             Language = language;
@@ -81,7 +93,7 @@ public sealed class ScreenTour : Component
         Runtime.App.Quit();
     }
 
-    private IEnumerator Visit(TourStop stop, string language)
+    private IEnumerator Visit(TourStop stop, string language, bool pictured = true)
     {
         var prepare = stop.Prepare(Runtime);
         while (true)
@@ -111,6 +123,8 @@ public sealed class ScreenTour : Component
             }
             yield return null;
         }
+        if (!pictured)
+            yield break;
         for (var i = 0; i < SettleFrames; i++)
             yield return null;
         yield return Wait.EndOfFrame;

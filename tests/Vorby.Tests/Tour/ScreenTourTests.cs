@@ -77,11 +77,11 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
         yield break;
     }
 
-    private ScreenTour RunTour(IReadOnlyList<TourStop> stops, IReadOnlySet<string>? only = null)
+    private ScreenTour RunTour(IReadOnlyList<TourStop> stops, IReadOnlySet<string>? only = null, IReadOnlyList<TourStop>? wayIn = null)
     {
         var o = new SceneObject(Runtime, "ScreenTour");
         Runtime.Scenes.KeepAcrossLoads(o);
-        var tour = o.AddComponent(new ScreenTour { Folder = Folder.File("tour"), Stops = stops, Only = only, Passes = ["en"] });
+        var tour = o.AddComponent(new ScreenTour { Folder = Folder.File("tour"), Stops = stops, Only = only, Passes = ["en"], WayIn = wayIn ?? [] });
         Assert.True(Host.RunUntil(() => tour.Finished, 5_000));
         return tour;
     }
@@ -106,7 +106,7 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
     }
 
     [Fact]
-    public void A_tour_of_chosen_stops_visits_only_them_and_does_not_judge_the_screens()
+    public void A_tour_of_chosen_stops_comes_in_by_the_way_in_unpictured_visits_only_them_and_does_not_judge_the_screens()
     {
         OpenBlankScene();
         Screen("Menu");
@@ -117,14 +117,16 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
             visited.Add(name);
             yield break;
         }
-        var stops = new TourStop[] { new("menu", _ => Mark("menu"), _ => true), new("shop", _ => Mark("shop"), _ => true) };
+        var start = new TourStop("start", _ => Mark("start"), _ => true);
+        var stops = new TourStop[] { start, new("menu", _ => Mark("menu"), _ => true), new("shop", _ => Mark("shop"), _ => true) };
 
-        var tour = RunTour(stops, new HashSet<string> { "shop" });
+        var tour = RunTour(stops, new HashSet<string> { "shop" }, wayIn: [start]);
 
-        Assert.Equal(["shop"], visited);
+        Assert.Equal(["start", "shop"], visited);
         Assert.True(tour.Passed);
         Assert.True(File.Exists(Folder.File("tour/shop.en.png")));
         Assert.False(File.Exists(Folder.File("tour/menu.en.png")));
+        Assert.False(File.Exists(Folder.File("tour/start.en.png")));
     }
 
     [Fact]
