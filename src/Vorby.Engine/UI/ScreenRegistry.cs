@@ -50,5 +50,10 @@ public sealed class ScreenRegistry
     public static string NameOf(UiCanvas canvas) =>
         canvas.Object.Parent is { } holder ? holder.Name + "/" + canvas.Object.Name : canvas.Object.Name;
 
+    /// <summary>Raised as each canvas is made, inside the code that makes it (checks that follow which code makes screens hear it).</summary>
+    public event Action<UiCanvas>? Made;
+
+    internal void NoteMade(UiCanvas canvas) => Made?.Invoke(canvas);
+
     internal void Note(UiCanvas canvas) => canvases.Add(NameOf(canvas));
 }

@@ -149,6 +149,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
         Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
         Box.ownCanvas = this;
         Order = UiSystem.NextOrder();
+        ScreenRegistry.Of(Runtime).NoteMade(this);
     }
 
     protected override void OnShow()

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Reflection;
+using System.Reflection.Emit;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell;
@@ -162,14 +164,31 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
     }
 }
 
-/// <summary>The game's own tour, played headless in one language: every stop is reached and every screen the run makes shows in a picture.</summary>
+/// <summary>
+/// The game's own tour, played headless in one language: every stop is reached, every screen the run makes shows in a
+/// picture, and every class of the game that makes a canvas made one during the tour, so a screen that no stop builds
+/// fails here too.
+/// </summary>
 public sealed class GameTourTests : EngineTest
 {
+    /// <summary>Classes that make a canvas no scene of the game holds: the early form of the hangar tutorial, which nothing creates.</summary>
+    private static readonly HashSet<Type> BuiltByNoScene = [typeof(Vorby.Shell.Tutorial.EarlyTutorialViews), typeof(Vorby.Shell.Tutorial.TutorialManager)];
+
     [Fact]
     public void The_game_tour_reaches_every_stop_and_shows_every_screen_it_makes()
     {
+        var makers = new HashSet<Type>();
+        ScreenRegistry.Of(Runtime).Made += _ =>
+        {
+            foreach (var frame in new StackTrace().GetFrames())
+                if (frame.GetMethod()?.DeclaringType is { } type)
+                    makers.Add(Outermost(type));
+        };
         var tour = VorbyGame.ConfigureTour(Runtime, Folder.File("tour"), languages: ["id"]);
         Assert.True(Host.RunUntil(() => tour.Finished, 200_000));
+
+        var unmade = CanvasMakers().Where(t => !makers.Contains(t) && !BuiltByNoScene.Contains(t)).Select(t => t.FullName);
+        Assert.Empty(unmade);
 
         Assert.Empty(tour.Failed);
         Assert.Empty(tour.ScreensWithoutStop);
@@ -178,5 +197,67 @@ public sealed class GameTourTests : EngineTest
         Assert.Contains(lines, l => l.StartsWith("VersionChecker/Canvas\tversion-outdated", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.EndsWith("\t-", StringComparison.Ordinal));
         Assert.Equal(TourStops.All.Select(s => s.Name + ".id.png"), File.ReadAllLines(Folder.File("tour/tour.txt")));
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer)
+            type = outer;
+        return type;
+    }
+
+    /// <summary>
+    /// The game's classes whose code makes a canvas (a new <see cref="UiCanvas"/>, AddComponent of one, or a call of a
+    /// static helper that gives a new one, as <see cref="Ui.Canvas(GameRuntime, string, int)"/>), read from their IL.
+    /// </summary>
+    private static HashSet<Type> CanvasMakers()
+    {
+        var operandSizes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (OpCode)f.GetValue(null)!)
+            .ToDictionary(o => o.Value, o => o);
+        var found = new HashSet<Type>();
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(VorbyGame).Assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+                    continue;
+                for (var i = 0; i < il.Length;)
+                {
+                    short value = il[i] == 0xFE ? (short)(0xFE00 | il[i + 1]) : il[i];
+                    var code = operandSizes[value];
+                    i += code.Size;
+                    if (code.OperandType == OperandType.InlineMethod && MakesCanvas(type.Module, BitConverter.ToInt32(il, i), method))
+                        found.Add(Outermost(type));
+                    i += code.OperandType switch
+                    {
+                        OperandType.InlineNone => 0,
+                        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                        OperandType.InlineVar => 2,
+                        OperandType.InlineI8 or OperandType.InlineR => 8,
+                        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, i),
+                        _ => 4,
+                    };
+                }
+            }
+        }
+        return found;
+    }
+
+    private static bool MakesCanvas(Module module, int token, MethodBase caller)
+    {
+        MethodBase? callee;
+        try
+        {
+            callee = module.ResolveMethod(token, caller.DeclaringType?.GetGenericArguments(), caller.IsGenericMethod ? caller.GetGenericArguments() : null);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        return callee is ConstructorInfo { DeclaringType: var t } && t == typeof(UiCanvas)
+            || callee is MethodInfo { IsGenericMethod: true, Name: "AddComponent" } m && m.GetGenericArguments()[0] == typeof(UiCanvas)
+            || callee is MethodInfo { IsStatic: true, IsGenericMethod: false, ReturnType: var made } && made == typeof(UiCanvas);
     }
 }
