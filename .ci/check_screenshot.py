@@ -1,5 +1,8 @@
 #!/usr/bin/env python3
-"""Fails unless the PNG exists, decodes, and is not one flat colour; with WxH also unless it has that size."""
+"""Fails unless the PNG exists, decodes, is opaque and is not one flat colour; with WxH also unless it has that size.
+
+A picture with an alpha channel is opaque only when every pixel's alpha is 255: one that is partly see-through shows
+as a ghost in a viewer. The game writes its pictures without an alpha channel, opaque by their form."""
 import struct
 import sys
 import zlib
@@ -25,6 +28,7 @@ def pixels(path):
     raw = zlib.decompress(idat)
     stride = width * bpp
     seen = set()
+    see_through = 0
     prev = bytearray(stride)
     for y in range(height):
         start = y * (stride + 1)
@@ -46,21 +50,28 @@ def pixels(path):
         for x in range(0, stride, bpp * 7):
             seen.add(bytes(line[x:x + 3]))
         prev = line
-        if len(seen) > 16:
+        if bpp == 4:
+            see_through += sum(1 for a in line[3::4] if a != 255)
+            if see_through:
+                break
+        elif len(seen) > 16:
             break
-    return width, height, len(seen)
+    return width, height, len(seen), see_through
 
 
 def main():
     path = sys.argv[1]
     size = sys.argv[2] if len(sys.argv) > 2 else None
     try:
-        width, height, colours = pixels(path)
+        width, height, colours, see_through = pixels(path)
     except (OSError, ValueError, zlib.error) as e:
         print(f"screenshot {path}: {e}")
         return 1
     if size is not None and f"{width}x{height}" != size:
         print(f"screenshot {path} is {width}x{height}, not {size}")
+        return 1
+    if see_through:
+        print(f"screenshot {path} ({width}x{height}) is not opaque: some pixels' alpha is below 255")
         return 1
     if colours < 2:
         print(f"screenshot {path} ({width}x{height}) is one flat colour")

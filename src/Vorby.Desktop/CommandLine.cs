@@ -5,13 +5,13 @@ using Vorby.Platform;
 namespace Vorby.Desktop;
 
 /// <summary>
-/// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network
-/// wifi|mobile|offline, --screen WxH, --first-start LANG. A bad value of an option is a <see cref="FormatException"/> naming what the option
+/// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --tour-only
+/// STOP[,STOP...] (with --tour: only those stops), --network wifi|mobile|offline, --screen WxH, --first-start LANG. A bad value of an option is a <see cref="FormatException"/> naming what the option
 /// takes; an unknown option or a missing value an <see cref="ArgumentException"/>.
 /// </summary>
-internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null, string? FirstStart = null)
+internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null, string? FirstStart = null, IReadOnlyList<string>? TourOnly = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR [--tour-only STOP,...]] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG]";
 
     public static CommandLine Parse(string[] args)
     {
@@ -23,6 +23,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         NetworkReachability? network = null;
         ScreenSize? screen = null;
         string? firstStart = null;
+        List<string>? tourOnly = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -52,6 +53,12 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                 case "--tour":
                     tour = Value();
                     break;
+                case "--tour-only":
+                    var names = Value();
+                    tourOnly = names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+                    if (tourOnly.Count == 0)
+                        throw new FormatException("--tour-only wants the names of tour stops, a comma between, not \"" + names + "\"");
+                    break;
                 case "--network":
                     var way = Value();
                     network = way switch
@@ -79,7 +86,9 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart);
+        if (tourOnly is not null && tour is null)
+            throw new ArgumentException("--tour-only goes with --tour DIR");
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart, tourOnly);
     }
 
     // A language id is a column of the text table: letters, digits and dashes, as "en", "id" or "ja-JP".

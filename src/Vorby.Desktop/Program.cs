@@ -22,6 +22,13 @@ catch (ArgumentException e)
     return 2;
 }
 
+// --tour-only names stops of the tour; a name that is none of them is a mistake worth a line before any window opens.
+if (options.TourOnly is { } only && only.FirstOrDefault(n => Vorby.Shell.TourStops.All.All(s => s.Name != n)) is { } unknown)
+{
+    Console.Error.WriteLine("Vorby: --tour-only: no tour stop is called \"" + unknown + "\"");
+    return 2;
+}
+
 // --tour DIR plays from a data folder of its own inside DIR, so it always starts as a new player.
 var dataFolder = options.DataDir ?? DataFolder.DefaultRoot("Vorby");
 if (options.Tour is { } tourDir)
@@ -46,13 +53,18 @@ using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 if (options.Tour is { } pictures)
 {
     Vorby.Shell.ScreenTour? tour = null;
-    var code = host.Run(runtime => tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures)));
+    var code = host.Run(runtime => tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly));
     if (code != 0)
         return code;
     if (tour is not { Finished: true, Failed.Count: 0 })
     {
         var missing = tour is null ? "the tour did not start" : tour.Finished ? string.Join(", ", tour.Failed) : "the tour did not finish";
         Console.Error.WriteLine("Vorby: tour stops not reached: " + missing);
+        return 1;
+    }
+    if (tour.ScreensWithoutStop.Count > 0)
+    {
+        Console.Error.WriteLine("Vorby: screens in no tour picture: " + string.Join(", ", tour.ScreensWithoutStop));
         return 1;
     }
     return 0;

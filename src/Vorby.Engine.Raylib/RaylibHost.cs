@@ -164,7 +164,7 @@ public sealed class RaylibHost(DesktopOptions options)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, PngInfo.Encode(renderer.CaptureFrame()));
+        File.WriteAllBytes(full, PngInfo.EncodeRgb(renderer.CaptureFrame()));
         Log.Info("Screenshot saved: " + full);
     }
 }

@@ -118,7 +118,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target.BackendHandle = null;
     }
 
-    /// <summary>The last frame's list drawn again at the screen's full size, as the frame showed it.</summary>
+    /// <summary>The last frame's list drawn again at the screen's full size, as the window showed it: opaque, laid over black.</summary>
     public EImage CaptureFrame()
     {
         EnsureCanvas(lastScreen);
@@ -127,7 +127,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (lastList is not null)
             Execute(lastList);
         EndTextureMode();
-        return Read(canvas.Texture);
+        return Read(canvas.Texture).FlattenOverBlack();
     }
 
     public Vector2 MeasureText(string text, float fontSize) => MeasureTextEx(font, text, fontSize, Spacing(fontSize));

@@ -38,8 +38,11 @@ public static class VorbyGame
         return FirstStartPlayer.Join(runtime, language, autoplay: true);
     }
 
-    /// <summary>The game, with the screen tour visiting every screen and writing a picture of each into a folder.</summary>
-    public static ScreenTour ConfigureTour(GameRuntime runtime, string folder)
+    /// <summary>
+    /// The game, with the screen tour visiting every screen (or only the stops named in <paramref name="only"/>) and
+    /// writing a picture of each into a folder, in every language of the game or in <paramref name="languages"/>.
+    /// </summary>
+    public static ScreenTour ConfigureTour(GameRuntime runtime, string folder, IReadOnlyCollection<string>? only = null, IReadOnlyList<string>? languages = null)
     {
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -50,9 +53,12 @@ public static class VorbyGame
         FirstStartPlayer.Join(runtime, Vorby.Core.Localization.DefaultLanguage, autoplay: false);
         var o = new SceneObject(runtime, "ScreenTour");
         runtime.Scenes.KeepAcrossLoads(o);
-        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All });
+        var chosen = only is null ? null : new HashSet<string>(only, StringComparer.Ordinal);
+        var passes = languages ?? ScreenTour.Languages;
+        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All, Only = chosen, Passes = passes, WayIn = StartupTourStops.All });
         Directory.CreateDirectory(folder);
-        File.WriteAllLines(Path.Combine(folder, "tour.txt"), TourStops.All.SelectMany(s => ScreenTour.Languages.Select(l => s.Name + "." + l + ".png")));
+        var visited = TourStops.All.Where(s => chosen is null || chosen.Contains(s.Name));
+        File.WriteAllLines(Path.Combine(folder, "tour.txt"), visited.SelectMany(s => passes.Select(l => s.Name + "." + l + ".png")));
         return tour;
     }
 }

@@ -20,7 +20,7 @@ public interface IRenderer
     /// <summary>Frees what the backend holds for an offscreen target; drawing into it again makes it anew.</summary>
     void ReleaseTexture(RenderTexture target);
 
-    /// <summary>The last frame shown, at the screen's size.</summary>
+    /// <summary>The last frame shown, at the screen's size and opaque, as the window shows it (see <see cref="Image.FlattenOverBlack"/>).</summary>
     Image CaptureFrame();
 
     /// <summary>Size of one line of text in canvas pixels.</summary>

@@ -37,6 +37,26 @@ public sealed class Image
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>
+    /// Makes the picture opaque as it is seen laid over black: each pixel's colour is scaled by its alpha, which then
+    /// becomes one. A frame's alpha falls below one where translucent things were blended in; the window shows such a
+    /// frame this way, so a picture of it flattened so is the window's picture, with nothing of it see-through.
+    /// </summary>
+    public Image FlattenOverBlack()
+    {
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            var a = Pixels[i + 3];
+            if (a == 255)
+                continue;
+            Pixels[i] = (byte)((Pixels[i] * a + 127) / 255);
+            Pixels[i + 1] = (byte)((Pixels[i + 1] * a + 127) / 255);
+            Pixels[i + 2] = (byte)((Pixels[i + 2] * a + 127) / 255);
+            Pixels[i + 3] = 255;
+        }
+        return this;
+    }
+
     /// <summary>Number of distinct colours, stopping once <paramref name="atLeast"/> are seen.</summary>
     public int CountColours(int atLeast = int.MaxValue)
     {

@@ -80,7 +80,7 @@ public sealed class NullRenderer : IRenderer
 
     private static byte Mix(byte under, byte over, float a) => (byte)MathF.Round(under + (over - under) * a);
 
-    public Image CaptureFrame() => new(LastScreen.Width, LastScreen.Height);
+    public Image CaptureFrame() => new Image(LastScreen.Width, LastScreen.Height).FlattenOverBlack();
 
     /// <summary>A fixed-width estimate so layout is deterministic without fonts.</summary>
     public Vector2 MeasureText(string text, float fontSize) => EstimateText(text, fontSize);

@@ -31,6 +31,9 @@ public sealed class SceneDirector
 
     public bool IsRegistered(int number) => scenes.ContainsKey(number);
 
+    /// <summary>The names of the registered scenes, in number order.</summary>
+    public IEnumerable<string> RegisteredNames => scenes.OrderBy(s => s.Key).Select(s => s.Value.Name);
+
     /// <summary>Switches to a scene at the start of the next frame.</summary>
     public SceneLoad Load(int number)
     {

@@ -22,6 +22,9 @@ public sealed class UiCanvas : Component, ICanvasSurface
 
     internal long Order { get; private set; }
 
+    /// <summary>The last frame in which something of this canvas's own (not of a canvas inside it) was drawn visibly.</summary>
+    internal long DrawnInFrame { get; set; } = -1;
+
     /// <summary>The root element; on an overlay canvas it covers the screen.</summary>
     public RectBox Box { get; private set; } = null!;
 
@@ -146,11 +149,13 @@ public sealed class UiCanvas : Component, ICanvasSurface
         Box = Object.GetComponent<RectBox>() ?? Object.AddComponent<RectBox>();
         Box.ownCanvas = this;
         Order = UiSystem.NextOrder();
+        ScreenRegistry.Of(Runtime).NoteMade(this);
     }
 
     protected override void OnShow()
     {
         UiSystem.Of(Runtime).AddCanvas(this);
+        ScreenRegistry.Of(Runtime).Note(this);
         if (mode != CanvasMode.Overlay)
             Runtime.Drawing.AddDrawable(this);
     }

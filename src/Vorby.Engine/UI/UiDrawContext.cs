@@ -13,6 +13,9 @@ public sealed class UiDrawContext
 
     public UiCanvas Canvas { get; internal set; }
 
+    /// <summary>The innermost canvas of the element being drawn (the root canvas or one inside its tree).</summary>
+    internal UiCanvas Innermost { get; set; } = null!;
+
     /// <summary>Product of the alphas of the fading groups above.</summary>
     public float Alpha { get; internal set; } = 1;
 

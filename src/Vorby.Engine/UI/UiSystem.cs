@@ -56,6 +56,9 @@ public sealed class UiSystem
 
     internal static long NextOrder() => Interlocked.Increment(ref nextOrder);
 
+    /// <summary>The canvases shown now.</summary>
+    internal IReadOnlyList<UiCanvas> Canvases => canvases;
+
     internal void AddCanvas(UiCanvas c)
     {
         if (!canvases.Contains(c))
@@ -393,6 +396,7 @@ public sealed class UiSystem
         ctx.Alpha = 1;
         ctx.Clip = clip;
         ctx.PixelScale = c.ScreenScale;
+        ctx.Innermost = c;
         DrawBox(c.Box, ctx);
     }
 
@@ -428,9 +432,17 @@ public sealed class UiSystem
         if (mask is not null && !visible)
             return;
         var saved = ctx.Alpha;
+        var savedCanvas = ctx.Innermost;
+        if (box.ownCanvas is { } own)
+            ctx.Innermost = own;
         ctx.Alpha = alpha;
         if (graphic is not null && visible && (mask is null || mask.ShowGraphic))
+        {
             graphic.Draw(ctx, screen);
+            // A canvas shows when something of its own is drawn, not merely when it is switched on.
+            if (graphic.Color.A * alpha > 0.01f)
+                ctx.Innermost.DrawnInFrame = ctx.Canvas.Runtime.Time.FrameCount;
+        }
         if (mask is not null)
         {
             ctx.Clip = clip.Intersect(screen);
@@ -445,6 +457,7 @@ public sealed class UiSystem
             ctx.Clip = clip;
         }
         ctx.Alpha = saved;
+        ctx.Innermost = savedCanvas;
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X <= b.XMax && a.XMax >= b.X && a.Y <= b.YMax && a.YMax >= b.Y;

@@ -4,8 +4,8 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for local notifications. A reminder waits on a timer of <see cref="TimeProvider"/> and, when it
-/// falls due while the game runs, shows through the desktop's notifier, or as a log line where there is none or
+/// The desktop's reminders, in place of a phone's local notifications. A reminder waits on a timer of <see cref="TimeProvider"/> and, when it
+/// falls due while the game runs, shows through the desktop's notifier (notify-send), or as a log line where there is none or
 /// once the notifier has failed. Ids are positive and count on across runs in the settings, so an id an earlier run
 /// stored can never cancel one of this run's. Scheduling belongs to the frame thread (it writes the settings); the
 /// timers fire on others, where only this object's own state, the notifier and the log are touched.

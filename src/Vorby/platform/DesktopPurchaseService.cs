@@ -6,7 +6,8 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for the store: prices from a price table, every charge written to a ledger in the data folder
+/// The desktop's store, in place of a phone's app store: prices from the price table beside the program
+/// (<see cref="PriceTableName"/>), every charge written to the ledger in the data folder (<see cref="LedgerName"/>)
 /// before it is reported, no network and no money. Each purchase asks a confirm dialog (<see cref="Confirm"/>; Buy,
 /// Cancel, Decline or Pending), and every answer waits for <see cref="DeliverDue"/>, which the frame loop runs, so it
 /// comes on the frame thread and never inside the call that asked. A charge not completed is delivered again when

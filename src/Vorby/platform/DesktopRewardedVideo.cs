@@ -1,8 +1,10 @@
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for video ads. Every placement is ready unless set otherwise, and a shown video is the
-/// <see cref="Screen"/>'s placeholder when one is plugged in, ending as <see cref="Outcome"/> says. Tests steer it:
+/// The desktop's video ads, in place of a phone's ad network: no network and no third-party video. Every placement is
+/// ready unless set otherwise, and a shown video is the game's own full-screen ad panel (the <see cref="Screen"/> the
+/// wiring plugs in: a few seconds' countdown and a Skip button), ending as <see cref="Outcome"/> says; watched to its
+/// end, it pays the reward as a watched video does. Tests steer it:
 /// readiness per placement or per ask, and how the next videos end.
 /// </summary>
 public sealed class DesktopRewardedVideo : IRewardedVideo

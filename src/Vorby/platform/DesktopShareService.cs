@@ -4,7 +4,7 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// The desktop's share: the picture is copied into the user's pictures folder, in a folder of the game's name, under a
+/// The desktop's share, in place of a phone's share sheet: the picture is copied into the user's pictures folder, in a folder of the game's name, under a
 /// time-stamped name it makes itself; the share text is logged and the folder opened with the desktop's opener, given
 /// the folder as its one argument and never through a shell. Every failure is a log line, never an exception.
 /// </summary>

@@ -1,7 +1,7 @@
 namespace Vorby.Platform;
 
 /// <summary>
-/// Desktop stand-in for the social login. Its account (user id, name, token) comes from the environment
+/// The desktop's login, in place of a phone's social-network login. Its account (user id, name, token) comes from the environment
 /// (<see cref="UserIdVariable"/>, <see cref="NameVariable"/>, <see cref="TokenVariable"/>) or from the file
 /// <see cref="AccountFile"/> in the data folder, which only the user may read; a first login without either makes
 /// an account and keeps it there. A login shows the <see cref="Screen"/> ("Log in as name" / "Cancel") when one is

@@ -3,7 +3,8 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Opens web addresses with the desktop's opener. Only an address <see cref="WebAddress"/> accepts is handed on, in
+/// Opens web pages (the store page, the terms, news links) in the desktop's browser through its opener (xdg-open), in
+/// place of a phone's in-app browser. Only an address <see cref="WebAddress"/> accepts is handed on, in
 /// its escaped canonical form and as one argument, so nothing in it can become an option or a command.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener

@@ -3,7 +3,10 @@ using Vorby.Engine;
 
 namespace Vorby.Platform;
 
-/// <summary>Desktop stand-in for the analytics service: every event becomes a log line.</summary>
+/// <summary>
+/// The desktop's analytics, in place of a phone's analytics service: nothing is sent anywhere; every event becomes a
+/// line of the game's log.
+/// </summary>
 public sealed class LogAnalyticsService : IAnalyticsService
 {
     public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> values)

@@ -3,7 +3,10 @@ using Vorby.Engine;
 
 namespace Vorby.Platform;
 
-/// <summary>Desktop stand-in for the attribution service: what it is told becomes log lines, the token never.</summary>
+/// <summary>
+/// The desktop's install attribution, in place of a phone's attribution service: nothing is sent anywhere; what it is
+/// told becomes lines of the game's log, the token never.
+/// </summary>
 public sealed class LogAttributionService : IAttributionService
 {
     public void Initialise(string appToken) =>

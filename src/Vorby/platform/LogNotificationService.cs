@@ -4,7 +4,7 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// Quiet stand-in for local notifications, for tests and the tour: scheduling is logged and answered with id 0, as
+/// The quiet reminders, for tests and the tour: scheduling is logged and answered with id 0, as
 /// on a platform without notifications. The player's desktop game uses <see cref="DesktopNotifications"/>.
 /// </summary>
 public sealed class LogNotificationService : INotificationService

@@ -2,7 +2,10 @@ using Vorby.Engine;
 
 namespace Vorby.Platform;
 
-/// <summary>Stand-in that shares nothing, for tests and the tour: each share asked for is kept and logged.</summary>
+/// <summary>
+/// The quiet share, for tests and the tour: nothing is copied or opened, each share asked for is kept and logged. The
+/// player's desktop game uses <see cref="DesktopShareService"/>.
+/// </summary>
 public sealed class LogShareService : IShareService
 {
     /// <summary>The shares asked for, in order.</summary>

@@ -2,7 +2,10 @@ using Vorby.Engine;
 
 namespace Vorby.Platform;
 
-/// <summary>Stand-in that opens nothing, for tests and the tour: each address asked for is kept and logged.</summary>
+/// <summary>
+/// The quiet opener, for tests and the tour: no page is opened, each address asked for is kept and logged. The
+/// player's desktop game uses <see cref="DesktopUrlOpener"/>.
+/// </summary>
 public sealed class LogUrlOpener : IUrlOpener
 {
     /// <summary>The addresses asked for, in order, as they were given.</summary>

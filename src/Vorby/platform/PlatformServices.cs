@@ -3,8 +3,9 @@ using Vorby.Engine;
 namespace Vorby.Platform;
 
 /// <summary>
-/// The platform services one run talks to: quiet desktop stand-ins that start no program unless a host or a test
-/// plugs in others.
+/// The platform services one run talks to, each the desktop's own behaviour in place of a phone service (ads, store,
+/// login, share, reminders, web pages, analytics, attribution, network). By default they are the quiet ones, which start
+/// no program; the player's game plugs in the desktop's notifier, browser and share (<see cref="UseDesktopPrograms"/>).
 /// </summary>
 public sealed class PlatformServices
 {

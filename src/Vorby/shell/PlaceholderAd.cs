@@ -7,7 +7,7 @@ using Vorby.Platform;
 namespace Vorby.Shell;
 
 /// <summary>
-/// The desktop's stand-in for a video ad: a calm full-screen panel that counts down a few seconds of real time (the
+/// The desktop's video ad, in place of a phone's ad network's video: a calm full-screen panel that counts down a few seconds of real time (the
 /// game is paused behind it), then reports that it was watched and goes; its Skip button (and the back key) reports
 /// it skipped. It reports once.
 /// </summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 
 namespace Vorby.Shell;
 
@@ -8,7 +9,9 @@ namespace Vorby.Shell;
 /// Opens every screen of the game one after another, in each language, lets it settle and writes a picture of it
 /// (the real renderer's frame) as "stop.language.png" into a folder, at the run's screen size (the program's --screen).
 /// A stop whose screen does not appear in time, or whose picture is not of the screen's size, is reported by name; the
-/// tour then goes on with the next and ends as failed.
+/// tour then goes on with the next and ends as failed. At each picture the tour notes which of the run's screens
+/// (<see cref="ScreenRegistry"/>) are showing; at its end it writes "screens.txt", each screen with the stops whose
+/// pictures show it, and a full tour ends as failed when a screen the game made never showed in a picture.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -20,7 +23,31 @@ public sealed class ScreenTour : Component
 
     public string Folder { get; init; } = "";
 
+    /// <summary>The languages the tour passes through, one pass each: every language of the game unless set.</summary>
+    public IReadOnlyList<string> Passes { get; init; } = Languages;
+
     public IReadOnlyList<TourStop> Stops { get; init; } = [];
+
+    /// <summary>The file of the screens and the stops that showed them.</summary>
+    public const string ScreensFile = "screens.txt";
+
+    /// <summary>
+    /// When set, only the stops of these names are visited (a quick look at a few screens); such a tour does not judge
+    /// which screens lack a stop.
+    /// </summary>
+    public IReadOnlySet<string>? Only { get; init; }
+
+    /// <summary>
+    /// The stops a tour of chosen stops plays first, without pictures, so that its stops meet the game as a full tour's
+    /// do (the start-up's download and text table in place); a full tour visits them anyway.
+    /// </summary>
+    public IReadOnlyList<TourStop> WayIn { get; init; } = [];
+
+    /// <summary>The stops whose pictures showed each screen, by screen.</summary>
+    public SortedDictionary<string, SortedSet<string>> ShownBy { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The screens the game made that showed in no picture (filled at the end of a full tour).</summary>
+    public List<string> ScreensWithoutStop { get; } = new();
 
     /// <summary>The stops that could not be reached.</summary>
     public List<string> Failed { get; } = new();
@@ -39,23 +66,34 @@ public sealed class ScreenTour : Component
 
     private IEnumerator Run()
     {
-        foreach (var language in Languages)
+        if (Only is not null)
+        {
+            foreach (var stop in WayIn)
+                if (!Only.Contains(stop.Name))
+                    yield return Visit(stop, Passes[0], pictured: false);
+        }
+        foreach (var language in Passes)
         {
             Language = language;
             LocalizationManager.Language = language;
             foreach (var stop in Stops)
             {
-                yield return Visit(stop, language);
+                if (Only is null || Only.Contains(stop.Name))
+                    yield return Visit(stop, language);
             }
         }
+        WriteScreens();
         Finished = true;
         foreach (var name in Failed)
             Log.Error("Tour stop not reached: " + name);
-        Log.Info("Tour done: " + (Stops.Count * Languages.Length - Failed.Count) + " pictures in " + Folder);
+        foreach (var name in ScreensWithoutStop)
+            Log.Error("Screen in no tour picture: " + name);
+        var visited = Only is null ? Stops.Count : Stops.Count(s => Only.Contains(s.Name));
+        Log.Info("Tour done: " + (visited * Passes.Count - Failed.Count) + " pictures in " + Folder);
         Runtime.App.Quit();
     }
 
-    private IEnumerator Visit(TourStop stop, string language)
+    private IEnumerator Visit(TourStop stop, string language, bool pictured = true)
     {
         var prepare = stop.Prepare(Runtime);
         while (true)
@@ -85,20 +123,48 @@ public sealed class ScreenTour : Component
             }
             yield return null;
         }
+        if (!pictured)
+            yield break;
         for (var i = 0; i < SettleFrames; i++)
             yield return null;
         yield return Wait.EndOfFrame;
         var file = Path.Combine(Folder, stop.Name + "." + language + ".png");
         var picture = Runtime.Renderer.CaptureFrame();
-        File.WriteAllBytes(file, PngInfo.Encode(picture));
+        File.WriteAllBytes(file, PngInfo.EncodeRgb(picture));
         Log.Info("Tour picture: " + file);
-        var screen = Runtime.Screen;
-        if (picture.Width != screen.Width || picture.Height != screen.Height)
+        foreach (var screen in ScreenRegistry.Of(Runtime).Showing())
         {
-            Log.Error("Tour picture " + file + " is " + picture.Width + "x" + picture.Height + ", not the screen's " + screen);
+            if (!ShownBy.TryGetValue(screen, out var stops))
+                ShownBy[screen] = stops = new SortedSet<string>(StringComparer.Ordinal);
+            stops.Add(stop.Name);
+        }
+        var size = Runtime.Screen;
+        if (picture.Width != size.Width || picture.Height != size.Height)
+        {
+            Log.Error("Tour picture " + file + " is " + picture.Width + "x" + picture.Height + ", not the screen's " + size);
             Failed.Add(stop.Name + " (" + language + ", " + picture.Width + "x" + picture.Height + ")");
         }
     }
+
+    /// <summary>
+    /// Writes each screen the run made with the stops that showed it ("-" for none), one a line, tab between; a full
+    /// tour counts every screen with none as a fault.
+    /// </summary>
+    private void WriteScreens()
+    {
+        var lines = new List<string>();
+        foreach (var screen in ScreenRegistry.Of(Runtime).All)
+        {
+            var shown = ShownBy.TryGetValue(screen, out var stops) ? string.Join(" ", stops) : "-";
+            lines.Add(screen + "\t" + shown);
+            if (stops is null && Only is null)
+                ScreensWithoutStop.Add(screen);
+        }
+        File.WriteAllLines(Path.Combine(Folder, ScreensFile), lines);
+    }
+
+    /// <summary>Whether the tour reached every stop and, when full, showed every screen.</summary>
+    public bool Passed => Finished && Failed.Count == 0 && ScreensWithoutStop.Count == 0;
 
     private static bool Safe(Func<bool> test)
     {

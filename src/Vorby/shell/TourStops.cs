@@ -126,6 +126,7 @@ public static class TourStops
         .. Collectibles.FullsetTourStops.All,
         .. Collectibles.CollectionListTourStops.All,
         .. Tutorial.HangarTutorialTourStops.All,
+        .. Online.OnlineServiceTourStops.All,
     ];
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Vorby.Shop;
 
 /// <summary>
 /// The pack popup: the first item big, the others in reused rows, the pack's title (in the current language, again at
-/// every language change) and price, and Buy. An empty pack shows the placeholder and a word that says so.
+/// every language change) and price, and Buy. An empty pack shows the shop's "no picture" mark and a word that says so.
 /// </summary>
 public sealed class CanvasPackPopup : Component
 {

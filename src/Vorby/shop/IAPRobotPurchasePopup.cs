@@ -16,6 +16,7 @@ public sealed class IAPRobotPurchasePopup : Component
     public UiText? PriceText;
     public Button? buyButton;
     public Button? closeButton;
+    /// <summary>The shop's "no picture" mark, for a part whose thumbnail the content lacks.</summary>
     public Sprite? placeholder;
 
     public Action? onPurchase_Clicked;

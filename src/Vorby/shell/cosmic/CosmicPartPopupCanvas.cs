@@ -25,6 +25,11 @@ public sealed class CosmicPartPopupCanvas : Component
 
     /// <summary>One banner per cosmic set, in set order; <see cref="BannerPlaceholder"/> for a set past the list.</summary>
     public List<Sprite?> BannerSprites = new();
+
+    /// <summary>
+    /// The banner of a set whose own picture the content lacks: the sets' sky without a robot, so the header is never
+    /// empty. Every shipped set has its own banner; this shows only for content that lags the definitions.
+    /// </summary>
     public Sprite? BannerPlaceholder;
 
     public UiText? textNameUI;
@@ -122,7 +127,7 @@ public sealed class CosmicPartPopupCanvas : Component
         Show(robotPartLegs, GameTexts.CosmicLegs, textNameLegs, textLevelLegs, textDescriptionLegs, textNextLevelEffectLegs, textTPCostLegs, imageThumbnailLegs, lockOverlayGOLegs, buttonUnlockLegs, buttonUpgradeLegs, buttonMaxLevelLegs);
     }
 
-    /// <summary>The banner of the k-th cosmic set, or the placeholder.</summary>
+    /// <summary>The banner of the k-th cosmic set, or the plain sky when the content has none for it.</summary>
     public Sprite? Banner(int setNumber) =>
         setNumber >= 0 && setNumber < BannerSprites.Count && BannerSprites[setNumber] is { } banner ? banner : BannerPlaceholder;
 

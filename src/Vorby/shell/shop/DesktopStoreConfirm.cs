@@ -4,7 +4,7 @@ using Vorby.Platform;
 
 namespace Vorby.Shell.Shop;
 
-/// <summary>The desktop store's confirm dialog: it answers once (Buy, Cancel, Decline or Pending; the back key cancels) and goes.</summary>
+/// <summary>The desktop store's confirm dialog, where a phone's store shows its payment sheet: it answers once (Buy, Cancel, Decline or Pending; the back key cancels) and goes.</summary>
 public sealed class DesktopStoreConfirm : Component
 {
     public Button? buy, cancel, decline, pending;
