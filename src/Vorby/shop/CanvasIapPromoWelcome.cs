@@ -9,7 +9,8 @@ namespace Vorby.Shop;
 /// <summary>
 /// The welcome promotion in the shop: during the first 30 days its caps packages with their store prices and purchase
 /// limits and a countdown; afterwards it hides itself and its header. Prices arrive when the store is ready; the limit
-/// texts are written once, for the packages the catalogue has.
+/// texts, for the packages the catalogue has, are written with the catalogue and again after each grant and each
+/// language change, so they never show an old count or an old language.
 /// </summary>
 public sealed class CanvasIapPromoWelcome : Component
 {
@@ -25,6 +26,8 @@ public sealed class CanvasIapPromoWelcome : Component
     public UiText? timerText;
 
     private bool limitsWritten;
+    private IAPManager? limitsOf;
+    private Localization? localization;
 
     /// <summary>The caps products the promotion offers, as many as it has texts for and the catalogue holds.</summary>
     public IEnumerable<(int Slot, IAPProduct Product)> Offered(IAPManager iap)
@@ -41,6 +44,16 @@ public sealed class CanvasIapPromoWelcome : Component
             var slot = i;
             buyButtons[i].OnClick.AddListener(() => Buy(slot));
         }
+        localization = GameServices.Of(Runtime).Find<Localization>();
+        if (localization is not null)
+            localization.LocalizationChanged += RewriteLimits;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (localization is not null)
+            localization.LocalizationChanged -= RewriteLimits;
+        localization = null;
     }
 
     protected override void OnShow()
@@ -56,17 +69,30 @@ public sealed class CanvasIapPromoWelcome : Component
 
     protected override void OnHide() => StopRoutine(nameof(Countdown));
 
-    /// <summary>Fills prices (once the store is ready) and, the first time the catalogue is there, the limits.</summary>
+    /// <summary>Fills prices (once the store is ready) and, once the catalogue is there, the limits.</summary>
     public void Refresh(IAPManager iap)
     {
         for (var i = 0; i < priceTexts.Count; i++)
             priceTexts[i].Text = iap.GetCapsProduct(promoStartIndex + i)?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice);
         for (var i = 0; i < buyButtons.Count; i++)
             buyButtons[i].Interactable = iap.GetCapsProduct(promoStartIndex + i) is { IsAvailable: true };
-        if (limitsWritten || iap.Catalogue is null)
+        if (iap.Catalogue is null)
             return;
+        if (!limitsWritten)
+            Log.Info("Initiating purchase limit");
         limitsWritten = true;
-        Log.Info("Initiating purchase limit");
+        limitsOf = iap;
+        WriteLimits(iap);
+    }
+
+    private void RewriteLimits()
+    {
+        if (limitsOf is not null)
+            WriteLimits(limitsOf);
+    }
+
+    private void WriteLimits(IAPManager iap)
+    {
         for (var i = 0; i < limitTexts.Count; i++)
         {
             var product = promoStartIndex + i <= promoEndIndex ? iap.GetCapsLocalProduct(promoStartIndex + i) : null;

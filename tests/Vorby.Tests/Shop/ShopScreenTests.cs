@@ -197,4 +197,23 @@ public sealed class ShopScreenTests : ShopTest
         Assert.False(promo.Object.ActiveSelf);
         Assert.False(Screen.WelcomePromoTitle!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_welcome_offers_limit_counts_a_purchase_and_follows_a_language_change()
+    {
+        Iap.ShowCanvasIAP();
+        Run.Step();
+        var promo = Screen.promo!;
+        Assert.Equal("PURCHASE LIMIT 0 / 1", promo.limitTexts[0].Text);
+
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
+        promo.buyButtons[0].Click();
+        Run.Step();
+        Run.Step();
+        Assert.Equal("PURCHASE LIMIT 1 / 1", promo.limitTexts[0].Text);
+
+        LocalizationManager.Language = "id";
+        Run.Step();
+        Assert.Equal("BATAS PEMBELIAN 1 / 1", promo.limitTexts[0].Text);
+    }
 }
