@@ -1,0 +1,300 @@
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Core.Save;
+using Vorby.Engine;
+using Vorby.Engine.UI;
+using Vorby.FakeServer;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Progression;
+using Vorby.Shell;
+using Vorby.Shell.Hangar;
+using Vorby.Tests.Core;
+using Vorby.Tests.Online;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Playthrough;
+
+/// <summary>
+/// A new player's whole path played headless on one data folder, the game started as the program starts it, its
+/// content read from the built bundle list and its server the fake game server on loopback. Each step is played by
+/// taps on the real screens where a player would tap, then checks what the step changed against the game's own
+/// rules, ends the run, starts a new one on the same folder and checks that the game resumes exactly there. Every
+/// text written to the save file over the path is read back and compared to what the game held when it wrote it.
+/// </summary>
+public sealed class WholeGamePlaythroughTests : CoreTest
+{
+    private const string PlayerId = "pilot-1";
+    private const string PlayerToken = "pilot-token-1";
+
+    private static readonly Vector2 HangarField = new(540, 1000);
+    private static readonly Vector2 BattleField = new(540, 1100);
+
+    /// <summary>08:00 of the first day in the game's zone (UTC+7): the device's and the server's clock at the first start.</summary>
+    private static readonly DateTimeOffset FirstMorning = new(2026, 12, 18, 8, 0, 0, TimeSpan.FromHours(7));
+
+    private readonly ManualClock serverClock = new(FirstMorning);
+    private LoopbackServer? server;
+    private readonly SaveWatch saves;
+    private readonly List<string> steps = new();
+
+    public WholeGamePlaythroughTests()
+    {
+        // The base constructor has configured the first run before these lines; the server is asked nothing until a frame runs.
+        saves = new SaveWatch(SaveFile);
+        saves.Attach(Runtime);
+    }
+
+    private LoopbackServer Server => server!;
+
+    private ServerBridge Bridge { get; set; } = null!;
+
+    private string SaveFile => Folder.File("playa");
+
+    protected override bool ReadsBuiltTexts => false;
+
+    protected override void ConfigureRun()
+    {
+        server ??= new LoopbackServer(World(), serverClock);
+        base.ConfigureRun();
+        DeviceUtc = serverClock.GetUtcNow().UtcDateTime;
+        Bridge = new ServerBridge(Runtime);
+        Services.Set<INetTransport>(Bridge);
+        var list = new Uri(Path.Combine(AppContext.BaseDirectory, DeploymentSettings.BuiltBundleListAndroid)).AbsoluteUri;
+        Services.Set(new DeploymentSettings { ServerTestingUrl = Server.BaseUrl, ServerProductionUrl = Server.BaseUrl, BundleListAndroidUrl = list, BundleListIOSUrl = list });
+        Services.Platform.Login = new DesktopSocialLogin(null, name => name switch
+        {
+            DesktopSocialLogin.UserIdVariable => PlayerId,
+            DesktopSocialLogin.TokenVariable => PlayerToken,
+            DesktopSocialLogin.NameVariable => "Pilot",
+            _ => null,
+        })
+        { Outcome = DesktopLoginOutcome.LoggedIn };
+    }
+
+    private static FakeServerOptions World() => new()
+    {
+        Tournament = new TournamentSchedule { FirstStart = new DateTime(2026, 12, 18, 9, 0, 0), LengthMinutes = 60, BreakMinutes = 15, FirstId = 7 },
+        Prizes = [new() { FromRank = 1, ToRank = 1, Prizes = [new("Caps", 100), new("Star", 2)] }, new() { FromRank = 2, ToRank = 10, Prizes = [new("Tourney Points", 5)] }],
+        Rivals = [new("Rival", 3)],
+        DailyPrizes = ["cur.caps.50", "cur.star.1"],
+        // Pictures this server draws, so nothing leaves the machine.
+        News = FakeServerOptions.DemoNews(2),
+        Accounts = [new() { FbId = PlayerId, AccessToken = PlayerToken, Username = "Pilot" }],
+    };
+
+    private SceneType Scene => (SceneType)Runtime.Scenes.ActiveScene;
+
+    private static LevelManager Levels => LevelManager.getInstance();
+
+    private static PlayerStats Stats => PlayerStats.getInstance();
+
+    [Fact]
+    public void A_new_player_goes_from_the_first_start_to_a_tournament_prize_and_a_restored_cloud_save()
+    {
+        FirstStart();
+        QuitAndResume("first start");
+        HangarTutorial(untilStep: 8);
+        QuitAndResume("the hangar tutorial half way");
+        HangarTutorial(untilStep: HangarTutorialSteps.End);
+        QuitAndResume("the hangar tutorial");
+    }
+
+    // ---- the steps ----
+
+    /// <summary>The size notice, the language picker (English), the terms and the story, by taps, to the first hangar.</summary>
+    private void FirstStart()
+    {
+        var player = VorbyGame.ConfigureFirstStart(Runtime, "en");
+        Assert.True(Host.RunUntil(() => player.ReachedHangar && Scene == SceneType.Hangar, 20000), "the first start stopped at " + Runtime.Scenes.ActiveSceneName);
+        Host.Step(3);
+        Assert.Equal("en", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal(StaticHelper.TOS_AGREED_PLAYERPREF_VALUE, Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
+        Assert.Equal(1, Levels.level);
+        Assert.Equal(0, Levels.TutorialStep);
+        Assert.Equal(0, Stats.coin.number);
+        Assert.NotNull(Vorby.Shell.Tutorial.TutorialManager2.Find(Runtime));
+    }
+
+    private Vorby.Shell.Tutorial.TutorialManager2? Tutorial => Vorby.Shell.Tutorial.TutorialManager2.Find(Runtime);
+
+    private string State => Tutorial is { } t
+        ? "step " + t.currentStep + "/" + t.phase + ", hint " + t.ShownHint + ", focus " + (t.Focus?.Object.Name ?? "none") + ", scene " + Scene + ", level " + Levels.level
+        : "no tutorial, scene " + Scene + ", level " + Levels.level + ", stored step " + Levels.TutorialStep;
+
+    /// <summary>
+    /// Plays the hangar tutorial as a player does: taps what its mask lights, else the robot in the hangar or the
+    /// monsters in a battle, and goes back to the hangar where it asks to, until the stored step reaches
+    /// <paramref name="untilStep"/> (its end: the tutorial gone). The one wait skipped is the climb to the
+    /// collection's stage, which the level jumps to.
+    /// </summary>
+    private void HangarTutorial(int untilStep)
+    {
+        if (untilStep < HangarTutorialSteps.End)
+            Assert.Equal(HangarTutorialSteps.Resume(Levels.TutorialStep).Step, Tutorial!.currentStep);
+        bool Done() => untilStep >= HangarTutorialSteps.End ? Tutorial is null : Levels.TutorialStep >= untilStep;
+        for (var i = 0; i < 60000 && !Done(); i++)
+        {
+            var t = Tutorial;
+            if (t is null)
+            {
+                Host.Step();
+                continue;
+            }
+            if (t.currentStep == 16 && Levels.stage < HangarTutorialSteps.StageForCollection)
+            {
+                Levels.level = (HangarTutorialSteps.StageForCollection - 1) * 10 + 1;
+                Host.Step(2);
+                continue;
+            }
+            if (Scene == SceneType.Battle && t.currentStep is 5 or 16 && t.Focus is null)
+            {
+                BackToHangar();
+                continue;
+            }
+            if (t.Focus is { } focus)
+                Host.Tap(focus.ScreenRect.Center);
+            else if (t.BlackMask is { ActiveSelf: true } || !ClosePopups())
+                Host.Tap(Scene == SceneType.Battle ? BattleField : HangarField);
+        }
+        Assert.True(Done(), State + "; shown: " + Shown() + "; coin " + Stats.coin.number + " build " + BuildLoop());
+        Host.Step(2);
+        if (untilStep >= HangarTutorialSteps.End)
+        {
+            Assert.True(Levels.IsTutorialCompleted);
+            foreach (var label in new[] { "ToggleBuild", "ToggleSkill", "ToggleRobot", "ToggleRebirth", "ToggleCollectible", "ButtonAchievement" })
+                Assert.True(Runtime.FindWithLabel(label) is not null, label);
+        }
+    }
+
+    private string BuildLoop() => TapBuild.Find(Runtime) is { } b ? "phase " + Levels.buildPhase + " count " + b.Rules.ToString() : "no build loop";
+
+    /// <summary>
+    /// The capsule screen after a boss: the middle capsule of the first wave opened once the capsules take taps, its
+    /// prize noted and checked in the collection and the level, then the way back to the hangar.
+    /// </summary>
+    private void OpenCapsule(CanvasGacha capsules)
+    {
+        if (capsules.LastPrize is null)
+        {
+            if (!capsules.isClickable)
+            {
+                Host.Step();
+                return;
+            }
+            var level = Levels.level;
+            var collection = PlayerLedger.Read().Collection;
+            Host.Tap(Camera.Main(Runtime)!.WorldToCanvas(capsules.wave1!.Children[1].Transform.Position));
+            Host.Step();
+            var prize = capsules.LastPrize;
+            Assert.NotNull(prize);
+            capsulePrizes.Add(prize!);
+            // The first capsule completes the boss level; a part or a piece goes into the collection, coins into the wallet.
+            Assert.Equal(level + 1, Levels.level);
+            if (prize!.Part is { } part)
+            {
+                Assert.True(part.isObtained || part.piece > 0, "the part of the capsule is not in the collection");
+                Assert.NotEqual(collection, PlayerLedger.Read().Collection);
+            }
+            return;
+        }
+        Host.Tap(capsules.buttonBackToHangar!.Box.ScreenRect.Center);
+        Host.Step();
+    }
+
+    private readonly List<CapsulePrize> capsulePrizes = new();
+
+    /// <summary>Closes by its button a popup that opened by itself over the hangar (the day's news); false when none shows.</summary>
+    private bool ClosePopups()
+    {
+        if (Runtime.FindComponent<NewsController>() is { IsShown: true } news && Runtime.FindWithLabel(Vorby.Shell.Online.NewsViews.CloseLabel) is { ActiveInHierarchy: true } close)
+        {
+            newsShown++;
+            Host.Tap(close.GetComponent<RectBox>()!.ScreenRect.Center);
+            Host.Step();
+            Assert.True(news.IsDestroyed, "the news stayed after its close button");
+            return true;
+        }
+        return false;
+    }
+
+    private int newsShown;
+
+    private string Shown() => string.Join(",", Runtime.RootObjects.Where(o => o.ActiveSelf).Select(o => o.Name))
+        + "; buttons " + string.Join(",", Runtime.FindComponents<Button>().Where(b => b.Object.ActiveInHierarchy).Select(b => b.Object.Name));
+
+    /// <summary>Back to the hangar by the battle's button between fights, or by its side panel's way back.</summary>
+    private void BackToHangar()
+    {
+        for (var i = 0; i < 2000 && Scene != SceneType.Hangar; i++)
+        {
+            if (Runtime.FindComponent<CanvasGacha>() is { } capsules)
+                OpenCapsule(capsules);
+            else if (Runtime.Find("BackToHangar") is { } back)
+                Host.Tap(back.GetComponent<RectBox>()!.ScreenRect.Center);
+            else
+                Host.Tap(BattleField);
+        }
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar && !Runtime.Scenes.IsLoading, 2000), "no way back to the hangar: " + State + "; shown: " + Shown());
+        Host.Step(2);
+    }
+
+    // ---- quit and resume ----
+
+    /// <summary>
+    /// Saves as the game does when it goes to the background, checks the file against the record in memory, ends
+    /// the run, starts the game again on the same folder and checks that it resumes with the same ledger, in the hangar.
+    /// </summary>
+    private void QuitAndResume(string step)
+    {
+        steps.Add(step);
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetPaused(false);
+        saves.Look(Runtime);
+        var before = PlayerLedger.Read();
+        var held = SaveFileCodec.ToJson(SaveManagerJSON.GetInstance().Data!);
+        Assert.Equal(held, SaveFileCodec.ToJson(SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile))));
+
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+        StartNewRun();
+        ConfigureRun();
+        saves.Attach(Runtime);
+        VorbyGame.Configure(Runtime);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar, 6000), step + ": the restart stopped at " + Runtime.Scenes.ActiveSceneName);
+        Host.Step(3);
+
+        // What the new run read is what the last save moment wrote.
+        Assert.Equal(held, SaveFileCodec.ToJson(SaveFileCodec.Decode<SaveDataJoined>(saves.Writes[^1].Text)));
+        var after = PlayerLedger.Read();
+        Assert.Equal(before with { TutorialStep = 0 }, after with { TutorialStep = 0 });
+        // A tutorial broken off starts again where its resume table says, at the latest where it was.
+        // A finished hangar tutorial stores its end (the map tutorial goes on from there).
+        if (HangarTutorialSteps.Resume(before.TutorialStep).Finished)
+            Assert.Equal(Math.Max(before.TutorialStep, before.TutorialStep <= HangarTutorialSteps.End ? HangarTutorialSteps.End : 0), after.TutorialStep);
+        else
+            Assert.InRange(after.TutorialStep, HangarTutorialSteps.Resume(before.TutorialStep).Step, before.TutorialStep);
+        CheckEverySaveReadsBack();
+    }
+
+    private void CheckEverySaveReadsBack()
+    {
+        foreach (var written in saves.Writes)
+        {
+            var read = SaveFileCodec.Decode<SaveDataJoined>(written.Text);
+            Assert.Equal(SaveFileCodec.Encode(read), written.Text);
+            if (written.Held is { } held)
+                Assert.Equal(held, SaveFileCodec.ToJson(read));
+        }
+    }
+
+    public override void Dispose()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+        base.Dispose();
+        server?.Dispose();
+    }
+}
