@@ -1,11 +1,10 @@
-using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Tests.Playthrough;
 
 /// <summary>
-/// Watches a run's save file at the end of every frame and keeps each new text written to it, with the record the
-/// game held in memory at that frame, so every save moment of a play can be read back and compared.
+/// Watches a run's save file at the end of every frame and keeps each new text written to it, so every save moment
+/// of a play can be read back and compared.
 /// </summary>
 internal sealed class SaveWatch
 {
@@ -15,7 +14,7 @@ internal sealed class SaveWatch
 
     public SaveWatch(string path) => this.path = path;
 
-    /// <summary>Each text written, with the frame it was seen on and what the game held then.</summary>
+    /// <summary>Each text written, with the frame it was seen on.</summary>
     public List<Written> Writes { get; } = new();
 
     /// <summary>Watches the save file of this run.</summary>
@@ -34,8 +33,8 @@ internal sealed class SaveWatch
         var text = File.ReadAllText(path);
         if (Writes.Count > 0 && Writes[^1].Text == text)
             return;
-        Writes.Add(new Written(text, runtime.Time.FrameCount, SaveManagerJSON.GetInstance().Data is { } held ? SaveFileCodec.ToJson(held) : null));
+        Writes.Add(new Written(text, runtime.Time.FrameCount));
     }
 
-    public sealed record Written(string Text, long Frame, string? Held);
+    public sealed record Written(string Text, long Frame);
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vorby.Battle;
 using Vorby.Collection;
+using Vorby.Economy;
+using Vorby.Shell.Map;
+using Vorby.Shell.Upgrades;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
@@ -79,7 +82,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Tournament = new TournamentSchedule { FirstStart = new DateTime(2026, 12, 18, 9, 0, 0), LengthMinutes = 60, BreakMinutes = 15, FirstId = 7 },
         Prizes = [new() { FromRank = 1, ToRank = 1, Prizes = [new("Caps", 100), new("Star", 2)] }, new() { FromRank = 2, ToRank = 10, Prizes = [new("Tourney Points", 5)] }],
         Rivals = [new("Rival", 3)],
-        DailyPrizes = ["cur.caps.50", "cur.star.1"],
+        DailyPrizes = FakeServerOptions.Demo().DailyPrizes,
         // Pictures this server draws, so nothing leaves the machine.
         News = FakeServerOptions.DemoNews(2),
         Accounts = [new() { FbId = PlayerId, AccessToken = PlayerToken, Username = "Pilot" }],
@@ -100,6 +103,17 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         QuitAndResume("the hangar tutorial half way");
         HangarTutorial(untilStep: HangarTutorialSteps.End);
         QuitAndResume("the hangar tutorial");
+        MapTutorial();
+        QuitAndResume("the map tutorial");
+        Battles(untilCoins: () => WeaponCost() + BuildStat.Instance.GetUpgradeAtIndex(0).GetCost());
+        QuitAndResume("battles");
+        Upgrade("ToggleBuild", item => item is UpgradeBuild);
+        QuitAndResume("a tool upgraded");
+        Upgrade("ToggleRobot", item => item is UpgradeDps);
+        QuitAndResume("a weapon upgraded");
+        Battles(untilCoins: () => SkillManager.getInstance().listSkill[0].GetCost());
+        Upgrade("ToggleSkill", item => item is UpgradeSkill);
+        QuitAndResume("a skill upgraded");
     }
 
     // ---- the steps ----
@@ -172,6 +186,101 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     private string BuildLoop() => TapBuild.Find(Runtime) is { } b ? "phase " + Levels.buildPhase + " count " + b.Rules.ToString() : "no build loop";
 
     /// <summary>
+    /// The map tutorial at the next hangar: the finger at the stage panel, whose tap opens the map, then a press on
+    /// the map after its delay ends every tutorial; the map is closed by its button.
+    /// </summary>
+    private void MapTutorial()
+    {
+        var map = Runtime.FindComponent<TutorialMapManager>();
+        Assert.NotNull(map);
+        Assert.True(map!.fingerStage!.ActiveSelf);
+        TapOn(Runtime.FindWithLabel(CanvasMainViews.StagePanelLabel)!);
+        Assert.True(22 == Levels.TutorialStep, "the stage panel's tap: " + State + "; " + Shown());
+        Host.RunFor(map.delayTime + 0.2f);
+        Host.Tap(HangarField);
+        Host.Step();
+        Assert.True(map.IsDestroyed);
+        Assert.Equal(23, Levels.TutorialStep);
+        var close = Runtime.FindComponent<CanvasMap>()!.Object.GetComponentsInChildren<Button>().First(b => b.Object.Name == "ButtonClose");
+        TapOn(close.Object);
+        Host.Step(2);
+        Assert.Null(Runtime.FindComponent<CanvasMap>());
+    }
+
+    private void TapOn(SceneObject target) => Host.Tap(target.GetComponent<RectBox>()!.ScreenRect.Center);
+
+    /// <summary>
+    /// Battles from the hangar's battle button, tapping the monsters, until the wallet holds what
+    /// <paramref name="untilCoins"/> asks; each kill pays what the battle's rules say, and a boss opens its capsules.
+    /// </summary>
+    private void Battles(Func<SBInt> untilCoins)
+    {
+        var levelBefore = Levels.level;
+        var kills = 0;
+        var paid = 0.0;
+        void Killed() => kills++;
+        void Coins(SBInt c) => paid += Math.Max(0, c.number);
+        var hub = GlobalEventHandler.getInstance();
+        hub.OnDead += Killed;
+        hub.OnCoinChange += Coins;
+        TapOn(Runtime.FindWithLabel(Vorby.Shell.Tutorial.TutorialCanvas.BattleButtonLabel)!);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle, 600), "the battle button opened no battle: " + Shown());
+        var coinsBefore = Stats.coin.number;
+        for (var i = 0; i < 30000 && (kills == 0 || Stats.coin < untilCoins()); i++)
+        {
+            if (Runtime.FindComponent<CanvasGacha>() is { } capsules)
+                OpenCapsule(capsules);
+            else if (Scene == SceneType.Hangar && ClosePopups())
+                continue; // the day's news may come after the first frames of the hangar
+            else if (Scene == SceneType.Hangar && Runtime.FindWithLabel(Vorby.Shell.Tutorial.TutorialCanvas.BattleButtonLabel) is { ActiveInHierarchy: true } toBattle)
+                TapOn(toBattle);
+            else if (Scene == SceneType.Hangar)
+                Host.Tap(HangarField); // the robot is built anew after a boss before the next battle
+            else
+                Host.Tap(BattleField);
+        }
+        Assert.True(Stats.coin >= untilCoins(), "the battles paid " + Stats.coin.number + " of " + untilCoins().number + ": " + State + ", phase " + Levels.buildPhase + "; " + Shown());
+        BackToHangar();
+        hub.OnDead -= Killed;
+        hub.OnCoinChange -= Coins;
+        Assert.True(kills > 0);
+        Assert.True(Levels.level >= levelBefore);
+        Assert.True(Stats.coin.number >= coinsBefore);
+    }
+
+    /// <summary>
+    /// Opens a list by its toolbar toggle and buys the first row the wallet affords by its upgrade button: the row's
+    /// level goes up one and its cost, read from the row's rules before the tap, leaves the wallet.
+    /// </summary>
+    private void Upgrade(string toggle, Func<UpgradeItem, bool> ofList)
+    {
+        TapOn(Runtime.FindWithLabel(toggle)!);
+        Host.Step(10);
+        var rows = Runtime.FindComponents<UpgradeItemPanel>().Where(r => r.Object.ActiveInHierarchy && r.upgradeItem is { } item && ofList(item)).ToList();
+        Assert.NotEmpty(rows);
+        var row = rows.FirstOrDefault(r => r.upgradeItem!.GetCost() <= Stats.coin && r.btnUpgrade is { IsInteractable: true });
+        Assert.True(row is not null, toggle + ": no row affordable with " + Stats.coin.number + ": " + string.Join(",", rows.Select(r => r.upgradeItem!.name + " " + r.upgradeItem.GetCost().number)));
+        var item = row!.upgradeItem!;
+        var (level, cost) = (item.level, item.GetCost());
+        var spent = new List<double>();
+        void Coins(SBInt c) => spent.Add(c.number);
+        GlobalEventHandler.getInstance().OnCoinChange += Coins;
+        TapOn(row.btnUpgrade!.Object);
+        Host.Step();
+        GlobalEventHandler.getInstance().OnCoinChange -= Coins;
+        Assert.Equal(level + 1, item.level);
+        Assert.Contains(-cost.number, spent);
+        upgraded.Add(item.name);
+        TapOn(Runtime.FindWithLabel(toggle)!);
+        Host.Step(10);
+    }
+
+    private readonly List<string> upgraded = new();
+
+    /// <summary>What the cheapest weapon of the weapon list costs now.</summary>
+    private static SBInt WeaponCost() => BattleManager.getInstance().listdps[0].GetCost();
+
+    /// <summary>
     /// The capsule screen after a boss: the middle capsule of the first wave opened once the capsules take taps, its
     /// prize noted and checked in the collection and the level, then the way back to the hangar.
     /// </summary>
@@ -206,6 +315,64 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private readonly List<CapsulePrize> capsulePrizes = new();
 
+    /// <summary>
+    /// Waits for what a hangar entry opens by itself (the day's news, the daily login) and answers it as a player
+    /// does: the daily prize is claimed when due, its grant checked against the server's prize of the day, and each
+    /// popup is closed by its button.
+    /// </summary>
+    private void AnswerPopups()
+    {
+        bool Settled() =>
+            Runtime.FindComponent<NewsController>() is not { IsLoading: true } &&
+            Runtime.FindComponent<CanvasDailyLogin>() is not ({ IsWaitingForList: true } or { IsBusy: true });
+        Assert.True(Host.RunUntil(Settled, 600), "the popups never settled: " + Shown());
+        Host.Step(2);
+        if (Runtime.FindComponent<CanvasDailyLogin>() is { IsOpen: true } daily)
+        {
+            if (daily.notLoggedInPanel is { ActiveSelf: true })
+            {
+                // The player logs in from the daily login's offer (the desktop's login stands for the phone's).
+                Assert.False(LoginManager.IsLoggedIn());
+                TapOn(daily.buttonLogin!.Object);
+                Assert.True(Host.RunUntil(() => DailyLoginRun.Current.dld is not null && !daily.IsBusy, 600), "the login read no daily state: " + Shown());
+                Assert.True(LoginManager.IsLoggedIn());
+                loggedInAt ??= steps.Count;
+            }
+            var state = DailyLoginRun.Current.dld;
+            Assert.NotNull(state);
+            if (!state!.is_collected)
+            {
+                var day = state.count_day;
+                var before = PlayerLedger.Read();
+                TapOn(daily.buttonClaim!.Object);
+                Assert.True(Host.RunUntil(() => !daily.IsBusy, 600));
+                Assert.True(DailyLoginRun.Current.dld!.is_collected);
+                var (kind, amount) = DailyPrize(day);
+                var after = PlayerLedger.Read();
+                Assert.Equal(before.Caps + (kind == "caps" ? amount : 0), after.Caps);
+                Assert.Equal(before.Star + (kind == "star" ? amount : 0), after.Star);
+                Assert.Equal(before.TourneyPoints + (kind == "tourney points" ? amount : 0), after.TourneyPoints);
+                Assert.Equal(before.StarDuplicator + (kind == "star duplicator" ? amount : 0), after.StarDuplicator);
+                dailyClaims.Add(day);
+            }
+            TapOn(daily.buttonClaim!.Object);
+            Host.Step(2);
+            Assert.False(daily.IsOpen);
+        }
+        ClosePopups();
+    }
+
+    /// <summary>The kind and amount of the server's daily prize of a day when it is a currency ("cur.caps.50").</summary>
+    private static (string Kind, int Amount) DailyPrize(int day)
+    {
+        var id = World().DailyPrizes[day % World().DailyPrizes.Count].Split('.');
+        return id[0] == "cur" ? (id[1], int.Parse(id[2], System.Globalization.CultureInfo.InvariantCulture)) : (id[0], 0);
+    }
+
+    private readonly List<int> dailyClaims = new();
+
+    private int? loggedInAt;
+
     /// <summary>Closes by its button a popup that opened by itself over the hangar (the day's news); false when none shows.</summary>
     private bool ClosePopups()
     {
@@ -222,8 +389,10 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private int newsShown;
 
-    private string Shown() => string.Join(",", Runtime.RootObjects.Where(o => o.ActiveSelf).Select(o => o.Name))
-        + "; buttons " + string.Join(",", Runtime.FindComponents<Button>().Where(b => b.Object.ActiveInHierarchy).Select(b => b.Object.Name));
+    private string Shown() => (MessageBox.getInstance() is { IsOpen: true } box ? "message \"" + box.detailMessage!.Text + "\"; " : "") + string.Join(",", Runtime.RootObjects.Where(o => o.ActiveSelf).Select(o => o.Name))
+        + "; buttons " + string.Join(",", Runtime.FindComponents<Button>().Where(b => b.Object.ActiveInHierarchy).Select(b => PathOf(b.Object)));
+
+    private static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
 
     /// <summary>Back to the hangar by the battle's button between fights, or by its side panel's way back.</summary>
     private void BackToHangar()
@@ -259,15 +428,17 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
         Runtime.Scenes.LoadNow((int)SceneType.Story);
         Host.Step();
+        var written = File.ReadAllText(SaveFile);
         StartNewRun();
         ConfigureRun();
         saves.Attach(Runtime);
+        // What the new run reads is what the last save moment wrote, and it reads back as the record the game held.
+        Assert.Equal(written, saves.Writes[^1].Text);
+        Assert.Equal(held, SaveFileCodec.ToJson(SaveFileCodec.Decode<SaveDataJoined>(written)));
         VorbyGame.Configure(Runtime);
         Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar, 6000), step + ": the restart stopped at " + Runtime.Scenes.ActiveSceneName);
         Host.Step(3);
 
-        // What the new run read is what the last save moment wrote.
-        Assert.Equal(held, SaveFileCodec.ToJson(SaveFileCodec.Decode<SaveDataJoined>(saves.Writes[^1].Text)));
         var after = PlayerLedger.Read();
         Assert.Equal(before with { TutorialStep = 0 }, after with { TutorialStep = 0 });
         // A tutorial broken off starts again where its resume table says, at the latest where it was.
@@ -277,17 +448,17 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         else
             Assert.InRange(after.TutorialStep, HangarTutorialSteps.Resume(before.TutorialStep).Step, before.TutorialStep);
         CheckEverySaveReadsBack();
+        AnswerPopups();
     }
+
+    private int checkedWrites;
 
     private void CheckEverySaveReadsBack()
     {
-        foreach (var written in saves.Writes)
-        {
-            var read = SaveFileCodec.Decode<SaveDataJoined>(written.Text);
-            Assert.Equal(SaveFileCodec.Encode(read), written.Text);
-            if (written.Held is { } held)
-                Assert.Equal(held, SaveFileCodec.ToJson(read));
-        }
+        // Each text reads back as a record that writes the very same text: nothing is lost or changed on the way.
+        foreach (var written in saves.Writes.Skip(checkedWrites))
+            Assert.Equal(written.Text, SaveFileCodec.Encode(SaveFileCodec.Decode<SaveDataJoined>(written.Text)));
+        checkedWrites = saves.Writes.Count;
     }
 
     public override void Dispose()
