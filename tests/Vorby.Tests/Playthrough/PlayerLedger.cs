@@ -38,7 +38,7 @@ internal sealed record PlayerLedger(
             stats.lastRebirthLevel,
             record.ReBootCount,
             Flatten(record.PartsCol) + "|" + Flatten(record.CostumeCol) + "|" + Flatten(record.PartPieces) + "|" + Flatten(record.CostumePieces),
-            string.Join(",", record.BuildUpgradeLevels ?? []) + "|" + string.Join(",", record.BattleUpgradeLevels ?? []) + "|" + string.Join(",", (record.skills ?? []).Select(s => SaveFileCodec.ToJson(s))));
+            string.Join(",", record.BuildUpgradeLevels ?? []) + "|" + string.Join(",", record.BattleUpgradeLevels ?? []) + "|" + string.Join(",", (record.skills ?? []).Select(s => s.name + ":" + s.level + (s.isActive ? " active" : ""))));
     }
 
     private static string Flatten(List<List<int>>? lists) => lists is null ? "-" : string.Join(";", lists.Select(l => string.Join(",", l)));

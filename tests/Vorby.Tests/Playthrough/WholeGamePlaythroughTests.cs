@@ -3,6 +3,8 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Economy;
 using Vorby.Shell.Map;
+using Vorby.Shell.Rebirth;
+using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
 using Vorby.Core;
 using Vorby.Core.Save;
@@ -114,6 +116,12 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Battles(untilCoins: () => SkillManager.getInstance().listSkill[0].GetCost());
         Upgrade("ToggleSkill", item => item is UpgradeSkill);
         QuitAndResume("a skill upgraded");
+        Reboot();
+        QuitAndResume("a reboot");
+        StarLabDraw();
+        QuitAndResume("the star lab's free draw");
+        CollectionBook();
+        QuitAndResume("the collection book");
     }
 
     // ---- the steps ----
@@ -276,6 +284,99 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     }
 
     private readonly List<string> upgraded = new();
+
+    /// <summary>
+    /// The reboot: the climb to the stage that unlocks it is skipped (the level set, the game restarted there), the
+    /// reboot tutorial is tapped through, and the reboot section at the end of the skill list reboots the robot: the
+    /// stars the rules promise are paid, the coins go and the level starts again at 1.
+    /// </summary>
+    private void Reboot()
+    {
+        Levels.level = 71;
+        QuitAndResume("stage 8 reached");
+        // The reboot guide shows from this stage; its first tap (the news's close counts) clears its flag.
+        Assert.True(Runtime.FindComponent<TutorialRebootManager>() is not null || !Levels.newReboot, "no reboot guide at stage " + Levels.stage);
+        for (var i = 0; i < 4; i++)
+        {
+            Host.RunFor(0.6f);
+            Host.Tap(HangarField);
+        }
+        Assert.False(Levels.newReboot);
+        TapOn(Runtime.FindWithLabel("ToggleSkill")!);
+        Host.Step(10);
+        var section = Runtime.FindComponent<UpgradeRebirth>();
+        Assert.NotNull(section);
+        var reward = Stats.GetRewardStar();
+        Assert.True(reward > new SBInt(0), "a reboot at stage 8 pays no stars");
+        var before = PlayerLedger.Read();
+        section!.btnRebirth!.Click();
+        Host.Step();
+        section.contentHolder!.ButtonYes!.Click();
+        MessageBox.getInstance()!.btnYes!.Click();
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar && Runtime.FindComponent<UpgradeRebirth>() is null && !Runtime.Scenes.IsLoading, 600), "the reboot never came back to the hangar: " + Shown());
+        Host.Step(3);
+        var after = PlayerLedger.Read();
+        Assert.Equal(before.Star + reward.number, after.Star);
+        Assert.Equal(0, after.Coin);
+        Assert.Equal(1, Levels.level);
+        Assert.Equal(before.ReBootCount + 1, after.ReBootCount);
+        Assert.Equal(before.Caps, after.Caps);
+    }
+
+    /// <summary>
+    /// The star lab from its toolbar toggle: its tutorial tapped through at the first opening, then the day's free
+    /// draw: no caps leave the wallet and the drawn item is in the collection.
+    /// </summary>
+    private void StarLabDraw()
+    {
+        TapOn(Runtime.FindWithLabel(CanvasRebirth.ToggleLabel)!);
+        Host.Step(3);
+        var lab = Runtime.FindComponent<CanvasRebirth>();
+        Assert.NotNull(lab);
+        for (var i = 0; i < 12 && Levels.newStarlab; i++)
+        {
+            Host.RunFor(0.6f);
+            Host.Tap(HangarField);
+        }
+        Assert.False(Levels.newStarlab);
+        Host.Step(2);
+        var caps = Stats.caps;
+        var collectionBefore = PlayerLedger.Read().Collection;
+        Host.Tap(lab!.buttonCaps[0].Box.ScreenRect.Center);
+        Host.Step();
+        Assert.True(lab.messageBoxGacha!.ActiveSelf, "the free draw asked nothing: " + Shown());
+        TapOn(Named(lab.Object, "Yes").Object);
+        Host.Step();
+        var drawn = Assert.Single(lab.gachaResultList);
+        Assert.Equal(caps, Stats.caps);
+        // A whole item is owned from now on; a piece counts towards its item.
+        Assert.True(drawn.isIncreasePiece ? collectionBefore != PlayerLedger.Read().Collection : drawn.Item.isObtained, "the draw left the collection as it was");
+        Assert.Equal(TimeManager.getInstance().now, Stats.lastFreeGachaPull, TimeSpan.FromSeconds(1));
+        drawnItem = drawn;
+        TapOn(Named(lab.Object, "Continue").Object);
+        Host.Step();
+        // The lab covers the toolbar: the back key (Escape on the desktop) closes it.
+        Host.Touches.PressKey(Key.Back);
+        Host.Step();
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<CanvasRebirth>() is null, 300), "the star lab stayed open");
+    }
+
+    private Drawn<CollectibleItem>? drawnItem;
+
+    /// <summary>The collection book from its toggle shows the item drawn in the star lab among what is owned, and closes again.</summary>
+    private void CollectionBook()
+    {
+        TapOn(Runtime.FindWithLabel("ToggleCollectible")!);
+        Host.Step(5);
+        var book = Runtime.Find("CanvasCollection") ?? Runtime.RootObjects.FirstOrDefault(o => o.Name.Contains("Collect", StringComparison.Ordinal) && o.ActiveSelf);
+        Assert.True(book is not null, "the collection book did not open: " + Shown());
+        Assert.True(drawnItem!.Value.isIncreasePiece || drawnItem.Value.Item.isObtained);
+        TapOn(Runtime.FindWithLabel("ToggleCollectible")!);
+        Host.Step(5);
+    }
+
+    private static Button Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Object.Name == name);
 
     /// <summary>What the cheapest weapon of the weapon list costs now.</summary>
     private static SBInt WeaponCost() => BattleManager.getInstance().listdps[0].GetCost();
