@@ -3,6 +3,7 @@ using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Economy;
 using Vorby.Shell.Map;
+using Vorby.Shop;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
@@ -122,6 +123,10 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         QuitAndResume("the star lab's free draw");
         CollectionBook();
         QuitAndResume("the collection book");
+        ShopPurchase();
+        QuitAndResume("a purchase in the shop");
+        AchievementsAndMissions();
+        QuitAndResume("achievements and missions collected");
     }
 
     // ---- the steps ----
@@ -368,12 +373,91 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     {
         TapOn(Runtime.FindWithLabel("ToggleCollectible")!);
         Host.Step(5);
-        var book = Runtime.Find("CanvasCollection") ?? Runtime.RootObjects.FirstOrDefault(o => o.Name.Contains("Collect", StringComparison.Ordinal) && o.ActiveSelf);
-        Assert.True(book is not null, "the collection book did not open: " + Shown());
+        var spawner = Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)!.GetComponent<CanvasSpawner>()!;
+        Assert.True(spawner.canvasPanelCollectible2 is { ActiveInHierarchy: true }, "the collection book did not open: " + Shown());
         Assert.True(drawnItem!.Value.isIncreasePiece || drawnItem.Value.Item.isObtained);
         TapOn(Runtime.FindWithLabel("ToggleCollectible")!);
         Host.Step(5);
+        Assert.Null(spawner.canvasPanelCollectible2);
     }
+
+    /// <summary>
+    /// The shop from the hangar's button: the first caps package bought through the desktop store's confirm dialog
+    /// (its Buy button); the wallet gains the caps the product's id names and the store's ledger holds one charge.
+    /// </summary>
+    private void ShopPurchase()
+    {
+        var shop = IAPManager.GetInstance()!;
+        Assert.True(Host.RunUntil(() => shop.Catalogue is not null && shop.IsInitialized, 600), "the shop never got ready");
+        TapOn(Runtime.Find("ButtonShop")!);
+        Host.Step(2);
+        var screen = shop.canvasIAP!;
+        Assert.True(screen.IsShown, "the shop did not open: " + Shown());
+        var row = screen.CapsItems[0];
+        var caps = ProductId.Read(row.productId).Quantity;
+        Assert.True(caps > new SBInt(0));
+        var before = PlayerLedger.Read();
+        var store = (DesktopPurchaseService)Services.Platform.Purchases!;
+        var charges = store.Charges;
+        TapOn(row.button!.Object);
+        Host.Step();
+        var dialog = Runtime.FindComponent<Vorby.Shell.Shop.DesktopStoreConfirm>();
+        Assert.True(dialog is not null, "no store dialog: " + Shown());
+        TapOn(dialog!.buy!.Object);
+        Assert.True(Host.RunUntil(() => Stats.caps.number > before.Caps, 120), "the purchase paid nothing: " + Shown());
+        Host.Step(2);
+        Assert.Equal(before.Caps + caps.number, Stats.caps.number);
+        Assert.Equal(charges + 1, store.Charges);
+        Assert.Equal(before with { Caps = 0 }, PlayerLedger.Read() with { Caps = 0 });
+        if (MessageBox.getInstance() is { IsOpen: true } box)
+            TapOn(box.btnYes!.Object.ActiveInHierarchy ? box.btnYes.Object : Named(box.Object, "Close").Object);
+        screen.Dismiss();
+        Host.Step(2);
+    }
+
+    /// <summary>
+    /// The achievements and missions popup from the hangar's button: every reward the play has earned is collected by
+    /// its row's button; each achievement pays the caps of its tier and each mission the gold of its reward.
+    /// </summary>
+    private void AchievementsAndMissions()
+    {
+        TapOn(Runtime.FindWithLabel(Vorby.Shell.Achievements.AchievementButton.ObjectLabel)!);
+        Host.Step(2);
+        var screen = Runtime.FindComponent<Vorby.Shell.Achievements.CanvasAchievementAndMission>();
+        Assert.NotNull(screen);
+        var collected = 0;
+        foreach (var row in screen!.AchievementRows.ToList())
+        {
+            while (row.buttonCollect is { IsInteractable: true } && row.achievement!.CheckCompleted(false))
+            {
+                var tier = row.achievement.GetCurrentTarget();
+                var caps = Stats.caps.number;
+                row.buttonCollect.Click();
+                Host.Step();
+                Assert.Equal(caps + tier.reward.number, Stats.caps.number);
+                collected++;
+            }
+        }
+        Assert.True(collected > 0, "the whole play earned no achievement");
+        achievementsCollected = collected;
+        foreach (var row in screen.MissionRows.ToList())
+        {
+            if (row.buttonCollectReward is not { IsInteractable: true } || row.mission is not { } mission || !mission.IsCollectable())
+                continue;
+            var coins = Stats.coin.number;
+            row.buttonCollectReward.Click();
+            Host.Step();
+            Assert.Equal(coins + mission.GetReward().number, Stats.coin.number);
+            missionsCollected++;
+        }
+        Host.Touches.PressKey(Key.Back);
+        Host.Step(2);
+        Assert.Null(Runtime.FindComponent<Vorby.Shell.Achievements.CanvasAchievementAndMission>());
+    }
+
+    private int achievementsCollected;
+
+    private int missionsCollected;
 
     private static Button Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Object.Name == name);
