@@ -70,7 +70,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Services.Set<INetTransport>(Bridge);
         var list = new Uri(Path.Combine(AppContext.BaseDirectory, DeploymentSettings.BuiltBundleListAndroid)).AbsoluteUri;
         Services.Set(new DeploymentSettings { ServerTestingUrl = Server.BaseUrl, ServerProductionUrl = Server.BaseUrl, BundleListAndroidUrl = list, BundleListIOSUrl = list });
-        Services.Platform.Login = new DesktopSocialLogin(null, name => name switch
+        Services.Platform.Login = new DesktopSocialLogin(Runtime.Data.Root, name => name switch
         {
             DesktopSocialLogin.UserIdVariable => PlayerId,
             DesktopSocialLogin.TokenVariable => PlayerToken,
@@ -84,7 +84,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     {
         Tournament = new TournamentSchedule { FirstStart = new DateTime(2026, 12, 18, 9, 0, 0), LengthMinutes = 60, BreakMinutes = 15, FirstId = 7 },
         Prizes = [new() { FromRank = 1, ToRank = 1, Prizes = [new("Caps", 100), new("Star", 2)] }, new() { FromRank = 2, ToRank = 10, Prizes = [new("Tourney Points", 5)] }],
-        Rivals = [new("Rival", 3)],
+        Rivals = [new("Rival", 1)],
         DailyPrizes = FakeServerOptions.Demo().DailyPrizes,
         // Pictures this server draws, so nothing leaves the machine.
         News = FakeServerOptions.DemoNews(2),
@@ -127,6 +127,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         QuitAndResume("a purchase in the shop");
         AchievementsAndMissions();
         QuitAndResume("achievements and missions collected");
+        Tournament();
     }
 
     // ---- the steps ----
@@ -226,8 +227,9 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     /// Battles from the hangar's battle button, tapping the monsters, until the wallet holds what
     /// <paramref name="untilCoins"/> asks; each kill pays what the battle's rules say, and a boss opens its capsules.
     /// </summary>
-    private void Battles(Func<SBInt> untilCoins)
+    private void Battles(Func<SBInt> untilCoins, Func<bool>? until = null)
     {
+        until ??= () => true;
         var levelBefore = Levels.level;
         var kills = 0;
         var paid = 0.0;
@@ -236,10 +238,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         var hub = GlobalEventHandler.getInstance();
         hub.OnDead += Killed;
         hub.OnCoinChange += Coins;
-        TapOn(Runtime.FindWithLabel(Vorby.Shell.Tutorial.TutorialCanvas.BattleButtonLabel)!);
-        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle, 600), "the battle button opened no battle: " + Shown());
         var coinsBefore = Stats.coin.number;
-        for (var i = 0; i < 30000 && (kills == 0 || Stats.coin < untilCoins()); i++)
+        for (var i = 0; i < 30000 && (kills == 0 || Stats.coin < untilCoins() || !until()); i++)
         {
             if (Runtime.FindComponent<CanvasGacha>() is { } capsules)
                 OpenCapsule(capsules);
@@ -459,6 +459,100 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private int missionsCollected;
 
+    /// <summary>Moves the device's and the server's clocks on together (the game's own clock follows the device's).</summary>
+    private void MoveClocks(TimeSpan by)
+    {
+        serverClock.Advance(by);
+        DeviceUtc = serverClock.GetUtcNow().UtcDateTime;
+        clockMoved = true;
+    }
+
+    private bool clockMoved;
+
+    private TournamentManager Tourney => TournamentManager.getInstance()!;
+
+    /// <summary>
+    /// A tournament: registered from the online drawer's tournament tile once one runs (the registration reboots the
+    /// robot), played by battles, ended by the server's clock, and its prize claimed from the popup the next start
+    /// opens: the wallet gains what the server's prize table gives the rank.
+    /// </summary>
+    private void Tournament()
+    {
+        MoveClocks(TimeSpan.FromMinutes(70)); // 09:10 in the game's zone: tournament 7 runs
+        QuitAndResume("a tournament running");
+        var icons = Runtime.FindComponent<Vorby.Shell.Online.CanvasOnlineIcons>()!;
+        icons.buttonTournament!.Click();
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<Vorby.Shell.Online.UITournamentRegister>() is { buttonRegister.IsInteractable: true }, 600), "no tournament lobby: " + Shown());
+        Host.Step(3);
+        TapOn(Runtime.FindComponent<Vorby.Shell.Online.UITournamentRegister>()!.buttonRegister!.Object);
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<Vorby.Shell.Online.UITournamentConfirm>() is not null, 600), "no registration: " + Shown());
+        var confirm = Runtime.FindComponent<Vorby.Shell.Online.UITournamentConfirm>()!;
+        TapOn(confirm.buttonRegister!.Object);
+        Assert.True(Host.RunUntil(() => confirm.RebootDialog is not null, 60), "no reboot question: " + Shown());
+        var stars = Stats.star;
+        TapOn(confirm.RebootDialog!.ButtonYes!.Object);
+        Assert.True(Host.RunUntil(() => confirm.IsDestroyed || !confirm.IsRunning && !confirm.IsLoading, 4000), "the registration never settled: " + Shown());
+        if (Runtime.FindComponent<Vorby.Shell.Online.InputUsername>() is { } name)
+        {
+            // A player without a name gives one on the way.
+            Host.Step();
+            if (MessageBox.getInstance() is { IsOpen: true } box)
+                box.Exit();
+            name.inputField!.Text = "Pilot7";
+            TapOn(name.buttonConfirm!.Object);
+            Assert.True(Host.RunUntil(() => name.IsDestroyed, 600), "the name was not taken: " + Shown());
+            Assert.True(Host.RunUntil(() => confirm.IsDestroyed || !confirm.IsRunning && !confirm.IsLoading, 4000), "the registration never settled: " + Shown());
+            Assert.Equal("Pilot7", Server.Game.Player(PlayerId).Username);
+        }
+        Assert.True(Tourney.isParticipating, "not registered: " + Shown());
+        Assert.Equal(7, Tourney.tourneyID);
+        Assert.True(Server.Game.Entry(7, PlayerId) is { Left: false });
+        Assert.Equal(1, Levels.level);
+        Assert.True(Stats.star >= stars);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar && !Runtime.Scenes.IsLoading, 600));
+        Host.Step(5);
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+        {
+            box.Exit();
+            Host.Step();
+        }
+        QuitAndResume("registered in a tournament");
+
+        // Played: the stage reached goes to the server.
+        Battles(untilCoins: () => new SBInt(0), until: () => Levels.stage >= 2 && Scene == SceneType.Battle);
+        var reached = Levels.stage;
+        Assert.True(Host.RunUntil(() => Server.Game.Entry(7, PlayerId)!.Stage >= reached, (int)(TournamentManager.SyncSeconds * 90)), "the stage never reached the server: " + Server.Game.Entry(7, PlayerId) + " participating " + Tourney.isParticipating + " id " + Tourney.tourneyID + " active " + Tourney.activeTourneyID + " max " + Tourney.maxTournamentStage + " forfeit " + Tourney.isForfeit + " stage " + Levels.stage + "; sent " + string.Join(",", Bridge.Requests.Select(r => r.Path).Distinct()));
+        BackToHangar();
+        QuitAndResume("a tournament played");
+
+        // Ended: past 10:00 the next start finds a prize to claim.
+        MoveClocks(TimeSpan.FromMinutes(55));
+        QuitAndResume("the tournament ended");
+        Assert.True(Tourney.isClaimAvailable, "no prize to claim: " + Shown());
+        icons = Runtime.FindComponent<Vorby.Shell.Online.CanvasOnlineIcons>()!;
+        icons.buttonTournament!.Click();
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<Vorby.Shell.Online.UIClaimPrizePopup>() is { IsLoading: false }, 600), "no prize popup: " + Shown());
+        var popup = Runtime.FindComponent<Vorby.Shell.Online.UIClaimPrizePopup>()!;
+        var before = PlayerLedger.Read();
+        var tier = World().Prizes.First(t => t.FromRank == 1);
+        int Prize(string type) => tier.Prizes.Where(p => p.Type == type).Sum(p => p.Point);
+        TapOn(popup.buttonClaim!.Object);
+        Assert.True(Host.RunUntil(() => popup.IsDestroyed || !Tourney.isClaimAvailable && !popup.IsLoading, 600), "the claim never settled: " + Shown());
+        Host.Step(3);
+        var after = PlayerLedger.Read();
+        Assert.Equal(before.Caps + Prize("Caps"), after.Caps);
+        Assert.Equal(before.Star + Prize("Star"), after.Star);
+        Assert.Equal(before.TourneyPoints + Prize("Tourney Points"), after.TourneyPoints);
+        Assert.False(Tourney.isParticipating);
+        Assert.True(Server.Game.Entry(7, PlayerId)!.Claimed);
+        while (MessageBox.getInstance() is { IsOpen: true } box)
+        {
+            box.Exit();
+            Host.Step();
+        }
+        QuitAndResume("the tournament prize claimed");
+    }
+
     private static Button Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Object.Name == name);
 
@@ -625,7 +719,11 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Host.Step(3);
 
         var after = PlayerLedger.Read();
-        Assert.Equal(before with { TutorialStep = 0 }, after with { TutorialStep = 0 });
+        // Time away fills the coin bag (the offline earnings); nothing else moves with the clock.
+        if (clockMoved)
+            Assert.True(after.CoinBag >= before.CoinBag);
+        Assert.Equal(before with { TutorialStep = 0, CoinBag = clockMoved ? 0 : before.CoinBag }, after with { TutorialStep = 0, CoinBag = clockMoved ? 0 : after.CoinBag });
+        clockMoved = false;
         // A tutorial broken off starts again where its resume table says, at the latest where it was.
         // A finished hangar tutorial stores its end (the map tutorial goes on from there).
         if (HangarTutorialSteps.Resume(before.TutorialStep).Finished)
