@@ -1,14 +1,9 @@
 using System.Numerics;
 using Vorby.Battle;
 using Vorby.Collection;
-using Vorby.Economy;
-using Vorby.Shell.Map;
-using Vorby.Shop;
-using Vorby.Shell.Rebirth;
-using Vorby.Shell.StarLab;
-using Vorby.Shell.Upgrades;
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.FakeServer;
@@ -17,6 +12,11 @@ using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Map;
+using Vorby.Shell.Rebirth;
+using Vorby.Shell.StarLab;
+using Vorby.Shell.Upgrades;
+using Vorby.Shop;
 using Vorby.Tests.Core;
 using Vorby.Tests.Online;
 using Vorby.Tests.Support;
@@ -43,7 +43,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private readonly ManualClock serverClock = new(FirstMorning);
     private LoopbackServer? server;
-    private readonly SaveWatch saves;
+    private SaveWatch saves;
     private readonly List<string> steps = new();
 
     public WholeGamePlaythroughTests()
@@ -57,7 +57,12 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private ServerBridge Bridge { get; set; } = null!;
 
-    private string SaveFile => Folder.File("playa");
+    /// <summary>The data folder the game runs on: the first device's, then the second's.</summary>
+    private string DataFolder => secondDevice?.Path ?? Folder.Path;
+
+    private TempFolder? secondDevice;
+
+    private string SaveFile => System.IO.Path.Combine(DataFolder, "playa");
 
     protected override bool ReadsBuiltTexts => false;
 
@@ -128,6 +133,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         AchievementsAndMissions();
         QuitAndResume("achievements and missions collected");
         Tournament();
+        NextDay();
+        CloudSaveToASecondDevice();
     }
 
     // ---- the steps ----
@@ -553,6 +560,100 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         QuitAndResume("the tournament prize claimed");
     }
 
+    /// <summary>The next day: the start pays the daily login's next prize (<see cref="AnswerPopups"/> checks it) and shows the day's news.</summary>
+    private void NextDay()
+    {
+        // The daily login comes from stage 4 on: the robot, rebooted by the registration, climbs there first.
+        Battles(untilCoins: () => new SBInt(0), until: () => Levels.stage > 3);
+        BackToHangar();
+        var (claims, news) = (dailyClaims.Count, newsShown);
+        MoveClocks(TimeSpan.FromDays(1));
+        QuitAndResume("the next day");
+        Assert.Equal(claims + 1, dailyClaims.Count);
+        Assert.Equal(dailyClaims[^2] + 1, dailyClaims[^1]);
+        Assert.True(newsShown > news || Runtime.FindComponent<NewsController>() is null, "no news the next day");
+    }
+
+    /// <summary>
+    /// The cloud save: uploaded from the settings' save button (replacing the copy the tournament's registration
+    /// uploaded, as the player is asked), then on a second device's data folder a first start restores it from the
+    /// settings' load button, and the next start there plays the same game.
+    /// </summary>
+    private void CloudSaveToASecondDevice()
+    {
+        TapOn(Runtime.FindWithLabel("ButtonSettings") ?? Runtime.Find("ButtonSettings")!);
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<Vorby.Shell.Settings.CanvasSetting>() is not null, 60), "no settings: " + Shown());
+        var settings = Runtime.FindComponent<Vorby.Shell.Settings.CanvasSetting>()!;
+        Host.Step(2);
+        TapOn(Named(settings.Object, "ButtonCloudSave").Object);
+        AnswerBoxes(yes: true);
+        var uploaded = PlayerLedger.Read();
+        var files = Server.Game.Player(PlayerId).Files;
+        Assert.NotEmpty(files);
+        var cloud = SaveFileCodec.Decode<SaveDataJoined>(System.Text.Encoding.ASCII.GetString(files[^1]));
+        // The cloud holds the game as the save button left it.
+        Assert.Equal((uploaded.Level, uploaded.Coin, uploaded.Caps, uploaded.Star, uploaded.TourneyPoints, uploaded.ReBootCount), (cloud.level, cloud.coin!.number, cloud.caps!.number, cloud.star!.number, cloud.tourneyPoint, cloud.ReBootCount));
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+
+        // The second device: a first start, then the cloud save loaded over its new game.
+        secondDevice = new TempFolder();
+        StartNewRunOn(DataFolder);
+        ConfigureRun();
+        saves = new SaveWatch(SaveFile);
+        checkedWrites = 0;
+        saves.Attach(Runtime);
+        var player = VorbyGame.ConfigureFirstStart(Runtime, "en");
+        Assert.True(Host.RunUntil(() => player.ReachedHangar && Scene == SceneType.Hangar, 20000), "the second device's first start stopped at " + Runtime.Scenes.ActiveSceneName);
+        Host.Step(3);
+        Assert.Equal(1, Levels.level);
+        // The hangar tutorial's mask lies over the gear on a new game: its button is pressed as the mask would pass it.
+        Runtime.Find("ButtonSettings")!.GetComponent<Button>()!.Click();
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<Vorby.Shell.Settings.CanvasSetting>() is not null, 60), "no settings on the second device: " + Shown());
+        settings = Runtime.FindComponent<Vorby.Shell.Settings.CanvasSetting>()!;
+        Host.Step(2);
+        Named(settings.Object, "ButtonCloudLoad").Click();
+        AnswerBoxes(yes: true);
+        Assert.True(Host.RunUntil(() => settings.Restoring is { isProcessing: false } || settings.IsDestroyed, 600), "the restore never ended: " + Shown());
+        Assert.True(settings.Restoring!.Restored, "nothing was restored: " + Shown());
+        Assert.Equal(SaveFileCodec.ToJson(cloud), SaveFileCodec.ToJson(SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile))));
+        Runtime.Scenes.LoadNow((int)SceneType.Story);
+        Host.Step();
+        StartNewRunOn(DataFolder);
+        ConfigureRun();
+        saves.Attach(Runtime);
+        VorbyGame.Configure(Runtime);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Hangar, 6000), "the second device's restart stopped at " + Runtime.Scenes.ActiveSceneName);
+        Host.Step(3);
+        var restored = PlayerLedger.Read();
+        Assert.Equal(uploaded with { CoinBag = 0 }, restored with { CoinBag = 0 });
+        steps.Add("the cloud save restored on a second device");
+        QuitAndResume("the second device");
+    }
+
+    /// <summary>Answers the message boxes that come (Yes or the box's own way out) until none shows for a while.</summary>
+    private void AnswerBoxes(bool yes)
+    {
+        var quiet = 0;
+        for (var i = 0; i < 2000 && quiet < 30; i++)
+        {
+            if (MessageBox.getInstance() is { IsOpen: true } box)
+            {
+                quiet = 0;
+                if (yes && box.btnYes is { Object.ActiveInHierarchy: true } answer)
+                    TapOn(answer.Object);
+                else
+                    box.Exit();
+                Host.Step();
+            }
+            else
+            {
+                quiet++;
+                Host.Step();
+            }
+        }
+    }
+
     private static Button Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Object.Name == name);
 
@@ -708,7 +809,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Runtime.Scenes.LoadNow((int)SceneType.Story);
         Host.Step();
         var written = File.ReadAllText(SaveFile);
-        StartNewRun();
+        StartNewRunOn(DataFolder);
         ConfigureRun();
         saves.Attach(Runtime);
         // What the new run reads is what the last save moment wrote, and it reads back as the record the game held.
@@ -750,5 +851,6 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Host.Step();
         base.Dispose();
         server?.Dispose();
+        secondDevice?.Dispose();
     }
 }
