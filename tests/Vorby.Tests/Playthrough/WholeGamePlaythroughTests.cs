@@ -20,6 +20,7 @@ using Vorby.Shop;
 using Vorby.Tests.Core;
 using Vorby.Tests.Online;
 using Vorby.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Vorby.Tests.Playthrough;
 
@@ -46,8 +47,11 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     private SaveWatch saves;
     private readonly List<string> steps = new();
 
-    public WholeGamePlaythroughTests()
+    private readonly ITestOutputHelper output;
+
+    public WholeGamePlaythroughTests(ITestOutputHelper output)
     {
+        this.output = output;
         // The base constructor has configured the first run before these lines; the server is asked nothing until a frame runs.
         saves = new SaveWatch(SaveFile);
         saves.Attach(Runtime);
@@ -61,6 +65,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     private string DataFolder => secondDevice?.Path ?? Folder.Path;
 
     private TempFolder? secondDevice;
+
+    private int savedOnFirstDevice;
 
     private string SaveFile => System.IO.Path.Combine(DataFolder, "playa");
 
@@ -135,6 +141,15 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Tournament();
         NextDay();
         CloudSaveToASecondDevice();
+
+        // The path as a whole: a boss's capsule opened, a row bought from each list, the login taken on the way.
+        Assert.NotEmpty(capsulePrizes);
+        Assert.Equal(3, upgraded.Count);
+        Assert.NotNull(loggedInAt);
+        Assert.True(achievementsCollected > 0);
+        Assert.True(saves.Writes.Count > 0);
+        output.WriteLine("steps: " + string.Join("; ", steps));
+        output.WriteLine("save texts written and read back: " + (savedOnFirstDevice + saves.Writes.Count) + ", news closed " + newsShown + ", daily prizes " + string.Join(",", dailyClaims) + ", achievements " + achievementsCollected + ", missions " + missionsCollected);
     }
 
     // ---- the steps ----
@@ -597,6 +612,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Host.Step();
 
         // The second device: a first start, then the cloud save loaded over its new game.
+        savedOnFirstDevice = saves.Writes.Count;
         secondDevice = new TempFolder();
         StartNewRunOn(DataFolder);
         ConfigureRun();
