@@ -55,4 +55,39 @@ public sealed class HangarNewsTests : HangarTest
         Run.Step(2);
         Assert.True(Run.Runtime.FindComponent<NewsController>() is { IsShown: true, isSkipCheck: true });
     }
+
+    private bool hostsTutorial;
+
+    protected override void ConfigureRun()
+    {
+        base.ConfigureRun();
+        if (hostsTutorial)
+            Vorby.Shell.Tutorial.TutorialHosting.Install(Runtime);
+    }
+
+    [Fact]
+    public void While_the_hangar_tutorial_runs_the_news_waits_for_the_first_hangar_entry_after_it()
+    {
+        // A player who broke the tutorial off comes back to a step under the mask: a popup would lie over the lit control.
+        hostsTutorial = true;
+        LevelManager.getInstance().TutorialStep = 10;
+        Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+        CrashAndStartAgain();
+        Run.Step(3);
+        var tutorial = Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime)!;
+        Assert.NotNull(tutorial);
+        Assert.Equal(0, NewsAsked);
+        Assert.True(LevelManager.getInstance().isStartup);
+
+        // The tutorial over (its last tap), the next entry of the same run offers the news.
+        tutorial.currentStep = 20;
+        Run.Tap(Playfield);
+        Run.Step(2);
+        Assert.True(tutorial.IsDestroyed);
+        ReopenHangar();
+        Run.Step(3);
+        Assert.Null(Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime));
+        Assert.Equal(1, NewsAsked);
+        Assert.False(LevelManager.getInstance().isStartup);
+    }
 }

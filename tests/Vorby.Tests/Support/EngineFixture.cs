@@ -30,6 +30,14 @@ public class EngineTest : IDisposable
         Host = new HeadlessHost(Folder.Path) { FrameSeconds = frameSeconds };
     }
 
+    /// <summary>As <see cref="StartNewRun"/>, on another data folder: the same player's second device.</summary>
+    protected void StartNewRunOn(string dataFolder)
+    {
+        var frameSeconds = Host.FrameSeconds;
+        Host.Dispose();
+        Host = new HeadlessHost(dataFolder) { FrameSeconds = frameSeconds };
+    }
+
     public virtual void Dispose()
     {
         Host.Dispose();
