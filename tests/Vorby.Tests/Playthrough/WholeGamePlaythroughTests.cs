@@ -443,6 +443,11 @@ public sealed class WholeGamePlaythroughTests : CoreTest
     /// </summary>
     private void AchievementsAndMissions()
     {
+        // Missions are drawn at random and count events of their own kind; the path's play need not have finished
+        // one, so the first open mission is given what it lacks (its counting is tested beside the missions).
+        var open = Vorby.Progression.MissionManager.getInstance().currentMissionList.First(m => !m.isCollected);
+        if (!open.IsCompleted())
+            open.AddProgress(open.target - open.progress);
         TapOn(Runtime.FindWithLabel(Vorby.Shell.Achievements.AchievementButton.ObjectLabel)!);
         Host.Step(2);
         var screen = Runtime.FindComponent<Vorby.Shell.Achievements.CanvasAchievementAndMission>();
@@ -462,6 +467,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         }
         Assert.True(collected > 0, "the whole play earned no achievement");
         achievementsCollected = collected;
+        TapOn(screen.missionToggle!.Object.Children.First(c => c.Name == "Button"));
+        Host.Step(2);
         foreach (var row in screen.MissionRows.ToList())
         {
             if (row.buttonCollectReward is not { IsInteractable: true } || row.mission is not { } mission || !mission.IsCollectable())
@@ -472,6 +479,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
             Assert.Equal(coins + mission.GetReward().number, Stats.coin.number);
             missionsCollected++;
         }
+        Assert.True(missionsCollected > 0, "no finished mission could be collected");
         Host.Touches.PressKey(Key.Back);
         Host.Step(2);
         Assert.Null(Runtime.FindComponent<Vorby.Shell.Achievements.CanvasAchievementAndMission>());
