@@ -6,12 +6,15 @@ namespace Vorby.Desktop;
 
 /// <summary>
 /// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --network
-/// wifi|mobile|offline, --screen WxH, --first-start LANG. A bad value of an option is a <see cref="FormatException"/> naming what the option
+/// wifi|mobile|offline, --screen WxH, --first-start LANG, --frame-times N. A bad value of an option is a <see cref="FormatException"/> naming what the option
 /// takes; an unknown option or a missing value an <see cref="ArgumentException"/>.
 /// </summary>
 internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null, string? FirstStart = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG] [--frame-times N]";
+
+    /// <summary>How many of the run's longest frames to log at its end, with where they happened; none when null.</summary>
+    public int? FrameTimes { get; init; }
 
     public static CommandLine Parse(string[] args)
     {
@@ -23,6 +26,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         NetworkReachability? network = null;
         ScreenSize? screen = null;
         string? firstStart = null;
+        int? frameTimes = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -75,11 +79,17 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                         throw new FormatException("--first-start wants a language id of the game's texts such as en or id, not \"" + lang + "\"");
                     firstStart = lang;
                     break;
+                case "--frame-times":
+                    var count = Value();
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var longest) || longest <= 0)
+                        throw new FormatException("--frame-times wants how many of the longest frames to log, a positive whole number, not \"" + count + "\"");
+                    frameTimes = longest;
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart);
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart) { FrameTimes = frameTimes };
     }
 
     // A language id is a column of the text table: letters, digits and dashes, as "en", "id" or "ja-JP".
