@@ -10,7 +10,7 @@ using Vorby.Shell.Battle;
 namespace Vorby.Bench;
 
 /// <summary>
-/// One frame of the real battle scene late in the game: stage level 991 (a common group of four), every weapon bought
+/// One frame of the real battle scene late in the game: stage level 991 (a common group of four), every weapon bought (six firing)
 /// at level 200 with its passives, every skill at level 60 and all six running, the hold fire going, and a bonus
 /// creature of each kind about (flying, hopping, the mini monster). The monsters cannot die, so every frame measured
 /// is the same fight; a skill whose run has ended is fired again.
@@ -65,7 +65,7 @@ public class LateBattleFrameBench
         host.RunFor(2f);
         var running = SkillManager.getInstance().listSkill.Count(s => s.isActive);
         var weapons = host.Runtime.FindComponents<WeaponShoot>().Count;
-        if (!gun.IsFiring || running < 5 || weapons < battle.listdps.Count - 1)
+        if (!gun.IsFiring || running < 5 || weapons < 6)
             throw new InvalidOperationException("the battle is not at its busiest: " + running + " skills running, " + weapons + " weapons");
     }
 
