@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Vorby.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--long-play", ..])
+    LongPlayReport.Run(args);
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

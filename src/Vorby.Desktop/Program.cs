@@ -38,12 +38,15 @@ if (options.Tour is { } tourDir)
         Directory.Delete(dataFolder, recursive: true);
 }
 
+// --frame-times N logs the run's N longest frames at its end, each with its scene (and tour stop).
+var frameTimes = options.FrameTimes is { } keep ? new FrameTimeRecorder(keep) : null;
 var host = new RaylibHost(new DesktopOptions
 {
     DataFolder = dataFolder,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Screen = options.Screen ?? ScreenSize.Reference,
+    FrameTimes = frameTimes,
 });
 
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.
@@ -53,7 +56,11 @@ using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 if (options.Tour is { } pictures)
 {
     Vorby.Shell.ScreenTour? tour = null;
-    var code = host.Run(runtime => tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly));
+    var code = host.Run(runtime =>
+    {
+        tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly);
+        frameTimes?.Where.Add(() => tour.CurrentStop is { } stop ? "tour stop " + stop : null);
+    });
     if (code != 0)
         return code;
     if (tour is not { Finished: true, Failed.Count: 0 })
@@ -77,6 +84,7 @@ return host.Run(options.Gallery ? runtime => Vorby.Engine.UI.WidgetGallery.Build
 // stand-ins); --network makes the device report that way of reaching the network instead of the machine's own.
 void StartGame(GameRuntime runtime)
 {
+    HangarStartTime.Log(runtime);
     var platform = GameWiring.Install(runtime).Platform;
     platform.UseDesktopPrograms(runtime);
     if (options.Network is { } network)

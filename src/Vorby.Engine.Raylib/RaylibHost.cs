@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,6 +21,9 @@ public sealed class DesktopOptions
 
     /// <summary>Save the last frame here as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Times every frame and logs the longest at the end of the run, with where they happened; off when null.</summary>
+    public FrameTimeRecorder? FrameTimes { get; init; }
 }
 
 /// <summary>
@@ -103,7 +107,9 @@ public sealed class RaylibHost(DesktopOptions options)
                 hadFocus |= focused;
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
                 runtime.App.SetPaused(minimised || (hadFocus && !focused));
+                var started = Stopwatch.GetTimestamp();
                 runtime.RunFrame(GetFrameTime());
+                options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
                 // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.
                 if (minimised)
@@ -117,6 +123,9 @@ public sealed class RaylibHost(DesktopOptions options)
         finally
         {
             runtime.App.RunQuit();
+            if (options.FrameTimes is { } times)
+                foreach (var line in times.Report())
+                    Log.Info(line);
             // A window that is gone has no context to free things in: the process ends and takes them.
             if (displayFailure is null)
             {

@@ -293,6 +293,28 @@ public sealed class GameRuntime
 
     public int ObjectCount => objects.Count(o => !o.IsDestroyed);
 
+    /// <summary>The components of live objects.</summary>
+    public int ComponentCount => components.Count(c => !c.IsDestroyed);
+
+    /// <summary>The frame hooks added and not removed.</summary>
+    public int HookCount => hooks.Values.Sum(l => l.Count);
+
+    /// <summary>
+    /// Every listener the engine holds for this run (<see cref="ListenerCensus"/>): the events of the runtime and its
+    /// systems, the frame hooks and the delegates and interface events in the fields of every live component. A walk
+    /// by reflection, for a long run's figures.
+    /// </summary>
+    public int CountListeners()
+    {
+        var count = HookCount + ListenerCensus.In(this);
+        foreach (var system in new object[] { Time, Routines, Scenes, Input, App, Templates, Drawing, Prefs, Animation, Audio, Physics })
+            count += ListenerCensus.In(system);
+        foreach (var c in components)
+            if (!c.IsDestroyed)
+                count += ListenerCensus.In(c);
+        return count;
+    }
+
     /// <summary>Runs a component callback; an error ends that callback only and is logged.</summary>
     internal void Guard(Component c, string what, Action action)
     {

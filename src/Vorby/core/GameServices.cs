@@ -165,5 +165,12 @@ public sealed class GameServices
         }
     }
 
+    /// <summary>The services made (or set) so far in this run, for a census of what the run holds.</summary>
+    public IReadOnlyList<object> Made()
+    {
+        lock (gate)
+            return made.Values.ToList();
+    }
+
     private static string Name<T>() => typeof(T).Name;
 }

@@ -51,6 +51,8 @@ public static class ExchangeGoldCapsView
         layout.ChildControlHeight = false;
         var yes = Button(row.Object, "ExchangeYes", ResourceNames.ButtonGreenSprite, GameTexts.Yes);
         var no = Button(row.Object, "ExchangeNo", ResourceNames.ButtonRedSprite, GameTexts.No);
+        // The back key declines, as No does.
+        no.Object.AddComponent<BackComponent>();
 
         var dialog = canvas.AddComponent(new CanvasExchangeGoldCaps { textGold = gold, textCaps = caps, panel = backdrop.Object, btnYes = yes, btnNo = no });
         backdrop.Object.SetActive(false);

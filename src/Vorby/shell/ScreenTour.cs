@@ -57,6 +57,9 @@ public sealed class ScreenTour : Component
     /// <summary>The language of the pass under way.</summary>
     public string Language { get; private set; } = Languages[0];
 
+    /// <summary>The stop being visited (the last one once the tour is done) and its language, as "name.language"; null before the first.</summary>
+    public string? CurrentStop { get; private set; }
+
     protected override void OnSetUp()
     {
         Directory.CreateDirectory(Folder);
@@ -95,6 +98,7 @@ public sealed class ScreenTour : Component
 
     private IEnumerator Visit(TourStop stop, string language, bool pictured = true)
     {
+        CurrentStop = stop.Name + "." + language;
         var prepare = stop.Prepare(Runtime);
         while (true)
         {

@@ -113,6 +113,22 @@ public sealed class GoldCapsExchangeTests : EconomyTest
         Assert.Equal(new SBInt(1e9), Wallet.caps);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_offer_as_No_does_and_asks_nothing_about_quitting()
+    {
+        var level = TapWithoutGold();
+        Wallet.caps = new SBInt(1e9);
+
+        Host.Touches.PressKey(Key.Back);
+        Host.Step(2);
+
+        Assert.False(Dialog.IsShown);
+        Assert.Null(Dialog.exchangeDelegate);
+        Assert.False(Box.IsOpen);
+        Assert.Equal(level, Skill.level);
+        Assert.Equal(new SBInt(1e9), Wallet.caps);
+    }
+
     private void Run(Button button)
     {
         button.Click();

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Desktop;
+
+/// <summary>
+/// Logs once per run how long after the process started the hangar first takes input: the end of the first frame
+/// with the hangar open, in which its objects were set up and drawn, so the next frame's touches reach it.
+/// </summary>
+internal static class HangarStartTime
+{
+    public const string LinePrefix = "The hangar takes input ";
+
+    public static void Log(GameRuntime runtime)
+    {
+        var opened = false;
+        var done = false;
+        runtime.Scenes.ActiveSceneChanged += (_, scene) => opened |= scene == (int)SceneType.Hangar;
+        runtime.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            if (done || !opened)
+                return;
+            done = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Vorby.Engine.Log.Info(LinePrefix + ((long)since.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " ms after the process started");
+        });
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Reflection;
+using Vorby.Engine.UI;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// Counts the listeners an object holds: every multicast delegate in its fields (an event's backing field, a callback)
+/// by the length of its invocation list, every interface event by its listeners, and a list or array of delegates item
+/// by item. Reflection, so it costs a walk of the fields: for a long run's figures, never for a frame.
+/// </summary>
+public static class ListenerCensus
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>The listeners in the fields of <paramref name="target"/> and of its base classes.</summary>
+    public static int In(object? target)
+    {
+        if (target is null)
+            return 0;
+        var count = 0;
+        for (var type = target.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+            foreach (var field in type.GetFields(Instance))
+                count += Value(field.GetValue(target));
+        return count;
+    }
+
+    /// <summary>The listeners in the static fields of every type of <paramref name="assembly"/> (events declared static, handlers kept in a static).</summary>
+    public static int InStatics(Assembly assembly)
+    {
+        var count = 0;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var field in type.GetFields(Static))
+                if (!field.IsLiteral)
+                    count += Value(field.GetValue(null));
+        }
+        return count;
+    }
+
+    private static int Value(object? value) => value switch
+    {
+        null => 0,
+        Delegate d => d.GetInvocationList().Length,
+        UiEvent e => e.ListenerCount,
+        _ when IsUiEventOf(value.GetType()) => (int)value.GetType().GetProperty(nameof(UiEvent.ListenerCount))!.GetValue(value)!,
+        IEnumerable list when IsDelegateList(value.GetType()) => Items(list),
+        _ => 0,
+    };
+
+    private static int Items(IEnumerable list)
+    {
+        var count = 0;
+        foreach (var item in list)
+            if (item is Delegate d)
+                count += d.GetInvocationList().Length;
+        return count;
+    }
+
+    private static bool IsUiEventOf(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UiEvent<>);
+
+    private static bool IsDelegateList(Type type)
+    {
+        if (type.IsArray)
+            return typeof(Delegate).IsAssignableFrom(type.GetElementType());
+        return type.IsGenericType && type.GetGenericArguments() is [var item] && typeof(Delegate).IsAssignableFrom(item)
+            && typeof(IEnumerable).IsAssignableFrom(type);
+    }
+}
