@@ -24,7 +24,7 @@ public class LateBattleFrameBench
 
     private HeadlessHost host = null!;
     private string folder = "";
-    private SkillController skills = null!;
+    private BusyBattle battleAtItsBusiest = null!;
 
     [GlobalSetup]
     public void SetUp()
@@ -44,28 +44,16 @@ public class LateBattleFrameBench
         levels.level = Level;
         levels.TutorialStep = 20;
 
-        BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        host.Step(2);
-        var group = MonsterDamageScript.Find(host.Runtime)!;
-        foreach (var m in group.monsters)
-        {
-            m.maxHealth = new SBInt(1e300);
-            m.health = new SBInt(1e300);
-        }
-        skills = SkillController.Find(host.Runtime)!;
-        var gun = GatlingScript.Find(host.Runtime)!;
-        gun.holdCharge = gun.maxHoldCharge = 1e9f; // a hold that outlasts the run
-        host.Touches.Press(new Vector2(540, 1000));
+        battleAtItsBusiest = BusyBattle.Open(host);
         var flying = BonusCreatures.Flying(host.Runtime, BattleScene.FlightAt);
         flying.flyingDuration = float.MaxValue;
         BonusCreatures.Hopper(host.Runtime, BattleScene.CreatureGroundY).maxLoop = int.MaxValue;
         BonusCreatures.Mini(host.Runtime, BattleScene.CreatureGroundY, BattleScene.MiniMonsterBeam).maxLoop = int.MaxValue;
-        FireAll();
+        battleAtItsBusiest.FireAll();
         host.RunFor(2f);
-        var running = SkillManager.getInstance().listSkill.Count(s => s.isActive);
+        var running = battleAtItsBusiest.SkillsRunning;
         var weapons = host.Runtime.FindComponents<WeaponShoot>().Count;
-        if (!gun.IsFiring || running < 5 || weapons < 6)
+        if (!battleAtItsBusiest.IsFiring || running < 5 || weapons < 6)
             throw new InvalidOperationException("the battle is not at its busiest: " + running + " skills running, " + weapons + " weapons");
     }
 
@@ -74,22 +62,5 @@ public class LateBattleFrameBench
 
     /// <summary>One late-game battle frame.</summary>
     [Benchmark]
-    public void Frame()
-    {
-        host.Step();
-        if (host.Runtime.Time.FrameCount % 20 == 0)
-            FireAll();
-    }
-
-    private void FireAll()
-    {
-        var list = SkillManager.getInstance().listSkill;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].isActive || (i == 0 && host.Runtime.FindComponent<ProtonBeam>() is not null))
-                continue;
-            list[i].ResetCooldown();
-            skills.UseSkill(i);
-        }
-    }
+    public void Frame() => battleAtItsBusiest.Frame();
 }

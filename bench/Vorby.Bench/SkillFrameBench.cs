@@ -22,7 +22,7 @@ public class SkillFrameBench
 
     private HeadlessHost host = null!;
     private string folder = "";
-    private SkillController skills = null!;
+    private BusyBattle battleAtItsBusiest = null!;
 
     [GlobalSetup]
     public void SetUp()
@@ -37,23 +37,11 @@ public class SkillFrameBench
         // A level whose common group is four monsters.
         LevelManager.getInstance().level = 41;
 
-        BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        host.Step(2);
-        var group = MonsterDamageScript.Find(host.Runtime)!;
-        foreach (var m in group.monsters)
-        {
-            m.maxHealth = new SBInt(1e300);
-            m.health = new SBInt(1e300);
-        }
-        skills = SkillController.Find(host.Runtime)!;
-        var gun = GatlingScript.Find(host.Runtime)!;
-        gun.holdCharge = gun.maxHoldCharge = 1e9f; // a hold that outlasts the run
-        host.Touches.Press(new Vector2(540, 1000));
-        FireAll();
+        battleAtItsBusiest = BusyBattle.Open(host);
+        battleAtItsBusiest.FireAll();
         host.RunFor(2f);
-        var running = SkillManager.getInstance().listSkill.Count(s => s.isActive);
-        if (!gun.IsFiring || running < 5)
+        var running = battleAtItsBusiest.SkillsRunning;
+        if (!battleAtItsBusiest.IsFiring || running < 5)
             throw new InvalidOperationException("the battle is not at its busiest: " + running + " skills running");
     }
 
@@ -62,23 +50,5 @@ public class SkillFrameBench
 
     /// <summary>One battle frame with every skill running.</summary>
     [Benchmark]
-    public void Frame()
-    {
-        host.Step();
-        if (host.Runtime.Time.FrameCount % 20 == 0)
-            FireAll();
-    }
-
-    // The beam has no run of its own: it is fired again when its last shot has gone.
-    private void FireAll()
-    {
-        var list = SkillManager.getInstance().listSkill;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].isActive || (i == 0 && host.Runtime.FindComponent<ProtonBeam>() is not null))
-                continue;
-            list[i].ResetCooldown();
-            skills.UseSkill(i);
-        }
-    }
+    public void Frame() => battleAtItsBusiest.Frame();
 }
