@@ -90,7 +90,8 @@ public static class GameTexts
     public const string RebootStagePart = "Static REBOOT STAGE STARS";
     public const string RebootLevelPart = "Static REBOOT LEVEL STARS";
     public const string RebootTotal = "Static REBOOT TOTAL";
-    public const string RebootDuplicatorsKept = "Static REBOOT DUPLICATORS KEPT";
+    public const string RebootNoBrokenBonus = "Static REBOOT NO BROKEN BONUS";
+    public const string RebootDuplicatorBonus = "Static REBOOT DUPLICATOR BONUS";
     public const string Rebooting = "Static REBOOTING";
     public const string AdvancedWeaponPoints = "Static ADVANCED WEAPON SYSTEM";
     public const string AwsTitle = "Static AWS TITLE";
@@ -320,7 +321,6 @@ public static class GameTexts
     public const string UsernameRefused = "Static USERNAME REFUSED";
     public const string TournamentUserInfoFailed = "Static TOURNAMENT USER INFO FAILED";
     public const string TournamentSaveFailed = "Static TOURNAMENT SAVE FAILED";
-    public const string TournamentLeaveFailed = "Static TOURNAMENT LEAVE FAILED";
     public const string TournamentRegisterFailed = "Static TOURNAMENT REGISTER FAILED";
     public const string TournamentNoId = "Static TOURNAMENT NO ID";
     public const string TournamentUploadFailed = "Static TOURNAMENT UPLOAD FAILED";
@@ -637,7 +637,8 @@ public static class GameTexts
         RebootStagePart => "Stage reached",
         RebootLevelPart => "Upgrade levels",
         RebootTotal => "TOTAL",
-        RebootDuplicatorsKept => "Your {0} star duplicators stay with you.",
+        RebootNoBrokenBonus => "No broken weapon bonus",
+        RebootDuplicatorBonus => "Star duplicator bonus",
         Rebooting => "REBOOTING...",
         AdvancedWeaponPoints => "AWS",
         AwsTitle => "ADVANCED WEAPONS",
@@ -828,7 +829,6 @@ public static class GameTexts
         UsernameRefused => "The name was not accepted. Please try another.",
         TournamentUserInfoFailed => "Your account could not be checked, so you were not registered. Please try again.",
         TournamentSaveFailed => "Your game could not be saved to the cloud, so you were not registered. Please try again.",
-        TournamentLeaveFailed => "Your earlier tournament entry could not be left, so you were not registered. Please try again.",
         TournamentRegisterFailed => "The registration was not accepted: {0}",
         TournamentNoId => "the server named no tournament to join.",
         TournamentUploadFailed => "You are registered and your robot has rebooted, but your game could not be saved to the cloud yet.",

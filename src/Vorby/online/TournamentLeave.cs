@@ -1,37 +1,39 @@
 using System.Collections;
+using Vorby.Engine;
 
 namespace Vorby.Online;
 
 /// <summary>
 /// Settles every leave before a registration: a leave already on its way is waited for; a leave of the joined
-/// tournament that is still pending is sent and must be accepted; then the running tournament is left (a player
-/// without an entry in it gets a 200 too). Only when every one of them came back accepted does the answer say true,
-/// so no leave reply can come after the registration and the forfeit loop finds nothing left to retry. The routine
-/// belongs to its caller: stopped with it, it drops its callback on the tournament service, so a closed screen
-/// never hears a leave.
+/// tournament that is still pending is sent; then the running tournament is left (a player without an entry in it
+/// gets a 200 too). A leave is not judged: once each got its reply, accepted or refused, the answer says true and the
+/// road goes on. Only a leave that got no reply (no network: the tournament service raised the forfeit event and sent
+/// nothing) answers false, and the road stops there. The routine belongs to its caller: stopped with it, it drops its
+/// callback on the tournament service, so a closed screen never hears a leave.
 /// </summary>
 public static class TournamentLeave
 {
-    public static IEnumerator SettleBeforeRegistering(TournamentManager tournament, Action<bool> settled)
+    public static IEnumerator SettleBeforeRegistering(TournamentManager tournament, Action<bool> replied)
     {
         while (tournament.IsLeaving)
             yield return null;
         if (tournament.isParticipating && tournament.isForfeit)
         {
-            var joined = false;
+            bool? joined = null;
             yield return Leave(tournament, false, ok => joined = ok);
-            if (!joined)
+            if (joined is null)
             {
-                settled(false);
+                replied(false);
                 yield break;
             }
         }
-        var running = false;
+        bool? running = null;
         yield return Leave(tournament, true, ok => running = ok);
-        settled(running);
+        replied(running is not null);
     }
 
-    private static IEnumerator Leave(TournamentManager tournament, bool active, Action<bool> outcome)
+    /// <summary>One leave; its outcome, or null when it got no reply.</summary>
+    private static IEnumerator Leave(TournamentManager tournament, bool active, Action<bool?> outcome)
     {
         bool? answer = null;
         Action<bool> heard = ok => answer = ok;
@@ -46,6 +48,8 @@ public static class TournamentLeave
         {
             tournament.ClearForfeitCallback(heard);
         }
-        outcome(answer == true);
+        if (answer == false)
+            Log.Info("The leave was refused; the registration goes on");
+        outcome(answer);
     }
 }

@@ -23,6 +23,9 @@ public sealed class TournamentManager : Component
     public const float ForfeitRetrySeconds = 60f;
     public const float HangarCheckSeconds = 0.2f;
 
+    /// <summary>The shortest time between two refreshes asked for by the end or ready event.</summary>
+    public const float EventRefreshSeconds = 1f;
+
     public const string Notif3HKey = "notif_tournament_3H_id";
     public const string Notif1HKey = "notif_tournament_1H_id";
     public const string NotifStartKey = "notif_tournament_start_id";
@@ -67,7 +70,6 @@ public sealed class TournamentManager : Component
     private Routine? syncOnlineCoroutine;
     private Routine? stageRoutine;
     private SceneObject? timerInstance;
-    private DateTime? scheduledFinish;
     private bool subscribed;
     private int entryVersion;
     private double lastEventRefresh = -1;
@@ -197,8 +199,9 @@ public sealed class TournamentManager : Component
     /// nothing (a background step does not open the login).
     /// </summary>
     /// <remarks>
-    /// However soon the server's countdown runs out, these refreshes come at most once per <see cref="SyncSeconds"/>:
-    /// one asked for sooner waits for its turn, and one already waiting takes the later asks with it.
+    /// A reply with no time left ends the countdown on the next frame, which asks again at once; should the server go
+    /// on answering 0, these refreshes still come at most once per <see cref="EventRefreshSeconds"/>: one asked for
+    /// sooner waits for its turn, and one already waiting takes the later asks with it.
     /// </remarks>
     public void StartUpdateDetailCoroutine()
     {
@@ -209,8 +212,8 @@ public sealed class TournamentManager : Component
     private IEnumerator RefreshInTurn()
     {
         var since = (float)(Time.Time - lastEventRefresh);
-        if (lastEventRefresh >= 0 && since < SyncSeconds)
-            yield return Wait.Seconds(SyncSeconds - since);
+        if (lastEventRefresh >= 0 && since < EventRefreshSeconds)
+            yield return Wait.Seconds(EventRefreshSeconds - since);
         lastEventRefresh = Time.Time;
         StartUpdateDetailCoroutine(LoginManager.IsLoggedIn());
     }
@@ -233,8 +236,8 @@ public sealed class TournamentManager : Component
     }
 
     /// <summary>
-    /// Takes a tournament-time reply: only a code-200 envelope whose data holds a usable time changes state; anything
-    /// else is logged and leaves it as it was.
+    /// Takes a tournament-time reply: only a code-200 envelope whose data holds a time of 0 or more changes state;
+    /// anything else is logged and leaves it as it was. A reply that says a tournament runs reschedules its end reminders.
     /// </summary>
     public void StartUpdateDetail(NetRequest request)
     {
@@ -244,7 +247,7 @@ public sealed class TournamentManager : Component
             return;
         }
         if (!ApiResponse<TournamentTimeContent>.TryRead(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS
-            || reply.data is not { time_duration: > 0 } data)
+            || reply.data is not { time_duration: >= 0 } data)
         {
             Log.Warn("Tournament time reply is not usable; the tournament state stays as it was");
             return;
@@ -252,23 +255,18 @@ public sealed class TournamentManager : Component
         isActive = data.tournament_active;
         timeDuration = data.time_duration;
         activeTourneyID = data.tournament_id;
-        if (isActive && isActiveParticipating)
+        if (isActive)
             SetTournamentFinishingNotif(TimeManager.deviceGMT7.AddSeconds(timeDuration));
         _isSetup = true;
         tourneyEndNotified = false;
     }
 
     /// <summary>
-    /// Reschedules the two end reminders of the player's running tournament when its finish time changed; a reminder
-    /// whose time has passed is not scheduled.
+    /// Reschedules the two end reminders of the running tournament: the earlier ones are cancelled, and a reminder
+    /// whose time has passed is not scheduled again (every refresh would show it at once).
     /// </summary>
     public void SetTournamentFinishingNotif(DateTime tournamentFinish)
     {
-        // The server's seconds and the frame's moment differ a little between two replies: a finish within a minute
-        // of the last one is the same finish.
-        if (scheduledFinish is { } last && Math.Abs((tournamentFinish - last).TotalSeconds) < 60)
-            return;
-        scheduledFinish = tournamentFinish;
         var prefs = Runtime.Prefs;
         foreach (var key in new[] { Notif3HKey, Notif1HKey })
         {
@@ -393,8 +391,9 @@ public sealed class TournamentManager : Component
 
     /// <summary>
     /// Leaves a tournament: the running one (true) or the joined one (false). Without a network, or when the probe
-    /// or the request fails, the leave stays pending (set before the event is raised) and the forfeit loop tries it
-    /// again; the callback hears the outcome once.
+    /// or the request fails, the leave stays pending and the forfeit loop tries it again. A failed attempt is pending
+    /// before its event is raised; one made without a network raises the event first and leaves the callback alone,
+    /// which hears the outcome of the next reply once.
     /// </summary>
     public void Forfeit(bool isForfeitActiveTourney)
     {
@@ -403,7 +402,9 @@ public sealed class TournamentManager : Component
             return;
         if (!OnlineUtility.isConnectInternet)
         {
-            ForfeitFailed();
+            // Heard before the leave is pending, so the hangar countdown stays; the callback waits for a reply.
+            GlobalEventHandler.getInstance().On_TournamentForfeit(false);
+            isForfeit = true;
             return;
         }
         forfeitRunning = true;

@@ -85,6 +85,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         NoName,
         RegistrationRefused,
         RegistrationWithoutId,
+        RegistrationOfTournamentZero,
         FinalUploadFailsOnce,
     }
 
@@ -99,6 +100,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
     [InlineData(Road.NoName, 245, 610)]
     [InlineData(Road.RegistrationRefused, 245, 610)]
     [InlineData(Road.RegistrationWithoutId, 245, 610)]
+    [InlineData(Road.RegistrationOfTournamentZero, 245, 610)]
     [InlineData(Road.FinalUploadFailsOnce, 245, 610)]
     public void The_road_registers_only_after_every_step_is_settled_and_ends_only_with_the_upload_of_the_game_after_the_rebirth(Road road, int level, int lastRebirth)
     {
@@ -118,6 +120,9 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 server.Reply("/vrk-tournament-register", "{\"code\":404,\"msg\":\"No tournament is running\"}");
                 break;
             case Road.RegistrationWithoutId:
+                server.Reply("/vrk-tournament-register", "{\"code\":200,\"msg\":\"Registered\"}");
+                break;
+            case Road.RegistrationOfTournamentZero:
                 server.Reply("/vrk-tournament-register", "{\"code\":200,\"data\":0,\"msg\":\"Registered\"}");
                 break;
             case Road.FinalUploadFailsOnce:
@@ -132,35 +137,37 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         PlayRoad();
 
         var tournament = Tournament;
-        var registered = road is Road.Accepted or Road.AcceptedTheOtherWayRound or Road.LeaveAnsweredLate or Road.FinalUploadFailsOnce;
+        // A refused leave does not stop the road; only one that got no reply does.
+        var registered = road is Road.Accepted or Road.AcceptedTheOtherWayRound or Road.LeaveAnsweredLate or Road.LeaveRefused
+            or Road.RegistrationOfTournamentZero or Road.FinalUploadFailsOnce;
         Assert.Equal(registered, tournament.isParticipating);
         Assert.Equal(registered || road is Road.RegistrationRefused or Road.RegistrationWithoutId ? 1 : 0, Registrations);
         Assert.Equal(registered ? 1 : level, LevelManager.getInstance().level);
         Assert.Equal(registered ? 1 : level, LocalSave.level);
         if (registered)
         {
-            Assert.Equal(RunningId, tournament.tourneyID);
+            Assert.Equal(road == Road.RegistrationOfTournamentZero ? 0 : RunningId, tournament.tourneyID);
+            Assert.Equal(tournament.tourneyID, LocalSave.TourneyId);
             Assert.False(tournament.isForfeit);
             Assert.True(LocalSave.isParticipating);
             Assert.Equal("61", server.Game.RequestsTo("/vrk-tournament-register")[0].Field("stage"));
-            Assert.NotNull(server.Game.Entry(RunningId, UserId));
+            if (road != Road.RegistrationOfTournamentZero)
+                Assert.NotNull(server.Game.Entry(RunningId, UserId));
         }
         else
         {
             Assert.Null(server.Game.Entry(RunningId, UserId) is { Left: false } ? "registered" : null);
             // A leave that went through uploads the game as it was; nothing after it reached the cloud.
-            Assert.Equal(road is Road.LeaveRefused or Road.Offline ? cloudBefore?.level : level, CloudSave?.level);
+            Assert.Equal(road is Road.Offline ? cloudBefore?.level : level, CloudSave?.level);
         }
 
         switch (road)
         {
             case Road.LeaveAnsweredLate:
+            case Road.LeaveRefused:
                 var leave = Bridge.Requests.Single(r => r.Path == "/vrk-tournament-out");
                 var register = Bridge.Requests.Single(r => r.Path == "/vrk-tournament-register");
                 Assert.True(register.Frame >= leave.HandedOver, "the registration went out before the leave's reply");
-                break;
-            case Road.LeaveRefused:
-                Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaveFailed), ShownMessage);
                 break;
             case Road.Offline:
                 Assert.Equal(GameTexts.Localize(GameTexts.OfflineNotice), ShownMessage);

@@ -45,13 +45,13 @@ public sealed class TournamentJoinedTests : OnlineTest
         Assert.True(joined.IsLoading);
         Assert.True(StepUntil(() => !joined.IsLoading, 2));
 
-        Assert.Equal(["1ST", "2ND", "3RD", "4TH", "5TH"], joined.topRanksUI.Select(v => v.rank!.Text));
+        Assert.Equal(["1", "2", "3", "4", "5"], joined.topRanksUI.Select(v => v.rank!.Text));
         Assert.Equal(["top1", "top2", "top3", "top4", "top5"], joined.topRanksUI.Select(v => v.username!.Text));
         Assert.Equal("299", joined.topRanksUI[0].stage!.Text);
         Assert.All(joined.topRanksUI, v => Assert.False(v.IsMarked));
         Assert.Equal([true, true, false], joined.playerRanksUI.Select(v => v.Object.ActiveSelf));
         Assert.Equal([false, true], joined.playerRanksUI.Take(2).Select(v => v.IsMarked));
-        Assert.Equal("12TH", joined.playerRanksUI[1].rank!.Text);
+        Assert.Equal("12", joined.playerRanksUI[1].rank!.Text);
         Assert.Equal(GameTexts.Localize(GameTexts.TournamentRankWord) + " 12", joined.currentRank!.Text);
         Assert.Equal(2, joined.currentPrizesUI!.Items.Count);
         Assert.Null(ShownMessage);
@@ -61,21 +61,18 @@ public sealed class TournamentJoinedTests : OnlineTest
     }
 
     [Theory]
-    [InlineData(1, "1ST")]
-    [InlineData(2, "2ND")]
-    [InlineData(3, "3RD")]
-    [InlineData(4, "4TH")]
-    [InlineData(11, "11TH")]
-    [InlineData(12, "12TH")]
-    [InlineData(13, "13TH")]
-    [InlineData(21, "21ST")]
-    [InlineData(112, "112TH")]
-    public void A_rows_rank_reads_as_an_English_ordinal_and_as_the_number_alone_in_Indonesian(int rank, string english)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(21)]
+    [InlineData(112)]
+    public void A_rows_rank_is_the_plain_number_in_every_language(int rank)
     {
         Open();
         var row = joined.topRanksUI[0];
         row.SetPlayerRank(rank, "<b>name</b>", 7);
-        Assert.Equal(english, row.rank!.Text);
+        Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), row.rank!.Text);
         Assert.Equal("<b>name</b>", row.username!.PlainText);
         LocalizationManager.Language = "id";
         row.SetPlayerRank(rank, "n", 7);

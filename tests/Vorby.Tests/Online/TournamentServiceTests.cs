@@ -114,7 +114,6 @@ public sealed class TournamentServiceTests : OnlineTest
     [InlineData("[1,2]")]
     [InlineData("{\"code\":200}")]
     [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":-5,\"tournament_id\":9}}")]
-    [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":9}}")]
     [InlineData("{\"code\":500,\"data\":{\"tournament_active\":true,\"time_duration\":50,\"tournament_id\":9},\"msg\":404}")]
     [InlineData("not json")]
     public void A_tournament_time_reply_of_the_wrong_shape_or_code_changes_nothing(string body)
@@ -128,14 +127,27 @@ public sealed class TournamentServiceTests : OnlineTest
     }
 
     [Fact]
-    public void A_reply_with_a_second_left_asks_again_no_faster_than_the_sync()
+    public void A_reply_with_no_time_left_asks_again_at_once_and_a_server_that_keeps_answering_0_is_asked_at_most_once_a_second()
     {
         MakeOnline();
-        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":1,\"tournament_id\":7}"));
+        var ended = 0;
+        GlobalEventHandler.getInstance().OnTournamentEnded += () => ended++;
+        Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":7}"));
         Join();
-        StepFor(60);
-        // The countdown ends at once with every reply; its refreshes and the sync's together stay within one per 10 s each.
-        Assert.InRange(TimeRequests, 6, 13);
+        Assert.True(StepUntil(() => TimeRequests == 1, 5));
+        var first = Transport.Requests.First(r => r.Path == "/vrk-tournament-time").Frame;
+
+        // The reply is taken, its countdown ends on the next frame and asks again without waiting for the sync.
+        Assert.True(StepUntil(() => TimeRequests == 2, 5), "no new refresh came after a reply with no time left");
+        Assert.Equal((true, 7, 0f), (Tournament._isSetup, Tournament.activeTourneyID, Tournament.timeDuration));
+        var second = Transport.Requests.Where(r => r.Path == "/vrk-tournament-time").ElementAt(1).Frame;
+        Assert.InRange(second - first, 1, 4);
+
+        StepFor(30);
+        var frames = Transport.Requests.Where(r => r.Path == "/vrk-tournament-time").Select(r => r.Frame).ToList();
+        Assert.InRange(frames.Count, 25, 33);
+        Assert.All(frames.Skip(2).Zip(frames.Skip(1)), p => Assert.True(p.First - p.Second >= (long)(1 / Host.FrameSeconds) - 1, $"two refreshes {p.First - p.Second} frames apart"));
+        Assert.InRange(ended, frames.Count - 1, frames.Count);
     }
 
     [Fact]
@@ -152,8 +164,11 @@ public sealed class TournamentServiceTests : OnlineTest
         Network.Reachability = Vorby.Platform.NetworkReachability.NotReachable;
 
         Tournament.Forfeit(false);
-        Assert.Equal([(false, true)], outcomes);
-        Assert.Equal([false], answers);
+        // The event comes before the leave is pending, so the hangar countdown stays; no reply, so no answer yet.
+        Assert.Equal([(false, false)], outcomes);
+        Assert.True(Tournament.isForfeit);
+        Assert.NotNull(Tournament.TimerInstance);
+        Assert.Empty(answers);
 
         // With the leave pending a new stage is no longer reported.
         ReachNewStage();
@@ -166,6 +181,10 @@ public sealed class TournamentServiceTests : OnlineTest
         StepFor(61);
         Assert.Single(Transport.Requests, r => r.Path == "/vrk-tournament-out");
         Assert.True(Tournament.isParticipating);
+        // A refused retry is pending before its event: the countdown goes, and the waiting callback hears it.
+        Assert.Equal((false, true), outcomes[^1]);
+        Assert.Null(Tournament.TimerInstance);
+        Assert.Equal([false], answers);
         Transport.Reply("/vrk-tournament-out", Envelope(200, "\"out\""));
         StepFor(61);
         Assert.Equal(Joined.ToString(CultureInfo.InvariantCulture), FormOf(Transport.Requests.Last(r => r.Path == "/vrk-tournament-out"))["tournament_id"]);
@@ -214,22 +233,66 @@ public sealed class TournamentServiceTests : OnlineTest
     }
 
     [Fact]
-    public void End_reminders_come_for_the_running_tournament_only_when_its_finish_moves_and_never_past_due()
+    public void Every_reply_of_a_running_tournament_reschedules_both_end_reminders_and_none_is_scheduled_past_due()
     {
         MakeOnline();
         ServeTournament(secondsLeft: 4 * 3600);
         Join();
         StepFor(35);
+        var replies = TimeRequests;
+        Assert.InRange(replies, 3, 5);
         var ending = Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Tournament Ending in 3 hour", "Tournament Ending in 1 hour"], ending.Select(n => n.Title));
-        Assert.InRange(ending[0].Delay.TotalMinutes, 59, 61);
+        Assert.Equal(Enumerable.Repeat(new[] { "Tournament Ending in 3 hour", "Tournament Ending in 1 hour" }, replies).SelectMany(t => t), ending.Select(n => n.Title));
+        Assert.Equal(2 * (replies - 1), Notifications.Cancelled.Count);
+        Assert.InRange(ending[^2].Delay.TotalMinutes, 59, 61);
+        Assert.InRange(ending[^1].Delay.TotalMinutes, 179, 181);
 
+        // Less than 3 h left: the 3 h reminder is not scheduled again, the 1 h one is.
         ends = Now + 2 * 3600;
+        Notifications.Scheduled.Clear();
         StepFor(11);
-        var later = Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).ToList();
-        Assert.Equal(3, later.Count);
-        Assert.Equal("Tournament Ending in 1 hour", later[^1].Title);
-        Assert.Equal(2, Notifications.Cancelled.Count);
+        Assert.Equal(["Tournament Ending in 1 hour"], Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).Select(n => n.Title));
+    }
+
+    [Fact]
+    public void A_refresh_that_says_a_tournament_runs_schedules_its_end_reminders_for_a_player_who_has_not_joined()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 5 * 3600);
+        // The lobby started the countdown to the next start; it runs out and the ready event asks for the time.
+        Tournament._isSetup = true;
+        Tournament.timeDuration = 0.5f;
+        StepFor(3);
+        Assert.Equal(1, TimeRequests);
+        Assert.False(Tournament.isParticipating);
+        Assert.Equal(["Tournament Ending in 3 hour", "Tournament Ending in 1 hour"],
+            Notifications.Scheduled.Where(n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal)).Select(n => n.Title));
+    }
+
+    [Fact]
+    public void The_highest_stage_since_joining_stays_a_maximum_when_the_player_reboots_and_climbs_again()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 10000);
+        Join();
+        StepFor(1);
+        var lm = LevelManager.getInstance();
+        lm.level = 40;
+        ReachNewStage();
+        ReachNewStage();
+        Assert.Equal(7, Tournament.maxTournamentStage);
+
+        // A reboot mid-tournament: the climb starts again from stage 1 and passes stage 2 and 3, below the maximum.
+        PlayerStats.getInstance().Rebirth();
+        Assert.Equal(1, lm.stage);
+        ReachNewStage();
+        ReachNewStage();
+        Assert.Equal(3, lm.stage);
+        Assert.Equal(7, Tournament.maxTournamentStage);
+        StepFor(1);
+        Assert.Equal("7", FormOf(Transport.Requests.Last(r => r.Path == "/vrk-update-stage"))["stage"]);
+        Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+        Assert.Equal(7, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.tournamentMaxStage);
     }
 
     [Theory]

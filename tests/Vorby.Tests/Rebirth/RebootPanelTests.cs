@@ -84,16 +84,19 @@ public sealed class RebootPanelTests : HangarTest
         Assert.False(kept.btnRebirth!.Interactable);
     }
 
-    // duplicators held -> the variant shown
+    // duplicators held, a weapon broken -> the variant shown and its bonus lines
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void The_confirmation_shows_only_what_the_rebirth_pays(int duplicators)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void The_confirmation_shows_the_parts_the_total_and_the_no_broken_and_duplicator_bonus_lines(int duplicators, bool broken)
     {
         Bonuses[StatModifierEnum.STAR_GAINED_REBIRTH_MULT] = 0.5f;
         UseBonusTable();
         Wallet.starDuplicator = duplicators;
         AtStage(100);
+        if (broken)
+            BattleManager.getInstance().SetBroken(1);
         var panel = Section();
         var confirm = Confirm(panel);
 
@@ -104,15 +107,20 @@ public sealed class RebootPanelTests : HangarTest
         Assert.Equal([stage.ToString(), hero.ToString(), passive.ToString(), Wallet.GetRewardStar().ToString()],
             new[] { confirm.stageValue!.Text, confirm.levelValue!.Text, confirm.passiveValue!.Text, confirm.TotalValue!.Text });
         Assert.Equal("Passive bonus +50%", confirm.passiveBonusDesc!.Text);
-        // No field keeps the template's empty text, and none promises the bonuses a rebirth never grants.
-        var shown = confirm.Object.GetComponentsInChildren<UiText>().Where(t => t.Object.ActiveInHierarchy).Select(t => t.Text).ToList();
-        Assert.All(shown, t => Assert.False(string.IsNullOrWhiteSpace(t)));
-        Assert.DoesNotContain(Wallet.GetStarDuplicatorBonusValue().ToString(), shown.Where(t => t != Wallet.GetRewardStar().ToString()));
+        // (0.5 + 1) x (the upgrade part + the stage part), nothing while a weapon is broken.
+        var bonus = (new SBInt(1.5) * (hero + stage)).ToString();
+        Assert.Equal(broken ? "0" : bonus, confirm.NoBrokenValue!.Text);
+        Assert.Equal(Wallet.GetNoBrokenBonusPassive().ToString(), confirm.NoBrokenValue.Text);
         if (duplicators > 0)
-            Assert.Equal("Your 2 star duplicators stay with you.", confirm.DuplicatorValue!.Text);
+            Assert.Equal(bonus, confirm.DuplicatorValue!.Text);
         else
             Assert.Null(confirm.DuplicatorValue);
+        var captions = confirm.Object.GetComponentsInChildren<UiText>().Where(t => t.Object.ActiveInHierarchy).Select(t => t.Text).ToList();
+        Assert.Contains("No broken weapon bonus", captions);
+        Assert.Equal(duplicators > 0, captions.Contains("Star duplicator bonus"));
+        Assert.All(captions, t => Assert.False(string.IsNullOrWhiteSpace(t)));
 
+        // The bonus lines are shown, never granted: the rebirth pays the total.
         var before = Wallet.star;
         var reward = Wallet.GetRewardStar();
         confirm.ButtonYes!.OnClick.Invoke();

@@ -222,12 +222,13 @@ public sealed class UITournamentConfirm : Component
             return;
         }
         Loading(true);
-        StartRoutine(nameof(Leave), TournamentLeave.SettleBeforeRegistering(tournament, settled =>
+        // A refused leave is no reason to stop; one that got no reply (the network went meanwhile) is.
+        StartRoutine(nameof(Leave), TournamentLeave.SettleBeforeRegistering(tournament, replied =>
         {
-            if (settled)
+            if (replied)
                 CheckUsername();
             else
-                Stop(GameTexts.Localize(GameTexts.TournamentLeaveFailed));
+                Stop(GameTexts.Localize(GameTexts.OfflineNotice));
         }));
     }
 
@@ -329,8 +330,8 @@ public sealed class UITournamentConfirm : Component
             Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, string.IsNullOrWhiteSpace(head.msg) ? GameTexts.Localize(GameTexts.ServerUnreachable) : head.msg));
             return;
         }
-        // A 200 without a tournament id is no registration: there would be no tournament to report stages to.
-        if (!ApiResponse<int>.TryRead(text, out var answer) || answer.data <= 0)
+        // The 200's data is the id of the tournament joined (0 is an id like any other); a 200 without one names none.
+        if (!ApiResponse<int?>.TryRead(text, out var answer) || answer.data is not { } joined)
         {
             Log.Warn("The registration's reply holds no tournament id");
             Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.TournamentNoId)));
@@ -340,8 +341,8 @@ public sealed class UITournamentConfirm : Component
         if (tournament is not null)
         {
             tournament.isParticipating = true;
-            tournament.tourneyID = answer.data;
-            // Every leave was settled before; none may be tried on the entry just made.
+            tournament.tourneyID = joined;
+            // Every leave got its reply before; a refused one is not tried again on the entry just made.
             tournament.isForfeit = false;
         }
         GlobalEventHandler.getInstance().On_TournamentRegister();

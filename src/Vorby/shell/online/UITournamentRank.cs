@@ -6,7 +6,7 @@ using Vorby.Online;
 
 namespace Vorby.Shell.Online;
 
-/// <summary>One leaderboard row: the rank (an English ordinal, the number alone in other languages), the name and the stage.</summary>
+/// <summary>One leaderboard row: the rank and the stage as plain numbers, and the name as it stands.</summary>
 public sealed class UITournamentRank : Component
 {
     public UiText? rank;
@@ -19,7 +19,7 @@ public sealed class UITournamentRank : Component
     public void SetPlayerRank(int rank, string name, int stage)
     {
         if (this.rank is not null)
-            this.rank.Text = rank.ToString(CultureInfo.InvariantCulture) + RankOrdinal.Suffix(rank, LocalizationManager.Language);
+            this.rank.Text = rank.ToString(CultureInfo.InvariantCulture);
         if (username is not null)
             username.Text = name;
         if (this.stage is not null)

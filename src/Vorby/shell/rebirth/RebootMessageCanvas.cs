@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -7,9 +6,9 @@ namespace Vorby.Shell.Rebirth;
 
 /// <summary>
 /// The reboot's confirmation: the stars a reboot pays broken down into the stage part, the upgrade part and the
-/// collectible bonus on them, and the total, with Yes and No. It shows only what the rebirth grants; the duplicator
-/// variant adds a line saying that the star duplicators held stay, since a reboot neither uses nor multiplies them.
-/// Other screens (the tournament registration) fill and wire it through <see cref="PopulateFields"/>.
+/// collectible bonus on them, and the total, with Yes and No. Below the total come the bonus lines: the no-broken-weapon
+/// bonus (nothing while a weapon is broken) and, in the duplicator variant, the star-duplicator bonus. Other screens
+/// (the tournament registration) fill and wire it through <see cref="PopulateFields"/>.
 /// </summary>
 public sealed class RebootMessageCanvas : Component
 {
@@ -20,6 +19,7 @@ public sealed class RebootMessageCanvas : Component
     public UiText? levelValue;
     public UiText? passiveBonusDesc;
     public UiText? passiveValue;
+    public UiText? NoBrokenValue;
     public UiText? DuplicatorValue;
     public UiText? TotalValue;
     public Button? ButtonYes;
@@ -36,8 +36,9 @@ public sealed class RebootMessageCanvas : Component
         Set(passiveBonusDesc, GameTexts.Format(GameTexts.RebootBonusPassive, wallet.GetRewardStarPassivePercentage().ToString()));
         Set(passiveValue, wallet.GetRewardStarPassive(stage, hero).ToString());
         Set(TotalValue, (stage + hero + wallet.GetRewardStarPassive(stage, hero)).ToString());
+        Set(NoBrokenValue, wallet.GetNoBrokenBonusPassive().ToString());
         if (isDuplicator)
-            Set(DuplicatorValue, GameTexts.Format(GameTexts.RebootDuplicatorsKept, wallet.starDuplicator.ToString(CultureInfo.InvariantCulture)));
+            Set(DuplicatorValue, wallet.GetStarDuplicatorBonusValue().ToString());
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public static class RebootViews
     private static readonly Color Ink = BattleViewParts.Ink;
     private static readonly Color Muted = Color.FromHex("#4A5068");
     private static readonly Color Orange = Color.FromHex("#E8862A");
+    private static readonly Color Pale = Color.FromHex("#C9D3EA");
 
     public static void Register(GameRuntime runtime)
     {
@@ -36,7 +37,7 @@ public static class RebootViews
         var root = new SceneObject(runtime, duplicator ? "Reboot Message Duped" : "Reboot Message", parent);
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
         BattleViewParts.Dim(root);
-        var height = duplicator ? 1200f : 1060f;
+        var height = duplicator ? 1260f : 1160f;
         var card = BattleViewParts.Picture(root, "Card", BattleViewParts.Button(runtime, ResourceNames.PopupSprite));
         card.HitTarget = true;
         card.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, height));
@@ -60,15 +61,12 @@ public static class RebootViews
         totalLabel!.FontSize = 52;
         totalLabel.Color = Ink;
 
-        UiText? duplicatorLine = null;
-        if (duplicator)
-        {
-            var well = BattleViewParts.Picture(card.Object, "DuplicatorWell", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
-            well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y - 130), new Vector2(800, 120));
-            duplicatorLine = BattleViewParts.Label(well.Object, "DuplicatorValue", 36, Color.White);
-            duplicatorLine.Box.Stretch(24, 8, 24, 8);
-            duplicatorLine.Wrap = true;
-        }
+        // The bonus lines under the total, in a well of their own.
+        var lines = duplicator ? 2 : 1;
+        var well = BattleViewParts.Picture(card.Object, "BonusWell", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y - 65 - 50 * lines), new Vector2(820, 100 * lines + 20));
+        var noBroken = Bonus(well, "NoBroken", GameTexts.RebootNoBrokenBonus, 0);
+        var duplicatorLine = duplicator ? Bonus(well, "Duplicator", GameTexts.RebootDuplicatorBonus, 1) : null;
 
         var yes = BattleViewParts.CaptionButton(card.Object, "ButtonYes", ResourceNames.ButtonGreenSprite, GameTexts.Yes, new Vector2(-200, 60), new Vector2(340, 130));
         var no = BattleViewParts.CaptionButton(card.Object, "ButtonNo", ResourceNames.ButtonRedSprite, GameTexts.No, new Vector2(200, 60), new Vector2(340, 130));
@@ -79,6 +77,7 @@ public static class RebootViews
             levelValue = level,
             passiveBonusDesc = passiveDesc,
             passiveValue = passive,
+            NoBrokenValue = noBroken,
             TotalValue = total,
             DuplicatorValue = duplicatorLine,
             ButtonYes = yes,
@@ -110,6 +109,28 @@ public static class RebootViews
 
     /// <summary>A sprite of the reboot sheet.</summary>
     public static Sprite? Art(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.RebootArtSheet)?.Find(sprite);
+
+    /// <summary>One bonus line in the well, the <paramref name="place"/>-th from its top: caption left, figure and star right.</summary>
+    private static UiText Bonus(UiImage well, string name, string captionKey, int place)
+    {
+        var runtime = well.Runtime;
+        var y = -10f - 100 * place;
+        var label = BattleViewParts.Label(well.Object, name + "Label", 38, Pale);
+        label.Box.Place(new Vector2(0, 1), new Vector2(30, y), new Vector2(540, 100), new Vector2(0, 1));
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 24;
+        label.MaxSize = 38;
+        LocalizedLabel.Of(label, captionKey);
+        var value = BattleViewParts.Label(well.Object, name + "Value", 46, Color.White);
+        value.Box.Place(new Vector2(1, 1), new Vector2(-110, y), new Vector2(170, 100), new Vector2(1, 1));
+        value.Alignment = TextAnchor.MiddleRight;
+        value.Wrap = false;
+        var star = BattleViewParts.Picture(well.Object, name + "Star", BattleDisplayView.Icon(runtime, ResourceNames.StarIconSprite));
+        star.Box.Place(new Vector2(1, 1), new Vector2(-25, y - 18), new Vector2(64, 64), new Vector2(1, 1));
+        return value;
+    }
 
     /// <summary>One line of the breakdown: its caption left, its figure right beside a star; gives the figure.</summary>
     private static UiText Part(UiImage card, string name, string? captionKey, float y, out UiText? caption)
