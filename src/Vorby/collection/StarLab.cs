@@ -71,20 +71,14 @@ public sealed class StarLab
     }
 
     /// <summary>
-    /// Gold for a paid caps batch of <see cref="GoldBatch"/> draws; otherwise red for a LEGENDARY item of its kind (a
-    /// part's rarity 3, a costume's 2) and blue for the rest.
+    /// Gold for a paid caps batch of <see cref="GoldBatch"/> draws; otherwise red for a LEGENDARY robot part (rarity 3)
+    /// and blue for the rest, costumes of every rarity included.
     /// </summary>
     public static CapsuleColor CapsuleOf(CollectibleItem item, int paidCapsDraws)
     {
         if (paidCapsDraws == GoldBatch)
             return CapsuleColor.Gold;
-        var legendary = item switch
-        {
-            RobotPart p => p.rarity == (int)PartRarityEnum.LEGENDARY,
-            Costume c => c.rarity == (int)CostumeRarityEnum.LEGENDARY,
-            _ => false,
-        };
-        return legendary ? CapsuleColor.Red : CapsuleColor.Blue;
+        return item is RobotPart { rarity: (int)PartRarityEnum.LEGENDARY } ? CapsuleColor.Red : CapsuleColor.Blue;
     }
 
     /// <summary>

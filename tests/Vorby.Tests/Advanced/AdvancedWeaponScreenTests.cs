@@ -73,9 +73,9 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Assert.Equal(1, Battle.listdps[expected].AWSLevel);
         Assert.Equal(0, Battle.listdps[5 - expected].AWSLevel);
         Assert.Equal(0, Wallet.AWS);
-        Assert.Equal(Battle.listdps[expected].nameLocalized, popup.Name!.Text);
+        Assert.Equal(Battle.listdps[expected].name, popup.Name!.Text);
         Assert.Equal("Lv.0 -> Lv.1", popup.Level!.Text);
-        Assert.Equal("Increase this weapons DPS to 200 %", popup.Desc!.Text);
+        Assert.Equal("Increase this weapons DPS to 100 %", popup.Desc!.Text);
         Assert.Equal(screen.Thumbnails[expected - 1].ThumbnailImage!.Sprite, popup.Thumbnail!.Sprite);
         Assert.Equal("1", screen.Thumbnails[expected - 1].Level!.Text);
         if (expected == 3)
@@ -85,22 +85,31 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Assert.Equal(1, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.AWSLevel![expected]);
     }
 
-    [Fact]
-    public void A_draw_on_the_item_raised_to_level_two_states_its_real_factor()
+    // level before the draw -> the result's per cent and step
+    [Theory]
+    [InlineData(1, "200 %", "Lv.1 -> Lv.2")]
+    [InlineData(2, "300 %", "Lv.2 -> Lv.3")]
+    public void A_draw_states_the_advanced_level_reached_in_per_cent(int before, string percent, string step)
     {
         AllAtMaxBut(3);
-        Battle.listdps[3].AWSLevel = 1;
+        Battle.listdps[3].AWSLevel = before;
         Battle.RecalculateDamage(0);
-        var single = Battle.listdps[3].GetDps() / new SBInt(2);
+        var single = Battle.listdps[3].GetDps() / new SBInt(before + 1);
         Wallet.AddAWS(1);
+        var localization = new Localization(Runtime.Prefs, () => null);
+        Services.Set(localization);
+        localization.Read("KEY,en,id\nWeapon Name " + Battle.listdps[3].name + ",Shown Name,Nama Tampil\n");
         var screen = OpenScreen();
 
         var popup = screen.GetRandomPart()!;
 
-        Assert.Equal(2, Battle.listdps[3].AWSLevel);
-        Assert.Equal("Increase this weapons DPS to 300 %", popup.Desc!.Text);
-        Assert.Equal("Lv.1 -> Lv.2", popup.Level!.Text);
-        Assert.Equal(single * new SBInt(3), Battle.listdps[3].GetDps());
+        Assert.Equal(before + 1, Battle.listdps[3].AWSLevel);
+        // The name as the weapon table stores it, not its localized text.
+        Assert.Equal("Shown Name", Battle.listdps[3].nameLocalized);
+        Assert.Equal(Battle.listdps[3].name, popup.Name!.Text);
+        Assert.Equal("Increase this weapons DPS to " + percent, popup.Desc!.Text);
+        Assert.Equal(step, popup.Level!.Text);
+        Assert.Equal(single * new SBInt(before + 2), Battle.listdps[3].GetDps());
     }
 
     [Fact]
@@ -113,7 +122,7 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         var popup = OpenScreen().GetRandomPart()!;
 
         Assert.Equal("MAX", popup.Level!.Text);
-        Assert.Equal("Increase this weapons DPS to 600 %", popup.Desc!.Text);
+        Assert.Equal("Increase this weapons DPS to 500 %", popup.Desc!.Text);
     }
 
     // points, every item at five -> the notice
@@ -163,7 +172,7 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Services.Set(localization);
         localization.Read("KEY,en,id\nStatic AWS RESULT DESC,Broken {0} {1},Rusak {0} {1}\nTournament AWS Detail,Broken {3},Rusak {3}\n");
 
-        Assert.Equal("Increase this weapons DPS to 300 %", UIAdvWeapGet.DescriptionOf(Battle.listdps[3]));
+        Assert.Equal("Increase this weapons DPS to 200 %", UIAdvWeapGet.DescriptionOf(Battle.listdps[3]));
         Assert.Equal("Raises this weapon's damage per second to 300%", UIAdvWeapPopup.DescriptionOf(Battle.listdps[3]));
     }
 

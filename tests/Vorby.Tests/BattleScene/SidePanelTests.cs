@@ -104,7 +104,7 @@ public sealed class SidePanelTests : EconomyTest
         Host.Step();
         RectF Rect(SceneObject o) => o.GetComponent<RectBox>()!.ScreenRect;
         var hud = Runtime.Find(Shell.Battle.BattleScene.CanvasName)!;
-        string[] names = ["Top", "BackToHangar", "Retreat", "HealthPlate", "BossTimer", "ButtonAdsAutoClick", OutputReadoutView.RootName, SkillBarView.RootName];
+        string[] names = ["Top", "Retreat", "HealthPlate", "BossTimer", "ButtonAdsAutoClick", OutputReadoutView.RootName, SkillBarView.RootName];
         // Hidden ones too: the boss timer and the offer come and go while the panel stays.
         var shown = hud.GetComponentsInChildren<RectBox>(includeInactive: true).Where(b => names.Contains(b.Object.Name)).Select(b => b.Object).ToList();
         Assert.Equal(names.Order(), shown.Select(o => o.Name).Distinct().Order());
@@ -198,23 +198,26 @@ public sealed class SidePanelTests : EconomyTest
         Assert.NotNull(Runtime.FindComponent<CanvasAchievementAndMission>());
     }
 
-    [Fact]
-    public void The_hangar_button_goes_back_without_breaking_a_weapon_or_a_retreat_and_hides_in_a_boss_fight()
+    // level in the stage -> a boss fight or not
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void The_hangar_button_shows_in_every_fight_and_goes_back_without_breaking_a_weapon_or_a_retreat(int inStage)
     {
         var retreats = 0;
         Hub.OnRetreat += () => retreats++;
-        OpenBattleAt(LevelOf(3) + 9);
-        Button Hangar() => Side.Object.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Object.Name == "ButtonHangarSide");
-        Assert.False(Hangar().Object.ActiveInHierarchy);
-
-        OpenBattleAt(LevelOf(3));
-        var hangar = Hangar();
+        OpenBattleAt(LevelOf(3) + inStage);
+        Assert.Equal(inStage == 9, Levels.IsBoss);
+        // The battle's own stand-in is gone: the side panel's button is the one way back.
+        Assert.Null(Runtime.Find("BackToHangar", includeInactive: true));
+        var hangar = Side.Object.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Object.Name == "ButtonHangarSide");
         Assert.True(hangar.Object.ActiveInHierarchy);
         hangar.OnClick.Invoke();
         Host.Step(2);
         Assert.Equal((int)SceneType.Hangar, Runtime.Scenes.ActiveScene);
         Assert.Equal(0, retreats);
-        Assert.Equal(LevelOf(3), Levels.level);
+        Assert.Equal(LevelOf(3) + inStage, Levels.level);
+        Assert.False(Vorby.Economy.BattleManager.getInstance().IsAnyDpsBroken());
     }
 
     [Fact]

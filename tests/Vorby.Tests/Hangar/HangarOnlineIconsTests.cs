@@ -54,9 +54,9 @@ public sealed class HangarOnlineIconsTests : HangarTest
         Vorby.Shell.Battle.BattleScene.Register(Run.Runtime);
         Run.Runtime.Scenes.LoadNow((int)SceneType.Battle);
         Run.Step(2);
-        var back = Run.Runtime.Find("BackToHangar")!.GetComponent<RectBox>()!;
+        var back = Run.Runtime.Find("ButtonHangarSide")!.GetComponent<RectBox>()!;
         var overlap = plate.ScreenRect.Intersect(back.ScreenRect);
         Assert.True(overlap.Width <= 0 || overlap.Height <= 0, "the countdown covers the way back to the hangar");
-        Assert.True(timer.GetComponent<UiCanvas>()!.SortOrder > Run.Runtime.Find("BackToHangar")!.GetComponentInParent<UiCanvas>()!.SortOrder);
+        Assert.True(timer.GetComponent<UiCanvas>()!.SortOrder > Run.Runtime.Find("ButtonHangarSide")!.GetComponentInParent<UiCanvas>()!.SortOrder);
     }
 }

@@ -224,11 +224,10 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Assert.Contains(CoinPool.GetInstance()!.coinSpawners, c => c.coinValue == new SBInt(HangarTutorialSteps.BurstCoins));
         Check(13, 10, true, "ToggleBuild", "ToggleRobot");
         Host.RunFor(2f);
-        // The weapons are the hangar's: in the battle the mask lights the way back, clear of the hint.
-        var back = Runtime.Find("BackToHangar", includeInactive: true)!;
+        // The weapons are the hangar's: in the battle the mask lights the side panel's way back, clear of the hint.
+        var back = Runtime.Find("ButtonHangarSide")!;
         var way = back.GetComponent<RectBox>()!.ScreenRect;
-        // On a boss level the way back gives way to the retreat, which the mask never lights.
-        Assert.Equal(back.ActiveInHierarchy ? way : null, Tutorial.Focus?.ScreenRect);
+        Assert.Equal(way, Tutorial.Focus?.ScreenRect);
         var frame = Tutorial.HintPanels[10].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
         Assert.True(frame.Intersect(way).Width <= 0 || frame.Intersect(way).Height <= 0, "the hint covers the way back: " + frame + " " + way);
         BackToHangar();
@@ -260,12 +259,12 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Host.Step(2);
     }
 
-    /// <summary>Back to the hangar by the battle's button between fights, or by its side panel's way back.</summary>
+    /// <summary>Back to the hangar by the side panel's way back between fights; a boss fight is fought to its end first.</summary>
     private void BackToHangar()
     {
         for (var i = 0; i < 600 && Scene != SceneType.Hangar; i++)
         {
-            if (Runtime.Find("BackToHangar") is { } back)
+            if (!Levels.IsBoss && Runtime.Find("ButtonHangarSide") is { ActiveInHierarchy: true } back)
                 TapOn(back.GetComponent<RectBox>()!);
             else
                 TapAt(BattleField);

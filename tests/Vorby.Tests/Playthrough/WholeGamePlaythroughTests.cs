@@ -798,14 +798,14 @@ public sealed class WholeGamePlaythroughTests : CoreTest
 
     private static string PathOf(SceneObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
 
-    /// <summary>Back to the hangar by the battle's button between fights, or by its side panel's way back.</summary>
+    /// <summary>Back to the hangar by the side panel's way back between fights; a boss fight is fought to its end first.</summary>
     private void BackToHangar()
     {
         for (var i = 0; i < 2000 && Scene != SceneType.Hangar; i++)
         {
             if (Runtime.FindComponent<CanvasGacha>() is { } capsules)
                 OpenCapsule(capsules);
-            else if (Runtime.Find("BackToHangar") is { } back)
+            else if (!Levels.IsBoss && Runtime.Find("ButtonHangarSide") is { ActiveInHierarchy: true } back)
                 Host.Tap(back.GetComponent<RectBox>()!.ScreenRect.Center);
             else
                 Host.Tap(BattleField);

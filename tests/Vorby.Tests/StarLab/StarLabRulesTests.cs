@@ -30,7 +30,7 @@ public sealed class StarLabRulesTests : StarLabTest
     [InlineData(CurrencyType.CAPS, 1, false, 49, "all", 50, 0, "", 0, false, 0, 1, CapsuleColor.Blue)]
     [InlineData(CurrencyType.CAPS, 10, false, 1000, "epic two short", 0, 100, "WW", 10, false, 0, 0, CapsuleColor.Blue)] // pays for what it drew
     [InlineData(CurrencyType.CAPS, 10, false, 1000, "none", 0, 0, "", 0, false, 0, 0, CapsuleColor.Blue)]
-    [InlineData(CurrencyType.CAPS, 1, false, 50, "legendary costume", 50, 50, "P", 1, false, 0, 0, CapsuleColor.Red)]
+    [InlineData(CurrencyType.CAPS, 1, false, 50, "legendary costume", 50, 50, "P", 1, false, 0, 0, CapsuleColor.Blue)] // red is a legendary part's
     [InlineData(CurrencyType.CAPS, 1, false, 50, "epic costume", 50, 50, "P", 1, false, 0, 0, CapsuleColor.Blue)]
     [InlineData(CurrencyType.STAR, 1, false, 100, "all", 50, 100, "P", 0, false, 0, 0, CapsuleColor.Blue)]
     [InlineData(CurrencyType.STAR, 1, false, 99, "all", 50, 0, "", 0, false, 0, 0, CapsuleColor.Blue)]

@@ -5,7 +5,7 @@ using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Advanced;
 
-/// <summary>The result of an advanced-weapon draw: the item raised, its step of level and the factor it now gives its damage per second.</summary>
+/// <summary>The result of an advanced-weapon draw: the item raised (its name as the weapon table stores it), its step of level and its advanced level in per cent.</summary>
 public sealed class UIAdvWeapGet : Component
 {
     public UiImage? Thumbnail;
@@ -16,7 +16,7 @@ public sealed class UIAdvWeapGet : Component
     public void SetContent(UpgradeDps dps, Sprite? thumbnailImage)
     {
         if (Name is not null)
-            Name.Text = dps.nameLocalized;
+            Name.Text = dps.name;
         if (Desc is not null)
             Desc.Text = DescriptionOf(dps);
         if (Level is not null)
@@ -25,8 +25,8 @@ public sealed class UIAdvWeapGet : Component
             Thumbnail.Sprite = thumbnailImage;
     }
 
-    /// <summary>The factor the item's damage per second now has, in per cent: level 2 is 300.</summary>
-    public static string DescriptionOf(UpgradeDps dps) => GameTexts.Format(GameTexts.AwsResultDesc, AdvancedWeaponDraw.FactorPercent(dps.AWSLevel));
+    /// <summary>The advanced level in per cent: Lv.3 reads 300 %. (The detail popup states the factor itself.)</summary>
+    public static string DescriptionOf(UpgradeDps dps) => GameTexts.Format(GameTexts.AwsResultDesc, dps.AWSLevel * 100);
 
     /// <summary>"Lv.1 -> Lv.2" below the highest level, "MAX" at it.</summary>
     public static string LevelStepOf(UpgradeDps dps) =>

@@ -37,27 +37,6 @@ internal sealed class BattleStageLabel : Component
     }
 }
 
-/// <summary>Hides its object on boss levels, from the boss's arrival on.</summary>
-internal sealed class HideOnBossLevel : Component
-{
-    private GlobalEventHandler? hub;
-
-    protected override void OnSetUp()
-    {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnRespawn += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnRespawn -= Refresh;
-    }
-
-    private void Refresh() => Object.SetActive(!LevelManager.getInstance().IsBoss);
-}
-
 /// <summary>Starts the boss's charge whenever a boss arrives.</summary>
 internal sealed class BossChargeCue : Component
 {

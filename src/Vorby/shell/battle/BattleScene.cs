@@ -175,12 +175,5 @@ public static class BattleScene
         stage.HitTarget = false;
         stage.Box.Stretch();
         top.Object.AddComponent(new BattleStageLabel { Text = stage });
-
-        // The way back to the hangar between fights; a boss fight is left only by winning or losing it.
-        var back = Ui.Button(canvas, "BackToHangar", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
-        LocalizedLabel.Of(back.Object.GetComponentInChildren<UiText>()!, GameTexts.BackToHangar);
-        back.Box.Place(new Vector2(0, 1), new Vector2(24, -300), new Vector2(300, 110), new Vector2(0, 1));
-        back.OnClick.AddListener(() => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
-        back.Object.AddComponent(new HideOnBossLevel());
     }
 }

@@ -94,8 +94,6 @@ public static class SideViews
         var goals = SideButton(buttons.Object, "ButtonAchievementSide", 0, ResourceNames.ButtonBlueSprite, ResourceNames.SideGoalsIconSprite, GameTexts.SideGoals);
         var shop = SideButton(buttons.Object, "ButtonShopSide", 1, ResourceNames.ButtonPurpleSprite, ResourceNames.SideShopIconSprite, GameTexts.SideShop);
         var hangar = SideButton(buttons.Object, "ButtonHangarSide", 2, ResourceNames.ButtonOrangeSprite, ResourceNames.SideHangarIconSprite, GameTexts.SideHangar);
-        // As with the way back beside the display, a boss fight is left only by winning it or by the retreat.
-        hangar.Object.AddComponent(new HideOnBossLevel());
 
         var badge = BattleViewParts.Picture(goals.Object, "Badge", Art(runtime, ResourceNames.SideBadgeSprite));
         badge.Box.Place(new Vector2(1, 1), new Vector2(8, 8), new Vector2(48, 48), new Vector2(1, 1));

@@ -48,8 +48,8 @@ public sealed class TutorialManager2 : Component
 
     public const float FrameHeight = 360;
 
-    /// <summary>The battle's button back to the hangar.</summary>
-    public const string BattleBackLabel = "BackToHangar";
+    /// <summary>The battle's button back to the hangar, on its side panel.</summary>
+    public const string BattleBackLabel = "ButtonHangarSide";
 
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
