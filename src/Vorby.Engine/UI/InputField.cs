@@ -12,6 +12,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private string text = "";
     private int caret;
     private UiText? textComponent;
+    private TextAnchor homeAlignment;
+    private float fittedRoom = -1;
     private Graphic? placeholder;
     private UiImage? caretImage;
     private double caretShownAt;
@@ -62,7 +64,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             textComponent = value;
             if (value is not null)
+            {
                 value.RichTextEnabled = false;
+                homeAlignment = value.Alignment;
+            }
             Refresh();
         }
     }
@@ -122,6 +127,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     protected override void OnFrame()
     {
         base.OnFrame();
+        // Laid out anew (the first frame, a new size): the text is fitted to its box again.
+        if (textComponent is not null && textComponent.Box.Rect.Width != fittedRoom)
+            Refresh();
         if (caretImage is null || !IsFocused)
             return;
         var since = Time.UnscaledTime - caretShownAt;
@@ -241,8 +249,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (Object is null)
             return;
+        var shift = 0f;
         if (textComponent is not null)
+        {
             textComponent.Text = text;
+            // A text wider than its box shows its end, where typing goes; the field's mask clips the start.
+            var full = textComponent.OffsetOfIndex(text.Length);
+            var room = fittedRoom = textComponent.Box.Rect.Width;
+            var over = !textComponent.Wrap && full > room;
+            textComponent.Alignment = over ? RightOf(homeAlignment) : homeAlignment;
+            shift = over ? room - full : 0;
+        }
         if (placeholder is not null)
             placeholder.Enabled = text.Length == 0 && !IsFocused;
         if (caretImage is not null)
@@ -259,9 +276,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 caretImage.Box.AnchorMin = new System.Numerics.Vector2(0, 0);
                 caretImage.Box.AnchorMax = new System.Numerics.Vector2(0, 1);
                 caretImage.Box.Pivot = left;
-                caretImage.Box.AnchoredPosition = new System.Numerics.Vector2(tr.OffsetMin.X + x, 0);
+                caretImage.Box.AnchoredPosition = new System.Numerics.Vector2(tr.OffsetMin.X + shift + x, 0);
                 caretImage.Box.SizeDelta = new System.Numerics.Vector2(4, -8);
             }
         }
     }
+
+    private static TextAnchor RightOf(TextAnchor anchor) => anchor switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter => TextAnchor.UpperRight,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter => TextAnchor.LowerRight,
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter => TextAnchor.MiddleRight,
+        _ => anchor,
+    };
 }

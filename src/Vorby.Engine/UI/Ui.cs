@@ -218,6 +218,8 @@ public static class Ui
         ph.Box.Stretch(20, 0, 20, 0);
         var caret = Image(back.Object, "Caret", Color.FromHex("#202020"));
         caret.HitTarget = false;
+        // A text longer than the field is clipped to it.
+        back.Object.AddComponent<Mask>();
         var field = back.Object.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = ph;

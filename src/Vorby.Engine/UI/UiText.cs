@@ -15,11 +15,14 @@ public sealed class UiText : Graphic
     private bool bestFit;
     private float minSize = 10, maxSize = 40;
     private float lineSpacing = 1;
+    private bool ellipsis;
     private VerticalOverflow verticalOverflow;
 
     private readonly TextLayout layout = new();
     private readonly TextLayout measureLayout = new();
     private readonly TextLayout freeLayout = new();
+    private readonly TextLayout cutLayout = new();
+    private (string Text, float Size, float Width, bool Rich, float Spacing)? cutKey;
     private List<TextRun>? runs;
     private (string Text, float Size, float Width, bool Rich, float Spacing)? layoutKey;
     private (string Text, float Size, float Width, bool Rich, float Spacing)? measureKey;
@@ -66,6 +69,15 @@ public sealed class UiText : Graphic
 
     /// <summary>Largest size best fit may pick.</summary>
     public float MaxSize { get => maxSize; set { maxSize = MathF.Max(1, value); Relayout(); } }
+
+    /// <summary>
+    /// Without wrapping, a text still wider than the rectangle (at the size best fit chose) is cut where it no longer
+    /// fits and ends in <see cref="EllipsisMark"/>, so a line of any length stays inside its box.
+    /// </summary>
+    public bool Ellipsis { get => ellipsis; set { ellipsis = value; Relayout(); } }
+
+    /// <summary>What a cut text ends in.</summary>
+    public const string EllipsisMark = "...";
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get => lineSpacing; set { lineSpacing = value; Relayout(); } }
@@ -124,6 +136,61 @@ public sealed class UiText : Graphic
     }
 
     private TextLayout Layout(RectF rect)
+    {
+        var whole = LayoutWhole(rect);
+        if (!ellipsis || wrap || whole.Width <= rect.Width + 0.01f)
+            return whole;
+        return Cut(rect.Width, ShownSize);
+    }
+
+    // The longest start of the text that fits with the mark after it (the mark alone when nothing does).
+    private TextLayout Cut(float width, float size)
+    {
+        var k = (text, size, width, richText, lineSpacing);
+        if (cutKey == k)
+            return cutLayout;
+        cutKey = k;
+        var runs = Runs();
+        var total = runs.Sum(r => r.Text.Length);
+        int lo = 0, hi = total - 1, best = 0;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            cutLayout.Build(Prefix(runs, mid), size, lineSpacing, float.MaxValue, Measure());
+            if (cutLayout.Width <= width + 0.01f)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        cutLayout.Build(Prefix(runs, best), size, lineSpacing, float.MaxValue, Measure());
+        return cutLayout;
+    }
+
+    // The first count characters of the runs, kept in their styles, then the mark in the style of the last one kept.
+    private static List<TextRun> Prefix(List<TextRun> runs, int count)
+    {
+        var cut = new List<TextRun>();
+        foreach (var run in runs)
+        {
+            if (count <= 0)
+                break;
+            var take = Math.Min(count, run.Text.Length);
+            cut.Add(run with { Text = run.Text[..take] });
+            count -= take;
+        }
+        var last = cut.Count > 0 ? cut[^1] : new TextRun("", null, null);
+        if (cut.Count > 0)
+            cut[^1] = last with { Text = last.Text.TrimEnd() };
+        cut.Add(last with { Text = EllipsisMark });
+        return cut;
+    }
+
+    private TextLayout LayoutWhole(RectF rect)
     {
         var width = wrap ? MathF.Max(1, rect.Width) : float.MaxValue;
         if (!bestFit)

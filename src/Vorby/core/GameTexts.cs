@@ -822,7 +822,7 @@ public static class GameTexts
         ChooseSaveExisting => "TAKE CLOUD",
         ChooseSaveCurrent => "KEEP THIS",
         UsernameTitle => "CHOOSE YOUR NAME",
-        UsernameExplanation => "Other players see it on the leaderboard. Letters and digits, up to 16.",
+        UsernameExplanation => "Other players see it on the leaderboard. Letters and digits only.",
         UsernameHint => "Your name",
         UsernameConfirm => "OK",
         UsernameInvalid => "Username Invalid",

@@ -26,20 +26,8 @@ public class PrizeItem
     /// <summary>A prize of a kind with the kind's thumbnail (none when the sheet lacks it).</summary>
     public static PrizeItem WithThumbnail(PrizeType type, int value) => new(type, value, Thumbnail(type));
 
-    /// <summary>The kind's picture in "Tournament/PrizeThumbnails"; none for <see cref="PrizeType.None"/> or a missing sheet.</summary>
-    public static Sprite? Thumbnail(PrizeType type)
-    {
-        var name = type switch
-        {
-            PrizeType.Caps => ResourceNames.PrizeCapsSprite,
-            PrizeType.AdvWeapons => ResourceNames.PrizeAdvWeaponSprite,
-            PrizeType.TourneyPoint => ResourceNames.PrizeTourneyPointSprite,
-            PrizeType.StarDuplicator => ResourceNames.PrizeStarDuplicatorSprite,
-            PrizeType.Star => ResourceNames.PrizeStarSprite,
-            _ => null,
-        };
-        return name is null ? null : GameServices.Current.Runtime.Resources.LoadSheet(ResourceNames.PrizeThumbnailsSheet)?.Find(name);
-    }
+    /// <summary>The kind's picture in "Tournament/PrizeThumbnails" (<see cref="SpritesHolder"/>); none for <see cref="PrizeType.None"/> or a missing sheet.</summary>
+    public static Sprite? Thumbnail(PrizeType type) => SpritesHolder.Of(GameServices.Current.Runtime.Resources).GetSprite(type);
 
     public static PrizeType StringToType(string? text) => PrizeTypeExtension.ToPrizeType(text);
 

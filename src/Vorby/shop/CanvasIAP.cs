@@ -135,7 +135,8 @@ public sealed class CanvasIAP : Component
                 var id = product.Id;
                 var rarity = product.Parsed.Rarity;
                 var set = product.Parsed.Index;
-                row.Init(id, product.image, SetName(rarity, set), PriceOf(null), () => OpenPurchaseRobotSetPopup(rarity, set, id));
+                // The row's picture carries the set; its name is the popup's.
+                row.Init(id, product.image, "", PriceOf(null), () => OpenPurchaseRobotSetPopup(rarity, set, id));
                 row.SetFullsetBanner(true);
                 SetItems.Add(row);
             });

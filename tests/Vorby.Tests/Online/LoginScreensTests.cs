@@ -316,7 +316,7 @@ public sealed class LoginScreensTests : OnlineTest
     [Theory]
     [InlineData("ra_ni", "rani")]
     [InlineData("r\u00e9ni", "rni")]
-    [InlineData("abcdefghijklmnopq", "abcdefghijklmnop")]
+    [InlineData("Pilot0123456789abcdefghijklmnopqrstuvwxyz", "Pilot0123456789abcdefghijklmnopqrstuvwxyz")]
     [InlineData("ra ni!", "rani")]
     public void The_name_field_keeps_only_name_characters_typed_pasted_or_set(string entered, string kept)
     {

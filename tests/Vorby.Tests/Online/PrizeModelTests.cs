@@ -54,4 +54,25 @@ public sealed class PrizeModelTests : OnlineTest
         Assert.Equal("Top ten", PrizeLists.TierTitle("Top ten"));
         Assert.Equal("Rank x-x", PrizeLists.TierTitle("Rank x-x"));
     }
+
+    [Fact]
+    public void The_sprites_holder_gives_each_kind_its_picture_of_the_shipped_sheet_and_none_for_none()
+    {
+        var holder = SpritesHolder.Of(Vorby.Tests.Content.BuiltContent.Resources());
+        Assert.Equal([PrizeType.Caps, PrizeType.AdvWeapons, PrizeType.TourneyPoint, PrizeType.StarDuplicator, PrizeType.Star], holder.types);
+        Assert.Equal(["caps", "adv_weapon", "tourney_point", "star_duplicator", "star"], holder.types.Select(t => holder.GetSprite(t)?.Name));
+        Assert.Null(holder.GetSprite(PrizeType.None));
+        Assert.Null(holder.GetSprite((PrizeType)42));
+    }
+
+    [Fact]
+    public void The_sprites_holder_takes_the_first_matching_kind_and_none_past_its_pictures()
+    {
+        var texture = Vorby.Engine.Texture.FromRgba("t", 1, 1, new byte[4]);
+        var first = new Vorby.Engine.Sprite("first", texture, new Vorby.Engine.RectF(0, 0, 1, 1));
+        var second = new Vorby.Engine.Sprite("second", texture, new Vorby.Engine.RectF(0, 0, 1, 1));
+        var holder = new SpritesHolder { types = [PrizeType.Star, PrizeType.Star, PrizeType.Caps], sprites = [first, second] };
+        Assert.Same(first, holder.GetSprite(PrizeType.Star));
+        Assert.Null(holder.GetSprite(PrizeType.Caps));
+    }
 }

@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Shell.Online;
@@ -77,6 +78,27 @@ public sealed class TournamentJoinedTests : OnlineTest
         LocalizationManager.Language = "id";
         row.SetPlayerRank(rank, "n", 7);
         Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), row.rank.Text);
+    }
+
+    [Fact]
+    public void A_long_name_on_the_leaderboard_is_fitted_into_its_row()
+    {
+        Open();
+        var row = joined.topRanksUI[0];
+        var name = "Pilot" + new string('W', 60);
+        row.SetPlayerRank(3, name, 7);
+        row.Object.SetActive(true);
+        Host.Step();
+        var user = row.username!;
+        Assert.Equal(name, user.Text);
+        Assert.Equal(user.MinSize, user.ShownSize);
+        var drawn = Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Text && c.Text?.StartsWith("Pilot", StringComparison.Ordinal) == true).ToList();
+        Assert.EndsWith(UiText.EllipsisMark, Assert.Single(drawn).Text!);
+        Assert.True(drawn[0].Dest.XMax <= user.Box.ScreenRect.XMax + 0.5f, "the name runs past its place in the row");
+        // A short name shows whole at the full size.
+        row.SetPlayerRank(3, "Rani", 7);
+        Host.Step();
+        Assert.Equal(user.MaxSize, user.ShownSize);
     }
 
     [Theory]

@@ -107,6 +107,8 @@ public sealed class ShopScreenTests : ShopTest
         Iap.ShowCanvasIAP();
         var row = Screen.SetItems.Single(r => r.productId == "part.set.2.1");
         Assert.True(row.Object.ActiveSelf);
+        // The row's name is empty: the row's picture shows the set, and the popup names it.
+        Assert.All(Screen.SetItems, r => Assert.Equal("", r.textName!.Text));
         var legs = Collection.GetRobotPart(RobotPartEnum.RBT_LEGS, 2, 1);
         var was = legs.level;
         legs.level = legs.maxLevel;
@@ -120,7 +122,7 @@ public sealed class ShopScreenTests : ShopTest
         row.button!.Click();
         var popup = Screen.robotPurchasePopup!;
         Assert.True(popup.IsShown);
-        Assert.EndsWith(" SET", popup.SetName!.Text);
+        Assert.Equal(Collection.GetRobotPart(RobotPartEnum.RBT_HEAD, 2, 1).localizedName.ToUpperInvariant() + " SET", popup.SetName!.Text);
         Assert.Equal("$9.99", popup.PriceText!.Text);
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         popup.buyButton!.Click();

@@ -118,6 +118,31 @@ public class TextTests : UiTest
         Assert.Equal(30, t.ShownSize);
     }
 
+    // At size 20 a character is 11 units, at 10 it is 5.5: a box of 100 holds 9 and 18 of them.
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", false, false, "abcdefghijklmnopqrstuvwxyz", 20)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", true, false, "abcdef...", 20)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", true, true, "abcdefghijklmno...", 10)]
+    [InlineData("abcdefghi", true, false, "abcdefghi", 20)]
+    [InlineData("abcde ghijklm", true, false, "abcde...", 20)]
+    [InlineData("<color=#FF0000>abcd</color>efghijklmnop", true, false, "abcd|ef...", 20)]
+    public void A_cut_line_ends_in_the_mark_where_it_no_longer_fits(string text, bool ellipsis, bool bestFit, string shown, float size)
+    {
+        var t = Make(text, 100, 100, 20);
+        t.Wrap = false;
+        t.Ellipsis = ellipsis;
+        t.BestFit = bestFit;
+        t.MinSize = 10;
+        t.MaxSize = 20;
+        var pieces = Texts();
+        Assert.Equal(shown, string.Join(shown.Contains('|') ? "|" : "", pieces.Select(c => c.Text)));
+        Assert.All(pieces, c => Assert.Equal(size, c.FontSize));
+        if (ellipsis)
+            Assert.True(pieces.Max(c => c.Dest.XMax) <= 100.01f, "the cut line runs past its box");
+        // The text itself is kept whole.
+        Assert.Equal(text, t.Text);
+    }
+
     [Fact]
     public void Truncate_leaves_out_lines_that_do_not_fit()
     {

@@ -83,6 +83,8 @@ public sealed class HangarOnlineButtons : Component
         caption.BestFit = true;
         caption.MinSize = 16;
         caption.MaxSize = 28;
+        // The player's name, of any length, stays on the tile.
+        caption.Ellipsis = true;
         caption.Box.Stretch(8, 8, 8, 8);
         return button;
     }

@@ -84,7 +84,6 @@ public sealed class InputUsername : Component
         if (inputField is not null && !filtered)
         {
             filtered = true;
-            inputField.CharacterLimit = UsernameRule.MaxLength;
             // After any filter the field had already.
             var before = inputField.CharacterFilter;
             inputField.CharacterFilter = before is null ? CheckInput : (text, at, ch) =>

@@ -279,9 +279,12 @@ public static class TournamentViews
         user.Alignment = TextAnchor.MiddleLeft;
         // Other players chose these names: they show as typed, never as markup.
         user.RichTextEnabled = false;
+        // Names have no length limit: a long one shrinks, then is cut with the mark.
+        user.Wrap = false;
         user.BestFit = true;
         user.MinSize = 20;
         user.MaxSize = 38;
+        user.Ellipsis = true;
         user.Box.Place(new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(520, RowHeight), new Vector2(0, 0.5f));
         var stage = BattleViewParts.Label(plate.Object, "Stage", 40, Color.White);
         stage.Box.Place(new Vector2(0, 0.5f), new Vector2(740, 0), new Vector2(200, RowHeight), new Vector2(0, 0.5f));
