@@ -63,7 +63,7 @@ public sealed class TournamentNoticeTests : OnlineTest
     }
 
     [Fact]
-    public void The_forfeit_confirmation_closes_at_once_without_network_and_the_countdown_goes_with_the_failed_leave()
+    public void The_forfeit_confirmation_closes_at_once_without_network_and_the_countdown_stays_with_the_leave_pending()
     {
         MakeOnline();
         Tournament.isParticipating = true;
@@ -78,6 +78,7 @@ public sealed class TournamentNoticeTests : OnlineTest
         Host.Step();
         Assert.True(confirm.IsDestroyed);
         Assert.True(Tournament.isForfeit);
-        Assert.Null(Tournament.TimerInstance);
+        // The event came before the leave was pending: the countdown stays until a retry fails or goes through.
+        Assert.NotNull(Tournament.TimerInstance);
     }
 }

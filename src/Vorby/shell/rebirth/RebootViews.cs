@@ -64,7 +64,7 @@ public static class RebootViews
         // The bonus lines under the total, in a well of their own.
         var lines = duplicator ? 2 : 1;
         var well = BattleViewParts.Picture(card.Object, "BonusWell", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
-        well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y - 65 - 50 * lines), new Vector2(820, 100 * lines + 20));
+        well.Box.Place(new Vector2(0.5f, 1), new Vector2(0, y - 105), new Vector2(820, 100 * lines + 20));
         var noBroken = Bonus(well, "NoBroken", GameTexts.RebootNoBrokenBonus, 0);
         var duplicatorLine = duplicator ? Bonus(well, "Duplicator", GameTexts.RebootDuplicatorBonus, 1) : null;
 
