@@ -246,7 +246,7 @@ internal static class OlderRecordReader
             description = Text(Get(r, "description")) ?? "",
             imageIndex = Int(r, "imageIndex"),
             isCollected = Bool(r, "isCollected"),
-            type = Text(Get(r, "type")) ?? "",
+            type = Text(Get(r, "type")),
         };
     }
 
