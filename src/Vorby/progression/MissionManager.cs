@@ -4,9 +4,9 @@ using Vorby.Engine;
 namespace Vorby.Progression;
 
 /// <summary>
-/// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made when the run's
-/// services start, after the save is loaded: the save section restores the saved current missions, and
-/// <see cref="AfterLoad"/> draws the rest, so three are always current.
+/// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made on first use (the
+/// battle side panel, the run's first save, a rebirth), after the save is loaded: the save section restores the saved
+/// current missions, and <see cref="AfterLoad"/> draws the rest, so three are always current.
 /// </summary>
 public sealed class MissionManager
 {
