@@ -28,7 +28,7 @@ public sealed class BulletDamage : Component
     protected override void OnSetUp()
     {
         var battle = BattleManager.getInstance();
-        damage = SBInt.Floor(battle.dmgPerTap * new SBInt(battle.dmgPerTapMultiplier));
+        damage = battle.GetShownDpt();
         isCritical = battle.IsCritical();
         if (isCritical)
             damage *= new SBInt(MathF.Floor(battle.GetCriticalMultiplier()));

@@ -80,7 +80,7 @@ public sealed class CoinCringPooling : Component
         currIndexTemp = (currIndexTemp + 1) % count;
     }
 
-    /// <summary>Shows a spawner's burst total (its value, not the floored sum paid), never critical.</summary>
+    /// <summary>Shows a spawner's burst total (its value, which its coins pay in full), never critical.</summary>
     public void SpawnText(CoinSpawnerScript spawner) => textPool?.SpawnText(spawner.coinValue.ToString(), false);
 
     protected override void OnSetUp() => Prepare();

@@ -95,8 +95,12 @@ public sealed class CoinScript : Component
         Object.SetActive(false);
     }
 
-    /// <summary>Launches the coin as one of <paramref name="newCoinFriend"/> coins of a burst worth <paramref name="newCoinValue"/>.</summary>
-    public void Respawn(SBInt newCoinValue, int newCoinFriend)
+    /// <summary>
+    /// Launches the coin as one of <paramref name="newCoinFriend"/> coins of a burst worth <paramref name="newCoinValue"/>.
+    /// Each coin carries the burst's value divided by the count, rounded down; the coin that takes the remainder
+    /// carries what the rounding left over too, so the coins of a burst pay its whole value.
+    /// </summary>
+    public void Respawn(SBInt newCoinValue, int newCoinFriend, bool takesRemainder = false)
     {
         RecycleCoin();
         var n = Math.Max(1, newCoinFriend);
@@ -113,10 +117,17 @@ public sealed class CoinScript : Component
         rigid?.AddForce(new Vector2(f / 5 * s, f));
         if (coinValue.number == 0)
             coinValue = LevelManager.getInstance().GetCurrentCoinValue();
-        coinValue = SBInt.Floor(coinValue / new SBInt(n));
+        coinValue = Share(coinValue, n, takesRemainder);
         var r = random.Range(-randomRadius, randomRadius);
         Transform.Position = origin + new Vector2(r, r);
         StartGathering();
+    }
+
+    /// <summary>One coin's share of a burst of <paramref name="n"/> coins worth <paramref name="value"/>.</summary>
+    public static SBInt Share(SBInt value, int n, bool takesRemainder)
+    {
+        var share = SBInt.Floor(value / new SBInt(n));
+        return takesRemainder ? value - share * new SBInt(n - 1) : share;
     }
 
     /// <summary>Pays what the coin holds (nothing after a rebirth) and empties it.</summary>

@@ -76,7 +76,7 @@ public sealed class CoinSpawnerScript : Component
         for (var i = 0; i < spawnCoin; i++)
         {
             coins[i].Object.SetActive(true);
-            coins[i].Respawn(newCoinValue, spawnCoin);
+            coins[i].Respawn(newCoinValue, spawnCoin, takesRemainder: i == 0);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class GatlingBoostSkill : SkillObject
     /// <summary>Added to the tap damage factor.</summary>
     public float dptMultiplier;
 
+    /// <summary>The same bonus in per cent (the effect itself), which the damage model adds exactly.</summary>
+    public double dptPercent;
+
     /// <summary>Lifetime in seconds.</summary>
     public float duration;
 
@@ -32,9 +35,10 @@ public sealed class GatlingBoostSkill : SkillObject
 
     protected override void OnSetUp()
     {
-        dptMultiplier = (float)EffectValue().number / 100f;
+        dptPercent = EffectValue().number;
+        dptMultiplier = (float)dptPercent / 100f;
         duration = RunSeconds();
-        BattleManager.getInstance().AddTapBonus(dptMultiplier);
+        BattleManager.getInstance().AddTapBonus(dptPercent);
         applied = true;
         PlayStartSound();
         Object.Destroy(duration);
@@ -51,7 +55,7 @@ public sealed class GatlingBoostSkill : SkillObject
             return;
         applied = false;
         var battle = BattleManager.getInstance();
-        battle.RemoveTapBonus(dptMultiplier);
+        battle.RemoveTapBonus(dptPercent);
         battle.RecalculateDamage(0);
     }
 }

@@ -14,6 +14,9 @@ public sealed class GoldDiggerSkill : SkillObject
     /// <summary>The coin factor per shot.</summary>
     public float progress;
 
+    /// <summary>The same factor in per cent of the coin value (the effect, doubled by the cosmic bonus), exact.</summary>
+    public double percent;
+
     /// <summary>Lifetime in seconds.</summary>
     public float duration;
 
@@ -38,7 +41,8 @@ public sealed class GoldDiggerSkill : SkillObject
     protected override void OnSetUp()
     {
         gun = GatlingScript.Find(Runtime);
-        progress = (float)EffectValue().number / 100f;
+        percent = EffectValue().number;
+        progress = (float)percent / 100f;
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();
         duration = RunSeconds();
@@ -55,13 +59,17 @@ public sealed class GoldDiggerSkill : SkillObject
 
     public override void ActivateCosmicPassive()
     {
+        percent *= cosmicModifier;
         progress *= cosmicModifier;
         Log.Info("Cosmic Part Gold Digger Activated");
     }
 
-    /// <summary>One shot of the gun: a burst of coins worth the factor of the coin value, rounded up.</summary>
+    /// <summary>
+    /// One shot of the gun: a burst of coins worth the factor of the coin value, rounded up. The per cent multiplies
+    /// first and the hundred divides last, so 15 % of 1000 is 150: the float 0.15 lies a hair above and gave 151.
+    /// </summary>
     public void GainGold() =>
-        CoinPool.GetInstance()?.Respawn(SBInt.Ceil(new SBInt((double)progress) * LevelManager.getInstance().GetCurrentCoinValue()));
+        CoinPool.GetInstance()?.Respawn(SBInt.Ceil(new SBInt(percent) * LevelManager.getInstance().GetCurrentCoinValue() / new SBInt(100)));
 
     /// <summary>A boss died or the player retreated: the effect ends at once.</summary>
     public void Stop() => Object.Destroy();

@@ -14,6 +14,9 @@ public sealed class WeaponBoostSkill : SkillObject
     /// <summary>Added to the per-second damage factor.</summary>
     public float dpsMultiplier;
 
+    /// <summary>The same bonus in per cent (the effect itself), which the damage model adds exactly.</summary>
+    public double dpsPercent;
+
     /// <summary>Lifetime in seconds.</summary>
     public float duration;
 
@@ -42,9 +45,10 @@ public sealed class WeaponBoostSkill : SkillObject
         lister = DPSAnimLister.Find(Runtime);
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();
-        dpsMultiplier = (float)EffectValue().number / 100f;
+        dpsPercent = EffectValue().number;
+        dpsMultiplier = (float)dpsPercent / 100f;
         duration = RunSeconds();
-        BattleManager.getInstance().AddPerSecondBonus(dpsMultiplier);
+        BattleManager.getInstance().AddPerSecondBonus(dpsPercent);
         applied = true;
         PlayStartSound();
         Object.Destroy(duration);
@@ -61,7 +65,7 @@ public sealed class WeaponBoostSkill : SkillObject
             return;
         applied = false;
         var battle = BattleManager.getInstance();
-        battle.RemovePerSecondBonus(dpsMultiplier);
+        battle.RemovePerSecondBonus(dpsPercent);
         battle.RecalculateDamage(0);
     }
 }

@@ -24,7 +24,8 @@ public class Mission
 
     public bool isCollected;
 
-    public string type = "";
+    /// <summary>The kind key; null for a mission of an older record, which kept no key.</summary>
+    public string? type = "";
 
     public virtual SBInt GetReward() => reward;
 

@@ -220,9 +220,10 @@ public sealed class SBInt : IEquatable<SBInt>
 
     /// <summary>
     /// Reads the text form: a decimal number (with "." as decimal point whatever the machine's culture), then
-    /// optionally a blank and a suffix of <see cref="SuffixOf"/>: K, M, B, T or two lower-case letters, the value
-    /// times that power of 1000. No suffix means x1; a run of blanks counts as one, and blanks before or after are
-    /// ignored. Anything else (an unknown suffix, a third piece) throws <see cref="FormatException"/>.
+    /// optionally a blank and a suffix: K, M, B or T is that power of 1000; any other suffix goes by the letter rule
+    /// (<see cref="LetterGroups"/>), which reads back every two-letter suffix of <see cref="SuffixOf"/>. No suffix
+    /// means x1; a run of blanks counts as one, blanks before or after are ignored, and pieces after the suffix are
+    /// ignored. A number part that is not a decimal number throws <see cref="FormatException"/>.
     /// </summary>
     public static double Parse(string text)
     {
@@ -234,6 +235,22 @@ public sealed class SBInt : IEquatable<SBInt>
     public static bool TryParse(string? text, out double value)
     {
         if (text is not null && TryRead(text, out value, out _))
+            return true;
+        value = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Reads only the form <see cref="ToString"/> writes: a decimal number, or one, a blank and a suffix of
+    /// <see cref="SuffixOf"/> (K, M, B, T or two lower-case letters), nothing after it. False (and 0) for anything
+    /// else: the reader of amounts that come from outside and must name an amount the game writes.
+    /// </summary>
+    public static bool TryParseWritten(string? text, out double value)
+    {
+        var pieces = text?.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) ?? [];
+        var written = pieces.Length == 1
+            || pieces.Length == 2 && (Array.IndexOf(Suffixes, pieces[1]) >= 0 || pieces[1] is [>= 'a' and <= 'z', >= 'a' and <= 'z']);
+        if (written && TryParse(text, out value))
             return true;
         value = 0;
         return false;
@@ -252,7 +269,7 @@ public sealed class SBInt : IEquatable<SBInt>
         // Splitting on null splits on every white-space character and drops the empty pieces, so runs of blanks
         // and blanks at either end do not count.
         var pieces = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (pieces.Length is 0 or > 2 || !double.TryParse(pieces[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+        if (pieces.Length == 0 || !double.TryParse(pieces[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
         {
             error = "Not an amount: \"" + text + "\"";
             return false;
@@ -262,24 +279,26 @@ public sealed class SBInt : IEquatable<SBInt>
             value = v;
             return true;
         }
-        if (GroupsOf(pieces[1]) is not { } groups)
-        {
-            error = "Not an amount: \"" + text + "\" has the unknown suffix \"" + pieces[1] + "\"";
-            return false;
-        }
-        value = v * Math.Pow(1000, groups);
+        var named = Array.IndexOf(Suffixes, pieces[1]);
+        value = v * Math.Pow(1000, named >= 0 ? named + 1 : LetterGroups(pieces[1]));
         return true;
     }
 
-    /// <summary>The groups of thousands a suffix stands for, the inverse of <see cref="SuffixOf"/>; null for a text that is no suffix.</summary>
-    private static int? GroupsOf(string suffix)
+    /// <summary>
+    /// The groups of thousands of a suffix other than K, M, B and T: 4 (the 10^12 the rule starts from) plus, for each
+    /// character from the last (p = 0) to the first, (its code - 97 + 1 for the last, + 0 for the others) x 26^p. So
+    /// "aa" is 5, "ab" 6 and "ba" 31, as <see cref="SuffixOf"/> writes them, and "q" alone is 21.
+    /// </summary>
+    private static double LetterGroups(string suffix)
     {
-        var named = Array.IndexOf(Suffixes, suffix);
-        if (named >= 0)
-            return named + 1;
-        if (suffix.Length == 2 && suffix[0] is >= 'a' and <= 'z' && suffix[1] is >= 'a' and <= 'z')
-            return 5 + (suffix[0] - 'a') * 26 + (suffix[1] - 'a');
-        return null;
+        var groups = 4.0;
+        var weight = 1.0;
+        for (var i = suffix.Length - 1; i >= 0; i--)
+        {
+            groups += (suffix[i] - 97 + (i == suffix.Length - 1 ? 1 : 0)) * weight;
+            weight *= 26;
+        }
+        return groups;
     }
 
     private const int SignificantDigits = 15;

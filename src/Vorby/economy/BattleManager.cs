@@ -21,10 +21,12 @@ public sealed class BattleManager
 
     // The skill effects stack their bonuses on these three and take them back when they end. Each is kept as its
     // base and the running bonuses and read as their sum, so it returns exactly to its base when nothing runs:
-    // adding and later subtracting a float bonus would leave 0.99999994 for many values.
-    private readonly StackedFactor tapFactor = new(1);
-    private readonly StackedFactor secondFactor = new(1);
-    private readonly StackedFactor critical = new(5);
+    // adding and later subtracting a float bonus would leave 0.99999994 for many values. The two damage factors take
+    // their bonuses in per cent and scale damage by the exact sum, so an effect of 210 makes a tap of 1000 deal 3100,
+    // not the 3099 of 1000 times the float 3.1.
+    private readonly StackedFactor tapFactor = new(1, 100);
+    private readonly StackedFactor secondFactor = new(1, 100);
+    private readonly StackedFactor critical = new(5, 1);
 
     public float criticalMultiplier = 1.3f;
     public float treasureMonsterChance = 5;
@@ -110,13 +112,13 @@ public sealed class BattleManager
     /// <summary>The damage of one tap that is dealt: a pending doubling applies and is used up.</summary>
     public SBInt GetDpt()
     {
-        var value = SBInt.Floor(dmgPerTap * new SBInt((double)dmgPerTapMultiplier) * new SBInt((double)cosmicEffectMultiplier));
+        var value = SBInt.Floor(tapFactor.Scale(dmgPerTap) * new SBInt((double)cosmicEffectMultiplier));
         cosmicEffectMultiplier = 1;
         return value;
     }
 
     /// <summary>The damage per tap for display and statistics; leaves a pending doubling for the next real tap.</summary>
-    public SBInt GetShownDpt() => SBInt.Floor(dmgPerTap * new SBInt((double)dmgPerTapMultiplier));
+    public SBInt GetShownDpt() => SBInt.Floor(tapFactor.Scale(dmgPerTap));
 
     public bool IsCosmicMultiplierPending => cosmicEffectMultiplier != 1;
 
@@ -178,17 +180,17 @@ public sealed class BattleManager
     public float GetTreasureMonsterChance() =>
         treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
 
-    /// <summary>A running gatling boost: <paramref name="bonus"/> on the tap factor until it is removed.</summary>
-    public void AddTapBonus(float bonus) => tapFactor.Add(bonus);
+    /// <summary>A running gatling boost: <paramref name="percent"/> per cent on the tap factor until it is removed.</summary>
+    public void AddTapBonus(double percent) => tapFactor.Add(percent);
 
     /// <summary>Takes back one bonus added with <see cref="AddTapBonus"/>; false when none of that size runs.</summary>
-    public bool RemoveTapBonus(float bonus) => tapFactor.Remove(bonus);
+    public bool RemoveTapBonus(double percent) => tapFactor.Remove(percent);
 
-    /// <summary>A running arsenal boost: <paramref name="bonus"/> on the per-second factor until it is removed.</summary>
-    public void AddPerSecondBonus(float bonus) => secondFactor.Add(bonus);
+    /// <summary>A running arsenal boost: <paramref name="percent"/> per cent on the per-second factor until it is removed.</summary>
+    public void AddPerSecondBonus(double percent) => secondFactor.Add(percent);
 
     /// <summary>Takes back one bonus added with <see cref="AddPerSecondBonus"/>; false when none of that size runs.</summary>
-    public bool RemovePerSecondBonus(float bonus) => secondFactor.Remove(bonus);
+    public bool RemovePerSecondBonus(double percent) => secondFactor.Remove(percent);
 
     /// <summary>A running destroy mode: <paramref name="points"/> percentage points on the critical chance until it is removed.</summary>
     public void AddCriticalBonus(float points) => critical.Add(points);
@@ -406,19 +408,21 @@ public sealed class BattleManager
 
     private SBInt WorkingDps(UpgradeDps item) =>
         item.upgType == UpgradeType.DAMAGE_PER_SECOND && item.level > 0 && !item.isBroken
-            ? SBInt.Floor(item.GetDps() * new SBInt((double)dmgPerSecondMultiplier))
+            ? SBInt.Floor(secondFactor.Scale(item.GetDps()))
             : new SBInt(0);
 
     private static SBInt Number(string digits) => new(double.Parse(digits, CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// A factor made of a base and bonuses that come and go. Its value is summed afresh from what runs, so taking every
-    /// bonus back leaves the base exactly, whatever order they came and went in.
+    /// A factor made of a base and bonuses that come and go, the bonuses counted in units of 1 / <c>unitsPerOne</c>
+    /// (per cent for the damage factors). Its value is summed afresh from what runs, so taking every bonus back leaves
+    /// the base exactly, whatever order they came and went in.
     /// </summary>
-    private sealed class StackedFactor(float baseValue)
+    private sealed class StackedFactor(float baseValue, double unitsPerOne)
     {
-        private readonly List<float> bonuses = new();
+        private readonly List<double> bonuses = new();
         private float baseValue = baseValue;
+        private double units = baseValue * unitsPerOne;
 
         public float Base
         {
@@ -433,14 +437,17 @@ public sealed class BattleManager
         /// <summary>The base with every running bonus, summed in double precision and rounded once.</summary>
         public float Value { get; private set; } = baseValue;
 
-        public void Add(float bonus)
+        /// <summary>An amount times the factor, the units multiplied first: exact for whole amounts and units.</summary>
+        public SBInt Scale(SBInt amount) => amount * new SBInt(units) / new SBInt(unitsPerOne);
+
+        public void Add(double bonus)
         {
             bonuses.Add(bonus);
             Recompute();
         }
 
         /// <summary>Takes back one running bonus of this size; false when none runs.</summary>
-        public bool Remove(float bonus)
+        public bool Remove(double bonus)
         {
             var i = bonuses.IndexOf(bonus);
             if (i < 0)
@@ -452,10 +459,10 @@ public sealed class BattleManager
 
         private void Recompute()
         {
-            double sum = baseValue;
+            units = baseValue * unitsPerOne;
             foreach (var b in bonuses)
-                sum += b;
-            Value = (float)sum;
+                units += b;
+            Value = (float)(units / unitsPerOne);
         }
     }
 }

@@ -156,8 +156,7 @@ public sealed class BuildStat
             tool.SetLevel(0);
         }
         _upgradeLists[1].SetLevel(1);
-        // A phase half built with the old tools would carry over into the new game.
-        CurrentProgress = new SBInt(0);
+        // The build progress of the phase under way and the helper flags are not the tools': they stay as they are.
         ReassignPassive();
         RecalculateBuild(0);
     }

@@ -243,8 +243,10 @@ public sealed class SkillManager
     };
 
     /// <summary>
-    /// A skill taken whole from its saved form. Members the file lacks (null) keep the built skill's values, so
-    /// a damaged entry cannot leave a skill without a name or a price.
+    /// A skill taken whole from its saved form, its texts as saved (a saved null long description stays null).
+    /// A null name or description, which every label of the skill is looked up by, and a null amount, which every
+    /// price and effect is computed from, keep the built skill's, so a damaged entry cannot leave a skill without
+    /// them.
     /// </summary>
     internal static UpgradeSkill FromEntry(SkillEntry e, UpgradeSkill built) => new()
     {
@@ -256,7 +258,7 @@ public sealed class SkillManager
         isActive = e.isActive,
         name = e.name ?? built.name,
         desc = e.desc ?? built.desc,
-        longDesc = e.longDesc ?? built.longDesc,
+        longDesc = e.longDesc,
         level = e.level,
         base_cost = e.base_cost ?? built.base_cost,
         cost = e.cost ?? built.cost,

@@ -24,7 +24,7 @@ public sealed class UpgradeBuild : UpgradeItem
     {
         var key = "build tool " + name + " longdesc";
         Log.Info(key);
-        return LocalizationManager.LocalizeOr(key, longDesc);
+        return LocalizationManager.LocalizeOr(key, longDesc ?? "");
     }
 
     public override string GetDesc()

@@ -28,7 +28,7 @@ public sealed class UpgradeDps : UpgradeItem
 
     private bool IsTap => upgType == UpgradeType.DAMAGE_PER_TAP;
 
-    public override string GetLongDesc() => LocalizationManager.LocalizeOr("battle weapon " + name + " longdesc", longDesc);
+    public override string GetLongDesc() => LocalizationManager.LocalizeOr("battle weapon " + name + " longdesc", longDesc ?? "");
 
     public override string GetDesc()
     {

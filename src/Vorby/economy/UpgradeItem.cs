@@ -16,7 +16,8 @@ public class UpgradeItem
 
     public string name;
     public string desc;
-    public string longDesc = "";
+    /// <summary>The long description; null when a restored save held none.</summary>
+    public string? longDesc = "";
     public int level;
     public SBInt base_cost;
     public SBInt cost;
@@ -61,7 +62,7 @@ public class UpgradeItem
 
     public virtual string nameLocalized => LocalizationManager.LocalizeOr(name, name);
 
-    public virtual string GetLongDesc() => longDesc;
+    public virtual string GetLongDesc() => longDesc ?? "";
 
     public virtual string GetDesc() => desc;
 

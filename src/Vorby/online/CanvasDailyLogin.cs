@@ -9,9 +9,9 @@ namespace Vorby.Online;
 /// The daily-login screen of the hangar. Once per run, for a player past the tutorial at stage 4 or more, it fetches
 /// the fourteen prizes; logged in it reads the day's state and shows the week of seven tiles with the collected ones
 /// dark, and the claim button takes today's prize; logged out it offers the login. Server data is taken only with
-/// its success code and within its bounds; prizes are granted through the ledger of <see cref="DailyLoginRules"/>,
-/// so a claim whose reply was lost is granted at the next read and no reply grants twice. Every failure closes the
-/// screen, with a message for a time-out and for data the game cannot take.
+/// its success code and within its bounds; a prize is granted only on the reply to the claim made on this screen
+/// (<see cref="DailyLoginRules.Grant"/>), never on a state read. Every failure closes the screen, with a message for
+/// a time-out and for data the game cannot take.
 /// </summary>
 public sealed class CanvasDailyLogin : Component
 {
@@ -214,7 +214,6 @@ public sealed class CanvasDailyLogin : Component
         if (Finished(read) is not { } state)
             yield break;
         Run.dld = state;
-        LastGranted = DailyLoginRules.Settle(Runtime, state, prizeList) ?? LastGranted;
         loggedInPanel?.SetActive(true);
         notLoggedInPanel?.SetActive(false);
         InitPanel(state);
@@ -239,13 +238,13 @@ public sealed class CanvasDailyLogin : Component
         yield return Await(claim);
         if (Finished(claim) is not { } state)
             yield break;
-        if (DailyLoginRules.Settle(Runtime, state, prizeList) is { } granted)
-        {
-            LastGranted = granted;
-            var tile = granted - DailyLoginRules.WeekStart(before);
-            if (tile >= 0 && tile < listPanel.Count)
-                listPanel[tile].SetCollected(true);
-        }
+        var granted = DailyLoginRules.Grant(before, prizeList);
+        LastGranted = granted;
+        var tile = granted - DailyLoginRules.WeekStart(before);
+        if (tile >= 0 && tile < listPanel.Count)
+            listPanel[tile].SetCollected(true);
+        // Today is collected now, whatever the reply says: the next press closes the screen.
+        state.is_collected = true;
         Run.dld = state;
         SetClaimLabel(state);
         processingPanel?.SetActive(false);

@@ -7,19 +7,13 @@ namespace Vorby.Online;
 
 /// <summary>
 /// The rules of the daily login apart from its screen: which server data is taken, which week is shown, and the
-/// ledger that makes each day's prize granted exactly once.
+/// grant of a claimed prize.
 /// </summary>
 public static class DailyLoginRules
 {
     public const int RunLength = 14;
 
     public const int WeekLength = 7;
-
-    /// <summary>
-    /// The stored setting of the ledger: the server's collected count right after the last prize this device granted
-    /// (or took over unpaid); absent before the first read.
-    /// </summary>
-    public const string LedgerKey = "DailyGrantedCount";
 
     /// <summary>The fourteen prizes of a list reply, or null with the reason: anything but a success envelope of fourteen prizes the game can grant.</summary>
     public static IReadOnlyList<IDailyPrize>? ReadList(ApiResponse<List<DailyPrizeData>>? reply, out string problem)
@@ -82,35 +76,16 @@ public static class DailyLoginRules
     public static int CollectedTiles(DailyLoginData state) => JustFinished(state) ? WeekLength : state.count_day - WeekStart(state);
 
     /// <summary>
-    /// The prize the server counted that this device has not granted yet, or null: the count moved exactly one on from
-    /// the ledger's. Any other count (the first read, a run the server started again, a claim on another device the
-    /// ledger never heard of) is taken over without a grant.
+    /// Grants the prize of a claim the server answered with a state it counted: the prize of the count held before
+    /// the claim, then saves at once. Returns the index of the prize granted. Only a claim's reply grants, so no
+    /// state read (another account on the device, a claim made on another device) ever pays a prize.
     /// </summary>
-    public static int? Owed(int ledger, DailyLoginData state) =>
-        ledger is >= 0 and < RunLength && state.count_day == (ledger + 1) % RunLength ? ledger : null;
-
-    public static int ReadLedger(GameRuntime runtime) => runtime.Prefs.GetInt(LedgerKey, -1);
-
-    /// <summary>
-    /// Brings a taken state into the ledger: grants the prize it owes and saves at once, then notes the count. Returns
-    /// the index of the prize granted, or null. With saving off (a restore waits for the restart) nothing is noted, so
-    /// the restored game hears of the prize at its next read.
-    /// </summary>
-    public static int? Settle(GameRuntime runtime, DailyLoginData state, IReadOnlyList<IDailyPrize> prizes)
+    public static int Grant(DailyLoginData before, IReadOnlyList<IDailyPrize> prizes)
     {
-        var ledger = ReadLedger(runtime);
-        var owed = Owed(ledger, state);
-        if (owed is { } day)
-        {
-            prizes[day].Obtain();
-            Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
-            SaveManagerJSON.GetInstance().SaveToFile();
-        }
-        if ((owed is not null || ledger != state.count_day) && SaveManagerJSON.GetInstance().SavingOn)
-        {
-            runtime.Prefs.SetInt(LedgerKey, state.count_day);
-            runtime.Prefs.Save();
-        }
-        return owed;
+        var day = before.count_day;
+        prizes[day].Obtain();
+        Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
+        SaveManagerJSON.GetInstance().SaveToFile();
+        return day;
     }
 }

@@ -388,7 +388,7 @@ public sealed class LoginManager : Component
             yield break;
         }
         if (coupon.code != OnlineUtility.CODE_SUCCESS || !string.Equals(coupon.type, "caps", StringComparison.OrdinalIgnoreCase)
-            || !SBInt.TryParse(coupon.value, out var amount) || !(amount > 0) || double.IsInfinity(amount))
+            || !SBInt.TryParseWritten(coupon.value, out var amount) || !(amount > 0) || double.IsInfinity(amount))
         {
             // A voucher redeemed already, or a reply that grants nothing: the player hears it was not taken, never silence.
             Log.Warn("Voucher reply " + coupon.code.ToString(CultureInfo.InvariantCulture) + " grants nothing");

@@ -4,9 +4,9 @@ using Vorby.Engine;
 namespace Vorby.Progression;
 
 /// <summary>
-/// Owns the 17 achievements in their fixed order. It is made when the run's services start, after the save is
-/// loaded, so every event of the run counts: the save section copies the saved progress and collected tiers into the
-/// built entries (<see cref="Restore"/>), then every entry is subscribed once (<see cref="AfterLoad"/>).
+/// Owns the 17 achievements in their fixed order. It is made on first use (the battle side panel, the run's first
+/// save), after the save is loaded, and counts from then on: the save section takes back the saved entries
+/// (<see cref="Restore"/>), then every counting entry is subscribed once (<see cref="AfterLoad"/>).
 /// </summary>
 public sealed class AchievementManager
 {
@@ -63,36 +63,45 @@ public sealed class AchievementManager
     }
 
     /// <summary>
-    /// Takes the saved progress and collected tiers of every saved entry whose kind code is known, the first entry of
-    /// each code only. Targets, rewards, texts and icons stay the built table's; a progress that is missing, negative
-    /// or not a number counts from the kind's start. Unknown codes are skipped with one line in the log.
+    /// Takes back the saved list by position: each saved entry with a kind code replaces the built entry at its place
+    /// (entries beyond the table are left out, an entry without a code leaves the built one). A known code makes that
+    /// kind with the saved text, icon, progress and tiers (targets, rewards and collected flags); an unknown code
+    /// gives the saved entry as a plain achievement, which no longer counts. Saved values are checked first: a missing
+    /// text, a negative icon, or tiers that are missing or hold a target or reward that is no amount of 0 or more
+    /// keep the built entry's; a progress that is missing, negative or not a number counts from the kind's start.
     /// </summary>
     public void Restore(IReadOnlyList<Achievement?> saved)
     {
-        var taken = new HashSet<string>();
         var unknown = 0;
-        foreach (var entry in saved)
+        for (var i = 0; i < Math.Min(saved.Count, achievementList.Count); i++)
         {
-            var code = entry?.type;
-            if (entry is null || string.IsNullOrEmpty(code))
+            if (saved[i] is not { type: { Length: > 0 } code } entry)
                 continue;
-            var built = achievementList.Find(a => a.type == code);
-            if (built is null)
-            {
+            var built = achievementList[i];
+            var row = Table.FirstOrDefault(r => r.Code == code);
+            if (row is null)
                 unknown++;
-                continue;
-            }
-            if (!taken.Add(code))
-                continue;
-            var start = Table.First(r => r.Code == code).StartProgress;
+            var restored = row is null ? new Achievement() : row.Make();
+            restored.type = code;
+            restored.text = entry.text ?? built.text;
+            restored.index = entry.index >= 0 ? entry.index : built.index;
+            var start = row?.StartProgress ?? 0;
             var p = entry.progress?.number ?? double.NaN;
-            built.progress = new SBInt(double.IsFinite(p) && p >= start ? p : start);
-            var tiers = entry.targetList ?? [];
-            for (var t = 0; t < built.targetList.Count; t++)
-                built.targetList[t].isCollected = t < tiers.Count && tiers[t]?.isCollected == true;
+            restored.progress = new SBInt(double.IsFinite(p) && p >= start ? p : start);
+            restored.targetList = UsableTiers(entry.targetList) ?? built.targetList.ConvertAll(t => new AchievementTarget { target = t.target, reward = t.reward });
+            achievementList[i] = restored;
         }
         if (unknown > 0)
-            Log.Warn("The saved achievements hold " + unknown + " entries of unknown kinds; they were left out");
+            Log.Warn("The saved achievements hold " + unknown + " entries of unknown kinds; they stay as saved and count nothing");
+    }
+
+    // Saved tiers as they are, or null when any is missing or has a target or reward that is no amount of 0 or more.
+    private static List<AchievementTarget>? UsableTiers(List<AchievementTarget>? tiers)
+    {
+        static bool Amount(SBInt? x) => x is not null && double.IsFinite(x.number) && x.number >= 0;
+        if (tiers is not { Count: > 0 } || tiers.Any(t => t is null || !Amount(t.target) || !Amount(t.reward)))
+            return null;
+        return tiers.ConvertAll(t => new AchievementTarget { target = t.target, reward = t.reward, isCollected = t.isCollected });
     }
 
     /// <summary>Subscribes every achievement once and lifts damage and build per second to their current values.</summary>

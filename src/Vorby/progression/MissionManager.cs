@@ -4,9 +4,9 @@ using Vorby.Engine;
 namespace Vorby.Progression;
 
 /// <summary>
-/// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made when the run's
-/// services start, after the save is loaded: the save section restores the saved current missions, and
-/// <see cref="AfterLoad"/> draws the rest, so three are always current.
+/// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made on first use (the
+/// battle side panel, the run's first save, a rebirth), after the save is loaded: the save section restores the saved
+/// current missions, and <see cref="AfterLoad"/> draws the rest, so three are always current.
 /// </summary>
 public sealed class MissionManager
 {
@@ -60,9 +60,10 @@ public sealed class MissionManager
     }
 
     /// <summary>
-    /// Takes back the saved current missions: an entry of a known kind not yet current keeps its progress, target and
-    /// reward (mended when out of range); its text, icon and multiplier are the table's. An entry without a key, of an
-    /// unknown kind, of a kind already current or already collected leaves its place to a draw. At most three are taken.
+    /// Takes back the saved current missions: an entry of a known kind not yet current keeps its progress, target,
+    /// reward, description, icon and reward multiplier (mended when out of range or missing). An entry without a key,
+    /// of an unknown kind, of a kind already current or already collected leaves its place to a draw. At most three
+    /// are taken.
     /// </summary>
     public void Restore(IReadOnlyList<Mission?> saved)
     {
@@ -147,9 +148,17 @@ public sealed class MissionManager
     }
 
     // A saved mission is outside input: a target of 0 or less would make the slider divide by 0, and progress
-    // beyond it or a negative reward is no state the game makes.
+    // beyond it or a negative reward or multiplier (collecting would take coins) is no state the game makes. A
+    // missing description and an icon that is none of the nine keep the table's.
     private static void Mend(Mission kind, Mission saved)
     {
+        if (saved.description is not null)
+            kind.description = saved.description;
+        if (saved.imageIndex >= 0 && saved.imageIndex < Table.Count)
+            kind.imageIndex = saved.imageIndex;
+        var multiplier = saved.rewardMultiplier?.number ?? double.NaN;
+        if (double.IsFinite(multiplier) && multiplier >= 0)
+            kind.rewardMultiplier = new SBInt(multiplier);
         var target = saved.target?.number ?? double.NaN;
         if (double.IsFinite(target) && target > 0)
             kind.target = new SBInt(target);

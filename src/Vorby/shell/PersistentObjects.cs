@@ -31,7 +31,6 @@ public static class PersistentObjects
         (TimeManager.ObjectLabel, p => Service<TimeManager>(p, TimeManager.ObjectLabel)),
         (MessageBox.ObjectLabel, MessageBoxView.Build),
         (BackController.ObjectLabel, p => Service<BackController>(p, BackController.ObjectLabel)),
-        (ProgressionCounters.ObjectLabel, p => Service<ProgressionCounters>(p, ProgressionCounters.ObjectLabel)),
         (AudioManager.ObjectLabel, p => AudioServiceObject.Build(p.Runtime, p)),
         (AssetBundleManager.ObjectLabel, p => AssetBundleManager.Spawn(p).Object),
         (CanvasConnectionRequired.ObjectLabel, p => CanvasConnectionRequired.Spawn(p).Object),

@@ -11,7 +11,7 @@ namespace Vorby.Tests.Achievements;
 
 /// <summary>
 /// A fresh game played headless through the hangar and a battle, with the built content: the achievements and the
-/// missions count every event of the run, from its first tap.
+/// missions are made by the run's first save and count every event from then on.
 /// </summary>
 public sealed class ScriptedRunTests : EconomyTest
 {
@@ -56,9 +56,19 @@ public sealed class ScriptedRunTests : EconomyTest
     {
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(2);
+        for (var i = 0; i < 10; i++)
+        {
+            Host.Tap(HangarField);
+            Host.Step(3);
+        }
+        // Nothing has saved yet: nothing counts.
+        Assert.True(taps > 0 && built > 0);
+        Assert.Null(Services.Find<AchievementManager>());
+        Assert.Null(Services.Find<MissionManager>());
+        Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
         Assert.NotNull(Services.Find<AchievementManager>());
-        Assert.NotNull(Services.Find<MissionManager>());
         var missions = MissionManager.getInstance().currentMissionList.ToList();
+        (taps, kills, bosses, finishes, built, damage, earned, toolLevels) = (0, 0, 0, 0, 0, 0, 0, 0);
 
         for (var i = 0; i < 60; i++)
         {

@@ -47,20 +47,36 @@ public sealed class CoinPoolTests : BattleTest
     }
 
     [Fact]
-    public void A_burst_of_15_pays_14_in_two_coins_and_shows_15_when_the_second_arrives()
+    public void A_burst_of_15_pays_15_in_two_coins_and_shows_15_when_the_second_arrives()
     {
         Pool.Respawn(new SBInt(15));
         Assert.Equal(2, Flying().Count);
-        Assert.All(Flying(), c => Assert.Equal(7, c.coinValue.number));
+        Assert.Equal([7.0, 8.0], Flying().Select(c => c.coinValue.number).Order());
         Host.RunFor(1.4f);
         Assert.Empty(payments);
         Assert.True(LandAll());
-        Assert.Equal([7.0, 7.0], payments);
-        Assert.Equal(14, Coins.number);
+        Assert.Equal([7.0, 8.0], payments.Order());
+        Assert.Equal(15, Coins.number);
         var shown = Scene.GatherPoint.textPool!.floatingTextList[0];
         Assert.Equal("15", shown.text!.Text);
         Assert.True(shown.IsFloating);
         Assert.False(Scene.GatherPoint.textPool.floatingTextList[1].IsFloating);
+    }
+
+    [Theory]
+    [InlineData(15, 2)]
+    [InlineData(999, 4)]
+    [InlineData(999999, 8)]
+    [InlineData(1200000, 9)]
+    [InlineData(1234567.5, 9)]
+    [InlineData(123456789, 9)]
+    public void The_coins_of_a_burst_pay_its_whole_value(double value, int coins)
+    {
+        Pool.Respawn(new SBInt(value));
+        Assert.Equal(coins, Flying().Count);
+        Assert.True(LandAll());
+        Assert.Equal(value, Coins.number);
+        Assert.Equal(value, payments.Sum());
     }
 
     [Fact]
@@ -132,13 +148,13 @@ public sealed class CoinPoolTests : BattleTest
         Assert.Empty(payments);
         var first = Pool.coinSpawners[0];
         Pool.Respawn(new SBInt(10));
-        // The two coins it takes for the new burst pay their 33 at once; the third flies on with its share.
-        Assert.Equal([33.0, 33.0], payments);
+        // The two coins it takes for the new burst pay their 34 and 33 at once; the third flies on with its share.
+        Assert.Equal([34.0, 33.0], payments);
         Assert.Equal(3, first.coins.Count(c => c.IsFlying));
         Assert.Equal(33, first.coins[2].coinValue.number);
         Assert.All(first.coins.Take(2), c => Assert.Equal(5, c.coinValue.number));
         Assert.True(LandAll());
-        Assert.Equal(10 * 99 + 10, Coins.number);
+        Assert.Equal(10 * 100 + 10, Coins.number);
     }
 
     [Fact]
@@ -191,7 +207,7 @@ public sealed class CoinPoolTests : BattleTest
         Host.Step(10);
         Runtime.Scenes.LoadNow((int)next);
         Host.Step();
-        Assert.Equal(1000 + 14, Coins.number);
+        Assert.Equal(1000 + 15, Coins.number);
     }
 
     [Fact]
@@ -211,7 +227,7 @@ public sealed class CoinPoolTests : BattleTest
         Open(SceneType.Hangar);
         Pool.Respawn(new SBInt(100));
         Assert.True(LandAll());
-        Assert.Equal(99, Coins.number);
+        Assert.Equal(100, Coins.number);
     }
 
     [Fact]
@@ -238,11 +254,11 @@ public sealed class CoinPoolTests : BattleTest
     {
         Pool.Respawn(new SBInt(100));
         Pool.PayCoinsInFlight();
-        Assert.Equal(99, Coins.number);
+        Assert.Equal(100, Coins.number);
         Assert.True(LandAll());
         Runtime.Scenes.LoadNow((int)SceneType.Story);
         Host.Step();
-        Assert.Equal(99, Coins.number);
+        Assert.Equal(100, Coins.number);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public abstract class MonsterBattleTest : BattleTest
     }
 
     /// <summary>Fixes the coin value of the stage, which sizes the groups and pays for the kills.</summary>
-    protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(Services.Get<IEconomyStanding>(), value));
+    protected void UseCoinValue(double value) => FixedCoinValue.Use(Services, value);
 
     private SceneObject? FixtureMonster(string bundle, string name, SceneObject parent)
     {
@@ -206,18 +206,5 @@ public abstract class MonsterBattleTest : BattleTest
                 return new SceneObject("CanvasGacha", parent);
             },
         });
-    }
-
-    private sealed class FixedCoinValue(IEconomyStanding economy, double coinValue) : IEconomyStanding
-    {
-        public int TotalUpgradeLevels() => economy.TotalUpgradeLevels();
-
-        public bool IsAnyWeaponBroken() => economy.IsAnyWeaponBroken();
-
-        public SBInt CurrentCoinValue() => new(coinValue);
-
-        public TimeSpan CoinBagFullTime() => economy.CoinBagFullTime();
-
-        public float CollectibleBonus(StatModifierEnum kind) => economy.CollectibleBonus(kind);
     }
 }

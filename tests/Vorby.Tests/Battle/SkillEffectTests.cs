@@ -3,6 +3,7 @@ using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
@@ -229,13 +230,57 @@ public sealed class SkillEffectTests : SkillBattleTest
 
         Assert.Equal((before + 3) % Coins.coinSpawners.Count, Coins.poolCounter);
         var last = Coins.coinSpawners[(Coins.poolCounter + Coins.coinSpawners.Count - 1) % Coins.coinSpawners.Count];
-        Assert.Equal(SBInt.Ceil(new SBInt((double)0.15f) * LevelManager.getInstance().GetCurrentCoinValue()).number, last.coinValue.number);
+        Assert.Equal(SBInt.Ceil(new SBInt(15) * LevelManager.getInstance().GetCurrentCoinValue() / new SBInt(100)).number, last.coinValue.number);
         Assert.Empty(Hits);
 
         StepFor(10.2);
         before = Coins.poolCounter;
         TapTimes(2);
         Assert.Equal(before, Coins.poolCounter);
+    }
+
+    [Theory]
+    [InlineData(0, false, 1000, 150)]
+    [InlineData(1, false, 1000, 150)]
+    [InlineData(2, false, 1000, 200)]
+    [InlineData(4, false, 1000, 300)]
+    [InlineData(0, true, 1000, 300)]
+    [InlineData(0, false, 7, 2)]
+    [InlineData(0, false, 20, 3)]
+    public void Each_gold_digger_shot_throws_the_effect_in_per_cent_of_the_coin_value_rounded_up(int level, bool cosmic, double coinValue, double thrown)
+    {
+        if (cosmic)
+            CosmicAlways();
+        Skill(5).SetLevel(level);
+        FixedCoinValue.Use(Services, coinValue);
+        OpenWithSkills();
+        Controller.UseSkill(5);
+        Host.Step();
+        Front.health = new SBInt(0);
+
+        TapTimes(1);
+
+        var last = Coins.coinSpawners[(Coins.poolCounter + Coins.coinSpawners.Count - 1) % Coins.coinSpawners.Count];
+        Assert.Equal(thrown, last.coinValue.number);
+    }
+
+    [Theory]
+    [InlineData(0, 1000, 3100)]
+    [InlineData(1, 1000, 3100)]
+    [InlineData(2, 1000, 4000)]
+    [InlineData(3, 1000, 4900)]
+    [InlineData(4, 1000, 5800)]
+    public void The_gatling_boost_multiplies_the_tap_damage_by_one_and_its_effect_in_per_cent(int level, double tap, double dealt)
+    {
+        Skill(4).SetLevel(level);
+        OpenWithSkills();
+        Battle.dmgPerTap = new SBInt(tap);
+
+        Controller.UseSkill(4);
+        Host.Step();
+
+        Assert.Equal(dealt, Battle.GetShownDpt().number);
+        Assert.Equal(dealt, Battle.GetDpt().number);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Economy;
 
 namespace Vorby.Tests.Battle;
@@ -14,9 +15,8 @@ public sealed class SkillFactorTests : BattleFireTest
         var (add, remove, read, baseValue) = Of(factor);
         for (var effect = 1; effect <= 1000; effect++)
         {
-            var bonus = factor == "critical" ? effect : effect / 100f;
-            add(bonus);
-            remove(bonus);
+            add(effect);
+            remove(effect);
             Assert.Equal(baseValue, read());
         }
     }
@@ -26,33 +26,49 @@ public sealed class SkillFactorTests : BattleFireTest
     public void Overlapping_bonuses_add_up_and_end_in_any_order(string factor)
     {
         var (add, remove, read, baseValue) = Of(factor);
-        add(0.07f);
-        add(0.13f);
-        add(2.1f);
-        Assert.Equal((float)((double)baseValue + 0.07f + 0.13f + 2.1f), read());
+        var unit = factor == "critical" ? 1 : 0.01;
+        add(7);
+        add(13);
+        add(210);
+        Assert.Equal((float)(baseValue + 230 * unit), read());
 
-        Assert.True(remove(0.13f));
-        Assert.False(remove(0.13f));
-        Assert.True(remove(2.1f));
-        Assert.Equal((float)((double)baseValue + 0.07f), read());
-        Assert.True(remove(0.07f));
+        Assert.True(remove(13));
+        Assert.False(remove(13));
+        Assert.True(remove(210));
+        Assert.Equal((float)(baseValue + 7 * unit), read());
+        Assert.True(remove(7));
         Assert.Equal(baseValue, read());
     }
 
     [Fact]
     public void Setting_a_factor_sets_its_base_under_the_running_bonuses()
     {
-        Battle.AddTapBonus(0.5f);
+        Battle.AddTapBonus(50);
         Battle.dmgPerTapMultiplier = 2;
         Assert.Equal(2.5f, Battle.dmgPerTapMultiplier);
-        Battle.RemoveTapBonus(0.5f);
+        Battle.RemoveTapBonus(50);
         Assert.Equal(2f, Battle.dmgPerTapMultiplier);
+    }
+
+    [Theory]
+    [InlineData(210, 1000, 3100)]
+    [InlineData(300, 1000, 4000)]
+    [InlineData(390, 1000, 4900)]
+    [InlineData(480, 1000, 5800)]
+    [InlineData(210, 7, 21)]
+    [InlineData(390, 30, 147)]
+    public void A_tap_bonus_in_per_cent_scales_the_tap_damage_exactly(float percent, double tap, double dealt)
+    {
+        Battle.dmgPerTap = new SBInt(tap);
+        Battle.AddTapBonus(percent);
+        Assert.Equal(dealt, Battle.GetShownDpt().number);
+        Assert.Equal(dealt, Battle.GetDpt().number);
     }
 
     private static (Action<float> Add, Func<float, bool> Remove, Func<float> Read, float Base) Of(string factor) => factor switch
     {
-        "tap" => (Battle.AddTapBonus, Battle.RemoveTapBonus, () => Battle.dmgPerTapMultiplier, 1f),
-        "second" => (Battle.AddPerSecondBonus, Battle.RemovePerSecondBonus, () => Battle.dmgPerSecondMultiplier, 1f),
+        "tap" => (p => Battle.AddTapBonus(p), p => Battle.RemoveTapBonus(p), () => Battle.dmgPerTapMultiplier, 1f),
+        "second" => (p => Battle.AddPerSecondBonus(p), p => Battle.RemovePerSecondBonus(p), () => Battle.dmgPerSecondMultiplier, 1f),
         _ => (Battle.AddCriticalBonus, Battle.RemoveCriticalBonus, () => Battle.criticalChance, 5f),
     };
 }

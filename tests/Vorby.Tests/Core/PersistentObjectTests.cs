@@ -11,7 +11,7 @@ namespace Vorby.Tests.Core;
 public sealed class PersistentObjectTests : CoreTest
 {
     private static readonly string[] Labels =
-        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, ProgressionCounters.ObjectLabel, AudioManager.ObjectLabel,
+        [TournamentManager.ObjectLabel, IAPManager.ObjectLabel, AdsManager.ObjectLabel, TimeManager.ObjectLabel, MessageBox.ObjectLabel, BackController.ObjectLabel, AudioManager.ObjectLabel,
             AssetBundleManager.ObjectLabel, CanvasConnectionRequired.ObjectLabel, BossTransitionControl.ObjectLabel, OnlineManager.ObjectLabel, LoginManager.ObjectLabel,
             Vorby.Shell.Online.TournamentEndedNotificationScript.ObjectLabel, VersionChecker.ObjectLabel];
 

@@ -89,6 +89,41 @@ public sealed class StartPathTests : DownloadTest
     }
 
     [Fact]
+    public void Achievements_and_missions_count_from_the_first_save_not_from_the_hangar_s_first_frames_nor_the_quit_s_coin_bag()
+    {
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        StartTheGame();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
+        Press("ButtonLanguage");
+        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
+        Press("ToggleTermsOfService");
+        Press("TogglePrivacyPolicy");
+        Press("ButtonContinue");
+        ThroughTheStoryToTheHangar();
+        var builds = 0;
+        GlobalEventHandler.getInstance().OnBuild += _ => builds++;
+        StepFor(1);
+        Assert.True(builds > 0);
+        var services = GameServices.Of(Runtime);
+        Assert.Null(services.Find<Vorby.Progression.AchievementManager>());
+        Assert.Null(services.Find<Vorby.Progression.MissionManager>());
+
+        // The quit pays the coin bag before its save, the first of the run, which makes both.
+        PlayerStats.getInstance().coinBag = new SBInt(500);
+        var coins = PlayerStats.getInstance().coin.number;
+        Host.Quit();
+        Assert.Equal(coins + 500, PlayerStats.getInstance().coin.number);
+        var achievements = services.Find<Vorby.Progression.AchievementManager>();
+        Assert.NotNull(achievements);
+        Assert.NotNull(services.Find<Vorby.Progression.MissionManager>());
+        Assert.Equal(0, achievements!.achievementList.Single(a => a.type == "coin").progress.number);
+        Assert.Equal(0, achievements.achievementList.Single(a => a.type == "build").progress.number);
+    }
+
+    [Fact]
     public void An_unreadable_save_found_before_the_texts_arrived_is_told_in_the_players_language_once_they_are_there()
     {
         File.WriteAllText(Folder.File("playa"), "this is not a save");

@@ -91,7 +91,7 @@ public class BuildStatTests : EconomyTest
     }
 
     [Fact]
-    public void Rebirth_leaves_a_new_game_with_the_first_tool_and_no_half_built_phase()
+    public void Rebirth_leaves_a_new_game_with_the_first_tool_and_the_build_progress_as_it_was()
     {
         EconomyHooks.Current.ItemBuildMult = () => 0.5f;
         var build = BuildStat.Instance;
@@ -110,7 +110,7 @@ public class BuildStatTests : EconomyTest
         for (var i = 2; i < build.UpgradeCount; i++)
             Assert.Equal(0, build.GetUpgradeAtIndex(i).progress.ToDouble());
         Assert.Equal(9, build.Bps.ToDouble());
-        Assert.Equal(0, build.CurrentProgress.ToDouble());
+        Assert.Equal(12345, build.CurrentProgress.ToDouble());
         Assert.False(build.IsHelperNew[2]);
     }
 

@@ -185,7 +185,7 @@ public sealed class RebirthTests : BonusTableTest
     }
 
     [Fact]
-    public void A_rebirth_leaves_no_half_built_phase_behind()
+    public void A_rebirth_starts_the_level_and_phase_again_and_leaves_the_build_progress_as_it_is()
     {
         var levels = LevelManager.getInstance();
         levels.level = 43;
@@ -196,7 +196,7 @@ public sealed class RebirthTests : BonusTableTest
         Wallet.Rebirth();
 
         Assert.Equal((1, 1, false), (levels.level, levels.buildPhase, levels.isComplete));
-        Assert.Equal(0.0, BuildStat.Instance.CurrentProgress.number);
+        Assert.Equal(12345.0, BuildStat.Instance.CurrentProgress.number);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
@@ -99,6 +100,29 @@ public sealed class SkillSaveTests : BonusTableTest
         Assert.Equal(900f, loaded.listSkill[1].cooldown);
         Assert.Equal([true, false, false, false], loaded.listPremiumSkill.Select(p => p.IsActivated));
         Assert.Empty(loaded.listPremiumSkillUse);
+    }
+
+    [Fact]
+    public void A_restored_skill_keeps_its_saved_texts_and_a_null_long_description_stays_null()
+    {
+        var record = new SaveDataJoined
+        {
+            skills =
+            [
+                new SkillEntry { index = 0, level = 2, cooldown = 600, name = "ENERGY CANNON", desc = "Saved {0}", longDesc = null, cost = new SBInt(5), progress = new SBInt(9), base_cost = new SBInt(1), base_progress = new SBInt(2) },
+                new SkillEntry { index = 1, level = 0, cooldown = 900, name = "CHIMPION CALL", desc = "Punches", longDesc = "Saved long text", cost = new SBInt(5), progress = new SBInt(9), base_cost = new SBInt(1), base_progress = new SBInt(2) },
+            ],
+        };
+
+        StartWithSave(record);
+        var loaded = SkillManager.getInstance();
+
+        Assert.Null(loaded.listSkill[0].longDesc);
+        Assert.Equal("", loaded.listSkill[0].GetLongDesc());
+        Assert.Equal("Saved {0}", loaded.listSkill[0].desc);
+        Assert.Equal("Saved long text", loaded.listSkill[1].longDesc);
+        Assert.Null(Synced().skills![0].longDesc);
+        Assert.Contains("\"longDesc\":null", SaveFileCodec.ToJson(Synced()));
     }
 
     [Theory]

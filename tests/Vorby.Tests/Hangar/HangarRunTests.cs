@@ -132,8 +132,7 @@ public sealed class HangarRunTests : HangarTest
         Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
         Assert.False(Bag.button.Interactable);
         Run.RunFor(6f);
-        var coinsInBurst = BurstSize(expected);
-        Assert.Equal(before + coinsInBurst * Math.Floor(expected / coinsInBurst), Coins.ToDouble());
+        Assert.Equal(before + expected, Coins.ToDouble());
     }
 
     [Fact]
@@ -197,11 +196,5 @@ public sealed class HangarRunTests : HangarTest
         Assert.Null(SaveManagerJSON.GetInstance().Data);
         Assert.False(Bag.button!.Interactable);
         Assert.Equal(new SBInt(0), PlayerStats.getInstance().coinBag);
-    }
-
-    private static int BurstSize(double value)
-    {
-        double[] thresholds = [10, 100, 500, 1000, 2500, 10000, 250000, 1000000];
-        return 1 + thresholds.Count(t => value >= t);
     }
 }

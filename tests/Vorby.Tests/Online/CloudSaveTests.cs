@@ -286,6 +286,10 @@ public sealed class CloudSaveTests : OnlineTest
     [InlineData(200, "star", "25", 0)]
     [InlineData(200, "caps", "-5", 0)]
     [InlineData(200, "caps", "many", 0)]
+    [InlineData(200, "caps", "1.5 K", 1500)]
+    [InlineData(200, "caps", "25 caps", 0)]
+    [InlineData(200, "caps", "2 q", 0)]
+    [InlineData(200, "caps", "1 K more", 0)]
     public void A_voucher_grants_caps_only_when_accepted_as_a_positive_caps_amount_and_then_saves(int code, string type, string value, int caps)
     {
         MakeOnline();

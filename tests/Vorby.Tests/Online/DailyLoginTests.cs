@@ -146,7 +146,30 @@ public sealed class DailyLoginTests : OnlineTest
     }
 
     [Fact]
-    public void A_claim_the_server_counted_whose_reply_was_lost_is_granted_once_at_the_next_read()
+    public void A_state_read_grants_nothing_even_when_its_count_moved_on_from_a_claim_made_elsewhere()
+    {
+        server.Game.SetDaily(UserId, 3);
+        Open();
+        var caps = Caps;
+        Assert.Null(screen.LastGranted);
+
+        // The player claims on another device, or another account of this device has claimed: the next read here
+        // shows the count one further on, and only a claim made here pays.
+        server.Game.SetDaily(UserId, 4);
+        StartAgain();
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Open(makeOnline: false);
+        Assert.Equal(caps, Caps);
+        Assert.Null(screen.LastGranted);
+        Assert.Equal([0, 1, 2, 3], DarkTiles);
+        Assert.Equal(GameTexts.Localize(GameTexts.DailyClaim), screen.textClaim!.Text);
+
+        Claim();
+        Assert.Equal(4, screen.LastGranted);
+    }
+
+    [Fact]
+    public void A_claim_whose_reply_was_lost_grants_nothing_then_or_at_the_next_read()
     {
         server.Game.SetDaily(UserId, 7);
         Open();
@@ -155,45 +178,13 @@ public sealed class DailyLoginTests : OnlineTest
         Claim();
         Assert.False(screen.IsOpen);
         Assert.Equal(caps, Caps);
+        Assert.Null(screen.LastGranted);
         Assert.Equal(8, server.Game.Player(UserId).DailyCount);
 
         StartAgain();
         Open(makeOnline: false);
-        Assert.Equal(caps + 100, Caps);
-        Assert.Equal(7, screen.LastGranted);
-        Assert.Equal([0], DarkTiles);
-        Assert.Equal(caps + 100, LocalSave.caps!.number);
-
-        // The day after, the read owes nothing more: the next claim pays the next day.
-        StartAgain();
-        server.Clock.Advance(TimeSpan.FromDays(1));
-        Open(makeOnline: false);
-        Assert.Equal(caps + 100, Caps);
-        Assert.Null(screen.LastGranted);
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyClaim), screen.textClaim!.Text);
-    }
-
-    [Fact]
-    public void A_repeated_reply_grants_nothing()
-    {
-        server.Game.SetDaily(UserId, 3);
-        Open();
-        const string Reply = "{\"code\":200,\"count_day\":4,\"is_collected\":true,\"msg\":\"Collected\"}";
-        server.Game.Reply("/collection-day", Reply);
-        Claim();
-        var caps = Caps;
-        Assert.Equal(3, screen.LastGranted);
-
-        // The next day the server (wrongly) answers the claim with the very same state.
-        StartAgain();
-        server.Clock.Advance(TimeSpan.FromDays(1));
-        server.Game.SetDaily(UserId, 4);
-        Open(makeOnline: false);
-        Claim();
-        Assert.Null(screen.LastGranted);
         Assert.Equal(caps, Caps);
-        Assert.Null(DailyLoginRules.Settle(Runtime, new DailyLoginData { code = 200, count_day = 4, is_collected = true }, [.. Fourteen.Select(id => DailyPrizeData.PrizeIDToDailyPrize(id)!)]));
-        Assert.Equal(caps, Caps);
+        Assert.Null(screen.LastGranted);
     }
 
     [Theory]
@@ -206,12 +197,10 @@ public sealed class DailyLoginTests : OnlineTest
     [InlineData("not json")]
     public void A_state_read_out_of_bounds_or_without_its_success_code_is_told_and_grants_nothing(string body)
     {
-        Runtime.Prefs.SetInt(DailyLoginRules.LedgerKey, 2);
         server.Game.Reply("/set-files", body);
         Open();
         Assert.Equal(GameTexts.Localize(GameTexts.DailyUnreadable), ShownMessage);
         Assert.False(screen.IsOpen);
-        Assert.Equal(2, DailyLoginRules.ReadLedger(Runtime));
         Assert.Null(DailyLoginRun.Current.dld);
     }
 
@@ -303,16 +292,6 @@ public sealed class DailyLoginTests : OnlineTest
         var state = new DailyLoginData { code = 200, count_day = count, is_collected = collected };
         Assert.Equal((start, dark), (DailyLoginRules.WeekStart(state), DailyLoginRules.CollectedTiles(state)));
     }
-
-    [Theory]
-    [InlineData(-1, 3, null)]
-    [InlineData(3, 4, 3)]
-    [InlineData(13, 0, 13)]
-    [InlineData(3, 3, null)]
-    [InlineData(3, 6, null)]
-    [InlineData(5, 0, null)]
-    public void Only_a_count_one_past_the_ledger_owes_a_prize(int ledger, int count, int? owed) =>
-        Assert.Equal(owed, DailyLoginRules.Owed(ledger, new DailyLoginData { code = 200, count_day = count }));
 
     [Theory]
     [InlineData("CUR.CAPS.100", "Currency Caps 100")]

@@ -336,6 +336,9 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         var reward = Stats.GetRewardStar();
         Assert.True(reward > new SBInt(0), "a reboot at stage 8 pays no stars");
         var before = PlayerLedger.Read();
+        // The build progress of the phase under way outlives the reboot: once it reaches stage 1's target of 30,
+        // the new game's first phase is finished at once.
+        var keptProgress = BuildStat.Instance.CurrentProgress.number;
         section!.btnRebirth!.Click();
         Host.Step();
         section.contentHolder!.ButtonYes!.Click();
@@ -345,7 +348,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         var after = PlayerLedger.Read();
         Assert.Equal(before.Star + reward.number, after.Star);
         Assert.Equal(0, after.Coin);
-        Assert.Equal(1, Levels.level);
+        Assert.Equal(keptProgress >= 30 ? 2 : 1, Levels.level);
         Assert.Equal(before.ReBootCount + 1, after.ReBootCount);
         Assert.Equal(before.Caps, after.Caps);
     }

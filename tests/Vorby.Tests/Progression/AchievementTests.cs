@@ -190,39 +190,55 @@ public sealed class AchievementTests : ProgressionTest
     }
 
     [Fact]
-    public void A_foreign_list_never_breaks_the_table_and_every_entry_goes_on_counting()
+    public void A_restored_achievement_takes_its_text_icon_progress_and_tiers_from_the_save_by_its_place()
     {
-        var saved = new List<Achievement>
+        var saved = AchievementManager.Table.Select(r => (Achievement)r.Build()).ToList();
+        // Position 0: its kind with another text, icon and tier list, all taken.
+        saved[0] = new()
         {
-            // Known code with a shortened, rewritten tier list and another text and icon: only its progress and flags are taken.
-            new() { type = "monster", text = "Hack {0}", index = 99, progress = new SBInt(300), targetList = [new AchievementTarget { target = new SBInt(1), reward = new SBInt(1e9), isCollected = true }] },
-            new() { type = "monster", progress = new SBInt(5) },
-            new() { type = "nonsense", progress = new SBInt(8) },
-            new() { type = "tap", progress = new SBInt(-40) },
-            new() { type = "boss", progress = null! },
-            new() { type = "crit", progress = new SBInt(double.NaN), targetList = null! },
-            new() { type = "", progress = new SBInt(77) },
+            type = "monster",
+            text = "Hack {0}",
+            index = 12,
+            progress = new SBInt(300),
+            targetList = [new() { target = new SBInt(100), reward = new SBInt(7), isCollected = true }, new() { target = new SBInt(400), reward = new SBInt(9) }],
         };
-        saved.AddRange(Enumerable.Range(0, 20).Select(_ => new Achievement { type = "coco", progress = new SBInt(4) }));
+        // Position 2: a code the game does not know: the saved entry as it is, counting nothing.
+        saved[2] = new() { type = "nonsense", text = "Old {0}", index = 3, progress = new SBInt(8), targetList = [new() { target = new SBInt(10), reward = new SBInt(5) }] };
+        // Unusable values keep the built entry's: no progress, a negative one, no tiers, a tier with a negative reward.
+        saved[9] = new() { type = "boss", text = null!, index = -4, progress = null!, targetList = null! };
+        saved[10] = new() { type = "tap", progress = new SBInt(-40), targetList = [new() { target = new SBInt(1), reward = new SBInt(-100) }] };
+        saved[16] = new() { type = "crit", progress = new SBInt(double.NaN), targetList = [] };
+        // Position 4: no code, the built entry stays; entries beyond the seventeen are left out.
+        saved[4] = new() { type = "", progress = new SBInt(77) };
+        saved.AddRange(Enumerable.Range(0, 5).Select(_ => new Achievement { type = "coco", progress = new SBInt(4) }));
         WriteSave(saved, null);
 
         var list = Achievements.achievementList;
-        Assert.Equal(AchievementManager.Table.Select(r => r.Code), list.Select(a => a.type));
-        var kill = Achievement("monster");
-        Assert.Equal((300.0, "Kill {0} Monsters", 4), (kill.progress.number, kill.text, kill.index));
-        Assert.Equal([250.0, 2000, 10000, 100000, 500000], kill.targetList.Select(t => t.target.number));
-        Assert.Equal([15, 25, 50, 100, 200], kill.targetList.Select(t => t.reward.ToInt()));
-        Assert.Equal([true, false, false, false, false], kill.targetList.Select(t => t.isCollected));
-        Assert.Equal(0, Achievement("tap").progress.number);
-        Assert.Equal(0, Achievement("boss").progress.number);
-        Assert.Equal(0, Achievement("crit").progress.number);
-        Assert.Equal(4, Achievement("coco").progress.number);
+        Assert.Equal(17, list.Count);
+        var kill = list[0];
+        Assert.IsType<AchievementKillMonster>(kill);
+        Assert.Equal((300.0, "Hack {0}", 12), (kill.progress.number, kill.text, kill.index));
+        Assert.Equal([(100.0, 7.0, true), (400.0, 9.0, false)], kill.targetList.Select(t => (t.target.number, t.reward.number, t.isCollected)));
+        Assert.Equal(1, kill.GetCurrentIndex());
+
+        var old = list[2];
+        Assert.IsNotType<CountingAchievement>(old, exactMatch: false);
+        Assert.Equal(("nonsense", "Old {0}", 3, 8.0, 10.0), (old.type, old.text, old.index, old.progress.number, old.targetList.Single().target.number));
+
+        Assert.Equal(("Kill {0} Bosses", 3, 0.0), (list[9].text, list[9].index, list[9].progress.number));
+        Assert.Equal(5, list[9].targetList.Count);
+        Assert.Equal((0.0, 10000.0), (list[10].progress.number, list[10].targetList[0].target.number));
+        Assert.Equal((0.0, 5), (list[16].progress.number, list[16].targetList.Count));
+        Assert.Equal((0.0, "star"), (list[4].progress.number, list[4].type));
+        Assert.Equal(0, list[14].progress.number);
 
         Hub.On_Dead();
         Hub.On_Tap();
         Hub.On_Critical();
-        Assert.Equal((301.0, 1.0, 1.0), (kill.progress.number, Achievement("tap").progress.number, Achievement("crit").progress.number));
-        Assert.All(list, a => Assert.True(((CountingAchievement)a).IsListening));
+        Hub.On_LevelUp();
+        Assert.Equal((301.0, 1.0, 1.0, 8.0), (kill.progress.number, list[10].progress.number, list[16].progress.number, old.progress.number));
+        Assert.All(list.OfType<CountingAchievement>(), a => Assert.True(a.IsListening));
+        Assert.Equal(16, list.OfType<CountingAchievement>().Count());
     }
 
     [Fact]

@@ -162,17 +162,33 @@ public sealed class MissionTests : ProgressionTest
     }
 
     [Fact]
+    public void A_restored_mission_keeps_its_saved_description_icon_and_multiplier()
+    {
+        WriteSave(null, [new() { type = "boss", progress = 1, target = 4, reward = 70, rewardMultiplier = 7, imageIndex = 2, description = "Beat {0:0} Bosses" }]);
+
+        var boss = Missions.currentMissionList.Single(m => m.type == "boss");
+        Assert.Equal(("Beat {0:0} Bosses", 2, 7.0), (boss.description, boss.imageIndex, boss.rewardMultiplier.number));
+        Assert.Equal((1.0, 4.0, 70.0), (boss.progress.number, boss.target.number, boss.reward.number));
+
+        // The saved multiplier sets the reward whenever the mission starts over.
+        boss.Reset();
+        Assert.Equal(7 * 10, boss.reward.number);
+        SaveAndRestart();
+        Assert.Equal("Beat {0:0} Bosses", Missions.currentMissionList.Single(m => m.type == "boss").description);
+    }
+
+    [Fact]
     public void Saved_values_out_of_range_are_mended()
     {
         WriteSave(null,
         [
-            new() { type = "boss", progress = 9, target = 0, reward = -5, imageIndex = 40, description = "{1}" },
+            new() { type = "boss", progress = 9, target = 0, reward = -5, imageIndex = 40, description = null!, rewardMultiplier = -2 },
             new() { type = "monster", progress = 99, target = 15, reward = 200 },
             new() { type = "coco", progress = -3, target = double.NaN, reward = 300 },
         ]);
 
         var boss = Missions.currentMissionList[0];
-        Assert.Equal((3.0, 3.0, 500.0, 6), (boss.target.number, boss.progress.number, boss.reward.number, boss.imageIndex));
+        Assert.Equal((3.0, 3.0, 500.0, 6, 50.0), (boss.target.number, boss.progress.number, boss.reward.number, boss.imageIndex, boss.rewardMultiplier.number));
         Assert.Equal("Hunt 3 Bosses", boss.GetDesc());
         Assert.Equal((15.0, 15.0), (Missions.currentMissionList[1].progress.number, Missions.currentMissionList[1].target.number));
         Assert.Equal((0.0, 3.0), (Missions.currentMissionList[2].progress.number, Missions.currentMissionList[2].target.number));

@@ -229,7 +229,7 @@ public class SaveMomentTests : SaveTest
         store.SaveToFile();
         var mine = File.ReadAllText(SaveFile);
 
-        Assert.Throws<SaveFormatException>(() => store.SaveToFile(System.Text.Encoding.UTF8.GetBytes("<html>502 Bad Gateway</html>")));
+        Assert.ThrowsAny<SaveFormatException>(() => store.SaveToFile(System.Text.Encoding.UTF8.GetBytes("<html>502 Bad Gateway</html>")));
         Assert.Equal(mine, File.ReadAllText(SaveFile));
         Assert.True(store.SavingOn);
 

@@ -203,7 +203,7 @@ public class SaveRecordTests
     [InlineData("[]")]
     public void Values_of_the_wrong_form_fail_the_whole_read(string json)
     {
-        Assert.Throws<SaveFormatException>(() => SaveFileCodec.Decode<SaveDataJoined>(SaveFileCodec.EncodeText(json)));
+        Assert.ThrowsAny<SaveFormatException>(() => SaveFileCodec.Decode<SaveDataJoined>(SaveFileCodec.EncodeText(json)));
     }
 
     [Fact]

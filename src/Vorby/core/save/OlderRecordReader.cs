@@ -20,7 +20,7 @@ internal static class OlderRecordReader
         var root = OlderRecordFormat.Decode(bytes);
         var found = OlderClassNames.Of(root.TypeName);
         if (found != expected)
-            throw new SaveFormatException("the file holds a " + found + ", not a " + expected);
+            throw new OtherRecordClassException("the file holds a " + found + ", not a " + expected);
         return Mapped(() => (T)(typeof(T) == typeof(SaveData2) ? Main(root)
             : typeof(T) == typeof(SaveDataTournament) ? Tournament(root)
             : (object)User(root)));
@@ -246,7 +246,7 @@ internal static class OlderRecordReader
             description = Text(Get(r, "description")) ?? "",
             imageIndex = Int(r, "imageIndex"),
             isCollected = Bool(r, "isCollected"),
-            type = Text(Get(r, "type")) ?? "",
+            type = Text(Get(r, "type")),
         };
     }
 

@@ -5,13 +5,11 @@ namespace Vorby.Core.Save;
 /// <summary>
 /// Makes the save record out of the older records when there is no "playa": the main record converted, then the
 /// tournament and the user record applied. A tournament or user record without a main record is applied to a new
-/// record, so the player's points, name and purchases are kept.
+/// record, so the player's points, name and purchases are kept. What no older record holds stays null (the piece
+/// lists, the advanced-weapon levels without a tournament record), as it stands for nothing saved to every reader.
 /// </summary>
 internal static class OlderSaveConversion
 {
-    private const int PartRarities = 5;
-    private const int CostumeRarities = 3;
-
     /// <summary>The converted record, or null when the older store holds no record at all (a new player).</summary>
     public static SaveDataJoined? Convert(SaveManager older)
     {
@@ -32,20 +30,6 @@ internal static class OlderSaveConversion
             record.FromSaveDataTournament(tournament);
         if (older.DataUser is { } user)
             record.FromSaveDataUser(user);
-        ListsNoOlderRecordHolds(record);
         return record;
     }
-
-    // What no older record holds reads as empty rather than as missing, so no manager is handed a null list.
-    private static void ListsNoOlderRecordHolds(SaveDataJoined record)
-    {
-        record.AWSLevel ??= new();
-        record.FullsetClaims ??= Empty<bool>(PartRarities);
-        record.PartPieces ??= Empty<int>(PartRarities);
-        record.CostumePieces ??= Empty<int>(CostumeRarities);
-        record.PartsPieceNotNew ??= Empty<int>(PartRarities);
-        record.CostumePieceNotNew ??= Empty<int>(CostumeRarities);
-    }
-
-    private static List<List<T>> Empty<T>(int rarities) => Enumerable.Range(0, rarities).Select(_ => new List<T>()).ToList();
 }

@@ -7,7 +7,9 @@ namespace Vorby.Core.Save;
 /// "Play1.dat" and the user record "Play.dat", each with its backup ("Rew0.dat", "Rew1.dat", "Rew.dat"), and the
 /// bundle list "Bundle.dat". The records are read once, when the store is made; normal play never writes them.
 /// A record that decodes refreshes its backup; a damaged one is taken from its backup when that decodes; when
-/// neither does, the record is absent and the files stay as they are. Every write is an atomic replace.
+/// neither does, the record is absent and the files stay as they are. A file that decodes to an object of another
+/// class is no record: it is not replaced by its backup, and a later write over it keeps it aside first. Every write
+/// is an atomic replace.
 /// </summary>
 public sealed class SaveManager
 {
@@ -20,6 +22,9 @@ public sealed class SaveManager
     public const string BundleListFile = "Bundle.dat";
 
     private readonly DataFolder folder;
+
+    // Record files that hold an object of another class; whatever writes over one keeps it aside first.
+    private readonly HashSet<string> otherClass = new();
 
     internal SaveManager(DataFolder folder)
     {
@@ -98,6 +103,12 @@ public sealed class SaveManager
     private T FromBytes<T>(byte[] bytes, string file) where T : class
     {
         var record = OlderRecordReader.Read<T>(bytes);
+        if (otherClass.Remove(file) && folder.Exists(file))
+        {
+            var aside = folder.KeepAsideName(file, "other-class");
+            folder.Copy(file, aside, overwrite: false);
+            Log.Info("Older record " + file + " held another class; it is kept as " + aside);
+        }
         folder.WriteBytes(file, bytes);
         Log.Info("Older record " + file + " written from downloaded bytes");
         return record;
@@ -116,6 +127,13 @@ public sealed class SaveManager
             var record = OlderRecordReader.Read<T>(bytes);
             Refresh(backup, bytes);
             return record;
+        }
+        catch (OtherRecordClassException e)
+        {
+            // Not a damaged record but no record at all: the file and its backup stay as they are.
+            otherClass.Add(file);
+            Log.Warn("Older record " + file + " is no record (" + e.Message + "); it is left out and left as it is");
+            return null;
         }
         catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
         {

@@ -53,10 +53,33 @@ public class OlderCloudBytesTests : SaveTest
         var older = SaveManager.GetInstance();
         var before = older.Data;
 
-        Assert.Throws<SaveFormatException>(() => older.SaveFromBytes(bytes));
+        Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytes(bytes));
 
         Assert.Same(before, older.Data);
         Assert.True(Main.AsSpan().SequenceEqual(Read("Play0.dat")), what);
+    }
+
+    [Fact]
+    public void A_file_of_another_class_is_kept_aside_before_downloaded_bytes_are_written_over_it()
+    {
+        File.WriteAllBytes(Folder.File("Play0.dat"), User);
+        File.WriteAllBytes(Folder.File("Rew0.dat"), Main);
+        var older = SaveManager.GetInstance();
+        Assert.Null(older.Data);
+        Assert.Equal(User, Read("Play0.dat"));
+
+        var other = NrbfWriter.Write(OlderSaveFixtures.MainRecord().With(new NrbfMember("level", NrbfType.Int, 77)));
+        older.SaveFromBytes(other);
+
+        Assert.Equal(77, older.Data!.level);
+        Assert.Equal(other, Read("Play0.dat"));
+        var aside = Assert.Single(Directory.GetFiles(Folder.Path, "Play0.dat.other-class-*"));
+        Assert.Equal(User, File.ReadAllBytes(aside));
+        Assert.Equal(Main, Read("Rew0.dat"));
+
+        // A record of its class is written over as before, with nothing kept aside.
+        older.SaveFromBytes(Main);
+        Assert.Single(Directory.GetFiles(Folder.Path, "Play0.dat.other-class-*"));
     }
 
     [Fact]
@@ -64,8 +87,8 @@ public class OlderCloudBytesTests : SaveTest
     {
         var older = SaveManager.GetInstance();
 
-        Assert.Throws<SaveFormatException>(() => older.SaveFromBytesTournament(Main));
-        Assert.Throws<SaveFormatException>(() => older.SaveFromBytesUser(Tournament));
+        Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytesTournament(Main));
+        Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytesUser(Tournament));
 
         Assert.Null(Read("Play1.dat"));
         Assert.Null(Read("Play.dat"));
@@ -100,7 +123,7 @@ public class OlderCloudBytesTests : SaveTest
         Assert.Equal("OldPilot", older.OpenData<SaveDataTournament>(Tournament).username);
         Assert.Null(older.Data);
         Assert.Null(Read("Play0.dat"));
-        Assert.Throws<SaveFormatException>(() => older.OpenData<SaveDataUser>(Main));
-        Assert.Throws<SaveFormatException>(() => older.OpenData<SaveData2>([1, 2, 3]));
+        Assert.ThrowsAny<SaveFormatException>(() => older.OpenData<SaveDataUser>(Main));
+        Assert.ThrowsAny<SaveFormatException>(() => older.OpenData<SaveData2>([1, 2, 3]));
     }
 }

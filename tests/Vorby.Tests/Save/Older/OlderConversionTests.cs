@@ -46,7 +46,7 @@ public class OlderConversionTests : SaveTest
         { "caps", "{\"number\":250.0}" },
         { "requiredStar", "null" },
         { "lastRebirthLevel", "900" },
-        { "currentMissionList", "[{\"progress\":{\"number\":2.0},\"target\":{\"number\":5.0},\"reward\":{\"number\":500.0},\"rewardMultiplier\":{\"number\":2.0},\"description\":\"Hunt {0} Bosses\",\"imageIndex\":7,\"isCollected\":false,\"type\":\"\"}]" },
+        { "currentMissionList", "[{\"progress\":{\"number\":2.0},\"target\":{\"number\":5.0},\"reward\":{\"number\":500.0},\"rewardMultiplier\":{\"number\":2.0},\"description\":\"Hunt {0} Bosses\",\"imageIndex\":7,\"isCollected\":false,\"type\":null}]" },
         { "Vorblevel", "8" },
         { "CritChance", "0.05" },
         { "TotalDpt", "{\"number\":3250000000.0}" },
@@ -117,7 +117,7 @@ public class OlderConversionTests : SaveTest
     }
 
     [Fact]
-    public void A_main_record_alone_leaves_the_tournament_and_user_fields_at_their_defaults_and_the_lists_no_older_record_holds_empty()
+    public void A_main_record_alone_leaves_the_tournament_and_user_fields_at_their_defaults_and_the_lists_no_older_record_holds_null()
     {
         Lay(OlderSaveFixtures.MainRecord());
 
@@ -128,13 +128,17 @@ public class OlderConversionTests : SaveTest
         Assert.Null(record.username);
         Assert.Null(record.iapPurchaseHistory);
         Assert.Equal(default, record.registerTime);
-        // Read by the weapons and the collection: empty, so no manager meets a missing list.
-        Assert.Empty(record.AWSLevel!);
-        Assert.Equal([[], [], [], [], []], record.PartPieces);
-        Assert.Equal([[], [], []], record.CostumePieces);
-        Assert.Equal([[], [], [], [], []], record.FullsetClaims);
-        Assert.Equal([[], [], [], [], []], record.PartsPieceNotNew);
-        Assert.Equal([[], [], []], record.CostumePieceNotNew);
+        // Nothing saved: the weapons and the collection read null as such.
+        Assert.Null(record.AWSLevel);
+        Assert.Null(record.PartPieces);
+        Assert.Null(record.CostumePieces);
+        Assert.Null(record.FullsetClaims);
+        Assert.Null(record.PartsPieceNotNew);
+        Assert.Null(record.CostumePieceNotNew);
+        Assert.All(record.currentMissionList!, m => Assert.Null(m.type));
+        var json = SaveFileCodec.ToJson(record);
+        foreach (var key in new[] { "AWSLevel", "PartPieces", "CostumePieces", "FullsetClaims", "PartsPieceNotNew", "CostumePieceNotNew" })
+            Assert.Contains("\"" + key + "\":null", json);
         Assert.Contains("old save found", Log.Recent());
         Assert.Contains("1234 1234", Log.Recent());
     }

@@ -67,7 +67,7 @@ public class OlderRecordLimitsTests
     {
         var bytes = NrbfWriter.Write(HostileFiles[what]());
 
-        var error = Assert.Throws<SaveFormatException>(() => OlderRecordReader.Read<SaveData2>(bytes));
+        var error = Assert.ThrowsAny<SaveFormatException>(() => OlderRecordReader.Read<SaveData2>(bytes));
 
         Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), what + ": " + error.Message);
     }
@@ -78,7 +78,7 @@ public class OlderRecordLimitsTests
         var bytes = new byte[OlderRecordFormat.MaxBytes + 1];
         NrbfWriter.Write(OlderSaveFixtures.TournamentRecord()).CopyTo(bytes, 0);
 
-        Assert.Throws<SaveFormatException>(() => OlderRecordReader.Read<SaveDataTournament>(bytes));
+        Assert.ThrowsAny<SaveFormatException>(() => OlderRecordReader.Read<SaveDataTournament>(bytes));
     }
 
     [Fact]
@@ -96,6 +96,6 @@ public class OlderRecordLimitsTests
         var list = OlderSaveFixtures.List("System.Int32", NrbfType.PrimitiveArray(NrbfPrimitive.Int32), OlderSaveFixtures.Primitives(NrbfPrimitive.Int32, 1, 2), 5);
         var bytes = NrbfWriter.Write(OlderSaveFixtures.MainRecord().With(OlderSaveFixtures.ListMember("BuildUpgradeLevels", list)));
 
-        Assert.Throws<SaveFormatException>(() => OlderRecordReader.Read<SaveData2>(bytes));
+        Assert.ThrowsAny<SaveFormatException>(() => OlderRecordReader.Read<SaveData2>(bytes));
     }
 }

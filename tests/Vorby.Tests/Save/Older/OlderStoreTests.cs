@@ -45,7 +45,7 @@ public class OlderStoreTests : SaveTest
         { "good", "garbage", 1234, "good", "good" },
         { "cut short", "other good", 77, "other good", "other good" },
         { "garbage", "other good", 77, "other good", "other good" },
-        { "another record", "other good", 77, "other good", "other good" },
+        { "another record", "other good", 0, "another record", "other good" },
         { "cut short", "none", 0, "cut short", "none" },
         { "another record", "none", 0, "another record", "none" },
         { "cut short", "garbage", 0, "cut short", "garbage" },
@@ -55,7 +55,7 @@ public class OlderStoreTests : SaveTest
 
     [Theory]
     [MemberData(nameof(Backups))]
-    public void A_record_refreshes_its_backup_only_when_it_decodes_and_a_damaged_one_is_taken_from_a_good_backup(
+    public void A_record_refreshes_its_backup_only_when_it_decodes_a_damaged_one_is_taken_from_a_good_backup_and_one_of_another_class_is_no_record(
         string record, string backup, int level, string recordAfter, string backupAfter)
     {
         Put("Play0.dat", Contents[record]);
