@@ -40,6 +40,8 @@ public sealed class HttpTransport : INetTransport
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AutomaticDecompression = DecompressionMethods.All,
             AllowAutoRedirect = false,
+            // A reply stopped at its limit or given up is not read on to keep its connection: the connection closes.
+            MaxResponseDrainSize = 0,
         };
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
