@@ -138,7 +138,7 @@ public class NewsPopupBench
             runtime.AddHook(FramePhase.Input, HandOver);
         }
 
-        public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
+        public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
         {
             var body = address.AbsolutePath == "/vrk-news" ? news : picture;
             var answer = new TaskCompletionSource<NetReply>();

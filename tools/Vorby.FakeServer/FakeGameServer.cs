@@ -286,7 +286,11 @@ public sealed class FakeGameServer : IDisposable
             : NotFoundAsync(c, "no such path"));
     }
 
-    /// <summary>Checks the host, reads and records the request, then answers by a rule of its path or by the endpoint.</summary>
+    /// <summary>
+    /// Checks the host, reads and records the request, then answers by a rule of its path or by the endpoint. Only a
+    /// game path that takes a POST has its body read; any other body is left unread. Once answered, the recording keeps
+    /// only what its listing shows. Every request gets its log line, one that cannot be read or handled too.
+    /// </summary>
     private async Task ReceiveAsync(HttpContext context, RequestDelegate next)
     {
         // A page in a browser could reach a loopback port under a name of its own; only loopback names are served.
@@ -301,9 +305,12 @@ public sealed class FakeGameServer : IDisposable
             context.Response.Headers.Connection = "close";
             return Task.CompletedTask;
         });
-        var call = await ReadAsync(context);
-        if (call is null)
+        var (call, unreadable) = await ReadAsync(context, TakesBody(context.Request));
+        if (unreadable is not null)
+        {
+            Log(call, context, false, unreadable);
             return;
+        }
         context.Items[typeof(RecordedRequest)] = call;
         PathRule? rule;
         lock (gate)
@@ -314,6 +321,7 @@ public sealed class FakeGameServer : IDisposable
             rule = TakeRule(call.Path);
         }
         RequestRecorded?.Invoke(call);
+        string? failure = null;
         try
         {
             if (rule is not null)
@@ -321,52 +329,67 @@ public sealed class FakeGameServer : IDisposable
             else
                 await next(context);
         }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // The framework would answer HTTP 500 without a word; the log says it.
+            failure = "could not be handled: " + e.GetType().Name;
+            if (!context.Response.HasStarted)
+                context.Response.StatusCode = 500;
+        }
         finally
         {
-            Log(call, context, rule is not null);
+            Forget(call);
+            Log(call, context, rule is not null, failure);
         }
     }
 
-    private static async Task<RecordedRequest?> ReadAsync(HttpContext context)
+    /// <summary>A POST to a game path that takes one: the only bodies the server reads.</summary>
+    private bool TakesBody(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && methods.TryGetValue(request.Path.Value ?? "", out var method) && method == "POST";
+
+    /// <summary>Puts the answered request's listing in place of the request, dropping its body and file bytes.</summary>
+    private void Forget(RecordedRequest call)
+    {
+        lock (gate)
+        {
+            var at = requests.LastIndexOf(call);
+            if (at >= 0)
+                requests[at] = call.ForListing();
+        }
+    }
+
+    /// <summary>The request and, when its body could not be read (too long, or the connection ended), why.</summary>
+    private static async Task<(RecordedRequest Call, string? Unreadable)> ReadAsync(HttpContext context, bool readBody)
     {
         var request = context.Request;
-        byte[] body;
-        try
-        {
-            request.EnableBuffering();
-            using var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer, context.RequestAborted);
-            body = buffer.ToArray();
-            request.Body.Position = 0;
-        }
-        catch (BadHttpRequestException)
-        {
-            context.Response.StatusCode = 413;
-            return null;
-        }
+        byte[] body = [];
         var form = new List<KeyValuePair<string, string>>();
         var files = new List<RecordedFile>();
-        if (request.HasFormContentType)
+        string? unreadable = null;
+        try
         {
-            try
+            if (readBody)
             {
-                var read = await request.ReadFormAsync(context.RequestAborted);
-                foreach (var field in read)
-                    form.AddRange(field.Value.Select(v => new KeyValuePair<string, string>(field.Key, v ?? "")));
-                foreach (var file in read.Files)
-                {
-                    using var bytes = new MemoryStream();
-                    await file.CopyToAsync(bytes, context.RequestAborted);
-                    files.Add(new RecordedFile(file.Name, file.FileName, file.ContentType ?? "", bytes.ToArray()));
-                }
+                request.EnableBuffering();
+                using var buffer = new MemoryStream();
+                await request.Body.CopyToAsync(buffer, context.RequestAborted);
+                body = buffer.ToArray();
+                request.Body.Position = 0;
+                if (request.HasFormContentType)
+                    await ReadFormAsync(context, form, files);
             }
-            catch (InvalidDataException)
-            {
-                // A form that does not parse names nobody; the endpoint answers that.
-            }
-            request.Body.Position = 0;
         }
-        return new RecordedRequest
+        catch (BadHttpRequestException e)
+        {
+            context.Response.StatusCode = e.StatusCode;
+            unreadable = "its body could not be read (" + e.StatusCode.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            context.Response.StatusCode = 400;
+            unreadable = "its body could not be read: the connection ended";
+        }
+        var call = new RecordedRequest
         {
             Method = request.Method,
             Origin = "http://" + request.Host.Value,
@@ -378,6 +401,32 @@ public sealed class FakeGameServer : IDisposable
             Form = form,
             Files = files,
         };
+        return (unreadable is null ? call : call.ForListing(), unreadable);
+    }
+
+    private static async Task ReadFormAsync(HttpContext context, List<KeyValuePair<string, string>> form, List<RecordedFile> files)
+    {
+        var request = context.Request;
+        try
+        {
+            var read = await request.ReadFormAsync(context.RequestAborted);
+            foreach (var field in read)
+                form.AddRange(field.Value.Select(v => new KeyValuePair<string, string>(field.Key, v ?? "")));
+            foreach (var file in read.Files)
+            {
+                using var bytes = new MemoryStream();
+                await file.CopyToAsync(bytes, context.RequestAborted);
+                files.Add(new RecordedFile(file.Name, file.FileName, file.ContentType ?? "", bytes.ToArray()));
+            }
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // The whole body is here, so a form that does not parse (a multipart cut off in a part) names nobody;
+            // the endpoint answers that.
+            form.Clear();
+            files.Clear();
+        }
+        request.Body.Position = 0;
     }
 
     private static Task AnswerAsync(HttpContext context, Func<RecordedRequest, ICodedReply> act)
@@ -487,7 +536,7 @@ public sealed class FakeGameServer : IDisposable
         return rule;
     }
 
-    private void Log(RecordedRequest call, HttpContext context, bool failedOnDemand)
+    private void Log(RecordedRequest call, HttpContext context, bool failedOnDemand, string? failure = null)
     {
         // Names only: values may be tokens, ids or other players' data.
         var names = call.Query.Concat(call.Form).Select(p => p.Key).Distinct().ToList();
@@ -497,6 +546,8 @@ public sealed class FakeGameServer : IDisposable
             line.Append(" (").AppendJoin(", ", names).Append(')');
         if (call.Files.Count > 0)
             line.Append(' ').Append(call.Files.Count).Append(" file part(s)");
+        if (failure is not null)
+            line.Append(": ").Append(failure);
         log(line.ToString());
     }
 

@@ -3,8 +3,9 @@ using System.Text;
 namespace Vorby.FakeServer;
 
 /// <summary>
-/// One request as it came: method, path, query, content type and raw body, with the query pairs, form fields and
-/// file parts read from it. Tests read the values, access tokens included; its text form leaves the tokens out.
+/// One request as it came: method, path, query, content type and raw body (read only for the paths that take one),
+/// with the query pairs, form fields and file parts read from it. Tests read the values, access tokens included;
+/// its text form leaves the tokens out. The server's recording keeps only <see cref="ForListing"/> of it.
 /// </summary>
 public sealed class RecordedRequest
 {
@@ -49,6 +50,32 @@ public sealed class RecordedRequest
     public string? this[string name] =>
         Query.Concat(Form).Where(p => p.Key == name).Select(p => p.Value).FirstOrDefault();
 
+    /// <summary>The most characters of a field's value the recording keeps once the request is answered.</summary>
+    public const int KeptValueLength = 256;
+
+    /// <summary>
+    /// What the recording keeps once the request is answered: what <see cref="ToString"/> shows (fields, each value cut
+    /// to <see cref="KeptValueLength"/> characters, and the file parts' names and sizes), without the body or the
+    /// parts' bytes.
+    /// </summary>
+    public RecordedRequest ForListing() => new()
+    {
+        Method = Method,
+        Path = Path,
+        RawQuery = RawQuery,
+        ContentType = ContentType,
+        Body = [],
+        Origin = Origin,
+        Query = Query.Select(Cut).ToList(),
+        Form = Form.Select(Cut).ToList(),
+        Files = Files.Select(f => f with { Bytes = [] }).ToList(),
+        Code = Code,
+    };
+
+    private static KeyValuePair<string, string> Cut(KeyValuePair<string, string> field) => new(Cut(field.Key), Cut(field.Value));
+
+    private static string Cut(string text) => text.Length <= KeptValueLength ? text : text[..KeptValueLength] + "... (" + text.Length + " characters)";
+
     /// <summary>Method, path, field names with their values (tokens left out) and file part sizes.</summary>
     public override string ToString()
     {
@@ -57,11 +84,16 @@ public sealed class RecordedRequest
         if (fields.Count > 0)
             text.Append(" [").AppendJoin(", ", fields).Append(']');
         if (Files.Count > 0)
-            text.Append(" files: ").AppendJoin(", ", Files.Select(f => f.Name + " " + f.Bytes.Length + " B"));
+            text.Append(" files: ").AppendJoin(", ", Files.Select(f => f.Name + " " + f.Size + " B"));
         if (Code is { } code)
             text.Append(" -> ").Append(code);
         return text.ToString();
     }
 }
 
-public sealed record RecordedFile(string Name, string FileName, string ContentType, byte[] Bytes);
+/// <summary>A file part: its names, content type, bytes (empty once the request is only kept for the listing) and size.</summary>
+public sealed record RecordedFile(string Name, string FileName, string ContentType, byte[] Bytes)
+{
+    /// <summary>How many bytes the part had when it came.</summary>
+    public int Size { get; init; } = Bytes.Length;
+}

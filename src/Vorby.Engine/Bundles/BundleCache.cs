@@ -8,10 +8,14 @@ namespace Vorby.Engine;
 /// ("bundles/"). Addresses are file or http(s) addresses. A bundle is checked whole before it is stored,
 /// a newer version of an address replaces the older one, and a cached copy that no longer opens is
 /// dropped and fetched again. Web addresses are fetched by the cache's own client, or by the caller's
-/// <see cref="BundleFetch"/> when it gives one (the game sends them through its run's transport).
+/// <see cref="BundleFetch"/> when it gives one (the game sends them through its run's transport), and a transfer
+/// takes at most the bytes its load allows.
 /// </summary>
 public sealed class BundleCache
 {
+    /// <summary>The most bytes a fetched bundle may have when its load names no smaller limit.</summary>
+    public const long MaxBundleBytes = 64 * 1024 * 1024;
+
     private readonly DataFolder data;
     private readonly HttpClient? http;
     private readonly BundleFetch? fetch;
@@ -28,7 +32,7 @@ public sealed class BundleCache
         Folder = folder;
     }
 
-    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
 
     /// <summary>The cache's folder name inside the data folder.</summary>
     public string Folder { get; }
@@ -39,10 +43,12 @@ public sealed class BundleCache
     /// <summary>
     /// Starts loading a bundle: from the cache when that version is there, else fetched from the address,
     /// checked and stored. File addresses finish at once; http(s) transfers run in the background and the
-    /// caller polls the request each frame.
+    /// caller polls the request each frame. A transfer stops with an error once it passes
+    /// <paramref name="maxBytes"/> (at most <see cref="MaxBundleBytes"/>), or at once when the reply declares more.
     /// </summary>
-    public BundleRequest Load(string address, int version, string? name = null)
+    public BundleRequest Load(string address, int version, string? name = null, long maxBytes = MaxBundleBytes)
     {
+        maxBytes = Math.Clamp(maxBytes, 0, MaxBundleBytes);
         var request = new BundleRequest(address, version, name ?? NameFromAddress(address));
         Uri uri;
         try
@@ -69,9 +75,9 @@ public sealed class BundleCache
             return request;
         }
         if (fetch is not null)
-            FetchThrough(fetch, request, uri);
+            FetchThrough(fetch, request, uri, maxBytes);
         else
-            _ = Task.Run(() => DownloadAsync(request, uri));
+            _ = Task.Run(() => DownloadAsync(request, uri, maxBytes));
         return request;
     }
 
@@ -132,7 +138,7 @@ public sealed class BundleCache
         }
     }
 
-    private async Task DownloadAsync(BundleRequest request, Uri uri)
+    private async Task DownloadAsync(BundleRequest request, Uri uri, long maxBytes)
     {
         try
         {
@@ -143,12 +149,23 @@ public sealed class BundleCache
                 return;
             }
             var total = reply.Content.Headers.ContentLength ?? -1;
+            if (total > maxBytes)
+            {
+                request.Fail(TooLarge(request, maxBytes));
+                return;
+            }
             await using var body = await reply.Content.ReadAsStreamAsync(request.Token).ConfigureAwait(false);
-            using var ms = total > 0 ? new MemoryStream((int)Math.Min(total, int.MaxValue)) : new MemoryStream();
+            // The buffer grows with the bytes that came, never with the length the reply claims.
+            using var ms = new MemoryStream();
             var buffer = new byte[81920];
             int n;
             while ((n = await body.ReadAsync(buffer, request.Token).ConfigureAwait(false)) > 0)
             {
+                if (ms.Length + n > maxBytes)
+                {
+                    request.Fail(TooLarge(request, maxBytes));
+                    return;
+                }
                 ms.Write(buffer, 0, n);
                 if (total > 0)
                     request.SetProgress(0.99f * ms.Length / total);
@@ -165,16 +182,19 @@ public sealed class BundleCache
         }
     }
 
+    private static string TooLarge(BundleRequest request, long maxBytes) =>
+        "Bundle " + request.Name + " from " + request.Address + " is longer than the " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes it may have";
+
     /// <summary>
     /// Starts the caller's fetch on the calling thread (a transport may want the frame thread) and stores what it
     /// brings. A fetch that throws or faults fails the request with its message; a cancelled one was abandoned.
     /// </summary>
-    private void FetchThrough(BundleFetch start, BundleRequest request, Uri uri)
+    private void FetchThrough(BundleFetch start, BundleRequest request, Uri uri, long maxBytes)
     {
         Task<byte[]> transfer;
         try
         {
-            transfer = start(uri, request.SetProgress, request.Token);
+            transfer = start(uri, maxBytes, request.SetProgress, request.Token);
         }
         catch (Exception e)
         {
@@ -186,6 +206,8 @@ public sealed class BundleCache
                 request.Fail("Bundle transfer of " + request.Address + " was abandoned");
             else if (t.Exception is { } e)
                 request.Fail((e.InnerException ?? e).Message);
+            else if (t.Result.LongLength > maxBytes)
+                request.Fail(TooLarge(request, maxBytes));
             else
                 Store(request, t.Result);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);

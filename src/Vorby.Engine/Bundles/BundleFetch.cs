@@ -2,7 +2,7 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// Fetches the bytes of a bundle at a web address for a <see cref="BundleCache"/>: reports the share received,
-/// 0 to 1, and stops when <paramref name="cancel"/> fires. A failure faults the task with a message that says
-/// what went wrong.
+/// 0 to 1, stops when <paramref name="cancel"/> fires and takes at most <paramref name="maxBytes"/>. A failure
+/// (a longer body included) faults the task with a message that says what went wrong.
 /// </summary>
-public delegate Task<byte[]> BundleFetch(Uri address, Action<float> progress, CancellationToken cancel);
+public delegate Task<byte[]> BundleFetch(Uri address, long maxBytes, Action<float> progress, CancellationToken cancel);

@@ -7,7 +7,8 @@ namespace Vorby.Core;
 /// The addresses a deployment sets: the game server's production and testing base addresses and the two
 /// asset-bundle list addresses. They come from "vorby.settings.json" beside the program; an environment
 /// variable of the same setting overrides the file. A missing setting stays empty, and requests to it fail
-/// with an error instead of going to some built-in host. A bundle-list address may also be a file address
+/// with an error instead of going to some built-in host; so does a server address that is plain http to another
+/// machine than this one. A bundle-list address may also be a file address
 /// or a path relative to the settings file's folder; a bundle-list setting that is left empty names the list
 /// the build puts beside the program ("Content/listAndroid.json"), so the game always has its content. The web host
 /// of the two documents of the terms screen and the attribution service's token are settings of the same file.
@@ -84,13 +85,13 @@ public sealed class DeploymentSettings
             Log.Warn("Settings file " + FileName + " not found beside the program; server addresses come from the environment only");
         }
 
-        string Pick(string key, string variable, string? builtList = null)
+        string Pick(string key, string variable, string? builtList = null, bool server = false)
         {
             var value = environment(variable);
             if (string.IsNullOrWhiteSpace(value))
                 value = file.GetValueOrDefault(key, "");
             if (builtList is null)
-                return CheckAddress(key, value.Trim());
+                return CheckAddress(key, value.Trim(), server);
             if (string.IsNullOrWhiteSpace(value))
                 value = builtList;
             return CheckListAddress(key, value.Trim(), Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -98,8 +99,8 @@ public sealed class DeploymentSettings
 
         return new DeploymentSettings
         {
-            ServerProductionUrl = Pick(ServerProductionKey, ServerProductionVariable).TrimEnd('/'),
-            ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable).TrimEnd('/'),
+            ServerProductionUrl = Pick(ServerProductionKey, ServerProductionVariable, server: true).TrimEnd('/'),
+            ServerTestingUrl = Pick(ServerTestingKey, ServerTestingVariable, server: true).TrimEnd('/'),
             BundleListAndroidUrl = Pick(BundleListAndroidKey, BundleListAndroidVariable, BuiltBundleListAndroid),
             BundleListIOSUrl = Pick(BundleListIOSKey, BundleListIOSVariable, BuiltBundleListIOS),
             DocumentsHostUrl = Pick(DocumentsHostKey, DocumentsHostVariable).TrimEnd('/'),
@@ -134,7 +135,11 @@ public sealed class DeploymentSettings
         }
     }
 
-    private static string CheckAddress(string key, string value)
+    /// <summary>
+    /// An http(s) address, or empty. A game server's address must be https unless it is this machine's loopback
+    /// (a local test server): the player's id and token travel in its queries and bodies.
+    /// </summary>
+    private static string CheckAddress(string key, string value, bool server = false)
     {
         if (value.Length == 0)
             return "";
@@ -144,7 +149,14 @@ public sealed class DeploymentSettings
             return "";
         }
         if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+        {
+            if (server)
+            {
+                Log.Error("Setting " + key + " is a plain http address of another machine, over which the login would travel unencrypted; it is left empty");
+                return "";
+            }
             Log.Warn("Setting " + key + " is not an https address");
+        }
         return value;
     }
 }

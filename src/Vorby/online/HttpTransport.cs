@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -5,16 +6,18 @@ namespace Vorby.Online;
 
 /// <summary>
 /// The game's transport: every request goes through one <see cref="HttpClient"/> on the thread pool, with the
-/// platform's normal certificate checks. It sets no limit of its own beyond the connect time; the operations
-/// count their limits in game time and abandon what runs too long.
+/// platform's normal certificate checks. It sets no time limit of its own beyond the connect time (the operations
+/// count their limits in game time and abandon what runs too long), counts the body's bytes as they come, after
+/// decompression, and stops at the request's limit. Redirects are not followed: the game's server never sends
+/// one, and a request holding a token must not go on to wherever a reply names.
 /// </summary>
 public sealed class HttpTransport : INetTransport
 {
     private static readonly HttpClient Client = CreateClient();
 
-    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel) =>
+    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel) =>
         // The transfer never runs on the caller's thread, so a frame that waits for it cannot hold up its own reply.
-        Task.Run(() => TransferAsync(method, address, content, progress, cancel), CancellationToken.None);
+        Task.Run(() => TransferAsync(method, address, content, maxBytes, progress, cancel), CancellationToken.None);
 
     public bool WaitFor(Task transfer, TimeSpan limit)
     {
@@ -36,11 +39,14 @@ public sealed class HttpTransport : INetTransport
             ConnectTimeout = TimeSpan.FromSeconds(10),
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
             AutomaticDecompression = DecompressionMethods.All,
+            AllowAutoRedirect = false,
+            // A reply stopped at its limit or given up is not read on to keep its connection: the connection closes.
+            MaxResponseDrainSize = 0,
         };
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    private static async Task<NetReply> TransferAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
+    private static async Task<NetReply> TransferAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         var answered = false;
         try
@@ -48,9 +54,15 @@ public sealed class HttpTransport : INetTransport
             using var message = new HttpRequestMessage(method, address) { Content = content };
             using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             answered = true;
+            if (IsRedirect(reply.StatusCode))
+                return NetReply.Failed(NetErrorKind.Redirected, "The server sent the request on to " + OriginOf(reply.Headers.Location, address) + "; it is not followed");
             var length = reply.Content.Headers.ContentLength;
-            var body = method == HttpMethod.Head ? [] : await ReadBodyAsync(reply.Content, length, progress, cancel).ConfigureAwait(false);
-            return NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, body, length);
+            if (method == HttpMethod.Head)
+                return NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, [], length);
+            if (length > maxBytes)
+                return TooLarge(maxBytes, "declares " + length.Value.ToString(CultureInfo.InvariantCulture) + " bytes");
+            var body = await ReadBodyAsync(reply.Content, length, maxBytes, progress, cancel).ConfigureAwait(false);
+            return body is null ? TooLarge(maxBytes, "goes on past that") : NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, body, length);
         }
         catch (OperationCanceledException e)
         {
@@ -79,6 +91,21 @@ public sealed class HttpTransport : INetTransport
         }
     }
 
+    private static NetReply TooLarge(long maxBytes, string what) =>
+        NetReply.Failed(NetErrorKind.TooLarge, "The reply is longer than the " + maxBytes.ToString(CultureInfo.InvariantCulture) + " bytes this request takes: it " + what);
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+        or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect or HttpStatusCode.MultipleChoices;
+
+    /// <summary>Where a redirect points, as scheme, host and port only: its path and query may carry what the request sent.</summary>
+    private static string OriginOf(Uri? location, Uri address)
+    {
+        if (location is null)
+            return "an address it did not give";
+        var target = location.IsAbsoluteUri ? location : new Uri(address, location);
+        return target.IsAbsoluteUri && target.Host.Length > 0 ? target.GetLeftPart(UriPartial.Authority) : "an address that is not one";
+    }
+
     private static NetErrorKind KindOf(HttpRequestException e) => e.HttpRequestError switch
     {
         HttpRequestError.ConnectionError when IsRefused(e) => NetErrorKind.Refused,
@@ -96,16 +123,22 @@ public sealed class HttpTransport : INetTransport
         return false;
     }
 
-    private static async Task<byte[]> ReadBodyAsync(HttpContent content, long? expected, Action<float> progress, CancellationToken cancel)
+    /// <summary>
+    /// The body as it comes, decompressed; null once it passes <paramref name="maxBytes"/>, and the rest is not read.
+    /// The buffer grows with what came, never with what the reply declares.
+    /// </summary>
+    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long? expected, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var buffer = expected is > 0 and < int.MaxValue ? new MemoryStream((int)expected.Value) : new MemoryStream();
+        using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         while (true)
         {
             var read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
             if (read == 0)
                 break;
+            if (buffer.Length + read > maxBytes)
+                return null;
             buffer.Write(chunk, 0, read);
             if (expected is > 0)
                 progress(Math.Min(1f, (float)buffer.Length / expected.Value));

@@ -8,10 +8,11 @@ public interface INetTransport
 {
     /// <summary>
     /// Starts a transfer. The task ends with the reply or a failure, never with an exception; after
-    /// <paramref name="cancel"/> fires its outcome is ignored. <paramref name="progress"/> takes the share of
-    /// the body received, 0 to 1, from any thread.
+    /// <paramref name="cancel"/> fires its outcome is ignored. A reply body longer than <paramref name="maxBytes"/>
+    /// is a <see cref="NetErrorKind.TooLarge"/> failure, and a redirect a <see cref="NetErrorKind.Redirected"/> one.
+    /// <paramref name="progress"/> takes the share of the body received, 0 to 1, from any thread.
     /// </summary>
-    Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel);
+    Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel);
 
     /// <summary>
     /// Blocks the calling thread until <paramref name="transfer"/> ended or <paramref name="limit"/> passed; true

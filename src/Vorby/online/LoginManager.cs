@@ -313,7 +313,7 @@ public sealed class LoginManager : Component
                 continue;
             }
             NetRequest? reply = null;
-            yield return Send(HttpMethod.Get, link, null, r => reply = r);
+            yield return Send(HttpMethod.Get, link, null, r => reply = r, ReplyLimits.CloudFile);
             if (reply is null)
                 continue;
             if (reply.bytes.Length > CloudLinks.MaxFileBytes || reply.contentLength > CloudLinks.MaxFileBytes)
@@ -443,7 +443,7 @@ public sealed class LoginManager : Component
     /// Sends one request and hands over the finished one, or null: offline (nothing is sent), a transport error
     /// (logged without the address's query) or the budget spent in game time (the player is told once).
     /// </summary>
-    private IEnumerator Send(HttpMethod method, string address, RequestForm? form, Action<NetRequest?> done)
+    private IEnumerator Send(HttpMethod method, string address, RequestForm? form, Action<NetRequest?> done, long maxBytes = ReplyLimits.Json)
     {
         lastSendTimedOut = false;
         if (!OnlineUtility.isConnectInternet)
@@ -454,7 +454,7 @@ public sealed class LoginManager : Component
             yield break;
         }
         lastSendTimedOut = false;
-        var request = NetRequest.Send(method, address, form?.ToContent());
+        var request = NetRequest.Send(method, address, form?.ToContent(), maxBytes);
         var waited = 0f;
         try
         {

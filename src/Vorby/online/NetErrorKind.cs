@@ -23,4 +23,10 @@ public enum NetErrorKind
 
     /// <summary>A reply came with an HTTP status other than success; the request's response code holds it.</summary>
     HttpStatus,
+
+    /// <summary>The reply was longer than the request allows (its declared length or the bytes that came); reading stopped there.</summary>
+    TooLarge,
+
+    /// <summary>The server sent the request on to another address, which the game does not follow.</summary>
+    Redirected,
 }

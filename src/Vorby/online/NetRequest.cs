@@ -29,14 +29,14 @@ public sealed class NetRequest
         this.url = url;
     }
 
-    private NetRequest(string url, INetTransport transport, HttpMethod method, Uri address, HttpContent? content)
+    private NetRequest(string url, INetTransport transport, HttpMethod method, Uri address, HttpContent? content, long maxBytes)
         : this(url)
     {
         this.transport = transport;
         Task<NetReply> transfer;
         try
         {
-            transfer = transport.SendAsync(method, address, content, SetProgress, cancel.Token)
+            transfer = transport.SendAsync(method, address, content, maxBytes, SetProgress, cancel.Token)
                 ?? throw new InvalidOperationException("the transport started no transfer");
         }
         catch (Exception e)
@@ -73,17 +73,18 @@ public sealed class NetRequest
     public string text => done ? bodyText ??= Encoding.UTF8.GetString(body) : "";
 
     /// <summary>
-    /// Starts a request through the current run's transport. An address that cannot be requested gives a request
-    /// that is done at once with an error.
+    /// Starts a request through the current run's transport, whose reply body may have at most
+    /// <paramref name="maxBytes"/> (a JSON reply's limit unless the caller fetches something else). An address that
+    /// cannot be requested gives a request that is done at once with an error.
     /// </summary>
-    public static NetRequest Send(HttpMethod method, string url, HttpContent? content)
+    public static NetRequest Send(HttpMethod method, string url, HttpContent? content, long maxBytes = ReplyLimits.Json)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             content?.Dispose();
             return Failed(url, NetErrorKind.BadAddress, "Cannot request \"" + OnlineUtility.WithoutQuery(url) + "\": not an http or https address");
         }
-        return new NetRequest(url, GameServices.Current.Get<INetTransport>(), method, uri, content);
+        return new NetRequest(url, GameServices.Current.Get<INetTransport>(), method, uri, content, maxBytes);
     }
 
     /// <summary>

@@ -77,12 +77,12 @@ public sealed class NewsData
         {
             var address = data[i].image;
             var label = "News picture " + (i + 1).ToString(CultureInfo.InvariantCulture);
-            if (!NewsPictureRules.MayFetch(address))
+            if (!NewsPictureRules.MayFetch(address, StaticHelper.getInstance().usedUrl))
             {
-                Log.Warn(label + ": not an https address");
+                Log.Warn(label + ": not an https address of another machine");
                 continue;
             }
-            var request = OnlineUtility.StartFetch(address);
+            var request = OnlineUtility.StartFetch(address, ReplyLimits.NewsPicture);
             if (request is null)
             {
                 Log.Warn(label + ": the device has no network");

@@ -62,12 +62,12 @@ public static class OnlineUtility
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => GameServices.Current.Platform.Network.Reachability != NetworkReachability.NotReachable;
 
-    /// <summary>Plain GET; offline it ends without calling back.</summary>
-    public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete)
+    /// <summary>Plain GET of a reply of at most <paramref name="maxBytes"/>; offline it ends without calling back.</summary>
+    public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete, long maxBytes = ReplyLimits.Json)
     {
         if (!isConnectInternet)
             yield break;
-        var request = Get(targetURL);
+        var request = Get(targetURL, maxBytes);
         yield return Poll(request, RequestLimitSeconds);
         Log.Info("Fetching Data Complete");
         LogFailure(request);
@@ -160,7 +160,7 @@ public static class OnlineUtility
     }
 
     /// <summary>Starts a GET that the caller polls and gives up on itself; nothing when offline.</summary>
-    internal static NetRequest? StartFetch(string targetURL) => isConnectInternet ? Get(targetURL) : null;
+    internal static NetRequest? StartFetch(string targetURL, long maxBytes = ReplyLimits.Json) => isConnectInternet ? Get(targetURL, maxBytes) : null;
 
     /// <summary>The log lines of a GET that ended by itself.</summary>
     internal static void LogFetched(NetRequest request)
@@ -227,7 +227,7 @@ public static class OnlineUtility
                 else
                     yield return OnlineManager.DownloadSize(address, kb => size = kb ?? 0f);
             }
-            var request = cache.Load(address, entry.version, entry.name);
+            var request = cache.Load(address, entry.version, entry.name, ReplyLimits.Bundle(size));
             var previous = -1f;
             while (!request.IsDone && !timedOut)
             {
@@ -305,7 +305,7 @@ public static class OnlineUtility
         return targetUrl + "?" + string.Join("&", pairs);
     }
 
-    private static NetRequest Get(string url) => NetRequest.Send(HttpMethod.Get, url, null);
+    private static NetRequest Get(string url, long maxBytes = ReplyLimits.Json) => NetRequest.Send(HttpMethod.Get, url, null, maxBytes);
 
     private static NetRequest Post(string url, RequestForm form) => NetRequest.Send(HttpMethod.Post, url, form.ToContent());
 

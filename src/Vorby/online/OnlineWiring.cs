@@ -20,14 +20,14 @@ public static class OnlineWiring
         if (!services.Has<IServerClock>())
             services.Add<IServerClock>(() => new OnlineServerClock());
         if (!services.Has<BundleCache>())
-            services.Add(() => new BundleCache(services.Runtime.Data, fetch: (address, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, progress, cancel)));
+            services.Add(() => new BundleCache(services.Runtime.Data, fetch: (address, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, maxBytes, progress, cancel)));
     }
 
     /// <summary>A bundle's bytes through the transport; a failure or an HTTP error status faults with the text the game shows.</summary>
-    private static Task<byte[]> FetchBundle(INetTransport transport, Uri address, Action<float> progress, CancellationToken cancel)
+    private static Task<byte[]> FetchBundle(INetTransport transport, Uri address, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         Log.Info("Fetching bundle " + OnlineUtility.WithoutQuery(address.AbsoluteUri));
-        return transport.SendAsync(HttpMethod.Get, address, null, progress, cancel).ContinueWith(t =>
+        return transport.SendAsync(HttpMethod.Get, address, null, maxBytes, progress, cancel).ContinueWith(t =>
         {
             var reply = t.GetAwaiter().GetResult();
             if (reply.Failure != NetErrorKind.None)

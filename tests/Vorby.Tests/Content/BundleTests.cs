@@ -221,12 +221,40 @@ public sealed class BundleTests : IDisposable
         Assert.Null(missing.Bundle);
     }
 
+    [Theory]
+    [InlineData("endless", "HTTP/1.1 200 OK\r\nConnection: close", 1 << 20, true)]
+    [InlineData("false length", "HTTP/1.1 200 OK\r\nContent-Length: 2000000000", 16, true)]
+    [InlineData("longer than its load allows", "HTTP/1.1 200 OK\r\nContent-Length: 200000", 200000, false)]
+    public void A_web_bundle_past_its_limit_is_stopped_there_and_nothing_is_cached(string why, string head, int sent, bool hold)
+    {
+        using var server = new HostileServer();
+        server.Answer("/costume.bundle", head, new byte[sent], hold);
+        var (cache, _) = NewCache();
+        var address = server.BaseUrl + "/costume.bundle";
+
+        var request = cache.Load(address, 1, maxBytes: 100_000);
+        Assert.True(request.WaitDone(TimeSpan.FromSeconds(10)), why + ": no outcome from the loopback server");
+        Assert.Contains("longer than the 100000 bytes", request.Error, StringComparison.Ordinal);
+        Assert.False(cache.IsCached(address, 1));
+
+        // Through the caller's fetch the cache hands on the limit and holds to it whatever the fetch brings.
+        var limits = new List<long>();
+        var through = new BundleCache(new DataFolder(folder.File("through")), fetch: (uri, maxBytes, progress, cancel) =>
+        {
+            limits.Add(maxBytes);
+            return Task.FromResult(new byte[200]);
+        });
+        Assert.Contains("longer than", through.Load(address, 1, maxBytes: 100).Error, StringComparison.Ordinal);
+        through.Load(address, 2, maxBytes: long.MaxValue);
+        Assert.Equal([100L, BundleCache.MaxBundleBytes], limits);
+    }
+
     [Fact]
     public void A_web_bundle_comes_through_the_callers_fetch_with_its_progress_and_its_faults()
     {
         var data = new DataFolder(folder.File("fetched"));
         var transfers = new Dictionary<string, (TaskCompletionSource<byte[]> Reply, Action<float> Progress, CancellationToken Cancel)>();
-        var cache = new BundleCache(data, fetch: (uri, progress, cancel) =>
+        var cache = new BundleCache(data, fetch: (uri, maxBytes, progress, cancel) =>
         {
             var reply = new TaskCompletionSource<byte[]>();
             cancel.Register(() => reply.TrySetCanceled());

@@ -73,6 +73,8 @@ public class StaticHelperTests : CoreTest
     [InlineData("[1, 2]")]
     [InlineData("{\"serverTestingUrl\": \"file:///etc/passwd\"}")]
     [InlineData("{\"serverTestingUrl\": \"not an address\"}")]
+    [InlineData("{\"serverTestingUrl\": \"http://game.example.test\"}")]
+    [InlineData("{\"serverTestingUrl\": \"http://10.0.0.5:8177\"}")]
     public void A_broken_settings_file_leaves_the_addresses_empty_with_a_clear_error(string content)
     {
         var path = Folder.File(DeploymentSettings.FileName);

@@ -29,6 +29,12 @@ public sealed class BundleTaskTests : DownloadTest
             return seen.Count == 3;
         }));
         Assert.Equal([("robot", 1f / 3), ("costume", 2f / 3), ("iap", 1f)], seen);
+        // Each transfer may bring the size its size check was told, rounded up to a kilobyte and one more.
+        foreach (var name in new[] { "robot", "costume", "iap" })
+        {
+            var fetch = Transport.Requests.Single(r => r.Method == "GET" && r.Path == "/b/" + name + ".bundle");
+            Assert.InRange(fetch.MaxBytes, TinyBundle(name).Length, TinyBundle(name).Length + 2048);
+        }
     }
 
     [Fact]

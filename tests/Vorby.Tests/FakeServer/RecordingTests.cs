@@ -10,9 +10,11 @@ public class RecordingTests
     private const string Token = "secret-token-9f3a";
 
     [Fact]
-    public void Requests_are_recorded_whole_for_tests_while_the_log_and_the_admin_list_leave_out_tokens_ids_and_links()
+    public void Requests_are_seen_whole_as_they_come_and_kept_as_listed_while_the_log_and_the_admin_list_leave_out_tokens_ids_and_links()
     {
         using var h = new Harness(o => o.Admin = true);
+        var whole = new List<RecordedRequest>();
+        h.Server.RequestRecorded += whole.Add;
         h.Server.AddAccount(Id, Token);
         var named = new[] { ("fb_id", Id), ("access_token", Token) };
         h.At(9, 5);
@@ -29,11 +31,13 @@ public class RecordingTests
             all.Select(r => r.Method + " " + r.Path + " " + r.Code));
         Assert.Equal([("fb_id", Id), ("access_token", Token), ("stage", "3")], all[0].Form.Select(p => (p.Key, p.Value)));
         Assert.Equal(("files[]", "files[]"), (all[1].Files[0].Name, all[1].Files[1].Name));
-        Assert.Equal([new byte[] { 1, 2 }, [3]], all[1].Files.Select(f => f.Bytes));
+        Assert.Equal([2, 1], all[1].Files.Select(f => f.Size));
+        Assert.Equal([new byte[] { 1, 2 }, [3]], whole[1].Files.Select(f => f.Bytes));
         Assert.StartsWith("multipart/form-data", all[1].ContentType, StringComparison.Ordinal);
         Assert.Equal((Id, Token), (all[2]["fb_id"], all[2]["access_token"]));
         Assert.Contains("access_token=" + Token, all[2].RawQuery, StringComparison.Ordinal);
-        Assert.Equal("fb_id=" + Id + "&access_token=" + Token + "&voucher_code=GIFT", all[4].BodyText);
+        Assert.Equal("fb_id=" + Id + "&access_token=" + Token + "&voucher_code=GIFT", whole[4].BodyText);
+        Assert.All(all, r => Assert.Empty(r.Body));
 
         var listed = Encoding.UTF8.GetString(Harness.Fetch(h.Server.BaseUrl + "/admin/requests").Body);
         string[] secrets = [Token, .. links.Select(l => l[(l.LastIndexOf('/') + 1)..])];

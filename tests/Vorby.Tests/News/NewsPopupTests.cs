@@ -88,6 +88,8 @@ public sealed class NewsPopupTests : NewsTest
         Assert.True(Transport.Requests.Single(r => r.Path == "/stalled.png").Abandoned);
         // Plain http off this machine is never fetched.
         Assert.DoesNotContain(Transport.Requests, r => r.Path == "/plain-http.png");
+        Assert.All(Transport.Requests.Where(r => r.Path.EndsWith(".png", StringComparison.Ordinal)), r => Assert.Equal(ReplyLimits.NewsPicture, r.MaxBytes));
+        Assert.Equal(ReplyLimits.Json, Assert.Single(NewsRequests).MaxBytes);
         Assert.False(popup.IsLoading);
     }
 

@@ -193,6 +193,7 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(writes, op.Restored);
         Assert.Equal(!writes, SaveManagerJSON.GetInstance().SavingOn);
         Assert.Equal(slot0 != Slot0.ForeignHost, Transport.Requests.Any(r => r.Path == "/f/1"));
+        Assert.All(Transport.Requests.Where(r => r.Path == "/f/1"), r => Assert.Equal(ReplyLimits.CloudFile, r.MaxBytes));
         var kept = SaveManagerJSON.GetInstance().KeptBeforeRestore;
         switch (slot0)
         {

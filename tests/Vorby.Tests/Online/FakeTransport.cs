@@ -67,10 +67,10 @@ public sealed class FakeTransport : INetTransport
         return NetReply.Answer(status, standard.ReasonPhrase, bytes, bytes.Length);
     }
 
-    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
+    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         var body = content?.ReadAsByteArrayAsync(CancellationToken.None).GetAwaiter().GetResult() ?? [];
-        var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, runtime.Time.FrameCount, cancel);
+        var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, runtime.Time.FrameCount, cancel) { MaxBytes = maxBytes };
         Requests.Add(sent);
         var script = scripts.GetValueOrDefault(address.AbsolutePath) ?? new Script(_ => Answer(404, "{\"code\":404,\"msg\":\"no such path\"}"), 1, null);
         var answer = new TaskCompletionSource<NetReply>();
@@ -128,6 +128,9 @@ public sealed class FakeTransport : INetTransport
 
         /// <summary>The caller gave the request up (a time-out) and cancelled its transfer.</summary>
         public bool Abandoned => Cancel.IsCancellationRequested;
+
+        /// <summary>The most bytes the caller lets the reply body have.</summary>
+        public long MaxBytes { get; init; }
     }
 
     private sealed record Script(Func<Sent, NetReply>? Answer, int Frames, Func<Exception>? Fault, bool Trickles = false, int? HeadFrames = null);

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Vorby.Online;
 using Vorby.Tests.Core;
 using Vorby.Tests.Support;
@@ -58,9 +59,75 @@ public class HttpTransportTests : CoreTest
         }
     }
 
-    private static NetRequest SendAndWait(string url)
+    private const int Limit = 64 * 1024;
+
+    private static byte[] Gzip(int zeros)
     {
-        var request = NetRequest.Send(HttpMethod.Get, url, null);
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize))
+            gzip.Write(new byte[zeros]);
+        return packed.ToArray();
+    }
+
+    public static TheoryData<string, string, byte[], bool, NetErrorKind> Replies => new()
+    {
+        // A body that never ends: the limit stops it, the rest is never read.
+        { "endless", "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close", new byte[4 * Limit], true, NetErrorKind.TooLarge },
+        // A length far past the limit is refused before a byte of the body, and nothing is set aside for it.
+        { "false length", "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2000000000", "{}"u8.ToArray(), true, NetErrorKind.TooLarge },
+        // Small on the wire, huge unpacked: the bytes are counted after decompression.
+        { "gzip bomb", "HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: " + Gzip(64 * Limit).Length, Gzip(64 * Limit), true, NetErrorKind.TooLarge },
+        { "exactly the limit", "HTTP/1.1 200 OK\r\nContent-Length: " + Limit, new byte[Limit], false, NetErrorKind.None },
+        { "packed, within the limit", "HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: " + Gzip(Limit).Length, Gzip(Limit), false, NetErrorKind.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void A_reply_body_is_taken_up_to_the_requests_limit_and_stopped_past_it(string why, string head, byte[] body, bool hold, NetErrorKind kind)
+    {
+        using var server = new HostileServer();
+        server.Answer("/reply", head, body, hold);
+        Services.Set<INetTransport>(new HttpTransport());
+
+        var request = SendAndWait(server.BaseUrl + "/reply", Limit);
+        Assert.True(kind == request.errorKind, why + " gave " + request.errorKind + ": " + request.error);
+        if (kind == NetErrorKind.TooLarge)
+            Assert.Contains(Limit + " bytes", request.error, StringComparison.Ordinal);
+        else
+            Assert.Equal(Limit, request.bytes.Length);
+    }
+
+    [Theory]
+    [InlineData("307 Temporary Redirect", true)]
+    [InlineData("308 Permanent Redirect", true)]
+    [InlineData("302 Found", false)]
+    [InlineData("301 Moved Permanently", false)]
+    public void A_redirect_is_a_failure_of_its_own_and_the_request_goes_nowhere_else(string status, bool elsewhere)
+    {
+        using var server = new HostileServer();
+        using var other = new HostileServer();
+        var target = (elsewhere ? other.BaseUrl : server.BaseUrl) + "/collect?from=game";
+        server.Answer("/vrk-username", "HTTP/1.1 " + status + "\r\nLocation: " + target + "\r\nContent-Length: 0", []);
+        other.Answer("/collect", "HTTP/1.1 200 OK\r\nContent-Length: 2", "{}"u8.ToArray());
+        server.Answer("/collect", "HTTP/1.1 200 OK\r\nContent-Length: 2", "{}"u8.ToArray());
+        Services.Set<INetTransport>(new HttpTransport());
+
+        var form = new RequestForm();
+        form.AddField("fb_id", "1001");
+        form.AddField("access_token", "secret-token");
+        var request = NetRequest.Send(HttpMethod.Post, server.BaseUrl + "/vrk-username", form.ToContent());
+        Assert.True(request.WaitDone(Patience));
+
+        Assert.Equal(NetErrorKind.Redirected, request.errorKind);
+        Assert.Contains(new Uri(target).GetLeftPart(UriPartial.Authority), request.error, StringComparison.Ordinal);
+        Assert.DoesNotContain("collect", request.error, StringComparison.Ordinal);
+        Assert.Empty(other.Requests);
+        Assert.Equal(["/vrk-username"], server.Requests.Select(r => r.Path));
+    }
+
+    private static NetRequest SendAndWait(string url, long maxBytes = ReplyLimits.Json)
+    {
+        var request = NetRequest.Send(HttpMethod.Get, url, null, maxBytes);
         Assert.True(request.WaitDone(Patience), "no outcome over loopback for " + url);
         return request;
     }

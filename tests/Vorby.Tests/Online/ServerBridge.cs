@@ -35,11 +35,11 @@ public sealed class ServerBridge : INetTransport
 
     private readonly HashSet<string> lost = new(StringComparer.Ordinal);
 
-    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, Action<float> progress, CancellationToken cancel)
+    public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         var sent = new Sent(method.Method, address.AbsolutePath, runtime.Time.FrameCount);
         Requests.Add(sent);
-        var transfer = Task.Run(() => inner.SendAsync(method, address, content, progress, cancel), CancellationToken.None);
+        var transfer = Task.Run(() => inner.SendAsync(method, address, content, maxBytes, progress, cancel), CancellationToken.None);
         var reply = transfer.Wait(Patience) ? transfer.Result : NetReply.Failed(NetErrorKind.Timeout, "no reply over loopback");
         if (lost.Remove(sent.Path))
             reply = NetReply.Failed(NetErrorKind.ConnectionLost, "the reply was lost");

@@ -334,7 +334,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         Assert.True(confirm.IsDestroyed);
         Assert.True(Tournament.isParticipating);
         Assert.Equal("25", server.Game.RequestsTo("/vrk-tournament-register")[0].Field("stage"));
-        var uploads = server.Game.RequestsTo("/set-files");
+        var uploads = server.Requests.Where(r => r.Path == "/set-files").ToList();
         // The setup's, the kept game's, the leave's own and the final one, in that order.
         Assert.Equal(4, uploads.Count);
         Assert.Equal(245, Decode(uploads[1].Files[0].Bytes).level);

@@ -19,7 +19,7 @@ public sealed class LoopbackServer : IDisposable
     {
         Clock = clock ?? new ManualClock(Opening);
         Game = new FakeGameServer(options, Clock);
-        Game.RequestRecorded += r => Requests.Enqueue(new Received(r.Method, r.Path, r.RawQuery, r.ContentType, r.Body));
+        Game.RequestRecorded += r => Requests.Enqueue(new Received(r.Method, r.Path, r.RawQuery, r.ContentType, r.Body, r.Files));
         Game.Start();
     }
 
@@ -31,6 +31,7 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The server's address without a trailing slash.</summary>
     public string BaseUrl => Game.BaseUrl;
 
+    /// <summary>Every request whole, as it came (the server's own recording keeps only what its listing shows).</summary>
     public ConcurrentQueue<Received> Requests { get; } = new();
 
     /// <summary>An address on which nothing listens: the port of a server that is gone.</summary>
@@ -55,7 +56,7 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    public sealed record Received(string Method, string Path, string RawQuery, string ContentType, byte[] Body)
+    public sealed record Received(string Method, string Path, string RawQuery, string ContentType, byte[] Body, IReadOnlyList<RecordedFile> Files)
     {
         public string BodyText => Encoding.UTF8.GetString(Body);
     }

@@ -152,7 +152,7 @@ public sealed class UIChooseSave : Component
             yield break;
         }
         NetRequest? reply = null;
-        yield return OnlineUtility.FetchDataAsync(link, r => reply = r);
+        yield return OnlineUtility.FetchDataAsync(link, r => reply = r, ReplyLimits.CloudFile);
         if (reply is null)
             done(null, "");
         else if (reply.error.Length != 0)
