@@ -10,7 +10,8 @@ namespace Vorby.Engine.Raylib;
 /// The left button's presses and releases go through a <see cref="ContactLatch"/>, so a click shorter than a frame
 /// (a touchpad tap) still shows as a touch: on X11 every change is taken off the display as it comes, elsewhere
 /// Raylib's pressed and released queries and its held state. Positions are screen pixels, mapped through the
-/// renderer's fit of the picture into the window; a press in a letterbox bar touches nothing until it is let go.
+/// renderer's fit of the picture into the window; a press in a letterbox bar touches nothing until it is let go. The
+/// mouse wheel is reported with the pointer's place, for the lists and pages under it.
 /// </summary>
 internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) : IInputSource
 {
@@ -86,6 +87,17 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
         }
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
             typed.Append(char.ConvertFromUtf32(ch));
+    }
+
+    /// <summary>The wheel turned since the last frame, with the pointer in screen pixels; a turn over a letterbox bar scrolls nothing.</summary>
+    public WheelTurn PollWheel()
+    {
+        var notches = GetMouseWheelMoveV();
+        if (notches == Vector2.Zero || !float.IsFinite(notches.X) || !float.IsFinite(notches.Y))
+            return default;
+        var fit = renderer.Fit;
+        var window = GetMousePosition();
+        return fit.Shows(window) ? new WheelTurn(fit.WindowToScreen(window), notches) : default;
     }
 
     /// <summary>The mouse in screen pixels.</summary>

@@ -42,7 +42,8 @@ public static class VorbyGame
     /// The game, with the screen tour visiting every screen (or only the stops named in <paramref name="only"/>) and
     /// writing a picture of each into a folder, in every language of the game or in <paramref name="languages"/>.
     /// </summary>
-    public static ScreenTour ConfigureTour(GameRuntime runtime, string folder, IReadOnlyCollection<string>? only = null, IReadOnlyList<string>? languages = null)
+    public static ScreenTour ConfigureTour(GameRuntime runtime, string folder, IReadOnlyCollection<string>? only = null, IReadOnlyList<string>? languages = null,
+        Func<TourStop, System.Collections.IEnumerator>? afterPicture = null)
     {
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -55,7 +56,7 @@ public static class VorbyGame
         runtime.Scenes.KeepAcrossLoads(o);
         var chosen = only is null ? null : new HashSet<string>(only, StringComparer.Ordinal);
         var passes = languages ?? ScreenTour.Languages;
-        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All, Only = chosen, Passes = passes, WayIn = StartupTourStops.All });
+        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All, Only = chosen, Passes = passes, WayIn = StartupTourStops.All, AfterPicture = afterPicture });
         Directory.CreateDirectory(folder);
         var visited = TourStops.All.Where(s => chosen is null || chosen.Contains(s.Name));
         File.WriteAllLines(Path.Combine(folder, "tour.txt"), visited.SelectMany(s => passes.Select(l => s.Name + "." + l + ".png")));

@@ -27,6 +27,18 @@ public sealed class ScriptedInput : IInputSource
 
     public void Type(string text) => typed.Append(text);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (y up scrolls up) with the pointer at a screen point.</summary>
+    public void Wheel(Vector2 position, Vector2 notches) => wheel = new WheelTurn(position, wheel.Notches + notches);
+
+    private WheelTurn wheel;
+
+    WheelTurn IInputSource.PollWheel()
+    {
+        var turned = wheel;
+        wheel = default;
+        return turned;
+    }
+
     void IInputSource.Poll(List<Contact> contacts, HashSet<Key> keysPressed, StringBuilder typedOut)
     {
         latch.Poll(contacts);

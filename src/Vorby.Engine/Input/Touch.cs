@@ -30,9 +30,21 @@ public enum Key
     Tab,
 }
 
+/// <summary>
+/// The mouse wheel since the last frame: how far it turned, in notches (y up: turned away from the user, as to scroll
+/// up; x for a sideways wheel), and where the pointer stood, in screen pixels.
+/// </summary>
+public readonly record struct WheelTurn(Vector2 Position, Vector2 Notches)
+{
+    public bool Turned => Notches != Vector2.Zero;
+}
+
 /// <summary>What a host hands the engine each frame.</summary>
 public interface IInputSource
 {
     /// <summary>Fills <paramref name="contacts"/> with the fingers down now and returns keys that went down this frame.</summary>
     void Poll(List<Contact> contacts, HashSet<Key> keysPressed, System.Text.StringBuilder typed);
+
+    /// <summary>The wheel turned since the last poll; a source without a wheel reports none.</summary>
+    WheelTurn PollWheel() => default;
 }

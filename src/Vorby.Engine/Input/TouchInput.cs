@@ -28,6 +28,9 @@ public sealed class TouchInput
 
     public int TouchCount => touches.Count;
 
+    /// <summary>The mouse wheel this frame (none on a touch screen).</summary>
+    public WheelTurn Wheel { get; private set; }
+
     /// <summary>Text typed this frame.</summary>
     public string TypedText { get; private set; } = "";
 
@@ -85,6 +88,8 @@ public sealed class TouchInput
         keys.Clear();
         typed.Clear();
         Source.Poll(contacts, keys, typed);
+        Source.PollWheel();
+        Wheel = default;
         contacts.Clear();
         keys.Clear();
         typed.Clear();
@@ -98,6 +103,7 @@ public sealed class TouchInput
         keys.Clear();
         typed.Clear();
         Source.Poll(contacts, keys, typed);
+        Wheel = Source.PollWheel();
         TypedText = typed.ToString();
 
         touches.Clear();

@@ -5,7 +5,7 @@ namespace Vorby.Engine.UI;
 /// says while one is under way, so a control can ignore the tap that ends a drag. A scroll view that is switched off
 /// (a list whose content fits) hears nothing, as it would from the toolkit itself.
 /// </summary>
-public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler
+public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler, IScrollHandler
 {
     /// <summary>The scroll view the drags go to; none when no parent has one.</summary>
     public ScrollView? scrollRect;
@@ -28,6 +28,8 @@ public sealed class OverrideDragScroll : Component, IBeginDragHandler, IDragHand
     private ScrollView? Target => scrollRect is { IsActiveAndEnabled: true } view ? view : null;
 
     public void OnPotentialDrag(PointerEvent e) => Target?.OnPotentialDrag(e);
+
+    public void OnScroll(PointerEvent e, System.Numerics.Vector2 notches) => Target?.OnScroll(e, notches);
 
     public void OnBeginDrag(PointerEvent e)
     {

@@ -106,6 +106,15 @@ public sealed class PagedScrollView : Component
 
     private static bool IsPage(SceneObject o) => o.ActiveSelf && !o.IsDestroyed;
 
+    /// <summary>The mouse wheel over the pages: turned down (or to the right) the next page, up the previous one.</summary>
+    public void TurnPage(Vector2 notches)
+    {
+        var turn = notches.Y != 0 ? -notches.Y : notches.X;
+        if (turn == 0 || PageCount == 0)
+            return;
+        ScrollToPage(CurrentPage + (turn > 0 ? 1 : -1));
+    }
+
     /// <summary>Moves to page <paramref name="index"/> (kept within the pages), easing or at once.</summary>
     public void ScrollToPage(int index, bool animate = true)
     {

@@ -7,7 +7,7 @@ namespace Vorby.Engine.UI;
 /// at the edges. The normalised position is 0 to 1 per axis: horizontally 0 is the left end, vertically 0 is
 /// the bottom end and 1 the top. Drags that start on buttons inside it reach it, because buttons do not drag.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPotentialDragHandler, IScrollHandler
 {
     private RectBox? viewport;
     private Scrollbar? hBar, vBar;
@@ -247,6 +247,31 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEvent e) => IsDragging = false;
+
+    /// <summary>How far one notch of the mouse wheel moves the content, in canvas units.</summary>
+    public float ScrollSensitivity { get; set; } = 160;
+
+    /// <summary>
+    /// The mouse wheel moves the content as a drag would, kept within its limits: turned down it brings up what lies
+    /// below (or, in a view that only moves sideways, what lies to the right). A paged view turns its pages instead.
+    /// </summary>
+    public void OnScroll(PointerEvent e, Vector2 notches)
+    {
+        if (Content is null || IsDragging || notches == Vector2.Zero)
+            return;
+        if (GetComponent<PagedScrollView>() is { IsActiveAndEnabled: true } paged)
+        {
+            paged.TurnPage(notches);
+            return;
+        }
+        var delta = Vertical
+            ? new Vector2(Horizontal ? -notches.X : 0, -notches.Y) * ScrollSensitivity
+            : new Vector2(Horizontal ? (notches.X != 0 ? -notches.X : notches.Y) * ScrollSensitivity : 0, 0);
+        velocity = Vector2.Zero;
+        // Past an end the wheel stops there, with no stretch to spring back from.
+        delta += Offset(delta);
+        MoveContent(delta);
+    }
 
     /// <summary>How far content pulled <paramref name="overStretch"/> past its edge shows: less and less the further it goes.</summary>
     private static float Rubber(float overStretch, float viewSize) =>

@@ -1,8 +1,10 @@
-using System.Text;
-
 namespace Vorby.Engine.UI;
 
-/// <summary>Text broken into lines of styled pieces, in interface units, lines from the top.</summary>
+/// <summary>
+/// Text broken into lines of styled pieces, in interface units, lines from the top. A measure need not add up: a
+/// renderer that puts spacing between letters measures "ab" wider than "a" and "b" apart, so each piece starts where
+/// the pen stands after the text before it (its advance), and a line drawn in pieces is as wide as the line drawn whole.
+/// </summary>
 internal sealed class TextLayout
 {
     internal struct Piece
@@ -29,17 +31,24 @@ internal sealed class TextLayout
 
     public float Height { get; private set; }
 
-    private readonly List<(string Text, TextRun Run, float Width)> word = new();
-    private readonly StringBuilder sb = new();
+    private readonly List<(string Text, TextRun Run, float Width, float Advance)> word = new();
+    private readonly Dictionary<float, float> probes = new();
+
+    // Measured after a text, the probe shows where the pen stands once the text is drawn.
+    private const string Probe = "x";
 
     public void Build(List<TextRun> runs, float fontSize, float lineSpacing, float maxWidth, Func<string, float, float> measure)
     {
         Pieces.Clear();
         Lines.Clear();
         word.Clear();
+        probes.Clear();
+        // Where the next piece starts on the line (the pen), and where the line's ink ends.
         var lineWidth = 0f;
+        var lineInk = 0f;
         var lineSize = 0f;
         var wordWidth = 0f;
+        var wordAdvance = 0f;
         var line = 0;
         var wrap = maxWidth < float.MaxValue / 2;
         var softBreak = false;
@@ -71,17 +80,20 @@ internal sealed class TextLayout
                     j++;
                 var seg = t[i..j];
                 var w = measure(seg, size);
+                var a = Advance(seg, size);
                 if (isSpace)
                 {
                     FlushWord();
                     // Spaces that would start a wrapped line or run past the edge are dropped.
                     if (!(softBreak && lineWidth == 0) && (!wrap || lineWidth + w <= maxWidth))
-                        Append(seg, run.Color, size, w);
+                        Append(seg, run.Color, size, w, a);
                 }
                 else
                 {
-                    word.Add((seg, run with { Size = size }, w));
-                    wordWidth += w;
+                    word.Add((seg, run with { Size = size }, w, a));
+                    // The word's ink ends at its last part's own width past the advance of the parts before.
+                    wordWidth = wordAdvance + w;
+                    wordAdvance += a;
                 }
                 i = j;
             }
@@ -110,30 +122,38 @@ internal sealed class TextLayout
                 EndLine();
                 softBreak = true;
             }
-            foreach (var (text, r, w) in word)
-                Append(text, r.Color, r.Size ?? fontSize, w);
+            foreach (var (text, r, w, a) in word)
+                Append(text, r.Color, r.Size ?? fontSize, w, a);
             word.Clear();
             wordWidth = 0;
+            wordAdvance = 0;
         }
 
-        void Append(string text, Color? color, float size, float w)
+        void Append(string text, Color? color, float size, float w, float a)
         {
+            lineInk = lineWidth + w;
+            lineSize = MathF.Max(lineSize, size);
             if (Pieces.Count > 0)
             {
                 var last = Pieces[^1];
                 if (last.Line == line && last.Color == color && last.Size == size)
                 {
                     last.Text += text;
-                    last.Width += w;
+                    last.Width = lineInk - last.X;
                     Pieces[^1] = last;
-                    lineWidth += w;
-                    lineSize = MathF.Max(lineSize, size);
+                    lineWidth += a;
                     return;
                 }
             }
             Pieces.Add(new Piece { Text = text, Line = line, X = lineWidth, Width = w, Size = size, Color = color });
-            lineWidth += w;
-            lineSize = MathF.Max(lineSize, size);
+            lineWidth += a;
+        }
+
+        float Advance(string text, float size)
+        {
+            if (!probes.TryGetValue(size, out var probe))
+                probes[size] = probe = measure(Probe, size);
+            return measure(text + Probe, size) - probe;
         }
 
         void TrimTrailingSpace()
@@ -146,23 +166,26 @@ internal sealed class TextLayout
             var trimmed = last.Text.TrimEnd(' ', '\t');
             if (trimmed.Length == last.Text.Length)
                 return;
-            var w = trimmed.Length == 0 ? 0 : measure(trimmed, last.Size);
-            lineWidth -= last.Width - w;
             if (trimmed.Length == 0)
-                Pieces.RemoveAt(Pieces.Count - 1);
-            else
             {
-                last.Text = trimmed;
-                last.Width = w;
-                Pieces[^1] = last;
+                Pieces.RemoveAt(Pieces.Count - 1);
+                lineWidth = last.X;
+                lineInk = Pieces.Count > 0 && Pieces[^1].Line == line ? Pieces[^1].X + Pieces[^1].Width : 0;
+                return;
             }
+            last.Text = trimmed;
+            last.Width = measure(trimmed, last.Size);
+            Pieces[^1] = last;
+            lineWidth = last.X + Advance(trimmed, last.Size);
+            lineInk = last.X + last.Width;
         }
 
         void EndLine()
         {
-            Lines.Add(new LineInfo { Width = lineWidth, Height = (lineSize > 0 ? lineSize : fontSize) * lineSpacing });
+            Lines.Add(new LineInfo { Width = lineInk, Height = (lineSize > 0 ? lineSize : fontSize) * lineSpacing });
             line++;
             lineWidth = 0;
+            lineInk = 0;
             lineSize = 0;
         }
     }

@@ -495,8 +495,38 @@ public sealed class UiSystem
                     break;
             }
         }
+        if (runtime.Input.Wheel is { Turned: true } wheel)
+            Scroll(wheel);
         Focused?.ProcessKeys(runtime.Input);
     }
+
+    /// <summary>The mouse wheel goes to the nearest element up the tree from what is under the pointer that scrolls.</summary>
+    private void Scroll(WheelTurn wheel)
+    {
+        var target = PointerTargetAt(wheel.Position, out var hit);
+        if (FindHandler<IScrollHandler>(target) is not { } handler)
+            return;
+        var e = new PointerEvent(this, WheelFinger) { Position = wheel.Position, PressPosition = wheel.Position, Over = hit, Target = target };
+        // The nearest one alone: a list inside a page scrolls, not the page around it.
+        foreach (var c in handler.Components.ToArray())
+        {
+            if (c is IScrollHandler h && c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    h.OnScroll(e, wheel.Notches);
+                }
+                catch (Exception ex)
+                {
+                    Log.Error("Scroll handler " + c.GetType().Name + " on " + handler.Name + " failed", ex);
+                }
+                return;
+            }
+        }
+    }
+
+    /// <summary>The pointer id of the mouse wheel's events, apart from every finger.</summary>
+    public const int WheelFinger = -1;
 
     private void PointerDown(Touch t)
     {

@@ -4,8 +4,8 @@ namespace Vorby.Core;
 
 /// <summary>
 /// The back key (Escape on the desktop), on the persistent object labelled "BackController". It keeps a stack of the
-/// close actions of the popups that are shown, the latest on top: the back key runs the top one, and with none it
-/// asks whether to leave the game. A popup takes its own action off when it is hidden, wherever that action stands,
+/// close actions of the popups that are shown, the latest on top: the back key answers an open message first (as its
+/// No or Close), else runs the top action, and with none it asks whether to leave the game. A popup takes its own action off when it is hidden, wherever that action stands,
 /// so popups may close in any order.
 /// </summary>
 public sealed class BackController : Component
@@ -75,15 +75,16 @@ public sealed class BackController : Component
     {
         if (!Runtime.Input.BackPressed)
             return;
+        // An open message stands over every popup: the back key answers it as its No or Close does, and a popup
+        // behind it stays until then.
+        if (GameServices.Of(Runtime).Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.AnswerBack())
+            return;
         // The action stays on the stack: the popup it closes takes it off when it is hidden.
         if (closeScriptsStack.Count == 0)
         {
             AskToQuit();
             return;
         }
-        // A popup behind an open message stays: the message is answered with its own buttons first.
-        if (GameServices.Of(Runtime).Locate<MessageBox>(MessageBox.ObjectLabel) is { IsOpen: true })
-            return;
         closeScriptsStack[^1]();
     }
 

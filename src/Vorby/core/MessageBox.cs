@@ -68,6 +68,22 @@ public sealed class MessageBox : Component
         Open(message);
     }
 
+    /// <summary>
+    /// The back key on the open message: it presses No (a question) or Close (a notice), as the player would; a message
+    /// with only its own Proceed button is answered only by that button. False when no message is open.
+    /// </summary>
+    public bool AnswerBack()
+    {
+        if (open is not { } m)
+            return false;
+        var button = m.ShowButton ? btnNo : m.ShowProceed ? null : btnClose;
+        if (button is { Object.ActiveInHierarchy: true })
+            button.Click();
+        else if (!m.ShowProceed)
+            Answer(noDelegate is { } n ? () => n() : null);
+        return true;
+    }
+
     /// <summary>Closes the open message without running its callbacks; the next waiting one opens.</summary>
     public void Exit()
     {

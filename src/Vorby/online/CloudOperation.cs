@@ -25,5 +25,11 @@ public sealed class CloudOperation(string name)
     /// <summary>The device had no network, so a request of the operation was not sent (nobody has been told).</summary>
     public bool Offline { get; internal set; }
 
+    /// <summary>For a voucher: the server took the code and its caps were granted.</summary>
+    public bool Granted { get; internal set; }
+
+    /// <summary>For a voucher: the server answered that the code grants nothing (invalid, or redeemed already).</summary>
+    public bool Refused { get; internal set; }
+
     internal void End() => isProcessing = false;
 }

@@ -384,6 +384,7 @@ public sealed class LoginManager : Component
         op.osd = new OnlineSaveData { code = coupon.code };
         if (coupon.code == 422)
         {
+            op.Refused = true;
             Tell(couponInvalidText);
             yield break;
         }
@@ -392,10 +393,12 @@ public sealed class LoginManager : Component
         {
             // A voucher redeemed already, or a reply that grants nothing: the player hears it was not taken, never silence.
             Log.Warn("Voucher reply " + coupon.code.ToString(CultureInfo.InvariantCulture) + " grants nothing");
+            op.Refused = coupon.code != 401;
             Tell(coupon.code == 401 ? loginFailedText : couponInvalidText);
             yield break;
         }
         PlayerStats.getInstance().AddCaps(new SBInt(amount));
+        op.Granted = true;
         SaveManagerJSON.GetInstance().SaveToFile();
         Tell(GameTexts.Format(GameTexts.CouponCaps, coupon.value));
     }

@@ -64,6 +64,12 @@ public sealed class NewsController : Component
     /// <summary>Decodes the pictures in place of <see cref="NewsPictureDecoding.DecodeAsync"/> when set (tests, the bench).</summary>
     public Func<byte[], string, Task<(Texture? Texture, string Error)>>? pictureDecoder;
 
+    /// <summary>Seconds between two taps on one picture within which the second opens nothing.</summary>
+    public const float RepeatTapSeconds = 2f;
+
+    private int lastOpened = -1;
+    private double lastTapAt;
+
     private readonly List<Button> pageButtons = [];
     private readonly List<Button> items = [];
     private Routine? request;
@@ -176,7 +182,11 @@ public sealed class NewsController : Component
         LightPage(page);
     }
 
-    /// <summary>Opens item <paramref name="index"/>'s page in the browser, only when it is an absolute https address.</summary>
+    /// <summary>
+    /// Opens item <paramref name="index"/>'s page in the browser, only when it is an absolute https address. Taps on the
+    /// same picture that follow each other within <see cref="RepeatTapSeconds"/> (of real time) are one wish to see the
+    /// page, which opens once for them.
+    /// </summary>
     public void OpenItem(int index)
     {
         if (newsData is null || index < 0 || index >= newsData.data.Count)
@@ -187,6 +197,12 @@ public sealed class NewsController : Component
             Log.Warn("News item " + (index + 1) + ": its page is not an https address and stays closed");
             return;
         }
+        var now = Runtime.Time.UnscaledTime;
+        var again = index == lastOpened && now - lastTapAt < RepeatTapSeconds;
+        lastTapAt = now;
+        if (again)
+            return;
+        lastOpened = index;
         GameServices.Of(Runtime).Platform.Urls.Open(address);
     }
 

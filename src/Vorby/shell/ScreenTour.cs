@@ -43,6 +43,12 @@ public sealed class ScreenTour : Component
     /// </summary>
     public IReadOnlyList<TourStop> WayIn { get; init; } = [];
 
+    /// <summary>
+    /// Run at each stop after its picture, before the next stop (a check of what the screen does, as the back key's);
+    /// whatever it changes, the next stop brings the game on from there.
+    /// </summary>
+    public Func<TourStop, IEnumerator>? AfterPicture { get; init; }
+
     /// <summary>The stops whose pictures showed each screen, by screen.</summary>
     public SortedDictionary<string, SortedSet<string>> ShownBy { get; } = new(StringComparer.Ordinal);
 
@@ -148,6 +154,8 @@ public sealed class ScreenTour : Component
             Log.Error("Tour picture " + file + " is " + picture.Width + "x" + picture.Height + ", not the screen's " + size);
             Failed.Add(stop.Name + " (" + language + ", " + picture.Width + "x" + picture.Height + ")");
         }
+        if (AfterPicture is not null)
+            yield return AfterPicture(stop);
     }
 
     /// <summary>

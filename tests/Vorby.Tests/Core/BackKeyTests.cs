@@ -103,7 +103,7 @@ public sealed class BackKeyTests : PersistentObjectsTest
     }
 
     [Fact]
-    public void Back_with_no_popup_asks_to_quit_once_however_often_it_is_pressed_and_yes_quits_through_the_quit_path_once()
+    public void Back_with_no_popup_asks_to_quit_back_again_answers_No_and_yes_quits_through_the_quit_path_once()
     {
         var quits = new SceneObject("QuitProbe").AddComponent<QuitProbe>();
         Escape();
@@ -113,7 +113,13 @@ public sealed class BackKeyTests : PersistentObjectsTest
         Assert.Equal(["Yes", "No"], Shown());
         Assert.Equal(1, Runtime.Time.TimeScale);
 
+        // The question is open, so the back key closes it as its No does.
         Escape();
+        Assert.False(Box.IsOpen);
+        Assert.False(Runtime.App.QuitRequested);
+
+        Escape();
+        Assert.True(Box.IsOpen);
         Assert.Equal(0, Box.WaitingCount);
         Press(Yes);
 
@@ -122,6 +128,40 @@ public sealed class BackKeyTests : PersistentObjectsTest
         Assert.Equal(1, quits.Heard);
         Assert.False(Box.IsOpen);
         Assert.Equal(0, Box.WaitingCount);
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool> Messages => new()
+    {
+        // the message, its Yes and No, its Proceed only; whether back closes it; whether its No callback ran
+        { "a notice (Purchase cancelled)", false, false, true, false },
+        { "a notice with an action on closing", false, false, true, true },
+        { "a question", true, false, true, true },
+        { "a prompt with only its own button", false, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void Back_on_a_message_answers_it_as_its_No_or_Close_and_never_asks_to_quit_over_it(string message, bool yesNo, bool proceedOnly, bool closes, bool noRan)
+    {
+        var (popup, _) = Popup("Shop");
+        var heard = 0;
+        Box.ShowMessage(message, showButton: yesNo, no: message.Contains("action", StringComparison.Ordinal) || yesNo ? () => heard++ : null,
+            showButtonProceed: proceedOnly, proceed: proceedOnly ? () => { }
+        : null, textProceed: "GO");
+        Host.Step();
+
+        Escape();
+
+        Assert.Equal(!closes, Box.IsOpen);
+        Assert.Equal(noRan ? 1 : 0, heard);
+        // The popup behind the message stays, and no quit question comes.
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(0, Box.WaitingCount);
+        if (!closes)
+            return;
+        Escape();
+        Assert.False(popup.ActiveSelf);
+        Assert.False(Box.IsOpen);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class HangarBackKeyTests : HangarTest
     }
 
     [Fact]
-    public void Escape_leaves_a_popup_alone_while_a_message_stands_over_it()
+    public void Escape_closes_a_message_standing_over_a_popup_first_and_then_the_popup()
     {
         CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, new Costume(3, 1, "Desert Hangar", null, new StatModifier(StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT, 1, 0)), true, () => { });
         Run.Step();
@@ -43,12 +43,12 @@ public sealed class HangarBackKeyTests : HangarTest
         Run.Step();
 
         Escape();
-        Assert.True(Box.IsOpen);
+        Assert.False(Box.IsOpen);
         Assert.NotNull(Run.Runtime.Find("CostumePopup"));
 
-        Run.Tap(Box.btnClose!.Box.ScreenRect.Center);
         Escape();
         Assert.Null(Run.Runtime.Find("CostumePopup"));
+        Assert.False(Box.IsOpen);
     }
 
     [Fact]
@@ -56,7 +56,6 @@ public sealed class HangarBackKeyTests : HangarTest
     {
         var quits = new SceneObject("QuitProbe").AddComponent<QuitProbe>();
         PlayerStats.getInstance().AddCoin(new SBInt(777));
-        Escape();
         Escape();
 
         Run.Tap(Box.btnYes!.Box.ScreenRect.Center);

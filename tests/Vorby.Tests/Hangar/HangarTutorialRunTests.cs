@@ -237,6 +237,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
         TapFocusUntil(() => Tutorial.currentStep == 15 && Tutorial.phase == 1);
         TapFocusUntil(() => Tutorial.currentStep == 16);
         Check(16, 13, false, "ToggleBuild", "ToggleRobot");
+        CheckPlayOnHintHidesNothing();
 
         // 16: stage 5, back in the hangar.
         Levels.level = 41;
@@ -257,6 +258,50 @@ public sealed class HangarTutorialRunTests : EconomyTest
         // 20: the last tap shows every control.
         TapAt(HangarField);
         Host.Step(2);
+    }
+
+    /// <summary>
+    /// The hint of the way to stage 5 stays up for stages: only in the hangar with nothing open over it, where a tap on
+    /// it reaches nothing beneath; a list, a battle and its capsules have it out of the way.
+    /// </summary>
+    private void CheckPlayOnHintHidesNothing()
+    {
+        if (Scene != SceneType.Hangar)
+            BackToHangar();
+        Host.Step(2);
+        Assert.Equal(13, Tutorial.ShownHint);
+        // The weapons list of the last steps is still open: the hint waits until the back key has closed it.
+        Assert.NotEmpty(BackController.getInstance()!.Stack);
+        Assert.False(Tutorial.PlayOnHintInSight);
+        for (var i = 0; i < 5 && BackController.getInstance()!.Stack.Count > 0; i++)
+        {
+            Host.Touches.PressKey(Key.Back);
+            Host.Step(30);
+        }
+        Assert.False(MessageBox.getInstance()!.IsOpen);
+        Assert.True(Tutorial.PlayOnHintInSight, State);
+        var frame = Tutorial.HintPanels[13].FindChild("Frame")!.GetComponent<RectBox>()!;
+        Assert.Same(frame, UiSystem.Of(Runtime).HitTest(frame.ScreenRect.Center));
+
+        var tools = Runtime.FindWithLabel("ToggleBuild")!.GetComponent<Toggle>()!;
+        TapOn(tools.Box);
+        Host.Step(2);
+        Assert.True(tools.IsOn);
+        Assert.False(Tutorial.PlayOnHintInSight);
+        Host.Touches.PressKey(Key.Back);
+        Host.Step(30);
+        Assert.False(tools.IsOn);
+        Assert.Empty(BackController.getInstance()!.Stack);
+        Assert.True(Tutorial.PlayOnHintInSight);
+
+        Levels.ChangeScene(SceneType.Battle);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle, 2000), State);
+        Host.Step(2);
+        Assert.Equal(13, Tutorial.ShownHint);
+        Assert.False(Tutorial.PlayOnHintInSight);
+        BackToHangar();
+        Host.Step(2);
+        Assert.True(Tutorial.PlayOnHintInSight);
     }
 
     /// <summary>Back to the hangar by the side panel's way back between fights; a boss fight is fought to its end first.</summary>

@@ -172,6 +172,35 @@ public sealed class NewsPopupTests : NewsTest
     }
 
     [Fact]
+    public void Fast_taps_on_a_picture_open_its_page_once_and_a_tap_after_a_pause_or_on_another_picture_opens_again()
+    {
+        Picture("/p0.png", Png());
+        Picture("/p1.png", Png());
+        News("1", (Host_ + "/zero", "http://127.0.0.1:9/p0.png"), (Host_ + "/one", "http://127.0.0.1:9/p1.png"));
+        var popup = Open();
+        Assert.True(Host.RunUntil(() => popup.Items.Count == 2, 120));
+        var picture = Centre(popup.SnapRect!.Object.GetComponent<RectBox>()!);
+        // Two minutes of taps, seven a second.
+        for (var i = 0; i < 840; i++)
+        {
+            Host.Tap(picture);
+            Host.RunFor(1 / 7f);
+        }
+        Assert.Equal([Host_ + "/zero"], Urls.Asked);
+
+        Host.RunFor(NewsController.RepeatTapSeconds + 0.5f);
+        Host.Tap(picture);
+        Host.Step();
+        Assert.Equal([Host_ + "/zero", Host_ + "/zero"], Urls.Asked);
+
+        popup.ScrollToPage(1);
+        Host.RunFor(0.5f);
+        Host.Tap(picture);
+        Host.Step();
+        Assert.Equal([Host_ + "/zero", Host_ + "/zero", Host_ + "/one"], Urls.Asked);
+    }
+
+    [Fact]
     public void Page_buttons_scroll_to_their_page_and_light_it()
     {
         foreach (var i in Enumerable.Range(0, 4))

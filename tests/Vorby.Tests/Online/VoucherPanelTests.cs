@@ -103,4 +103,46 @@ public sealed class VoucherPanelTests : OnlineTest
         panel.buttonRedeem.Click();
         Assert.True(StepUntil(() => Transport.Requests.Any(r => r.Path == "/claim-voucher") && panel.Redeeming is null, 5));
     }
+
+    [Theory]
+    [InlineData("{\"code\":422,\"msg\":\"invalid\"}", "", true)]
+    [InlineData("{\"code\":206,\"type\":\"caps\",\"value\":\"0\",\"msg\":\"used\"}", "", true)]
+    [InlineData("{\"code\":401,\"msg\":\"login\"}", "NOPE", true)]
+    [InlineData("{\"code\":200,\"type\":\"caps\",\"value\":\"500\",\"msg\":\"ok\"}", "", false)]
+    public void A_refused_code_leaves_the_field_empty_and_granted_caps_close_the_panel(string reply, string left, bool open)
+    {
+        Open();
+        Transport.Reply("/claim-voucher", reply);
+        Type("nope");
+        panel.buttonRedeem!.Click();
+        Assert.True(StepUntil(() => panel.Redeeming is null, 5));
+        Assert.Equal(left, panel.textInputCoupon!.Text);
+        Assert.Equal(left.Length > 0, panel.buttonRedeem.Interactable);
+        Assert.Equal(open, panel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_code_after_a_refused_one_is_sent_alone()
+    {
+        Open();
+        Transport.Reply("/claim-voucher", "{\"code\":422,\"msg\":\"invalid\"}");
+        Type("NOPE");
+        panel.buttonRedeem!.Click();
+        Assert.True(StepUntil(() => panel.Redeeming is null, 5));
+        Assert.Equal(GameTexts.Localize(GameTexts.CouponInvalid), ShownMessage);
+        Box.Exit();
+
+        Transport.Reply("/claim-voucher", Caps(500));
+        Type("WELCOME");
+        panel.buttonRedeem.Click();
+        Assert.True(StepUntil(() => panel.Redeeming is null, 5));
+        Assert.Equal(["NOPE", "WELCOME"], Transport.Requests.Where(r => r.Path == "/claim-voucher").Select(r => FormOf(r)["voucher_code"]));
+        Assert.False(panel.Object.ActiveSelf);
+        Box.Exit();
+
+        // Opened again, the panel starts empty.
+        panel.Object.SetActive(true);
+        Host.Step();
+        Assert.Equal("", panel.textInputCoupon!.Text);
+    }
 }

@@ -32,6 +32,21 @@ public class PagedScrollViewTests : UiTest
     private void Settle() => Host.RunFor(0.5f);
 
     [Fact]
+    public void The_wheel_turns_one_page_a_notch_and_keeps_within_the_pages()
+    {
+        var paged = Pages();
+        var at = new Vector2(250, Runtime.Screen.Height - 150);
+        foreach (var (notches, page) in new[] { (-1f, 1), (-1f, 2), (1f, 1), (-1f, 2), (-1f, 3), (-1f, 3), (1f, 2) })
+        {
+            Host.Touches.Wheel(at, new Vector2(0, notches));
+            Host.Step();
+            Settle();
+            Assert.Equal(page, paged.CurrentPage);
+            Assert.Equal(page, Shown(paged), 2);
+        }
+    }
+
+    [Fact]
     public void Pages_sit_side_by_side_one_viewport_each()
     {
         var paged = Pages();

@@ -114,6 +114,56 @@ public class ScrollViewTests : UiTest
         Assert.Equal(800, sv.Content.CanvasRect.YMax, 2);
     }
 
+    private void Wheel(Vector2 at, float notches)
+    {
+        Host.Touches.Wheel(at, new Vector2(0, notches));
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer_as_a_drag_would_and_stops_at_the_ends()
+    {
+        var sv = List();
+        Wheel(Screen(300, 400), -1);
+        Assert.Equal(-2000 + 800 + sv.ScrollSensitivity, sv.Content!.CanvasRect.Y, 2);
+        var byWheel = sv.VerticalNormalizedPosition;
+        sv.VerticalNormalizedPosition = 1;
+        Drag(Screen(300, 200), Screen(300, 200 + sv.ScrollSensitivity), 10);
+        Assert.Equal(byWheel, sv.VerticalNormalizedPosition, 3);
+
+        // A row's button hands the wheel on, as it does a drag.
+        var row = sv.Content.Object.Children[3];
+        row.AddComponent<Button>();
+        row.AddComponent<OverrideDragScroll>();
+        Host.Step();
+        Wheel(row.GetComponent<RectBox>()!.ScreenRect.Center, -2);
+        Assert.Equal(byWheel - 2 * sv.ScrollSensitivity / 1200, sv.VerticalNormalizedPosition, 3);
+
+        Wheel(Screen(300, 400), -50);
+        Assert.Equal(0, sv.VerticalNormalizedPosition, 3);
+        Host.RunFor(1);
+        Assert.Equal(0, sv.VerticalNormalizedPosition, 3);
+        Wheel(Screen(300, 400), 50);
+        Assert.Equal(1, sv.VerticalNormalizedPosition, 3);
+
+        // Away from the list the wheel scrolls nothing.
+        Wheel(Screen(900, 400), -1);
+        Assert.Equal(1, sv.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Over_a_sideways_list_the_wheel_scrolls_sideways()
+    {
+        var sv = Ui.ScrollView(Root, "Row", vertical: false);
+        sv.Box.Place(Vector2.Zero, Vector2.Zero, new Vector2(500, 200), Vector2.Zero);
+        sv.Content!.Object.AddComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = true;
+        for (var i = 0; i < 10; i++)
+            Ui.Image(sv.Content.Object, "Cell" + i, Color.Grey).Object.AddComponent<LayoutElement>().PreferredWidth = 100;
+        Host.Step();
+        Wheel(Screen(250, 100), -1);
+        Assert.Equal(sv.ScrollSensitivity / 500, sv.HorizontalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void A_horizontal_list_scrolls_sideways_and_a_scrollbar_follows()
     {

@@ -328,6 +328,8 @@ public sealed class CanvasSpawner : Component
         exit = Ui.Button(header.Object, "Exit", "", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelExitSprite));
         exit.Object.Label = exitLabel;
         exit.Box.Place(new Vector2(1, 1), new Vector2(-16, -8), new Vector2(112, 100), new Vector2(1, 1));
+        // The back key closes the panel as its exit does.
+        exit.Object.AddComponent<BackComponent>();
 
         var inside = Ui.Box(back.Object, "Body");
         inside.Stretch(8, 8, 8, 104);

@@ -10,7 +10,8 @@ namespace Vorby.Shell.Online;
 /// The voucher panel: the player types a code (letters, digits and "-", at most 32, upper-cased as typed), Redeem
 /// asks the login service to redeem it, logging in first when needed, and a dark mask covers the panel until that
 /// redemption has ended. The service tells the outcome (caps granted, invalid, time-out, unreachable); the close
-/// button works all along.
+/// button works all along. Granted caps close the panel; a code the server refused leaves the field empty for the
+/// next one, and a code that did not get through (offline, time-out, login) stays for another try.
 /// </summary>
 public sealed class RedeemCoupon : Component
 {
@@ -94,6 +95,11 @@ public sealed class RedeemCoupon : Component
         while (op.isProcessing)
             yield return null;
         Ended();
+        // Typing after a refusal starts a new code rather than running on from the old one.
+        if ((op.Granted || op.Refused) && textInputCoupon is not null)
+            textInputCoupon.Text = "";
+        if (op.Granted)
+            Close();
     }
 
     private void Ended()

@@ -60,6 +60,7 @@ public static class TournamentConfirmViews
         LocalizedLabel.Of(HouseStyle.Label(register), GameTexts.TournamentConfirmRegister);
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(cancel), GameTexts.Cancel);
+        cancel.Object.AddComponent<BackComponent>();
         // Cancel stays in reach under the overlay: the road's requests all end, and the screen may go at any time.
         var loading = LoginViews.Loading(popup.Object, bottom: 200);
         var (failed, retry, close) = UploadFailed(popup.Object);
@@ -143,6 +144,7 @@ public static class TournamentConfirmViews
         LocalizedLabel.Of(HouseStyle.Label(retry), GameTexts.Retry);
         var close = HouseStyle.Button(panel.Object, "ButtonClose", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(close), GameTexts.Close);
+        close.Object.AddComponent<BackComponent>();
         panel.Object.SetActive(false);
         return (panel.Object, retry, close);
     }

@@ -70,6 +70,7 @@ public static class RebootViews
 
         var yes = BattleViewParts.CaptionButton(card.Object, "ButtonYes", ResourceNames.ButtonGreenSprite, GameTexts.Yes, new Vector2(-200, 60), new Vector2(340, 130));
         var no = BattleViewParts.CaptionButton(card.Object, "ButtonNo", ResourceNames.ButtonRedSprite, GameTexts.No, new Vector2(200, 60), new Vector2(340, 130));
+        no.Object.AddComponent<BackComponent>();
         return root.AddComponent(new RebootMessageCanvas
         {
             isDuplicator = duplicator,

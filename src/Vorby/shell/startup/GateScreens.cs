@@ -46,6 +46,7 @@ public static class GateScreens
         var close = Ui.Button(popup.Object, "ButtonClose", "", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonRedSprite));
         close.Box.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(100, 100), new Vector2(1, 1));
         HouseStyle.Label(close).Text = "X";
+        close.Object.AddComponent<BackComponent>();
         return (canvas.Object, close, layout);
     }
 
@@ -112,6 +113,7 @@ public static class GateScreens
         var close = HouseStyle.Button(popup.Object, "ButtonCloseDocument", ResourceNames.ButtonBlueSprite, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 130));
         LocalizedLabel.Of(HouseStyle.Label(close), GameTexts.Close);
         close.OnClick.AddListener(panel.Close);
+        close.Object.AddComponent<BackComponent>();
         canvas.Object.SetActive(false);
         return panel;
     }

@@ -28,4 +28,6 @@ public sealed class TappingInput(IInputSource device) : IInputSource
         ((IInputSource)scripted).Poll(mine, keysPressed, typed);
         contacts.AddRange(mine);
     }
+
+    WheelTurn IInputSource.PollWheel() => Device.PollWheel();
 }

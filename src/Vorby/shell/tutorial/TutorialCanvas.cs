@@ -98,7 +98,8 @@ public static class TutorialCanvas
 
         var frame = Ui.Image(panel.Object, "Frame", Color.White, Art(runtime, ResourceNames.TutorialHintFrameSprite));
         frame.Type = ImageType.Sliced;
-        frame.HitTarget = false;
+        // What the hint stands over is out of reach while it shows: a tap on it goes nowhere.
+        frame.HitTarget = true;
         frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, TutorialManager2.FrameHeight), new Vector2(0.5f, 1));
         var portrait = Ui.Image(frame.Object, "Portrait", Color.White, Art(runtime, ResourceNames.TutorialPortraitSprite));
         portrait.HitTarget = false;

@@ -48,8 +48,19 @@ public sealed class TutorialManager2 : Component
 
     public const float FrameHeight = 360;
 
+<<<<<<< HEAD
     /// <summary>The battle's button back to the hangar, on its side panel.</summary>
     public const string BattleBackLabel = "ButtonHangarSide";
+=======
+    /// <summary>
+    /// The hint that stays up while the player plays on to stage 5: over a battle, the capsules, a list or a popup it
+    /// would hide what the player must reach, so it shows only in the hangar with nothing open over it.
+    /// </summary>
+    public const int PlayOnHint = 13;
+
+    /// <summary>The battle's button back to the hangar.</summary>
+    public const string BattleBackLabel = "BackToHangar";
+>>>>>>> input
 
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
@@ -813,6 +824,7 @@ public sealed class TutorialManager2 : Component
             if (hole.target is { IsDestroyed: false, ActiveInHierarchy: true } button && button.GetComponent<RectBox>() is { } over && hole.GetComponent<RectBox>() is { } box)
                 LayOver(box, over);
         }
+        StepPlayOnHintAside();
         Focus = StepFocus();
         if (Cover is not null)
         {
@@ -821,6 +833,20 @@ public sealed class TutorialManager2 : Component
             Cover.HitTarget = Focus is not null || WaitsForTap;
         }
         PlaceFinger();
+    }
+
+    /// <summary>Whether the hint of the way to stage 5 is in sight (it steps aside while anything is open over the hangar).</summary>
+    public bool PlayOnHintInSight => ShownHint == PlayOnHint && HintPanels[PlayOnHint].FindChild("Frame") is { ActiveSelf: true };
+
+    private void StepPlayOnHintAside()
+    {
+        if (ShownHint != PlayOnHint)
+            return;
+        var open = BackController.getInstance() is { Stack.Count: > 0 } || MessageBox.getInstance() is { IsOpen: true };
+        var inSight = Runtime.Scenes.ActiveScene == (int)SceneType.Hangar && !open;
+        foreach (var part in HintPanels[PlayOnHint].Children)
+            if (part.ActiveSelf != inSight)
+                part.SetActive(inSight);
     }
 
     /// <summary>Places an element of this canvas over another element's rectangle on screen.</summary>
