@@ -48,19 +48,14 @@ public sealed class TutorialManager2 : Component
 
     public const float FrameHeight = 360;
 
-<<<<<<< HEAD
-    /// <summary>The battle's button back to the hangar, on its side panel.</summary>
-    public const string BattleBackLabel = "ButtonHangarSide";
-=======
     /// <summary>
     /// The hint that stays up while the player plays on to stage 5: over a battle, the capsules, a list or a popup it
     /// would hide what the player must reach, so it shows only in the hangar with nothing open over it.
     /// </summary>
     public const int PlayOnHint = 13;
 
-    /// <summary>The battle's button back to the hangar.</summary>
-    public const string BattleBackLabel = "BackToHangar";
->>>>>>> input
+    /// <summary>The battle's button back to the hangar, on its side panel.</summary>
+    public const string BattleBackLabel = "ButtonHangarSide";
 
     public UiCanvas? Canvas;
     public SceneObject? BlackMask;
