@@ -97,8 +97,8 @@ public sealed class TournamentJoinedTests : OnlineTest
         switch (failure)
         {
             case "board-transport":
-                Transport.Fail(BoardPath, NetErrorKind.ConnectionLost, "cut off");
-                detail = "cut off";
+                Transport.Fail(BoardPath, NetErrorKind.BadAddress, "Cannot request \"/vrk-leaderboard\": not an http or https address");
+                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
                 break;
             case "board-code":
                 Transport.Reply(BoardPath, "{\"code\":401,\"data\":null,\"msg\":\"who\"}");
@@ -119,8 +119,8 @@ public sealed class TournamentJoinedTests : OnlineTest
                 break;
             case "standing-transport":
                 Transport.Reply(BoardPath, good);
-                Transport.Fail(StandingPath, NetErrorKind.Refused, "refused");
-                detail = "refused";
+                Transport.Fail(StandingPath, NetErrorKind.Refused, "Connection refused (127.0.0.1:8177)");
+                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
                 break;
             default:
                 Network.Reachability = NetworkReachability.NotReachable;
@@ -129,7 +129,12 @@ public sealed class TournamentJoinedTests : OnlineTest
         }
         Open();
         Assert.True(StepUntil(() => !joined.IsLoading, OnlineUtility.DefaultRequestLimitSeconds + 2));
+        // the player reads it in their language; the transport's own words are only in the log
         Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
+        Assert.DoesNotContain("Cannot request", ShownMessage, StringComparison.Ordinal);
+        Assert.DoesNotContain("refused", ShownMessage, StringComparison.Ordinal);
+        if (failure.EndsWith("-transport", StringComparison.Ordinal))
+            Assert.Contains(Log.Recent(), l => l.Contains(failure == "board-transport" ? "not an http or https address" : "Connection refused", StringComparison.Ordinal));
         Box.Exit();
         joined.buttonClose!.Click();
         Host.Step();
