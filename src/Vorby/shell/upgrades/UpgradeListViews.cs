@@ -15,6 +15,12 @@ public static class UpgradeListViews
     public const float RowHeight = 210;
     private static readonly Color Ink = BattleViewParts.Ink;
 
+    /// <summary>"LV." on a row's navy plate.</summary>
+    public static readonly Color LevelTextColour = Color.FromHex("#FFE08A");
+
+    /// <summary>"BPT:" and its kin on a row's navy plate.</summary>
+    public static readonly Color DescriptionColour = Color.FromHex("#C9CEDB");
+
     /// <summary>Makes a list screen in <paramref name="parent"/> filling it, and gives the list its pieces.</summary>
     public static T BuildList<T>(SceneObject parent, string name) where T : Component, new()
     {
@@ -132,8 +138,8 @@ public static class UpgradeListViews
         part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
 
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
-        var level = Text(plate.Object, "TextLevel", 32, Color.FromHex("#FFE08A"), new Vector2(205, -66), new Vector2(470, 40));
-        var desc = Text(plate.Object, "TextDescription", 28, Color.FromHex("#C9CEDB"), new Vector2(205, -108), new Vector2(470, 40));
+        var level = Text(plate.Object, "TextLevel", 32, LevelTextColour, new Vector2(205, -66), new Vector2(470, 40));
+        var desc = Text(plate.Object, "TextDescription", 28, DescriptionColour, new Vector2(205, -108), new Vector2(470, 40));
         // Long skill descriptions shrink to the room left of the buy button rather than run under it.
         desc.BestFit = true;
         desc.MinSize = 18;
@@ -154,7 +160,7 @@ public static class UpgradeListViews
         var coin = BattleViewParts.Picture(buy.Object, "ImageCoin", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
         coin.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         var cost = Text(buy.Object, "TextCost", 36, Color.White, new Vector2(68, -66), new Vector2(210, 46));
-        var progress = Text(buy.Object, "TextProgress", 28, Color.FromHex("#F4D03B"), new Vector2(0, -120), new Vector2(270, 40));
+        var progress = Text(buy.Object, "TextProgress", 28, GameArt.OnGreenText, new Vector2(0, -120), new Vector2(270, 40));
         progress.Alignment = TextAnchor.MiddleCenter;
         var passive = Text(buy.Object, "TextPassive", 24, Color.White, new Vector2(0, -8), new Vector2(270, 56));
         passive.Alignment = TextAnchor.MiddleCenter;
