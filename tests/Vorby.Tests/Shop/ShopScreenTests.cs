@@ -1,5 +1,6 @@
 using Vorby.Collection;
 using Vorby.Core;
+using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
 using Vorby.Shell.StarLab;
@@ -211,6 +212,13 @@ public sealed class ShopScreenTests : ShopTest
         Run.Step();
         Run.Step();
         Assert.Equal("PURCHASE LIMIT 1 / 1", promo.limitTexts[0].Text);
+        // used up: the button is disabled (and tinted so) while the other offer stays on sale
+        Assert.False(promo.buyButtons[0].Interactable);
+        Assert.NotEqual(Color.White, promo.buyButtons[0].TargetGraphic!.StateTint);
+        Assert.True(promo.buyButtons[1].Interactable);
+        Iap.ShowCanvasIAP();
+        Run.Step();
+        Assert.False(promo.buyButtons[0].Interactable);
 
         LocalizationManager.Language = "id";
         Run.Step();
