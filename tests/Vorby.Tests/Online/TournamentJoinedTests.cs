@@ -142,6 +142,27 @@ public sealed class TournamentJoinedTests : OnlineTest
     }
 
     [Fact]
+    public void The_badges_are_drawn_under_the_buttons_words_and_their_marks_keep_clear_of_them()
+    {
+        Open();
+        foreach (var badge in new[] { joined.notifCosmicPart!, joined.notifAdvWeapon! })
+        {
+            badge.SetActive(true);
+            Host.Step();
+            var button = badge.Parent!;
+            var captionObject = button.Children.First(c => c != badge && c.GetComponentInChildren<Vorby.Engine.UI.UiText>() is not null);
+            Assert.True(badge.SiblingIndex < captionObject.SiblingIndex, "the rays are drawn over " + button.Name + "'s caption");
+            var caption = captionObject.GetComponentInChildren<Vorby.Engine.UI.UiText>()!;
+            var box = caption.Box.ScreenRect;
+            var scale = box.Width / caption.Box.Rect.Width;
+            var words = new RectF(box.Center.X - caption.TextSize.X * scale / 2, box.Center.Y - caption.TextSize.Y * scale / 2, caption.TextSize.X * scale, caption.TextSize.Y * scale);
+            var mark = badge.FindChild("Mark")!.GetComponent<Vorby.Engine.UI.RectBox>()!.ScreenRect;
+            var overlaps = mark.X < words.XMax && words.X < mark.XMax && mark.Y < words.YMax && words.Y < mark.YMax;
+            Assert.False(overlaps, "the mark " + mark + " covers " + caption.PlainText + " at " + words);
+        }
+    }
+
+    [Fact]
     public void A_refused_login_ends_the_overlay_with_the_login_failure_and_asks_nothing()
     {
         Login.Outcome = DesktopLoginOutcome.Cancelled;
