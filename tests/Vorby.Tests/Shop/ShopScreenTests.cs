@@ -200,6 +200,19 @@ public sealed class ShopScreenTests : ShopTest
     }
 
     [Fact]
+    public void A_set_rows_picture_stands_below_its_full_set_ribbon()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var row = Vorby.Shell.Shop.ShopView.Row(canvas);
+        row.Object.GetComponent<RectBox>()!.Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, Vorby.Shell.Shop.ShopView.RowHeight));
+        Run.Step();
+        var ribbon = row.setBanner!.Box.ScreenRect;
+        var picture = row.buttonImage!.Box.ScreenRect;
+        Assert.True(picture.Y >= ribbon.YMax - 0.5f, "the picture " + picture + " reaches under the ribbon " + ribbon);
+    }
+
+    [Fact]
     public void The_welcome_offers_limit_counts_a_purchase_and_follows_a_language_change()
     {
         Iap.ShowCanvasIAP();
