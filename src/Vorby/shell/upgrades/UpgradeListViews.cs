@@ -13,6 +13,9 @@ namespace Vorby.Shell.Upgrades;
 public static class UpgradeListViews
 {
     public const float RowHeight = 210;
+
+    /// <summary>The bulk panel's height: the row's lower part, below the name.</summary>
+    public const float BulkHeight = 126;
     private static readonly Color Ink = BattleViewParts.Ink;
 
     /// <summary>"LV." on a row's navy plate.</summary>
@@ -235,19 +238,20 @@ public static class UpgradeListViews
         var runtime = row.Runtime;
         var back = Ui.Image(row, "HighUpgradePanel", Ink.WithAlpha(0.94f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
-        back.Box.Place(new Vector2(1, 0.5f), new Vector2(-316, 0), new Vector2(420, 190), new Vector2(1, 0.5f));
+        // Low on the row, under the item's name, which stays readable while the panel is out.
+        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(420, BulkHeight), new Vector2(1, 0));
         UiImage white10 = null!, white100 = null!;
         (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
         {
             button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
-            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, 170), new Vector2(0, 0.5f));
+            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, BulkHeight - 16), new Vector2(0, 0.5f));
             button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
-            var status = Text(button.Object, "TextStatus" + label, 40, Color.White, new Vector2(0, -12), new Vector2(180, 50));
+            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -6), new Vector2(180, 46));
             status.Alignment = TextAnchor.MiddleCenter;
             LocalizedLabel.Of(status, caption);
             var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
-            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 30), new Vector2(40, 40), new Vector2(0, 0));
-            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -104), new Vector2(138, 44));
+            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 12), new Vector2(40, 40), new Vector2(0, 0));
+            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -62), new Vector2(138, 44));
             cost.BestFit = true;
             cost.MinSize = 16;
             cost.MaxSize = 28;
