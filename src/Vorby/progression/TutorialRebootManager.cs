@@ -15,6 +15,9 @@ public sealed class TutorialRebootManager : Component
 
     public const string SkillScrollLabel = "SkillScroll";
 
+    /// <summary>The reboot row's button, which the last hand points at.</summary>
+    public const string RebootButtonLabel = "ButtonReboot";
+
     /// <summary>The first stage the reboot is explained at.</summary>
     public const int FirstStage = 8;
 
@@ -116,6 +119,7 @@ public sealed class TutorialRebootManager : Component
                 {
                     Show(1, false);
                     Show(2, true);
+                    PointAt(2, RebootButtonLabel);
                     _elapsedTime = 0;
                     step = 6;
                 }
@@ -123,6 +127,9 @@ public sealed class TutorialRebootManager : Component
             case 6 when (tap && _elapsedTime > inputDelay) || _elapsedTime > LastHandSeconds:
                 Object.Destroy();
                 return;
+            case 6:
+                PointAt(2, RebootButtonLabel);
+                break;
         }
         _elapsedTime += Runtime.Time.DeltaTime;
     }
@@ -147,6 +154,16 @@ public sealed class TutorialRebootManager : Component
         // Hand 0 points up with its tip at the toggle's middle, through the camera its canvas draws with.
         if (Hands.Length > 0 && Hands[0]?.GetComponent<RectBox>() is { } hand)
             hand.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(toggle.Box.ScreenRect.Center) : toggle.Box.WorldPosition;
+    }
+
+    // A hand's tip on a control where it is now (the list may still be moving), through the camera its canvas draws with.
+    private void PointAt(int hand, string label)
+    {
+        if (hand >= Hands.Length || Hands[hand]?.GetComponent<RectBox>() is not { } box)
+            return;
+        if (Runtime.FindWithLabel(label)?.GetComponent<RectBox>() is not { } target)
+            return;
+        box.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(target.ScreenRect.Center) : target.WorldPosition;
     }
 
     private void StopListening()

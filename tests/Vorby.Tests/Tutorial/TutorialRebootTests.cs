@@ -94,6 +94,11 @@ public sealed class TutorialRebootTests : HangarTest
         Run.Step(2);
         Assert.Equal(6, tutorial.step);
         Assert.Equal((false, true), (tutorial.Hands[1]!.ActiveSelf, tutorial.Hands[2]!.ActiveSelf));
+        // The last hand's tip is on the reboot button at the list's end, wherever the list put it.
+        Run.Step();
+        var reboot = Run.Runtime.FindWithLabel(TutorialRebootManager.RebootButtonLabel)!.GetComponent<RectBox>()!.ScreenRect;
+        var last = tutorial.Hands[2]!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(reboot.Contains(new System.Numerics.Vector2(last.Center.X, last.Y)), "the last hand points at " + new System.Numerics.Vector2(last.Center.X, last.Y) + ", the reboot button is at " + reboot);
 
         // The last hand goes by itself after two seconds.
         Run.RunFor(TutorialRebootManager.LastHandSeconds + 0.1f);
