@@ -101,6 +101,7 @@ public sealed class TutorialRebootManager : Component
                 // The toggle may have been missing or hidden when the hint came: it is looked for until it is there.
                 if (listenedToggle is null)
                     Listen();
+                Show(0, Reachable(listenedToggle?.Box));
                 if (_continue)
                 {
                     _continue = false;
@@ -156,14 +157,30 @@ public sealed class TutorialRebootManager : Component
             hand.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(toggle.Box.ScreenRect.Center) : toggle.Box.WorldPosition;
     }
 
-    // A hand's tip on a control where it is now (the list may still be moving), through the camera its canvas draws with.
+    // A hand's tip on a control where it is now (the list may still be moving), through the camera its canvas draws with;
+    // it shows only while a tap there reaches the control, not while a popup lies over it.
     private void PointAt(int hand, string label)
     {
         if (hand >= Hands.Length || Hands[hand]?.GetComponent<RectBox>() is not { } box)
             return;
-        if (Runtime.FindWithLabel(label)?.GetComponent<RectBox>() is not { } target)
+        var target = Runtime.FindWithLabel(label)?.GetComponent<RectBox>();
+        Show(hand, Reachable(target));
+        if (target is null)
             return;
         box.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(target.ScreenRect.Center) : target.WorldPosition;
+    }
+
+    /// <summary>Whether a tap at the middle of <paramref name="target"/> would reach it: shown, and nothing laid over it.</summary>
+    private bool Reachable(RectBox? target)
+    {
+        if (target is not { IsDestroyed: false, Object.ActiveInHierarchy: true })
+            return false;
+        for (var o = UiSystem.Of(Runtime).PointerTargetAt(target.ScreenRect.Center); o is not null; o = o.Parent)
+        {
+            if (o == target.Object)
+                return true;
+        }
+        return false;
     }
 
     private void StopListening()
