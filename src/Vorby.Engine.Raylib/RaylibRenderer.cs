@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private ScreenSize lastScreen;
     // Where clips go: the window's fit while drawing a frame, none (screen pixels) while drawing offscreen.
     private Letterbox? windowFit;
+
+    // The picture's place in the window, in window pixels, while a window frame is drawn.
+    private (int X, int Y, int W, int H)? picture;
     private readonly MaterialShaders materials;
     private Font font;
     private bool ownFont;
@@ -61,9 +64,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.Translatef(viewport.X, viewport.Y, 0);
             Rlgl.Scalef(fit.Scale, fit.Scale, 1);
             windowFit = fit;
+            // Nothing is drawn in the bars beside the picture: what slides or grows past its edge is cut there.
+            picture = (px, py, pw, ph);
+            BeginScissorMode(px, py, pw, ph);
             Execute(list);
-            windowFit = null;
             Rlgl.DrawRenderBatchActive();
+            EndScissorMode();
+            windowFit = null;
+            picture = null;
             Rlgl.PopMatrix();
             ShowAsOverBlack(px, py, pw, ph);
         }
@@ -190,7 +198,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clips.Count > 0)
         {
             clips.Clear();
-            EndScissorMode();
+            ApplyClip();
         }
     }
 
@@ -199,13 +207,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (clips.Count == 0)
         {
-            EndScissorMode();
+            if (picture is { } whole)
+                BeginScissorMode(whole.X, whole.Y, whole.W, whole.H);
+            else
+                EndScissorMode();
             return;
         }
         var r = clips.Peek();
         if (windowFit is { } fit)
         {
             var (x, y, w, h) = fit.ScreenToWindowPixels(new RectF(r.X, r.Y, r.Width, r.Height));
+            if (picture is { } p)
+            {
+                // a clip reaching past the picture is cut at its edge too
+                var x1 = Math.Min(x + w, p.X + p.W);
+                var y1 = Math.Min(y + h, p.Y + p.H);
+                x = Math.Max(x, p.X);
+                y = Math.Max(y, p.Y);
+                (w, h) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+            }
             BeginScissorMode(x, y, w, h);
             return;
         }

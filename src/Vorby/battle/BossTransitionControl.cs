@@ -25,6 +25,15 @@ public sealed class BossTransitionControl : Component
     public static BossTransitionControl? getInstance() =>
         GameServices.Current.Locate<BossTransitionControl>(ObjectLabel);
 
+    public const string HiddenState = "Hidden";
+
+    /// <summary>Takes the alert off the screen at once (a screen that covers the battle opened while it played).</summary>
+    public void Dismiss()
+    {
+        if (IsShowing)
+            animator?.Play(HiddenState);
+    }
+
     public void SetStartAlert(string main, string chapter)
     {
         if (textMain is not null)

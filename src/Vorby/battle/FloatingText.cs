@@ -146,10 +146,19 @@ public sealed class FloatingText : Component
             ShowTexts(false);
     }
 
+    /// <summary>
+    /// How much of its colour a text shows at a given <see cref="Alpha"/>: whole for most of its rise, fading only in
+    /// its last part, so a number never reads as a grey ghost over a pale sky.
+    /// </summary>
+    public static float Opacity(float alpha) => Math.Clamp(alpha * FadeShare, 0, 1);
+
+    /// <summary>The inverse of the share of a text's life in which it fades.</summary>
+    public const float FadeShare = 3f;
+
     private void SetAlpha(float alpha)
     {
         Alpha = alpha;
-        var shown = Math.Clamp(alpha, 0, 1);
+        var shown = Opacity(alpha);
         if (face is not null)
             face.Color = faceColor.WithAlpha(faceColor.A * shown);
         if (shadowText is not null)

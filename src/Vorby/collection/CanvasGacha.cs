@@ -20,9 +20,6 @@ public sealed class CanvasGacha : Component
     /// <summary>Grey of a piece's effect text.</summary>
     public static readonly Color EffectGrey = new(0.55f, 0.57f, 0.62f, 1);
 
-    /// <summary>Where the name text stands beside a piece mark.</summary>
-    public const float PieceNameX = -30;
-
     public float capsuleDelay = 0.3f;
 
     /// <summary>A capsule may be opened now: not while a wave drops in, nor after one was opened.</summary>
@@ -230,9 +227,10 @@ public sealed class CanvasGacha : Component
     private void ShowPart(RobotPart part, CapsulePrize prize)
     {
         SetSprite(prizeSprite, part.sprite);
+        // The name stays centred on the card over its rarity, as for every prize.
         SetText(textName, part.localizedName);
         if (textName is not null)
-            textName.Box.AnchoredPosition = new Vector2(PieceNameX, nameAt.Y);
+            textName.Box.AnchoredPosition = nameAt;
         if (textRarity is not null)
         {
             textRarity.Text = part.GetRarityString();

@@ -213,6 +213,7 @@ public static class GameTexts
     public const string LoginTitle = "Static LOGIN TITLE";
     public const string LoginExplanation = "Static LOGIN EXPLANATION";
     public const string LoginAs = "Static LOGIN AS";
+    public const string DefaultPlayerName = "Static DEFAULT PLAYER NAME";
     public const string Cancel = "Static CANCEL";
     public const string TournamentReady = "Static Tournament Ready";
     public const string TournamentEnded = "Static Tournament Ended";
@@ -724,6 +725,7 @@ public static class GameTexts
         LoginTitle => "LOG IN",
         LoginExplanation => "Log in to join tournaments and keep your game in the cloud.",
         LoginAs => "Log in as {0}",
+        DefaultPlayerName => "Player",
         Cancel => "Cancel",
         TournamentReady => "A TOURNAMENT IS ON! JOIN NOW",
         TournamentEnded => "THE TOURNAMENT HAS ENDED! CLAIM YOUR PRIZE",

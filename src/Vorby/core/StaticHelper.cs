@@ -43,8 +43,9 @@ public sealed class StaticHelper
     /// <summary>The orange of the stage alert's second line.</summary>
     public readonly Color transitionAlertColorOrange = new(0.94509804f, 0.6313726f, 0.15686275f);
 
-    public readonly string descColorHex = "#B73E48";
-    public readonly string levelColorHex = "#008AB7";
+    // Both stand on the upgrade rows' navy and read there (contrast above 4.5:1).
+    public readonly string descColorHex = "#FFB0B6";
+    public readonly string levelColorHex = "#66D9FF";
     public readonly string orangeColorHex = "#F4D03B";
 
     public readonly string urlProduction;

@@ -378,6 +378,13 @@ public static class OnlineUtility
         return record is not null;
     }
 
+    /// <summary>
+    /// What the player is told of a request that failed on the way (a time-out, or the server out of reach), in their
+    /// language. The transport's own words stay in the log, where <see cref="FetchDataAsync(string, connectionComplete, IReadOnlyList{string}, IReadOnlyList{string})"/> wrote them.
+    /// </summary>
+    public static string FailureText(NetRequest request) =>
+        GameTexts.Localize(request.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
+
     private static void LogFailure(NetRequest request)
     {
         if (request.error.Length != 0)

@@ -50,7 +50,10 @@ public static class PrizeLists
     public static PrizeItem[] FromEntries(IEnumerable<ResponsePrizeList>? entries) =>
         (entries ?? []).Select(e => PrizeItem.WithThumbnail(PrizeTypeExtension.ToPrizeType(e.title), e.point)).ToArray();
 
-    /// <summary>A tier's title: "Rank n-n" (one rank) reads "Rank n" in the player's language; any other stays as it is.</summary>
+    /// <summary>
+    /// A tier's title in the player's language: "Rank n-n" (one rank) reads "Rank n", "Rank n-m" reads "Rank n-m" with
+    /// the game's own word for rank, so every tier of the table speaks one language; any other title stays as it is.
+    /// </summary>
     public static string TierTitle(string? title)
     {
         title ??= "";
@@ -58,8 +61,13 @@ public static class PrizeLists
             return title;
         var parts = title[5..].Split('-');
         if (parts.Length >= 2 && int.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var from)
-            && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var to) && from == to)
-            return GameTexts.Format(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
+            && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var to))
+        {
+            if (from == to)
+                return GameTexts.Format(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
+            if (parts.Length == 2 && title.StartsWith("Rank ", StringComparison.Ordinal))
+                return GameTexts.Format(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture) + "-" + to.ToString(CultureInfo.InvariantCulture));
+        }
         return title;
     }
 }

@@ -34,7 +34,7 @@ public static class TournamentFetch
         }
         if (finished.error.Length != 0)
         {
-            done(null, finished.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout) : finished.error);
+            done(null, OnlineUtility.FailureText(finished));
             yield break;
         }
         if (!ApiResponse<T>.TryRead(finished.text, out var reply))

@@ -24,10 +24,10 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
         var id = environment(DesktopSocialLogin.UserIdVariable);
         var token = environment(DesktopSocialLogin.TokenVariable);
         if (!string.IsNullOrEmpty(id) && !string.IsNullOrEmpty(token))
-            return new DesktopLoginAccount(id, environment(DesktopSocialLogin.NameVariable) is { Length: > 0 } n ? n : "Player", token);
+            return new DesktopLoginAccount(id, environment(DesktopSocialLogin.NameVariable) is { Length: > 0 } n ? n : DesktopLoginAccount.DefaultName, token);
         if (ReadFile() is { } kept)
             return kept;
-        var made = new DesktopLoginAccount("desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(6)).ToLowerInvariant(), "Player", NewToken());
+        var made = new DesktopLoginAccount("desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(6)).ToLowerInvariant(), DesktopLoginAccount.DefaultName, NewToken());
         Save(made);
         return made;
     }
@@ -118,7 +118,7 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
             }
             var record = JsonSerializer.Deserialize<AccountRecord>(File.ReadAllText(path));
             if (record is { user_id.Length: > 0, token.Length: > 0 })
-                return inMemory = new DesktopLoginAccount(record.user_id, string.IsNullOrEmpty(record.name) ? "Player" : record.name, record.token);
+                return inMemory = new DesktopLoginAccount(record.user_id, string.IsNullOrEmpty(record.name) ? DesktopLoginAccount.DefaultName : record.name, record.token);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

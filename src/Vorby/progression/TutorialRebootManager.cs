@@ -15,6 +15,9 @@ public sealed class TutorialRebootManager : Component
 
     public const string SkillScrollLabel = "SkillScroll";
 
+    /// <summary>The reboot row's button, which the last hand points at.</summary>
+    public const string RebootButtonLabel = "ButtonReboot";
+
     /// <summary>The first stage the reboot is explained at.</summary>
     public const int FirstStage = 8;
 
@@ -98,6 +101,7 @@ public sealed class TutorialRebootManager : Component
                 // The toggle may have been missing or hidden when the hint came: it is looked for until it is there.
                 if (listenedToggle is null)
                     Listen();
+                Show(0, Reachable(listenedToggle?.Box));
                 if (_continue)
                 {
                     _continue = false;
@@ -116,6 +120,7 @@ public sealed class TutorialRebootManager : Component
                 {
                     Show(1, false);
                     Show(2, true);
+                    PointAt(2, RebootButtonLabel);
                     _elapsedTime = 0;
                     step = 6;
                 }
@@ -123,6 +128,9 @@ public sealed class TutorialRebootManager : Component
             case 6 when (tap && _elapsedTime > inputDelay) || _elapsedTime > LastHandSeconds:
                 Object.Destroy();
                 return;
+            case 6:
+                PointAt(2, RebootButtonLabel);
+                break;
         }
         _elapsedTime += Runtime.Time.DeltaTime;
     }
@@ -147,6 +155,32 @@ public sealed class TutorialRebootManager : Component
         // Hand 0 points up with its tip at the toggle's middle, through the camera its canvas draws with.
         if (Hands.Length > 0 && Hands[0]?.GetComponent<RectBox>() is { } hand)
             hand.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(toggle.Box.ScreenRect.Center) : toggle.Box.WorldPosition;
+    }
+
+    // A hand's tip on a control where it is now (the list may still be moving), through the camera its canvas draws with;
+    // it shows only while a tap there reaches the control, not while a popup lies over it.
+    private void PointAt(int hand, string label)
+    {
+        if (hand >= Hands.Length || Hands[hand]?.GetComponent<RectBox>() is not { } box)
+            return;
+        var target = Runtime.FindWithLabel(label)?.GetComponent<RectBox>();
+        Show(hand, Reachable(target));
+        if (target is null)
+            return;
+        box.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(target.ScreenRect.Center) : target.WorldPosition;
+    }
+
+    /// <summary>Whether a tap at the middle of <paramref name="target"/> would reach it: shown, and nothing laid over it.</summary>
+    private bool Reachable(RectBox? target)
+    {
+        if (target is not { IsDestroyed: false, Object.ActiveInHierarchy: true })
+            return false;
+        for (var o = UiSystem.Of(Runtime).PointerTargetAt(target.ScreenRect.Center); o is not null; o = o.Parent)
+        {
+            if (o == target.Object)
+                return true;
+        }
+        return false;
     }
 
     private void StopListening()

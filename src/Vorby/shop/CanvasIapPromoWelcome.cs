@@ -75,7 +75,7 @@ public sealed class CanvasIapPromoWelcome : Component
         for (var i = 0; i < priceTexts.Count; i++)
             priceTexts[i].Text = iap.GetCapsProduct(promoStartIndex + i)?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice);
         for (var i = 0; i < buyButtons.Count; i++)
-            buyButtons[i].Interactable = iap.GetCapsProduct(promoStartIndex + i) is { IsAvailable: true };
+            buyButtons[i].Interactable = CanBuy(iap, i);
         if (iap.Catalogue is null)
             return;
         if (!limitsWritten)
@@ -101,7 +101,14 @@ public sealed class CanvasIapPromoWelcome : Component
             if (shown)
                 limitTexts[i].Text = GameTexts.Format(GameTexts.ShopPurchaseLimit, iap.BoughtCount(product!).ToString(CultureInfo.InvariantCulture), product!.limitCount.ToString(CultureInfo.InvariantCulture));
         }
+        for (var i = 0; i < buyButtons.Count; i++)
+            buyButtons[i].Interactable = CanBuy(iap, i);
     }
+
+    // A slot whose purchase limit is used up looks and acts as the disabled button it is.
+    private bool CanBuy(IAPManager iap, int slot) =>
+        iap.GetCapsProduct(promoStartIndex + slot) is { IsAvailable: true }
+        && !(iap.Catalogue is not null && iap.GetCapsLocalProduct(promoStartIndex + slot) is { } product && iap.IsProductLimitReached(product));
 
     private void Buy(int slot)
     {

@@ -55,6 +55,19 @@ public sealed class FloatingTextTests : BattleTest
     }
 
     [Fact]
+    public void A_number_keeps_its_whole_colour_for_most_of_its_rise_and_fades_only_at_the_end()
+    {
+        pool.SpawnText("7", false);
+        var text = pool.floatingTextList[0];
+        Host.RunFor(6f);
+        // over a pale sky a half-faded white number reads as grey: it stays whole until its last third
+        Assert.Equal(1f, text.text!.Color.A, 2);
+        Assert.Equal(text.textShadow!.Color.A, pool.ShadowColor.A, 2);
+        Host.RunFor(3.5f);
+        Assert.InRange(text.text.Color.A, 0.01f, 0.5f);
+    }
+
+    [Fact]
     public void The_21st_number_takes_over_the_first_text_from_full_alpha_at_a_new_spot()
     {
         for (var i = 0; i < 20; i++)

@@ -278,6 +278,24 @@ public sealed class SidePanelTests : EconomyTest
         Assert.True(PromptShown);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Each_rate_us_caption_stops_short_of_its_buttons_ends(string language)
+    {
+        LocalizationManager.Language = language;
+        OpenBattleAtStage(5);
+        OpenBattleAtStage(15);
+        Assert.True(PromptShown);
+        foreach (var name in new[] { "ButtonRate", "ButtonMaybeLater", "ButtonNoThanks" })
+        {
+            var button = Runtime.Find(name)!.GetComponent<RectBox>()!;
+            var caption = button.Object.GetComponentInChildren<UiText>()!;
+            var free = (button.Rect.Width - caption.TextSize.X) / 2;
+            Assert.True(free >= SideViews.CaptionMargin - 0.5f, language + " " + caption.PlainText + " leaves " + free + " at each end");
+        }
+    }
+
     [Fact]
     public void No_thanks_never_asks_again_in_this_run_or_the_next()
     {

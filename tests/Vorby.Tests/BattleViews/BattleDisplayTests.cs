@@ -94,6 +94,21 @@ public sealed class BattleDisplayTests : EconomyTest
         Assert.Equal(Group.currentMonster!.localizedName, display.monsterNameText!.Text);
     }
 
+    [Theory]
+    [InlineData("0 / 100")]
+    [InlineData("1.23 K / 5.00 K")]
+    [InlineData("999.99 ag / 999.99 ag")]
+    public void The_hit_points_keep_clear_of_the_bars_ends_and_stay_legible_at_the_longest_numbers(string shown)
+    {
+        var display = OpenBattle(1);
+        var text = display.monsterHealthText!;
+        text.Text = shown;
+        var bar = text.Object.Parent!.GetComponent<Vorby.Engine.UI.RectBox>()!.Rect.Width;
+        var free = (bar - text.TextSize.X) / 2;
+        Assert.True(free >= 14, shown + " leaves " + free + " at each end of the bar");
+        Assert.True(text.ShownSize >= 25, shown + " is drawn at " + text.ShownSize);
+    }
+
     [Fact]
     public void The_retreat_gives_up_the_fight_once_and_the_button_goes()
     {

@@ -88,6 +88,16 @@ public sealed class CollectionBookListTests : HangarTest
         Assert.Same(list.content!.Parent, list.btnViewMore!.Object.Parent);
         Assert.False(list.endSeparator!.ActiveSelf);
         Run.Step();
+        // its label is about as big in Indonesian as in English, not shrunk to half to fit a longer text
+        var label = list.btnViewMore.textViewMore!;
+        _ = label.TextSize;
+        var english = label.ShownSize;
+        LocalizationManager.Language = "id";
+        Run.Step();
+        _ = label.TextSize;
+        Assert.True(label.ShownSize >= english * 0.8f, "VIEW MORE at " + english + ", " + label.PlainText + " at " + label.ShownSize);
+        LocalizationManager.Language = "en";
+        Run.Step();
         list.btnViewMore.button!.OnClick.Invoke();
         Run.Step();
         Assert.Equal(all, Monsters().Select(b => b.monster));

@@ -101,7 +101,7 @@ public sealed class InventoryTests : HangarTest
                 Assert.Empty(window.items!);
                 break;
             case "cosmic":
-                Assert.Equal("<size=15>PIECE</size> <color=white>NO PIECE</color>", tile.pieceCountText!.Text);
+                Assert.Equal("<size=22>PIECE</size> <color=white>NO PIECE</color>", tile.pieceCountText!.Text);
                 Assert.False(Highlighted(tile));
                 Assert.False(Shown(tile.notifCapsGO));
                 Tap(tile.button!);
@@ -118,7 +118,7 @@ public sealed class InventoryTests : HangarTest
                 Assert.True(popup.GetComponentInChildren<CollectionPopupCanvas>()!.canvas.SortOrder > host.SortOrder, "the piece popup is under the inventory");
                 break;
             case "exact common":
-                Assert.Equal("<size=15>PIECE</size> 3<color=white>/3</color>", tile.pieceCountText!.Text);
+                Assert.Equal("<size=22>PIECE</size> 3<color=white>/3</color>", tile.pieceCountText!.Text);
                 Assert.True(Highlighted(tile) && !Red(tile));
                 Assert.False(Shown(tile.notifCapsGO));
                 Tap(tile.button!);
@@ -155,7 +155,7 @@ public sealed class InventoryTests : HangarTest
         Tap(tile.button!);
         // The first tile now shows the second item, whose piece nobody has looked at yet.
         Assert.Same(tile, Assert.Single(window.items));
-        Assert.Equal("<size=15>PIECE</size> 1<color=white>/3</color>", tile.pieceCountText!.Text);
+        Assert.Equal("<size=22>PIECE</size> 1<color=white>/3</color>", tile.pieceCountText!.Text);
         Assert.True(Shown(tile.notifGO));
         Assert.True(second.isPieceNew);
         Assert.False(first.isPieceNew);

@@ -74,6 +74,15 @@ public sealed class TextAndDefinitionTests
     }
 
     [Fact]
+    public void Bahasa_Indonesia_says_tahap_for_a_stage_everywhere()
+    {
+        var (_, texts) = LocalizationTable.Read(Csv);
+        var english = texts["id"].Where(t => System.Text.RegularExpressions.Regex.IsMatch(t.Value, @"\bstages?\b", System.Text.RegularExpressions.RegexOptions.IgnoreCase)).Select(t => t.Key);
+        Assert.Empty(english);
+        Assert.Equal("TAHAP", texts["id"]["Static STAGE"]);
+    }
+
+    [Fact]
     public void The_language_list_names_the_languages_of_the_table()
     {
         var (languages, _) = LocalizationTable.Read(Csv);

@@ -104,7 +104,8 @@ public sealed class LoginScreensTests : OnlineTest
         if (joined)
             Assert.Equal(save, Assert.Single(choice.dataBytes));
         if (told == GameTexts.LoadDataFailed)
-            Assert.Equal(GameTexts.Format(told, "connection lost"), ShownMessage);
+            // the transport's words ("connection lost") are for the log; the player reads why in their language
+            Assert.Equal(GameTexts.Format(told, GameTexts.Localize(GameTexts.ServerUnreachable)), ShownMessage);
         else if (told is not null)
             Assert.Equal(GameTexts.Localize(told), ShownMessage);
         else

@@ -53,6 +53,11 @@ public sealed class PrizeModelTests : OnlineTest
         Assert.Equal("Rank", PrizeLists.TierTitle("Rank"));
         Assert.Equal("Top ten", PrizeLists.TierTitle("Top ten"));
         Assert.Equal("Rank x-x", PrizeLists.TierTitle("Rank x-x"));
+        // in Indonesian every tier reads in Indonesian, the server's ranges too
+        LocalizationManager.Language = "id";
+        Assert.Equal(["Peringkat 1", "Peringkat 2-10", "Peringkat 11"], tiers.Select(t => PrizeLists.TierTitle(t.Title)));
+        Assert.Equal("Top ten", PrizeLists.TierTitle("Top ten"));
+        Assert.Equal("Rank 1-2-3", PrizeLists.TierTitle("Rank 1-2-3"));
     }
 
     [Fact]

@@ -99,6 +99,21 @@ public sealed class SocialLoginTests : OnlineTest
         Assert.Equal(loggedIn ? "id-9" : "", LoginManager.GetUserid());
     }
 
+    [Theory]
+    [InlineData("en", null, "Log in as Player")]
+    [InlineData("id", null, "Masuk sebagai Pemain")]
+    [InlineData("id", "Rani", "Masuk sebagai Rani")]
+    public void The_login_button_names_an_account_without_a_name_of_its_own_in_the_players_language(string language, string? name, string shown)
+    {
+        LocalizationManager.Language = language;
+        var login = FileLogin(n => n == DesktopSocialLogin.UserIdVariable ? "id-9" : n == DesktopSocialLogin.TokenVariable ? "tok" : n == DesktopSocialLogin.NameVariable ? name : null);
+        Services.Platform.Login = login;
+        MakeOnline(loggedIn: false);
+        Cloud.LoginThenAction(_ => { });
+        Host.Step(2);
+        Assert.Equal(shown, Runtime.Find("ButtonLogin")!.GetComponentInChildren<UiText>()!.Text);
+    }
+
     [Fact]
     public void A_later_login_then_action_before_the_answer_takes_the_answer()
     {

@@ -116,8 +116,8 @@ public sealed class TournamentJoinedTests : OnlineTest
         switch (failure)
         {
             case "board-transport":
-                Transport.Fail(BoardPath, NetErrorKind.ConnectionLost, "cut off");
-                detail = "cut off";
+                Transport.Fail(BoardPath, NetErrorKind.BadAddress, "Cannot request \"/vrk-leaderboard\": not an http or https address");
+                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
                 break;
             case "board-code":
                 Transport.Reply(BoardPath, "{\"code\":401,\"data\":null,\"msg\":\"who\"}");
@@ -138,8 +138,8 @@ public sealed class TournamentJoinedTests : OnlineTest
                 break;
             case "standing-transport":
                 Transport.Reply(BoardPath, good);
-                Transport.Fail(StandingPath, NetErrorKind.Refused, "refused");
-                detail = "refused";
+                Transport.Fail(StandingPath, NetErrorKind.Refused, "Connection refused (127.0.0.1:8177)");
+                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
                 break;
             default:
                 Network.Reachability = NetworkReachability.NotReachable;
@@ -148,11 +148,37 @@ public sealed class TournamentJoinedTests : OnlineTest
         }
         Open();
         Assert.True(StepUntil(() => !joined.IsLoading, OnlineUtility.DefaultRequestLimitSeconds + 2));
+        // the player reads it in their language; the transport's own words are only in the log
         Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
+        Assert.DoesNotContain("Cannot request", ShownMessage, StringComparison.Ordinal);
+        Assert.DoesNotContain("refused", ShownMessage, StringComparison.Ordinal);
+        if (failure.EndsWith("-transport", StringComparison.Ordinal))
+            Assert.Contains(Log.Recent(), l => l.Contains(failure == "board-transport" ? "not an http or https address" : "Connection refused", StringComparison.Ordinal));
         Box.Exit();
         joined.buttonClose!.Click();
         Host.Step();
         Assert.True(joined.IsClosed);
+    }
+
+    [Fact]
+    public void The_badges_are_drawn_under_the_buttons_words_and_their_marks_keep_clear_of_them()
+    {
+        Open();
+        foreach (var badge in new[] { joined.notifCosmicPart!, joined.notifAdvWeapon! })
+        {
+            badge.SetActive(true);
+            Host.Step();
+            var button = badge.Parent!;
+            var captionObject = button.Children.First(c => c != badge && c.GetComponentInChildren<Vorby.Engine.UI.UiText>() is not null);
+            Assert.True(badge.SiblingIndex < captionObject.SiblingIndex, "the rays are drawn over " + button.Name + "'s caption");
+            var caption = captionObject.GetComponentInChildren<Vorby.Engine.UI.UiText>()!;
+            var box = caption.Box.ScreenRect;
+            var scale = box.Width / caption.Box.Rect.Width;
+            var words = new RectF(box.Center.X - caption.TextSize.X * scale / 2, box.Center.Y - caption.TextSize.Y * scale / 2, caption.TextSize.X * scale, caption.TextSize.Y * scale);
+            var mark = badge.FindChild("Mark")!.GetComponent<Vorby.Engine.UI.RectBox>()!.ScreenRect;
+            var overlaps = mark.X < words.XMax && words.X < mark.XMax && mark.Y < words.YMax && words.Y < mark.YMax;
+            Assert.False(overlaps, "the mark " + mark + " covers " + caption.PlainText + " at " + words);
+        }
     }
 
     [Fact]

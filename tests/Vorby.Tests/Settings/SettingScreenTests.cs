@@ -146,6 +146,10 @@ public sealed class SettingScreenTests : OnlineTest
         Services.Platform.AppVersion = "1.2.3";
         Open();
         Assert.Equal("Game Version 1.2.3", setting.textGameVersion!.Text);
+        // a switch of language while the screen shows reaches the version line at once, not at the next start
+        LocalizationManager.Language = "id";
+        Assert.Equal(GameTexts.Localize(GameTexts.GameVersion) + " 1.2.3", setting.textGameVersion.Text);
+        Assert.NotEqual("Game Version 1.2.3", setting.textGameVersion.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Vorby.Collection;
 using Vorby.Core;
+using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
 using Vorby.Shell.StarLab;
@@ -201,6 +202,19 @@ public sealed class ShopScreenTests : ShopTest
     }
 
     [Fact]
+    public void A_set_rows_picture_stands_below_its_full_set_ribbon()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var row = Vorby.Shell.Shop.ShopView.Row(canvas);
+        row.Object.GetComponent<RectBox>()!.Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, Vorby.Shell.Shop.ShopView.RowHeight));
+        Run.Step();
+        var ribbon = row.setBanner!.Box.ScreenRect;
+        var picture = row.buttonImage!.Box.ScreenRect;
+        Assert.True(picture.Y >= ribbon.YMax - 0.5f, "the picture " + picture + " reaches under the ribbon " + ribbon);
+    }
+
+    [Fact]
     public void The_welcome_offers_limit_counts_a_purchase_and_follows_a_language_change()
     {
         Iap.ShowCanvasIAP();
@@ -213,6 +227,13 @@ public sealed class ShopScreenTests : ShopTest
         Run.Step();
         Run.Step();
         Assert.Equal("PURCHASE LIMIT 1 / 1", promo.limitTexts[0].Text);
+        // used up: the button is disabled (and tinted so) while the other offer stays on sale
+        Assert.False(promo.buyButtons[0].Interactable);
+        Assert.NotEqual(Color.White, promo.buyButtons[0].TargetGraphic!.StateTint);
+        Assert.True(promo.buyButtons[1].Interactable);
+        Iap.ShowCanvasIAP();
+        Run.Step();
+        Assert.False(promo.buyButtons[0].Interactable);
 
         LocalizationManager.Language = "id";
         Run.Step();

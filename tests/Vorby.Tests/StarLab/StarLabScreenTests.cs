@@ -86,6 +86,8 @@ public sealed class StarLabScreenTests : HangarTest
 
         Tap(lab.buttonCaps[0]);
         Assert.True(lab.messageBoxGacha!.ActiveSelf);
+        // the question's dimmer is over the lab's exit too: the box is drawn after it
+        Assert.True(lab.messageBoxGacha.SiblingIndex > lab.Object.FindChild("ExitButton")!.SiblingIndex);
         Assert.Equal("Use your free draw?", lab.messageBoxText!.Text);
         Tap(Named(lab, "Yes"));
 

@@ -77,6 +77,17 @@ public sealed class TutorialRebootTests : HangarTest
         var hand = tutorial.Hands[0]!.GetComponent<RectBox>()!.ScreenRect;
         Assert.True(SkillToggle.Box.ScreenRect.Contains(new System.Numerics.Vector2(hand.Center.X, hand.Y)));
 
+        // A popup laid over the toggle takes the hand away (it would point at nothing the player can tap); it comes back
+        // when the popup goes.
+        var popup = new SceneObject(Run.Runtime, "Popup");
+        popup.AddComponent(new UiCanvas { SortOrder = 50 });
+        Ui.Image(popup, "Dim", Color.Black.WithAlpha(0.6f)).Box.Stretch();
+        Run.Step();
+        Assert.False(tutorial.Hands[0]!.ActiveSelf);
+        popup.Destroy();
+        Run.Step(2);
+        Assert.True(tutorial.Hands[0]!.ActiveSelf);
+
         // Taps elsewhere wait for the toggle.
         TapAfterDelay(tutorial);
         Assert.Equal(4, tutorial.step);
@@ -93,7 +104,19 @@ public sealed class TutorialRebootTests : HangarTest
         list.VerticalNormalizedPosition = 0;
         Run.Step(2);
         Assert.Equal(6, tutorial.step);
+        // The last hand's tip is on the reboot button at the list's end, wherever the list put it (the list is still
+        // making rows, so the player scrolls on to its end).
+        for (var i = 0; i < 20; i++)
+        {
+            list.VerticalNormalizedPosition = 0;
+            Run.Step();
+        }
+        var target = Run.Runtime.FindWithLabel(TutorialRebootManager.RebootButtonLabel)!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(target.YMax <= 1920, "the reboot button is at " + target + " with the list at " + list.VerticalNormalizedPosition);
         Assert.Equal((false, true), (tutorial.Hands[1]!.ActiveSelf, tutorial.Hands[2]!.ActiveSelf));
+        var reboot = Run.Runtime.FindWithLabel(TutorialRebootManager.RebootButtonLabel)!.GetComponent<RectBox>()!.ScreenRect;
+        var last = tutorial.Hands[2]!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(reboot.Contains(new System.Numerics.Vector2(last.Center.X, last.Y)), "the last hand points at " + new System.Numerics.Vector2(last.Center.X, last.Y) + ", the reboot button is at " + reboot);
 
         // The last hand goes by itself after two seconds.
         Run.RunFor(TutorialRebootManager.LastHandSeconds + 0.1f);

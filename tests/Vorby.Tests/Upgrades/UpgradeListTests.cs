@@ -103,6 +103,9 @@ public sealed class UpgradeListTests : EconomyTest
         Host.RunFor(0.3f);
         Assert.True(bulk.IsShown);
         Assert.True(x10.ScreenRect.Width > 150, "the x10 button is " + x10.ScreenRect.Width + " wide");
+        // the item's name stays in sight above it
+        var panel = bulk.Object.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(panel.Y >= row.textName!.Box.ScreenRect.YMax - 0.5f, "the bulk panel " + panel + " covers the name at " + row.textName.Box.ScreenRect);
 
         Host.RunFor(1.6f);
         Assert.True(bulk.IsShown);

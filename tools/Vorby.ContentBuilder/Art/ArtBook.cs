@@ -124,7 +124,8 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             UiArt.Panel("tab_off", new SKColor(90, 96, 130), 120, 100, 24),
             UiArt.Panel("row", new SKColor(70, 76, 110), 140, 100, 22, lip: false),
             UiArt.Bar("bar_frame", default, true),
-            UiArt.Bar("bar_fill_green", new SKColor(120, 220, 90), false),
+            // dark enough for the white count written across it
+            UiArt.Bar("bar_fill_green", new SKColor(46, 128, 52), false),
             UiArt.Bar("bar_fill_orange", new SKColor(255, 170, 50), false),
             UiArt.Bar("bar_fill_red", new SKColor(240, 80, 70), false),
             UiArt.Bar("bar_fill_blue", new SKColor(80, 180, 250), false),

@@ -174,13 +174,29 @@ internal sealed class SceneryArt(Palettes palettes, MonsterArt monsters)
             var x0 = w * (0.14f + i * 0.075f);
             Ink.Shape(c, Ink.Poly(x0, h * 0.86f, x0 + w * 0.035f, h * 0.86f, x0 + w * 0.055f, h * 0.88f, x0 + w * 0.02f, h * 0.88f), i % 2 == 0 ? new SKColor(250, 200, 40) : Ink.Outline, 0, false);
         }
-        // shelves with crates on the walls
+        // shelves on the walls: a plank on two brackets with crates of several sizes, in the wall's own muted tones, so
+        // they read as the hangar's furniture and never as buttons
         var d = new Dice("hangar" + costume.Name);
+        var plank = Ink.Dark(wall, 0.45f);
         for (var i = 0; i < 4; i++)
         {
-            var x = i < 2 ? w * 0.04f : w * 0.78f;
-            var y = h * (0.48f + (i % 2) * 0.07f);
-            Ink.Shape(c, Ink.Rect(x, y, w * 0.18f, h * 0.05f, w * 0.01f), d.Pick(p.Monster), o);
+            var x = i < 2 ? w * 0.03f : w * 0.77f;
+            var y = h * (0.53f + (i % 2) * 0.07f);
+            var width = w * 0.2f;
+            Ink.Shape(c, Ink.Rect(x, y, width, h * 0.008f, 0), plank, 0, false);
+            Ink.Line(c, x + width * 0.15f, y, x + width * 0.15f, y + h * 0.02f, plank, o * 1.2f);
+            Ink.Line(c, x + width * 0.85f, y, x + width * 0.85f, y + h * 0.02f, plank, o * 1.2f);
+            var at = x + width * 0.06f;
+            for (var k = 0; k < 3 && at < x + width * 0.9f; k++)
+            {
+                var side = width * (0.2f + d.Range(0f, 0.12f));
+                var tall = Math.Min(side, h * 0.03f);
+                var crate = Ink.Mix(Ink.Mix(d.Pick(p.Monster), wall, 0.65f), Ink.Dark(wall, 0.2f), 0.3f);
+                Ink.Shape(c, Ink.Rect(at, y - tall, side, tall, 0), crate, 0, false);
+                Ink.Line(c, at, y - tall, at + side, y, Ink.Dark(crate, 0.25f), o * 0.6f);
+                Ink.Line(c, at + side, y - tall, at, y, Ink.Dark(crate, 0.25f), o * 0.6f);
+                at += side + width * 0.04f;
+            }
         }
     }
 

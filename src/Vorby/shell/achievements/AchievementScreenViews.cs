@@ -241,7 +241,7 @@ public static class AchievementScreenViews
         var badge = Ui.Box(tabButton, "Alert");
         badge.Place(new Vector2(1, 1), new Vector2(-10, 6), new Vector2(64, 64));
         var shine = BattleViewParts.Picture(badge.Object, "Shine", Piece(runtime, ResourceNames.ShineSprite));
-        shine.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
+        shine.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ShineSize, ShineSize));
         var spin = new AnimationClip("Spin", 1.6f, loop: true);
         spin.Track<Vector2>("", "scale").Key(0, new Vector2(0.85f)).Key(0.8f, new Vector2(1.15f)).Key(1.6f, new Vector2(0.85f));
         spin.Track<float>("", "alpha").Key(0, 0.55f).Key(0.8f, 1).Key(1.6f, 0.55f);
@@ -262,8 +262,15 @@ public static class AchievementScreenViews
         pop.Track<Vector2>("", "scale").Key(0, new Vector2(0.2f)).Key(0.2f, new Vector2(1.3f)).Key(0.35f, Vector2.One);
         var animator = TriggeredClip.Add(badge.Object, AlertAchievement.PopTrigger, pop, "Idle");
         badge.Object.AddComponent(new AlertAchievement { alertAnimator = animator, shineAnimator = shineAnimator });
+        // Drawn before the button's caption, so where its rays reach over the caption the words stay on top.
+        var caption = tabButton.Children.FirstOrDefault(c => c != badge.Object && c.GetComponentInChildren<UiText>(includeInactive: true) is not null);
+        if (caption is not null)
+            badge.Object.SiblingIndex = caption.SiblingIndex;
         return badge.Object;
     }
+
+    /// <summary>The width of a badge's rays at rest, in interface units.</summary>
+    public const float ShineSize = 104;
 
     private static UiImage Row(SceneObject container, string name, float height)
     {

@@ -33,19 +33,21 @@ public static class BattleDisplayView
 
         // The group's hit points.
         var plate = BattleViewParts.Picture(root.Object, "HealthPlate", BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite), BattleViewParts.Ink.WithAlpha(0.8f));
-        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -282), new Vector2(284, 140), new Vector2(0.5f, 1));
+        // As wide as the room between the retreat and the readout's close button, a little left of the middle, so the
+        // longest hit points still read inside their bar.
+        plate.Box.Place(new Vector2(0.5f, 1), new Vector2(-30, -282), new Vector2(340, 140), new Vector2(0.5f, 1));
         var name = BattleViewParts.Label(plate.Object, "MonsterName", 46, Color.White);
-        name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(256, 54), new Vector2(0.5f, 1));
+        name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(316, 54), new Vector2(0.5f, 1));
         name.Wrap = false;
         name.BestFit = true;
         name.MinSize = 28;
         name.MaxSize = 46;
-        var (healthBar, healthFrame) = Bar(plate.Object, "HealthBar", ResourceNames.BarFillRedSprite, new Vector2(0, 18), new Vector2(256, 58));
+        var (healthBar, healthFrame) = Bar(plate.Object, "HealthBar", ResourceNames.BarFillRedSprite, new Vector2(0, 18), new Vector2(322, 58));
         var health = BattleViewParts.Label(healthFrame.Object, "MonsterHealth", 34, Color.White);
-        health.Box.Stretch(8, 2, 8, 0);
+        health.Box.Stretch(16, 2, 16, 0);
         health.Wrap = false;
         health.BestFit = true;
-        health.MinSize = 22;
+        health.MinSize = 25;
         health.MaxSize = 34;
 
         // The boss timer: big seconds with a dark copy under them, and its bar.

@@ -20,7 +20,7 @@ public static class BossAlertView
     /// <summary>Seconds from "Play" until the banner is gone again.</summary>
     public const float PlayLength = 2.1f;
 
-    public const string HiddenState = "Hidden";
+    public const string HiddenState = BossTransitionControl.HiddenState;
     public const string PlayTrigger = "Play";
 
     /// <summary>The lines' colours until someone sets others: the alert's red, and the orange the broken-weapon alert uses too.</summary>

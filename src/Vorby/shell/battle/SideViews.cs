@@ -25,6 +25,9 @@ public static class SideViews
     public static readonly Vector2 ButtonsAt = new(-14, -990);
     public static readonly Vector2 ButtonSize = new(130, 104);
     public const float ButtonGap = 12;
+
+    /// <summary>The room kept free at each end of a rate-us button, in interface units.</summary>
+    public const float CaptionMargin = 40;
     public const float PipSize = 19;
     public const float MarkerSize = 28;
 
@@ -186,6 +189,8 @@ public static class SideViews
             caption.BestFit = true;
             caption.MinSize = 24;
             caption.MaxSize = 48;
+            // a margin on each side, so a long caption stops short of the button's rounded ends
+            caption.Box.Stretch(CaptionMargin, 14, CaptionMargin, 0);
         }
         later.Object.AddComponent(new BackComponent());
         panel.Object.AddComponent<PauseOnEnable>();

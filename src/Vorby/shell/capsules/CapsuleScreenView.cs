@@ -62,7 +62,8 @@ public static class CapsuleScreenView
         LocalizedLabel.Of(title, CapsuleTexts.Title);
 
         var choose = Ui.Box(root, "ChooseOnePanel");
-        choose.Place(new Vector2(0.5f, 0), new Vector2(0, 820), new Vector2(1000, 140));
+        // Held from the middle, as the capsules are (they stand in the world), so a taller screen does not bring it down onto them.
+        choose.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(1000, 140));
         var prompt = BattleViewParts.Shadowed(choose.Object, "Prompt", 64, BattleArt.Gold, Vector2.Zero, new Vector2(1000, 120));
         LocalizedLabel.Of(prompt, CapsuleTexts.ChooseOne);
         choose.Object.AddComponent(new AnimationController { Graph = Pulse("Prompt") });
@@ -153,6 +154,7 @@ public static class CapsuleScreenView
         });
         foreach (var capsule in wave1.Children.Concat(wave2.Children))
             capsule.GetComponent<GachaCapsuleDrop>()!.canvasGacha = screen;
+        root.AddComponent<CapsuleScreenCover>();
         return root;
     }
 

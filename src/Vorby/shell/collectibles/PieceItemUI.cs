@@ -190,7 +190,10 @@ public sealed class PieceItemUI : Component
         return first < 0 || first + 4 > list.Count ? [] : list.GetRange(first, 4);
     }
 
-    private static string PiecePrefix => "<size=15>" + GameTexts.Localize(GameTexts.InventoryPiece) + "</size> ";
+    /// <summary>The size of the word "PIECE" before a tile's count: small beside the count, and still legible in the window.</summary>
+    public const int PieceWordSize = 22;
+
+    private static string PiecePrefix => "<size=" + PieceWordSize + ">" + GameTexts.Localize(GameTexts.InventoryPiece) + "</size> ";
 
     private void Bind(Action action)
     {

@@ -369,7 +369,7 @@ public sealed class CanvasOnlineIcons : Component
         if (reply.error.Length != 0)
         {
             Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? GameTexts.Localize(GameTexts.LoginTimeout) : GameTexts.Localize(failedKey) + "\n" + reply.error);
+            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.FailureText(reply));
             return null;
         }
         if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)

@@ -123,7 +123,7 @@ public sealed class InputUsername : Component
         }
         if (reply.error.Length != 0)
         {
-            Tell(GameTexts.Localize(reply.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable));
+            Tell(OnlineUtility.FailureText(reply));
             return;
         }
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Platform;
 
 namespace Vorby.Shell.Online;
 
@@ -32,10 +33,13 @@ public static class LoginModalView
         var login = HouseStyle.Button(popup.Object, "ButtonLogin", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(680, 130));
         var label = HouseStyle.Label(login);
         label.BestFit = true;
-        root.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Format(GameTexts.LoginAs, name) });
+        root.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Format(GameTexts.LoginAs, ShownName(name)) });
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(0, 55), new Vector2(360, 110));
         LocalizedLabel.Of(HouseStyle.Label(cancel), GameTexts.Cancel);
         cancel.Object.AddComponent<BackComponent>();
         return root.AddComponent(new LoginModal { buttonLogin = login, buttonCancel = cancel, chosen = chosen });
     }
+
+    /// <summary>The account's name as the button says it: an account without a name of its own is "Player" in the player's language.</summary>
+    public static string ShownName(string name) => name == DesktopLoginAccount.DefaultName ? GameTexts.Localize(GameTexts.DefaultPlayerName) : name;
 }

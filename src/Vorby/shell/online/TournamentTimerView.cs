@@ -23,10 +23,12 @@ public static class TournamentTimerView
     public static readonly Vector2 BattlePlace = new(20, -20);
     public static readonly Vector2 BattleSize = new(230, 110);
 
+    public const string ObjectLabel = "TournamentTimer";
+
     public static SceneObject Build(SceneObject parent)
     {
         var runtime = parent.Runtime;
-        var root = new SceneObject(runtime, "Tournament Timer", parent);
+        var root = new SceneObject(runtime, "Tournament Timer", parent) { Label = ObjectLabel };
         var canvas = root.AddComponent(new UiCanvas { SortOrder = SortOrder });
         var plate = Ui.Image(root, "Background", Color.White, HouseStyle.Panel(runtime, ResourceNames.ButtonGreySprite));
         plate.Type = ImageType.Sliced;

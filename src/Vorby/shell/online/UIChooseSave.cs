@@ -156,7 +156,7 @@ public sealed class UIChooseSave : Component
         if (reply is null)
             done(null, "");
         else if (reply.error.Length != 0)
-            done(null, reply.error);
+            done(null, OnlineUtility.FailureText(reply));
         else if (reply.bytes.Length > CloudLinks.MaxFileBytes)
             done(null, GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
         else

@@ -461,7 +461,7 @@ public sealed class UITournamentConfirm : Component
     private static string? Failed(NetRequest? reply) =>
         reply is null ? GameTexts.Localize(GameTexts.OfflineNotice)
         : reply.error.Length == 0 ? null
-        : GameTexts.Localize(reply.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
+        : OnlineUtility.FailureText(reply);
 
     private static string UploadProblem(CloudOperation op, string key) =>
         op.Offline ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Localize(key);

@@ -49,6 +49,7 @@ public static class RebootSectionView
         LocalizedLabel.Of(desc, GameTexts.RebootDesc);
 
         var button = Ui.Button(row.Object, "ButtonReboot", "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
+        button.Object.Label = Progression.TutorialRebootManager.RebootButtonLabel;
         button.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, -30), new Vector2(230, 140), new Vector2(1, 0.5f));
         var caption = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
         caption.FontSize = 44;

@@ -21,6 +21,9 @@ public static class ShopView
 
     public const float RowHeight = 250;
 
+    /// <summary>The height of the full-set ribbon at the top of a set row.</summary>
+    public const float BannerHeight = 64;
+
     private static readonly Color Ink = HouseStyle.Ink;
     private static readonly Color Section = Color.FromHex("#9FE8FF");
     private static readonly Color Gold = Color.FromHex("#FFD34D");
@@ -129,11 +132,12 @@ public static class ShopView
         row.Object.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
         HouseStyle.Label(row).Object.SetActive(false);
         row.Object.AddComponent<OverrideDragScroll>();
+        // The picture stands under the full-set ribbon, which would cover a robot's head.
         var picture = Picture(row.Object, "Picture");
-        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(440, 220), new Vector2(0, 0.5f));
+        picture.Box.Place(new Vector2(0, 0), new Vector2(14, 10), new Vector2(440, RowHeight - BannerHeight - 14), new Vector2(0, 0));
         var banner = Ui.Image(row.Object, "FullsetBanner", Color.White, Shop(runtime, ResourceNames.FullsetBannerSprite));
         banner.HitTarget = false;
-        banner.Box.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(270, 64), new Vector2(0, 1));
+        banner.Box.Place(new Vector2(0, 1), new Vector2(0, -4), new Vector2(270, BannerHeight), new Vector2(0, 1));
         var bannerText = Centred(banner.Object, "Text", 24, Color.White);
         bannerText.Box.Stretch(50, 0, 24, 0);
         LocalizedLabel.Of(bannerText, GameTexts.ShopFullSet);

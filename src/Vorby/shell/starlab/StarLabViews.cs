@@ -86,6 +86,8 @@ public static class StarLabViews
         cross.Text = "X";
         cross.FontSize = 50;
         exit.Object.AddComponent(new BackComponent());
+        // The draw's question is a modal box: its dimmer lies over the exit as over the rest of the lab.
+        box.SetAsLastSibling();
 
         var screen = root.AddComponent(new CanvasRebirth
         {

@@ -232,7 +232,7 @@ public sealed class UpgradeItemPanel : Component
                     Colour(textLevelUp, Color.White);
                     Colour(textCost, Color.White);
                     Colour(textPassive, Color.White);
-                    Colour(textProgress, art.orangeColor);
+                    Colour(textProgress, art.onGreenColor);
                     if (item.level == 0)
                     {
                         SetFace(btnUpgradePassiveSprite);

@@ -13,7 +13,16 @@ namespace Vorby.Shell.Upgrades;
 public static class UpgradeListViews
 {
     public const float RowHeight = 210;
+
+    /// <summary>The bulk panel's height: the row's lower part, below the name.</summary>
+    public const float BulkHeight = 126;
     private static readonly Color Ink = BattleViewParts.Ink;
+
+    /// <summary>"LV." on a row's navy plate.</summary>
+    public static readonly Color LevelTextColour = Color.FromHex("#FFE08A");
+
+    /// <summary>"BPT:" and its kin on a row's navy plate.</summary>
+    public static readonly Color DescriptionColour = Color.FromHex("#C9CEDB");
 
     /// <summary>Makes a list screen in <paramref name="parent"/> filling it, and gives the list its pieces.</summary>
     public static T BuildList<T>(SceneObject parent, string name) where T : Component, new()
@@ -132,8 +141,8 @@ public static class UpgradeListViews
         part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
 
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
-        var level = Text(plate.Object, "TextLevel", 32, Color.FromHex("#FFE08A"), new Vector2(205, -66), new Vector2(470, 40));
-        var desc = Text(plate.Object, "TextDescription", 28, Color.FromHex("#C9CEDB"), new Vector2(205, -108), new Vector2(470, 40));
+        var level = Text(plate.Object, "TextLevel", 32, LevelTextColour, new Vector2(205, -66), new Vector2(470, 40));
+        var desc = Text(plate.Object, "TextDescription", 28, DescriptionColour, new Vector2(205, -108), new Vector2(470, 40));
         // Long skill descriptions shrink to the room left of the buy button rather than run under it.
         desc.BestFit = true;
         desc.MinSize = 18;
@@ -154,7 +163,7 @@ public static class UpgradeListViews
         var coin = BattleViewParts.Picture(buy.Object, "ImageCoin", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
         coin.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         var cost = Text(buy.Object, "TextCost", 36, Color.White, new Vector2(68, -66), new Vector2(210, 46));
-        var progress = Text(buy.Object, "TextProgress", 28, Color.FromHex("#F4D03B"), new Vector2(0, -120), new Vector2(270, 40));
+        var progress = Text(buy.Object, "TextProgress", 28, GameArt.OnGreenText, new Vector2(0, -120), new Vector2(270, 40));
         progress.Alignment = TextAnchor.MiddleCenter;
         var passive = Text(buy.Object, "TextPassive", 24, Color.White, new Vector2(0, -8), new Vector2(270, 56));
         passive.Alignment = TextAnchor.MiddleCenter;
@@ -229,19 +238,20 @@ public static class UpgradeListViews
         var runtime = row.Runtime;
         var back = Ui.Image(row, "HighUpgradePanel", Ink.WithAlpha(0.94f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
-        back.Box.Place(new Vector2(1, 0.5f), new Vector2(-316, 0), new Vector2(420, 190), new Vector2(1, 0.5f));
+        // Low on the row, under the item's name, which stays readable while the panel is out.
+        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(420, BulkHeight), new Vector2(1, 0));
         UiImage white10 = null!, white100 = null!;
         (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
         {
             button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
-            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, 170), new Vector2(0, 0.5f));
+            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, BulkHeight - 16), new Vector2(0, 0.5f));
             button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
-            var status = Text(button.Object, "TextStatus" + label, 40, Color.White, new Vector2(0, -12), new Vector2(180, 50));
+            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -6), new Vector2(180, 46));
             status.Alignment = TextAnchor.MiddleCenter;
             LocalizedLabel.Of(status, caption);
             var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
-            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 30), new Vector2(40, 40), new Vector2(0, 0));
-            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -104), new Vector2(138, 44));
+            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 12), new Vector2(40, 40), new Vector2(0, 0));
+            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -62), new Vector2(138, 44));
             cost.BestFit = true;
             cost.MinSize = 16;
             cost.MaxSize = 28;
