@@ -84,13 +84,13 @@ public class SaveStoreTests : SaveTest
         store.SaveToFile();
         var before = File.ReadAllText(SaveFile);
 
-        // The temporary file cannot be made: the write fails after the sync.
-        Directory.CreateDirectory(SaveFile + ".tmp");
+        // The disk is full: the write fails after the sync.
+        Runtime.Data.FailWritesOf = n => n == "playa";
         LevelManager.getInstance().level = 6;
         var error = Record.Exception(() => store.SaveToFile());
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
         Assert.Equal(before, File.ReadAllText(SaveFile));
-        Directory.Delete(SaveFile + ".tmp");
+        Runtime.Data.FailWritesOf = null;
 
         Restart();
         Assert.Equal(5, LevelManager.getInstance().level);

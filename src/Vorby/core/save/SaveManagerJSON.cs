@@ -243,11 +243,22 @@ public sealed class SaveManagerJSON
     /// <summary>The raw bytes of "playa" (its Base64 text), or null when there is none.</summary>
     public byte[]? GetDataFileBytes() => CheckSaveFileExist() ? folder.ReadBytes(SaveName) : null;
 
+    /// <summary>
+    /// Stores the list in use in "playb". A folder that cannot be written (read-only, a full disk) keeps it in memory for
+    /// this run: the data folder has said so once, and the start goes on; the next start fetches the list again.
+    /// </summary>
     public void SaveAssetBundleDataToFile()
     {
         if (assetBundleData is null)
             return;
-        folder.WriteText(BundleListName, SaveFileCodec.EncodeText(assetBundleData));
+        try
+        {
+            folder.WriteText(BundleListName, SaveFileCodec.EncodeText(assetBundleData));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by the data folder, once until a write of it works again.
+        }
     }
 
     public void LoadFromFile()
