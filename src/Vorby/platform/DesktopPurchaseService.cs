@@ -28,6 +28,9 @@ public sealed class DesktopPurchaseService : IPurchaseService
     private IPurchaseListener? listener;
     private List<LedgerEntry> ledger;
 
+    // Every transaction number the ledger file named, the entries left out too: none is given to a new charge.
+    private readonly HashSet<string> namedTransactions = new(StringComparer.Ordinal);
+
     public DesktopPurchaseService(DataFolder folder, string? priceTable)
     {
         this.folder = folder;
@@ -174,11 +177,17 @@ public sealed class DesktopPurchaseService : IPurchaseService
     // The ledger is written before anyone hears of the charge, so a crash right after it leaves a charge to deliver again.
     private LedgerEntry Charge(StoreProduct product, LedgerState state)
     {
-        var entry = new LedgerEntry("desk-" + (ledger.Count + 1).ToString("D6", CultureInfo.InvariantCulture), product.Id, product.Price, product.CurrencyCode) { State = state };
+        // Numbered after the entries kept; a number left by an entry that was left out is not taken again.
+        var number = ledger.Count + 1;
+        while (namedTransactions.Contains(TransactionId(number)) || ledger.Exists(e => e.Transaction == TransactionId(number)))
+            number++;
+        var entry = new LedgerEntry(TransactionId(number), product.Id, product.Price, product.CurrencyCode) { State = state };
         ledger.Add(entry);
         WriteLedger();
         return entry;
     }
+
+    private static string TransactionId(int number) => "desk-" + number.ToString("D6", CultureInfo.InvariantCulture);
 
     private static StorePurchase Delivered(LedgerEntry e)
     {
@@ -223,15 +232,61 @@ public sealed class DesktopPurchaseService : IPurchaseService
     {
         if (!folder.Exists(LedgerName))
             return new();
+        List<JsonElement> read;
         try
         {
-            return JsonSerializer.Deserialize<List<LedgerEntry>>(folder.ReadText(LedgerName)) ?? new();
+            read = JsonSerializer.Deserialize<List<JsonElement>>(folder.ReadText(LedgerName)) ?? new();
         }
         catch (JsonException e)
         {
             var kept = folder.KeepAside(LedgerName, "unreadable");
             Log.Error("Desktop store: the ledger cannot be read (" + e.Message + "); kept as " + kept);
             return new();
+        }
+        // One bad entry must not hold back the charges beside it: it is left out and the file kept as it was.
+        var entries = new List<LedgerEntry>();
+        var bad = new List<string>();
+        for (var i = 0; i < read.Count; i++)
+        {
+            if (read[i].ValueKind == JsonValueKind.Object && read[i].TryGetProperty(nameof(LedgerEntry.Transaction), out var named) && named.ValueKind == JsonValueKind.String)
+                namedTransactions.Add(named.GetString()!);
+            if (ReadEntry(read[i]) is { } entry && entries.TrueForAll(e => e.Transaction != entry.Transaction))
+                entries.Add(entry);
+            else
+                bad.Add((i + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        if (bad.Count > 0)
+        {
+            string kept;
+            try
+            {
+                kept = folder.KeepAsideName(LedgerName, "bad-entries");
+                folder.Copy(LedgerName, kept, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = "(no copy could be kept: " + e.Message + ")";
+            }
+            Log.Error("Desktop store: ledger entries " + string.Join(", ", bad) + " of " + read.Count + " cannot be used and are left out; the ledger as it was is kept as " + kept);
+        }
+        return entries;
+    }
+
+    // An entry names its transaction and its product and has a known state; anything else is no charge to deliver.
+    private static LedgerEntry? ReadEntry(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return null;
+        try
+        {
+            var entry = element.Deserialize<LedgerEntry>();
+            return entry is { Transaction.Length: > 0, Product.Length: > 0 } && Enum.IsDefined(entry.State)
+                ? entry with { Currency = entry.Currency ?? "" }
+                : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
         }
     }
 
