@@ -30,7 +30,9 @@ public static class GameWiring
         s.Set(new RebirthSteps());
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
-        s.Platform.Login = new DesktopSocialLogin(runtime.Data.Root) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
+        var login = new DesktopSocialLogin(runtime.Data) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
+        login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(runtime, () => PlayerNotices.Current.Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
+        s.Platform.Login = login;
         s.Platform.Purchases = DesktopStore(runtime);
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
