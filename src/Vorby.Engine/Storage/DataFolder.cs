@@ -189,11 +189,17 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Moves a file aside under a new, unused name and returns that name.</summary>
+    /// <summary>Whether a folder stands where the file of <paramref name="name"/> belongs.</summary>
+    public bool IsFolder(string name) => Directory.Exists(PathOf(name));
+
+    /// <summary>Moves a file (or a folder standing in its place) aside under a new, unused name and returns that name.</summary>
     public string KeepAside(string name, string reason)
     {
         var aside = KeepAsideName(name, reason);
-        File.Move(PathOf(name), PathOf(aside));
+        if (IsFolder(name))
+            Directory.Move(PathOf(name), PathOf(aside));
+        else
+            File.Move(PathOf(name), PathOf(aside));
         return aside;
     }
 
@@ -202,7 +208,7 @@ public sealed class DataFolder
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = name + "." + reason + "-" + stamp;
-        for (var n = 1; File.Exists(PathOf(aside)); n++)
+        for (var n = 1; File.Exists(PathOf(aside)) || Directory.Exists(PathOf(aside)); n++)
             aside = name + "." + reason + "-" + stamp + "-" + n;
         return aside;
     }

@@ -76,6 +76,30 @@ public class SaveStoreTests : SaveTest
     }
 
     [Fact]
+    public void A_folder_standing_as_the_save_is_kept_aside_whole_reported_once_and_the_next_saves_are_written()
+    {
+        Directory.CreateDirectory(SaveFile);
+        File.WriteAllText(Path.Combine(SaveFile, "inside.txt"), "something of the player's");
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+
+        Assert.Null(store.Data);
+        Assert.Contains("it is a folder, not a file", store.LoadProblem, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetDirectories(Folder.Path, "playa.unreadable-*"));
+        Assert.Equal(Path.GetFileName(aside), store.KeptAs);
+        Assert.Equal("something of the player's", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+        Assert.Single(Log.Recent(), l => l.Contains("Save file playa is unreadable", StringComparison.Ordinal));
+
+        LevelManager.getInstance().level = 4;
+        store.SaveToFile();
+        store.SaveToFile();
+        Restart();
+        Assert.Equal(4, LevelManager.getInstance().level);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_write_that_fails_half_way_leaves_the_previous_save_whole()
     {
         MakePersistentServices();

@@ -21,7 +21,12 @@ public sealed class SaveManagerJSON
         this.folder = folder;
         this.older = older;
         Log.Info("Checking new save data existence");
-        if (CheckSaveFileExist())
+        if (folder.IsFolder(SaveName))
+        {
+            // No save can be read from it nor written over it: it goes aside as an unreadable save does.
+            SetAside("it is a folder, not a file");
+        }
+        else if (CheckSaveFileExist())
         {
             Log.Info("Loading from new file");
             LoadFromFile();
@@ -269,21 +274,27 @@ public sealed class SaveManagerJSON
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
-            Data = null;
-            string kept;
-            try
-            {
-                kept = folder.KeepAside(SaveName, "unreadable");
-            }
-            catch (IOException io)
-            {
-                kept = "(it could not be moved: " + io.Message + ")";
-            }
-            KeptAs = kept;
-            LoadProblem = "Your saved game could not be read (" + e.Message + "). It was kept as " + kept + " and a new game was started.";
-            Log.Error("Save file " + SaveName + " is unreadable: " + e.Message + "; kept aside as " + kept + ", starting as a new player");
-            loadFailed?.Invoke(LoadProblem);
+            SetAside(e.Message);
         }
+    }
+
+    // An unusable "playa" is never written over: it is moved aside, the player is told, and the game starts new.
+    private void SetAside(string why)
+    {
+        Data = null;
+        string kept;
+        try
+        {
+            kept = folder.KeepAside(SaveName, "unreadable");
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            kept = "(it could not be moved: " + io.Message + ")";
+        }
+        KeptAs = kept;
+        LoadProblem = "Your saved game could not be read (" + why + "). It was kept as " + kept + " and a new game was started.";
+        Log.Error("Save file " + SaveName + " is unreadable: " + why + "; kept aside as " + kept + ", starting as a new player");
+        loadFailed?.Invoke(LoadProblem);
     }
 
     public void LoadAssetBundle()
