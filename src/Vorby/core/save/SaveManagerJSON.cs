@@ -140,7 +140,7 @@ public sealed class SaveManagerJSON
         {
             throw new SaveFormatException("the restored save is not text: " + e.Message);
         }
-        SaveFileCodec.Decode<SaveDataJoined>(text);
+        Read(text);
         if (CheckSaveFileExist())
         {
             var aside = folder.KeepAsideName(SaveName, "before-restore");
@@ -243,7 +243,10 @@ public sealed class SaveManagerJSON
     }
 
     /// <summary>Decodes a save file's text into a separate record (a cloud preview); <see cref="Data"/> is not touched.</summary>
-    public SaveDataJoined OpenData(string dataText) => SaveFileCodec.Decode<SaveDataJoined>(dataText);
+    public SaveDataJoined OpenData(string dataText) => Read(dataText);
+
+    // A save file's text as a record whose numbers fit (SaveRecordRanges), or a SaveFormatException saying why not.
+    private static SaveDataJoined Read(string text) => SaveRecordRanges.Check(SaveFileCodec.Decode<SaveDataJoined>(text));
 
     /// <summary>The raw bytes of "playa" (its Base64 text), or null when there is none.</summary>
     public byte[]? GetDataFileBytes() => CheckSaveFileExist() ? folder.ReadBytes(SaveName) : null;
@@ -270,7 +273,7 @@ public sealed class SaveManagerJSON
     {
         try
         {
-            Data = SaveFileCodec.Decode<SaveDataJoined>(folder.ReadText(SaveName));
+            Data = Read(folder.ReadText(SaveName));
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
