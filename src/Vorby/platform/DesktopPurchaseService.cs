@@ -31,6 +31,9 @@ public sealed class DesktopPurchaseService : IPurchaseService
     // Every transaction number the ledger file named, the entries left out too: none is given to a new charge.
     private readonly HashSet<string> namedTransactions = new(StringComparer.Ordinal);
 
+    // An unreadable ledger that could not be moved aside stays as it is.
+    private bool ledgerLeft;
+
     public DesktopPurchaseService(DataFolder folder, string? priceTable)
     {
         this.folder = folder;
@@ -85,8 +88,10 @@ public sealed class DesktopPurchaseService : IPurchaseService
         var approved = ledger.Where(e => e.State == LedgerState.Pending).ToList();
         foreach (var e in approved)
             e.State = LedgerState.Charged;
-        if (approved.Count > 0)
-            WriteLedger();
+        // A ledger that cannot be written keeps them pending, for a start that can write the charge before it is told.
+        if (approved.Count > 0 && !TryWriteLedger())
+            foreach (var e in approved)
+                e.State = LedgerState.Pending;
         foreach (var e in ledger.Where(e => e.State == LedgerState.Charged).ToList())
             l.ProcessPurchase(Delivered(e));
     });
@@ -115,7 +120,8 @@ public sealed class DesktopPurchaseService : IPurchaseService
         if (entry is null || entry.State != LedgerState.Charged)
             return;
         entry.State = LedgerState.Completed;
-        WriteLedger();
+        // Unwritten, the charge is delivered again at the next start, where the purchase journal knows it was granted.
+        TryWriteLedger();
     }
 
     /// <summary>Delivers every charge again, the completed ones too, as an account's purchases are restored.</summary>
@@ -137,7 +143,11 @@ public sealed class DesktopPurchaseService : IPurchaseService
         foreach (var e in ledger.Where(e => e.State == LedgerState.Pending).ToList())
         {
             e.State = LedgerState.Charged;
-            WriteLedger();
+            if (!TryWriteLedger())
+            {
+                e.State = LedgerState.Pending;
+                continue;
+            }
             listener?.ProcessPurchase(Delivered(e));
         }
     });
@@ -155,12 +165,16 @@ public sealed class DesktopPurchaseService : IPurchaseService
         {
             case DesktopPurchaseChoice.Buy:
                 // Charged now, told on the next frame, as a store's answer comes some time after the charge.
-                var charged = Charge(product, LedgerState.Charged);
+                if (Charge(product, LedgerState.Charged) is not { } charged)
+                {
+                    listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Failed);
+                    return;
+                }
                 Later(() => listener?.ProcessPurchase(Delivered(charged)));
                 return;
             case DesktopPurchaseChoice.Pending:
-                Charge(product, LedgerState.Pending);
-                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Pending);
+                var pending = Charge(product, LedgerState.Pending);
+                listener?.OnPurchaseFailed(product.Id, pending is null ? PurchaseFailure.Failed : PurchaseFailure.Pending);
                 return;
             case DesktopPurchaseChoice.Cancel:
                 listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Cancelled);
@@ -175,7 +189,8 @@ public sealed class DesktopPurchaseService : IPurchaseService
     }
 
     // The ledger is written before anyone hears of the charge, so a crash right after it leaves a charge to deliver again.
-    private LedgerEntry Charge(StoreProduct product, LedgerState state)
+    // A ledger that cannot be written takes no charge (null): nothing is charged that could not be delivered again.
+    private LedgerEntry? Charge(StoreProduct product, LedgerState state)
     {
         // Numbered after the entries kept; a number left by an entry that was left out is not taken again.
         var number = ledger.Count + 1;
@@ -183,8 +198,10 @@ public sealed class DesktopPurchaseService : IPurchaseService
             number++;
         var entry = new LedgerEntry(TransactionId(number), product.Id, product.Price, product.CurrencyCode) { State = state };
         ledger.Add(entry);
-        WriteLedger();
-        return entry;
+        if (TryWriteLedger())
+            return entry;
+        ledger.Remove(entry);
+        return null;
     }
 
     private static string TransactionId(int number) => "desk-" + number.ToString("D6", CultureInfo.InvariantCulture);
@@ -239,7 +256,17 @@ public sealed class DesktopPurchaseService : IPurchaseService
         }
         catch (JsonException e)
         {
-            var kept = folder.KeepAside(LedgerName, "unreadable");
+            string kept;
+            try
+            {
+                kept = folder.KeepAside(LedgerName, "unreadable");
+            }
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+            {
+                // Never written over: no charge is taken in this run.
+                ledgerLeft = true;
+                kept = "(it could not be moved: " + io.Message + "; nothing can be bought in this run)";
+            }
             Log.Error("Desktop store: the ledger cannot be read (" + e.Message + "); kept as " + kept);
             return new();
         }
@@ -290,7 +317,21 @@ public sealed class DesktopPurchaseService : IPurchaseService
         }
     }
 
-    private void WriteLedger() => folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+    // The data folder says once that the file cannot be written.
+    private bool TryWriteLedger()
+    {
+        if (ledgerLeft)
+            return false;
+        try
+        {
+            folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private enum LedgerState
     {

@@ -88,6 +88,32 @@ public sealed class DeliveryTests : ShopTest
         Assert.Equal(before + new SBInt(200), Wallet.caps);
     }
 
+    [Fact]
+    public void A_start_whose_ledger_cannot_be_written_delivers_the_charges_keeps_the_pending_and_takes_no_new_charge()
+    {
+        var before = Wallet.caps;
+        Buy("caps.100", DesktopPurchaseChoice.Pending);
+        TakeMessage();
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
+        Iap.BuyProduct("caps.100");
+        Run.Step();
+        Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Charged")], Store.Ledger);
+
+        // The disk is full at the next start: the ledger takes no write.
+        CrashAndStartAgain();
+        Runtime.Data.FailWritesOf = n => n == DesktopPurchaseService.LedgerName;
+        LoadShop();
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Completed")], Store.Ledger);
+        Buy("caps.100", DesktopPurchaseChoice.Buy);
+        Assert.Equal(GameTexts.Localize(GameTexts.ShopFailed), TakeMessage());
+        Assert.Equal(2, Store.Ledger.Count);
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Single(Log.Recent(), l => l.StartsWith("ERROR store-ledger.json could not be written", StringComparison.Ordinal));
+        Runtime.Data.FailWritesOf = null;
+    }
+
     [Theory]
     [InlineData(0, 100)]
     [InlineData(1, 0)]
