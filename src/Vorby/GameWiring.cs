@@ -31,7 +31,6 @@ public static class GameWiring
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
         var login = new DesktopSocialLogin(runtime.Data) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
-        login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(runtime, () => PlayerNotices.Current.Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
         s.Platform.Login = login;
         s.Platform.Purchases = DesktopStore(runtime);
         DeviceUtcClock.Install(s);
@@ -117,6 +116,8 @@ public static class GameWiring
             CostumeName = (rarity, index) => CollectiblesManager.getInstance().listCostume[rarity][index].localizedName,
             CostumeSprite = (rarity, index) => CollectiblesManager.getInstance().listCostume[rarity][index].sprite,
         });
+        // Once the texts and the notices are plugged in: a login kept from the last start has read its file already.
+        login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(runtime, () => PlayerNotices.Current.Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
         return s;
     }
 

@@ -52,6 +52,20 @@ public sealed class LoginAccountFileTests : CoreTest
     }
 
     [Fact]
+    public void A_damaged_account_file_of_a_login_kept_from_the_last_start_is_told_once_the_game_is_plugged_in()
+    {
+        File.WriteAllText(AccountPath, Good[..30]);
+        File.WriteAllText(Folder.File(DesktopSocialLogin.SessionFile), "desktop-0a1b2c3d4e5f");
+
+        // The login reads its file as it is made, before the game's other services are there.
+        Restart();
+
+        Assert.NotNull(Login.AccountKeptAs);
+        Assert.False(Login.IsLoggedIn);
+        Assert.Contains(Login.AccountKeptAs!, Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_good_account_file_is_read_as_it_is()
     {
         File.WriteAllText(AccountPath, Good);
