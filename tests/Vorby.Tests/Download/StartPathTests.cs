@@ -108,6 +108,25 @@ public sealed class StartPathTests : DownloadTest
     }
 
     [Fact]
+    public void A_damaged_login_account_read_before_the_texts_arrived_is_told_in_the_players_language_once_they_are_there()
+    {
+        File.WriteAllText(Folder.File(Vorby.Platform.DesktopSocialLogin.AccountFile), "{\"user_id\":");
+        File.WriteAllText(Folder.File(Vorby.Platform.DesktopSocialLogin.SessionFile), "desktop-0a1b2c3d4e5f");
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        Restart();
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        ServeBuiltContent();
+        StartTheGame();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.Empty(PlayerNotices.Current.Waiting);
+
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.language is not null));
+        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        Assert.StartsWith("Akun loginmu tidak dapat dibaca. File itu disimpan sebagai social-login.json.unreadable-", notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_first_start_on_a_folder_that_takes_no_write_reaches_the_hangar_and_says_so_once_a_file()
     {
         // A read-only folder or a full disk: root writes through every file mode, so the folder fails the writes itself.

@@ -13,6 +13,13 @@ public sealed class LoginAccountFileTests : CoreTest
 
     private DesktopSocialLogin Login => (DesktopSocialLogin)Services.Platform.Login;
 
+    /// <summary>Starts again as the game does: the opening scene reads the save store first.</summary>
+    private void StartAgain()
+    {
+        Restart();
+        Vorby.Core.Save.SaveManagerJSON.GetInstance();
+    }
+
     private string AccountPath => Folder.File(DesktopSocialLogin.AccountFile);
 
     public static TheoryData<byte[]> DamagedFiles() => new()
@@ -30,7 +37,7 @@ public sealed class LoginAccountFileTests : CoreTest
     public void A_damaged_account_file_is_kept_aside_byte_for_byte_a_new_account_made_and_the_player_told(byte[] damaged)
     {
         File.WriteAllBytes(AccountPath, damaged);
-        Restart();
+        StartAgain();
         Log.ClearRecent();
 
         var name = Login.AccountName;
@@ -44,7 +51,7 @@ public sealed class LoginAccountFileTests : CoreTest
         Assert.Equal("Your login account could not be read. It was kept as " + Path.GetFileName(kept) + " and a new account was made.", Assert.Single(PlayerNotices.Current.Waiting));
 
         // The new account is the one of the next start, and nothing more goes aside.
-        Restart();
+        StartAgain();
         Assert.Equal("Player", Login.AccountName);
         Assert.Null(Login.AccountKeptAs);
         Assert.Single(Directory.GetFiles(Folder.Path, DesktopSocialLogin.AccountFile + ".unreadable-*"));
@@ -58,7 +65,7 @@ public sealed class LoginAccountFileTests : CoreTest
         File.WriteAllText(Folder.File(DesktopSocialLogin.SessionFile), "desktop-0a1b2c3d4e5f");
 
         // The login reads its file as it is made, before the game's other services are there.
-        Restart();
+        StartAgain();
 
         Assert.NotNull(Login.AccountKeptAs);
         Assert.False(Login.IsLoggedIn);
@@ -69,7 +76,7 @@ public sealed class LoginAccountFileTests : CoreTest
     public void A_good_account_file_is_read_as_it_is()
     {
         File.WriteAllText(AccountPath, Good);
-        Restart();
+        StartAgain();
 
         Assert.Equal("Rani", Login.AccountName);
         Assert.Equal(Good, File.ReadAllText(AccountPath));
@@ -80,7 +87,7 @@ public sealed class LoginAccountFileTests : CoreTest
     public void The_notice_of_a_damaged_account_file_is_in_the_players_language()
     {
         File.WriteAllText(AccountPath, "{");
-        Restart();
+        StartAgain();
         LocalizationManager.Language = "id";
 
         _ = Login.AccountName;
