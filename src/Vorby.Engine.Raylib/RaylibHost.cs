@@ -66,14 +66,22 @@ public sealed class RaylibHost(DesktopOptions options)
         // No multisampling: the window is drawn at its own size, and four samples a pixel would cost what drawing the
         // screen's full size did, with no GPU.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        // Raylib crashes opening a window without a display, so that is asked first.
-        if (!X11Display.DisplayCanBeOpened())
+        // Raylib crashes opening a window without a display, so that is asked first, and the display held until the
+        // window is open.
+        if (!X11Display.DisplayCanBeOpened(out var held))
         {
             Console.Error.WriteLine(options.Title + ": no display to open the window on (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
             return ExitNoWindow;
         }
         var (width, height) = Letterbox.WindowFor(options.Screen, 0, 0);
-        InitWindow(width, height, options.Title);
+        try
+        {
+            InitWindow(width, height, options.Title);
+        }
+        finally
+        {
+            X11Display.Release(held);
+        }
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(options.Title + ": the window could not be opened");

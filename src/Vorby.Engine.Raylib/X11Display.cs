@@ -75,24 +75,31 @@ internal sealed unsafe class X11Display : IDisposable
 
     /// <summary>
     /// False when there is no X display to open (Linux only; elsewhere, or without Xlib, true): Raylib would crash
-    /// opening its window on none.
+    /// opening its window on none. When there is one, its connection is kept in <paramref name="held"/> until the
+    /// window is open (<see cref="Release"/>): an X server whose last client leaves starts itself again, and refuses
+    /// connections meanwhile, so a probe that closed at once would let the display go away before the window.
     /// </summary>
-    public static bool DisplayCanBeOpened()
+    public static bool DisplayCanBeOpened(out nint held)
     {
+        held = 0;
         if (!OperatingSystem.IsLinux())
             return true;
         try
         {
-            var probe = X11.XOpenDisplay(0);
-            if (probe == 0)
-                return false;
-            X11.XCloseDisplay(probe);
-            return true;
+            held = X11.XOpenDisplay(0);
+            return held != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return true;
         }
+    }
+
+    /// <summary>Closes a connection <see cref="DisplayCanBeOpened"/> kept.</summary>
+    public static void Release(nint held)
+    {
+        if (held != 0)
+            X11.XCloseDisplay(held);
     }
 
     /// <summary>Moves the button changes since the last call into <paramref name="into"/>, oldest first.</summary>

@@ -30,7 +30,8 @@ public static class GameWiring
         s.Set(new RebirthSteps());
         s.Set(new BeforeSaveSteps());
         s.Set(new PlatformServices { RewardedVideo = new DesktopRewardedVideo { Screen = (_, ended) => PlaceholderAdView.Show(runtime, ended) } });
-        s.Platform.Login = new DesktopSocialLogin(runtime.Data.Root) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
+        var login = new DesktopSocialLogin(runtime.Data) { Screen = (name, chosen) => LoginModalView.Show(runtime, name, chosen) };
+        s.Platform.Login = login;
         s.Platform.Purchases = DesktopStore(runtime);
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
@@ -42,7 +43,13 @@ public static class GameWiring
         s.Set(new PlayerNotices());
         // The store may be read before the language bundle has arrived; the notice waits for its text.
         s.Add(() => new SaveManager(runtime.Data));
-        s.Add(() => new SaveManagerJSON(runtime.Data, () => s.Get<SaveManager>()), store => store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store)));
+        // The login's notice joins with the save's, once the start-up download is under way (a login kept from the last
+        // start has read its file already), so it waits for the text table as the save's does.
+        s.Add(() => new SaveManagerJSON(runtime.Data, () => s.Get<SaveManager>()), store =>
+        {
+            store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store));
+            login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(runtime, () => PlayerNotices.Current.Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
+        });
         s.Add(() => new GameArt(runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));

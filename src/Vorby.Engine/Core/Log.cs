@@ -28,8 +28,7 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -44,12 +43,35 @@ public static class Log
         }
     }
 
-    public static void CloseFile()
+    /// <summary>Logs into <paramref name="stream"/> as into the log file (tests give streams that fail as a full disk does).</summary>
+    internal static void OpenStream(Stream stream)
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
+        }
+    }
+
+    /// <summary>Ends the log file. Whatever the disk does then, the game is not taken down by its log.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+            DropFile();
+    }
+
+    // A writer whose flush failed still holds the lines it could not write, and throws them again as it closes.
+    private static void DropFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Console.Error.WriteLine("The log file could not be closed: " + e.Message);
         }
     }
 
@@ -80,9 +102,12 @@ public static class Log
             {
                 file?.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) + " " + text);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not stop the game; the console still has the line.
+                // A full disk must not stop the game: the file is given up for this run, said once; the console and
+                // the recent lines still have every line.
+                DropFile();
+                Console.Error.WriteLine("The log file cannot be written (" + e.Message + "); the log goes on in the console only");
             }
         }
         LineWritten?.Invoke(text);

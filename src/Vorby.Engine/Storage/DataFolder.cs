@@ -9,7 +9,11 @@ namespace Vorby.Engine;
 /// </summary>
 public sealed class DataFolder
 {
+    /// <summary>A temporary file older than this is left from a write that never ended (a killed process).</summary>
+    private static readonly TimeSpan AbandonedAfter = TimeSpan.FromHours(1);
+
     private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> swept = new(StringComparer.Ordinal);
 
     public DataFolder(string root)
     {
@@ -33,6 +37,12 @@ public sealed class DataFolder
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", appName);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
     }
+
+    /// <summary>
+    /// Tests only: the names whose writes fail as on a full disk. Tests run as any user, and root writes through every
+    /// file mode, so a test cannot make a folder unwritable.
+    /// </summary>
+    internal Func<string, bool>? FailWritesOf { get; set; }
 
     /// <summary>True while the last write of some file failed.</summary>
     public bool HasFailingWrites => failingWrites.Count > 0;
@@ -117,16 +127,19 @@ public sealed class DataFolder
     /// <summary>
     /// Writes a temporary file beside the target, flushes it to disk and renames it over the target, so the
     /// old file stays whole until the new one is complete. A writer that throws leaves the old file as it was.
+    /// Each write has a temporary file of its own (<see cref="TempNameOf"/>), so two writers never share one.
     /// </summary>
     /// <remarks>A failure of the disk or of access is reported once per file (see the class) and thrown.</remarks>
     public void ReplaceAtomically(string name, Action<Stream> write)
     {
         var target = PathOf(name);
-        var temp = target + ".tmp";
+        var temp = TempNameOf(target);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (FailWritesOf?.Invoke(name) == true)
+                throw new IOException("No space left on device : '" + temp + "'");
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(fs);
                 fs.Flush(flushToDisk: true);
@@ -147,13 +160,46 @@ public sealed class DataFolder
         }
         if (failingWrites.Remove(name))
             Log.Info(name + " is written again in " + Root);
+        if (swept.Add(name))
+            SweepAbandoned(target);
     }
 
-    /// <summary>Moves a file aside under a new, unused name and returns that name.</summary>
+    /// <summary>A temporary name beside <paramref name="target"/> that no other write uses: "playa.3f9c0a1b2d4e5f60.tmp".</summary>
+    public static string TempNameOf(string target) =>
+        target + "." + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) + ".tmp";
+
+    // Once a run per file: temporary files of writes that never ended (a killed process) go, those of a write that
+    // may still run stay.
+    private static void SweepAbandoned(string target)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(target)!;
+            var before = DateTime.UtcNow - AbandonedAfter;
+            // The fixed name earlier versions wrote through, too.
+            foreach (var left in Directory.EnumerateFiles(dir, Path.GetFileName(target) + ".*tmp"))
+            {
+                if (File.GetLastWriteTimeUtc(left) < before)
+                    TryDelete(left);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover; the next run looks again.
+        }
+    }
+
+    /// <summary>Whether a folder stands where the file of <paramref name="name"/> belongs.</summary>
+    public bool IsFolder(string name) => Directory.Exists(PathOf(name));
+
+    /// <summary>Moves a file (or a folder standing in its place) aside under a new, unused name and returns that name.</summary>
     public string KeepAside(string name, string reason)
     {
         var aside = KeepAsideName(name, reason);
-        File.Move(PathOf(name), PathOf(aside));
+        if (IsFolder(name))
+            Directory.Move(PathOf(name), PathOf(aside));
+        else
+            File.Move(PathOf(name), PathOf(aside));
         return aside;
     }
 
@@ -162,7 +208,7 @@ public sealed class DataFolder
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = name + "." + reason + "-" + stamp;
-        for (var n = 1; File.Exists(PathOf(aside)); n++)
+        for (var n = 1; File.Exists(PathOf(aside)) || Directory.Exists(PathOf(aside)); n++)
             aside = name + "." + reason + "-" + stamp + "-" + n;
         return aside;
     }

@@ -9,6 +9,7 @@ public static class GameTexts
 {
     public const string SaveFailed = "Notice Save Failed";
     public const string SaveUnreadable = "Notice Save Unreadable";
+    public const string LoginUnreadable = "Notice Login Unreadable";
     public const string ContentUnreadable = "Notice Content Unreadable";
     public const string Yes = "Static YES";
     public const string No = "Static NO";
@@ -558,6 +559,7 @@ public static class GameTexts
     {
         SaveFailed => "Your game could not be saved just now. Your last save is kept and the game goes on.",
         SaveUnreadable => "Your saved game could not be read. It was kept as {0} and a new game was started.",
+        LoginUnreadable => "Your login account could not be read. It was kept as {0} and a new account was made.",
         ContentUnreadable => "The game's content could not be read. Please try again later or update the game.",
         NoticeOk => "OK",
         Yes => "YES",

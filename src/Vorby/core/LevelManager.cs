@@ -29,6 +29,9 @@ public sealed class LevelManager
 
     public int TutorialStep;
 
+    /// <summary>The last tutorial step: the hangar tutorial has 0 to 21 (a finished one stores 20), the map tutorial 20 to this.</summary>
+    public const int LastTutorialStep = 23;
+
     public bool newStarlab = true;
 
     public bool newReboot = true;

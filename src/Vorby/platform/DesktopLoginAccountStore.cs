@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Vorby.Engine;
 
@@ -6,16 +7,26 @@ namespace Vorby.Platform;
 
 /// <summary>
 /// Where the desktop stand-in keeps its account: the environment first, else a file in the data folder that only the
-/// user may read or write (made so, and narrowed again when found wider). A file that cannot be read is replaced by a
-/// new account; the token itself is never logged.
+/// user may read or write (made so, and narrowed again when found wider). The account is the player's identity on the
+/// server: a file that is there but is no account is moved aside whole (<see cref="KeptAs"/>) before a new account
+/// takes its place, and one that cannot be opened is left alone, the new account lasting only for the run. The token
+/// itself is never logged.
 /// </summary>
-internal sealed class DesktopLoginAccountStore(string? folder, Func<string, string?> environment)
+internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, string?> environment)
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private DesktopLoginAccount? inMemory;
 
-    private string? FilePath => folder is null ? null : Path.Combine(folder, DesktopSocialLogin.AccountFile);
+    // The file could not be opened: it is not written over in this run.
+    private bool leaveFile;
+
+    private string? Folder => data?.Root;
+
+    private string? FilePath => Folder is null ? null : Path.Combine(Folder, DesktopSocialLogin.AccountFile);
+
+    /// <summary>Where an account file that was no account was moved; null when none was.</summary>
+    public string? KeptAs { get; private set; }
 
     public static string NewToken() => Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
 
@@ -35,12 +46,12 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
     public void Save(DesktopLoginAccount account)
     {
         inMemory = account;
-        if (FilePath is not { } path)
+        if (FilePath is not { } path || leaveFile)
             return;
-        var temp = path + ".tmp";
+        var temp = DataFolder.TempNameOf(path);
         try
         {
-            Directory.CreateDirectory(folder!);
+            Directory.CreateDirectory(Folder!);
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = OwnerOnly;
@@ -67,7 +78,7 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
         }
     }
 
-    private string? SessionPath => folder is null ? null : Path.Combine(folder, DesktopSocialLogin.SessionFile);
+    private string? SessionPath => Folder is null ? null : Path.Combine(Folder, DesktopSocialLogin.SessionFile);
 
     /// <summary>Whether the last run ended logged in as <paramref name="userId"/>.</summary>
     public bool SessionKept(string userId)
@@ -94,7 +105,7 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
                 File.Delete(path);
                 return;
             }
-            Directory.CreateDirectory(folder!);
+            Directory.CreateDirectory(Folder!);
             File.WriteAllText(path, userId);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -109,6 +120,7 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
             return inMemory;
         if (FilePath is not { } path || !File.Exists(path))
             return null;
+        string? text;
         try
         {
             if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~OwnerOnly) != 0)
@@ -116,15 +128,47 @@ internal sealed class DesktopLoginAccountStore(string? folder, Func<string, stri
                 Log.Warn("The login account file could be read by others; it is now the user's only");
                 File.SetUnixFileMode(path, OwnerOnly);
             }
-            var record = JsonSerializer.Deserialize<AccountRecord>(File.ReadAllText(path));
+            text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            leaveFile = true;
+            Log.Error("The login account file cannot be opened (" + e.GetType().Name + "); it is left as it is and a new account lasts for this run");
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            text = null;
+        }
+        string why;
+        try
+        {
+            var record = text is null ? null : JsonSerializer.Deserialize<AccountRecord>(text);
             if (record is { user_id.Length: > 0, token.Length: > 0 })
                 return inMemory = new DesktopLoginAccount(record.user_id, string.IsNullOrEmpty(record.name) ? DesktopLoginAccount.DefaultName : record.name, record.token);
+            why = text is null ? "it is not UTF-8 text" : "it names no account";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            Log.Warn("The login account file is unreadable (" + e.GetType().Name + "); a new account is made");
+            why = "it is no account record: " + e.Message;
         }
+        SetAside(why);
         return null;
+    }
+
+    // The identity it held may still be wanted (the server knows it): the file goes aside whole, never over.
+    private void SetAside(string why)
+    {
+        try
+        {
+            KeptAs = data!.KeepAside(DesktopSocialLogin.AccountFile, "unreadable");
+            Log.Error("The login account file " + DesktopSocialLogin.AccountFile + " is unreadable (" + why + "); kept aside as " + KeptAs + ", a new account is made");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            leaveFile = true;
+            Log.Error("The login account file " + DesktopSocialLogin.AccountFile + " is unreadable (" + why + ") and could not be moved aside (" + e.Message + "); it is left as it is and a new account lasts for this run");
+        }
     }
 
     private sealed class AccountRecord

@@ -28,6 +28,12 @@ public sealed class DesktopPurchaseService : IPurchaseService
     private IPurchaseListener? listener;
     private List<LedgerEntry> ledger;
 
+    // Every transaction number the ledger file named, the entries left out too: none is given to a new charge.
+    private readonly HashSet<string> namedTransactions = new(StringComparer.Ordinal);
+
+    // An unreadable ledger that could not be moved aside stays as it is.
+    private bool ledgerLeft;
+
     public DesktopPurchaseService(DataFolder folder, string? priceTable)
     {
         this.folder = folder;
@@ -82,8 +88,10 @@ public sealed class DesktopPurchaseService : IPurchaseService
         var approved = ledger.Where(e => e.State == LedgerState.Pending).ToList();
         foreach (var e in approved)
             e.State = LedgerState.Charged;
-        if (approved.Count > 0)
-            WriteLedger();
+        // A ledger that cannot be written keeps them pending, for a start that can write the charge before it is told.
+        if (approved.Count > 0 && !TryWriteLedger())
+            foreach (var e in approved)
+                e.State = LedgerState.Pending;
         foreach (var e in ledger.Where(e => e.State == LedgerState.Charged).ToList())
             l.ProcessPurchase(Delivered(e));
     });
@@ -112,7 +120,8 @@ public sealed class DesktopPurchaseService : IPurchaseService
         if (entry is null || entry.State != LedgerState.Charged)
             return;
         entry.State = LedgerState.Completed;
-        WriteLedger();
+        // Unwritten, the charge is delivered again at the next start, where the purchase journal knows it was granted.
+        TryWriteLedger();
     }
 
     /// <summary>Delivers every charge again, the completed ones too, as an account's purchases are restored.</summary>
@@ -134,7 +143,11 @@ public sealed class DesktopPurchaseService : IPurchaseService
         foreach (var e in ledger.Where(e => e.State == LedgerState.Pending).ToList())
         {
             e.State = LedgerState.Charged;
-            WriteLedger();
+            if (!TryWriteLedger())
+            {
+                e.State = LedgerState.Pending;
+                continue;
+            }
             listener?.ProcessPurchase(Delivered(e));
         }
     });
@@ -152,12 +165,16 @@ public sealed class DesktopPurchaseService : IPurchaseService
         {
             case DesktopPurchaseChoice.Buy:
                 // Charged now, told on the next frame, as a store's answer comes some time after the charge.
-                var charged = Charge(product, LedgerState.Charged);
+                if (Charge(product, LedgerState.Charged) is not { } charged)
+                {
+                    listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Failed);
+                    return;
+                }
                 Later(() => listener?.ProcessPurchase(Delivered(charged)));
                 return;
             case DesktopPurchaseChoice.Pending:
-                Charge(product, LedgerState.Pending);
-                listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Pending);
+                var pending = Charge(product, LedgerState.Pending);
+                listener?.OnPurchaseFailed(product.Id, pending is null ? PurchaseFailure.Failed : PurchaseFailure.Pending);
                 return;
             case DesktopPurchaseChoice.Cancel:
                 listener?.OnPurchaseFailed(product.Id, PurchaseFailure.Cancelled);
@@ -172,13 +189,22 @@ public sealed class DesktopPurchaseService : IPurchaseService
     }
 
     // The ledger is written before anyone hears of the charge, so a crash right after it leaves a charge to deliver again.
-    private LedgerEntry Charge(StoreProduct product, LedgerState state)
+    // A ledger that cannot be written takes no charge (null): nothing is charged that could not be delivered again.
+    private LedgerEntry? Charge(StoreProduct product, LedgerState state)
     {
-        var entry = new LedgerEntry("desk-" + (ledger.Count + 1).ToString("D6", CultureInfo.InvariantCulture), product.Id, product.Price, product.CurrencyCode) { State = state };
+        // Numbered after the entries kept; a number left by an entry that was left out is not taken again.
+        var number = ledger.Count + 1;
+        while (namedTransactions.Contains(TransactionId(number)) || ledger.Exists(e => e.Transaction == TransactionId(number)))
+            number++;
+        var entry = new LedgerEntry(TransactionId(number), product.Id, product.Price, product.CurrencyCode) { State = state };
         ledger.Add(entry);
-        WriteLedger();
-        return entry;
+        if (TryWriteLedger())
+            return entry;
+        ledger.Remove(entry);
+        return null;
     }
+
+    private static string TransactionId(int number) => "desk-" + number.ToString("D6", CultureInfo.InvariantCulture);
 
     private static StorePurchase Delivered(LedgerEntry e)
     {
@@ -223,19 +249,89 @@ public sealed class DesktopPurchaseService : IPurchaseService
     {
         if (!folder.Exists(LedgerName))
             return new();
+        List<JsonElement> read;
         try
         {
-            return JsonSerializer.Deserialize<List<LedgerEntry>>(folder.ReadText(LedgerName)) ?? new();
+            read = JsonSerializer.Deserialize<List<JsonElement>>(folder.ReadText(LedgerName)) ?? new();
         }
         catch (JsonException e)
         {
-            var kept = folder.KeepAside(LedgerName, "unreadable");
+            string kept;
+            try
+            {
+                kept = folder.KeepAside(LedgerName, "unreadable");
+            }
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+            {
+                // Never written over: no charge is taken in this run.
+                ledgerLeft = true;
+                kept = "(it could not be moved: " + io.Message + "; nothing can be bought in this run)";
+            }
             Log.Error("Desktop store: the ledger cannot be read (" + e.Message + "); kept as " + kept);
             return new();
         }
+        // One bad entry must not hold back the charges beside it: it is left out and the file kept as it was.
+        var entries = new List<LedgerEntry>();
+        var bad = new List<string>();
+        for (var i = 0; i < read.Count; i++)
+        {
+            if (read[i].ValueKind == JsonValueKind.Object && read[i].TryGetProperty(nameof(LedgerEntry.Transaction), out var named) && named.ValueKind == JsonValueKind.String)
+                namedTransactions.Add(named.GetString()!);
+            if (ReadEntry(read[i]) is { } entry && entries.TrueForAll(e => e.Transaction != entry.Transaction))
+                entries.Add(entry);
+            else
+                bad.Add((i + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        if (bad.Count > 0)
+        {
+            string kept;
+            try
+            {
+                kept = folder.KeepAsideName(LedgerName, "bad-entries");
+                folder.Copy(LedgerName, kept, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = "(no copy could be kept: " + e.Message + ")";
+            }
+            Log.Error("Desktop store: ledger entries " + string.Join(", ", bad) + " of " + read.Count + " cannot be used and are left out; the ledger as it was is kept as " + kept);
+        }
+        return entries;
     }
 
-    private void WriteLedger() => folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+    // An entry names its transaction and its product and has a known state; anything else is no charge to deliver.
+    private static LedgerEntry? ReadEntry(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return null;
+        try
+        {
+            var entry = element.Deserialize<LedgerEntry>();
+            return entry is { Transaction.Length: > 0, Product.Length: > 0 } && Enum.IsDefined(entry.State)
+                ? entry with { Currency = entry.Currency ?? "" }
+                : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // The data folder says once that the file cannot be written.
+    private bool TryWriteLedger()
+    {
+        if (ledgerLeft)
+            return false;
+        try
+        {
+            folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private enum LedgerState
     {

@@ -1,3 +1,5 @@
+using Vorby.Engine;
+
 namespace Vorby.Platform;
 
 /// <summary>
@@ -22,15 +24,34 @@ public sealed class DesktopSocialLogin : ISocialLogin
     private bool loggedIn;
     private Action<SocialLoginResult>? waiting;
     private IReadOnlyList<string> asked = [];
+    private Action<string>? keptAside;
 
-    /// <param name="folder">The data folder's path, where the account file is kept; null keeps the account in memory.</param>
+    /// <param name="folder">The data folder, where the account file is kept; null keeps the account in memory.</param>
     /// <param name="environment">Reads an environment variable; the process's own by default.</param>
-    public DesktopSocialLogin(string? folder, Func<string, string?>? environment = null)
+    public DesktopSocialLogin(DataFolder? folder, Func<string, string?>? environment = null)
     {
         store = new DesktopLoginAccountStore(folder, environment ?? Environment.GetEnvironmentVariable);
         // Only a kept login of the account this start has (the environment may name another one) counts.
-        loggedIn = folder is not null && File.Exists(Path.Combine(folder, SessionFile)) && store.SessionKept(Account.UserId);
+        loggedIn = folder is not null && File.Exists(Path.Combine(folder.Root, SessionFile)) && store.SessionKept(Account.UserId);
     }
+
+    /// <summary>
+    /// Heard once, with the name it was kept under, when the account file was no account and was moved aside for a new
+    /// one. The file is read when the account is first wanted, so a listener that joins after that hears it at once.
+    /// </summary>
+    public event Action<string>? AccountKeptAside
+    {
+        add
+        {
+            keptAside += value;
+            if (store.KeptAs is { } kept)
+                value?.Invoke(kept);
+        }
+        remove => keptAside -= value;
+    }
+
+    /// <summary>Where an account file that was no account was kept; null when none was.</summary>
+    public string? AccountKeptAs => store.KeptAs;
 
     /// <summary>How the next logins end.</summary>
     public DesktopLoginOutcome Outcome { get; set; } = DesktopLoginOutcome.AsChosen;
@@ -58,7 +79,18 @@ public sealed class DesktopSocialLogin : ISocialLogin
     /// <summary>The name the login screen offers, from the account (made when there is none yet).</summary>
     public string AccountName => Account.Name;
 
-    private DesktopLoginAccount Account => account ??= store.Load();
+    private DesktopLoginAccount Account
+    {
+        get
+        {
+            if (account is not null)
+                return account;
+            account = store.Load();
+            if (store.KeptAs is { } kept)
+                keptAside?.Invoke(kept);
+            return account;
+        }
+    }
 
     public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult> answered)
     {

@@ -19,7 +19,7 @@ public sealed class TutorialMapManager : Component
     /// <summary>The stored steps the tutorial runs at, and the step it writes when the map finger has been pressed away.</summary>
     public const int FirstStep = 20;
     public const int MapStep = 22;
-    public const int DoneStep = 23;
+    public const int DoneStep = LevelManager.LastTutorialStep;
 
     /// <summary>Where the stage finger stands from the stage panel's world position, in world units.</summary>
     public static readonly Vector2 StageFingerOffset = new(-0.5f, -0.8f);

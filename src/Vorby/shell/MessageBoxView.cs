@@ -32,6 +32,10 @@ public static class MessageBoxView
         var text = Ui.Text(panel.Object, "DetailMessage", "", 46, ink);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = true;
+        // A text that does not fit (a long file name in a notice) is made smaller rather than run past the panel.
+        text.BestFit = true;
+        text.MinSize = 24;
+        text.MaxSize = 46;
         text.HitTarget = false;
         text.Box.Stretch(70, 200, 70, 70);
 

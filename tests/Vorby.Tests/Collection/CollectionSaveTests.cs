@@ -9,7 +9,7 @@ public sealed class CollectionSaveTests : CollectionTest
 {
     private static SaveDataJoined Written(CollectiblesManager store)
     {
-        var record = new SaveDataJoined();
+        var record = new SaveDataJoined { level = 1 };
         store.WriteTo(record);
         return record;
     }

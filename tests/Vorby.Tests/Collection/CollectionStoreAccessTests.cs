@@ -68,7 +68,7 @@ public sealed class CollectionStoreAccessTests : CollectionTest
 
     private static SaveDataJoined Written(CollectiblesManager store)
     {
-        var record = new SaveDataJoined();
+        var record = new SaveDataJoined { level = 1 };
         store.WriteTo(record);
         return record;
     }

@@ -115,7 +115,7 @@ public class PlayerStatsTests : CoreTest
     [Fact]
     public void Saved_values_are_applied_at_creation()
     {
-        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { coin = new SBInt(1234) }));
+        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { level = 1, coin = new SBInt(1234) }));
         Assert.Equal(1234, Wallet.coin.number);
     }
 

@@ -194,7 +194,7 @@ public sealed class StatsManagerTests : BonusTableTest
         stats.TimeSinceRebirth = TimeSpan.FromHours(2);
         stats.BptMultiplier = 9f;
         stats.CritChance = 42f;
-        var record = new SaveDataJoined();
+        var record = new SaveDataJoined { level = 1 };
         record.SyncStatistic();
 
         Assert.Contains("\"TimeSinceRebirth\":\"02:00:00\",\"TimeOn\":\"1.02:03:04.5000000\"", SaveFileCodec.ToJson(record));
@@ -215,7 +215,7 @@ public sealed class StatsManagerTests : BonusTableTest
     [Fact]
     public void The_save_record_that_has_only_the_old_rebirth_count_still_loads_it()
     {
-        StartWithSave(new SaveDataJoined { ReBootCount = 3 });
+        StartWithSave(new SaveDataJoined { level = 1, ReBootCount = 3 });
 
         Assert.Equal(3, StatsManager.getInstance().ReBootCount);
         Assert.Equal(4, StatsManager.getInstance().PartsObtainedCount);

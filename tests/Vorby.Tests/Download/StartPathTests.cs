@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Tests.Support;
 
@@ -139,6 +140,53 @@ public sealed class StartPathTests : DownloadTest
         var notice = Assert.Single(PlayerNotices.Current.Waiting);
         Assert.StartsWith("Permainan tersimpanmu tidak dapat dibaca", notice, StringComparison.Ordinal);
         Assert.Contains("playa.unreadable-", notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_login_account_read_before_the_texts_arrived_is_told_in_the_players_language_once_they_are_there()
+    {
+        File.WriteAllText(Folder.File(Vorby.Platform.DesktopSocialLogin.AccountFile), "{\"user_id\":");
+        File.WriteAllText(Folder.File(Vorby.Platform.DesktopSocialLogin.SessionFile), "desktop-0a1b2c3d4e5f");
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        Restart();
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        ServeBuiltContent();
+        StartTheGame();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Assert.Empty(PlayerNotices.Current.Waiting);
+
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Manager.language is not null));
+        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        Assert.StartsWith("Akun loginmu tidak dapat dibaca. File itu disimpan sebagai social-login.json.unreadable-", notice, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_first_start_on_a_folder_that_takes_no_write_reaches_the_hangar_and_says_so_once_a_file()
+    {
+        // A read-only folder or a full disk: root writes through every file mode, so the folder fails the writes itself.
+        Runtime.Data.FailWritesOf = _ => true;
+        ServeBuiltContent();
+        StartTheGame();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
+        Press("ButtonLanguage");
+        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
+        Press("ToggleTermsOfService");
+        Press("TogglePrivacyPolicy");
+        Press("ButtonContinue");
+
+        ThroughTheStoryToTheHangar();
+        StepFor(1);
+
+        Assert.Equal(1f, Progress);
+        Assert.NotNull(SaveManagerJSON.GetInstance().assetBundleData);
+        Assert.Single(Log.Recent(), l => l.StartsWith("ERROR playb could not be written", StringComparison.Ordinal));
+        Assert.Single(Log.Recent(), l => l.StartsWith("ERROR settings.json could not be written", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("failed: System.IO", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFiles(Folder.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith("log.txt", StringComparison.Ordinal));
+        Runtime.Data.FailWritesOf = null;
     }
 
     private static string Regex(string text) => System.Text.RegularExpressions.Regex.Escape(text);

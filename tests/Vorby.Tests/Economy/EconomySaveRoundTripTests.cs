@@ -51,6 +51,7 @@ public sealed class EconomySaveRoundTripTests : BonusTableTest
     {
         var record = new SaveDataJoined
         {
+            level = 1,
             passiveList = new() { [StatModifierEnum.GOLD_GAINED_REBOOT_ADD] = [9f] },
             totalItemDamageMult = 99f,
         };

@@ -207,7 +207,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     {
         var table = PassiveManager.getInstance();
         table.AddPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD, 0.5f);
-        var record = new SaveDataJoined();
+        var record = new SaveDataJoined { level = 1 };
 
         record.SyncPassive();
 
@@ -225,7 +225,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     public void A_save_before_the_collectible_definitions_arrive_keeps_the_record_as_it_was()
     {
         CollectiblesManager.Definitions = null;
-        var record = new SaveDataJoined { totalItemBuildMult = 3f };
+        var record = new SaveDataJoined { level = 1, totalItemBuildMult = 3f };
 
         record.SyncPassive();
 

@@ -14,7 +14,7 @@ public sealed class SkillSaveTests : BonusTableTest
 
     private static SaveDataJoined Synced()
     {
-        var record = new SaveDataJoined();
+        var record = new SaveDataJoined { level = 1 };
         record.SyncSkillData();
         return record;
     }
@@ -86,6 +86,7 @@ public sealed class SkillSaveTests : BonusTableTest
     {
         var record = new SaveDataJoined
         {
+            level = 1,
             skills = [new SkillEntry { index = 0, level = 7, cooldown = 600, name = null, cost = null }],
             premiumSkillsActives = [true],
         };
@@ -134,6 +135,7 @@ public sealed class SkillSaveTests : BonusTableTest
         // -1: saved yesterday; 0: saved earlier today; 1: saved "tomorrow" by a clock set back since.
         var record = new SaveDataJoined
         {
+            level = 1,
             Time = Now.Date.AddDays(daysAgoOrToday).AddHours(1),
             premiumSkillPurchaseHistory = new() { ["ALMIGHTY FINGER"] = 2, ["SKILL REFRESH"] = 5 },
         };
@@ -157,7 +159,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [InlineData(IAPLimitedType.Daily, "2026-12-16T00:00:00", false)]
     public void A_period_starts_again_by_the_date_of_the_save_stamp(IAPLimitedType type, string stamp, bool reset)
     {
-        StartWithSave(new SaveDataJoined { Time = DateTime.Parse(stamp, System.Globalization.CultureInfo.InvariantCulture) });
+        StartWithSave(new SaveDataJoined { level = 1, Time = DateTime.Parse(stamp, System.Globalization.CultureInfo.InvariantCulture) });
         SaveManagerJSON.GetInstance();
 
         Assert.Equal(reset, IAPLimitedTypeUtil.CheckResetValue(type));
@@ -176,7 +178,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [InlineData(IAPLimitedType.Monthly, "2026-03-20T08:00:00", "2026-04-01T00:00:00", true)]
     public void A_weekly_count_starts_again_on_the_next_monday_and_a_monthly_one_in_the_next_month(IAPLimitedType type, string stamp, string now, bool reset)
     {
-        StartWithSave(new SaveDataJoined { Time = DateTime.Parse(stamp, System.Globalization.CultureInfo.InvariantCulture) });
+        StartWithSave(new SaveDataJoined { level = 1, Time = DateTime.Parse(stamp, System.Globalization.CultureInfo.InvariantCulture) });
         SaveManagerJSON.GetInstance();
         Now = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
 
@@ -189,7 +191,7 @@ public sealed class SkillSaveTests : BonusTableTest
     [InlineData(IAPLimitedType.Monthly)]
     public void A_count_stamped_now_starts_again_exactly_at_the_next_refresh_date(IAPLimitedType type)
     {
-        StartWithSave(new SaveDataJoined());
+        StartWithSave(new SaveDataJoined { level = 1 });
         var record = SaveManagerJSON.GetInstance().Data!;
         // Every seventh hour of five weeks across a year's end: the count is kept until the shown date and reset from it on.
         for (var stamp = new DateTime(2026, 12, 1, 0, 30, 0); stamp < new DateTime(2027, 1, 5); stamp = stamp.AddHours(7))

@@ -71,6 +71,39 @@ public class StorageTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path));
     }
 
+    [Fact]
+    public void Two_writes_of_one_file_at_once_each_have_their_own_temporary_file()
+    {
+        var data = new DataFolder(folder.Path);
+
+        // A second writer starts while the first one's file is still open.
+        data.ReplaceAtomically("playa", s =>
+        {
+            s.Write("first"u8);
+            data.WriteText("playa", "second");
+        });
+
+        Assert.Equal("first", data.ReadText("playa"));
+        Assert.Equal([folder.File("playa")], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_write_go_at_the_next_write_and_a_running_one_stays()
+    {
+        var data = new DataFolder(folder.Path);
+        var killed = folder.File("playa.0123456789abcdef.tmp");
+        var earlier = folder.File("playa.tmp");
+        var running = folder.File("playa.fedcba9876543210.tmp");
+        foreach (var left in new[] { killed, earlier, running })
+            File.WriteAllText(left, "half a sa");
+        File.SetLastWriteTimeUtc(killed, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        File.SetLastWriteTimeUtc(earlier, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        data.WriteText("playa", "save");
+
+        Assert.Equal(new[] { folder.File("playa"), running }.Order(), Directory.GetFiles(folder.Path).Order());
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("sub/../../escape")]
@@ -83,11 +116,10 @@ public class StorageTests : IDisposable
     [Fact]
     public void A_settings_write_that_fails_is_reported_once_tried_every_frame_and_reported_again_when_it_works()
     {
-        // A folder where the temporary file must go stands for a folder that cannot be written (even for root).
-        var blocker = folder.File(KeyValueStore.FileName + ".tmp");
-        Directory.CreateDirectory(blocker);
         Log.ClearRecent();
         using var host = new HeadlessHost(folder.Path);
+        // A full disk stands for a folder that cannot be written (root writes through every file mode).
+        host.Runtime.Data.FailWritesOf = n => n == KeyValueStore.FileName;
         host.Runtime.Prefs.SetString("lang", "en");
 
         host.Step(120);
@@ -98,7 +130,7 @@ public class StorageTests : IDisposable
         Assert.True(host.Runtime.Data.HasFailingWrites);
         Assert.False(File.Exists(folder.File(KeyValueStore.FileName)));
 
-        Directory.Delete(blocker);
+        host.Runtime.Data.FailWritesOf = null;
         host.Step(60);
 
         Assert.Equal("en", new KeyValueStore(new DataFolder(folder.Path)).GetString("lang"));
@@ -106,7 +138,7 @@ public class StorageTests : IDisposable
         Assert.False(host.Runtime.Data.HasFailingWrites);
 
         // A new failure after that is news again.
-        Directory.CreateDirectory(blocker);
+        host.Runtime.Data.FailWritesOf = n => n == KeyValueStore.FileName;
         host.Runtime.Prefs.SetString("lang", "de");
         host.Step(60);
         Assert.Equal(2, Log.Recent().Count(l => l.Contains("could not be written", StringComparison.Ordinal)));

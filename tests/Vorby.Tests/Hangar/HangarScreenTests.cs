@@ -130,8 +130,8 @@ public sealed class HangarScreenTests : HangarTest
     [Fact]
     public void A_save_that_fails_on_leaving_the_hangar_is_reported_in_the_message_box_over_the_next_scene()
     {
-        // The temporary file of the atomic write cannot be made: every write fails.
-        Directory.CreateDirectory(SaveFile + ".tmp");
+        // The disk is full: every write of the save fails.
+        Runtime.Data.FailWritesOf = n => n == "playa";
         LevelManager.getInstance().ChangeScene(SceneType.Battle);
         Run.Step();
 
@@ -139,7 +139,7 @@ public sealed class HangarScreenTests : HangarTest
         Assert.Equal(SceneType.Battle, LevelManager.getInstance().GetCurrentScene());
         Assert.True(box.IsOpen);
         Assert.Equal(GameTexts.Localize(GameTexts.SaveFailed), box.detailMessage!.Text);
-        Directory.Delete(SaveFile + ".tmp");
+        Runtime.Data.FailWritesOf = null;
     }
 }
 

@@ -10,7 +10,7 @@ namespace Vorby.Tests.Online;
 public sealed class SocialLoginTests : OnlineTest
 {
     private DesktopSocialLogin FileLogin(Func<string, string?>? environment = null) =>
-        new(Runtime.Data.Root, environment ?? (_ => null)) { Screen = (name, chosen) => LoginModalView.Show(Runtime, name, chosen) };
+        new(Runtime.Data, environment ?? (_ => null)) { Screen = (name, chosen) => LoginModalView.Show(Runtime, name, chosen) };
 
     [Fact]
     public void The_account_is_kept_in_a_file_only_the_user_can_read_and_the_token_renewal_lasts()

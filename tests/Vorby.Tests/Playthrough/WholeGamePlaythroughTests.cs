@@ -81,7 +81,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Services.Set<INetTransport>(Bridge);
         var list = new Uri(Path.Combine(AppContext.BaseDirectory, DeploymentSettings.BuiltBundleListAndroid)).AbsoluteUri;
         Services.Set(new DeploymentSettings { ServerTestingUrl = Server.BaseUrl, ServerProductionUrl = Server.BaseUrl, BundleListAndroidUrl = list, BundleListIOSUrl = list });
-        Services.Platform.Login = new DesktopSocialLogin(Runtime.Data.Root, name => name switch
+        Services.Platform.Login = new DesktopSocialLogin(Runtime.Data, name => name switch
         {
             DesktopSocialLogin.UserIdVariable => PlayerId,
             DesktopSocialLogin.TokenVariable => PlayerToken,

@@ -176,8 +176,8 @@ public class SaveMomentTests : SaveTest
         MakeSaveObject();
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step();
-        // The temporary file of the atomic write cannot be made: every write fails.
-        Directory.CreateDirectory(SaveFile + ".tmp");
+        // The disk is full: every write of the save fails.
+        Runtime.Data.FailWritesOf = n => n == "playa";
         var levels = LevelManager.getInstance();
         if (withTransition)
         {

@@ -76,6 +76,30 @@ public class SaveStoreTests : SaveTest
     }
 
     [Fact]
+    public void A_folder_standing_as_the_save_is_kept_aside_whole_reported_once_and_the_next_saves_are_written()
+    {
+        Directory.CreateDirectory(SaveFile);
+        File.WriteAllText(Path.Combine(SaveFile, "inside.txt"), "something of the player's");
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+
+        Assert.Null(store.Data);
+        Assert.Contains("it is a folder, not a file", store.LoadProblem, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetDirectories(Folder.Path, "playa.unreadable-*"));
+        Assert.Equal(Path.GetFileName(aside), store.KeptAs);
+        Assert.Equal("something of the player's", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+        Assert.Single(Log.Recent(), l => l.Contains("Save file playa is unreadable", StringComparison.Ordinal));
+
+        LevelManager.getInstance().level = 4;
+        store.SaveToFile();
+        store.SaveToFile();
+        Restart();
+        Assert.Equal(4, LevelManager.getInstance().level);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_write_that_fails_half_way_leaves_the_previous_save_whole()
     {
         MakePersistentServices();
@@ -84,13 +108,13 @@ public class SaveStoreTests : SaveTest
         store.SaveToFile();
         var before = File.ReadAllText(SaveFile);
 
-        // The temporary file cannot be made: the write fails after the sync.
-        Directory.CreateDirectory(SaveFile + ".tmp");
+        // The disk is full: the write fails after the sync.
+        Runtime.Data.FailWritesOf = n => n == "playa";
         LevelManager.getInstance().level = 6;
         var error = Record.Exception(() => store.SaveToFile());
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
         Assert.Equal(before, File.ReadAllText(SaveFile));
-        Directory.Delete(SaveFile + ".tmp");
+        Runtime.Data.FailWritesOf = null;
 
         Restart();
         Assert.Equal(5, LevelManager.getInstance().level);
@@ -124,6 +148,51 @@ public class SaveStoreTests : SaveTest
         public void Fill(SaveSection part, SaveDataJoined record) => throw new KeyNotFoundException("Translation not found: Skill Name X");
     }
 
+    public static TheoryData<string, SaveDataJoined> OutOfRange() => new()
+    {
+        { "level", new SaveDataJoined { level = -7 } },
+        { "level", new SaveDataJoined { level = 0, buildPhase = 2 } },
+        { "tutorialStep", new SaveDataJoined { level = 3, tutorialStep = -1 } },
+        { "tutorialStep", new SaveDataJoined { level = 3, tutorialStep = LevelManager.LastTutorialStep + 1 } },
+        { "lastRebirthLevel", new SaveDataJoined { level = 3, lastRebirthLevel = -10 } },
+        { "playerStatsMaxStage", new SaveDataJoined { level = 3, playerStatsMaxStage = -1 } },
+        { "tournamentMaxStage", new SaveDataJoined { level = 3, tournamentMaxStage = -3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_record_out_of_range_is_unreadable_kept_aside_when_loaded_and_refused_when_restored(string field, SaveDataJoined record)
+    {
+        var text = SaveFileCodec.Encode(record);
+        File.WriteAllText(SaveFile, text);
+        MakePersistentServices();
+        var store = SaveManagerJSON.GetInstance();
+
+        Assert.Null(store.Data);
+        Assert.Contains("\"" + field + "\" is ", store.LoadProblem, StringComparison.Ordinal);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(Folder.Path, "playa.unreadable-*"))));
+        Assert.Equal(1, LevelManager.getInstance().level);
+        Assert.False(store.TryOpenSaveFile(System.Text.Encoding.UTF8.GetBytes(text), out _));
+
+        // From the cloud: nothing is written, and saving goes on.
+        store.SaveToFile();
+        var before = File.ReadAllText(SaveFile);
+        Assert.Throws<SaveFormatException>(() => store.SaveToFile(System.Text.Encoding.UTF8.GetBytes(text)));
+        Assert.Null(store.RestoreFrom([System.Text.Encoding.UTF8.GetBytes(text)]));
+        Assert.Equal(before, File.ReadAllText(SaveFile));
+        Assert.True(store.SavingOn);
+    }
+
+    [Fact]
+    public void A_record_at_the_ends_of_its_ranges_is_read()
+    {
+        File.WriteAllText(SaveFile, SaveFileCodec.Encode(new SaveDataJoined { level = 1, tutorialStep = LevelManager.LastTutorialStep }));
+        MakePersistentServices();
+
+        Assert.Null(SaveManagerJSON.GetInstance().LoadProblem);
+        Assert.Equal(LevelManager.LastTutorialStep, LevelManager.getInstance().TutorialStep);
+    }
+
     [Fact]
     public void Restored_bytes_are_written_unchanged_and_open_as_a_separate_record()
     {
@@ -150,7 +219,7 @@ public class SaveStoreTests : SaveTest
     [Fact]
     public void No_save_makes_the_collection_store_before_the_definitions_arrive()
     {
-        var loaded = new SaveDataJoined { PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
+        var loaded = new SaveDataJoined { level = 1, PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(loaded));
         MakePersistentServices();
         {

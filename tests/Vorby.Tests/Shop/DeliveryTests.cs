@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shop;
 
@@ -44,6 +45,73 @@ public sealed class DeliveryTests : ShopTest
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Equal(Store.Charges, Iap.iapPurchasedCount);
         Assert.All(Store.Ledger, e => Assert.Equal("Completed", e.State));
+    }
+
+    public static TheoryData<string> BadLedgerEntries() => new()
+    {
+        "null",
+        "\"desk-000001\"",
+        "{}",
+        "{\"Transaction\":null,\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":1}",
+        "{\"Transaction\":\"desk-000007\",\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":9}",
+        "{\"Transaction\":\"desk-000002\",\"Product\":\"caps.100\",\"Price\":\"cheap\",\"Currency\":\"USD\",\"State\":1}",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLedgerEntries))]
+    public void A_bad_ledger_entry_is_left_out_and_kept_aside_and_the_charges_beside_it_are_delivered(string bad)
+    {
+        var before = Wallet.caps;
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
+        Iap.BuyProduct("caps.100");
+        Run.Step();
+        var ledgerFile = Folder.File(DesktopPurchaseService.LedgerName);
+        byte[] damaged = [];
+
+        // The charge is on the ledger, not yet granted, when the run ends; the file has gained a bad entry before it.
+        CrashAndLoadAgain(() =>
+        {
+            damaged = System.Text.Encoding.UTF8.GetBytes("[" + bad + "," + File.ReadAllText(ledgerFile).TrimStart('['));
+            File.WriteAllBytes(ledgerFile, damaged);
+        });
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal([("desk-000001", "caps.100", "Completed")], Store.Ledger);
+        var kept = Assert.Single(Directory.GetFiles(Folder.Path, DesktopPurchaseService.LedgerName + ".bad-entries-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Contains(Log.Recent(), l => l.StartsWith("ERROR Desktop store: ledger entries 1 of 2 cannot be used", StringComparison.Ordinal));
+
+        // A new charge takes no number the ledger ever named.
+        Buy("caps.100", DesktopPurchaseChoice.Buy);
+        Assert.Equal(2, Store.Ledger.Select(e => e.TransactionId).Distinct().Count());
+        Assert.DoesNotContain(Store.Ledger, e => bad.Contains(e.TransactionId, StringComparison.Ordinal) && e.TransactionId != "desk-000001");
+        Assert.Equal(before + new SBInt(200), Wallet.caps);
+    }
+
+    [Fact]
+    public void A_start_whose_ledger_cannot_be_written_delivers_the_charges_keeps_the_pending_and_takes_no_new_charge()
+    {
+        var before = Wallet.caps;
+        Buy("caps.100", DesktopPurchaseChoice.Pending);
+        TakeMessage();
+        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
+        Iap.BuyProduct("caps.100");
+        Run.Step();
+        Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Charged")], Store.Ledger);
+
+        // The disk is full at the next start: the ledger takes no write.
+        CrashAndStartAgain();
+        Runtime.Data.FailWritesOf = n => n == DesktopPurchaseService.LedgerName;
+        LoadShop();
+
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Completed")], Store.Ledger);
+        Buy("caps.100", DesktopPurchaseChoice.Buy);
+        Assert.Equal(GameTexts.Localize(GameTexts.ShopFailed), TakeMessage());
+        Assert.Equal(2, Store.Ledger.Count);
+        Assert.Equal(before + new SBInt(100), Wallet.caps);
+        Assert.Single(Log.Recent(), l => l.StartsWith("ERROR store-ledger.json could not be written", StringComparison.Ordinal));
+        Runtime.Data.FailWritesOf = null;
     }
 
     [Theory]

@@ -21,7 +21,12 @@ public sealed class SaveManagerJSON
         this.folder = folder;
         this.older = older;
         Log.Info("Checking new save data existence");
-        if (CheckSaveFileExist())
+        if (folder.IsFolder(SaveName))
+        {
+            // No save can be read from it nor written over it: it goes aside as an unreadable save does.
+            SetAside("it is a folder, not a file");
+        }
+        else if (CheckSaveFileExist())
         {
             Log.Info("Loading from new file");
             LoadFromFile();
@@ -135,7 +140,7 @@ public sealed class SaveManagerJSON
         {
             throw new SaveFormatException("the restored save is not text: " + e.Message);
         }
-        SaveFileCodec.Decode<SaveDataJoined>(text);
+        Read(text);
         if (CheckSaveFileExist())
         {
             var aside = folder.KeepAsideName(SaveName, "before-restore");
@@ -238,41 +243,61 @@ public sealed class SaveManagerJSON
     }
 
     /// <summary>Decodes a save file's text into a separate record (a cloud preview); <see cref="Data"/> is not touched.</summary>
-    public SaveDataJoined OpenData(string dataText) => SaveFileCodec.Decode<SaveDataJoined>(dataText);
+    public SaveDataJoined OpenData(string dataText) => Read(dataText);
+
+    // A save file's text as a record whose numbers fit (SaveRecordRanges), or a SaveFormatException saying why not.
+    private static SaveDataJoined Read(string text) => SaveRecordRanges.Check(SaveFileCodec.Decode<SaveDataJoined>(text));
 
     /// <summary>The raw bytes of "playa" (its Base64 text), or null when there is none.</summary>
     public byte[]? GetDataFileBytes() => CheckSaveFileExist() ? folder.ReadBytes(SaveName) : null;
 
+    /// <summary>
+    /// Stores the list in use in "playb". A folder that cannot be written (read-only, a full disk) keeps it in memory for
+    /// this run: the data folder has said so once, and the start goes on; the next start fetches the list again.
+    /// </summary>
     public void SaveAssetBundleDataToFile()
     {
         if (assetBundleData is null)
             return;
-        folder.WriteText(BundleListName, SaveFileCodec.EncodeText(assetBundleData));
+        try
+        {
+            folder.WriteText(BundleListName, SaveFileCodec.EncodeText(assetBundleData));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by the data folder, once until a write of it works again.
+        }
     }
 
     public void LoadFromFile()
     {
         try
         {
-            Data = SaveFileCodec.Decode<SaveDataJoined>(folder.ReadText(SaveName));
+            Data = Read(folder.ReadText(SaveName));
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
-            Data = null;
-            string kept;
-            try
-            {
-                kept = folder.KeepAside(SaveName, "unreadable");
-            }
-            catch (IOException io)
-            {
-                kept = "(it could not be moved: " + io.Message + ")";
-            }
-            KeptAs = kept;
-            LoadProblem = "Your saved game could not be read (" + e.Message + "). It was kept as " + kept + " and a new game was started.";
-            Log.Error("Save file " + SaveName + " is unreadable: " + e.Message + "; kept aside as " + kept + ", starting as a new player");
-            loadFailed?.Invoke(LoadProblem);
+            SetAside(e.Message);
         }
+    }
+
+    // An unusable "playa" is never written over: it is moved aside, the player is told, and the game starts new.
+    private void SetAside(string why)
+    {
+        Data = null;
+        string kept;
+        try
+        {
+            kept = folder.KeepAside(SaveName, "unreadable");
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            kept = "(it could not be moved: " + io.Message + ")";
+        }
+        KeptAs = kept;
+        LoadProblem = "Your saved game could not be read (" + why + "). It was kept as " + kept + " and a new game was started.";
+        Log.Error("Save file " + SaveName + " is unreadable: " + why + "; kept aside as " + kept + ", starting as a new player");
+        loadFailed?.Invoke(LoadProblem);
     }
 
     public void LoadAssetBundle()

@@ -102,7 +102,7 @@ public class OlderCloudBytesTests : SaveTest
         File.WriteAllBytes(Folder.File("Play1.dat"), Tournament);
         var older = SaveManager.GetInstance();
         var before = older.DataTournament;
-        Directory.CreateDirectory(Folder.File("Play1.dat.tmp"));
+        Runtime.Data.FailWritesOf = n => n == "Play1.dat";
 
         var other = NrbfWriter.Write(OlderSaveFixtures.TournamentRecord().With(new NrbfMember("username", NrbfType.String, "Someone")));
         var error = Record.Exception(() => older.SaveFromBytesTournament(other));

@@ -116,8 +116,8 @@ public class OlderStoreTests : SaveTest
     {
         Put("Play0.dat", Cut);
         Put("Rew0.dat", OtherGood);
-        // The replace cannot make its temporary file: the damaged file must stay as it was, never be deleted first.
-        Directory.CreateDirectory(Folder.File("Play0.dat.tmp"));
+        // The replace cannot be written: the damaged file must stay as it was, never be deleted first.
+        Runtime.Data.FailWritesOf = n => n == "Play0.dat";
 
         var older = SaveManager.GetInstance();
 
