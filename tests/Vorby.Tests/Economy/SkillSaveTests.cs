@@ -108,6 +108,7 @@ public sealed class SkillSaveTests : BonusTableTest
     {
         var record = new SaveDataJoined
         {
+            level = 1,
             skills =
             [
                 new SkillEntry { index = 0, level = 2, cooldown = 600, name = "ENERGY CANNON", desc = "Saved {0}", longDesc = null, cost = new SBInt(5), progress = new SBInt(9), base_cost = new SBInt(1), base_progress = new SBInt(2) },
