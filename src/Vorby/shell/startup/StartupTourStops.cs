@@ -50,7 +50,7 @@ public static class StartupTourStops
     }
 
     /// <summary>How far into the intro the tour holds it: the mark faded in and at its size.</summary>
-    private const float IntroHeldAt = IntroScene.FadeIn + 0.05f;
+    private const float IntroHeldAt = (IntroScene.FadeIn + IntroScene.Length - IntroScene.FadeOut) / 2;
 
     // The intro is over sooner than a screen settles: the tour holds it once the mark is in, and the next stop lets
     // it go on.
