@@ -2,7 +2,15 @@
 """Fails unless the PNG exists, decodes, is opaque and is not one flat colour; with WxH also unless it has that size.
 
 A picture with an alpha channel is opaque only when every pixel's alpha is 255: one that is partly see-through shows
-as a ghost in a viewer. The game writes its pictures without an alpha channel, opaque by their form."""
+as a ghost in a viewer. The game writes its pictures without an alpha channel, opaque by their form.
+
+    check_screenshot.py PICTURE [WxH]
+    check_screenshot.py --tours DIR:WxH [DIR:WxH ...]
+
+The second form checks every picture a tour folder's "tour.txt" lists, at the tour's size, all tours in one run
+spread over the machine's cores; it prints a line a picture in the lists' order and fails if any picture fails."""
+import multiprocessing
+import os
 import struct
 import sys
 import zlib
@@ -59,25 +67,60 @@ def pixels(path):
     return width, height, len(seen), see_through
 
 
-def main():
-    path = sys.argv[1]
-    size = sys.argv[2] if len(sys.argv) > 2 else None
+def check(path, size=None):
+    """The line to print for one picture and whether it passed."""
     try:
         width, height, colours, see_through = pixels(path)
     except (OSError, ValueError, zlib.error) as e:
-        print(f"screenshot {path}: {e}")
-        return 1
+        return f"screenshot {path}: {e}", False
     if size is not None and f"{width}x{height}" != size:
-        print(f"screenshot {path} is {width}x{height}, not {size}")
-        return 1
+        return f"screenshot {path} is {width}x{height}, not {size}", False
     if see_through:
-        print(f"screenshot {path} ({width}x{height}) is not opaque: some pixels' alpha is below 255")
-        return 1
+        return f"screenshot {path} ({width}x{height}) is not opaque: some pixels' alpha is below 255", False
     if colours < 2:
-        print(f"screenshot {path} ({width}x{height}) is one flat colour")
-        return 1
-    print(f"screenshot {path}: {width}x{height}, {colours}+ colours")
-    return 0
+        return f"screenshot {path} ({width}x{height}) is one flat colour", False
+    return f"screenshot {path}: {width}x{height}, {colours}+ colours", True
+
+
+def check_pair(job):
+    return check(*job)
+
+
+def tour_jobs(specs):
+    """The pictures of each DIR:WxH, or the line saying its list cannot be read."""
+    jobs, problems = [], []
+    for spec in specs:
+        folder, _, size = spec.rpartition(":")
+        if not folder or not size:
+            problems.append(f"not DIR:WxH: {spec}")
+            continue
+        try:
+            with open(os.path.join(folder, "tour.txt")) as f:
+                names = [line.strip() for line in f if line.strip()]
+        except OSError as e:
+            problems.append(f"tour {folder}: its list cannot be read ({e})")
+            continue
+        if not names:
+            problems.append(f"tour {folder}: its list names no picture")
+        jobs += [(os.path.join(folder, name), size) for name in names]
+    return jobs, problems
+
+
+def main():
+    if len(sys.argv) > 1 and sys.argv[1] == "--tours":
+        jobs, problems = tour_jobs(sys.argv[2:])
+        with multiprocessing.Pool(min(len(jobs), os.cpu_count() or 1) or 1) as pool:
+            results = pool.map(check_pair, jobs, chunksize=4)
+        for line, _ in results:
+            print(line)
+        for line in problems:
+            print(line)
+        failed = sum(1 for _, ok in results if not ok) + len(problems)
+        print(f"{len(results)} pictures checked, {failed} failed")
+        return 1 if failed else 0
+    line, ok = check(sys.argv[1], sys.argv[2] if len(sys.argv) > 2 else None)
+    print(line)
+    return 0 if ok else 1
 
 
 if __name__ == "__main__":

@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
 """How long the desktop game takes from the process's start to the first hangar frame that takes input, with the
-content already downloaded (a second start of a data folder).
+content already downloaded (a second start of a data folder), against the time to its first frame.
 
-The game logs "The hangar takes input N ms after the process started" at the end of the first frame with the
-hangar open: the frame in which the hangar's objects were set up and drawn, so the next frame's touches reach it.
+The game logs "The first frame is up N ms after the process started" at the end of its first frame (drawn and
+shown) and "The hangar takes input N ms after the process started" at the end of the first frame with the hangar
+open: the frame in which the hangar's objects were set up and drawn, so the next frame's touches reach it. The
+ratio of the two is taken in each run (goal: 2.5 or less), so a busy machine slows both sides of it alike.
 The scene is a data folder made once by a new player's start (`--first-start en --frames 1500`): the download, the
 language, the terms and the story played, the hangar reached and saved. Each run starts from a fresh copy of it,
-runs a few hundred frames and quits; the figure is read from the run's log. RUNS runs, the median shown.
+runs a few hundred frames and quits; the figures are read from the run's log. RUNS runs, the medians shown.
 
 Start the X server first, e.g. `Xvfb :98 -screen 0 720x1280x24 &`, then:
 
@@ -21,6 +23,7 @@ import subprocess
 import sys
 import tempfile
 
+FIRST = re.compile(r"The first frame is up (\d+) ms after the process started")
 LINE = re.compile(r"The hangar takes input (\d+) ms after the process started")
 
 
@@ -50,7 +53,7 @@ def main():
         os.makedirs(scene)
         run(a.game, a.display, scene, 1500, ["--first-start", "en"])
 
-    times = []
+    firsts, times, ratios = [], [], []
     for _ in range(a.runs):
         d = os.path.join(work, "run")
         shutil.rmtree(d, ignore_errors=True)
@@ -60,12 +63,19 @@ def main():
             os.remove(log)
         run(a.game, a.display, d, a.frames)
         with open(log, errors="replace") as f:
-            found = LINE.findall(f.read())
-        if not found:
-            sys.exit("no hangar frame in the run's log: " + log)
+            text = f.read()
+        first, found = FIRST.findall(text), LINE.findall(text)
+        if not first or not found:
+            sys.exit("no first frame or no hangar frame in the run's log: " + log)
+        firsts.append(int(first[0]))
         times.append(int(found[0]))
+        ratios.append(times[-1] / firsts[-1])
+    print(f"process start to the first frame: median {statistics.median(firsts)} ms "
+          f"(runs: {', '.join(str(t) for t in firsts)})")
     print(f"process start to the first hangar frame that takes input: median {statistics.median(times)} ms "
           f"(runs: {', '.join(str(t) for t in times)})")
+    print(f"hangar against first frame, run by run: median {statistics.median(ratios):.2f} "
+          f"(runs: {', '.join(f'{r:.2f}' for r in ratios)}; goal 2.5 or less)")
     shutil.rmtree(work, ignore_errors=True)
 
 

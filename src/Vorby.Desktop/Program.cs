@@ -47,6 +47,8 @@ var host = new RaylibHost(new DesktopOptions
     ScreenshotPath = options.Screenshot,
     Screen = options.Screen ?? ScreenSize.Reference,
     FrameTimes = frameTimes,
+    // The tour steps its game as the tests' host does; it draws only the frames it pictures.
+    FixedFrameSeconds = options.Tour is null ? null : 1f / 60,
 });
 
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.

@@ -22,6 +22,12 @@ public sealed class DesktopOptions
     /// <summary>Save the last frame here as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever the clock says (the screen tour, whose
+    /// frames it does not picture go by undrawn and so far faster than the window's rate); null follows the clock.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
     /// <summary>Times every frame and logs the longest at the end of the run, with where they happened; off when null.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
 }
@@ -116,7 +122,10 @@ public sealed class RaylibHost(DesktopOptions options)
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
                 runtime.App.SetPaused(minimised || (hadFocus && !focused));
                 var started = Stopwatch.GetTimestamp();
-                runtime.RunFrame(GetFrameTime());
+                runtime.RunFrame(options.FixedFrameSeconds ?? GetFrameTime());
+                // A frame the game did not draw did not swap either, which is where the window's events are read.
+                if (!runtime.FrameDrawn)
+                    PollInputEvents();
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
                 // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.

@@ -124,6 +124,21 @@ public sealed class GameRuntime
     /// <summary>The 2D physics world, stepped at a fixed rate in the physics step of the frame.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>
+    /// Whether every frame is given to the renderer (the default). A run that looks at only some of its frames (the
+    /// screen tour in a window) turns it off and asks for those with <see cref="DrawThisFrame"/>: the others are built,
+    /// so what they would show is known, but not drawn.
+    /// </summary>
+    public bool DrawsEveryFrame { get; set; } = true;
+
+    /// <summary>Whether the last frame was given to the renderer (a host whose renderer polls the window's events asks).</summary>
+    public bool FrameDrawn { get; private set; }
+
+    private bool drawAsked;
+
+    /// <summary>Has this frame drawn though <see cref="DrawsEveryFrame"/> is off (asked after the draw step: the next one).</summary>
+    public void DrawThisFrame() => drawAsked = true;
+
     /// <summary>True while the frame's routine step runs.</summary>
     public bool InRoutineStep { get; private set; }
 
@@ -215,7 +230,7 @@ public sealed class GameRuntime
         Phase = FramePhase.Draw;
         Drawing.BuildFrame();
         RunHooks(FramePhase.Draw);
-        Renderer.Render(Drawing.Frame, Screen);
+        Draw();
 
         Phase = FramePhase.EndOfFrame;
         Routines.StepEndOfFrame();
@@ -223,6 +238,14 @@ public sealed class GameRuntime
         RunHooks(FramePhase.EndOfFrame);
         Prefs.Save();
         Compact();
+    }
+
+    private void Draw()
+    {
+        FrameDrawn = DrawsEveryFrame || drawAsked;
+        drawAsked = false;
+        if (FrameDrawn)
+            Renderer.Render(Drawing.Frame, Screen);
     }
 
     // A phone app gets no frames while in the background; a desktop window still wants its picture drawn. So the game
@@ -238,7 +261,7 @@ public sealed class GameRuntime
         Phase = FramePhase.Draw;
         Drawing.BuildFrame();
         RunHooks(FramePhase.Draw);
-        Renderer.Render(Drawing.Frame, Screen);
+        Draw();
 
         Phase = FramePhase.EndOfFrame;
         Prefs.Save();

@@ -28,16 +28,19 @@ public sealed class PagedPicturePage : Component
     /// <summary>True once every page's picture has been decoded and put in its slot.</summary>
     public bool AllPicturesShown => waiting.Count == 0;
 
-    /// <summary>Builds the page on a canvas of its own.</summary>
-    public static PagedPicturePage Build(GameRuntime runtime)
+    /// <summary>
+    /// Builds the page on a canvas of its own; its pictures are decoded by <paramref name="decode"/> when given (a slow
+    /// decoder in a test), else off the frame thread by <see cref="PictureDecoder.DecodeAsync"/>.
+    /// </summary>
+    public static PagedPicturePage Build(GameRuntime runtime, Func<string, byte[], Task<PictureResult>>? decode = null)
     {
         var canvas = Ui.Canvas(runtime, "Paged Picture Page", 100);
         var page = canvas.Object.AddComponent<PagedPicturePage>();
-        page.Make(canvas.Object);
+        page.Make(canvas.Object, decode ?? ((name, png) => PictureDecoder.DecodeAsync(name, png)));
         return page;
     }
 
-    private void Make(SceneObject root)
+    private void Make(SceneObject root, Func<string, byte[], Task<PictureResult>> decode)
     {
         Ui.Image(root, "Background", Color.FromHex("#1B2130")).Box.Stretch();
         var area = Ui.Box(root, "Design Area")
@@ -56,7 +59,7 @@ public sealed class PagedPicturePage : Component
             label.Alignment = TextAnchor.MiddleCenter;
             label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(800, 90));
             var png = PngInfo.Encode(Picture(Color.FromHex(Hues[i]), i));
-            waiting.Add((slot, PictureDecoder.DecodeAsync("page-" + i, png)));
+            waiting.Add((slot, decode("page-" + i, png)));
         }
 
         Previous = Ui.Button(area, "Previous", "<");

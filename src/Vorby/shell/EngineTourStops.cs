@@ -30,7 +30,10 @@ public static class EngineTourStops
 
     private static PagedPicturePage? Pages(GameRuntime runtime) => runtime.FindComponent<PagedPicturePage>();
 
-    // The paged view turned to its third page by two taps on its arrow, its pictures decoded off the frame thread.
+    // The paged view turned to its third page by two taps on its arrow, its pictures decoded off the frame thread. The
+    // stop waits for the decoding before it turns the pages: a busy machine's thread pool may take longer than the
+    // frames a screen gets to appear, and frames without a window are quick. Every decoding ends, with a picture or
+    // with an error, so the wait ends.
     private static IEnumerator ShowPages(GameRuntime runtime)
     {
         if (!runtime.Scenes.IsRegistered(PagesScene))
@@ -44,6 +47,8 @@ public static class EngineTourStops
         runtime.Scenes.Load(PagesScene);
         yield return null;
         yield return null;
+        while (Pages(runtime) is { AllPicturesShown: false })
+            yield return null;
         for (var i = 0; i < 2; i++)
         {
             if (Pages(runtime) is not { } page)

@@ -7,7 +7,8 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// Opens every screen of the game one after another, in each language, lets it settle and writes a picture of it
-/// (the real renderer's frame) as "stop.language.png" into a folder, at the run's screen size (the program's --screen).
+/// (the real renderer's frame, the only frames the tour draws) as "stop.language.png" into a folder, at the run's
+/// screen size (the program's --screen).
 /// A stop whose screen does not appear in time, or whose picture is not of the screen's size, is reported by name; the
 /// tour then goes on with the next and ends as failed. At each picture the tour notes which of the run's screens
 /// (<see cref="ScreenRegistry"/>) are showing; at its end it writes "screens.txt", each screen with the stops whose
@@ -70,6 +71,8 @@ public sealed class ScreenTour : Component
     {
         Directory.CreateDirectory(Folder);
         Log.Info("Tour at " + Runtime.Screen + " pixels");
+        // Only the pictures are looked at: the frames that bring a screen and let it settle are built, not drawn.
+        Runtime.DrawsEveryFrame = false;
         StartRoutine(Run());
     }
 
@@ -137,6 +140,7 @@ public sealed class ScreenTour : Component
             yield break;
         for (var i = 0; i < SettleFrames; i++)
             yield return null;
+        Runtime.DrawThisFrame();
         yield return Wait.EndOfFrame;
         var file = Path.Combine(Folder, stop.Name + "." + language + ".png");
         var picture = Runtime.Renderer.CaptureFrame();

@@ -92,6 +92,46 @@ public sealed class SplashStartTests : DownloadTest
     }
 
     [Fact]
+    public void A_second_start_plays_intro_title_and_logo_in_order_the_title_after_its_delay_and_is_in_the_hangar_within_a_second()
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, "en");
+        Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
+        Runtime.Data.WriteText("playa", SaveFileCodec.Encode(new SaveDataJoined { level = 31 }));
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        // The first start asks before it downloads; the player says yes.
+        FirstStartPlayer.Join(Runtime, "en", autoplay: true);
+        Assert.True(Host.RunUntil(() => Runtime.Scenes.ActiveScene == (int)SceneType.Hangar, 1200));
+
+        // The next start finds the content in its cache.
+        Restart();
+        ServeBuiltContent();
+        var first = new Dictionary<string, long>();
+        void Note(string moment, bool now)
+        {
+            if (now)
+                first.TryAdd(moment, Runtime.Time.FrameCount);
+        }
+        Runtime.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            var scene = (SceneType)Runtime.Scenes.ActiveScene;
+            Note("intro", scene == SceneType.VidSplash && Runtime.Find("StudioMark") is not null);
+            Note("splash", scene == SceneType.Splash);
+            Note("title", scene == SceneType.Splash && Runtime.Find("Title")?.GetComponent<AnimationController>() is { Enabled: true });
+            Note("download", Runtime.FindComponent<SplashScript>() is { DownloadStarted: true });
+            Note("logo", Runtime.Find("LogoEng") is not null);
+            Note("hangar", scene == SceneType.Hangar);
+        });
+        var start = Runtime.Time.FrameCount;
+        VorbyGame.Configure(Runtime);
+        Assert.True(Host.RunUntil(() => first.ContainsKey("hangar"), 600));
+
+        Assert.Equal(["intro", "splash", "title", "download", "logo", "hangar"], first.OrderBy(m => m.Value).Select(m => m.Key));
+        Assert.InRange((first["title"] - first["splash"]) * Host.FrameSeconds, 0.3f, 0.3f + 1.5f * Host.FrameSeconds);
+        Assert.InRange((first["hangar"] - start) * Host.FrameSeconds, 0f, 1f);
+    }
+
+    [Fact]
     public void Picking_bahasa_indonesia_makes_the_terms_the_download_line_and_every_later_screen_indonesian()
     {
         ServeBuiltContent();

@@ -132,6 +132,20 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
     }
 
     [Fact]
+    public void A_tour_draws_only_the_frames_it_pictures()
+    {
+        OpenBlankScene();
+        Screen("Menu");
+        var before = Host.Renderer.FramesRendered;
+
+        var tour = RunTour([new("menu", Nothing, _ => true), new("menu-again", Nothing, _ => true)]);
+
+        // Each stop's frames of settling go by undrawn; its picture's frame is drawn, and only that one.
+        Assert.True(tour.Passed);
+        Assert.Equal(2, Host.Renderer.FramesRendered - before);
+    }
+
+    [Fact]
     public void Tour_pictures_are_opaque_whatever_the_frame_holds_in_alpha()
     {
         OpenBlankScene();
@@ -142,6 +156,27 @@ public sealed class ScreenTourTests : Vorby.Tests.Core.CoreTest
         // The header's colour type: 2 is RGB, a picture without an alpha channel, so nothing of it is see-through
         // (the frame's own alpha, which blending leaves low, never reaches the file).
         Assert.Equal(2, png[25]);
+    }
+
+    [Fact]
+    public void The_paged_view_stop_waits_for_its_pictures_however_long_their_decoding_takes()
+    {
+        // The decoding outlasts the frames a screen gets to appear, as on a busy machine whose thread pool is late.
+        var decoded = new TaskCompletionSource();
+        Runtime.Scenes.Register(EngineTourStops.PagesScene, "Pages", r =>
+            PagedPicturePage.Build(r, (name, png) => decoded.Task.ContinueWith(_ => PictureDecoder.Decode(name, png), TaskScheduler.Default)));
+        var frames = 0;
+        Runtime.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            if (++frames == ScreenTour.AppearFrames + 100)
+                decoded.SetResult();
+        });
+        OpenBlankScene();
+
+        var tour = RunTour(EngineTourStops.All.Where(s => s.Name == "engine-pages").ToList());
+
+        Assert.Empty(tour.Failed);
+        Assert.True(File.Exists(Folder.File("tour/engine-pages.en.png")));
     }
 
     [Fact]

@@ -10,8 +10,12 @@ public static class IntroScene
 {
     public const int Scene = (int)SceneType.VidSplash;
 
-    /// <summary>The intro clip's length in seconds.</summary>
-    public const float Length = 1.8f;
+    /// <summary>The intro clip's length in seconds: short, so that a returning player is soon in the game.</summary>
+    public const float Length = 0.15f;
+
+    /// <summary>How long the mark takes to fade in, and at the end to fade out.</summary>
+    public const float FadeIn = 0.05f;
+    public const float FadeOut = 0.04f;
 
     /// <summary>The studio's name under its mark (a name, the same in every language).</summary>
     public const string StudioName = "TINROOT WORKS";
@@ -33,8 +37,8 @@ public static class IntroScene
         ui.Object.AddComponent<EpicSplashImage>();
         var clip = StartupArt.Clip("Intro", Length, nameof(EpicSplashImage.OnAnim_End));
         foreach (var part in new[] { "StudioMark", "StudioName" })
-            clip.Track<float>(part, "alpha").Key(0, 0).Key(0.45f, 1).Key(Length - 0.4f, 1).Key(Length, 0);
-        clip.Track<Vector2>("StudioMark", "scale").Key(0, new Vector2(0.85f)).Key(0.45f, Vector2.One).Key(Length, new Vector2(1.04f));
+            clip.Track<float>(part, "alpha").Key(0, 0).Key(FadeIn, 1).Key(Length - FadeOut, 1).Key(Length, 0);
+        clip.Track<Vector2>("StudioMark", "scale").Key(0, new Vector2(0.85f)).Key(FadeIn, Vector2.One).Key(Length, new Vector2(1.04f));
         StartupArt.Play(ui.Object, clip);
     }
 }

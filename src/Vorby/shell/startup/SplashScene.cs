@@ -14,10 +14,13 @@ public static class SplashScene
 {
     public const int Scene = (int)SceneType.Splash;
 
-    /// <summary>When, in the title clip, its marked frame lets the download start.</summary>
-    public const float TitleMark = 0.6f;
-    public const float TitleLength = 1.1f;
-    public const float LogoLength = 1.2f;
+    /// <summary>
+    /// When, in the title clip, its marked frame lets the download start: as the title pops in. The title and the
+    /// logo are short, so that a returning player is soon in the game.
+    /// </summary>
+    public const float TitleMark = 0.02f;
+    public const float TitleLength = 0.3f;
+    public const float LogoLength = 0.15f;
 
     public const int SplashOrder = 0;
     public const int GateOrder = 20;
@@ -46,7 +49,7 @@ public static class SplashScene
         title.Box.Scale = Vector2.Zero;
         var logo = title.Object.AddComponent(new SplashLogo { TitleSplashScript = splash });
         var titleClip = new AnimationClip("Title", TitleLength);
-        titleClip.Track<Vector2>("", "scale").Key(0, Vector2.Zero).Key(0.35f, new Vector2(1.12f)).Key(0.5f, Vector2.One).Key(TitleLength, Vector2.One);
+        titleClip.Track<Vector2>("", "scale").Key(0, Vector2.Zero).Key(0.06f, new Vector2(1.12f)).Key(0.12f, Vector2.One).Key(TitleLength, Vector2.One);
         titleClip.AddEvent(TitleMark, nameof(SplashLogo.StartTitleSplashScreen));
         StartupArt.Play(title.Object, titleClip, enabled: false);
         _ = logo;
@@ -88,8 +91,8 @@ public static class SplashScene
         logo.Object.AddComponent(new LogoAnimationEnd { Splash = splash });
         var clip = StartupArt.Clip(name, LogoLength, nameof(LogoAnimationEnd.changeScene));
         // The logo comes, holds and goes: at its end the gates take the screen.
-        clip.Track<float>("", "alpha").Key(0, 0).Key(0.35f, 1).Key(LogoLength - 0.3f, 1).Key(LogoLength, 0);
-        clip.Track<Vector2>("", "scale").Key(0, new Vector2(0.8f)).Key(0.35f, Vector2.One).Key(LogoLength, Vector2.One);
+        clip.Track<float>("", "alpha").Key(0, 0).Key(0.05f, 1).Key(LogoLength - 0.04f, 1).Key(LogoLength, 0);
+        clip.Track<Vector2>("", "scale").Key(0, new Vector2(0.8f)).Key(0.05f, Vector2.One).Key(LogoLength, Vector2.One);
         StartupArt.Play(logo.Object, clip);
         logo.Object.SetActive(false);
         return logo.Object;

@@ -37,6 +37,7 @@ public static class StartupTourStops
         if (runtime.Scenes.ActiveScene == (int)SceneType.VidSplash)
         {
             runtime.Prefs.DeleteKey(Localization.LanguagePref);
+            yield return HoldIntro(runtime);
             yield break;
         }
         while (MessageBox.getInstance() is { IsOpen: true } box)
@@ -45,12 +46,31 @@ public static class StartupTourStops
         AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)SceneType.VidSplash);
         yield return null;
+        yield return HoldIntro(runtime);
     }
+
+    /// <summary>How far into the intro the tour holds it: the mark faded in and at its size.</summary>
+    private const float IntroHeldAt = (IntroScene.FadeIn + IntroScene.Length - IntroScene.FadeOut) / 2;
+
+    // The intro is over sooner than a screen settles: the tour holds it once the mark is in, and the next stop lets
+    // it go on.
+    private static IEnumerator HoldIntro(GameRuntime runtime)
+    {
+        while (Intro(runtime) is { StateTime: < IntroHeldAt })
+            yield return null;
+        if (Intro(runtime) is { } intro)
+            intro.Speed = 0;
+    }
+
+    private static AnimationController? Intro(GameRuntime runtime) =>
+        runtime.Scenes.ActiveScene == (int)SceneType.VidSplash ? runtime.Find("IntroCanvas")?.GetComponent<AnimationController>() : null;
 
     // The size notice over the splash: a new player's own, or after the download the same notice shown again once
     // the stored language's logo has led to the terms, which give way for the picture.
     private static IEnumerator ShowSplash(GameRuntime runtime)
     {
+        if (Intro(runtime) is { } intro)
+            intro.Speed = 1;
         for (var i = 0; i < ScreenTour.AppearFrames && Splash(runtime) is not { DownloadStarted: true }; i++)
             yield return null;
         if (AssetBundleManager.getInstance() is not { loaded: true, canvasDownloadNotif.ActiveInHierarchy: false } manager)
