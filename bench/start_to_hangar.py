@@ -10,9 +10,11 @@ The scene is a data folder made once by a new player's start (`--first-start en 
 language, the terms and the story played, the hangar reached and saved. Each run starts from a fresh copy of it,
 runs a few hundred frames and quits; the figures are read from the run's log. RUNS runs, the medians shown.
 
-Start the X server first, e.g. `Xvfb :98 -screen 0 720x1280x24 &`, then:
+The bench starts an X server of its own (Xvfb) unless --display names one. Under a bare X server the window under
+the pointer has the focus, so a window of another run on the same display takes it and the game pauses as it does
+whenever it loses its focus: a run that paused is reported, not measured.
 
-    bench/start_to_hangar.py --game src/Vorby.Desktop/bin/Release/net10.0/Vorby.Desktop.dll --display :98
+    bench/start_to_hangar.py --game src/Vorby.Desktop/bin/Release/net10.0/Vorby.Desktop.dll
 """
 import argparse
 import os
@@ -41,12 +43,29 @@ def run(game, display, data, frames, extra=()):
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
     p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
-    p.add_argument("--display", default=":98")
+    p.add_argument("--display", help="an X server of the bench's alone (default: one started here)")
     p.add_argument("--runs", type=int, default=5)
     p.add_argument("--frames", type=int, default=300, help="frames of each run")
     p.add_argument("--scene", help="data folder of the scene (made here when missing)")
     a = p.parse_args()
 
+    server = None
+    if a.display is None:
+        read, write = os.pipe()
+        server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "720x1280x24", "-nolisten", "tcp"],
+                                  pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        os.close(write)
+        with os.fdopen(read) as f:
+            a.display = ":" + f.readline().strip()
+    try:
+        measure(a)
+    finally:
+        if server is not None:
+            server.terminate()
+            server.wait()
+
+
+def measure(a):
     work = tempfile.mkdtemp(prefix="vorby-start-")
     scene = a.scene or os.path.join(work, "scene")
     if not os.path.isdir(scene):
@@ -64,6 +83,8 @@ def main():
         run(a.game, a.display, d, a.frames)
         with open(log, errors="replace") as f:
             text = f.read()
+        if "The app pauses" in text:
+            sys.exit("the game paused in a run (its window lost the focus to another window): " + log)
         first, found = FIRST.findall(text), LINE.findall(text)
         if not first or not found:
             sys.exit("no first frame or no hangar frame in the run's log: " + log)

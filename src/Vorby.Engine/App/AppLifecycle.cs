@@ -49,9 +49,13 @@ public sealed class AppLifecycle
         if (paused)
         {
             PausedSeconds = 0;
+            // A window that loses its focus to another one (a second window on a bare X server takes it) stands
+            // still until it gets it back: the log says so, or such a run looks stuck.
+            Log.Info("The app pauses (minimised or unfocused)");
         }
         else
         {
+            Log.Info("The app resumes after " + PausedSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s paused");
             try
             {
                 Resuming?.Invoke(PausedSeconds);

@@ -19,6 +19,7 @@ public sealed class BundleCache
     private readonly DataFolder data;
     private readonly HttpClient? http;
     private readonly BundleFetch? fetch;
+    private readonly Dictionary<string, (string Name, Task<AssetBundle> Open)> opening = new(StringComparer.Ordinal);
 
     /// <summary>
     /// A cache in the given data folder. Web addresses go to <paramref name="fetch"/> when given, else through
@@ -81,9 +82,42 @@ public sealed class BundleCache
         return request;
     }
 
+    /// <summary>
+    /// Starts reading and opening the cached copy of this version of an address on the thread pool, so that its
+    /// <see cref="Load"/> later takes it open instead of reading it in that frame; nothing when it is not cached.
+    /// </summary>
+    public void Prefetch(string address, int version, string? name = null)
+    {
+        string file;
+        try
+        {
+            ParseAddress(address);
+            file = FileOf(address, version);
+        }
+        catch (ArgumentException)
+        {
+            return;
+        }
+        var bundleName = name ?? NameFromAddress(address);
+        lock (opening)
+        {
+            if (opening.ContainsKey(file) || !data.Exists(file))
+                return;
+            opening[file] = (bundleName, Task.Run(() => AssetBundle.Open(data.ReadBytes(file), bundleName)));
+        }
+    }
+
+    /// <summary>Lets go of the copies prefetched but never loaded (the list in use named other versions).</summary>
+    public void DropPrefetched()
+    {
+        lock (opening)
+            opening.Clear();
+    }
+
     /// <summary>Removes every cached version of an address.</summary>
     public void Forget(string address)
     {
+        DropPrefetchedOf(address);
         var dir = data.PathOf(KeyOf(address));
         if (Directory.Exists(dir))
             Directory.Delete(dir, recursive: true);
@@ -121,6 +155,20 @@ public sealed class BundleCache
     private bool TryFromCache(BundleRequest request)
     {
         var file = FileOf(request.Address, request.Version);
+        if (TakePrefetched(file, request.Name) is { } open)
+        {
+            try
+            {
+                var bundle = open.GetAwaiter().GetResult();
+                request.FromCache = true;
+                request.Succeed(bundle);
+                return true;
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // Read again below, which reports a damaged copy and drops it.
+            }
+        }
         if (!data.Exists(file))
             return false;
         try
@@ -213,6 +261,22 @@ public sealed class BundleCache
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    private Task<AssetBundle>? TakePrefetched(string file, string name)
+    {
+        lock (opening)
+            return opening.Remove(file, out var early) && early.Name == name ? early.Open : null;
+    }
+
+    private void DropPrefetchedOf(string address)
+    {
+        var key = KeyOf(address) + "/";
+        lock (opening)
+        {
+            foreach (var file in opening.Keys.Where(f => f.StartsWith(key, StringComparison.Ordinal)).ToList())
+                opening.Remove(file);
+        }
+    }
+
     private void Store(BundleRequest request, byte[] bytes)
     {
         AssetBundle bundle;
@@ -229,6 +293,7 @@ public sealed class BundleCache
         {
             var key = KeyOf(request.Address);
             var file = FileOf(request.Address, request.Version);
+            DropPrefetchedOf(request.Address);
             data.ReplaceAtomically(file, bytes);
             data.WriteText(key + "/address.txt", request.Address);
             foreach (var old in Directory.GetFiles(data.PathOf(key), "*.bundle"))

@@ -140,6 +140,17 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
             manager.whenTextsRead.Add(action);
     }
 
+    // The bundles that the stored list names and the cache holds are read and opened on the thread pool while the
+    // splash plays, so the bundle task takes them open once the title lets it start.
+    protected override void OnSetUp()
+    {
+        if (testMode || StoredList() is not { } stored)
+            return;
+        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        foreach (var entry in stored.list)
+            cache.Prefetch(entry.link, entry.version, entry.name);
+    }
+
     /// <summary>Makes the manager's object under <paramref name="parent"/>, with its size notice (hidden).</summary>
     public static AssetBundleManager Spawn(SceneObject parent)
     {
@@ -479,6 +490,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     {
         yield return checkNeedDownload();
         yield return OnlineUtility.FetchAssetBundleAsync(assetBundleList!, Load, this);
+        GameServices.Of(Runtime).Get<BundleCache>().DropPrefetched();
         loaded = true;
         noInternet = false;
         needDownload = false;

@@ -174,6 +174,37 @@ public sealed class BundleTests : IDisposable
         Assert.Equal("good", request.Bundle!.LoadText("Localization DB"));
     }
 
+    // A copy read ahead on the thread pool serves the next load of that version only while the cache still holds it
+    // as it was read: a damaged one is dropped and read again, one forgotten or replaced is never handed out.
+    [Theory]
+    [InlineData("kept", "good", true)]
+    [InlineData("damaged", "second", false)]
+    [InlineData("forgotten", "second", false)]
+    [InlineData("other version", "good", true)]
+    public void A_prefetched_copy_serves_its_load_while_the_cache_holds_it(string what, string expected, bool fromCache)
+    {
+        var (cache, data) = NewCache();
+        var address = WriteBundleFile("robot.bundle", SampleBundle("good"));
+        cache.Load(address, 1);
+        var cached = Directory.GetFiles(data.PathOf("bundles"), "*.bundle", SearchOption.AllDirectories).Single();
+        if (what == "damaged")
+            File.WriteAllText(cached, "damaged");
+
+        cache.Prefetch(address, 1);
+        cache.Prefetch(address, 2); // not cached: nothing to read
+        File.WriteAllBytes(new Uri(address).LocalPath, SampleBundle("second"));
+        if (what == "forgotten")
+            cache.Forget(address);
+        var request = cache.Load(address, 1);
+
+        Assert.True(request.IsDone);
+        Assert.Equal("", request.Error);
+        Assert.Equal(fromCache, request.FromCache);
+        Assert.Equal(expected, request.Bundle!.LoadText("Localization DB"));
+        if (what == "other version")
+            Assert.Equal("second", cache.Load(address, 2).Bundle!.LoadText("Localization DB"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("ftp://example.invalid/a.bundle")]
