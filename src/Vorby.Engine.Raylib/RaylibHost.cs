@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -43,7 +44,10 @@ public sealed class RaylibHost(DesktopOptions options)
     /// <summary>The exit status when no window could be opened; the game did not start.</summary>
     public const int ExitNoWindow = 1;
 
-    private const double MinimisedFrameSeconds = 0.1;
+    private const double StandingFrameSeconds = 0.1;
+
+    // The player did nothing for this long: small changes may be shown at a lower rate.
+    private const double CalmAfterSeconds = 0.5;
 
     private volatile bool stopRequested;
     private volatile string? displayFailure;
@@ -73,7 +77,7 @@ public sealed class RaylibHost(DesktopOptions options)
             return ExitNoWindow;
         }
         var (width, height) = Letterbox.WindowFor(options.Screen, 0, 0);
-        InitWindow(width, height, options.Title);
+        OpenWindow(width, height);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine(options.Title + ": the window could not be opened");
@@ -81,14 +85,17 @@ public sealed class RaylibHost(DesktopOptions options)
         }
         FitWindowToDesktop();
         SetExitKey(KeyboardKey.Null); // Escape is the back key
-        SetTargetFPS(options.TargetFps);
+        // The loop keeps its own pace: a frame that shows nothing new swaps nothing, so Raylib's wait would not run.
+        SetTargetFPS(0);
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
+        var input = new RaylibInput(renderer, display);
+        renderer.IsCalm = () => input.SecondsSinceInput > CalmAfterSeconds;
         var runtime = running = new GameRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Renderer = renderer,
-            Input = new RaylibInput(renderer, display),
+            Input = input,
             AudioBackend = RaylibAudioBackend.TryCreate(),
             Screen = options.Screen,
         });
@@ -98,6 +105,9 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
+            var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
+            var previous = Stopwatch.GetTimestamp();
+            var due = previous;
             while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
                 if (options.Frames is { } n && frames >= n)
@@ -106,14 +116,21 @@ public sealed class RaylibHost(DesktopOptions options)
                 var minimised = IsWindowMinimized();
                 hadFocus |= focused;
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
-                runtime.App.SetPaused(minimised || (hadFocus && !focused));
+                var standing = minimised || (hadFocus && !focused);
+                runtime.App.SetPaused(standing);
+                // Nobody is looking at a game that stands still: it draws nothing until it goes on.
+                renderer.Paused = standing;
                 var started = Stopwatch.GetTimestamp();
-                runtime.RunFrame(GetFrameTime());
+                runtime.RunFrame(frames == 0 ? 0 : (float)Stopwatch.GetElapsedTime(previous, started).TotalSeconds);
+                previous = started;
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
-                // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.
-                if (minimised)
-                    WaitTime(MinimisedFrameSeconds);
+                // A frame that showed something heard the window's events as it swapped; one that did not asks now.
+                if (!renderer.Presented)
+                    PollInputEvents();
+                // While it stands still a few frames a second keep the loop listening (a signal, the window's
+                // events), at little cost.
+                due = NextFrame(due, standing ? StandingFrameSeconds : frameSeconds);
             }
             if (display?.WindowDestroyed == true)
                 DisplayFailed("the window was destroyed");
@@ -138,6 +155,63 @@ public sealed class RaylibHost(DesktopOptions options)
         }
         return displayFailure is null ? 0 : ExitDisplayLost;
     }
+
+    // Sleeps until the frame after the one due at `due`; a loop that fell behind starts counting again from now.
+    private static long NextFrame(long due, double seconds)
+    {
+        var next = due + (long)(seconds * Stopwatch.Frequency);
+        var now = Stopwatch.GetTimestamp();
+        if (next < now)
+            return now;
+        Thread.Sleep(TimeSpan.FromTicks((next - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        return next;
+    }
+
+    /// <summary>
+    /// Opens the window, watching what Raylib says while it does. This Raylib goes on after its window system failed to
+    /// start (the display went away or refused the window after the probe above) and crashes on the missing context,
+    /// so such a failure ends the process here, said as a missing window is, before Raylib goes on.
+    /// </summary>
+    private unsafe void OpenWindow(int width, int height)
+    {
+        TraceLog watch = (level, text, args) =>
+        {
+            var message = TraceText(text, args);
+            Console.Error.WriteLine((level >= (int)TraceLogLevel.Error ? "ERROR: " : "WARNING: ") + message);
+            if (!message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+                return;
+            Console.Error.WriteLine(options.Title + ": the window could not be opened on the display (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
+            Environment.Exit(ExitNoWindow);
+        };
+        SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)Marshal.GetFunctionPointerForDelegate(watch));
+        try
+        {
+            InitWindow(width, height, options.Title);
+        }
+        finally
+        {
+            SetTraceLogCallback(null);
+            GC.KeepAlive(watch);
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private unsafe delegate void TraceLog(int level, sbyte* text, sbyte* args);
+
+    // Raylib's message with its arguments filled in where the C library can do it (a va_list is a pointer on Linux).
+    private static unsafe string TraceText(sbyte* text, sbyte* args)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var buffer = stackalloc byte[512];
+            if (vsnprintf(buffer, 512, text, args) >= 0)
+                return Marshal.PtrToStringUTF8((nint)buffer) ?? "";
+        }
+        return Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    [DllImport("libc", EntryPoint = "vsnprintf")]
+    private static extern unsafe int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* args);
 
     // The desktop is known only once a window is open: a window too big for it is made smaller, in the screen's shape.
     private void FitWindowToDesktop()
