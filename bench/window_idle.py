@@ -9,9 +9,9 @@ its window at half the screen's size, so the large window is `--screen 2160x3840
 - The scene is a data folder made once by a new player's start (`--first-start en --frames 1500`): the hangar with
   nothing touched. Every run gets a fresh copy of it.
 - Idle CPU: the game is started on the scene; once the hangar takes input (its log line) and SETTLE seconds more have
-  passed, the process's CPU time (user + sys, all threads, /proc/PID/stat) over SECONDS of wall time, as % of one core.
+  passed (by then the runtime has compiled its hot code again, optimised, which takes some 10 s of a core), the process's CPU time (user + sys, all threads, /proc/PID/stat) over SECONDS of wall time, as % of one core.
 - Unfocused CPU: the same run goes on with its window given the input focus and then taken from it (XSetInputFocus
-  to PointerRoot), so the game stands still for lost focus; CPU over SECONDS again.
+  to no window), so the game stands still for lost focus; CPU over SECONDS again.
 - Hangar memory: VmRSS of the idle 540x960 run at its end, against VmRSS of `bench/Vorby.BareWindow` (a window that
   only clears itself) at the same size and after as long.
 - Tour peak (unless --no-tour): `--tour DIR` at 1080x1920, the kernel's high-water mark VmHWM of the process.
@@ -77,7 +77,7 @@ class XServer:
 
 class Focus:
     """Gives a window the input focus or takes it away, through Xlib."""
-    PointerRoot = 1
+    NoWindow = 0
     RevertToPointerRoot = 1
 
     def __init__(self, display):
@@ -120,7 +120,8 @@ class Focus:
         self.x.XFlush(self.dpy)
 
     def take(self):
-        self.give(self.PointerRoot)
+        # To no window at all: focus given to PointerRoot would go back to the game's window under the pointer.
+        self.give(self.NoWindow)
 
     def close(self):
         self.x.XCloseDisplay(self.dpy)
@@ -159,7 +160,8 @@ def stop(proc):
 def idle_run(a, server, data, screen, unfocused):
     """Starts the game on the scene: (idle CPU %, unfocused CPU % or None, VmRSS MiB at the end)."""
     env = dict(os.environ, DISPLAY=server.display)
-    proc = subprocess.Popen(["dotnet", a.game, "--data-dir", data, "--screen", screen, "--frames", "100000000"],
+    # No --frames: a run that counts its frames does not rest while the player does nothing.
+    proc = subprocess.Popen(["dotnet", a.game, "--data-dir", data, "--screen", screen],
                             env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
         wait_for_line(os.path.join(data, "log.txt"), "The hangar takes input", proc)
@@ -216,7 +218,8 @@ def main():
     p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
     p.add_argument("--bare", required=True, help="Vorby.BareWindow.dll")
     p.add_argument("--runs", type=int, default=3)
-    p.add_argument("--settle", type=float, default=4, help="seconds after the hangar takes input")
+    p.add_argument("--settle", type=float, default=15, help="seconds after the hangar takes input (the JIT's second "
+                   "compilations run for about ten)")
     p.add_argument("--seconds", type=float, default=10, help="seconds each CPU figure is measured over")
     p.add_argument("--no-tour", action="store_true", help="leave out the tour's peak memory")
     a = p.parse_args()

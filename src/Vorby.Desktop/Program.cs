@@ -47,6 +47,8 @@ var host = new RaylibHost(new DesktopOptions
     ScreenshotPath = options.Screenshot,
     Screen = options.Screen ?? ScreenSize.Reference,
     FrameTimes = frameTimes,
+    // A run of so many frames, or a tour, wants its frames one after another, not rested.
+    RestsWhenCalm = options.Frames is null && options.Tour is null,
 });
 
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.

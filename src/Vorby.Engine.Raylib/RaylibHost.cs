@@ -25,6 +25,12 @@ public sealed class DesktopOptions
 
     /// <summary>Times every frame and logs the longest at the end of the run, with where they happened; off when null.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
+
+    /// <summary>
+    /// Whether the loop rests while the player does nothing and the screen changes little (fewer frames, woken by the
+    /// window's events). Off for runs that count frames or drive the game themselves, which want every frame at once.
+    /// </summary>
+    public bool RestsWhenCalm { get; init; } = true;
 }
 
 /// <summary>
@@ -45,6 +51,9 @@ public sealed class RaylibHost(DesktopOptions options)
     public const int ExitNoWindow = 1;
 
     private const double StandingFrameSeconds = 0.1;
+
+    // A resting loop with music playing comes back this often: a stream's buffers last about a tenth of a second.
+    private const double StreamingRestSeconds = 0.05;
 
     // The player did nothing for this long: small changes may be shown at a lower rate.
     private const double CalmAfterSeconds = 0.5;
@@ -91,12 +100,18 @@ public sealed class RaylibHost(DesktopOptions options)
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var input = new RaylibInput(renderer, display);
         renderer.IsCalm = () => input.SecondsSinceInput > CalmAfterSeconds;
+        if (display is not null)
+        {
+            renderer.ShowPart = display.ShowPart;
+            renderer.TakeExposed = display.TakeExposed;
+        }
+        var audio = RaylibAudioBackend.TryCreate();
         var runtime = running = new GameRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Renderer = renderer,
             Input = input,
-            AudioBackend = RaylibAudioBackend.TryCreate(),
+            AudioBackend = audio,
             Screen = options.Screen,
         });
         Log.Info("Data folder: " + runtime.Data.Root);
@@ -112,6 +127,8 @@ public sealed class RaylibHost(DesktopOptions options)
             {
                 if (options.Frames is { } n && frames >= n)
                     break;
+                // The window's events, read once a frame: Raylib's state of keys and buttons moves on at each read.
+                PollInputEvents();
                 var focused = IsWindowFocused();
                 var minimised = IsWindowMinimized();
                 hadFocus |= focused;
@@ -125,12 +142,13 @@ public sealed class RaylibHost(DesktopOptions options)
                 previous = started;
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
-                // A frame that showed something heard the window's events as it swapped; one that did not asks now.
-                if (!renderer.Presented)
-                    PollInputEvents();
-                // While it stands still a few frames a second keep the loop listening (a signal, the window's
-                // events), at little cost.
-                due = NextFrame(due, standing ? StandingFrameSeconds : frameSeconds);
+                // While it stands still, or while the player does nothing and the screen changes little, the loop
+                // rests: a few frames a second keep it listening (a signal, the game's clocks), and the window's events
+                // (a touch, a key, focus) end the rest at once. Playing music wants its buffers filled more often.
+                var rest = standing ? StandingFrameSeconds : options.RestsWhenCalm ? renderer.RestSeconds : 0;
+                if (rest > 0 && audio?.Streaming == true)
+                    rest = Math.Min(rest, StreamingRestSeconds);
+                due = rest > frameSeconds ? Rest(due, frameSeconds, rest, display) : NextFrame(due, frameSeconds);
             }
             if (display?.WindowDestroyed == true)
                 DisplayFailed("the window was destroyed");
@@ -154,6 +172,23 @@ public sealed class RaylibHost(DesktopOptions options)
             Log.CloseFile();
         }
         return displayFailure is null ? 0 : ExitDisplayLost;
+    }
+
+    // Rests after the frame due at `due` until `rest` seconds after the frame's end, or until the window hears
+    // something, though never less than `shortest` after `due`; returns when the next frame starts.
+    private static long Rest(long due, double shortest, double rest, X11Display? display)
+    {
+        var end = Stopwatch.GetTimestamp() + (long)(rest * Stopwatch.Frequency);
+        var earliest = due + (long)(shortest * Stopwatch.Frequency);
+        if (display is null)
+            return NextFrame(end, 0);
+        var now = Stopwatch.GetTimestamp();
+        if (earliest > now)
+            Thread.Sleep(TimeSpan.FromTicks((earliest - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        now = Stopwatch.GetTimestamp();
+        if (end > now)
+            display.WaitForEvent(TimeSpan.FromTicks((end - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        return Stopwatch.GetTimestamp();
     }
 
     // Sleeps until the frame after the one due at `due`; a loop that fell behind starts counting again from now.

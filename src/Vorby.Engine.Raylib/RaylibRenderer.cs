@@ -62,6 +62,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the last <see cref="Render"/> put a new picture in the window (swapped its buffers).</summary>
     public bool Presented { get; private set; }
 
+    /// <summary>
+    /// How long the host's loop may rest after the last <see cref="Render"/> before the next frame is needed (seconds;
+    /// zero for at once): set while the player does nothing and the screen changes nothing or little
+    /// (<see cref="FramePacing.RestAfter"/>).
+    /// </summary>
+    public double RestSeconds { get; private set; }
+
+    /// <summary>
+    /// Shows a part of the window's back buffer in the window, leaving the rest as it is shown (window pixels from the
+    /// top left, then the window's height); false where the driver cannot. Without it every frame is swapped whole.
+    /// </summary>
+    public Func<int, int, int, int, int, bool>? ShowPart { get; set; }
+
+    /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
+    public Func<bool>? TakeExposed { get; set; }
+
+    // The window's size and the picture's place in it at the last copy: a change there copies the picture whole.
+    private (int Width, int Height, int X, int Y) lastWindow;
+
     /// <summary>While set (the game stands still for lost focus or a minimised window) nothing is drawn.</summary>
     public bool Paused
     {
@@ -69,7 +88,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         set
         {
             if (paused && !value)
+            {
                 changes.Forget(); // the window may have been covered or resized meanwhile: it is drawn whole again
+                lastWindow = default;
+            }
             paused = value;
         }
     }
@@ -91,6 +113,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastList = list;
         lastScreen = screen;
         Presented = false;
+        RestSeconds = 0;
         if (paused)
             return;
         var fit = Fit;
@@ -98,12 +121,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (pw <= 0 || ph <= 0)
             return;
         if (EnsurePicture(pw, ph))
+        {
             changes.Forget();
-        if (changes.Compare(list, screen) is not { } changed)
-            return;
+            lastWindow = default;
+        }
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        if (!FramePacing.ShowsNow(changed, screen, IsCalm?.Invoke() == true, now - lastShownAt))
+        var calm = IsCalm?.Invoke() == true;
+        if (TakeExposed?.Invoke() == true)
+            lastWindow = default;
+        var found = changes.Compare(list, screen);
+        if (found is not { } changed || !FramePacing.ShowsNow(changed, screen, calm, now - lastShownAt))
+        {
+            RestSeconds = FramePacing.RestAfter(found, screen, calm, now - lastShownAt);
+            // A window shown again after being covered gets its picture back, though nothing changed in it.
+            if (lastWindow == default && hasShownPicture)
+                Show(px, py, pw, ph, null);
             return;
+        }
         var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
         var (cx, cy, cw, ch) = inPicture.ScreenToWindowPixels(changed);
         BeginTextureMode(picture);
@@ -121,9 +155,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         baseClip = null;
         EndTextureMode();
 
+        Show(px, py, pw, ph, (cx, cy, cw, ch));
+        changes.Shown(list, screen);
+        lastShownAt = now;
+        Presented = true;
+        RestSeconds = FramePacing.RestAfter(changed, screen, calm, 0);
+    }
+
+    // Puts the window's picture (at px, py in the window) in the window: only the part that changed (picture pixels)
+    // where the driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
+    private void Show(int px, int py, int pw, int ph, (int X, int Y, int Width, int Height)? part)
+    {
         BeginDrawing();
-        var windowHeight = GetScreenHeight();
-        if (pw < GetScreenWidth() || ph < windowHeight)
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        var onlyPart = part is not null && window == lastWindow && ShowPart is not null;
+        lastWindow = window;
+        if (onlyPart)
+            BeginScissorMode(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height);
+        else if (pw < window.Item1 || ph < window.Item2)
             ClearBackground(new RColor(0, 0, 0, 255)); // the bars
         // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
         Rlgl.DrawRenderBatchActive();
@@ -131,11 +180,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(px, py), new RColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        EndDrawing();
-        changes.Shown(list, screen);
-        lastShownAt = now;
-        Presented = true;
+        if (onlyPart)
+            EndScissorMode();
+        // The window's events are read by the host, once a frame before the frame (Raylib's EndDrawing would read
+        // them here as well, and a second read loses the presses and keys of the first).
+        if (!onlyPart || !ShowPart!(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height, window.Item2))
+            SwapScreenBuffer();
+        hasShownPicture = true;
     }
+
+    private bool hasShownPicture;
 
     // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
     private bool EnsurePicture(int width, int height)
@@ -241,16 +295,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     DrawQuad(c);
                     break;
                 case DrawKind.Rect:
+                    Blend(!(c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
                     DrawRectanglePro(new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height), c.Origin, c.Rotation, ToRaylib(c.Color));
                     break;
                 case DrawKind.Circle:
+                    Blend(true);
                     DrawCircleV(c.Dest.Center, c.Dest.Width / 2, ToRaylib(c.Color));
                     break;
                 case DrawKind.Text when c.Text is not null:
+                    Blend(true);
                     EnterQuads(font.Texture.Id);
                     DrawTextEx(font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, Spacing(c.FontSize), ToRaylib(c.Color));
                     break;
                 case DrawKind.Triangles when c.Vertices is not null:
+                    Blend(true);
                     DrawTriangles(c);
                     break;
                 case DrawKind.PushClip:
@@ -268,6 +326,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         materials.Reset();
+        Blend(true);
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         SweepTextures();
@@ -316,6 +375,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawQuad(in DrawCommand c)
     {
         var tex = Upload(c.Texture!);
+        // An opaque picture drawn large and untinted (a background) needs no blending: it covers what is under it.
+        Blend(!(c.Texture!.BackendHandle is UploadedTexture { Opaque: true } && c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
         var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
         var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
         EnterQuads(tex.Id);
@@ -374,6 +435,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
+    // Whether the frame blends now; turned off only around opaque backgrounds, as a change ends the batch.
+    private bool blending = true;
+
+    private void Blend(bool on)
+    {
+        if (on == blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    // Large enough to be worth a batch of its own: an eighth of the screen.
+    private bool IsLarge(RectF dest) => MathF.Abs(dest.Width * dest.Height) >= lastScreen.Width * lastScreen.Height / 8f;
+
+    private static unsafe bool IsOpaque(Raylib_cs.Image img)
+    {
+        switch (img.Format)
+        {
+            case PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8 when img.Data is not null && BitConverter.IsLittleEndian:
+                var pixels = new ReadOnlySpan<uint>(img.Data, img.Width * img.Height);
+                foreach (var p in pixels)
+                    if (p < 0xFF000000u) // alpha is the top byte of a little-endian RGBA pixel
+                        return false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private unsafe Texture2D Upload(Texture t)
     {
         if (t.BackendHandle is UploadedTexture up && (up.Version == t.Version || t.Rgba is null))
@@ -384,24 +480,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (t.BackendHandle is UploadedTexture stale)
         {
             fixed (byte* p = t.Rgba)
+            {
                 UpdateTexture(stale.Texture, p);
+                stale.Opaque = IsOpaque(new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
             stale.Version = t.Version;
             stale.LastUsed = drawClock;
             return stale.Texture;
         }
         Texture2D tex;
+        var opaque = false;
         if (t.Rgba is { } rgba)
         {
             fixed (byte* p = rgba)
             {
                 var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = LoadTextureFromImage(img);
+                opaque = IsOpaque(img);
             }
         }
         else if (t.Png is { } png)
         {
             var img = LoadImageFromMemory(".png", png);
             tex = LoadTextureFromImage(img);
+            opaque = IsOpaque(img);
             UnloadImage(img);
         }
         else
@@ -410,7 +512,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.Png is not null };
+        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.Png is not null, Opaque = opaque };
         resident.Add(uploaded);
         t.BackendHandle = uploaded;
         // A picture made at run time is held once, here: its pixels in memory go.
@@ -493,5 +595,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Decoded from PNG bytes the texture keeps, so it can be let go while unused and decoded again.
         public bool FromPng { get; init; }
+
+        // Every pixel has full alpha: drawn untinted, it covers what is under it whole.
+        public bool Opaque { get; set; }
     }
 }

@@ -137,4 +137,18 @@ public sealed class FrameChangesTests
 
         Assert.Equal(shown, FramePacing.ShowsNow(new RectF(0, 0, side, side), Screen, calm, sinceShown));
     }
+
+    [Theory]
+    [InlineData(true, -1, 0.0, 1 / FramePacing.CalmRate)] // nothing changed on a calm screen: rest a calm frame
+    [InlineData(true, 0.01, 0.0, 1 / FramePacing.CalmRate)] // a small change just shown: rest until the next is due
+    [InlineData(true, 0.01, 0.1, 1 / FramePacing.CalmRate - 0.1)] // one held back: rest until its turn
+    [InlineData(false, -1, 0.0, 0.0)] // the player is at it: no rest
+    [InlineData(false, 0.01, 0.0, 0.0)]
+    [InlineData(true, 0.3, 0.0, 0.0)] // a large change goes on at the full rate
+    public void The_loop_rests_only_while_the_screen_is_calm_and_changes_little(bool calm, float share, double sinceShown, double rest)
+    {
+        RectF? changed = share < 0 ? null : new RectF(0, 0, MathF.Sqrt(share * Screen.Width * Screen.Height), MathF.Sqrt(share * Screen.Width * Screen.Height));
+
+        Assert.Equal(rest, FramePacing.RestAfter(changed, Screen, calm, sinceShown), 6);
+    }
 }
