@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -102,7 +103,9 @@ public sealed class RaylibHost(DesktopOptions options)
         renderer.IsCalm = () => input.SecondsSinceInput > CalmAfterSeconds;
         if (display is not null)
         {
-            renderer.ShowPart = display.ShowPart;
+            // Where the driver cannot show a part of the window, every shown frame is swapped whole.
+            if (display.CanShowPart)
+                renderer.ShowPart = display.ShowPart;
             renderer.TakeExposed = display.TakeExposed;
         }
         var audio = RaylibAudioBackend.TryCreate();
@@ -120,6 +123,12 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
+            // A scene change leaves the last scene's objects and the new one's loading behind as garbage: the first
+            // rest after it gives that memory back (a compacting collection, then the C heap's free pages), as does,
+            // in a run that does not rest, the frame a second after it.
+            var settled = false;
+            var sinceScene = 0;
+            runtime.Scenes.ActiveSceneChanged += (_, _) => (settled, sinceScene) = (false, 0);
             var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
             var previous = Stopwatch.GetTimestamp();
             var due = previous;
@@ -148,6 +157,12 @@ public sealed class RaylibHost(DesktopOptions options)
                 var rest = standing ? StandingFrameSeconds : options.RestsWhenCalm ? renderer.RestSeconds : 0;
                 if (rest > 0 && audio?.Streaming == true)
                     rest = Math.Min(rest, StreamingRestSeconds);
+                sinceScene++;
+                if (!settled && (rest > frameSeconds || (!options.RestsWhenCalm && sinceScene >= options.TargetFps)))
+                {
+                    settled = true;
+                    GiveBackMemory();
+                }
                 due = rest > frameSeconds ? Rest(due, frameSeconds, rest, display) : NextFrame(due, frameSeconds);
             }
             if (display?.WindowDestroyed == true)
@@ -172,6 +187,13 @@ public sealed class RaylibHost(DesktopOptions options)
             Log.CloseFile();
         }
         return displayFailure is null ? 0 : ExitDisplayLost;
+    }
+
+    private static void GiveBackMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     // Rests after the frame due at `due` until `rest` seconds after the frame's end, or until the window hears

@@ -131,18 +131,25 @@ internal sealed unsafe class X11Display : IDisposable
     /// </summary>
     public bool ShowPart(int x, int y, int width, int height, int windowHeight)
     {
-        if (closing)
-            return false;
-        if (copySubBuffer is null)
-        {
-            var extensions = Marshal.PtrToStringUTF8(X11.glXQueryExtensionsString(display, X11.XDefaultScreen(display))) ?? "";
-            copySubBuffer = extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? X11.glXGetProcAddress("glXCopySubBufferMESA\0"u8) : 0;
-        }
         var drawable = X11.glXGetCurrentDrawable();
-        if (copySubBuffer == 0 || drawable == 0)
+        if (closing || !CanShowPart || drawable == 0)
             return false;
-        ((delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer.Value)(display, drawable, x, windowHeight - (y + height), width, height);
+        ((delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer!.Value)(display, drawable, x, windowHeight - (y + height), width, height);
         return true;
+    }
+
+    /// <summary>Whether the GL driver can show a part of the window (<see cref="ShowPart"/>); asked with the window's context current.</summary>
+    public bool CanShowPart
+    {
+        get
+        {
+            if (copySubBuffer is null)
+            {
+                var extensions = Marshal.PtrToStringUTF8(X11.glXQueryExtensionsString(display, X11.XDefaultScreen(display))) ?? "";
+                copySubBuffer = extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? X11.glXGetProcAddress("glXCopySubBufferMESA\0"u8) : 0;
+            }
+            return copySubBuffer != 0;
+        }
     }
 
     // glXCopySubBufferMESA, or 0 where the driver has none; null until asked.
