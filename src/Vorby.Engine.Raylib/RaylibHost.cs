@@ -124,11 +124,9 @@ public sealed class RaylibHost(DesktopOptions options)
             configure(runtime);
             var frames = 0;
             // A scene change leaves the last scene's objects and the new one's loading behind as garbage: the first
-            // rest after it gives that memory back (a compacting collection, then the C heap's free pages), as does,
-            // in a run that does not rest, the frame a second after it.
+            // rest after it gives that memory back (a compacting collection, then the C heap's free pages).
             var settled = false;
-            var sinceScene = 0;
-            runtime.Scenes.ActiveSceneChanged += (_, _) => (settled, sinceScene) = (false, 0);
+            runtime.Scenes.ActiveSceneChanged += (_, _) => settled = false;
             var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
             var previous = Stopwatch.GetTimestamp();
             var due = previous;
@@ -157,8 +155,7 @@ public sealed class RaylibHost(DesktopOptions options)
                 var rest = standing ? StandingFrameSeconds : options.RestsWhenCalm ? renderer.RestSeconds : 0;
                 if (rest > 0 && audio?.Streaming == true)
                     rest = Math.Min(rest, StreamingRestSeconds);
-                sinceScene++;
-                if (!settled && (rest > frameSeconds || (!options.RestsWhenCalm && sinceScene >= options.TargetFps)))
+                if (!settled && rest > frameSeconds)
                 {
                     settled = true;
                     GiveBackMemory();
