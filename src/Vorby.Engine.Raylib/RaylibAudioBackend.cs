@@ -56,6 +56,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return voice;
     }
 
+    /// <summary>Whether a voice is playing, whose stream wants refilling every frame or so.</summary>
+    public bool Streaming => voices.Exists(v => v.IsPlaying);
+
     public void Update()
     {
         foreach (var v in voices)
@@ -105,6 +108,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         private Music music = music;
         private bool playing;
         private bool closed;
+
+        public bool IsPlaying => playing && !closed;
 
         public void Play(float fromSeconds, bool loop)
         {

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -30,6 +32,12 @@ public sealed class DesktopOptions
 
     /// <summary>Times every frame and logs the longest at the end of the run, with where they happened; off when null.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
+
+    /// <summary>
+    /// Whether the loop rests while the player does nothing and the screen changes little (fewer frames, woken by the
+    /// window's events). Off for runs that count frames or drive the game themselves, which want every frame at once.
+    /// </summary>
+    public bool RestsWhenCalm { get; init; } = true;
 }
 
 /// <summary>
@@ -49,7 +57,13 @@ public sealed class RaylibHost(DesktopOptions options)
     /// <summary>The exit status when no window could be opened; the game did not start.</summary>
     public const int ExitNoWindow = 1;
 
-    private const double MinimisedFrameSeconds = 0.1;
+    private const double StandingFrameSeconds = 0.1;
+
+    // A resting loop with music playing comes back this often: a stream's buffers last about a tenth of a second.
+    private const double StreamingRestSeconds = 0.05;
+
+    // The player did nothing for this long: small changes may be shown at a lower rate.
+    private const double CalmAfterSeconds = 0.5;
 
     private volatile bool stopRequested;
     private volatile string? displayFailure;
@@ -82,7 +96,7 @@ public sealed class RaylibHost(DesktopOptions options)
         var (width, height) = Letterbox.WindowFor(options.Screen, 0, 0);
         try
         {
-            InitWindow(width, height, options.Title);
+            OpenWindow(width, height);
         }
         finally
         {
@@ -95,15 +109,26 @@ public sealed class RaylibHost(DesktopOptions options)
         }
         FitWindowToDesktop();
         SetExitKey(KeyboardKey.Null); // Escape is the back key
-        SetTargetFPS(options.TargetFps);
+        // The loop keeps its own pace: a frame that shows nothing new swaps nothing, so Raylib's wait would not run.
+        SetTargetFPS(0);
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
+        var input = new RaylibInput(renderer, display);
+        renderer.IsCalm = () => input.SecondsSinceInput > CalmAfterSeconds;
+        if (display is not null)
+        {
+            // Where the driver cannot show a part of the window, every shown frame is swapped whole.
+            if (display.CanShowPart)
+                renderer.ShowPart = display.ShowPart;
+            renderer.TakeExposed = display.TakeExposed;
+        }
+        var audio = RaylibAudioBackend.TryCreate();
         var runtime = running = new GameRuntime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Renderer = renderer,
-            Input = new RaylibInput(renderer, display),
-            AudioBackend = RaylibAudioBackend.TryCreate(),
+            Input = input,
+            AudioBackend = audio,
             Screen = options.Screen,
         });
         Log.Info("Data folder: " + runtime.Data.Root);
@@ -112,25 +137,48 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
+            // A scene change leaves the last scene's objects and the new one's loading behind as garbage: the first
+            // rest after it gives that memory back (a compacting collection, then the C heap's free pages).
+            var settled = false;
+            runtime.Scenes.ActiveSceneChanged += (_, _) => settled = false;
+            var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
+            var previous = Stopwatch.GetTimestamp();
+            var due = previous;
             while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
                 if (options.Frames is { } n && frames >= n)
                     break;
+                // The window's events, read once a frame: Raylib's state of keys and buttons moves on at each read.
+                PollInputEvents();
                 var focused = IsWindowFocused();
                 var minimised = IsWindowMinimized();
                 hadFocus |= focused;
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
-                runtime.App.SetPaused(minimised || (hadFocus && !focused));
+                var standing = minimised || (hadFocus && !focused);
+                runtime.App.SetPaused(standing);
+                // Nobody is looking at a game that stands still: it draws nothing until it goes on.
+                renderer.Paused = standing;
                 var started = Stopwatch.GetTimestamp();
-                runtime.RunFrame(options.FixedFrameSeconds ?? GetFrameTime());
-                // A frame the game did not draw did not swap either, which is where the window's events are read.
-                if (!runtime.FrameDrawn)
-                    PollInputEvents();
+                runtime.RunFrame(options.FixedFrameSeconds ?? (frames == 0 ? 0 : (float)Stopwatch.GetElapsedTime(previous, started).TotalSeconds));
+                previous = started;
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
-                // Nobody sees a minimised window: a few frames a second keep the loop listening, at little cost.
-                if (minimised)
-                    WaitTime(MinimisedFrameSeconds);
+                // While it stands still, or while the player does nothing and the screen changes little, the loop
+                // rests: a few frames a second keep it listening (a signal, the game's clocks), and the window's events
+                // (a touch, a key, focus) end the rest at once. Playing music wants its buffers filled more often.
+                var rest = standing ? StandingFrameSeconds : options.RestsWhenCalm ? renderer.RestSeconds : 0;
+                if (rest > 0 && audio?.Streaming == true)
+                    rest = Math.Min(rest, StreamingRestSeconds);
+                if (!settled && rest > frameSeconds)
+                {
+                    settled = true;
+                    GiveBackMemory();
+                }
+                // A game stepped by fixed frames (the tour) runs as fast as it can: its undrawn frames show nothing.
+                if (options.FixedFrameSeconds is not null)
+                    due = Stopwatch.GetTimestamp();
+                else
+                    due = rest > frameSeconds ? Rest(due, frameSeconds, rest, display) : NextFrame(due, frameSeconds);
             }
             if (display?.WindowDestroyed == true)
                 DisplayFailed("the window was destroyed");
@@ -155,6 +203,87 @@ public sealed class RaylibHost(DesktopOptions options)
         }
         return displayFailure is null ? 0 : ExitDisplayLost;
     }
+
+    private static void GiveBackMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    // Rests after the frame due at `due` until `rest` seconds after the frame's end, or until the window hears
+    // something, though never less than `shortest` after `due`; returns when the next frame starts.
+    private static long Rest(long due, double shortest, double rest, X11Display? display)
+    {
+        var end = Stopwatch.GetTimestamp() + (long)(rest * Stopwatch.Frequency);
+        var earliest = due + (long)(shortest * Stopwatch.Frequency);
+        if (display is null)
+            return NextFrame(end, 0);
+        var now = Stopwatch.GetTimestamp();
+        if (earliest > now)
+            Thread.Sleep(TimeSpan.FromTicks((earliest - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        now = Stopwatch.GetTimestamp();
+        if (end > now)
+            display.WaitForEvent(TimeSpan.FromTicks((end - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        return Stopwatch.GetTimestamp();
+    }
+
+    // Sleeps until the frame after the one due at `due`; a loop that fell behind starts counting again from now.
+    private static long NextFrame(long due, double seconds)
+    {
+        var next = due + (long)(seconds * Stopwatch.Frequency);
+        var now = Stopwatch.GetTimestamp();
+        if (next < now)
+            return now;
+        Thread.Sleep(TimeSpan.FromTicks((next - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        return next;
+    }
+
+    /// <summary>
+    /// Opens the window, watching what Raylib says while it does. This Raylib goes on after its window system failed to
+    /// start (the display went away or refused the window after the probe above) and crashes on the missing context,
+    /// so such a failure ends the process here, said as a missing window is, before Raylib goes on.
+    /// </summary>
+    private unsafe void OpenWindow(int width, int height)
+    {
+        TraceLog watch = (level, text, args) =>
+        {
+            var message = TraceText(text, args);
+            Console.Error.WriteLine((level >= (int)TraceLogLevel.Error ? "ERROR: " : "WARNING: ") + message);
+            if (!message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+                return;
+            Console.Error.WriteLine(options.Title + ": the window could not be opened on the display (DISPLAY=\"" + Environment.GetEnvironmentVariable("DISPLAY") + "\")");
+            Environment.Exit(ExitNoWindow);
+        };
+        SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)Marshal.GetFunctionPointerForDelegate(watch));
+        try
+        {
+            InitWindow(width, height, options.Title);
+        }
+        finally
+        {
+            SetTraceLogCallback(null);
+            GC.KeepAlive(watch);
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private unsafe delegate void TraceLog(int level, sbyte* text, sbyte* args);
+
+    // Raylib's message with its arguments filled in where the C library can do it (a va_list is a pointer on Linux).
+    private static unsafe string TraceText(sbyte* text, sbyte* args)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var buffer = stackalloc byte[512];
+            if (vsnprintf(buffer, 512, text, args) >= 0)
+                return Marshal.PtrToStringUTF8((nint)buffer) ?? "";
+        }
+        return Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    [DllImport("libc", EntryPoint = "vsnprintf")]
+    private static extern unsafe int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* args);
 
     // The desktop is known only once a window is open: a window too big for it is made smaller, in the screen's shape.
     private void FitWindowToDesktop()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -34,6 +35,11 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
 
     // The button went down in a bar: it touches nothing until it comes up again.
     private bool pressedInBar;
+
+    private long lastInput = Stopwatch.GetTimestamp();
+
+    /// <summary>Real seconds since a finger was last down or a key or character came.</summary>
+    public double SecondsSinceInput => Stopwatch.GetElapsedTime(lastInput).TotalSeconds;
 
     public void Poll(List<Contact> contacts, HashSet<Key> keysPressed, StringBuilder typed)
     {
@@ -87,6 +93,8 @@ internal sealed class RaylibInput(RaylibRenderer renderer, X11Display? display) 
         }
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
             typed.Append(char.ConvertFromUtf32(ch));
+        if (contacts.Count > 0 || keysPressed.Count > 0 || typed.Length > 0 || buttons.Count > 0)
+            lastInput = Stopwatch.GetTimestamp();
     }
 
     /// <summary>The wheel turned since the last frame, with the pointer in screen pixels; a turn over a letterbox bar scrolls nothing.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -9,15 +10,20 @@ using RColor = Raylib_cs.Color;
 namespace Vorby.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's lists with Raylib. A frame is drawn straight into the window at the window's own pixel size: the
-/// list stays in screen pixels and every vertex goes through the letterbox's scale and offset, so a small window fills
-/// only its own pixels. A picture of the frame (<see cref="CaptureFrame"/>) draws the last list again at the screen's
+/// Draws the engine's lists with Raylib, at the window's own pixel size: the list stays in screen pixels and every
+/// vertex goes through the letterbox's scale, so a small window fills only its own pixels. Only what changed since the
+/// picture last shown is drawn (<see cref="Render"/>); textures nothing uses any more are let go. A picture of the frame (<see cref="CaptureFrame"/>) draws the last list again at the screen's
 /// full size into an offscreen picture, made on the first capture and again only when the screen's size changes.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int FontBaseSize = 64;
-    private readonly List<Texture2D> loaded = new();
+    // A texture from a PNG that no frame drew for this long is let go (seconds of the renderer's clock).
+    private const double UnusedSeconds = 5;
+    private readonly List<UploadedTexture> resident = new();
+    private double drawClock;
+    private double lastSweep;
+    private bool texturesChanged;
     private readonly Stack<Rectangle> clips = new();
     private RenderTexture2D canvas;
     private ScreenSize canvasSize;
@@ -26,16 +32,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private ScreenSize lastScreen;
     // Where clips go: the window's fit while drawing a frame, none (screen pixels) while drawing offscreen.
     private Letterbox? windowFit;
-
-    // The picture's place in the window, in window pixels, while a window frame is drawn.
-    private (int X, int Y, int W, int H)? picture;
     private readonly MaterialShaders materials;
     private Font font;
     private bool ownFont;
+    private readonly FrameChanges changes;
+    private readonly long started = Stopwatch.GetTimestamp();
+    private double lastShownAt = double.NegativeInfinity;
+    private RenderTexture2D picture;
+    private (int Width, int Height) pictureSize;
+    private bool hasPicture;
+    private bool paused;
+    // The part of the window's picture being drawn again: every clip stays inside it.
+    private (int X, int Y, int Width, int Height)? baseClip;
 
     public RaylibRenderer(ScreenSize screen)
     {
         lastScreen = screen;
+        changes = new FrameChanges(MeasureText);
         LoadFont();
         materials = new MaterialShaders();
     }
@@ -46,49 +59,158 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public Letterbox Fit => Letterbox.Fit(lastScreen, GetScreenWidth(), GetScreenHeight());
 
+    /// <summary>Whether the last <see cref="Render"/> put a new picture in the window (swapped its buffers).</summary>
+    public bool Presented { get; private set; }
+
+    /// <summary>
+    /// How long the host's loop may rest after the last <see cref="Render"/> before the next frame is needed (seconds;
+    /// zero for at once): set while the player does nothing and the screen changes nothing or little
+    /// (<see cref="FramePacing.RestAfter"/>).
+    /// </summary>
+    public double RestSeconds { get; private set; }
+
+    /// <summary>
+    /// Shows a part of the window's back buffer in the window, leaving the rest as it is shown (window pixels from the
+    /// top left, then the window's height); false where the driver cannot. Without it every frame is swapped whole.
+    /// </summary>
+    public Func<int, int, int, int, int, bool>? ShowPart { get; set; }
+
+    /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
+    public Func<bool>? TakeExposed { get; set; }
+
+    // The window's size and the picture's place in it at the last copy: a change there copies the picture whole.
+    private (int Width, int Height, int X, int Y) lastWindow;
+
+    /// <summary>While set (the game stands still for lost focus or a minimised window) nothing is drawn.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused && !value)
+            {
+                changes.Forget(); // the window may have been covered or resized meanwhile: it is drawn whole again
+                lastWindow = default;
+            }
+            paused = value;
+        }
+    }
+
+    /// <summary>
+    /// Whether the player has done nothing lately (the host's answer): then a change over a small part of the screen
+    /// is shown at a lower rate (<see cref="FramePacing"/>). Without it every change is shown at once.
+    /// </summary>
+    public Func<bool>? IsCalm { get; set; }
+
+    /// <summary>
+    /// Draws what changed since the picture last shown into the window's picture and shows it: a list equal to the
+    /// last one draws nothing and leaves the window as it is; one that changed a small area draws that area again,
+    /// clipped to it. The window's picture is an offscreen target at the window's pixel size, so what was not drawn
+    /// again is still there; each shown frame copies it into the window once.
+    /// </summary>
     public void Render(DrawList list, ScreenSize screen)
     {
         lastList = list;
         lastScreen = screen;
+        Presented = false;
+        RestSeconds = 0;
+        if (paused)
+            return;
         var fit = Fit;
-        var viewport = fit.Viewport;
-        BeginDrawing();
-        ClearBackground(new RColor(0, 0, 0, 255));
-        if (viewport.Width > 0 && viewport.Height > 0)
+        var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
+        if (pw <= 0 || ph <= 0)
+            return;
+        if (EnsurePicture(pw, ph))
         {
-            var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
-            BeginScissorMode(px, py, pw, ph);
-            ClearBackground(ToRaylib(list.ClearColor));
-            EndScissorMode();
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(viewport.X, viewport.Y, 0);
-            Rlgl.Scalef(fit.Scale, fit.Scale, 1);
-            windowFit = fit;
-            // Nothing is drawn in the bars beside the picture: what slides or grows past its edge is cut there.
-            picture = (px, py, pw, ph);
-            BeginScissorMode(px, py, pw, ph);
-            Execute(list);
-            Rlgl.DrawRenderBatchActive();
-            EndScissorMode();
-            windowFit = null;
-            picture = null;
-            Rlgl.PopMatrix();
-            ShowAsOverBlack(px, py, pw, ph);
+            changes.Forget();
+            lastWindow = default;
         }
-        EndDrawing();
+        var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var calm = IsCalm?.Invoke() == true;
+        if (TakeExposed?.Invoke() == true)
+            lastWindow = default;
+        var found = changes.Compare(list, screen);
+        if (found is not { } changed || !FramePacing.ShowsNow(changed, screen, calm, now - lastShownAt))
+        {
+            RestSeconds = FramePacing.RestAfter(found, screen, calm, now - lastShownAt);
+            // A window shown again after being covered gets its picture back, though nothing changed in it.
+            if (lastWindow == default && hasShownPicture)
+                Show(px, py, pw, ph, null);
+            return;
+        }
+        var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
+        var (cx, cy, cw, ch) = inPicture.ScreenToWindowPixels(changed);
+        BeginTextureMode(picture);
+        baseClip = (cx, cy, cw, ch);
+        BeginScissorMode(cx, cy, cw, ch);
+        ClearBackground(ToRaylib(list.ClearColor));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+        windowFit = inPicture;
+        Execute(list);
+        windowFit = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        EndScissorMode();
+        baseClip = null;
+        EndTextureMode();
+
+        Show(px, py, pw, ph, (cx, cy, cw, ch));
+        changes.Shown(list, screen);
+        lastShownAt = now;
+        Presented = true;
+        RestSeconds = FramePacing.RestAfter(changed, screen, calm, 0);
     }
 
-    /// <summary>
-    /// Blending leaves the picture's alpha below one where translucent things were drawn, and a picture is seen as
-    /// laid over black (as a capture's pixels are when shown): each window pixel's colour is scaled by its alpha.
-    /// </summary>
-    private static void ShowAsOverBlack(int x, int y, int width, int height)
+    // Puts the window's picture (at px, py in the window) in the window: only the part that changed (picture pixels)
+    // where the driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
+    private void Show(int px, int py, int pw, int ph, (int X, int Y, int Width, int Height)? part)
     {
-        const int GlZero = 0, GlDstAlpha = 0x0304, GlFuncAdd = 0x8006;
-        Rlgl.SetBlendFactors(GlZero, GlDstAlpha, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
-        DrawRectangle(x, y, width, height, new RColor(255, 255, 255, 255));
-        EndBlendMode();
+        BeginDrawing();
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        var onlyPart = part is not null && window == lastWindow && ShowPart is not null;
+        lastWindow = window;
+        if (onlyPart)
+            BeginScissorMode(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height);
+        else if (pw < window.Item1 || ph < window.Item2)
+            ClearBackground(new RColor(0, 0, 0, 255)); // the bars
+        // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(px, py), new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (onlyPart)
+            EndScissorMode();
+        // The window's events are read by the host, once a frame before the frame (Raylib's EndDrawing would read
+        // them here as well, and a second read loses the presses and keys of the first).
+        if (!onlyPart || !ShowPart!(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height, window.Item2))
+            SwapScreenBuffer();
+        hasShownPicture = true;
+    }
+
+    private bool hasShownPicture;
+
+    // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
+    private bool EnsurePicture(int width, int height)
+    {
+        if (hasPicture && pictureSize == (width, height))
+            return false;
+        if (hasPicture)
+            UnloadRenderTexture(picture);
+        picture = LoadRenderTexture(width, height);
+        pictureSize = (width, height);
+        hasPicture = true;
+        return true;
+    }
+
+    // The frame's blending: colours over what is there by their alpha, alpha added so, which keeps an opaque
+    // picture opaque (no pass afterwards has to make it so).
+    private static void BeginFrameBlend()
+    {
+        const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     // The full-size picture for captures: made at the screen's size on the first capture, again only when it changes.
@@ -142,12 +264,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in loaded)
-            UnloadTexture(t);
-        loaded.Clear();
+        foreach (var t in resident)
+            UnloadTexture(t.Texture);
+        resident.Clear();
         if (hasCanvas)
             UnloadRenderTexture(canvas);
         hasCanvas = false;
+        if (hasPicture)
+            UnloadRenderTexture(picture);
+        hasPicture = false;
         materials.Dispose();
         if (ownFont)
             UnloadFont(font);
@@ -157,7 +282,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Execute(DrawList list)
     {
+        drawClock = Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
+        BeginFrameBlend();
         foreach (ref readonly var c in list.Items)
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
@@ -168,16 +295,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     DrawQuad(c);
                     break;
                 case DrawKind.Rect:
+                    Blend(!(c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
                     DrawRectanglePro(new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height), c.Origin, c.Rotation, ToRaylib(c.Color));
                     break;
                 case DrawKind.Circle:
+                    Blend(true);
                     DrawCircleV(c.Dest.Center, c.Dest.Width / 2, ToRaylib(c.Color));
                     break;
                 case DrawKind.Text when c.Text is not null:
+                    Blend(true);
                     EnterQuads(font.Texture.Id);
                     DrawTextEx(font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, Spacing(c.FontSize), ToRaylib(c.Color));
                     break;
                 case DrawKind.Triangles when c.Vertices is not null:
+                    Blend(true);
                     DrawTriangles(c);
                     break;
                 case DrawKind.PushClip:
@@ -195,6 +326,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         materials.Reset();
+        Blend(true);
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        SweepTextures();
         if (clips.Count > 0)
         {
             clips.Clear();
@@ -207,29 +342,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (clips.Count == 0)
         {
-            if (picture is { } whole)
-                BeginScissorMode(whole.X, whole.Y, whole.W, whole.H);
+            if (baseClip is { } only)
+                BeginScissorMode(only.X, only.Y, only.Width, only.Height);
             else
                 EndScissorMode();
             return;
         }
         var r = clips.Peek();
-        if (windowFit is { } fit)
+        (int X, int Y, int Width, int Height) box = windowFit is { } fit
+            ? fit.ScreenToWindowPixels(new RectF(r.X, r.Y, r.Width, r.Height))
+            : ((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (baseClip is { } b)
         {
-            var (x, y, w, h) = fit.ScreenToWindowPixels(new RectF(r.X, r.Y, r.Width, r.Height));
-            if (picture is { } p)
-            {
-                // a clip reaching past the picture is cut at its edge too
-                var x1 = Math.Min(x + w, p.X + p.W);
-                var y1 = Math.Min(y + h, p.Y + p.H);
-                x = Math.Max(x, p.X);
-                y = Math.Max(y, p.Y);
-                (w, h) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
-            }
-            BeginScissorMode(x, y, w, h);
-            return;
+            var x0 = Math.Max(box.X, b.X);
+            var y0 = Math.Max(box.Y, b.Y);
+            var x1 = Math.Min(box.X + box.Width, b.X + b.Width);
+            var y1 = Math.Min(box.Y + box.Height, b.Y + b.Height);
+            box = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        BeginScissorMode(box.X, box.Y, box.Width, box.Height);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -244,6 +375,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawQuad(in DrawCommand c)
     {
         var tex = Upload(c.Texture!);
+        // An opaque picture drawn large and untinted (a background) needs no blending: it covers what is under it.
+        Blend(!(c.Texture!.BackendHandle is UploadedTexture { Opaque: true } && c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
         var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
         var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
         EnterQuads(tex.Id);
@@ -257,7 +390,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var hasTexture = c.Texture is not null;
         Texture2D tex = default;
         if (hasTexture)
+        {
             tex = Upload(c.Texture!);
+            if (tex.Id == 0)
+                return;
+        }
         // The texture is set before and after the mode changes: a change of mode opens the batch's next draw with
         // the texture it was last given, and a change of texture with the mode it was last in.
         var id = hasTexture ? tex.Id : Rlgl.GetTextureIdDefault();
@@ -298,36 +435,117 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
+    // Whether the frame blends now; turned off only around opaque backgrounds, as a change ends the batch.
+    private bool blending = true;
+
+    private void Blend(bool on)
+    {
+        if (on == blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    // Large enough to be worth a batch of its own: an eighth of the screen.
+    private bool IsLarge(RectF dest) => MathF.Abs(dest.Width * dest.Height) >= lastScreen.Width * lastScreen.Height / 8f;
+
+    private static unsafe bool IsOpaque(Raylib_cs.Image img)
+    {
+        switch (img.Format)
+        {
+            case PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8 when img.Data is not null && BitConverter.IsLittleEndian:
+                var pixels = new ReadOnlySpan<uint>(img.Data, img.Width * img.Height);
+                foreach (var p in pixels)
+                    if (p < 0xFF000000u) // alpha is the top byte of a little-endian RGBA pixel
+                        return false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private unsafe Texture2D Upload(Texture t)
     {
-        if (t.BackendHandle is UploadedTexture up && up.Version == t.Version)
+        if (t.BackendHandle is UploadedTexture up && (up.Version == t.Version || t.Rgba is null))
+        {
+            up.LastUsed = drawClock;
             return up.Texture;
-        if (t.BackendHandle is UploadedTexture stale && t.Rgba is not null)
+        }
+        if (t.BackendHandle is UploadedTexture stale)
         {
             fixed (byte* p = t.Rgba)
+            {
                 UpdateTexture(stale.Texture, p);
-            t.BackendHandle = stale with { Version = t.Version };
+                stale.Opaque = IsOpaque(new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
+            stale.Version = t.Version;
+            stale.LastUsed = drawClock;
             return stale.Texture;
         }
         Texture2D tex;
+        var opaque = false;
         if (t.Rgba is { } rgba)
         {
             fixed (byte* p = rgba)
             {
                 var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = LoadTextureFromImage(img);
+                opaque = IsOpaque(img);
             }
+        }
+        else if (t.Png is { } png)
+        {
+            var img = LoadImageFromMemory(".png", png);
+            tex = LoadTextureFromImage(img);
+            opaque = IsOpaque(img);
+            UnloadImage(img);
         }
         else
         {
-            var img = LoadImageFromMemory(".png", t.Png!);
-            tex = LoadTextureFromImage(img);
-            UnloadImage(img);
+            // Pixels let go after an upload whose copy has since gone: nothing to draw it from.
+            return default;
         }
         SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        loaded.Add(tex);
-        t.BackendHandle = new UploadedTexture(tex, t.Version);
+        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.Png is not null, Opaque = opaque };
+        resident.Add(uploaded);
+        t.BackendHandle = uploaded;
+        // A picture made at run time is held once, here: its pixels in memory go.
+        t.DropPixels();
+        texturesChanged = true;
         return tex;
+    }
+
+    /// <summary>
+    /// Lets go of the textures nothing uses any more: those whose texture object is gone (no scene, screen or cache
+    /// holds it), and those decoded from a PNG that no frame drew for <see cref="UnusedSeconds"/> (drawn again, they
+    /// are decoded again). Memory given back by the C heap is returned to the system.
+    /// </summary>
+    private void SweepTextures()
+    {
+        if (drawClock - lastSweep < 1)
+            return;
+        lastSweep = drawClock;
+        for (var i = resident.Count - 1; i >= 0; i--)
+        {
+            var r = resident[i];
+            var alive = r.Owner.TryGetTarget(out var owner);
+            if (alive && !(r.FromPng && drawClock - r.LastUsed > UnusedSeconds))
+                continue;
+            UnloadTexture(r.Texture);
+            if (alive && ReferenceEquals(owner!.BackendHandle, r))
+                owner.BackendHandle = null;
+            resident.RemoveAt(i);
+            texturesChanged = true;
+        }
+        if (texturesChanged)
+            NativeHeap.Trim();
+        texturesChanged = false;
     }
 
     private static unsafe EImage Read(Texture2D texture)
@@ -351,7 +569,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             font = LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             if (font.GlyphCount > 0)
             {
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Glyphs are drawn far below the atlas's size in a small window: sampled from mipmaps, between two
+                // levels, no stroke of a small letter falls between the samples.
+                GenTextureMipmaps(ref font.Texture);
+                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 ownFont = true;
                 return;
             }
@@ -362,5 +583,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private sealed record UploadedTexture(Texture2D Texture, int Version);
+    private sealed class UploadedTexture(Texture2D texture, int version)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int Version { get; set; } = version;
+
+        public double LastUsed { get; set; }
+
+        public required WeakReference<Texture> Owner { get; init; }
+
+        // Decoded from PNG bytes the texture keeps, so it can be let go while unused and decoded again.
+        public bool FromPng { get; init; }
+
+        // Every pixel has full alpha: drawn untinted, it covers what is under it whole.
+        public bool Opaque { get; set; }
+    }
 }

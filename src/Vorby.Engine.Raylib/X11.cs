@@ -9,6 +9,7 @@ internal static unsafe partial class X11
 
     public const int ButtonPress = 4;
     public const int ButtonRelease = 5;
+    public const int Expose = 12;
     public const int DestroyNotify = 17;
 
     /// <summary>The left mouse button.</summary>
@@ -30,12 +31,47 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     public static partial nint XESetWireToEvent(nint display, int eventNumber, nint proc);
 
+    /// <summary>The events Xlib holds, after reading what the connection has (without waiting).</summary>
+    [LibraryImport(Library)]
+    public static partial int XPending(nint display);
+
+    /// <summary>The file descriptor of the display's connection.</summary>
+    [LibraryImport(Library)]
+    public static partial int XConnectionNumber(nint display);
+
     [LibraryImport(Library)]
     public static partial int XGetErrorText(nint display, int code, byte* buffer, int length);
 
     /// <summary>The display of the current GL context: the one Raylib's window lives on.</summary>
     [LibraryImport("libGL.so.1")]
     public static partial nint glXGetCurrentDisplay();
+
+    public const short PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Returned;
+    }
+
+    /// <summary>Waits up to <paramref name="milliseconds"/> for one of the descriptors to have something to read.</summary>
+    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
+    public static partial int Poll(PollFd* fds, nuint count, int milliseconds);
+
+    [LibraryImport(Library)]
+    public static partial int XDefaultScreen(nint display);
+
+    /// <summary>The window of the current GL context.</summary>
+    [LibraryImport("libGL.so.1")]
+    public static partial nuint glXGetCurrentDrawable();
+
+    [LibraryImport("libGL.so.1")]
+    public static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    [LibraryImport("libGL.so.1")]
+    public static partial nint glXGetProcAddress(ReadOnlySpan<byte> name);
 
     [StructLayout(LayoutKind.Sequential)]
     public struct XButtonEvent

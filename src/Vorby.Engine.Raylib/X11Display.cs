@@ -24,9 +24,11 @@ internal sealed unsafe class X11Display : IDisposable
     private readonly nint previousPress;
     private readonly nint previousRelease;
     private readonly nint previousDestroy;
+    private readonly nint previousExpose;
     private readonly nint previousErrorHandler;
     private readonly nint previousIoErrorHandler;
 
+    private readonly nint display;
     private readonly object gate = new();
     private readonly List<ButtonEvent> buttons = new();
     private volatile bool closing;
@@ -34,6 +36,7 @@ internal sealed unsafe class X11Display : IDisposable
 
     private X11Display(nint display, Action<string> failed, Action<string> connectionLost)
     {
+        this.display = display;
         this.failed = failed;
         this.connectionLost = connectionLost;
         wireHook = OnWire;
@@ -43,6 +46,7 @@ internal sealed unsafe class X11Display : IDisposable
         previousPress = X11.XESetWireToEvent(display, X11.ButtonPress, wire);
         previousRelease = X11.XESetWireToEvent(display, X11.ButtonRelease, wire);
         previousDestroy = X11.XESetWireToEvent(display, X11.DestroyNotify, wire);
+        previousExpose = X11.XESetWireToEvent(display, X11.Expose, wire);
         previousErrorHandler = X11.XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(errorHook));
         previousIoErrorHandler = X11.XSetIOErrorHandler(Marshal.GetFunctionPointerForDelegate(ioErrorHook));
     }
@@ -113,6 +117,59 @@ internal sealed unsafe class X11Display : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the display has an event for the window (a touch, a key, the pointer, focus, a close) or
+    /// <paramref name="timeout"/> has passed, whichever comes first. Xlib reads what came meanwhile, so a press is
+    /// taken off the wire here already. Returns at once when the display is closing.
+    /// </summary>
+    public void WaitForEvent(TimeSpan timeout)
+    {
+        if (closing || X11.XPending(display) > 0)
+            return;
+        var fd = new X11.PollFd { Fd = X11.XConnectionNumber(display), Events = X11.PollIn };
+        // An interrupted wait (a signal) only ends the wait early: the loop checks for itself what came.
+        X11.Poll(&fd, 1, (int)Math.Clamp(Math.Ceiling(timeout.TotalMilliseconds), 0, int.MaxValue));
+    }
+
+    /// <summary>
+    /// Shows a part of the window's back buffer (window pixels, from the top left) in place of a whole swap, where the
+    /// GL driver can (GLX_MESA_copy_sub_buffer): the rest of the window keeps what it shows. False when it cannot; the
+    /// caller then swaps.
+    /// </summary>
+    public bool ShowPart(int x, int y, int width, int height, int windowHeight)
+    {
+        var drawable = X11.glXGetCurrentDrawable();
+        if (closing || !CanShowPart || drawable == 0)
+            return false;
+        ((delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer!.Value)(display, drawable, x, windowHeight - (y + height), width, height);
+        return true;
+    }
+
+    /// <summary>Whether the GL driver can show a part of the window (<see cref="ShowPart"/>); asked with the window's context current.</summary>
+    public bool CanShowPart
+    {
+        get
+        {
+            if (copySubBuffer is null)
+            {
+                var extensions = Marshal.PtrToStringUTF8(X11.glXQueryExtensionsString(display, X11.XDefaultScreen(display))) ?? "";
+                copySubBuffer = extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer") ? X11.glXGetProcAddress("glXCopySubBufferMESA\0"u8) : 0;
+            }
+            return copySubBuffer != 0;
+        }
+    }
+
+    // glXCopySubBufferMESA, or 0 where the driver has none; null until asked.
+    private nint? copySubBuffer;
+
+    /// <summary>
+    /// True once the X server asked for part of the window to be drawn again (it was covered, or shown anew) since the
+    /// last call: a window shown a part at a time must then be shown whole.
+    /// </summary>
+    public bool TakeExposed() => Interlocked.Exchange(ref exposed, 0) != 0;
+
+    private int exposed = 1;
+
     /// <summary>True once the window was destroyed by someone else than the host.</summary>
     public bool WindowDestroyed { get; private set; }
 
@@ -138,6 +195,7 @@ internal sealed unsafe class X11Display : IDisposable
         {
             X11.ButtonPress => previousPress,
             X11.ButtonRelease => previousRelease,
+            X11.Expose => previousExpose,
             _ => previousDestroy,
         };
         var kept = ((delegate* unmanaged<nint, nint, nint, int>)previous)(dpy, xevent, wire);
@@ -145,6 +203,11 @@ internal sealed unsafe class X11Display : IDisposable
             return kept;
         try
         {
+            if (type == X11.Expose)
+            {
+                Volatile.Write(ref exposed, 1);
+                return kept;
+            }
             if (type == X11.DestroyNotify)
             {
                 // Raylib's windows hear only their own destruction; the host destroys them only after closing. The

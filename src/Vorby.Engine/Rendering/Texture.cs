@@ -21,8 +21,11 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>RGBA pixels, row by row from the top; null for a PNG texture.</summary>
-    public byte[]? Rgba { get; }
+    /// <summary>
+    /// RGBA pixels, row by row from the top; null for a PNG texture, and once a window backend holds its own copy
+    /// (<see cref="DropPixels"/>).
+    /// </summary>
+    public byte[]? Rgba { get; private set; }
 
     /// <summary>The encoded PNG; null for a pixel texture.</summary>
     public byte[]? Png { get; }
@@ -53,6 +56,12 @@ public sealed class Texture
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Lets the pixels go once the backend has its own copy of them, so a picture is not held twice. The backend then
+    /// keeps its copy until the texture itself is no longer used by anything; changing the pixels means a new texture.
+    /// </summary>
+    public void DropPixels() => Rgba = null;
 
     public override string ToString() => Name + " " + Width + "x" + Height;
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Vorby.Engine;
+
+namespace Vorby.Tests.Rendering;
+
+/// <summary>What a frame changed against the one last shown, and when a changed frame is shown.</summary>
+public sealed class FrameChangesTests
+{
+    private static readonly ScreenSize Screen = new(1080, 1920);
+    private static readonly Texture Sheet = Texture.FromRgba("sheet", 2, 2, new byte[16]);
+    private static readonly DrawVertex[] Fan =
+    [
+        new(new Vector2(100, 100), Vector2.Zero, Color.White),
+        new(new Vector2(200, 100), Vector2.Zero, Color.White),
+        new(new Vector2(100, 180), Vector2.Zero, Color.White),
+    ];
+
+    private static FrameChanges Changes() => new((text, size) => new Vector2(text.Length * size * 0.5f, size));
+
+    // A hangar-like list: a background, a button, a text, a clipped row and a pulsing hint last.
+    private static DrawList Frame(Action<DrawList>? change = null, float hintScale = 1)
+    {
+        var list = new DrawList { ClearColor = Color.Black };
+        list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(0, 0, 1080, 1920), Color.White);
+        list.Rect(new RectF(40, 1700, 300, 120), new Color(0.2f, 0.4f, 0.8f, 1));
+        list.Text("STAGE 1", new Vector2(400, 60), 40, Color.White);
+        list.PushClip(new RectF(0, 400, 1080, 600));
+        list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(20, 420, 200, 200), Color.White);
+        list.PopClip();
+        change?.Invoke(list);
+        list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(900, 1500, 60 * hintScale, 60 * hintScale), Color.White);
+        return list;
+    }
+
+    private static RectF? AfterShowing(DrawList first, DrawList next)
+    {
+        var changes = Changes();
+        changes.Shown(first, Screen);
+        return changes.Compare(next, Screen);
+    }
+
+    [Fact]
+    public void The_first_frame_a_new_screen_size_and_a_new_clear_colour_are_drawn_whole()
+    {
+        var changes = Changes();
+        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(Frame(), Screen));
+
+        changes.Shown(Frame(), Screen);
+        Assert.Equal(new RectF(0, 0, 1080, 2340), changes.Compare(Frame(), new ScreenSize(1080, 2340)));
+        var blue = Frame();
+        blue.ClearColor = new Color(0, 0, 1, 1);
+        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(blue, Screen));
+
+        changes.Forget();
+        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(Frame(), Screen));
+    }
+
+    [Fact]
+    public void A_list_equal_to_the_last_one_changes_nothing_though_its_vertex_buffer_is_reused()
+    {
+        var buffer = (DrawVertex[])Fan.Clone();
+        DrawList WithFan() => Frame(l =>
+        {
+            ref var c = ref l.Add(DrawKind.Triangles);
+            c.Texture = Sheet;
+            c.Vertices = buffer;
+            c.VertexCount = 3;
+        });
+        var changes = Changes();
+        changes.Shown(WithFan(), Screen);
+
+        Assert.Null(changes.Compare(WithFan(), Screen));
+        // The same buffer filled anew between frames: the copy kept of the last list still knows the old corners.
+        buffer[1] = buffer[1] with { Position = new Vector2(300, 100) };
+        Assert.Equal(new RectF(99, 99, 202, 82), changes.Compare(WithFan(), Screen));
+    }
+
+    public static TheoryData<string, Action<DrawList>, RectF> Changed => new()
+    {
+        // Only the hint grew: its old and new rectangles, a pixel more each way.
+        { "a pulsing hint", l => { }, new RectF(899, 1499, 74, 74) },
+        { "a moved text", l => l.Text("x", new Vector2(500, 800), 40, Color.White), new RectF(488, 788, 44, 64) },
+        {
+            "a turned rectangle",
+            l => l.Rect(new RectF(500, 500, 100, 100), Color.White, 90, new Vector2(0, 0)),
+            new RectF(399, 499, 102, 102)
+        },
+        { "a new clip", l => l.PushClip(new RectF(10, 10, 50, 50)), new RectF(9, 9, 52, 52) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changed))]
+    public void A_frame_that_changed_a_small_area_redraws_the_old_and_new_places_of_what_changed(string what, Action<DrawList> change, RectF expected)
+    {
+        var changed = AfterShowing(Frame(), what == "a pulsing hint" ? Frame(hintScale: 1.2f) : Frame(change));
+
+        Assert.Equal(expected, changed);
+    }
+
+    [Fact]
+    public void A_texture_whose_pixels_changed_redraws_where_it_is_drawn()
+    {
+        var own = Texture.FromRgba("own", 1, 1, new byte[4]);
+        DrawList WithOwn() => Frame(l => l.Quad(own, new RectF(0, 0, 1, 1), new RectF(600, 700, 10, 10), Color.White));
+        var changes = Changes();
+        changes.Shown(WithOwn(), Screen);
+        Assert.Null(changes.Compare(WithOwn(), Screen));
+
+        own.MarkChanged();
+        Assert.Equal(new RectF(599, 699, 12, 12), changes.Compare(WithOwn(), Screen));
+    }
+
+    [Fact]
+    public void A_removed_command_redraws_where_it_was_and_a_change_off_the_screen_draws_nothing()
+    {
+        Assert.Equal(new RectF(39, 1699, 302, 122), AfterShowing(Frame(), RemoveButton(Frame())));
+        Assert.Null(AfterShowing(Frame(), Frame(l => l.Rect(new RectF(2000, 3000, 10, 10), Color.White))));
+    }
+
+    private static DrawList RemoveButton(DrawList list)
+    {
+        var copy = new DrawList { ClearColor = list.ClearColor };
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Kind != DrawKind.Rect)
+                copy.Add(list[i].Kind) = list[i];
+        return copy;
+    }
+
+    [Theory]
+    [InlineData(true, 0.01, 0.05, false)] // a small change on a calm screen waits for its turn
+    [InlineData(true, 0.01, 0.2, true)] // and comes at the lower rate
+    [InlineData(false, 0.01, 0.0, true)] // a tap shows at once
+    [InlineData(true, 0.3, 0.0, true)] // so does a large change
+    public void Small_changes_on_a_calm_screen_are_shown_at_a_lower_rate(bool calm, float share, double sinceShown, bool shown)
+    {
+        var side = MathF.Sqrt(share * Screen.Width * Screen.Height);
+
+        Assert.Equal(shown, FramePacing.ShowsNow(new RectF(0, 0, side, side), Screen, calm, sinceShown));
+    }
+
+    [Theory]
+    [InlineData(true, -1, 0.0, 1 / FramePacing.CalmRate)] // nothing changed on a calm screen: rest a calm frame
+    [InlineData(true, 0.01, 0.0, 1 / FramePacing.CalmRate)] // a small change just shown: rest until the next is due
+    [InlineData(true, 0.01, 0.1, 1 / FramePacing.CalmRate - 0.1)] // one held back: rest until its turn
+    [InlineData(false, -1, 0.0, 0.0)] // the player is at it: no rest
+    [InlineData(false, 0.01, 0.0, 0.0)]
+    [InlineData(true, 0.3, 0.0, 0.0)] // a large change goes on at the full rate
+    public void The_loop_rests_only_while_the_screen_is_calm_and_changes_little(bool calm, float share, double sinceShown, double rest)
+    {
+        RectF? changed = share < 0 ? null : new RectF(0, 0, MathF.Sqrt(share * Screen.Width * Screen.Height), MathF.Sqrt(share * Screen.Width * Screen.Height));
+
+        Assert.Equal(rest, FramePacing.RestAfter(changed, Screen, calm, sinceShown), 6);
+    }
+}
