@@ -3,9 +3,9 @@ using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Shop;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
+using Vorby.Shop;
 using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
