@@ -189,7 +189,33 @@ public sealed class UiSystem
     /// </summary>
     public SceneObject? PointerTargetAt(Vector2 screen) => PointerTargetAt(screen, out _);
 
-    private SceneObject? PointerTargetAt(Vector2 screen, out RectBox? element)
+    /// <summary>
+    /// What would take a touch at a screen pixel if the overlay canvas <paramref name="leftOut"/> were not there: how a
+    /// guide drawn over everything finds whether what it points at is covered by something else. The element that
+    /// would take it comes in <paramref name="element"/> (null for a world object or nothing).
+    /// </summary>
+    public SceneObject? PointerTargetBelow(UiCanvas leftOut, Vector2 screen, out RectBox? element) => PointerTargetAt(screen, out element, leftOut);
+
+    /// <summary>
+    /// Whether another interface tree lies over the middle of <paramref name="target"/>: what would take a touch there
+    /// (leaving out <paramref name="leftOut"/>) is an element of a canvas other than the target's own root canvas.
+    /// </summary>
+    public bool IsCovered(RectBox target, UiCanvas? leftOut = null)
+    {
+        PointerTargetAt(target.ScreenRect.Center, out var element, leftOut);
+        return element is not null && RootCanvasOf(element) != RootCanvasOf(target);
+    }
+
+    // The canvas whose tree the element is drawn in: the nearest canvas up from it that is a root of its own.
+    private static UiCanvas? RootCanvasOf(RectBox box)
+    {
+        for (var o = box.Object; o is not null; o = o.Parent)
+            if (o.GetComponent<UiCanvas>() is { IsRoot: true } c)
+                return c;
+        return null;
+    }
+
+    private SceneObject? PointerTargetAt(Vector2 screen, out RectBox? element, UiCanvas? leftOut = null)
     {
         element = null;
         // Nothing is seen off the screen, so nothing there is touched (an element or a sprite reaching past its edge).
@@ -200,6 +226,8 @@ public sealed class UiSystem
         for (var i = overlays.Count - 1; i >= 0; i--)
         {
             var c = overlays[i];
+            if (c == leftOut)
+                continue;
             if (Hit(c.Box, c.ScreenToCanvasPoint(screen)) is { } hit)
             {
                 element = hit;

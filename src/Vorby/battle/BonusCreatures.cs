@@ -16,8 +16,11 @@ public static class BonusCreatures
     /// <summary>Drawn over the scene's figures and under the skill effects.</summary>
     public const int SortingOrder = 60;
 
-    /// <summary>The popup's canvas: over the scenes' displays, under the dialogs.</summary>
-    public const int PopupSortOrder = 30;
+    /// <summary>
+    /// The popup's canvas: over the scenes' displays (10 and 20), under every modal box, the lowest of which (the rate-us
+    /// panel, the star lab) sit at 30, so a box opened while the popup shows dims it.
+    /// </summary>
+    public const int PopupSortOrder = 25;
 
     /// <summary>Where a hopper comes in and where it leaves, across the screen from the middle.</summary>
     public const float EnterX = 6.6f;

@@ -41,6 +41,12 @@ public sealed class TutorialMapManager : Component
     /// <summary>The world position of each world's button on the map, index world - 1.</summary>
     public Vector2[] MapChapterPosition = [];
 
+    /// <summary>
+    /// The button of a world (1 to 8) on the open map, or null while no map is open; the map finger follows it. Without
+    /// it the finger stands where the map's layout puts the button on the reference screen.
+    /// </summary>
+    public Func<int, RectBox?>? WorldButtonOf;
+
     public bool readyToDestroy;
 
     public float elapsedTime;
@@ -120,9 +126,37 @@ public sealed class TutorialMapManager : Component
             return;
         }
         if (readyToDestroy)
+        {
             elapsedTime += Runtime.Time.DeltaTime;
+            FollowWorldButton();
+        }
         else
+        {
             SyncFingerToMapButton();
+            Show(fingerStage, PanelStageTransform is { IsDestroyed: false } panel && Reachable(panel));
+        }
+    }
+
+    /// <summary>The map finger over the current world's button where the map shows it now; hidden while there is none in sight.</summary>
+    private void FollowWorldButton()
+    {
+        if (WorldButtonOf is null || FingerInMapTransform is null)
+            return;
+        var button = WorldButtonOf(LevelManager.getInstance().world);
+        var shown = button is not null && Reachable(button);
+        Show(FingerInMapTransform.Object, shown);
+        if (shown)
+            FingerInMapTransform.WorldPosition = PanelPosition(button!);
+    }
+
+    /// <summary>Whether a control is on screen with nothing laid over its middle (this tutorial's own canvas aside).</summary>
+    private bool Reachable(RectBox control) =>
+        control.IsOnScreen && !UiSystem.Of(Runtime).IsCovered(control, GetComponent<UiCanvas>());
+
+    private static void Show(SceneObject? o, bool shown)
+    {
+        if (o is not null && o.ActiveSelf != shown)
+            o.SetActive(shown);
     }
 
     protected override void OnDestroyed() => StopListening();

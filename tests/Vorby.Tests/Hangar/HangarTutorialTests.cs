@@ -318,4 +318,74 @@ public sealed class HangarTutorialTests : HangarTutorialTest
         foreach (var label in new[] { "ToggleSkill", "ToggleRebirth", "RadoZuzi", "ButtonAchievement" })
             Assert.True(Control(label).ActiveSelf, label + " is hidden");
     }
+
+    private RectBox Finger => Tutorial.HintPanels[Tutorial.ShownHint].FindChild(TutorialManager2.FingerName)!.GetComponent<RectBox>()!;
+
+    /// <summary>A popup of the hangar's (at the upgrade popup's order) that dims the whole screen and takes its touches.</summary>
+    private UiCanvas Popup()
+    {
+        var canvas = Ui.Canvas(Run.Runtime, "Popup", Vorby.Shell.Upgrades.UpgradePopupViews.SortOrder);
+        Ui.Image(canvas.Object, "Dim", new Color(0, 0, 0, 0.7f)).Box.Stretch();
+        return canvas;
+    }
+
+    /// <summary>The finger is up, its tip on the middle of the control's top or bottom edge.</summary>
+    private void AssertFingerAt(RectBox control)
+    {
+        Assert.True(Finger.Object.ActiveInHierarchy, "the finger is hidden");
+        var f = Finger.ScreenRect;
+        var c = control.ScreenRect;
+        Assert.InRange(f.X + f.Width / 2 - (c.X + c.Width / 2), -1, 1);
+        var gap = MathF.Min(MathF.Abs(f.Y - c.YMax), MathF.Abs(f.YMax - c.Y));
+        Assert.True(gap < 1, "the finger " + f + " does not touch the control " + c);
+    }
+
+    [Fact]
+    public void The_finger_follows_its_control_and_hides_while_a_popup_covers_it_or_the_control_is_hidden()
+    {
+        ResumeAt(7);
+        Run.Step(2);
+        var toggle = Control("ToggleBuild").GetComponent<Toggle>()!;
+        AssertFingerAt(toggle.Box);
+
+        toggle.Box.AnchoredPosition += new Vector2(220, 260);
+        Run.Step();
+        AssertFingerAt(toggle.Box);
+
+        var popup = Popup();
+        Run.Step();
+        Assert.False(Finger.Object.ActiveSelf);
+        popup.Object.Destroy();
+        Run.Step();
+        AssertFingerAt(toggle.Box);
+
+        // Nothing to point at: the finger does not fall back onto the robot.
+        toggle.Object.SetActive(false);
+        Run.Step();
+        Assert.False(Finger.Object.ActiveSelf);
+        toggle.Object.SetActive(true);
+        Run.Step();
+        AssertFingerAt(toggle.Box);
+
+        ReopenHangar();
+        Run.Step(2);
+        var fresh = Control("ToggleBuild").GetComponent<Toggle>()!;
+        Assert.NotSame(toggle, fresh);
+        AssertFingerAt(fresh.Box);
+    }
+
+    [Fact]
+    public void The_finger_at_the_robot_hides_while_a_popup_lies_over_the_hangar()
+    {
+        ResumeAt(0);
+        Run.Step(2);
+        Assert.Equal(0, Tutorial.ShownHint);
+        Assert.True(Finger.Object.ActiveSelf);
+        var popup = Popup();
+        Run.Step();
+        Assert.False(Finger.Object.ActiveSelf);
+        popup.Object.Destroy();
+        Run.Step();
+        Assert.True(Finger.Object.ActiveSelf);
+    }
 }

@@ -123,6 +123,66 @@ public sealed class TutorialMapTests : HangarTest
         Assert.InRange(Vector2.Distance(TutorialMapViews.ChapterPositions()[world - 1], tutorial.FingerInMapTransform!.WorldPosition), 0, 0.01f);
     }
 
+    /// <summary>A popup of the hangar's (at the upgrade popup's order) that dims the whole screen and takes its touches.</summary>
+    private UiCanvas Popup()
+    {
+        var canvas = Ui.Canvas(Run.Runtime, "Popup", Vorby.Shell.Upgrades.UpgradePopupViews.SortOrder);
+        Ui.Image(canvas.Object, "Dim", new Color(0, 0, 0, 0.7f)).Box.Stretch();
+        return canvas;
+    }
+
+    private Vector2 PointedAt(RectBox control) => Camera.Main(Run.Runtime)!.CanvasToWorld(control.ScreenRect.Center);
+
+    [Fact]
+    public void The_stage_finger_follows_the_stage_panel_and_hides_while_a_popup_covers_it()
+    {
+        var tutorial = OpenAt(20);
+        Run.Step();
+        var panel = StagePanel.Box;
+        panel.AnchoredPosition += new Vector2(120, -200);
+        Run.Step();
+        Assert.True(tutorial.fingerStage!.ActiveSelf);
+        Assert.InRange(Vector2.Distance(PointedAt(panel) + TutorialMapManager.StageFingerOffset, tutorial.fingerStageTransform!.WorldPosition), 0, 0.01f);
+
+        var popup = Popup();
+        Run.Step();
+        Assert.False(tutorial.fingerStage.ActiveSelf);
+        popup.Object.Destroy();
+        Run.Step();
+        Assert.True(tutorial.fingerStage.ActiveSelf);
+        panel.Object.SetActive(false);
+        Run.Step();
+        Assert.False(tutorial.fingerStage.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_map_finger_follows_the_world_s_button_and_hides_under_a_popup_or_with_the_map_closed()
+    {
+        var tutorial = OpenAt(21, 101);
+        Run.Step();
+        StagePanel.Click();
+        Run.Step();
+        var map = Run.Runtime.FindComponent<CanvasMap>()!;
+        var button = map.worldButtons[1].GetComponent<RectBox>()!;
+        button.AnchoredPosition += new Vector2(-90, 150);
+        Run.Step();
+        var finger = tutorial.FingerInMapTransform!;
+        Assert.True(finger.Object.ActiveSelf);
+        Assert.InRange(Vector2.Distance(PointedAt(button), finger.WorldPosition), 0, 0.01f);
+
+        var popup = Popup();
+        popup.SortOrder = MapViews.SortOrder + 1;
+        Run.Step();
+        Assert.False(finger.Object.ActiveSelf);
+        popup.Object.Destroy();
+        Run.Step();
+        Assert.True(finger.Object.ActiveSelf);
+
+        map.DestroyCanvas();
+        Run.Step(2);
+        Assert.False(finger.Object.ActiveSelf);
+    }
+
     [Fact]
     public void The_chapter_positions_are_where_the_map_shows_each_world()
     {

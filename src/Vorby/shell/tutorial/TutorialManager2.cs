@@ -54,6 +54,14 @@ public sealed class TutorialManager2 : Component
     /// </summary>
     public const int PlayOnHint = 13;
 
+    /// <summary>The hints whose finger points at the middle of the screen (the robot, the monsters, a tap anywhere), not at a control.</summary>
+    public static readonly int[] MiddleHints = [0, 1, 2, 4, 7, 17, 18];
+
+    public const string FingerName = "Finger";
+
+    /// <summary>How high up the screen the robot stands, where the middle hints' finger points.</summary>
+    private const float MiddleHeight = 0.42f;
+
     /// <summary>The battle's button back to the hangar, on its side panel.</summary>
     public const string BattleBackLabel = "ButtonHangarSide";
 
@@ -839,8 +847,9 @@ public sealed class TutorialManager2 : Component
             return;
         var open = BackController.getInstance() is { Stack.Count: > 0 } || MessageBox.getInstance() is { IsOpen: true };
         var inSight = Runtime.Scenes.ActiveScene == (int)SceneType.Hangar && !open;
+        // The finger shows or hides by what it points at (PlaceFinger).
         foreach (var part in HintPanels[PlayOnHint].Children)
-            if (part.ActiveSelf != inSight)
+            if (part.Name != FingerName && part.ActiveSelf != inSight)
                 part.SetActive(inSight);
     }
 
@@ -873,8 +882,13 @@ public sealed class TutorialManager2 : Component
         if (hint < 0)
             return;
         var panel = HintPanels[hint].GetComponent<RectBox>();
-        var finger = HintPanels[hint].FindChild("Finger")?.GetComponent<RectBox>();
+        var finger = HintPanels[hint].FindChild(FingerName)?.GetComponent<RectBox>();
         if (panel is null || finger is null)
+            return;
+        var shown = FingerShown(hint, panel);
+        if (finger.Object.ActiveSelf != shown)
+            finger.Object.SetActive(shown);
+        if (!shown)
             return;
         // In the battle the hint stands low, under the monsters it asks to tap and clear of the way back to the hangar.
         if (HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is { } frame)
@@ -897,8 +911,7 @@ public sealed class TutorialManager2 : Component
         }
         else
         {
-            // The robot in the middle of the hangar.
-            tip = new Vector2(area.X + area.Width / 2, area.Y + area.Height * 0.42f);
+            tip = MiddleTip(area);
         }
         var centre = new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2);
         finger.AnchorMin = finger.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -910,6 +923,33 @@ public sealed class TutorialManager2 : Component
             if (image.Sprite?.Name != sprite)
                 image.Sprite = Runtime.Resources.LoadSheet(ResourceNames.TutorialSheet)?.Find(sprite) ?? image.Sprite;
         }
+    }
+
+    // The robot in the middle of the hangar (the monsters in the battle), in the panel's space, whose y runs up.
+    private static Vector2 MiddleTip(RectF area) => new(area.X + area.Width / 2, area.Y + area.Height * MiddleHeight);
+
+    /// <summary>
+    /// Whether the shown hint's finger is up: over its step's control while that is on screen with no popup over it;
+    /// for a hint about the robot or a tap anywhere, over the middle while nothing covers it; otherwise (the control
+    /// not there yet, hidden or covered, the hint of the way to stage 5 stepped aside) hidden.
+    /// </summary>
+    private bool FingerShown(int hint, RectBox panel)
+    {
+        if (hint == PlayOnHint && !PlayOnHintInSight)
+            return false;
+        var ui = UiSystem.Of(Runtime);
+        if (Focus is { } focus)
+        {
+            // The battle hole lies on this canvas over the button it stands for: what matters is whether that is covered.
+            var control = BattleHole is { } hole && focus.Object == hole.Object ? hole.target?.GetComponent<RectBox>() : focus;
+            return control is { IsOnScreen: true } && !ui.IsCovered(control, Canvas);
+        }
+        if (!MiddleHints.Contains(hint) || Canvas is null)
+            return false;
+        // The same place on the screen, whose y runs down.
+        var r = panel.ScreenRect;
+        ui.PointerTargetBelow(Canvas, new Vector2(r.X + r.Width / 2, r.YMax - r.Height * MiddleHeight), out var over);
+        return over is null;
     }
 
     private void Finish()

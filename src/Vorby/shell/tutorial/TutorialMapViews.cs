@@ -44,7 +44,7 @@ public static class TutorialMapViews
     public static TutorialMapManager Build(GameRuntime runtime)
     {
         var canvas = Ui.Canvas(runtime, ObjectName, SortOrder);
-        var manager = canvas.Object.AddComponent(new TutorialMapManager { MapChapterPosition = ChapterPositions() });
+        var manager = canvas.Object.AddComponent(new TutorialMapManager { MapChapterPosition = ChapterPositions(), WorldButtonOf = w => WorldButton(runtime, w) });
 
         // The finger points up with its tip at its place, under the stage panel.
         var stage = Finger(canvas.Object, "FingerStage", new Vector2(0.5f, 1));
@@ -64,6 +64,12 @@ public static class TutorialMapViews
         manager.FingerUp = Arrow(inMap.Object, "FingerUp", new Vector2(0, -165), TutorialMapArt.ArrowUp).Object;
         return manager;
     }
+
+    /// <summary>The button of world <paramref name="w"/> on the open map, or null while no map is open.</summary>
+    private static RectBox? WorldButton(GameRuntime runtime, int w) =>
+        runtime.FindComponent<CanvasMap>() is { Object.ActiveInHierarchy: true } map && w >= 1 && w <= map.worldButtons.Count
+            ? map.worldButtons[w - 1].GetComponent<RectBox>()
+            : null;
 
     /// <summary>A finger picture of the tutorials' sheet, placed by its pivot.</summary>
     internal static RectBox Finger(SceneObject parent, string name, Vector2 pivot)
