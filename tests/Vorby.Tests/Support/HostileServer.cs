@@ -68,7 +68,12 @@ public sealed class HostileServer : IDisposable
                     answer = (Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), false);
                 await stream.WriteAsync(answer.Bytes, stop.Token);
                 if (answer.Hold)
-                    await Task.Delay(Timeout.Infinite, stop.Token);
+                {
+                    // The connection stays open, saying nothing more, until the server stops.
+                    var stopped = new TaskCompletionSource();
+                    using (stop.Token.Register(() => stopped.TrySetResult()))
+                        await stopped.Task;
+                }
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
