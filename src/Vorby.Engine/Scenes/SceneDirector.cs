@@ -53,6 +53,18 @@ public sealed class SceneDirector
         return op;
     }
 
+    /// <summary>Whether <paramref name="op"/> is the load still waiting (not yet active, replaced or cancelled).</summary>
+    public bool IsPending(SceneLoad op) => pending == op;
+
+    /// <summary>Drops <paramref name="op"/> if it still waits; a load that replaced it is left alone.</summary>
+    public bool Cancel(SceneLoad op)
+    {
+        if (pending != op)
+            return false;
+        pending = null;
+        return true;
+    }
+
     /// <summary>Loads a scene now, in the middle of whatever runs (tests and start-up use it).</summary>
     public void LoadNow(int number)
     {

@@ -35,6 +35,30 @@ public class SceneTests : EngineTest
     }
 
     [Fact]
+    public void A_load_waiting_to_activate_can_be_cancelled_and_a_load_that_replaced_it_is_left_alone()
+    {
+        Runtime.Scenes.Register(4, "Battle", _ => new SceneObject("battle-thing"));
+        Runtime.Scenes.LoadNow(1);
+
+        var ahead = Runtime.Scenes.LoadAsync(3, allowActivation: false);
+        Host.Step(5);
+        Assert.True(Runtime.Scenes.IsPending(ahead));
+        Assert.True(Runtime.Scenes.Cancel(ahead));
+        Assert.False(Runtime.Scenes.IsLoading);
+        ahead.AllowActivation = true;
+        Host.Step(5);
+        Assert.Equal(1, Runtime.Scenes.ActiveScene);
+
+        var held = Runtime.Scenes.LoadAsync(3, allowActivation: false);
+        var newer = Runtime.Scenes.LoadAsync(4);
+        Assert.False(Runtime.Scenes.IsPending(held));
+        Assert.False(Runtime.Scenes.Cancel(held));
+        Host.Step(5);
+        Assert.Equal(4, Runtime.Scenes.ActiveScene);
+        Assert.True(newer.IsDone);
+    }
+
+    [Fact]
     public void Kept_objects_survive_loads_and_a_duplicate_is_destroyed()
     {
         Runtime.Scenes.LoadNow(1);

@@ -92,7 +92,7 @@ public sealed class SplashStartTests : DownloadTest
     }
 
     [Fact]
-    public void A_second_start_plays_intro_title_and_logo_in_order_the_title_after_its_delay_and_is_in_the_hangar_within_a_second()
+    public void A_second_start_plays_intro_title_and_logo_in_order_the_title_after_its_delay_and_opens_the_hangar_loaded_ahead()
     {
         Runtime.Prefs.SetString(Localization.LanguagePref, "en");
         Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
@@ -120,15 +120,18 @@ public sealed class SplashStartTests : DownloadTest
             Note("title", scene == SceneType.Splash && Runtime.Find("Title")?.GetComponent<AnimationController>() is { Enabled: true });
             Note("download", Runtime.FindComponent<SplashScript>() is { DownloadStarted: true });
             Note("logo", Runtime.Find("LogoEng") is not null);
+            Note("gate", Runtime.FindComponent<SplashScript>() is { isLoading: true });
             Note("hangar", scene == SceneType.Hangar);
         });
         var start = Runtime.Time.FrameCount;
         VorbyGame.Configure(Runtime);
         Assert.True(Host.RunUntil(() => first.ContainsKey("hangar"), 600));
 
-        Assert.Equal(["intro", "splash", "title", "download", "logo", "hangar"], first.OrderBy(m => m.Value).Select(m => m.Key));
+        Assert.Equal(["intro", "splash", "title", "download", "logo", "gate", "hangar"], first.OrderBy(m => m.Value).Select(m => m.Key));
         Assert.InRange((first["title"] - first["splash"]) * Host.FrameSeconds, 0.3f, 0.3f + 1.5f * Host.FrameSeconds);
-        Assert.InRange((first["hangar"] - start) * Host.FrameSeconds, 0f, 1f);
+        // The hangar loaded while the logo played: it opens in the frame after the loading gate passed.
+        Assert.Equal(1, first["hangar"] - first["gate"]);
+        Assert.InRange((first["hangar"] - start) * Host.FrameSeconds, 0f, 0.7f);
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public static class IntroScene
     public const int Scene = (int)SceneType.VidSplash;
 
     /// <summary>The intro clip's length in seconds: short, so that a returning player is soon in the game.</summary>
-    public const float Length = 0.15f;
+    public const float Length = 0.05f;
 
     /// <summary>How long the mark takes to fade in, and at the end to fade out.</summary>
-    public const float FadeIn = 0.05f;
-    public const float FadeOut = 0.04f;
+    public const float FadeIn = 0.02f;
+    public const float FadeOut = 0.02f;
 
     /// <summary>The studio's name under its mark (a name, the same in every language).</summary>
     public const string StudioName = "TINROOT WORKS";

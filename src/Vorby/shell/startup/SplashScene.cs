@@ -18,9 +18,12 @@ public static class SplashScene
     /// When, in the title clip, its marked frame lets the download start: as the title pops in. The title and the
     /// logo are short, so that a returning player is soon in the game.
     /// </summary>
-    public const float TitleMark = 0.02f;
+    public const float TitleMark = 0.01f;
     public const float TitleLength = 0.3f;
-    public const float LogoLength = 0.15f;
+    public const float LogoLength = 0.05f;
+
+    /// <summary>How long the logo takes to come in, and at its end to go.</summary>
+    public const float LogoFade = 0.02f;
 
     public const int SplashOrder = 0;
     public const int GateOrder = 20;
@@ -91,8 +94,8 @@ public static class SplashScene
         logo.Object.AddComponent(new LogoAnimationEnd { Splash = splash });
         var clip = StartupArt.Clip(name, LogoLength, nameof(LogoAnimationEnd.changeScene));
         // The logo comes, holds and goes: at its end the gates take the screen.
-        clip.Track<float>("", "alpha").Key(0, 0).Key(0.05f, 1).Key(LogoLength - 0.04f, 1).Key(LogoLength, 0);
-        clip.Track<Vector2>("", "scale").Key(0, new Vector2(0.8f)).Key(0.05f, Vector2.One).Key(LogoLength, Vector2.One);
+        clip.Track<float>("", "alpha").Key(0, 0).Key(LogoFade, 1).Key(LogoLength - LogoFade, 1).Key(LogoLength, 0);
+        clip.Track<Vector2>("", "scale").Key(0, new Vector2(0.8f)).Key(LogoFade, Vector2.One).Key(LogoLength, Vector2.One);
         StartupArt.Play(logo.Object, clip);
         logo.Object.SetActive(false);
         return logo.Object;

@@ -43,6 +43,7 @@ public sealed class SplashScript : Component
 
     private AnimationController? animator;
     private Routine? pass;
+    private SceneLoad? ahead;
     private bool stopped;
 
     /// <summary>The scene chosen when the loading gate passed.</summary>
@@ -80,6 +81,7 @@ public sealed class SplashScript : Component
             else
             {
                 LogoCheckLanguage();
+                LoadAhead();
             }
         }
         if (stopped || ContentRefused())
@@ -113,11 +115,13 @@ public sealed class SplashScript : Component
             yield return null;
         if (lang.Length == 0 || !IsKnownLanguage(lang))
         {
+            DropAhead();
             canvasChangeLanguage?.Object.SetActive(true);
             yield break;
         }
-        if (Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, "") != StaticHelper.TOS_AGREED_PLAYERPREF_VALUE)
+        if (!TermsAgreed())
         {
+            DropAhead();
             canvasTermOfService?.Object.SetActive(true);
             yield break;
         }
@@ -131,10 +135,42 @@ public sealed class SplashScript : Component
         while (OnlineUtility.downloadProgress < 1f || HoldLoad)
             yield return null;
         if (ContentRefused() || manager is not null && !manager.CheckCollectiblePictures())
+        {
+            DropAhead();
             yield break;
+        }
+        if (ahead is not null && ahead.Scene == (int)TargetScene && Runtime.Scenes.IsPending(ahead))
+        {
+            ahead.AllowActivation = true;
+            load = ahead;
+            yield break;
+        }
+        DropAhead();
         if (!Runtime.Scenes.IsLoading)
             load = Runtime.Scenes.LoadAsync((int)TargetScene);
     }
+
+    // A returning player with the terms agreed and a save most likely goes on to the hangar: its load climbs while
+    // the logo plays and waits there; the loading gate lets it activate, or drops it when the pass goes elsewhere.
+    private void LoadAhead()
+    {
+        if (Runtime.Scenes.IsLoading || !TermsAgreed() || !Runtime.Scenes.IsRegistered((int)SceneType.Hangar)
+            || SaveManagerJSON.GetInstance().Data is null)
+            return;
+        ahead = Runtime.Scenes.LoadAsync((int)SceneType.Hangar, allowActivation: false);
+    }
+
+    protected override void OnDestroyed() => DropAhead();
+
+    private void DropAhead()
+    {
+        if (ahead is not null)
+            Runtime.Scenes.Cancel(ahead);
+        ahead = null;
+    }
+
+    private bool TermsAgreed() =>
+        Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, "") == StaticHelper.TOS_AGREED_PLAYERPREF_VALUE;
 
     /// <summary>Shows the stored language's logo: Korean for "ko", Japanese for "ja-JP", English for any other.</summary>
     public void LogoCheckLanguage()
