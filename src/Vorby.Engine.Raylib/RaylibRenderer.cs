@@ -499,9 +499,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 opaque = IsOpaque(img);
             }
         }
-        else if (t.Png is { } png)
+        else if (t.IsPng)
         {
-            var img = LoadImageFromMemory(".png", png);
+            var img = default(Raylib_cs.Image);
+            t.UsePng(png =>
+            {
+                fixed (byte* p = png.AsSpan())
+                fixed (byte* type = ".png\0"u8)
+                    img = LoadImageFromMemory((sbyte*)type, p, png.Count);
+            });
             tex = LoadTextureFromImage(img);
             opaque = IsOpaque(img);
             UnloadImage(img);
@@ -512,7 +518,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.Png is not null, Opaque = opaque };
+        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.IsPng, Opaque = opaque };
         resident.Add(uploaded);
         t.BackendHandle = uploaded;
         // A picture made at run time is held once, here: its pixels in memory go.

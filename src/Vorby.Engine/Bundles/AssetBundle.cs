@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Text;
 
@@ -11,9 +12,11 @@ namespace Vorby.Engine;
 public sealed class AssetBundle
 {
     private readonly Dictionary<string, BundleAssetEntry> assets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, byte[]> entries = new(StringComparer.Ordinal);
+    // An entry's bytes, or null for one read from the open archive file again whenever it is needed.
+    private readonly Dictionary<string, byte[]?> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+    private ZipArchive? file;
 
     private AssetBundle(string name, BundleManifest manifest)
     {
@@ -37,44 +40,82 @@ public sealed class AssetBundle
     /// </summary>
     public static AssetBundle Open(byte[] archive, string? name = null)
     {
-        ZipArchive zip;
+        var zip = OpenArchive(new MemoryStream(archive, writable: false), name);
+        using (zip)
+            return Read(zip, name, keepBytes: true);
+    }
+
+    /// <summary>
+    /// Opens a bundle from its archive file, checked as <see cref="Open(byte[], string?)"/>. The bundle keeps the
+    /// file open and reads an entry from it again whenever it is asked for, instead of keeping every entry's bytes;
+    /// the file may be deleted or replaced meanwhile (the open file stays as it was).
+    /// </summary>
+    public static AssetBundle OpenFile(string path, string? name = null)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         try
         {
-            zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
+            var zip = OpenArchive(stream, name);
+            try
+            {
+                var bundle = Read(zip, name, keepBytes: false);
+                bundle.file = zip;
+                return bundle;
+            }
+            catch
+            {
+                zip.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    private static ZipArchive OpenArchive(Stream stream, string? name)
+    {
+        try
+        {
+            return new ZipArchive(stream, ZipArchiveMode.Read);
         }
         catch (InvalidDataException e)
         {
+            stream.Dispose();
             throw new InvalidDataException("Bundle " + (name ?? "") + " is not a readable archive: " + e.Message);
         }
-        using (zip)
+    }
+
+    private static AssetBundle Read(ZipArchive zip, string? name, bool keepBytes)
+    {
+        var raw = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var e in zip.Entries)
         {
-            var raw = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            foreach (var e in zip.Entries)
-            {
-                if (e.FullName.EndsWith('/') && e.Length == 0)
-                    continue; // folder entry
-                BundleManifest.CheckEntryName(e.FullName);
-                if (!raw.TryAdd(e.FullName, ReadAll(e)))
-                    throw new InvalidDataException("Bundle entry \"" + e.FullName + "\" occurs twice");
-            }
-            if (!raw.TryGetValue(BundleManifest.EntryName, out var manifestBytes))
-                throw new InvalidDataException("Bundle " + (name ?? "") + " has no " + BundleManifest.EntryName);
-            var manifest = BundleManifest.Parse(Encoding.UTF8.GetString(manifestBytes));
-            var bundle = new AssetBundle(name ?? manifest.Name, manifest);
-            foreach (var a in manifest.Assets)
-            {
-                if (!raw.ContainsKey(a.File))
-                    throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.File + "\"");
-                if (a.Meta is not null && !raw.ContainsKey(a.Meta))
-                    throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
-                if (a.Kind == BundleAssetKind.Sheet)
-                    PngInfo.ReadSize(raw[a.File]);
-                bundle.assets[a.Name] = a;
-            }
-            foreach (var (k, v) in raw)
-                bundle.entries[k] = v;
-            return bundle;
+            if (e.FullName.EndsWith('/') && e.Length == 0)
+                continue; // folder entry
+            BundleManifest.CheckEntryName(e.FullName);
+            if (!raw.TryAdd(e.FullName, ReadAll(e)))
+                throw new InvalidDataException("Bundle entry \"" + e.FullName + "\" occurs twice");
         }
+        if (!raw.TryGetValue(BundleManifest.EntryName, out var manifestBytes))
+            throw new InvalidDataException("Bundle " + (name ?? "") + " has no " + BundleManifest.EntryName);
+        var manifest = BundleManifest.Parse(Encoding.UTF8.GetString(manifestBytes));
+        var bundle = new AssetBundle(name ?? manifest.Name, manifest);
+        foreach (var a in manifest.Assets)
+        {
+            if (!raw.ContainsKey(a.File))
+                throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.File + "\"");
+            if (a.Meta is not null && !raw.ContainsKey(a.Meta))
+                throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
+            if (a.Kind == BundleAssetKind.Sheet)
+                PngInfo.ReadSize(raw[a.File]);
+            bundle.assets[a.Name] = a;
+        }
+        foreach (var (k, v) in raw)
+            bundle.entries[k] = keepBytes ? v : null;
+        return bundle;
     }
 
     /// <summary>Whether the bundle holds an asset of that name (of any kind).</summary>
@@ -84,20 +125,21 @@ public sealed class AssetBundle
     public BundleAssetKind? KindOf(string assetName) => assets.TryGetValue(assetName, out var a) ? a.Kind : null;
 
     /// <summary>The text of a text asset; throws <see cref="KeyNotFoundException"/> when the bundle lacks it.</summary>
-    public string LoadText(string assetName) => Decoded(assetName, BundleAssetKind.Text, a => Encoding.UTF8.GetString(StripBom(entries[a.File])));
+    public string LoadText(string assetName) => Decoded(assetName, BundleAssetKind.Text, a => Encoding.UTF8.GetString(StripBom(Bytes(a.File))));
 
     /// <summary>The bytes of any asset's data entry.</summary>
     public byte[] LoadBytes(string assetName)
     {
         var a = Entry(assetName);
-        return entries[a.File];
+        return Bytes(a.File);
     }
 
     /// <summary>All sprites of a named sheet, in sheet order.</summary>
     public SpriteSheet LoadSheet(string assetName) => Decoded(assetName, BundleAssetKind.Sheet, a =>
     {
-        var texture = Texture.FromPng(Name + "/" + a.Name, entries[a.File]);
-        return ResourceLibrary.ReadSheet(Name + "/" + a.Name, texture, Encoding.UTF8.GetString(StripBom(entries[a.Meta!])));
+        var png = Bytes(a.File);
+        var texture = file is null ? Texture.FromPng(Name + "/" + a.Name, png) : Texture.FromPng(Name + "/" + a.Name, png, () => PooledBytes(a.File));
+        return ResourceLibrary.ReadSheet(Name + "/" + a.Name, texture, Encoding.UTF8.GetString(StripBom(Bytes(a.Meta!))));
     });
 
     /// <summary>
@@ -145,7 +187,7 @@ public sealed class AssetBundle
     }
 
     /// <summary>The parameters of a named object template.</summary>
-    public BundleTemplate LoadTemplate(string assetName) => Decoded(assetName, BundleAssetKind.Template, a => BundleTemplate.Parse(a.Name, Encoding.UTF8.GetString(StripBom(entries[a.File]))));
+    public BundleTemplate LoadTemplate(string assetName) => Decoded(assetName, BundleAssetKind.Template, a => BundleTemplate.Parse(a.Name, Encoding.UTF8.GetString(StripBom(Bytes(a.File)))));
 
     private T Decoded<T>(string assetName, BundleAssetKind kind, Func<BundleAssetEntry, T> decode) where T : class
     {
@@ -161,6 +203,39 @@ public sealed class AssetBundle
 
     private BundleAssetEntry Entry(string assetName) =>
         assets.TryGetValue(assetName, out var a) ? a : throw new KeyNotFoundException("Bundle " + Name + " has no asset \"" + assetName + "\"");
+
+    private byte[] Bytes(string entryName)
+    {
+        if (entries[entryName] is { } kept)
+            return kept;
+        lock (entries)
+        {
+            var e = file!.GetEntry(entryName) ?? throw new InvalidDataException("Bundle " + Name + " lost its entry \"" + entryName + "\"");
+            return ReadAll(e);
+        }
+    }
+
+    // An entry read from the archive file into an array of the shared pool, for a caller that gives it back.
+    private ArraySegment<byte> PooledBytes(string entryName)
+    {
+        lock (entries)
+        {
+            var e = file!.GetEntry(entryName) ?? throw new InvalidDataException("Bundle " + Name + " lost its entry \"" + entryName + "\"");
+            var length = checked((int)e.Length);
+            var buffer = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                using var s = e.Open();
+                s.ReadExactly(buffer, 0, length);
+                return new ArraySegment<byte>(buffer, 0, length);
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+                throw;
+            }
+        }
+    }
 
     private static byte[] ReadAll(ZipArchiveEntry e)
     {

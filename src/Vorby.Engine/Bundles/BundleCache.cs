@@ -103,7 +103,7 @@ public sealed class BundleCache
         {
             if (opening.ContainsKey(file) || !data.Exists(file))
                 return;
-            opening[file] = (bundleName, Task.Run(() => AssetBundle.Open(data.ReadBytes(file), bundleName)));
+            opening[file] = (bundleName, Task.Run(() => AssetBundle.OpenFile(data.PathOf(file), bundleName)));
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class BundleCache
         try
         {
             request.FromCache = true;
-            request.Succeed(AssetBundle.Open(data.ReadBytes(file), request.Name));
+            request.Succeed(AssetBundle.OpenFile(data.PathOf(file), request.Name));
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vorby.Engine;
 
 /// <summary>
@@ -6,13 +8,17 @@ namespace Vorby.Engine;
 /// </summary>
 public sealed class Texture
 {
-    private Texture(string name, int width, int height, byte[]? rgba, byte[]? png)
+    private readonly byte[]? png;
+    private readonly Func<ArraySegment<byte>>? readPng;
+
+    private Texture(string name, int width, int height, byte[]? rgba, byte[]? png, Func<ArraySegment<byte>>? readPng = null)
     {
+        this.png = png;
+        this.readPng = readPng;
         Name = name;
         Width = width;
         Height = height;
         Rgba = rgba;
-        Png = png;
     }
 
     public string Name { get; }
@@ -27,8 +33,49 @@ public sealed class Texture
     /// </summary>
     public byte[]? Rgba { get; private set; }
 
-    /// <summary>The encoded PNG; null for a pixel texture.</summary>
-    public byte[]? Png { get; }
+    /// <summary>
+    /// The encoded PNG; null for a pixel texture. A texture made with a reader reads it again on each use, so the
+    /// bytes are not held between uploads (a backend uses <see cref="UsePng"/>).
+    /// </summary>
+    public byte[]? Png
+    {
+        get
+        {
+            if (png is not null || readPng is null)
+                return png;
+            byte[]? copy = null;
+            UsePng(bytes => copy = bytes.ToArray());
+            return copy;
+        }
+    }
+
+    /// <summary>
+    /// Hands the encoded PNG to <paramref name="use"/> for the length of the call (a texture made with a reader reads
+    /// it into a pooled buffer, given back afterwards); false for a pixel texture.
+    /// </summary>
+    public bool UsePng(Action<ArraySegment<byte>> use)
+    {
+        if (png is not null)
+        {
+            use(png);
+            return true;
+        }
+        if (readPng is null)
+            return false;
+        var bytes = readPng();
+        try
+        {
+            use(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes.Array!);
+        }
+        return true;
+    }
+
+    /// <summary>Whether the texture is an encoded PNG (without reading it).</summary>
+    public bool IsPng => png is not null || readPng is not null;
 
     /// <summary>Bilinear filtering (true) or nearest pixel (false).</summary>
     public bool Smooth { get; set; } = true;
@@ -53,6 +100,17 @@ public sealed class Texture
     {
         var (w, h) = PngInfo.ReadSize(png);
         return new Texture(name, w, h, null, png);
+    }
+
+    /// <summary>
+    /// A PNG texture that keeps no bytes: <paramref name="png"/> gives the size, <paramref name="readAgain"/> the
+    /// same bytes whenever the backend uploads the picture, in an array rented from the shared pool (the texture
+    /// gives it back).
+    /// </summary>
+    public static Texture FromPng(string name, byte[] png, Func<ArraySegment<byte>> readAgain)
+    {
+        var (w, h) = PngInfo.ReadSize(png);
+        return new Texture(name, w, h, null, null, readAgain);
     }
 
     public void MarkChanged() => Version++;

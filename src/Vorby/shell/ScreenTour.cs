@@ -145,6 +145,9 @@ public sealed class ScreenTour : Component
         var file = Path.Combine(Folder, stop.Name + "." + language + ".png");
         var picture = Runtime.Renderer.CaptureFrame();
         File.WriteAllBytes(file, PngInfo.EncodeRgb(picture));
+        // A picture's other buffers are some tens of MiB of large objects: let them go before the next, not at the next
+        // full collection the runtime chooses.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         Log.Info("Tour picture: " + file);
         foreach (var screen in ScreenRegistry.Of(Runtime).Showing())
         {

@@ -144,6 +144,31 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_bundle_reads_its_entries_from_its_file_when_asked_even_after_a_new_version_deletes_it()
+    {
+        var (cache, _) = NewCache();
+        var address = WriteBundleFile("language.bundle", SampleBundle("first"));
+        cache.Load(address, 3);
+        var cached = cache.Load(address, 3);
+        Assert.True(cached.FromCache);
+        var bundle = cached.Bundle!;
+        var sheet = bundle.LoadSheet("Head-1");
+
+        // a new version replaces the cached file the bundle came from
+        File.WriteAllBytes(new Uri(address).LocalPath, SampleBundle("second"));
+        Assert.False(cache.Load(address, 4).FromCache);
+        Assert.False(cache.IsCached(address, 3));
+
+        Assert.Equal("first", bundle.LoadText("Localization DB"));
+        Assert.Equal([1, 2, 3], bundle.LoadBytes("tap"));
+        Assert.Equal("Head-1", bundle.LoadTemplate("Vorby 0 0").GetString("sheet"));
+        Assert.True(sheet.Texture.IsPng);
+        Assert.Equal(TinyPng(), sheet.Texture.Png);
+        // the picture is read again for each upload, not held between them
+        Assert.NotSame(sheet.Texture.Png, sheet.Texture.Png);
+    }
+
+    [Fact]
     public void A_rejected_bundle_is_reported_and_not_cached()
     {
         var (cache, data) = NewCache();
