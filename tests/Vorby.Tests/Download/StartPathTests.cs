@@ -18,6 +18,19 @@ public sealed class StartPathTests : DownloadTest
 
     private int BundleFetches => Transport.Requests.Count(r => r.Method == "GET" && r.Path.StartsWith("/b/", StringComparison.Ordinal));
 
+    // A new player's gates by taps: the download notice, the language picker, both boxes of the terms and Continue.
+    private void PassTheFirstStartsGates()
+    {
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Press("ButtonDownload");
+        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
+        Press("ButtonLanguage");
+        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
+        Press("ToggleTermsOfService");
+        Press("TogglePrivacyPolicy");
+        Press("ButtonContinue");
+    }
+
     private void LeaveForAnEmptyScene()
     {
         Runtime.Scenes.LoadNow((int)SceneType.Story);
@@ -95,14 +108,7 @@ public sealed class StartPathTests : DownloadTest
         ServeBuiltContent();
         VorbyGame.Configure(Runtime);
         StartTheGame();
-        Assert.True(StepUntil(() => NoticeShown, 1));
-        Press("ButtonDownload");
-        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
-        Press("ButtonLanguage");
-        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
-        Press("ToggleTermsOfService");
-        Press("TogglePrivacyPolicy");
-        Press("ButtonContinue");
+        PassTheFirstStartsGates();
         ThroughTheStoryToTheHangar();
         var builds = 0;
         GlobalEventHandler.getInstance().OnBuild += _ => builds++;
@@ -168,14 +174,7 @@ public sealed class StartPathTests : DownloadTest
         Runtime.Data.FailWritesOf = _ => true;
         ServeBuiltContent();
         StartTheGame();
-        Assert.True(StepUntil(() => NoticeShown, 1));
-        Press("ButtonDownload");
-        Assert.True(StepUntil(() => Runtime.Find("ButtonLanguage") is not null, 5));
-        Press("ButtonLanguage");
-        Assert.True(StepUntil(() => Runtime.Find("CanvasTermOfService") is { ActiveInHierarchy: true }, 1));
-        Press("ToggleTermsOfService");
-        Press("TogglePrivacyPolicy");
-        Press("ButtonContinue");
+        PassTheFirstStartsGates();
 
         ThroughTheStoryToTheHangar();
         StepFor(1);
