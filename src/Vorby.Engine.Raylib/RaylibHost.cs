@@ -137,6 +137,8 @@ public sealed class RaylibHost(DesktopOptions options)
         {
             configure(runtime);
             var frames = 0;
+            if (options.FixedFrameSeconds is { } step)
+                renderer.TextureClock = () => frames * (double)step;
             // A scene change leaves the last scene's objects and the new one's loading behind as garbage: the first
             // rest after it gives that memory back (a compacting collection, then the C heap's free pages).
             var settled = false;

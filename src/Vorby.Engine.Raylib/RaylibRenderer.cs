@@ -75,6 +75,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public Func<int, int, int, int, int, bool>? ShowPart { get; set; }
 
+    /// <summary>
+    /// The clock a texture's last use is read from (seconds), the wall clock when unset. A host that steps its frames at
+    /// a fixed length, faster than they would pass, gives the time its frames stepped, so a texture is let go after
+    /// as many frames as in play and not after wall seconds that may span a hundred screens.
+    /// </summary>
+    public Func<double>? TextureClock { get; set; }
+
     /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
     public Func<bool>? TakeExposed { get; set; }
 
@@ -198,7 +205,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         if (hasPicture)
             UnloadRenderTexture(picture);
-        picture = LoadRenderTexture(width, height);
+        picture = LoadColourTarget(width, height);
         pictureSize = (width, height);
         hasPicture = true;
         return true;
@@ -220,7 +227,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         if (hasCanvas)
             UnloadRenderTexture(canvas);
-        canvas = LoadRenderTexture(screen.Width, screen.Height);
+        canvas = LoadColourTarget(screen.Width, screen.Height);
         canvasSize = screen;
         hasCanvas = true;
     }
@@ -229,7 +236,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (target.BackendHandle is not RenderTexture2D rt)
         {
-            rt = LoadRenderTexture(target.Width, target.Height);
+            rt = LoadColourTarget(target.Width, target.Height);
             target.BackendHandle = rt;
         }
         BeginTextureMode(rt);
@@ -278,11 +285,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             UnloadFont(font);
     }
 
+    // An offscreen target of colour alone: the frame is flat, so the depth buffer Raylib would add (as large again) goes unused.
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id))
+            Log.Warn("An offscreen target of " + width + "x" + height + " is incomplete");
+        Rlgl.DisableFramebuffer();
+        return target;
+    }
+
     private static float Spacing(float size) => size / 32f;
 
     private void Execute(DrawList list)
     {
-        drawClock = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
         BeginFrameBlend();
         foreach (ref readonly var c in list.Items)
@@ -557,10 +584,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static unsafe EImage Read(Texture2D texture)
     {
         var img = LoadImageFromTexture(texture);
-        ImageFlipVertical(&img);
         ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
-        var bytes = new byte[img.Width * img.Height * 4];
-        Marshal.Copy((IntPtr)img.Data, bytes, 0, bytes.Length);
+        // A target's rows run from the bottom: copied in the other order, without a flipped copy of the whole picture.
+        var stride = img.Width * 4;
+        var bytes = new byte[stride * img.Height];
+        var rows = new ReadOnlySpan<byte>(img.Data, bytes.Length);
+        for (var y = 0; y < img.Height; y++)
+            rows.Slice((img.Height - 1 - y) * stride, stride).CopyTo(bytes.AsSpan(y * stride, stride));
         var result = new EImage(img.Width, img.Height, bytes);
         UnloadImage(img);
         return result;

@@ -301,6 +301,7 @@ public sealed class BundleCache
                 if (!string.Equals(Path.GetFileName(old), Path.GetFileName(file), StringComparison.Ordinal))
                     File.Delete(old);
             }
+            bundle = FromKeptFile(file, request.Name) ?? bundle;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -308,6 +309,21 @@ public sealed class BundleCache
             Log.Warn("Bundle " + request.Name + " could not be cached: " + e.Message);
         }
         request.Succeed(bundle);
+    }
+
+    // A kept bundle reads its entries from the file, as a cached one does, and its bytes go; null when the file just
+    // written cannot be opened again (then the bytes serve this run).
+    private AssetBundle? FromKeptFile(string file, string name)
+    {
+        try
+        {
+            return AssetBundle.OpenFile(data.PathOf(file), name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warn("Bundle " + name + " was cached but could not be read back: " + e.Message);
+            return null;
+        }
     }
 
     private string KeyOf(string address)

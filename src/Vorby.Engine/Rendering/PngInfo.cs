@@ -60,7 +60,7 @@ public static class PngInfo
                 z.Write(row);
             }
         }
-        WriteChunk(ms, "IDAT", raw.ToArray());
+        WriteChunk(ms, "IDAT", raw.GetBuffer().AsSpan(0, (int)raw.Length));
         WriteChunk(ms, "IEND", ReadOnlySpan<byte>.Empty);
         return ms.ToArray();
     }

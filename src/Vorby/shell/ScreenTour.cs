@@ -145,7 +145,9 @@ public sealed class ScreenTour : Component
         var file = Path.Combine(Folder, stop.Name + "." + language + ".png");
         var picture = Runtime.Renderer.CaptureFrame();
         File.WriteAllBytes(file, PngInfo.EncodeRgb(picture));
-        // A picture's other buffers are some tens of MiB of large objects: let them go before the next, not at the next
+        var (width, height) = (picture.Width, picture.Height);
+        picture = null;
+        // A picture's buffers are some tens of MiB of large objects: let them go before the next, not at the next
         // full collection the runtime chooses.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         Log.Info("Tour picture: " + file);
@@ -156,10 +158,10 @@ public sealed class ScreenTour : Component
             stops.Add(stop.Name);
         }
         var size = Runtime.Screen;
-        if (picture.Width != size.Width || picture.Height != size.Height)
+        if (width != size.Width || height != size.Height)
         {
-            Log.Error("Tour picture " + file + " is " + picture.Width + "x" + picture.Height + ", not the screen's " + size);
-            Failed.Add(stop.Name + " (" + language + ", " + picture.Width + "x" + picture.Height + ")");
+            Log.Error("Tour picture " + file + " is " + width + "x" + height + ", not the screen's " + size);
+            Failed.Add(stop.Name + " (" + language + ", " + width + "x" + height + ")");
         }
         if (AfterPicture is not null)
             yield return AfterPicture(stop);
