@@ -76,9 +76,38 @@ public abstract class Component
 
     internal void CallLateFrame() => OnLateFrame();
 
-    internal void CallHide() => OnHide();
+    internal void CallHide()
+    {
+        OnHide();
+        Undo(ref untilHidden);
+    }
 
-    internal void CallDestroyed() => OnDestroyed();
+    internal void CallDestroyed()
+    {
+        OnDestroyed();
+        Undo(ref untilHidden);
+        Undo(ref untilDestroyed);
+    }
+
+    private List<Action>? untilHidden;
+    private List<Action>? untilDestroyed;
+
+    /// <summary>Runs <paramref name="undo"/> once the component is hidden next (or destroyed first), after <see cref="OnHide"/>.</summary>
+    protected void UntilHidden(Action undo) => (untilHidden ??= []).Add(undo);
+
+    /// <summary>Runs <paramref name="undo"/> when the component is destroyed, after <see cref="OnDestroyed"/>.</summary>
+    protected void UntilDestroyed(Action undo) => (untilDestroyed ??= []).Add(undo);
+
+    // The last added is undone first, as a hand-written teardown would.
+    private static void Undo(ref List<Action>? undos)
+    {
+        if (undos is null)
+            return;
+        var taken = undos;
+        undos = null;
+        for (var i = taken.Count - 1; i >= 0; i--)
+            taken[i]();
+    }
 
     internal void CallAppPause(bool paused) => OnAppPause(paused);
 

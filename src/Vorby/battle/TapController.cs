@@ -15,10 +15,10 @@ public sealed class TapController : Component
     /// <summary>The label the scene's hub is found by.</summary>
     public const string ObjectLabel = "TapController";
 
-    private readonly ListenerList<Action> onTap = new();
-    private readonly ListenerList<Action<SceneObject>> onTapOnObject = new();
-    private readonly ListenerList<Action> onHold = new();
-    private readonly ListenerList<Action> onRelease = new();
+    private readonly HubEvent<Action> onTap = new();
+    private readonly HubEvent<Action<SceneObject>> onTapOnObject = new();
+    private readonly HubEvent<Action> onHold = new();
+    private readonly HubEvent<Action> onRelease = new();
 
     /// <summary>At most this many touches are looked at per frame, the first ones in the host's order.</summary>
     public int maxTouch = 4;
@@ -153,7 +153,7 @@ public sealed class TapController : Component
         return hits.Count > 0 ? hits[0] : null;
     }
 
-    private static void Raise(ListenerList<Action> list)
+    private static void Raise(HubEvent<Action> list)
     {
         foreach (var l in list.Snapshot)
             l();

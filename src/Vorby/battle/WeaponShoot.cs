@@ -13,7 +13,7 @@ namespace Vorby.Battle;
 /// <para>The weapon's object must be active when the scene starts: it hides itself at set-up while none of its
 /// items is bought, and keeps listening for the purchase while hidden.</para>
 /// </summary>
-public sealed class WeaponShoot : Component
+public sealed class WeaponShoot : GameComponent
 {
     public const string ShootTrigger = "Shoot";
 
@@ -44,7 +44,6 @@ public sealed class WeaponShoot : Component
     public bool isTest;
 
     private MonsterDamageScript? monster;
-    private GlobalEventHandler? hub;
     private bool warnedRate;
 
     /// <summary>The seconds between two shots at the current rate.</summary>
@@ -77,28 +76,16 @@ public sealed class WeaponShoot : Component
         CheckingAvailability(0);
         CheckBroken();
 
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += StopShooting;
-        hub.OnRetreat += StopShooting;
-        hub.OnUpgradeDps += CheckingAvailability;
-        hub.OnUpdateDps += CheckBroken;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnBossDead -= StopShooting;
-        hub.OnRetreat -= StopShooting;
-        hub.OnUpgradeDps -= CheckingAvailability;
-        hub.OnUpdateDps -= CheckBroken;
-        hub = null;
+        Listen(Hub.OnBossDead, StopShooting);
+        Listen(Hub.OnRetreat, StopShooting);
+        Listen(Hub.OnUpgradeDps, CheckingAvailability);
+        Listen(Hub.OnUpdateDps, CheckBroken);
     }
 
     /// <summary>Shows the weapon once any of its items is bought and starts its firing; hides it otherwise.</summary>
     public void CheckingAvailability(int uplevel)
     {
-        if (!BattleManager.getInstance().IsWeaponDpsActive(index) && !isTest)
+        if (!Get<BattleManager>().IsWeaponDpsActive(index) && !isTest)
         {
             Object.SetActive(false);
             // Hiding stops the routine, so a later show must start it again.
@@ -115,7 +102,7 @@ public sealed class WeaponShoot : Component
     /// <summary>Tints every renderer red while any item of the weapon is broken, white otherwise.</summary>
     public void CheckBroken()
     {
-        var colour = BattleManager.getInstance().IsAnyDpsBroken(index) ? StaticHelper.getInstance().brokenColor : Color.White;
+        var colour = Get<BattleManager>().IsAnyDpsBroken(index) ? Get<StaticHelper>().brokenColor : Color.White;
         foreach (var r in _spriteRenderers)
             r.Color = colour;
     }
@@ -174,7 +161,7 @@ public sealed class WeaponShoot : Component
     // fire shots of no damage; it holds its fire instead (a test weapon, which may own nothing, still fires).
     private bool HasWorkingItem()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         return !battle.IsWeaponDpsBroken(index) && (isTest || battle.GetWeaponDps(index) > 0);
     }
 

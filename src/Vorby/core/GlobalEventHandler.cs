@@ -130,124 +130,6 @@ public sealed class GlobalEventHandler
 
     public delegate void OnCollectibleOpenHandler();
 
-    private readonly ListenerList<OnTapHandler> onTapListeners = new();
-
-    private readonly ListenerList<OnCoinChangeHandler> onCoinChangeListeners = new();
-
-    private readonly ListenerList<OnCoinNotEnoughHandler> onCoinNotEnoughListeners = new();
-
-    private readonly ListenerList<OnCapsChangeHandler> onCapsChangeListeners = new();
-
-    private readonly ListenerList<OnCapsNotEnoughHandler> onCapsNotEnoughListeners = new();
-
-    private readonly ListenerList<OnStarChangeHandler> onStarChangeListeners = new();
-
-    private readonly ListenerList<OnLevelUpHandler> onLevelUpListeners = new();
-
-    private readonly ListenerList<OnUpgradeBptHandler> onUpgradeBptListeners = new();
-
-    private readonly ListenerList<OnUpgradeBpsHandler> onUpgradeBpsListeners = new();
-
-    private readonly ListenerList<OnUpdateBpsHandler> onUpdateBpsListeners = new();
-
-    private readonly ListenerList<OnUpgradeDptHandler> onUpgradeDptListeners = new();
-
-    private readonly ListenerList<OnUpdateDpsHandler> onUpdateDpsListeners = new();
-
-    private readonly ListenerList<OnUpgradeDpsHandler> onUpgradeDpsListeners = new();
-
-    private readonly ListenerList<OnUpgradeSkillHandler> onUpgradeSkillListeners = new();
-
-    private readonly ListenerList<OnUpgradePremiumSkillHandler> onUpgradePremiumSkillListeners = new();
-
-    private readonly ListenerList<OnNewUpgradeHandler> onNewUpgradeListeners = new();
-
-    private readonly ListenerList<OnDamagedHandler> onDamagedListeners = new();
-
-    private readonly ListenerList<OnCriticalHandler> onCriticalListeners = new();
-
-    private readonly ListenerList<OnUseSkillHandler> onUseSkillListeners = new();
-
-    private readonly ListenerList<OnDeadHandler> onDeadListeners = new();
-
-    private readonly ListenerList<OnBossDeadHandler> onBossDeadListeners = new();
-
-    private readonly ListenerList<OnTreasureDeadHandler> onTreasureDeadListeners = new();
-
-    private readonly ListenerList<OnRespawnHandler> onRespawnListeners = new();
-
-    private readonly ListenerList<OnSpawnHandler> onSpawnListeners = new();
-
-    private readonly ListenerList<OnBossSpawnHandler> onBossSpawnListeners = new();
-
-    private readonly ListenerList<OnBuildHandler> onBuildListeners = new();
-
-    private readonly ListenerList<OnBuildFinishHandler> onBuildFinishListeners = new();
-
-    private readonly ListenerList<OnRebirthHandler> onRebirthListeners = new();
-
-    private readonly ListenerList<OnItemViewedAllHandler> onItemViewedAllListeners = new();
-
-    private readonly ListenerList<OnNewPartHandler> onNewPartListeners = new();
-
-    private readonly ListenerList<OnNewPartPieceHandler> onNewPieceListeners = new();
-
-    private readonly ListenerList<OnItemObtainedHandler> onItemObtainedListeners = new();
-
-    private readonly ListenerList<OnItemObtainedHandler> onMonsterObtainedListeners = new();
-
-    private readonly ListenerList<OnCapsulePartObtainedHandler> onCapsulePartObtainedListeners = new();
-
-    private readonly ListenerList<OnPassiveChangedHandler> onPassiveChangedListeners = new();
-
-    private readonly ListenerList<OnUpdateAchievementHandler> onUpdateAchievementListeners = new();
-
-    private readonly ListenerList<OnAchievementCompleteHandler> onAchievementCompleteListeners = new();
-
-    private readonly ListenerList<OnUpdateMissionHandler> onUpdateMissionListeners = new();
-
-    private readonly ListenerList<OnMissionCompleteHandler> onMissionCompleteListeners = new();
-
-    private readonly ListenerList<OnCollectAchievementHandler> onCollectAchievementListeners = new();
-
-    private readonly ListenerList<OnCollectMissionHandler> onCollectMissionListeners = new();
-
-    private readonly ListenerList<OnPartChangeHandler> onPartChangeListeners = new();
-
-    private readonly ListenerList<OnCostumeChangeHandler> onCostumeChangeListeners = new();
-
-    private readonly ListenerList<OnTapMiniMonsterHandler> onTapMiniMonsterListeners = new();
-
-    private readonly ListenerList<OnTapFlyingCocoHandler> onTapFlyingCocoListeners = new();
-
-    private readonly ListenerList<OnRetreatHandler> onRetreatListeners = new();
-
-    private readonly ListenerList<OnTPChangedHandler> onTPChangedListeners = new();
-
-    private readonly ListenerList<OnAwsChangedHandler> onAwsChangedListeners = new();
-
-    private readonly ListenerList<OnCosmicSkillActiveHandler> onCosmicSkillActiveListeners = new();
-
-    private readonly ListenerList<OnTournamentEndedHandler> onTournamentEndedListeners = new();
-
-    private readonly ListenerList<OnTournamentReadyHandler> onTournamentReadyListeners = new();
-
-    private readonly ListenerList<OnTournamentRegisterHandler> onTournamentRegisterListeners = new();
-
-    private readonly ListenerList<OnTournamentForfeitHandler> onTournamentForfeitListeners = new();
-
-    private readonly ListenerList<OnTournamentClaimPrizeHandler> onTournamentClaimPrizeListeners = new();
-
-    private readonly ListenerList<OnSceneChangeHandler> onSceneChangeListeners = new();
-
-    private readonly ListenerList<OnAWSLevelUpHandler> onAWSLevelUpListeners = new();
-
-    private readonly ListenerList<OnGoneOfflineHandler> onGoneOfflineListeners = new();
-
-    private readonly ListenerList<OnFreeGachaHandler> onFreeGachaListeners = new();
-
-    private readonly ListenerList<OnCollectibleOpenHandler> onCollectibleOpenListeners = new();
-
     internal GlobalEventHandler()
     {
     }
@@ -255,489 +137,253 @@ public sealed class GlobalEventHandler
     /// <summary>The hub of the current run.</summary>
     public static GlobalEventHandler getInstance() => GameServices.Current.Get<GlobalEventHandler>();
 
-    public event OnTapHandler OnTap
-    {
-        add => onTapListeners.Add(value);
-        remove => onTapListeners.Remove(value);
-    }
+    public HubEvent<OnTapHandler> OnTap = new();
 
-    public event OnCoinChangeHandler OnCoinChange
-    {
-        add => onCoinChangeListeners.Add(value);
-        remove => onCoinChangeListeners.Remove(value);
-    }
+    public HubEvent<OnCoinChangeHandler> OnCoinChange = new();
 
-    public event OnCoinNotEnoughHandler OnCoinNotEnough
-    {
-        add => onCoinNotEnoughListeners.Add(value);
-        remove => onCoinNotEnoughListeners.Remove(value);
-    }
+    public HubEvent<OnCoinNotEnoughHandler> OnCoinNotEnough = new();
 
-    public event OnCapsChangeHandler OnCapsChange
-    {
-        add => onCapsChangeListeners.Add(value);
-        remove => onCapsChangeListeners.Remove(value);
-    }
+    public HubEvent<OnCapsChangeHandler> OnCapsChange = new();
 
-    public event OnCapsNotEnoughHandler OnCapsNotEnough
-    {
-        add => onCapsNotEnoughListeners.Add(value);
-        remove => onCapsNotEnoughListeners.Remove(value);
-    }
+    public HubEvent<OnCapsNotEnoughHandler> OnCapsNotEnough = new();
 
-    public event OnStarChangeHandler OnStarChange
-    {
-        add => onStarChangeListeners.Add(value);
-        remove => onStarChangeListeners.Remove(value);
-    }
+    public HubEvent<OnStarChangeHandler> OnStarChange = new();
 
-    public event OnLevelUpHandler OnLevelUp
-    {
-        add => onLevelUpListeners.Add(value);
-        remove => onLevelUpListeners.Remove(value);
-    }
+    public HubEvent<OnLevelUpHandler> OnLevelUp = new();
 
-    public event OnUpgradeBptHandler OnUpgradeBpt
-    {
-        add => onUpgradeBptListeners.Add(value);
-        remove => onUpgradeBptListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradeBptHandler> OnUpgradeBpt = new();
 
-    public event OnUpgradeBpsHandler OnUpgradeBps
-    {
-        add => onUpgradeBpsListeners.Add(value);
-        remove => onUpgradeBpsListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradeBpsHandler> OnUpgradeBps = new();
 
-    public event OnUpdateBpsHandler OnUpdateBps
-    {
-        add => onUpdateBpsListeners.Add(value);
-        remove => onUpdateBpsListeners.Remove(value);
-    }
+    public HubEvent<OnUpdateBpsHandler> OnUpdateBps = new();
 
-    public event OnUpgradeDptHandler OnUpgradeDpt
-    {
-        add => onUpgradeDptListeners.Add(value);
-        remove => onUpgradeDptListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradeDptHandler> OnUpgradeDpt = new();
 
-    public event OnUpdateDpsHandler OnUpdateDps
-    {
-        add => onUpdateDpsListeners.Add(value);
-        remove => onUpdateDpsListeners.Remove(value);
-    }
+    public HubEvent<OnUpdateDpsHandler> OnUpdateDps = new();
 
-    public event OnUpgradeDpsHandler OnUpgradeDps
-    {
-        add => onUpgradeDpsListeners.Add(value);
-        remove => onUpgradeDpsListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradeDpsHandler> OnUpgradeDps = new();
 
-    public event OnUpgradeSkillHandler onUpgradeSkill
-    {
-        add => onUpgradeSkillListeners.Add(value);
-        remove => onUpgradeSkillListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradeSkillHandler> onUpgradeSkill = new();
 
-    public event OnUpgradePremiumSkillHandler onUpgradePremiumSkill
-    {
-        add => onUpgradePremiumSkillListeners.Add(value);
-        remove => onUpgradePremiumSkillListeners.Remove(value);
-    }
+    public HubEvent<OnUpgradePremiumSkillHandler> onUpgradePremiumSkill = new();
 
-    public event OnNewUpgradeHandler onNewUpgrade
-    {
-        add => onNewUpgradeListeners.Add(value);
-        remove => onNewUpgradeListeners.Remove(value);
-    }
+    public HubEvent<OnNewUpgradeHandler> onNewUpgrade = new();
 
-    public event OnDamagedHandler OnDamaged
-    {
-        add => onDamagedListeners.Add(value);
-        remove => onDamagedListeners.Remove(value);
-    }
+    public HubEvent<OnDamagedHandler> OnDamaged = new();
 
-    public event OnCriticalHandler OnCritical
-    {
-        add => onCriticalListeners.Add(value);
-        remove => onCriticalListeners.Remove(value);
-    }
+    public HubEvent<OnCriticalHandler> OnCritical = new();
 
-    public event OnUseSkillHandler OnUseSkill
-    {
-        add => onUseSkillListeners.Add(value);
-        remove => onUseSkillListeners.Remove(value);
-    }
+    public HubEvent<OnUseSkillHandler> OnUseSkill = new();
 
-    public event OnDeadHandler OnDead
-    {
-        add => onDeadListeners.Add(value);
-        remove => onDeadListeners.Remove(value);
-    }
+    public HubEvent<OnDeadHandler> OnDead = new();
 
-    public event OnBossDeadHandler OnBossDead
-    {
-        add => onBossDeadListeners.Add(value);
-        remove => onBossDeadListeners.Remove(value);
-    }
+    public HubEvent<OnBossDeadHandler> OnBossDead = new();
 
-    public event OnTreasureDeadHandler OnTreasureDead
-    {
-        add => onTreasureDeadListeners.Add(value);
-        remove => onTreasureDeadListeners.Remove(value);
-    }
+    public HubEvent<OnTreasureDeadHandler> OnTreasureDead = new();
 
-    public event OnRespawnHandler OnRespawn
-    {
-        add => onRespawnListeners.Add(value);
-        remove => onRespawnListeners.Remove(value);
-    }
+    public HubEvent<OnRespawnHandler> OnRespawn = new();
 
-    public event OnSpawnHandler OnSpawn
-    {
-        add => onSpawnListeners.Add(value);
-        remove => onSpawnListeners.Remove(value);
-    }
+    public HubEvent<OnSpawnHandler> OnSpawn = new();
 
-    public event OnBossSpawnHandler OnBossSpawn
-    {
-        add => onBossSpawnListeners.Add(value);
-        remove => onBossSpawnListeners.Remove(value);
-    }
+    public HubEvent<OnBossSpawnHandler> OnBossSpawn = new();
 
-    public event OnBuildHandler OnBuild
-    {
-        add => onBuildListeners.Add(value);
-        remove => onBuildListeners.Remove(value);
-    }
+    public HubEvent<OnBuildHandler> OnBuild = new();
 
-    public event OnBuildFinishHandler OnBuildFinish
-    {
-        add => onBuildFinishListeners.Add(value);
-        remove => onBuildFinishListeners.Remove(value);
-    }
+    public HubEvent<OnBuildFinishHandler> OnBuildFinish = new();
 
-    public event OnRebirthHandler OnRebirth
-    {
-        add => onRebirthListeners.Add(value);
-        remove => onRebirthListeners.Remove(value);
-    }
+    public HubEvent<OnRebirthHandler> OnRebirth = new();
 
-    public event OnItemViewedAllHandler OnItemViewedAll
-    {
-        add => onItemViewedAllListeners.Add(value);
-        remove => onItemViewedAllListeners.Remove(value);
-    }
+    public HubEvent<OnItemViewedAllHandler> OnItemViewedAll = new();
 
-    public event OnNewPartHandler OnNewPart
-    {
-        add => onNewPartListeners.Add(value);
-        remove => onNewPartListeners.Remove(value);
-    }
+    public HubEvent<OnNewPartHandler> OnNewPart = new();
 
-    public event OnNewPartPieceHandler OnNewPiece
-    {
-        add => onNewPieceListeners.Add(value);
-        remove => onNewPieceListeners.Remove(value);
-    }
+    public HubEvent<OnNewPartPieceHandler> OnNewPiece = new();
 
-    public event OnItemObtainedHandler OnItemObtained
-    {
-        add => onItemObtainedListeners.Add(value);
-        remove => onItemObtainedListeners.Remove(value);
-    }
+    public HubEvent<OnItemObtainedHandler> OnItemObtained = new();
 
-    public event OnItemObtainedHandler OnMonsterObtained
-    {
-        add => onMonsterObtainedListeners.Add(value);
-        remove => onMonsterObtainedListeners.Remove(value);
-    }
+    public HubEvent<OnItemObtainedHandler> OnMonsterObtained = new();
 
-    public event OnCapsulePartObtainedHandler OnCapsulePartObtained
-    {
-        add => onCapsulePartObtainedListeners.Add(value);
-        remove => onCapsulePartObtainedListeners.Remove(value);
-    }
+    public HubEvent<OnCapsulePartObtainedHandler> OnCapsulePartObtained = new();
 
-    public event OnPassiveChangedHandler OnPassiveChanged
-    {
-        add => onPassiveChangedListeners.Add(value);
-        remove => onPassiveChangedListeners.Remove(value);
-    }
+    public HubEvent<OnPassiveChangedHandler> OnPassiveChanged = new();
 
-    public event OnUpdateAchievementHandler OnUpdateAchievement
-    {
-        add => onUpdateAchievementListeners.Add(value);
-        remove => onUpdateAchievementListeners.Remove(value);
-    }
+    public HubEvent<OnUpdateAchievementHandler> OnUpdateAchievement = new();
 
-    public event OnAchievementCompleteHandler OnAchievementComplete
-    {
-        add => onAchievementCompleteListeners.Add(value);
-        remove => onAchievementCompleteListeners.Remove(value);
-    }
+    public HubEvent<OnAchievementCompleteHandler> OnAchievementComplete = new();
 
-    public event OnUpdateMissionHandler OnUpdateMission
-    {
-        add => onUpdateMissionListeners.Add(value);
-        remove => onUpdateMissionListeners.Remove(value);
-    }
+    public HubEvent<OnUpdateMissionHandler> OnUpdateMission = new();
 
-    public event OnMissionCompleteHandler OnMissionComplete
-    {
-        add => onMissionCompleteListeners.Add(value);
-        remove => onMissionCompleteListeners.Remove(value);
-    }
+    public HubEvent<OnMissionCompleteHandler> OnMissionComplete = new();
 
-    public event OnCollectAchievementHandler OnCollectAchievement
-    {
-        add => onCollectAchievementListeners.Add(value);
-        remove => onCollectAchievementListeners.Remove(value);
-    }
+    public HubEvent<OnCollectAchievementHandler> OnCollectAchievement = new();
 
-    public event OnCollectMissionHandler OnCollectMission
-    {
-        add => onCollectMissionListeners.Add(value);
-        remove => onCollectMissionListeners.Remove(value);
-    }
+    public HubEvent<OnCollectMissionHandler> OnCollectMission = new();
 
-    public event OnPartChangeHandler OnPartChange
-    {
-        add => onPartChangeListeners.Add(value);
-        remove => onPartChangeListeners.Remove(value);
-    }
+    public HubEvent<OnPartChangeHandler> OnPartChange = new();
 
-    public event OnCostumeChangeHandler OnCostumeChange
-    {
-        add => onCostumeChangeListeners.Add(value);
-        remove => onCostumeChangeListeners.Remove(value);
-    }
+    public HubEvent<OnCostumeChangeHandler> OnCostumeChange = new();
 
-    public event OnTapMiniMonsterHandler OnTapMiniMonster
-    {
-        add => onTapMiniMonsterListeners.Add(value);
-        remove => onTapMiniMonsterListeners.Remove(value);
-    }
+    public HubEvent<OnTapMiniMonsterHandler> OnTapMiniMonster = new();
 
-    public event OnTapFlyingCocoHandler OnTapFlyingCoco
-    {
-        add => onTapFlyingCocoListeners.Add(value);
-        remove => onTapFlyingCocoListeners.Remove(value);
-    }
+    public HubEvent<OnTapFlyingCocoHandler> OnTapFlyingCoco = new();
 
-    public event OnRetreatHandler OnRetreat
-    {
-        add => onRetreatListeners.Add(value);
-        remove => onRetreatListeners.Remove(value);
-    }
+    public HubEvent<OnRetreatHandler> OnRetreat = new();
 
-    public event OnTPChangedHandler OnTPChanged
-    {
-        add => onTPChangedListeners.Add(value);
-        remove => onTPChangedListeners.Remove(value);
-    }
+    public HubEvent<OnTPChangedHandler> OnTPChanged = new();
 
-    public event OnAwsChangedHandler OnAwsChanged
-    {
-        add => onAwsChangedListeners.Add(value);
-        remove => onAwsChangedListeners.Remove(value);
-    }
+    public HubEvent<OnAwsChangedHandler> OnAwsChanged = new();
 
-    public event OnCosmicSkillActiveHandler OnCosmicSkillActive
-    {
-        add => onCosmicSkillActiveListeners.Add(value);
-        remove => onCosmicSkillActiveListeners.Remove(value);
-    }
+    public HubEvent<OnCosmicSkillActiveHandler> OnCosmicSkillActive = new();
 
-    public event OnTournamentEndedHandler OnTournamentEnded
-    {
-        add => onTournamentEndedListeners.Add(value);
-        remove => onTournamentEndedListeners.Remove(value);
-    }
+    public HubEvent<OnTournamentEndedHandler> OnTournamentEnded = new();
 
-    public event OnTournamentReadyHandler OnTournamentReady
-    {
-        add => onTournamentReadyListeners.Add(value);
-        remove => onTournamentReadyListeners.Remove(value);
-    }
+    public HubEvent<OnTournamentReadyHandler> OnTournamentReady = new();
 
-    public event OnTournamentRegisterHandler OnTournamentRegister
-    {
-        add => onTournamentRegisterListeners.Add(value);
-        remove => onTournamentRegisterListeners.Remove(value);
-    }
+    public HubEvent<OnTournamentRegisterHandler> OnTournamentRegister = new();
 
-    public event OnTournamentForfeitHandler OnTournamentForfeit
-    {
-        add => onTournamentForfeitListeners.Add(value);
-        remove => onTournamentForfeitListeners.Remove(value);
-    }
+    public HubEvent<OnTournamentForfeitHandler> OnTournamentForfeit = new();
 
-    public event OnTournamentClaimPrizeHandler OnTournamentClaimPrize
-    {
-        add => onTournamentClaimPrizeListeners.Add(value);
-        remove => onTournamentClaimPrizeListeners.Remove(value);
-    }
+    public HubEvent<OnTournamentClaimPrizeHandler> OnTournamentClaimPrize = new();
 
-    public event OnSceneChangeHandler OnSceneChange
-    {
-        add => onSceneChangeListeners.Add(value);
-        remove => onSceneChangeListeners.Remove(value);
-    }
+    public HubEvent<OnSceneChangeHandler> OnSceneChange = new();
 
-    public event OnAWSLevelUpHandler OnAWSLevelUp
-    {
-        add => onAWSLevelUpListeners.Add(value);
-        remove => onAWSLevelUpListeners.Remove(value);
-    }
+    public HubEvent<OnAWSLevelUpHandler> OnAWSLevelUp = new();
 
-    public event OnGoneOfflineHandler OnGoneOffline
-    {
-        add => onGoneOfflineListeners.Add(value);
-        remove => onGoneOfflineListeners.Remove(value);
-    }
+    public HubEvent<OnGoneOfflineHandler> OnGoneOffline = new();
 
-    public event OnFreeGachaHandler OnFreeGacha
-    {
-        add => onFreeGachaListeners.Add(value);
-        remove => onFreeGachaListeners.Remove(value);
-    }
+    public HubEvent<OnFreeGachaHandler> OnFreeGacha = new();
 
-    public event OnCollectibleOpenHandler OnCollectibleOpen
-    {
-        add => onCollectibleOpenListeners.Add(value);
-        remove => onCollectibleOpenListeners.Remove(value);
-    }
+    public HubEvent<OnCollectibleOpenHandler> OnCollectibleOpen = new();
 
     public void On_Tap()
     {
-        var listeners = onTapListeners.Snapshot;
+        var listeners = OnTap.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CoinChange(SBInt coin)
     {
-        var listeners = onCoinChangeListeners.Snapshot;
+        var listeners = OnCoinChange.Snapshot;
         foreach (var listener in listeners)
             listener(coin);
     }
 
     public void On_CoinNotEnough(SBInt coinCost, ExchangeDelegate exc)
     {
-        var listeners = onCoinNotEnoughListeners.Snapshot;
+        var listeners = OnCoinNotEnough.Snapshot;
         foreach (var listener in listeners)
             listener(coinCost, exc);
     }
 
     public void On_CapsChange(SBInt caps)
     {
-        var listeners = onCapsChangeListeners.Snapshot;
+        var listeners = OnCapsChange.Snapshot;
         foreach (var listener in listeners)
             listener(caps);
     }
 
     public void On_CapsNotEnough()
     {
-        var listeners = onCapsNotEnoughListeners.Snapshot;
+        var listeners = OnCapsNotEnough.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_StarChange(SBInt star)
     {
-        var listeners = onStarChangeListeners.Snapshot;
+        var listeners = OnStarChange.Snapshot;
         foreach (var listener in listeners)
             listener(star);
     }
 
     public void On_LevelUp()
     {
-        var listeners = onLevelUpListeners.Snapshot;
+        var listeners = OnLevelUp.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeBpt(int uplevel)
     {
-        var listeners = onUpgradeBptListeners.Snapshot;
+        var listeners = OnUpgradeBpt.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpgradeBps(int uplevel)
     {
-        var listeners = onUpgradeBpsListeners.Snapshot;
+        var listeners = OnUpgradeBps.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpdateBps()
     {
-        var listeners = onUpdateBpsListeners.Snapshot;
+        var listeners = OnUpdateBps.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeDpt(int uplevel)
     {
-        var listeners = onUpgradeDptListeners.Snapshot;
+        var listeners = OnUpgradeDpt.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpdateDps()
     {
-        var listeners = onUpdateDpsListeners.Snapshot;
+        var listeners = OnUpdateDps.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradeDps(int uplevel)
     {
-        var listeners = onUpgradeDpsListeners.Snapshot;
+        var listeners = OnUpgradeDps.Snapshot;
         foreach (var listener in listeners)
             listener(uplevel);
     }
 
     public void On_UpgradeSkill()
     {
-        var listeners = onUpgradeSkillListeners.Snapshot;
+        var listeners = onUpgradeSkill.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpgradePremiumSkill()
     {
-        var listeners = onUpgradePremiumSkillListeners.Snapshot;
+        var listeners = onUpgradePremiumSkill.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewUpgrade(UpgradeType type)
     {
-        var listeners = onNewUpgradeListeners.Snapshot;
+        var listeners = onNewUpgrade.Snapshot;
         foreach (var listener in listeners)
             listener(type);
     }
 
     public void On_Damaged(SBInt damage)
     {
-        var listeners = onDamagedListeners.Snapshot;
+        var listeners = OnDamaged.Snapshot;
         foreach (var listener in listeners)
             listener(damage);
     }
 
     public void On_Critical()
     {
-        var listeners = onCriticalListeners.Snapshot;
+        var listeners = OnCritical.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UseSkill(int index, bool rewarded)
     {
-        var listeners = onUseSkillListeners.Snapshot;
+        var listeners = OnUseSkill.Snapshot;
         foreach (var listener in listeners)
             listener(index, rewarded);
     }
@@ -745,7 +391,7 @@ public sealed class GlobalEventHandler
     public void On_Dead()
     {
         Log.Info("On Dead Triggered");
-        var listeners = onDeadListeners.Snapshot;
+        var listeners = OnDead.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("On Dead Called");
@@ -755,175 +401,175 @@ public sealed class GlobalEventHandler
 
     public void On_BossDead()
     {
-        var listeners = onBossDeadListeners.Snapshot;
+        var listeners = OnBossDead.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TreasureDead()
     {
-        var listeners = onTreasureDeadListeners.Snapshot;
+        var listeners = OnTreasureDead.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Respawn()
     {
-        var listeners = onRespawnListeners.Snapshot;
+        var listeners = OnRespawn.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Spawn()
     {
-        var listeners = onSpawnListeners.Snapshot;
+        var listeners = OnSpawn.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Boss_Spawn()
     {
-        var listeners = onBossSpawnListeners.Snapshot;
+        var listeners = OnBossSpawn.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Build(SBInt build)
     {
-        var listeners = onBuildListeners.Snapshot;
+        var listeners = OnBuild.Snapshot;
         foreach (var listener in listeners)
             listener(build);
     }
 
     public void On_Build_Finish()
     {
-        var listeners = onBuildFinishListeners.Snapshot;
+        var listeners = OnBuildFinish.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_Rebirth()
     {
-        var listeners = onRebirthListeners.Snapshot;
+        var listeners = OnRebirth.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_ItemViewedAll()
     {
-        var listeners = onItemViewedAllListeners.Snapshot;
+        var listeners = OnItemViewedAll.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewPart()
     {
-        var listeners = onNewPartListeners.Snapshot;
+        var listeners = OnNewPart.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_NewPiece()
     {
-        var listeners = onNewPieceListeners.Snapshot;
+        var listeners = OnNewPiece.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_ItemObtained()
     {
-        var listeners = onItemObtainedListeners.Snapshot;
+        var listeners = OnItemObtained.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_MonsterObtained()
     {
-        var listeners = onMonsterObtainedListeners.Snapshot;
+        var listeners = OnMonsterObtained.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CapsulePartObtained()
     {
-        var listeners = onCapsulePartObtainedListeners.Snapshot;
+        var listeners = OnCapsulePartObtained.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_PassiveChanged()
     {
-        var listeners = onPassiveChangedListeners.Snapshot;
+        var listeners = OnPassiveChanged.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_UpdateAchievement()
     {
-        var listeners = onUpdateAchievementListeners.Snapshot;
+        var listeners = OnUpdateAchievement.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_AchievementComplete(Achievement achievement)
     {
-        var listeners = onAchievementCompleteListeners.Snapshot;
+        var listeners = OnAchievementComplete.Snapshot;
         foreach (var listener in listeners)
             listener(achievement);
     }
 
     public void On_UpdateMission()
     {
-        var listeners = onUpdateMissionListeners.Snapshot;
+        var listeners = OnUpdateMission.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_MissionComplete(Mission mission)
     {
-        var listeners = onMissionCompleteListeners.Snapshot;
+        var listeners = OnMissionComplete.Snapshot;
         foreach (var listener in listeners)
             listener(mission);
     }
 
     public void On_CollectAchievement()
     {
-        var listeners = onCollectAchievementListeners.Snapshot;
+        var listeners = OnCollectAchievement.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CollectMission()
     {
-        var listeners = onCollectMissionListeners.Snapshot;
+        var listeners = OnCollectMission.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_PartChange(RobotPartEnum partTypeChanged)
     {
-        var listeners = onPartChangeListeners.Snapshot;
+        var listeners = OnPartChange.Snapshot;
         foreach (var listener in listeners)
             listener(partTypeChanged);
     }
 
     public void On_CostumeChange()
     {
-        var listeners = onCostumeChangeListeners.Snapshot;
+        var listeners = OnCostumeChange.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TapMiniMonster()
     {
-        var listeners = onTapMiniMonsterListeners.Snapshot;
+        var listeners = OnTapMiniMonster.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TapFlyingCoco()
     {
-        var listeners = onTapFlyingCocoListeners.Snapshot;
+        var listeners = OnTapFlyingCoco.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
@@ -931,28 +577,28 @@ public sealed class GlobalEventHandler
     public void On_Retreat()
     {
         GameServices.Current.Platform.Analytics.CustomEvent("Player Lose", new Dictionary<string, object> { ["Stage"] = LevelManager.getInstance().stage });
-        var listeners = onRetreatListeners.Snapshot;
+        var listeners = OnRetreat.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TPChanged()
     {
-        var listeners = onTPChangedListeners.Snapshot;
+        var listeners = OnTPChanged.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_AwsChanged()
     {
-        var listeners = onAwsChangedListeners.Snapshot;
+        var listeners = OnAwsChanged.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CosmicSkillActive(int index)
     {
-        var listeners = onCosmicSkillActiveListeners.Snapshot;
+        var listeners = OnCosmicSkillActive.Snapshot;
         foreach (var listener in listeners)
             listener(index);
     }
@@ -963,7 +609,7 @@ public sealed class GlobalEventHandler
         var services = GameServices.Current;
         if (services.Has<IServerClock>() && services.Get<IServerClock>().IsInTournament)
             services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
-        var listeners = onTournamentEndedListeners.Snapshot;
+        var listeners = OnTournamentEnded.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Tourney Ended");
@@ -973,7 +619,7 @@ public sealed class GlobalEventHandler
 
     public void On_TournamentReady()
     {
-        var listeners = onTournamentReadyListeners.Snapshot;
+        var listeners = OnTournamentReady.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Tourney Ready");
@@ -984,21 +630,21 @@ public sealed class GlobalEventHandler
     public void On_TournamentRegister()
     {
         GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "tournament");
-        var listeners = onTournamentRegisterListeners.Snapshot;
+        var listeners = OnTournamentRegister.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_TournamentForfeit(bool success)
     {
-        var listeners = onTournamentForfeitListeners.Snapshot;
+        var listeners = OnTournamentForfeit.Snapshot;
         foreach (var listener in listeners)
             listener(success);
     }
 
     public void On_TournamentClaimPrize(bool isSuccess)
     {
-        var listeners = onTournamentClaimPrizeListeners.Snapshot;
+        var listeners = OnTournamentClaimPrize.Snapshot;
         foreach (var listener in listeners)
             listener(isSuccess);
     }
@@ -1006,7 +652,7 @@ public sealed class GlobalEventHandler
     public void On_SceneChange(SceneType prevScene, SceneType newScene)
     {
         Log.Info("Change Scene");
-        var listeners = onSceneChangeListeners.Snapshot;
+        var listeners = OnSceneChange.Snapshot;
         if (listeners.Length == 0)
             return;
         Log.Info("Change Scene");
@@ -1016,28 +662,28 @@ public sealed class GlobalEventHandler
 
     public void On_AWSLevelUp()
     {
-        var listeners = onAWSLevelUpListeners.Snapshot;
+        var listeners = OnAWSLevelUp.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_GoneOffline()
     {
-        var listeners = onGoneOfflineListeners.Snapshot;
+        var listeners = OnGoneOffline.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_FreeGacha()
     {
-        var listeners = onFreeGachaListeners.Snapshot;
+        var listeners = OnFreeGacha.Snapshot;
         foreach (var listener in listeners)
             listener();
     }
 
     public void On_CollectibleOpen()
     {
-        var listeners = onCollectibleOpenListeners.Snapshot;
+        var listeners = OnCollectibleOpen.Snapshot;
         foreach (var listener in listeners)
             listener();
     }

@@ -19,7 +19,7 @@ public sealed class Localization
     private readonly KeyValueStore prefs;
     private readonly Dictionary<string, Dictionary<string, string>> dictionary = new(StringComparer.Ordinal);
     private readonly List<string> languages = [];
-    private readonly ListenerList<Action> changed = new();
+    private readonly HubEvent<Action> changed = new();
     private readonly HashSet<(string Fault, string Key)> reported = [];
     private string requested = DefaultLanguage;
 

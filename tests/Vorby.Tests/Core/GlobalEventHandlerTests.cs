@@ -12,8 +12,9 @@ public class GlobalEventHandlerTests : CoreTest
     [Fact]
     public void Every_event_has_its_raise_operation_and_handler_type()
     {
-        var events = typeof(GlobalEventHandler).GetEvents(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(59, events.Length);
+        var events = typeof(GlobalEventHandler).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(HubEvent<>)).ToList();
+        Assert.Equal(59, events.Count);
         foreach (var e in events)
         {
             var raise = e.Name switch
@@ -24,13 +25,15 @@ public class GlobalEventHandlerTests : CoreTest
             };
             var method = typeof(GlobalEventHandler).GetMethod(raise);
             Assert.True(method is not null, e.Name + " has no " + raise);
-            var invoke = e.EventHandlerType!.GetMethod("Invoke")!;
+            var invoke = ListenerType(e.Name).GetMethod("Invoke")!;
             Assert.Equal(invoke.GetParameters().Select(p => p.ParameterType), method!.GetParameters().Select(p => p.ParameterType));
         }
-        Assert.Equal(typeof(GlobalEventHandler.OnNewPartPieceHandler), typeof(GlobalEventHandler).GetEvent("OnNewPiece")!.EventHandlerType);
-        Assert.Equal(typeof(GlobalEventHandler.OnItemObtainedHandler), typeof(GlobalEventHandler).GetEvent("OnMonsterObtained")!.EventHandlerType);
-        Assert.Equal(typeof(GlobalEventHandler.OnUpgradeSkillHandler), typeof(GlobalEventHandler).GetEvent("onUpgradeSkill")!.EventHandlerType);
+        Assert.Equal(typeof(GlobalEventHandler.OnNewPartPieceHandler), ListenerType("OnNewPiece"));
+        Assert.Equal(typeof(GlobalEventHandler.OnItemObtainedHandler), ListenerType("OnMonsterObtained"));
+        Assert.Equal(typeof(GlobalEventHandler.OnUpgradeSkillHandler), ListenerType("onUpgradeSkill"));
     }
+
+    private static Type ListenerType(string hubEvent) => typeof(GlobalEventHandler).GetField(hubEvent)!.FieldType.GetGenericArguments()[0];
 
     [Fact]
     public void Listeners_run_in_subscription_order_and_twice_when_added_twice()

@@ -10,16 +10,16 @@ namespace Vorby.Tests.Creatures;
 /// <summary>What the creatures and their spawner listen to in the real hangar, and that it is all let go when they go.</summary>
 public sealed class CreatureListenerTests : HangarTest
 {
-    /// <summary>The listeners of an event of the hub or of the scene's input hub, by the name of its list.</summary>
+    /// <summary>The listeners of an event of the hub or of the scene's input hub, by its name.</summary>
     private int Listeners(string list)
     {
         object owner = list.StartsWith("onTap", StringComparison.Ordinal) ? TapController.Find(Run.Runtime)! : GlobalEventHandler.getInstance();
-        var field = owner.GetType().GetField(list, BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var field = owner.GetType().GetField(list, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
         var value = field.GetValue(owner)!;
         return ((Array)value.GetType().GetProperty("Snapshot")!.GetValue(value)!).Length;
     }
 
-    private (int BossDead, int Retreat, int Tap) Counts() => (Listeners("onBossDeadListeners"), Listeners("onRetreatListeners"), Listeners("onTapOnObject"));
+    private (int BossDead, int Retreat, int Tap) Counts() => (Listeners("OnBossDead"), Listeners("OnRetreat"), Listeners("onTapOnObject"));
 
     public static TheoryData<string, int, int, int> Creatures => new()
     {

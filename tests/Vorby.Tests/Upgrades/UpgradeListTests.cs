@@ -367,7 +367,7 @@ public sealed class UpgradeListTests : EconomyTest
 
     /// <summary>Every listener the hub holds, over all its events.</summary>
     private static int HubListeners(GlobalEventHandler hub) =>
-        typeof(GlobalEventHandler).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
-            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition().Name.StartsWith("ListenerList", StringComparison.Ordinal))
+        typeof(GlobalEventHandler).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(HubEvent<>))
             .Sum(f => ((Array)f.FieldType.GetProperty("Snapshot")!.GetValue(f.GetValue(hub))!).Length);
 }

@@ -1,15 +1,24 @@
 namespace Vorby.Core;
 
 /// <summary>
-/// An event's listeners as an array that is replaced whole on every change, so a raise keeps working on
-/// the list it took and concurrent changes never lose each other.
+/// One event of the hub: its listeners in the order they were added, taken with <c>+=</c> and <c>-=</c> as an event's
+/// are. A raise works on <see cref="Snapshot"/>, the list as it stood when the raise began, so a listener may add or
+/// remove listeners, from any thread, without disturbing the raise under way.
 /// </summary>
-internal sealed class ListenerList<T>
+public sealed class HubEvent<T>
     where T : Delegate
 {
     private T[] items = [];
 
+    /// <summary>The listeners now, first added first.</summary>
     public T[] Snapshot => Volatile.Read(ref items);
+
+    public int Count => Snapshot.Length;
+
+    public void operator +=(T? listener) => Add(listener);
+
+    /// <summary>Removes the last occurrence; a listener that is not there changes nothing.</summary>
+    public void operator -=(T? listener) => Remove(listener);
 
     public void Add(T? listener)
     {
@@ -26,7 +35,6 @@ internal sealed class ListenerList<T>
         }
     }
 
-    /// <summary>Removes the last occurrence; a listener that is not there changes nothing.</summary>
     public void Remove(T? listener)
     {
         if (listener is null)

@@ -1,0 +1,36 @@
+using Vorby.Engine;
+
+namespace Vorby.Core;
+
+/// <summary>
+/// A component of the game: it reaches the services of its own run and holds its listening to the hub, which ends by
+/// itself (<see cref="Listen"/> at destruction, <see cref="ListenWhileShown"/> at the next hide).
+/// </summary>
+public abstract class GameComponent : Component
+{
+    /// <summary>The services of the run this component is in.</summary>
+    protected GameServices Services => GameServices.Of(Runtime);
+
+    /// <summary>A service of this component's run, made on first use.</summary>
+    protected T Get<T>()
+        where T : class => Services.Get<T>();
+
+    /// <summary>The run's event hub.</summary>
+    protected GlobalEventHandler Hub => Get<GlobalEventHandler>();
+
+    /// <summary>Adds <paramref name="listener"/> to the event until the component is destroyed.</summary>
+    protected void Listen<T>(HubEvent<T> hubEvent, T listener)
+        where T : Delegate
+    {
+        hubEvent.Add(listener);
+        UntilDestroyed(() => hubEvent.Remove(listener));
+    }
+
+    /// <summary>Adds <paramref name="listener"/> to the event until the component is hidden next (or destroyed).</summary>
+    protected void ListenWhileShown<T>(HubEvent<T> hubEvent, T listener)
+        where T : Delegate
+    {
+        hubEvent.Add(listener);
+        UntilHidden(() => hubEvent.Remove(listener));
+    }
+}
