@@ -6,18 +6,23 @@ namespace Vorby.Tests.Economy;
 /// <summary>The hangar's build rules on their own: no scene, only the models they read and change.</summary>
 public sealed class BuildLoopTests : EconomyTest
 {
-    private readonly BuildLoop loop = new() { MaxBuildPhase = 4, MaxCheckpoint = 4 };
+    private readonly BuildLoop loop;
     private readonly List<double> built = new();
     private int finished;
 
     public BuildLoopTests()
     {
+        loop = NewLoop();
+        loop.MaxBuildPhase = 4;
+        loop.MaxCheckpoint = 4;
         var hub = GlobalEventHandler.getInstance();
         hub.OnBuild += b => built.Add(b.ToDouble());
         hub.OnBuildFinish += () => finished++;
         loop.Load();
         loop.ResumeAutoTap();
     }
+
+    private BuildLoop NewLoop() => new(new RunBuildLoopModels(() => Services));
 
     private static UpgradePremiumSkill AutoTap => SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD];
 
@@ -250,7 +255,7 @@ public sealed class BuildLoopTests : EconomyTest
 
         Now += TimeSpan.FromMinutes(59);
         Assert.False(loop.EndExpiredAutoTap());
-        var next = new BuildLoop();
+        var next = NewLoop();
         Assert.True(next.ResumeAutoTap());
         Assert.Equal(next.TapHoldRequirement, next.HoldCharge);
         Assert.Equal(1f, next.GaugeFill);
@@ -259,6 +264,6 @@ public sealed class BuildLoopTests : EconomyTest
         Assert.True(loop.EndExpiredAutoTap());
         Assert.False(loop.IsAutomatic);
         Assert.False(AutoTap.IsActivated);
-        Assert.False(new BuildLoop().ResumeAutoTap());
+        Assert.False(NewLoop().ResumeAutoTap());
     }
 }
