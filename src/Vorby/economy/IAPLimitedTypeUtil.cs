@@ -11,11 +11,9 @@ public static class IAPLimitedTypeUtil
 {
     /// <summary>
     /// Whether counts stored with the last save belong to a past period. Without a save record nothing was
-    /// counted; a stamp of today (or later, by a clock set back) is still the current period.
+    /// counted; a stamp of today (or later, by a clock set back) is still the current period. The game clock is read
+    /// only when there is a record.
     /// </summary>
-    public static bool CheckResetValue(IAPLimitedType type) => CheckResetValue(type, SaveManagerJSON.GetInstance().Data, EconomyHooks.Current.Now);
-
-    /// <summary>The same for a given last save record, read against <paramref name="clock"/> only when there is one.</summary>
     public static bool CheckResetValue(IAPLimitedType type, SaveDataJoined? lastSave, Func<DateTime> clock)
     {
         if (lastSave is not { } record)

@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
@@ -59,10 +60,9 @@ public sealed class SkillFactorTests : BattleFireTest
     [InlineData(390, 30, 147)]
     public void A_tap_bonus_in_per_cent_scales_the_tap_damage_exactly(float percent, double tap, double dealt)
     {
-        Battle.dmgPerTap = new SBInt(tap);
+        TapDamage.Start(Battle, tap);
         Battle.AddTapBonus(percent);
-        Assert.Equal(dealt, Battle.GetShownDpt().number);
-        Assert.Equal(dealt, Battle.GetDpt().number);
+        TapDamage.AssertShownAndDealt(Battle, dealt);
     }
 
     private static (Action<float> Add, Func<float, bool> Remove, Func<float> Read, float Base) Of(string factor) => factor switch
