@@ -64,45 +64,45 @@ public static class GameWiring
         s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());
         SaveSections.Current.Add(new PurchaseSaveSection(s));
         s.AddSaved(CollectiblesManager.FromDefinitions, new CollectionSaveSection(s));
-        s.AddSaved(() => new BuildStat(), new BuildSaveSection(s), b => b.SetUp());
-        s.AddSaved(() => new BattleManager(), new BattleSaveSection(s), b => b.SetUp());
-        s.Add(() => new PassiveManager(), t => t.Rebuild(CollectiblesManager.getInstance()));
+        s.AddSaved(() => new BuildStat(s), new BuildSaveSection(s), b => b.SetUp());
+        s.AddSaved(() => new BattleManager(s), new BattleSaveSection(s), b => b.SetUp());
+        s.Add(() => new PassiveManager(s), t => t.Rebuild(s.Get<CollectiblesManager>()));
         SaveSections.Current.Add(new PassiveSaveSection(s));
-        s.AddSaved(() => new SkillManager(), new SkillSaveSection(s), m => m.SetUp());
+        s.AddSaved(() => new SkillManager(s), new SkillSaveSection(s), m => m.SetUp());
         s.AddSaved(() => new StatsManager(), new StatisticsSaveSection(s), m => m.SetUp());
         // The per-tap roller of the cosmic bonuses: made when the first scene that takes taps joins it, subscribed once for the run.
         s.Add(() => new Shell.Cosmic.CosmicCPTListener(runtime), r => r.SetUp());
         // Made after the save store, so a manager made later still reads the loaded record.
         s.Add(() =>
         {
-            SaveManagerJSON.GetInstance();
-            return new GlobalPassiveUpgradeManager();
+            s.Get<SaveManagerJSON>();
+            return new GlobalPassiveUpgradeManager(() => s.Get<LevelManager>().IsBoss);
         });
 
         // After the level, a rebirth starts these again, in this order.
         var rebirth = RebirthSteps.Current;
-        rebirth.Add(nameof(GlobalPassiveUpgradeManager), () => GlobalPassiveUpgradeManager.getInstance().Rebirth());
-        rebirth.Add(nameof(BuildStat), () => BuildStat.Instance.Rebirth());
-        rebirth.Add(nameof(BattleManager), () => BattleManager.getInstance().Rebirth());
-        rebirth.Add(nameof(SkillManager), () => SkillManager.getInstance().Rebirth());
+        rebirth.Add(nameof(GlobalPassiveUpgradeManager), () => s.Get<GlobalPassiveUpgradeManager>().Rebirth());
+        rebirth.Add(nameof(BuildStat), () => s.Get<BuildStat>().Rebirth());
+        rebirth.Add(nameof(BattleManager), () => s.Get<BattleManager>().Rebirth());
+        rebirth.Add(nameof(SkillManager), () => s.Get<SkillManager>().Rebirth());
         rebirth.Add(nameof(MissionManager), () => MissionManager.getInstance().Rebirth());
 
         // The seams between the folders.
-        s.Set<IEconomyStanding>(new EconomyStanding());
+        s.Set<IEconomyStanding>(new EconomyStanding(s));
         s.Set(new CollectibleBonusHooks
         {
-            ItemObtained = PassiveManager.OnItemObtained,
-            ItemLevelUp = PassiveManager.OnItemLevelUp,
+            ItemObtained = item => PassiveManager.OnItemObtained(s, item),
+            ItemLevelUp = item => PassiveManager.OnItemLevelUp(s, item),
         });
         s.Set(new EconomyHooks
         {
             // The item models read the table through these; before the collectible definitions have arrived there
             // is no collection and so no bonus.
-            CollectibleBonus = kind => PassiveManager.IsUsable ? PassiveManager.getInstance().GetPassive(kind) : 0f,
-            ItemDamageMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemDamageMult : 0f,
-            ItemBuildMult = () => PassiveManager.IsUsable ? PassiveManager.getInstance().totalItemBuildMult : 0f,
-            AutoTapActivatedAt = () => SkillManager.getInstance().AutoTapActivatedAt(),
-            IsMechShieldStillActive = () => SkillManager.getInstance().IsMechShieldStillActive(),
+            CollectibleBonus = kind => PassiveManager.IsUsableIn(s) ? s.Get<PassiveManager>().GetPassive(kind) : 0f,
+            ItemDamageMult = () => PassiveManager.IsUsableIn(s) ? s.Get<PassiveManager>().totalItemDamageMult : 0f,
+            ItemBuildMult = () => PassiveManager.IsUsableIn(s) ? s.Get<PassiveManager>().totalItemBuildMult : 0f,
+            AutoTapActivatedAt = () => s.Get<SkillManager>().AutoTapActivatedAt(),
+            IsMechShieldStillActive = () => s.Get<SkillManager>().IsMechShieldStillActive(),
             Now = () => TimeManager.getInstance().now,
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),

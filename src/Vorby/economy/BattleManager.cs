@@ -55,13 +55,16 @@ public sealed class BattleManager
         set => critical.Base = value;
     }
 
-    internal BattleManager()
+    private readonly GameServices services;
+
+    internal BattleManager(GameServices services)
     {
-        dpt = new UpgradeDps(WeaponTable.Tap.Name, "Increase damage per tap", Number(WeaponTable.Tap.BaseCost), Number(WeaponTable.Tap.BaseProgress), UpgradeType.DAMAGE_PER_TAP, 1, false);
+        this.services = services;
+        dpt = new UpgradeDps(services, WeaponTable.Tap.Name, "Increase damage per tap", Number(WeaponTable.Tap.BaseCost), Number(WeaponTable.Tap.BaseProgress), UpgradeType.DAMAGE_PER_TAP, 1, false);
         listdps.Add(dpt);
         foreach (var t in WeaponTable.Items)
         {
-            var item = new UpgradeDps(t.Name, "Weapon Description", Number(t.BaseCost), Number(t.BaseProgress), UpgradeType.DAMAGE_PER_SECOND, 0, t.IsPart);
+            var item = new UpgradeDps(services, t.Name, "Weapon Description", Number(t.BaseCost), Number(t.BaseProgress), UpgradeType.DAMAGE_PER_SECOND, 0, t.IsPart);
             foreach (var p in ToolTable.MakePassives(item, t.Passives))
                 item.AddPassive(p);
             listdps.Add(item);
@@ -97,7 +100,7 @@ public sealed class BattleManager
     {
         ReassignPassive();
         RecalculateDamage(0);
-        var hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         hub.OnUpgradeDpt += RecalculateDamage;
         hub.OnUpgradeDps += RecalculateDamage;
         // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
@@ -106,6 +109,12 @@ public sealed class BattleManager
         // The boss bonuses count on boss levels only, so a new level can change the totals.
         hub.OnLevelUp += OnBonusChanged;
     }
+
+    private GlobalEventHandler Hub => services.Get<GlobalEventHandler>();
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
+
+    private GlobalPassiveUpgradeManager Registry => services.Get<GlobalPassiveUpgradeManager>();
 
     private void OnBonusChanged() => RecalculateDamage(0);
 
@@ -170,15 +179,15 @@ public sealed class BattleManager
     }
 
     public float GetCriticalChance() =>
-        criticalChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_CHANCE);
+        criticalChance + Registry.GetProgress(PassiveUpgradeType.CRITICAL_CHANCE) + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_CHANCE);
 
-    public bool IsCritical() => EconomyHooks.Current.RandomInt(1, 101) <= GetCriticalChance();
+    public bool IsCritical() => Hooks.RandomInt(1, 101) <= GetCriticalChance();
 
     public float GetCriticalMultiplier() =>
-        criticalMultiplier + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.CRITICAL_DAMAGE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT);
+        criticalMultiplier + Registry.GetProgress(PassiveUpgradeType.CRITICAL_DAMAGE) + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT);
 
     public float GetTreasureMonsterChance() =>
-        treasureMonsterChance + GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
+        treasureMonsterChance + Registry.GetProgress(PassiveUpgradeType.TREASUREMON_CHANCE) + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE);
 
     /// <summary>A running gatling boost: <paramref name="percent"/> per cent on the tap factor until it is removed.</summary>
     public void AddTapBonus(double percent) => tapFactor.Add(percent);
@@ -211,7 +220,7 @@ public sealed class BattleManager
         {
             RecalculateDps();
             RecalculateDpt();
-            GlobalEventHandler.getInstance().On_UpdateDps();
+            Hub.On_UpdateDps();
         }
         finally
         {
@@ -242,7 +251,7 @@ public sealed class BattleManager
     /// </summary>
     private void RecalculateIfBreakOver()
     {
-        if (recalculating || breaksEndAt is not { } end || EconomyHooks.Current.Now() < end)
+        if (recalculating || breaksEndAt is not { } end || Hooks.Now() < end)
             return;
         RecalculateDamage(0);
     }
@@ -261,14 +270,14 @@ public sealed class BattleManager
             if ((i == 0 || item.level > 0) && item.isBroken && (earliest is null || item.BreakEnd < earliest))
                 earliest = item.BreakEnd;
         }
-        if (earliest is { } end && EconomyHooks.Current.Now() is var now && end <= now)
+        if (earliest is { } end && Hooks.Now() is var now && end <= now)
             return now == DateTime.MaxValue ? now : now.AddTicks(1);
         return earliest;
     }
 
-    public void UpgradeDpt(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeDpt(uplevel);
+    public void UpgradeDpt(int uplevel) => Hub.On_UpgradeDpt(uplevel);
 
-    public void UpgradeDps(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeDps(uplevel);
+    public void UpgradeDps(int uplevel) => Hub.On_UpgradeDps(uplevel);
 
     /// <summary>The whole-number percent chance that a lost fight on this stage breaks a weapon item.</summary>
     public static int BreakChance(int stage, float brokenWeaponBonus)
@@ -289,13 +298,13 @@ public sealed class BattleManager
 
     public void BrokeRandomRobot(bool isWin)
     {
-        var stage = LevelManager.getInstance().stage;
+        var stage = services.Get<LevelManager>().stage;
         if (stage < 20)
             return;
-        var chance = BreakChance(stage, EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BROKEN_WEAPON_CHANCE));
-        if (isWin || EconomyHooks.Current.IsMechShieldStillActive())
+        var chance = BreakChance(stage, Hooks.CollectibleBonus(StatModifierEnum.BATTLE_BROKEN_WEAPON_CHANCE));
+        if (isWin || Hooks.IsMechShieldStillActive())
             return;
-        if (EconomyHooks.Current.RandomInt(1, 101) > chance)
+        if (Hooks.RandomInt(1, 101) > chance)
             return;
         var bought = new List<int>();
         for (var i = 1; i < listdps.Count; i++)
@@ -303,17 +312,17 @@ public sealed class BattleManager
                 bought.Add(i);
         if (bought.Count == 0)
             return;
-        var index = bought[EconomyHooks.Current.RandomInt(0, bought.Count)];
+        var index = bought[Hooks.RandomInt(0, bought.Count)];
         SetBroken(index);
-        StaticHelper.getInstance().brokenIndex = index;
+        services.Get<StaticHelper>().brokenIndex = index;
     }
 
     public void SetBroken(int index)
     {
-        var (min, max) = BreakHours(LevelManager.getInstance().stage);
-        var hours = EconomyHooks.Current.RandomFloat(min, max);
+        var (min, max) = BreakHours(services.Get<LevelManager>().stage);
+        var hours = Hooks.RandomFloat(min, max);
         var item = listdps[index];
-        item.dateBroken = EconomyHooks.Current.Now();
+        item.dateBroken = Hooks.Now();
         item.brokenDuration = hours * 3600f;
         RecalculateDamage(0);
     }
@@ -341,7 +350,7 @@ public sealed class BattleManager
 
     public void ReassignPassive()
     {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = Registry;
         foreach (var item in listdps)
             foreach (var p in item.passiveList)
                 registry.AddPassive(p.type, p);

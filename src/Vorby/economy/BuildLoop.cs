@@ -13,7 +13,13 @@ public sealed class BuildLoop
     /// <summary>The phase of the finished robot.</summary>
     public const int CompletePhase = 5;
 
+    private readonly IBuildLoopModels models;
     private bool finishing;
+
+    public BuildLoop(IBuildLoopModels models)
+    {
+        this.models = models;
+    }
 
     /// <summary>Phases whose part animation moves (phase p animates part p - 1 while p - 1 is below this).</summary>
     public int MaxBuildPhase { get; set; } = 2;
@@ -83,19 +89,18 @@ public sealed class BuildLoop
     public int AnimatedPart => BuildPhase - 1 < MaxBuildPhase ? BuildPhase - 1 : -1;
 
     /// <summary>The share of the target one tap builds (before the cosmic factor), for the build animation.</summary>
-    public float TapShare => (BuildStat.Instance.Bpt / BuildTarget).ToFloat();
+    public float TapShare => (models.BuildPerTap / BuildTarget).ToFloat();
 
     /// <summary>The share of the target build per second makes in <paramref name="dt"/>, for the build animation; it runs during the pause too.</summary>
-    public float FrameShare(float dt) => (BuildStat.Instance.Bps * new SBInt(dt) / BuildTarget).ToFloat();
+    public float FrameShare(float dt) => (models.BuildPerSecond * new SBInt(dt) / BuildTarget).ToFloat();
 
     /// <summary>Takes up the saved build: the progress within the phase, the stage's target, the phase (1 to 5) and the shot delay.</summary>
     public void Load()
     {
-        var stats = BuildStat.Instance;
-        BuildCount = stats.CurrentProgress;
-        BuildTarget = stats.getBuildTarget();
-        BuildPhase = Math.Clamp(LevelManager.getInstance().buildPhase, 1, CompletePhase);
-        HoldShootDelay = stats.holdShootDelay;
+        BuildCount = models.SavedProgress;
+        BuildTarget = models.BuildTarget();
+        BuildPhase = Math.Clamp(models.BuildPhase, 1, CompletePhase);
+        HoldShootDelay = models.HoldShootDelay;
     }
 
     /// <summary>
@@ -104,7 +109,7 @@ public sealed class BuildLoop
     /// </summary>
     public bool ResumeAutoTap()
     {
-        if (SkillManager.getInstance().IsFingerOfGodStillActive())
+        if (models.IsAutoTapRunning())
         {
             IsAutomatic = true;
             HoldCharge = TapHoldRequirement;
@@ -126,9 +131,8 @@ public sealed class BuildLoop
             DelayTimer -= dt;
             return;
         }
-        var stats = BuildStat.Instance;
-        var b = stats.Bps * new SBInt(stats.BpsMod) * new SBInt(dt);
-        GlobalEventHandler.getInstance().On_Build(b);
+        var b = models.BuildPerSecond * new SBInt(models.BuildPerSecondFactor) * new SBInt(dt);
+        models.Built(b);
         BuildCount += b;
     }
 
@@ -140,12 +144,11 @@ public sealed class BuildLoop
     {
         if (DelayTimer > 0 || !(BuildCount < BuildTarget))
             return null;
-        var stats = BuildStat.Instance;
-        var b = stats.Bpt * new SBInt(CosmicModifier);
+        var b = models.BuildPerTap * new SBInt(CosmicModifier);
         CosmicModifier = 1;
         BuildCount += SBInt.Floor(b);
-        GlobalEventHandler.getInstance().On_Build(b);
-        stats.CurrentProgress = BuildCount;
+        models.Built(b);
+        models.SavedProgress = BuildCount;
         if (!IsShooting)
         {
             // The requirement and the full charge are tuning values a setter may make negative: the upper bound is
@@ -188,7 +191,7 @@ public sealed class BuildLoop
     /// <summary>The auto-tap skill was switched on: it shoots with a full gauge. True when its shots have to start.</summary>
     public bool StartAutoTap()
     {
-        if (!SkillManager.getInstance().IsFingerOfGodActive() || IsAutomatic)
+        if (!models.IsAutoTapOn() || IsAutomatic)
             return false;
         IsAutomatic = true;
         HoldCharge = MaxHoldCharge;
@@ -201,10 +204,9 @@ public sealed class BuildLoop
     {
         if (!IsAutomatic)
             return false;
-        var skills = SkillManager.getInstance();
-        if (!skills.IsFingerOfGodActive() || skills.IsFingerOfGodStillActive())
+        if (!models.IsAutoTapOn() || models.IsAutoTapRunning())
             return false;
-        skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
+        models.SwitchOffAutoTap();
         IsAutomatic = false;
         return true;
     }
@@ -224,22 +226,20 @@ public sealed class BuildLoop
     /// </summary>
     public bool FinishTarget()
     {
-        var stats = BuildStat.Instance;
-        var levels = LevelManager.getInstance();
         BuildCount = new SBInt(0);
-        stats.CurrentProgress = new SBInt(0);
+        models.SavedProgress = new SBInt(0);
         BuildPhase = Math.Clamp(BuildPhase + 1, 1, CompletePhase);
-        levels.buildPhase = BuildPhase;
+        models.BuildPhase = BuildPhase;
         if (BuildPhase < CompletePhase)
         {
-            BuildTarget = stats.getBuildTarget();
-            levels.LevelUp(1);
+            BuildTarget = models.BuildTarget();
+            models.LevelUp();
             return false;
         }
-        if (levels.isComplete)
+        if (models.IsComplete)
             return false;
-        levels.isComplete = true;
-        levels.LevelUp(1);
+        models.IsComplete = true;
+        models.LevelUp();
         return true;
     }
 
@@ -249,7 +249,7 @@ public sealed class BuildLoop
     /// <summary>Announces the finished target; the next filled target can be taken.</summary>
     public void EndFinish()
     {
-        GlobalEventHandler.getInstance().On_Build_Finish();
+        models.BuildFinished();
         finishing = false;
     }
 }

@@ -26,13 +26,16 @@ public sealed class BuildStat
     public TimeSpan MaxOfflineTime = TimeSpan.FromHours(1);
     public float MaxHangarCoinMultiplier = 1000;
 
-    internal BuildStat()
+    private readonly GameServices services;
+
+    internal BuildStat(GameServices services)
     {
-        var tap = new UpgradeBuild(ToolTable.Tap.Name, "1 Gear / Tap", Number(ToolTable.Tap.BaseCost), Number(ToolTable.Tap.BaseProgress), UpgradeType.BUILD_PER_TAP, 1, false);
+        this.services = services;
+        var tap = new UpgradeBuild(services, ToolTable.Tap.Name, "1 Gear / Tap", Number(ToolTable.Tap.BaseCost), Number(ToolTable.Tap.BaseProgress), UpgradeType.BUILD_PER_TAP, 1, false);
         _upgradeLists.Add(tap);
         foreach (var t in ToolTable.Tools)
         {
-            var tool = new UpgradeBuild(t.Name, "Tool Description", Number(t.BaseCost), Number(t.BaseProgress), UpgradeType.BUILD_PER_SECOND, 0, t.IsPart);
+            var tool = new UpgradeBuild(services, t.Name, "Tool Description", Number(t.BaseCost), Number(t.BaseProgress), UpgradeType.BUILD_PER_SECOND, 0, t.IsPart);
             tool.Passives = ToolTable.MakePassives(tool, t.Passives);
             _upgradeLists.Add(tool);
         }
@@ -45,12 +48,16 @@ public sealed class BuildStat
     {
         ReassignPassive();
         RecalculateBuild(0);
-        var hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         hub.OnUpgradeBpt += RecalculateBuild;
         hub.OnUpgradeBps += RecalculateBuild;
         // A collectible gained or levelled changes the build bonus: the totals follow at once.
         hub.OnPassiveChanged += OnBonusChanged;
     }
+
+    private GlobalEventHandler Hub => services.Get<GlobalEventHandler>();
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
     public int UpgradeCount => _upgradeLists.Count;
 
@@ -62,7 +69,7 @@ public sealed class BuildStat
     {
         RecalculateBps();
         RecalculateBpt();
-        GlobalEventHandler.getInstance().On_UpdateBps();
+        Hub.On_UpdateBps();
     }
 
     public void RecalculateBps()
@@ -76,19 +83,19 @@ public sealed class BuildStat
 
     public void RecalculateBpt() => Bpt = _upgradeLists[0].GetFinalProgress(Bps);
 
-    public void UpgradeBpt(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeBpt(uplevel);
+    public void UpgradeBpt(int uplevel) => Hub.On_UpgradeBpt(uplevel);
 
-    public void UpgradeBps(int uplevel) => GlobalEventHandler.getInstance().On_UpgradeBps(uplevel);
+    public void UpgradeBps(int uplevel) => Hub.On_UpgradeBps(uplevel);
 
-    public SBInt getBuildTarget() => BuildTargetOf(LevelManager.getInstance().stage);
+    public SBInt getBuildTarget() => BuildTargetOf(services.Get<LevelManager>().stage);
 
     internal static SBInt BuildTargetOf(int stage) => SBInt.Ceil(new SBInt(30 * Math.Pow(TargetGrowth, stage - 1)));
 
     public SBInt GetCoinValue()
     {
-        var s = LevelManager.getInstance().stage;
+        var s = services.Get<LevelManager>().stage;
         var v = getBuildTarget() * new SBInt(s * 0.001 + 0.03);
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = services.Get<GlobalPassiveUpgradeManager>();
         var g = registry.GetProgress(PassiveUpgradeType.GOLD_RECEIVED) + 1f + registry.GetProgress(PassiveUpgradeType.GOLD_BUILD_RECEIVED);
         var c = SBInt.Ceil(v * new SBInt(g));
         return s switch
@@ -106,14 +113,14 @@ public sealed class BuildStat
     public TimeSpan GetCoinFullTime()
     {
         double t = 0;
-        if (EconomyHooks.Current.AutoTapActivatedAt() is { } since)
-            t = Math.Max(0, (EconomyHooks.Current.Now() - since).TotalSeconds);
+        if (Hooks.AutoTapActivatedAt() is { } since)
+            t = Math.Max(0, (Hooks.Now() - since).TotalSeconds);
         var x = Bpt.ToDouble() / holdShootDelay * t * (FinishCoolDownTime + 1f);
         if (t == 0)
             x = 0;
         if (Bps > new SBInt(0))
         {
-            var bag = MaxHangarCoinMultiplier * (EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR) + 1f);
+            var bag = MaxHangarCoinMultiplier * (Hooks.CollectibleBonus(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR) + 1f);
             x += bag * (getBuildTarget() / Bps).ToDouble();
         }
         var seconds = (float)x;
@@ -139,7 +146,7 @@ public sealed class BuildStat
 
     public void ReassignPassive()
     {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = services.Get<GlobalPassiveUpgradeManager>();
         foreach (var item in _upgradeLists)
             foreach (var p in item.Passives)
                 registry.AddPassive(p.type, p);

@@ -3,15 +3,19 @@ using Vorby.Core;
 namespace Vorby.Economy;
 
 /// <summary>The economy's answers to the wallet and the level model.</summary>
-public sealed class EconomyStanding : IEconomyStanding
+public sealed class EconomyStanding(GameServices services) : IEconomyStanding
 {
-    public int TotalUpgradeLevels() => BuildStat.Instance.GetTotalLevel() + BattleManager.getInstance().GetTotalLevel();
+    private BuildStat Build => services.Get<BuildStat>();
 
-    public bool IsAnyWeaponBroken() => BattleManager.getInstance().IsAnyDpsBroken();
+    private BattleManager Battle => services.Get<BattleManager>();
 
-    public SBInt CurrentCoinValue() => BuildStat.Instance.GetCoinValue();
+    public int TotalUpgradeLevels() => Build.GetTotalLevel() + Battle.GetTotalLevel();
 
-    public TimeSpan CoinBagFullTime() => BuildStat.Instance.GetCoinFullTime();
+    public bool IsAnyWeaponBroken() => Battle.IsAnyDpsBroken();
 
-    public float CollectibleBonus(StatModifierEnum kind) => EconomyHooks.Current.CollectibleBonus(kind);
+    public SBInt CurrentCoinValue() => Build.GetCoinValue();
+
+    public TimeSpan CoinBagFullTime() => Build.GetCoinFullTime();
+
+    public float CollectibleBonus(StatModifierEnum kind) => services.Get<EconomyHooks>().CollectibleBonus(kind);
 }

@@ -14,8 +14,12 @@ public sealed class GlobalPassiveUpgradeManager
     // Registration is by object: registering a table again after a load must not count a passive twice.
     private readonly HashSet<PassiveUpgradeWeapon> registered = new(ReferenceEqualityComparer.Instance);
 
-    internal GlobalPassiveUpgradeManager()
+    // Whether the current level is a boss's: the boss damage passives count there only.
+    private readonly Func<bool> isBossLevel;
+
+    public GlobalPassiveUpgradeManager(Func<bool> isBossLevel)
     {
+        this.isBossLevel = isBossLevel;
     }
 
     public static GlobalPassiveUpgradeManager getInstance() => GameServices.Current.Get<GlobalPassiveUpgradeManager>();
@@ -35,7 +39,7 @@ public sealed class GlobalPassiveUpgradeManager
         var total = IsZero(type) ? 0f : 1f;
         if (!passiveList.TryGetValue(type, out var list))
             return total;
-        if (type == PassiveUpgradeType.DAMAGE_ON_BOSS && !LevelManager.getInstance().IsBoss)
+        if (type == PassiveUpgradeType.DAMAGE_ON_BOSS && !isBossLevel())
             return total;
         foreach (var p in list)
             if (p.isActive)

@@ -11,14 +11,15 @@ public static class IAPLimitedTypeUtil
 {
     /// <summary>
     /// Whether counts stored with the last save belong to a past period. Without a save record nothing was
-    /// counted; a stamp of today (or later, by a clock set back) is still the current period.
+    /// counted; a stamp of today (or later, by a clock set back) is still the current period. The game clock is read
+    /// only when there is a record.
     /// </summary>
-    public static bool CheckResetValue(IAPLimitedType type)
+    public static bool CheckResetValue(IAPLimitedType type, SaveDataJoined? lastSave, Func<DateTime> clock)
     {
-        if (SaveManagerJSON.GetInstance().Data is not { } record)
+        if (lastSave is not { } record)
             return false;
         var stamp = record.Time;
-        var now = EconomyHooks.Current.Now();
+        var now = clock();
         if (stamp.Date >= now.Date)
             return false;
         return type switch
@@ -31,16 +32,16 @@ public static class IAPLimitedTypeUtil
     }
 
     /// <summary>The start of the next period; the smallest date-time for a period that never refreshes.</summary>
-    public static DateTime GetNextRefreshDate(IAPLimitedType type)
-    {
-        var now = EconomyHooks.Current.Now();
-        return type switch
+    public static DateTime GetNextRefreshDate(IAPLimitedType type) => GetNextRefreshDate(type, EconomyHooks.Current.Now());
+
+    /// <summary>The start of the next period after <paramref name="now"/>.</summary>
+    public static DateTime GetNextRefreshDate(IAPLimitedType type, DateTime now) =>
+        type switch
         {
             IAPLimitedType.Unlimited => now,
             IAPLimitedType.Daily or IAPLimitedType.Weekly or IAPLimitedType.Monthly => PeriodEndAfter(type, now),
             _ => DateTime.MinValue,
         };
-    }
 
     /// <summary>The first start of a period of the kind after the moment: midnight, Monday 00:00 or the 1st, 00:00.</summary>
     private static DateTime PeriodEndAfter(IAPLimitedType type, DateTime t) => type switch

@@ -20,8 +20,11 @@ public sealed class PassiveManager
 
     private readonly Dictionary<StatModifierEnum, List<float>> passives = new();
 
-    internal PassiveManager()
+    private readonly GameServices services;
+
+    internal PassiveManager(GameServices services)
     {
+        this.services = services;
     }
 
     /// <summary>The values added per kind, in the order of addition.</summary>
@@ -30,7 +33,11 @@ public sealed class PassiveManager
     public static bool HasInstance => GameServices.Current.Find<PassiveManager>() is not null;
 
     /// <summary>Whether the table can be had: it exists, or the collection it is built from can be made.</summary>
-    internal static bool IsUsable => HasInstance || CollectiblesManager.IsReady;
+    internal static bool IsUsable => IsUsableIn(GameServices.Current);
+
+    /// <summary>Whether the run's table can be had: it exists, or the collection it is built from can be made.</summary>
+    internal static bool IsUsableIn(GameServices services) =>
+        services.Find<PassiveManager>() is not null || services.Get<CollectibleDefinitions>().Checked is not null;
 
     /// <summary>
     /// The one table of the run, rebuilt from the collection store when first asked for; the store (and so the
@@ -42,20 +49,20 @@ public sealed class PassiveManager
     /// An obtain or level-up of a collectible. The first one of a run may be what makes the table; the rebuild
     /// then already counts that change, so it is not counted twice.
     /// </summary>
-    internal static void OnItemObtained(CollectibleItem item)
+    internal static void OnItemObtained(GameServices services, CollectibleItem item)
     {
-        if (GameServices.Current.Find<PassiveManager>() is { } table)
+        if (services.Find<PassiveManager>() is { } table)
             table.ItemObtained(item);
         else
-            FirstUseAfterChange();
+            FirstUseAfterChange(services);
     }
 
-    internal static void OnItemLevelUp(CollectibleItem item)
+    internal static void OnItemLevelUp(GameServices services, CollectibleItem item)
     {
-        if (GameServices.Current.Find<PassiveManager>() is { } table)
+        if (services.Find<PassiveManager>() is { } table)
             table.ItemLevelUp(item);
         else
-            FirstUseAfterChange();
+            FirstUseAfterChange(services);
     }
 
     /// <summary>Appends a value to the kind's list.</summary>
@@ -72,7 +79,7 @@ public sealed class PassiveManager
     /// </summary>
     public float GetPassive(StatModifierEnum statMod)
     {
-        if (statMod == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && LevelManager.getInstance().level % 10 != 0)
+        if (statMod == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && services.Get<LevelManager>().level % 10 != 0)
             return 0f;
         if (!passives.TryGetValue(statMod, out var values))
             return 0f;
@@ -86,20 +93,20 @@ public sealed class PassiveManager
     public void ItemObtained(CollectibleItem item)
     {
         AddObtained(item, null);
-        GlobalEventHandler.getInstance().On_PassiveChanged();
+        services.Get<GlobalEventHandler>().On_PassiveChanged();
     }
 
     /// <summary>Registers one level gained by an owned item, then announces the change.</summary>
     public void ItemLevelUp(CollectibleItem item)
     {
         AddLevel(item);
-        GlobalEventHandler.getInstance().On_PassiveChanged();
+        services.Get<GlobalEventHandler>().On_PassiveChanged();
     }
 
-    private static void FirstUseAfterChange()
+    private static void FirstUseAfterChange(GameServices services)
     {
-        getInstance();
-        GlobalEventHandler.getInstance().On_PassiveChanged();
+        services.Get<PassiveManager>();
+        services.Get<GlobalEventHandler>().On_PassiveChanged();
     }
 
     internal void Rebuild(CollectiblesManager store)
@@ -141,7 +148,7 @@ public sealed class PassiveManager
         switch (item)
         {
             case RobotPart part:
-                var owner = store ?? part.Store ?? CollectiblesManager.getInstance();
+                var owner = store ?? part.Store ?? services.Get<CollectiblesManager>();
                 var set = part.index / 4;
                 var complete = owner.CheckFullSetRbtPart(set, part.rarity);
                 var applied = owner.listFullsetEffectApplied[part.rarity];

@@ -17,5 +17,5 @@ public sealed class PassiveSaveSection(GameServices services) : SaveSectionOf<Pa
     }
 
     // Before the collectible definitions have arrived there is no table to copy; the record keeps its values.
-    protected override PassiveManager? Source() => PassiveManager.IsUsable ? PassiveManager.getInstance() : null;
+    protected override PassiveManager? Source() => PassiveManager.IsUsableIn(Services) ? Services.Get<PassiveManager>() : null;
 }

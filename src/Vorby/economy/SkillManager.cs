@@ -29,12 +29,15 @@ public sealed class SkillManager
     /// <summary>The running auto-tap is the ad's free grant (10 minutes instead of an hour).</summary>
     public bool IsFreeFingerOfGod;
 
-    internal SkillManager()
+    private readonly GameServices services;
+
+    internal SkillManager(GameServices services)
     {
+        this.services = services;
         for (var i = 0; i < Economy.UpgradeSkill.Table.Length; i++)
         {
             var t = Economy.UpgradeSkill.Table[i];
-            var skill = new Economy.UpgradeSkill(t.Name, t.Desc, new SBInt(double.Parse(t.BaseCost, CultureInfo.InvariantCulture)), new SBInt(t.BaseEffect), UpgradeType.SKILL, 0);
+            var skill = new Economy.UpgradeSkill(services, t.Name, t.Desc, new SBInt(double.Parse(t.BaseCost, CultureInfo.InvariantCulture)), new SBInt(t.BaseEffect), UpgradeType.SKILL, 0);
             skill.SetSkill(t.Duration, t.Cooldown, i);
             listSkill.Add(skill);
         }
@@ -43,8 +46,8 @@ public sealed class SkillManager
         {
             var t = Economy.UpgradePremiumSkill.Table[i];
             var premium = i == (int)UpgradePremiumType.FINGER_OF_GOD
-                ? new Economy.UpgradePremiumSkill(t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1, IAPLimitedType.Daily, 3)
-                : new Economy.UpgradePremiumSkill(t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1);
+                ? new Economy.UpgradePremiumSkill(services, t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1, IAPLimitedType.Daily, 3)
+                : new Economy.UpgradePremiumSkill(services, t.Name, t.Desc, new SBInt(t.BaseCost), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1);
             premium.AddActivateListener(handlers[i]);
             premium.SetPremiumType((UpgradePremiumType)i);
             premium.SetPremium(true);
@@ -65,7 +68,7 @@ public sealed class SkillManager
     {
         foreach (var premium in listPremiumSkill)
         {
-            if (listPremiumSkillUse.ContainsKey(premium.name) && IAPLimitedTypeUtil.CheckResetValue(premium.limitType))
+            if (listPremiumSkillUse.ContainsKey(premium.name) && IAPLimitedTypeUtil.CheckResetValue(premium.limitType, services.Get<SaveManagerJSON>().Data, Hooks.Now))
                 listPremiumSkillUse[premium.name] = 0;
         }
     }
@@ -83,8 +86,12 @@ public sealed class SkillManager
         return null;
     }
 
+    private GlobalEventHandler Hub => services.Get<GlobalEventHandler>();
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
+
     /// <summary>Announces a bought level of an active skill.</summary>
-    public void UpgradeSkill() => GlobalEventHandler.getInstance().On_UpgradeSkill();
+    public void UpgradeSkill() => Hub.On_UpgradeSkill();
 
     /// <summary>Counts a use of a premium skill (not for shop or ad grants) and announces it.</summary>
     public void UpgradePremiumSkill(UpgradePremiumSkill skill, bool isIAP)
@@ -95,10 +102,10 @@ public sealed class SkillManager
             listPremiumSkillUse[skill.name] = listPremiumSkillUse.GetValueOrDefault(skill.name) + 1;
             Log.Info("Skill used count " + listPremiumSkillUse.Count);
         }
-        GlobalEventHandler.getInstance().On_UpgradePremiumSkill();
+        Hub.On_UpgradePremiumSkill();
     }
 
-    public void FingerOfGod() => fingerOfGodLastActive = EconomyHooks.Current.Now();
+    public void FingerOfGod() => fingerOfGodLastActive = Hooks.Now();
 
     /// <summary>Every active skill is ready at once.</summary>
     public void TimeMachine()
@@ -108,12 +115,12 @@ public sealed class SkillManager
     }
 
     public void AngelInvestor() =>
-        PlayerStats.getInstance().AddCoin(listPremiumSkill[(int)UpgradePremiumType.ANGEL_INVESTOR].GetProgress());
+        services.Get<PlayerStats>().AddCoin(listPremiumSkill[(int)UpgradePremiumType.ANGEL_INVESTOR].GetProgress());
 
     public void MechShield()
     {
-        mechShieldLastActive = EconomyHooks.Current.Now();
-        BattleManager.getInstance().RepairAllRobot();
+        mechShieldLastActive = Hooks.Now();
+        services.Get<BattleManager>().RepairAllRobot();
     }
 
     public bool IsFingerOfGodActive() => listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated;
@@ -171,9 +178,9 @@ public sealed class SkillManager
     private int FingerOfGodRun => IsFreeFingerOfGod ? FreeFingerOfGodSeconds : FingerOfGodSeconds;
 
     /// <summary>Time since a start on the game clock; a clock set back before the start counts as no time.</summary>
-    private static TimeSpan Elapsed(DateTime start)
+    private TimeSpan Elapsed(DateTime start)
     {
-        var e = EconomyHooks.Current.Now() - start;
+        var e = Hooks.Now() - start;
         return e < TimeSpan.Zero ? TimeSpan.Zero : e;
     }
 
@@ -248,7 +255,7 @@ public sealed class SkillManager
     /// price and effect is computed from, keep the built skill's, so a damaged entry cannot leave a skill without
     /// them.
     /// </summary>
-    internal static UpgradeSkill FromEntry(SkillEntry e, UpgradeSkill built) => new()
+    internal UpgradeSkill FromEntry(SkillEntry e, UpgradeSkill built) => new(services)
     {
         index = e.index,
         duration = e.duration,

@@ -10,11 +10,16 @@ public sealed class UpgradeBuild : UpgradeItem
     public List<PassiveUpgradeWeapon> Passives = new();
     public bool isPart;
 
-    public UpgradeBuild(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, bool isPart)
-        : base(name, desc, cost, progress, upgType, level)
+    private readonly GameServices services;
+
+    public UpgradeBuild(GameServices services, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, bool isPart)
+        : base(() => services.Get<PlayerStats>().coin, name, desc, cost, progress, upgType, level)
     {
+        this.services = services;
         this.isPart = isPart;
     }
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
     public override string nameLocalized => LocalizationManager.LocalizeOr("Build Tool Name " + name, name);
 
@@ -29,8 +34,8 @@ public sealed class UpgradeBuild : UpgradeItem
 
     public override string GetDesc()
     {
-        desc = (IsTap ? "BPT: <color=" : "BPS: <color=") + "\"" + StaticHelper.getInstance().descColorHex + "\">"
-            + GetFinalProgress(BuildStat.Instance.Bps).ToString() + "</color>";
+        desc = (IsTap ? "BPT: <color=" : "BPS: <color=") + "\"" + services.Get<StaticHelper>().descColorHex + "\">"
+            + GetFinalProgress(services.Get<BuildStat>().Bps).ToString() + "</color>";
         return desc;
     }
 
@@ -56,9 +61,9 @@ public sealed class UpgradeBuild : UpgradeItem
             SetLevel(level);
         }
         if (IsTap)
-            BuildStat.Instance.UpgradeBpt(uplevel);
+            services.Get<BuildStat>().UpgradeBpt(uplevel);
         else
-            BuildStat.Instance.UpgradeBps(uplevel);
+            services.Get<BuildStat>().UpgradeBps(uplevel);
     }
 
     public override SBInt GetDifferentNewProgress() =>
@@ -80,10 +85,10 @@ public sealed class UpgradeBuild : UpgradeItem
     /// <summary>The tool's multiplier: the tap form for BUILD_PER_TAP, the per-second form for any other kind.</summary>
     public SBInt GetPassiveMultiplier(PassiveUpgradeType type)
     {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = services.Get<GlobalPassiveUpgradeManager>();
         if (type == PassiveUpgradeType.BUILD_PER_TAP)
         {
-            var sum = registry.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + registry.GetProgress(PassiveUpgradeType.BUILD_ALL) + EconomyHooks.Current.ItemBuildMult();
+            var sum = registry.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + registry.GetProgress(PassiveUpgradeType.BUILD_ALL) + Hooks.ItemBuildMult();
             return new SBInt(sum);
         }
         double m = 1;
@@ -91,7 +96,7 @@ public sealed class UpgradeBuild : UpgradeItem
             if (p.isActive && p.type is PassiveUpgradeType.BUILD_PER_SECOND or PassiveUpgradeType.REBUILD_BUILD)
                 m += p.progress;
         m += registry.GetProgress(PassiveUpgradeType.BUILD_ALL);
-        m += EconomyHooks.Current.ItemBuildMult();
+        m += Hooks.ItemBuildMult();
         return new SBInt(m);
     }
 
@@ -100,15 +105,15 @@ public sealed class UpgradeBuild : UpgradeItem
     {
         if (!IsTap)
             return SBInt.Floor(progress * GetPassiveMultiplier(PassiveUpgradeType.BUILD_PER_SECOND));
-        bps ??= BuildStat.Instance.Bps;
-        var byBps = GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.BUILD_PER_TAP_BY_BPS);
+        bps ??= services.Get<BuildStat>().Bps;
+        var byBps = services.Get<GlobalPassiveUpgradeManager>().GetProgress(PassiveUpgradeType.BUILD_PER_TAP_BY_BPS);
         return SBInt.Floor(progress * GetPassiveMultiplier(PassiveUpgradeType.BUILD_PER_TAP) + bps * new SBInt(byBps));
     }
 
     /// <summary>The price factor of the tool's cost bonus; never below 0, so no price turns negative.</summary>
     public double DiscountFactor()
     {
-        var bonus = EconomyHooks.Current.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT : StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT);
+        var bonus = Hooks.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT : StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT);
         return Math.Max(0, 1 - (double)bonus);
     }
 }

@@ -13,16 +13,23 @@ public sealed class UpgradeDps : UpgradeItem
     public bool isPart;
     public float brokenDuration;
 
-    public UpgradeDps(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, bool isPart)
-        : base(name, desc, cost, progress, upgType, level)
+    private readonly GameServices services;
+
+    public UpgradeDps(GameServices services, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, bool isPart)
+        : base(() => services.Get<PlayerStats>().coin, name, desc, cost, progress, upgType, level)
     {
+        this.services = services;
         this.isPart = isPart;
     }
 
-    public UpgradeDps()
+    public UpgradeDps(GameServices services)
+        : base(() => services.Get<PlayerStats>().coin)
     {
+        this.services = services;
         isPart = false;
     }
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
     public override string nameLocalized => LocalizationManager.LocalizeOr("Weapon Name " + name, name);
 
@@ -35,7 +42,7 @@ public sealed class UpgradeDps : UpgradeItem
         if (upgType is not (UpgradeType.DAMAGE_PER_TAP or UpgradeType.DAMAGE_PER_SECOND))
             return desc;
         var value = IsTap ? GetDpt() : GetDps();
-        desc = (IsTap ? "DPT: <color=" : "DPS: <color=") + "\"" + StaticHelper.getInstance().descColorHex + "\">" + value.ToString() + "</color>";
+        desc = (IsTap ? "DPT: <color=" : "DPS: <color=") + "\"" + services.Get<StaticHelper>().descColorHex + "\">" + value.ToString() + "</color>";
         return desc;
     }
 
@@ -60,9 +67,9 @@ public sealed class UpgradeDps : UpgradeItem
             SetLevel(level);
         }
         if (IsTap)
-            BattleManager.getInstance().UpgradeDpt(uplevel);
+            services.Get<BattleManager>().UpgradeDpt(uplevel);
         else
-            BattleManager.getInstance().UpgradeDps(uplevel);
+            services.Get<BattleManager>().UpgradeDps(uplevel);
     }
 
     public override SBInt getNewProgress(bool isNext, int uplevel) =>
@@ -79,7 +86,7 @@ public sealed class UpgradeDps : UpgradeItem
     {
         if (!(brokenDuration > 0))
             return 0;
-        var left = (dateBroken - EconomyHooks.Current.Now()).TotalSeconds + brokenDuration;
+        var left = (dateBroken - Hooks.Now()).TotalSeconds + brokenDuration;
         return left > 0 ? (float)left : 0;
     }
 
@@ -105,7 +112,7 @@ public sealed class UpgradeDps : UpgradeItem
     {
         if (AWSLevel < maxAWSLevel)
             AWSLevel++;
-        GlobalEventHandler.getInstance().On_AWSLevelUp();
+        services.Get<GlobalEventHandler>().On_AWSLevelUp();
     }
 
     public void AddPassive(PassiveUpgradeWeapon puw) => passiveList.Add(puw);
@@ -130,34 +137,34 @@ public sealed class UpgradeDps : UpgradeItem
         foreach (var p in passiveList)
             if (p.isActive && p.type is PassiveUpgradeType.DAMAGE_PER_SECOND or PassiveUpgradeType.REBUILD_DAMAGE)
                 own += p.progress;
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = services.Get<GlobalPassiveUpgradeManager>();
         var shared = registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ON_BOSS)
-            + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_SEC_DMG_MULT) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT)
-            + EconomyHooks.Current.ItemDamageMult();
+            + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_SEC_DMG_MULT) + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT)
+            + Hooks.ItemDamageMult();
         return new SBInt(own + shared);
     }
 
     /// <summary>The tap weapon's damage, with a share of the given damage per second.</summary>
     public SBInt GetDpt(SBInt? dps = null)
     {
-        dps ??= BattleManager.getInstance().GetDps();
-        var byDps = GlobalPassiveUpgradeManager.getInstance().GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
+        dps ??= services.Get<BattleManager>().GetDps();
+        var byDps = services.Get<GlobalPassiveUpgradeManager>().GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
         return SBInt.Floor(progress * GetPassiveDpt() + dps * new SBInt(byDps));
     }
 
     public SBInt GetPassiveDpt()
     {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = services.Get<GlobalPassiveUpgradeManager>();
         var sum = registry.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL)
-            + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + EconomyHooks.Current.ItemDamageMult();
+            + Hooks.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + Hooks.ItemDamageMult();
         return new SBInt(sum);
     }
 
     /// <summary>The price factor of the weapon cost bonuses; never below 0, so no price turns negative.</summary>
     public double DiscountFactor()
     {
-        double f = 1f - EconomyHooks.Current.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_MULT);
-        f -= EconomyHooks.Current.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BATTLE_TAP_MULT : StatModifierEnum.UPGRADE_COST_BATTLE_SEC_MULT);
+        double f = 1f - Hooks.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_MULT);
+        f -= Hooks.CollectibleBonus(IsTap ? StatModifierEnum.UPGRADE_COST_BATTLE_TAP_MULT : StatModifierEnum.UPGRADE_COST_BATTLE_SEC_MULT);
         return Math.Max(0, f);
     }
 }

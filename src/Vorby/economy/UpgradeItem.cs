@@ -28,8 +28,12 @@ public class UpgradeItem
     public UpgradeType upgType;
     public CurrencyType curType;
 
-    public UpgradeItem(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
+    // The coins the player holds, which the bulk price is measured against.
+    private readonly Func<SBInt> coins;
+
+    public UpgradeItem(Func<SBInt> coins, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
     {
+        this.coins = coins;
         this.name = name;
         this.desc = desc;
         base_cost = cost;
@@ -45,8 +49,9 @@ public class UpgradeItem
     }
 
     /// <summary>An empty item, to be filled from a stored form.</summary>
-    public UpgradeItem()
+    public UpgradeItem(Func<SBInt> coins)
     {
+        this.coins = coins;
         name = "";
         desc = "";
         level = 1;
@@ -105,7 +110,7 @@ public class UpgradeItem
     /// </summary>
     public virtual SBInt getTotalCostWithLevel(int uplevel, out int levelupcount)
     {
-        var coins = PlayerStats.getInstance().coin;
+        var coins = this.coins();
         var factor = new SBInt(PriceFactor());
         var total = new SBInt(0);
         levelupcount = 0;

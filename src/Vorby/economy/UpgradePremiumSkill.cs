@@ -26,14 +26,17 @@ public class UpgradePremiumSkill : UpgradeItem
 
     public bool IsActivated;
 
-    public UpgradePremiumSkill(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
-        : this(name, desc, cost, progress, upgType, level, IAPLimitedType.Unlimited, 0)
+    private readonly GameServices services;
+
+    public UpgradePremiumSkill(GameServices services, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
+        : this(services, name, desc, cost, progress, upgType, level, IAPLimitedType.Unlimited, 0)
     {
     }
 
-    public UpgradePremiumSkill(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, IAPLimitedType limitType, int limitValue)
-        : base(name, desc, cost, progress, upgType, level)
+    public UpgradePremiumSkill(GameServices services, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level, IAPLimitedType limitType, int limitValue)
+        : base(() => services.Get<PlayerStats>().coin, name, desc, cost, progress, upgType, level)
     {
+        this.services = services;
         this.limitType = limitType;
         this.limitValue = limitValue;
         IsActivated = false;
@@ -45,7 +48,7 @@ public class UpgradePremiumSkill : UpgradeItem
     public override string nameLocalized => LocalizationManager.LocalizeOr("Premium Skill Name " + name, name);
 
     /// <summary>Uses counted in the current period.</summary>
-    public int limitUsed => SkillManager.getInstance().listPremiumSkillUse.GetValueOrDefault(name);
+    public int limitUsed => services.Get<SkillManager>().listPremiumSkillUse.GetValueOrDefault(name);
 
     public void SetPremiumType(UpgradePremiumType type) => premiumType = type;
 
@@ -63,7 +66,7 @@ public class UpgradePremiumSkill : UpgradeItem
             return;
         IsActivated = true;
         handlers();
-        SkillManager.getInstance().UpgradePremiumSkill(this, isIAP);
+        services.Get<SkillManager>().UpgradePremiumSkill(this, isIAP);
     }
 
     /// <summary>The caps price, stored in <see cref="UpgradeItem.cost"/>.</summary>
@@ -72,9 +75,9 @@ public class UpgradePremiumSkill : UpgradeItem
         cost = premiumType switch
         {
             UpgradePremiumType.FINGER_OF_GOD => new SBInt(45),
-            UpgradePremiumType.TIME_MACHINE => new SBInt(MathF.Ceiling(0.5f * SkillManager.getInstance().GetTotalCooldownInMinute())),
+            UpgradePremiumType.TIME_MACHINE => new SBInt(MathF.Ceiling(0.5f * services.Get<SkillManager>().GetTotalCooldownInMinute())),
             UpgradePremiumType.ANGEL_INVESTOR => new SBInt(70),
-            UpgradePremiumType.MECH_SHIELD => new SBInt(Math.Max(LevelManager.getInstance().stage, 70)),
+            UpgradePremiumType.MECH_SHIELD => new SBInt(Math.Max(services.Get<LevelManager>().stage, 70)),
             _ => new SBInt(0),
         };
         return cost;
@@ -85,7 +88,7 @@ public class UpgradePremiumSkill : UpgradeItem
     {
         progress = premiumType switch
         {
-            UpgradePremiumType.ANGEL_INVESTOR => new SBInt(5000) * BuildStat.Instance.GetCoinValue(),
+            UpgradePremiumType.ANGEL_INVESTOR => new SBInt(5000) * services.Get<BuildStat>().GetCoinValue(),
             UpgradePremiumType.MECH_SHIELD => new SBInt(24),
             _ => new SBInt(1),
         };
@@ -113,6 +116,6 @@ public class UpgradePremiumSkill : UpgradeItem
     {
         level = uplevel;
         SetLevel(uplevel);
-        SkillManager.getInstance().UpgradePremiumSkill(this, false);
+        services.Get<SkillManager>().UpgradePremiumSkill(this, false);
     }
 }

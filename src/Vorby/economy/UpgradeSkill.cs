@@ -53,9 +53,12 @@ public class UpgradeSkill : UpgradeItem
     /// <summary>The effect runs.</summary>
     public bool isActive;
 
-    public UpgradeSkill(string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
-        : base(name, desc, cost, progress, upgType, level)
+    private readonly GameServices services;
+
+    public UpgradeSkill(GameServices services, string name, string desc, SBInt cost, SBInt progress, UpgradeType upgType, int level)
+        : base(() => services.Get<PlayerStats>().coin, name, desc, cost, progress, upgType, level)
     {
+        this.services = services;
         costMultipler = 10.74f;
         isActive = false;
         this.upgType = UpgradeType.SKILL;
@@ -63,9 +66,13 @@ public class UpgradeSkill : UpgradeItem
     }
 
     /// <summary>An empty skill, filled from its saved form.</summary>
-    internal UpgradeSkill()
+    internal UpgradeSkill(GameServices services)
+        : base(() => services.Get<PlayerStats>().coin)
     {
+        this.services = services;
     }
+
+    private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
     private bool Known => index is >= 0 and < 6;
 
@@ -78,7 +85,7 @@ public class UpgradeSkill : UpgradeItem
         get
         {
             var full = GetCooldown();
-            var left = (float)(finishDate - EconomyHooks.Current.Now()).TotalSeconds;
+            var left = (float)(finishDate - Hooks.Now()).TotalSeconds;
             // A clock set back before the skill was fired leaves more than the whole cooldown; that counts as none gone by.
             // GetCooldown is never negative, so the bounds cannot cross.
             return Math.Max(0f, full - Math.Clamp(left, 0f, full + 1f));
@@ -106,13 +113,13 @@ public class UpgradeSkill : UpgradeItem
     {
         level += uplevel;
         SetLevel(level);
-        SkillManager.getInstance().UpgradeSkill();
+        services.Get<SkillManager>().UpgradeSkill();
     }
 
     /// <summary>The price of the next level after the skill discount; never below 0.</summary>
     public override SBInt GetCost()
     {
-        var discount = 1f - EconomyHooks.Current.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_SKILL_MULT);
+        var discount = 1f - Hooks.CollectibleBonus(StatModifierEnum.UPGRADE_COST_BATTLE_SKILL_MULT);
         var price = SBInt.Floor(cost * new SBInt((double)discount));
         return price.number < 0 ? new SBInt(0) : price;
     }
@@ -158,15 +165,15 @@ public class UpgradeSkill : UpgradeItem
     }
 
     /// <summary>Fires the skill: the cooldown starts now.</summary>
-    public void UseSkill() => finishDate = EconomyHooks.Current.Now().AddSeconds(GetCooldown());
+    public void UseSkill() => finishDate = Hooks.Now().AddSeconds(GetCooldown());
 
     /// <summary>The skill is ready again.</summary>
-    public void ResetCooldown() => finishDate = EconomyHooks.Current.Now();
+    public void ResetCooldown() => finishDate = Hooks.Now();
 
     /// <summary>One roll of the skill's cosmic chance; the gatling boost has none but draws all the same.</summary>
     public bool CheckCosmicPartPassiveActive()
     {
-        var r = EconomyHooks.Current.RandomInt(0, 10000);
+        var r = Hooks.RandomInt(0, 10000);
         if (!Known || Formulas[index].Cosmic == StatModifierEnum.NONE)
             return false;
         return r < Math.Floor(Bonus(Formulas[index].Cosmic) * 10000f);
@@ -179,7 +186,7 @@ public class UpgradeSkill : UpgradeItem
         return float.IsNaN(f) ? 1f : Math.Clamp(f, 0f, 1f);
     }
 
-    private static float Bonus(StatModifierEnum kind) => kind == StatModifierEnum.NONE ? 0f : EconomyHooks.Current.CollectibleBonus(kind);
+    private float Bonus(StatModifierEnum kind) => kind == StatModifierEnum.NONE ? 0f : Hooks.CollectibleBonus(kind);
 
     private SBInt CostAt(int n)
     {

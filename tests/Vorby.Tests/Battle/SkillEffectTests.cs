@@ -20,7 +20,7 @@ public sealed class SkillEffectTests : SkillBattleTest
         if (cosmic)
             CosmicAlways();
         OpenWithSkills();
-        Battle.dmgPerTap = new SBInt(1000);
+        TapDamage.Start(Battle, 1000);
 
         var beam = (ProtonBeam)Controller.UseSkill(0)!;
         StepFor(ProtonBeam.BeamSeconds + 0.1);
@@ -274,13 +274,12 @@ public sealed class SkillEffectTests : SkillBattleTest
     {
         Skill(4).SetLevel(level);
         OpenWithSkills();
-        Battle.dmgPerTap = new SBInt(tap);
+        TapDamage.Start(Battle, tap);
 
         Controller.UseSkill(4);
         Host.Step();
 
-        Assert.Equal(dealt, Battle.GetShownDpt().number);
-        Assert.Equal(dealt, Battle.GetDpt().number);
+        TapDamage.AssertShownAndDealt(Battle, dealt);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
@@ -51,18 +52,12 @@ public sealed class SkillFactorTests : BattleFireTest
     }
 
     [Theory]
-    [InlineData(210, 1000, 3100)]
-    [InlineData(300, 1000, 4000)]
-    [InlineData(390, 1000, 4900)]
-    [InlineData(480, 1000, 5800)]
-    [InlineData(210, 7, 21)]
-    [InlineData(390, 30, 147)]
+    [MemberData(nameof(TapDamage.PerCentBonuses), MemberType = typeof(TapDamage))]
     public void A_tap_bonus_in_per_cent_scales_the_tap_damage_exactly(float percent, double tap, double dealt)
     {
-        Battle.dmgPerTap = new SBInt(tap);
+        TapDamage.Start(Battle, tap);
         Battle.AddTapBonus(percent);
-        Assert.Equal(dealt, Battle.GetShownDpt().number);
-        Assert.Equal(dealt, Battle.GetDpt().number);
+        TapDamage.AssertShownAndDealt(Battle, dealt);
     }
 
     private static (Action<float> Add, Func<float, bool> Remove, Func<float> Read, float Base) Of(string factor) => factor switch

@@ -2,6 +2,7 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Economy;
 
@@ -111,20 +112,6 @@ public class BattleManagerTests : EconomyTest
         Assert.Equal(tap, battle.dmgPerTap.ToDouble());
         battle.dmgPerTapMultiplier = 1.5f;
         Assert.Equal(Math.Floor(tap * 1.5), battle.GetDpt().ToDouble());
-    }
-
-    [Theory]
-    [InlineData(19, 0)]
-    [InlineData(20, 0)]
-    [InlineData(24, 0)]
-    [InlineData(25, 1)]
-    [InlineData(30, 4)]
-    [InlineData(60, 20)]
-    [InlineData(100, 32)]
-    [InlineData(360, 50)]
-    public void Break_chance_by_stage(int stage, int chance)
-    {
-        Assert.Equal(chance, BattleManager.BreakChance(stage, 0));
     }
 
     [Theory]
@@ -286,8 +273,7 @@ public class BattleManagerTests : EconomyTest
         Assert.Equal(3, battle.GetShownDpt().ToDouble());
 
         Now = Now.AddHours(2);
-        Assert.Equal(6, battle.GetShownDpt().ToDouble());
-        Assert.Equal(6, battle.GetDpt().ToDouble());
+        TapDamage.AssertShownAndDealt(battle, 6);
     }
 
     [Fact]

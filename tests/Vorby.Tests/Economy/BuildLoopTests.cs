@@ -3,23 +3,18 @@ using Vorby.Economy;
 
 namespace Vorby.Tests.Economy;
 
-/// <summary>The hangar's build rules on their own: no scene, only the models they read and change.</summary>
-public sealed class BuildLoopTests : EconomyTest
+/// <summary>The hangar's build rules on their own: no engine, only a stand-in for the models they read and change.</summary>
+public sealed class BuildLoopTests
 {
-    private readonly BuildLoop loop = new() { MaxBuildPhase = 4, MaxCheckpoint = 4 };
-    private readonly List<double> built = new();
-    private int finished;
+    private readonly Models models = new();
+    private readonly BuildLoop loop;
 
     public BuildLoopTests()
     {
-        var hub = GlobalEventHandler.getInstance();
-        hub.OnBuild += b => built.Add(b.ToDouble());
-        hub.OnBuildFinish += () => finished++;
+        loop = new BuildLoop(models) { MaxBuildPhase = 4, MaxCheckpoint = 4 };
         loop.Load();
         loop.ResumeAutoTap();
     }
-
-    private static UpgradePremiumSkill AutoTap => SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD];
 
     /// <summary>Takes and finishes every filled target, as the scene does each frame.</summary>
     private int FinishFilled()
@@ -47,7 +42,7 @@ public sealed class BuildLoopTests : EconomyTest
     [InlineData(6.5, 0, 0f, true, 13, 13.0)]
     public void A_tap_counts_whole_gears_and_a_charge_and_is_dropped_during_the_pause_and_on_a_full_target(double perTap, int before, float pause, bool cosmic, int after, double announced)
     {
-        BuildStat.Instance.Bpt = new SBInt(perTap);
+        models.BuildPerTap = new SBInt(perTap);
         loop.BuildCount = new SBInt(before);
         loop.DelayTimer = pause;
         if (cosmic)
@@ -56,26 +51,26 @@ public sealed class BuildLoopTests : EconomyTest
         var result = loop.Tap();
         Assert.Equal(dropped, result is null);
         Assert.Equal(dropped ? before : after, loop.BuildCount.ToDouble());
-        Assert.Equal(dropped ? [] : [announced], built);
+        Assert.Equal(dropped ? [] : [announced], models.Heard);
         Assert.Equal(dropped ? 0f : 1f, loop.HoldCharge);
         if (!dropped)
-            Assert.Equal(loop.BuildCount, BuildStat.Instance.CurrentProgress);
+            Assert.Equal(loop.BuildCount, models.SavedProgress);
     }
 
     [Fact]
     public void The_cosmic_roll_doubles_only_the_next_tap()
     {
-        BuildStat.Instance.Bpt = new SBInt(6);
+        models.BuildPerTap = new SBInt(6);
         loop.DoubleNextTap();
         loop.Tap();
         loop.Tap();
-        Assert.Equal([12.0, 6.0], built);
+        Assert.Equal([12.0, 6.0], models.Heard);
     }
 
     [Fact]
     public void Taps_charge_the_gauge_up_to_the_requirement_and_a_hold_then_shoots_the_full_charge()
     {
-        BuildStat.Instance.Bpt = new SBInt(0.5);
+        models.BuildPerTap = new SBInt(0.5);
         for (var t = 0; t < 19; t++)
             loop.Tap();
         Assert.Equal(0.95f, loop.GaugeFill, 5);
@@ -135,25 +130,24 @@ public sealed class BuildLoopTests : EconomyTest
     [Fact]
     public void Build_per_second_builds_with_its_bonus_but_not_during_the_pause()
     {
-        var stats = BuildStat.Instance;
-        stats.Bps = new SBInt(8);
-        stats.BpsMod = 1.5f;
+        models.BuildPerSecond = new SBInt(8);
+        models.BuildPerSecondFactor = 1.5f;
         loop.StartCooldown();
         for (var f = 0; f < 4; f++)
             loop.Frame(0.1f);
         Assert.Equal(new SBInt(0), loop.BuildCount);
-        Assert.Empty(built);
+        Assert.Empty(models.Heard);
         Assert.True(loop.DelayTimer <= 0);
 
         loop.Frame(0.5f);
         Assert.Equal(6.0, loop.BuildCount.ToDouble(), 9);
-        Assert.Equal([6.0], built.Select(b => Math.Round(b, 9)));
+        Assert.Equal([6.0], models.Heard.Select(b => Math.Round(b, 9)));
     }
 
     [Fact]
     public void Five_filled_targets_build_the_robot_a_level_each_and_later_ones_only_pay()
     {
-        var levels = LevelManager.getInstance();
+        var levels = models;
         for (var phase = 2; phase <= 5; phase++)
         {
             loop.BuildCount = loop.BuildTarget;
@@ -162,19 +156,19 @@ public sealed class BuildLoopTests : EconomyTest
             Assert.Equal(phase == 5, loop.FinishTarget());
             loop.EndFinish();
             Assert.Equal(phase, loop.BuildPhase);
-            Assert.Equal(phase, levels.buildPhase);
-            Assert.Equal(phase, levels.level);
+            Assert.Equal(phase, levels.BuildPhase);
+            Assert.Equal(phase, levels.Level);
             Assert.Equal(new SBInt(0), loop.BuildCount);
-            Assert.Equal(new SBInt(0), BuildStat.Instance.CurrentProgress);
+            Assert.Equal(new SBInt(0), models.SavedProgress);
         }
         Assert.True(loop.IsComplete);
-        Assert.True(levels.isComplete);
-        Assert.Equal(4, finished);
+        Assert.True(levels.IsComplete);
+        Assert.Equal(4, models.Finished);
 
         loop.BuildCount = loop.BuildTarget;
         Assert.Equal(1, FinishFilled());
         Assert.Equal(5, loop.BuildPhase);
-        Assert.Equal(5, levels.level);
+        Assert.Equal(5, levels.Level);
         Assert.Equal(0.3f, loop.DelayTimer);
     }
 
@@ -224,14 +218,13 @@ public sealed class BuildLoopTests : EconomyTest
     [InlineData(9, 5)]
     public void Loading_takes_the_saved_progress_the_stage_target_and_a_phase_from_one_to_five(int savedPhase, int phase)
     {
-        var stats = BuildStat.Instance;
-        stats.CurrentProgress = new SBInt(17);
-        stats.holdShootDelay = 0.08f;
-        SetStage(3);
-        LevelManager.getInstance().buildPhase = savedPhase;
+        models.SavedProgress = new SBInt(17);
+        models.HoldShootDelay = 0.08f;
+        models.Stage = 3;
+        models.BuildPhase = savedPhase;
         loop.Load();
         Assert.Equal(new SBInt(17), loop.BuildCount);
-        Assert.Equal(stats.getBuildTarget(), loop.BuildTarget);
+        Assert.Equal(BuildStat.BuildTargetOf(3), loop.BuildTarget);
         Assert.Equal(phase, loop.BuildPhase);
         Assert.Equal(0.08f, loop.HoldShootDelay);
     }
@@ -240,7 +233,7 @@ public sealed class BuildLoopTests : EconomyTest
     public void The_auto_tap_shoots_charged_without_spending_until_its_hour_runs_out()
     {
         Assert.False(loop.StartAutoTap());
-        AutoTap.Activate(false);
+        models.SwitchOnAutoTap();
         Assert.True(loop.StartAutoTap());
         Assert.False(loop.StartAutoTap());
         Assert.Equal(1f, loop.GaugeFill);
@@ -248,17 +241,66 @@ public sealed class BuildLoopTests : EconomyTest
         Assert.Equal(40f, loop.HoldCharge);
         Assert.False(loop.Hold()); // a hold while it runs needs no shots of its own
 
-        Now += TimeSpan.FromMinutes(59);
+        models.Now += TimeSpan.FromMinutes(59);
         Assert.False(loop.EndExpiredAutoTap());
-        var next = new BuildLoop();
+        var next = new BuildLoop(models);
         Assert.True(next.ResumeAutoTap());
         Assert.Equal(next.TapHoldRequirement, next.HoldCharge);
         Assert.Equal(1f, next.GaugeFill);
 
-        Now += TimeSpan.FromMinutes(2);
+        models.Now += TimeSpan.FromMinutes(2);
         Assert.True(loop.EndExpiredAutoTap());
         Assert.False(loop.IsAutomatic);
-        Assert.False(AutoTap.IsActivated);
-        Assert.False(new BuildLoop().ResumeAutoTap());
+        Assert.False(models.IsAutoTapOn());
+        Assert.False(new BuildLoop(models).ResumeAutoTap());
+    }
+
+    /// <summary>
+    /// The models as the rules see them: the stage's build target, the level's phase and level, an auto-tap that
+    /// runs an hour from its start on a clock the test moves, and the announcements heard.
+    /// </summary>
+    private sealed class Models : IBuildLoopModels
+    {
+        private DateTime? autoTapSince;
+
+        public List<double> Heard { get; } = new();
+
+        public int Finished { get; private set; }
+
+        public int Stage { get; set; } = 1;
+
+        public int Level { get; private set; } = 1;
+
+        public DateTime Now { get; set; } = new(2026, 12, 18, 12, 0, 0, DateTimeKind.Unspecified);
+
+        public SBInt BuildPerTap { get; set; } = new(4);
+
+        public SBInt BuildPerSecond { get; set; } = new(0);
+
+        public float BuildPerSecondFactor { get; set; } = 1;
+
+        public SBInt SavedProgress { get; set; } = new(0);
+
+        public float HoldShootDelay { get; set; } = 0.05f;
+
+        public int BuildPhase { get; set; } = 1;
+
+        public bool IsComplete { get; set; }
+
+        public SBInt BuildTarget() => BuildStat.BuildTargetOf(Stage);
+
+        public void LevelUp() => Level++;
+
+        public void SwitchOnAutoTap() => autoTapSince = Now;
+
+        public bool IsAutoTapOn() => autoTapSince is not null;
+
+        public bool IsAutoTapRunning() => autoTapSince is { } since && Now - since < TimeSpan.FromHours(1);
+
+        public void SwitchOffAutoTap() => autoTapSince = null;
+
+        public void Built(SBInt amount) => Heard.Add(amount.ToDouble());
+
+        public void BuildFinished() => Finished++;
     }
 }

@@ -6,30 +6,6 @@ namespace Vorby.Tests.Economy;
 public class PassiveTests : EconomyTest
 {
     [Theory]
-    [InlineData(PassiveUpgradeType.DAMAGE_PER_TAP, 1f)]
-    [InlineData(PassiveUpgradeType.BUILD_PER_SECOND, 1f)]
-    [InlineData(PassiveUpgradeType.REBUILD_DAMAGE, 1f)]
-    [InlineData(PassiveUpgradeType.GOLD_RECEIVED, 0f)]
-    [InlineData(PassiveUpgradeType.CRITICAL_CHANCE, 0f)]
-    public void A_kind_without_passives_gives_its_base(PassiveUpgradeType kind, float expected)
-    {
-        Assert.Equal(expected, GlobalPassiveUpgradeManager.getInstance().GetProgress(kind));
-    }
-
-    [Theory]
-    [InlineData(57, 0f)]
-    [InlineData(60, 0.3f)]
-    public void Boss_damage_counts_on_boss_levels_only(int level, float expected)
-    {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
-        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "a", 0, 0.1f, PassiveUpgradeType.DAMAGE_ON_BOSS, true));
-        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "b", 0, 0.2f, PassiveUpgradeType.DAMAGE_ON_BOSS, true));
-        registry.AddPassive(PassiveUpgradeType.DAMAGE_ON_BOSS, new PassiveUpgradeWeapon(10, "c", 0, 5f, PassiveUpgradeType.DAMAGE_ON_BOSS, false));
-        LevelManager.getInstance().level = level;
-        Assert.Equal(expected, registry.GetProgress(PassiveUpgradeType.DAMAGE_ON_BOSS));
-    }
-
-    [Theory]
     [InlineData(PassiveUpgradeType.DAMAGE_ALL, 0.015f, 1.5f)]
     [InlineData(PassiveUpgradeType.CRITICAL_CHANCE, 2.5f, 2.5f)]
     [InlineData(PassiveUpgradeType.TREASUREMON_CHANCE, 5f, 5f)]

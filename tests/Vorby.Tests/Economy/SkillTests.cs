@@ -292,7 +292,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void Activating_a_premium_skill_without_a_handler_does_nothing()
     {
-        var lone = new UpgradePremiumSkill("LONE", "", new SBInt(1), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1);
+        var lone = new UpgradePremiumSkill(Services, "LONE", "", new SBInt(1), new SBInt(1), UpgradeType.PREMIUM_SKILL, 1);
 
         lone.Activate(false);
 

@@ -34,7 +34,7 @@ public abstract class ProgressionTest : EconomyTest
     protected static Achievement Achievement(string code) => Achievements.achievementList.Single(a => a.type == code);
 
     /// <summary>Makes the missions' rewards read a fixed coin value.</summary>
-    protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(value));
+    protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(Services, value));
 
     protected void SaveAndRestart(Action<SaveDataJoined>? edit = null)
     {
@@ -58,9 +58,9 @@ public abstract class ProgressionTest : EconomyTest
         StartCounting();
     }
 
-    private sealed class FixedCoinValue(double value) : IEconomyStanding
+    private sealed class FixedCoinValue(GameServices services, double value) : IEconomyStanding
     {
-        private readonly EconomyStanding economy = new();
+        private readonly EconomyStanding economy = new(services);
 
         public int TotalUpgradeLevels() => economy.TotalUpgradeLevels();
 

@@ -41,8 +41,10 @@ public sealed class TapBuild : Component
     private TapController? tapCont;
     private GlobalEventHandler? hub;
 
+    public TapBuild() => Rules = new BuildLoop(new RunBuildLoopModels(() => GameServices.Of(Runtime)));
+
     /// <summary>The rules this component shows.</summary>
-    public BuildLoop Rules { get; } = new();
+    public BuildLoop Rules { get; }
 
     // The rules' tuning and state under the component's own names.
 
