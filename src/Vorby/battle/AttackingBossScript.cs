@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// swing's impact, an event of its animation, may break a weapon. It stops with the retreat, the boss's death or
 /// its win, and it does not swing while the chapter intro holds the fight.
 /// </summary>
-public sealed class AttackingBossScript : Component
+public sealed class AttackingBossScript : GameComponent
 {
     private const string AttackRoutine = "Attack";
 
@@ -26,15 +26,13 @@ public sealed class AttackingBossScript : Component
 
     public BattleTimeController? timer;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>The swing lands: a weapon may break, and the impact shows. A swing of a fight already over breaks nothing.</summary>
     [Operation]
     public void BrokeRandomWeapon()
     {
         if (!FightGoesOn())
             return;
-        BattleManager.getInstance().BrokeRandomRobot(false);
+        Get<BattleManager>().BrokeRandomRobot(false);
         if (attackImpactPrefab is not null && Object.Parent is { } parent)
         {
             var impact = attackImpactPrefab(parent);
@@ -47,15 +45,7 @@ public sealed class AttackingBossScript : Component
         animator ??= GetComponent<AnimationController>();
         group ??= Object.Parent?.GetComponent<MonsterDamageScript>();
         StartRoutine(AttackRoutine, Attack());
-        hub = GlobalEventHandler.getInstance();
-        hub.OnRetreat += StopAttack;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnRetreat -= StopAttack;
-        hub = null;
+        Listen(Hub.OnRetreat, StopAttack);
     }
 
     private void StopAttack() => StopRoutine(AttackRoutine);

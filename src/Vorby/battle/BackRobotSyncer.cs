@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// the head, the body's back colour, and on both sides the shoulder, the gatling and its guns. A picture the run
 /// does not have leaves what is shown, and is reported once.
 /// </summary>
-public sealed class BackRobotSyncer : Component
+public sealed class BackRobotSyncer : GameComponent
 {
     public SpriteRenderer? headSprite;
     public SpriteRenderer? bodySprite;
@@ -26,7 +26,6 @@ public sealed class BackRobotSyncer : Component
     public SpriteRenderer? rightGatlingGun2Sprite;
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    private GlobalEventHandler? hub;
 
     /// <summary>Dresses the head, the body and the arms, in that order.</summary>
     public void InitRobot()
@@ -46,7 +45,7 @@ public sealed class BackRobotSyncer : Component
             Report("collection", "The collection is not there yet: the robot's back view keeps what it shows");
             return;
         }
-        var equipped = CollectiblesManager.getInstance().GetEquippedRobotPart(part);
+        var equipped = Get<CollectiblesManager>().GetEquippedRobotPart(part);
         if (equipped is null)
             return;
         switch (part)
@@ -69,15 +68,7 @@ public sealed class BackRobotSyncer : Component
     protected override void OnSetUp()
     {
         InitRobot();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnPartChange += OnPartChange;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnPartChange -= OnPartChange;
-        hub = null;
+        Listen(Hub.OnPartChange, OnPartChange);
     }
 
     private void ShowHead(RobotPart head)

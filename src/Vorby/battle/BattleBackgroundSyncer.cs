@@ -8,21 +8,20 @@ namespace Vorby.Battle;
 /// The battle background of the current world, on the background object, fitted to the screen; a boss level shows
 /// the world's boss background instead, from the spawn of its boss on.
 /// </summary>
-public sealed class BattleBackgroundSyncer : Component
+public sealed class BattleBackgroundSyncer : GameComponent
 {
     public SpriteRenderer? spriteRenderer;
 
     /// <summary>The screen fit; the object's own when unset. This component switches it on once the sprite is chosen.</summary>
     public SpriteScaler? spriteScaler;
 
-    private GlobalEventHandler? hub;
     private string world = "1";
 
     protected override void OnSetUp()
     {
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         spriteScaler ??= GetComponent<SpriteScaler>();
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         world = Math.Clamp(levels.world, 1, levels.maxWorld).ToString(CultureInfo.InvariantCulture);
         Show(ResourceNames.BattleBackgroundBundle);
         ShowBossBackground();
@@ -36,20 +35,12 @@ public sealed class BattleBackgroundSyncer : Component
             else
                 spriteScaler.Enabled = true;
         }
-        hub = GlobalEventHandler.getInstance();
-        hub.OnRespawn += ShowBossBackground;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnRespawn -= ShowBossBackground;
-        hub = null;
+        Listen(Hub.OnRespawn, ShowBossBackground);
     }
 
     private void ShowBossBackground()
     {
-        if (LevelManager.getInstance().IsBoss)
+        if (Get<LevelManager>().IsBoss)
             Show(ResourceNames.BattleBackgroundBossBundle);
     }
 

@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// The boss timer, on the object labelled "GameController": on boss levels the boss must fall within
 /// <see cref="maxTime"/> seconds, else it wins and the player goes back to the hangar.
 /// </summary>
-public sealed class BattleTimeController : Component
+public sealed class BattleTimeController : GameComponent
 {
     public const string ObjectLabel = "GameController";
 
@@ -33,11 +33,12 @@ public sealed class BattleTimeController : Component
 
     public SoundSource? BossBGM;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>The scene's timer, found by its label.</summary>
     public static BattleTimeController? Find(GameRuntime runtime) =>
         runtime.FindWithLabel(ObjectLabel)?.GetComponent<BattleTimeController>();
+
+    // The run's music, found by its label as the audio manager's own accessor finds it.
+    private AudioManager? Audio => Services.Locate<AudioManager>(AudioManager.ObjectLabel);
 
     private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
 
@@ -45,12 +46,12 @@ public sealed class BattleTimeController : Component
     {
         // Listening from the start, before any set-up of the scene: the group's first spawn, which brings the boss
         // alert and music of a battle that opens on a boss level, may come before this component's own set-up.
-        hub = GlobalEventHandler.getInstance();
-        hub.OnSpawn += OnSpawn;
-        hub.OnBossSpawn += OnSpawn;
-        hub.OnRetreat += OnRetreat;
-        hub.OnBossDead += OnBossDead;
-        var levels = LevelManager.getInstance();
+        var hub = Hub;
+        Listen(hub.OnSpawn, OnSpawn);
+        Listen(hub.OnBossSpawn, OnSpawn);
+        Listen(hub.OnRetreat, OnRetreat);
+        Listen(hub.OnBossDead, OnBossDead);
+        var levels = Get<LevelManager>();
         if (levels.IsChapterBoss)
             bigBossAnimEnd = levels.WorldBossMet[levels.world - 1];
     }
@@ -58,64 +59,52 @@ public sealed class BattleTimeController : Component
     protected override void OnSetUp()
     {
         // Read once per battle, so a bonus gained during the fight counts from the next one.
-        maxTime += EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_DURATION_ADD);
+        maxTime += Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_BOSS_DURATION_ADD);
         currentTime = maxTime;
         retreatTriggered = false;
         _ = Group;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-        {
-            hub.OnSpawn -= OnSpawn;
-            hub.OnBossSpawn -= OnSpawn;
-            hub.OnRetreat -= OnRetreat;
-            hub.OnBossDead -= OnBossDead;
-        }
-        hub = null;
     }
 
     protected override void OnFrame()
     {
         if (retreatTriggered || !bigBossAnimEnd)
             return;
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!levels.IsBoss || Group is not { } group || group.GetMonsterHp() <= 0)
             return;
         currentTime = Math.Clamp(currentTime - Time.DeltaTime, 0, maxTime);
         if (group.isDead || currentTime > 0 || retreatTriggered)
             return;
         // Time is out with the boss standing.
-        BattleManager.getInstance().BrokeRandomRobot(false);
+        Get<BattleManager>().BrokeRandomRobot(false);
         retreatTriggered = true;
         group.MonsterWin();
-        GlobalEventHandler.getInstance().On_Retreat();
+        Hub.On_Retreat();
         group.Progression(ProgressionStatus.Fail);
     }
 
     private void OnSpawn()
     {
         currentTime = maxTime;
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!levels.IsBoss)
             return;
-        AudioManager.getInstance()?.BossTime();
+        Audio?.BossTime();
         var chapter = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
         var main = GameTexts.Localize(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
-        BossTransitionControl.getInstance()?.SetStartAlert(main, chapter);
+        BossTransitionControl.Of(Runtime)?.SetStartAlert(main, chapter);
         if (BossBGM is { IsDestroyed: false } bgm)
             bgm.Play();
     }
 
     private void OnRetreat()
     {
-        AudioManager.getInstance()?.OnTransition();
+        Audio?.OnTransition();
         if (LoseTransitionBGM is { IsDestroyed: false } bgm)
             bgm.Play();
         retreatTriggered = true;
         LoseTransition?.SetActive(true);
     }
 
-    private void OnBossDead() => AudioManager.getInstance()?.SetToNormal();
+    private void OnBossDead() => Audio?.SetToNormal();
 }

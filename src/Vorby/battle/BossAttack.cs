@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// <see cref="maxChargeAttack"/> seconds, then the boss may break a weapon and charges again. The scene starts it
 /// with <see cref="CheckBossTime"/>.
 /// </summary>
-public sealed class BossAttack : Component
+public sealed class BossAttack : GameComponent
 {
     private const string ChargeRoutine = "Charge";
 
@@ -22,12 +22,10 @@ public sealed class BossAttack : Component
     /// <summary>The group whose monsters glow; the object's own, else the one labelled "Monster".</summary>
     public MonsterDamageScript? group;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>Starts the charge on a boss level from stage 2 on; starting it again starts it afresh.</summary>
     public void CheckBossTime()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (levels.IsBoss && levels.stage >= 2 && Object.ActiveInHierarchy)
             StartRoutine(ChargeRoutine, Charge());
     }
@@ -36,24 +34,16 @@ public sealed class BossAttack : Component
     {
         chargeAttack = 0;
         group ??= GetComponent<MonsterDamageScript>() ?? MonsterDamageScript.Find(Runtime);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += OnBossDead;
+        Listen(Hub.OnBossDead, OnBossDead);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnBossDead -= OnBossDead;
-        hub = null;
-    }
-
-    private static void OnBossDead() => BattleManager.getInstance().BrokeRandomRobot(true);
+    private void OnBossDead() => Get<BattleManager>().BrokeRandomRobot(true);
 
     private IEnumerator Charge()
     {
         while (true)
         {
-            if (!LevelManager.getInstance().IsBoss || group is not { IsDestroyed: false } g || g.isDead)
+            if (!Get<LevelManager>().IsBoss || group is not { IsDestroyed: false } g || g.isDead)
                 yield break;
             if (g.isBossWin)
             {
@@ -71,7 +61,7 @@ public sealed class BossAttack : Component
                 Tint(g, new Color(1, t, t, 1));
                 if (chargeAttack >= maxChargeAttack)
                 {
-                    BattleManager.getInstance().BrokeRandomRobot(false);
+                    Get<BattleManager>().BrokeRandomRobot(false);
                     chargeAttack = 0;
                 }
             }

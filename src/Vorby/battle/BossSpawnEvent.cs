@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// fight (the timer stands, the boss cannot be hurt, it does not attack) until the player closes it. Each world's
 /// intro is shown once. The scene makes the panel and binds its close control to <see cref="DismissCanvas"/>.
 /// </summary>
-public sealed class BossSpawnEvent : Component
+public sealed class BossSpawnEvent : GameComponent
 {
     /// <summary>The world's boss picture.</summary>
     public UiImage? Image;
@@ -31,7 +31,6 @@ public sealed class BossSpawnEvent : Component
 
     public BattleTimeController? BattleTime;
 
-    private GlobalEventHandler? hub;
     private int world = 1;
 
     /// <summary>Closes the intro: the fight starts, with the timer at its full time.</summary>
@@ -40,7 +39,7 @@ public sealed class BossSpawnEvent : Component
         animator?.SetTrigger("Out");
         isOn = false;
         SetFightHeld(false);
-        MonsterDamageScript.isInvulnerable = false;
+        MonsterDamageScript.SetInvulnerable(Runtime, false);
     }
 
     protected override void OnCreate() => BattleTime = BattleTimeController.Find(Runtime);
@@ -50,7 +49,7 @@ public sealed class BossSpawnEvent : Component
         // The timer may have been made after the panel.
         if (BattleTime is null or { IsDestroyed: true })
             BattleTime = BattleTimeController.Find(Runtime);
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var level = levels.level;
         world = levels.world;
         if (!levels.IsChapterBoss)
@@ -66,7 +65,7 @@ public sealed class BossSpawnEvent : Component
         // The world's boss is still ahead: the intro waits for it to spawn.
         if (levels.LevelToWorld(level + 1) <= world && level != 3600)
         {
-            Listen();
+            ListenForBoss();
             return;
         }
         if (met)
@@ -75,37 +74,33 @@ public sealed class BossSpawnEvent : Component
             Object.Destroy();
             return;
         }
-        Listen();
+        ListenForBoss();
         Intro();
     }
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-            hub.OnBossSpawn -= Intro;
-        hub = null;
         isListenerActive = false;
         // A battle left while the intro stands must not leave the next one's hits refused.
         if (isOn)
-            MonsterDamageScript.isInvulnerable = false;
+            MonsterDamageScript.SetInvulnerable(Runtime, false);
     }
 
-    private void Listen()
+    private void ListenForBoss()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossSpawn += Intro;
+        Listen(Hub.OnBossSpawn, Intro);
         isListenerActive = true;
     }
 
     private void Intro()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (levels.WorldBossMet[world - 1])
             return;
         animator?.SetTrigger("In");
         isOn = true;
         levels.WorldBossMet[world - 1] = true;
-        MonsterDamageScript.isInvulnerable = true;
+        MonsterDamageScript.SetInvulnerable(Runtime, true);
     }
 
     private void Fill()

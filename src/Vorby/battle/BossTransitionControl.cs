@@ -8,7 +8,7 @@ namespace Vorby.Battle;
 /// The stage alert over every scene ("BOSS" over "STAGE 10", or the broken-weapon alert in the hangar), on the
 /// persistent canvas labelled "CanvasTransition". Its animation shows the two lines once per "Play".
 /// </summary>
-public sealed class BossTransitionControl : Component
+public sealed class BossTransitionControl : GameComponent
 {
     public const string ObjectLabel = LevelManager.TransitionLabel;
 
@@ -22,8 +22,11 @@ public sealed class BossTransitionControl : Component
     public bool IsShowing => animator is { } a && a.IsInState("Play");
 
     /// <summary>The run's overlay: the cached one, else the one on the object labelled "CanvasTransition".</summary>
-    public static BossTransitionControl? getInstance() =>
-        GameServices.Current.Locate<BossTransitionControl>(ObjectLabel);
+    public static BossTransitionControl? getInstance() => Of(GameRuntime.Current);
+
+    /// <summary>A run's overlay, found as <see cref="getInstance"/> finds it.</summary>
+    public static BossTransitionControl? Of(GameRuntime runtime) =>
+        GameServices.Of(runtime).Locate<BossTransitionControl>(ObjectLabel);
 
     public const string HiddenState = "Hidden";
 

@@ -9,7 +9,7 @@ namespace Vorby.Battle;
 /// and destroys the bullet. Set when the bullet is set up, from the plain damage per tap (a pending doubling of
 /// the next tap is left for the gun); a bullet that hits nothing removes itself after <see cref="lifeTime"/>.
 /// </summary>
-public sealed class BulletDamage : Component
+public sealed class BulletDamage : GameComponent
 {
     public const string ObjectLabel = "Bullet";
 
@@ -27,7 +27,7 @@ public sealed class BulletDamage : Component
 
     protected override void OnSetUp()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         damage = battle.GetShownDpt();
         isCritical = battle.IsCritical();
         if (isCritical)

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
 /// <summary>Sends its bullet off once, when it is set up: one impulse of <see cref="bulletSpeed"/> along the object's own right axis.</summary>
-public sealed class BulletMovement : Component
+public sealed class BulletMovement : GameComponent
 {
     public float bulletSpeed = 2;
 

@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
 /// <summary>The shell ring of one barrel: its shells are made when the scene starts and ejected in turn, one per shot.</summary>
-public sealed class BulletPool : Component
+public sealed class BulletPool : GameComponent
 {
     public const string ShootTrigger = "Shoot";
 

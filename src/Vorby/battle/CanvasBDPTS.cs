@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// tap and per second in the hangar. It shows what it read at its last refresh, which comes with every change of the
 /// outputs and of the language.
 /// </summary>
-public sealed class CanvasBDPTS : Component
+public sealed class CanvasBDPTS : GameComponent
 {
     /// <summary>The animation bool that slides the readout out of view.</summary>
     public const string InBool = "In";
@@ -26,9 +26,6 @@ public sealed class CanvasBDPTS : Component
     /// <summary>Slides the readout in and out on <see cref="InBool"/>; taken from its own object when not given.</summary>
     public AnimationController? animator;
 
-    private GlobalEventHandler? hub;
-    private Localization? localization;
-
     /// <summary>Whether the readout is shown (not slid away).</summary>
     public bool IsShown => animator is null || !animator.GetBool(InBool);
 
@@ -37,32 +34,16 @@ public sealed class CanvasBDPTS : Component
     protected override void OnSetUp()
     {
         UpdateBDPTS();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpgradeBpt += OnUpgrade;
-        hub.OnUpgradeBps += OnUpgrade;
-        hub.OnUpgradeDpt += OnUpgrade;
-        hub.OnUpgradeDps += OnUpgrade;
-        hub.OnUpdateBps += UpdateBDPTS;
-        hub.OnUpdateDps += UpdateBDPTS;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        var hub = Hub;
+        Listen(hub.OnUpgradeBpt, OnUpgrade);
+        Listen(hub.OnUpgradeBps, OnUpgrade);
+        Listen(hub.OnUpgradeDpt, OnUpgrade);
+        Listen(hub.OnUpgradeDps, OnUpgrade);
+        Listen(hub.OnUpdateBps, UpdateBDPTS);
+        Listen(hub.OnUpdateDps, UpdateBDPTS);
+        var localization = Get<Localization>();
         localization.LocalizationChanged += UpdateBDPTS;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-        {
-            hub.OnUpgradeBpt -= OnUpgrade;
-            hub.OnUpgradeBps -= OnUpgrade;
-            hub.OnUpgradeDpt -= OnUpgrade;
-            hub.OnUpgradeDps -= OnUpgrade;
-            hub.OnUpdateBps -= UpdateBDPTS;
-            hub.OnUpdateDps -= UpdateBDPTS;
-        }
-        hub = null;
-        if (localization is not null)
-            localization.LocalizationChanged -= UpdateBDPTS;
-        localization = null;
+        UntilDestroyed(() => localization.LocalizationChanged -= UpdateBDPTS);
     }
 
     /// <summary>Shows the outputs as they are now.</summary>
@@ -70,13 +51,13 @@ public sealed class CanvasBDPTS : Component
     {
         if (isBattle)
         {
-            var battle = BattleManager.getInstance();
+            var battle = Get<BattleManager>();
             // The shown damage: reading the dealt one would use up a pending doubling meant for the next tap.
             Show(GameTexts.DptLabel, battle.GetShownDpt(), GameTexts.DpsLabel, battle.GetDps());
         }
         else
         {
-            var build = BuildStat.Instance;
+            var build = Get<BuildStat>();
             Show(GameTexts.BptLabel, build.Bpt, GameTexts.BpsLabel, build.Bps);
         }
     }

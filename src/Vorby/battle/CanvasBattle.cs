@@ -12,7 +12,7 @@ namespace Vorby.Battle;
 /// hit points as text and bar with the monster's name, the gun's charge gauge with its hold label, and the
 /// broken-weapon icon. Everything but the retreat is read again each frame from the timer, the group and the gun.
 /// </summary>
-public sealed class CanvasBattle : Component
+public sealed class CanvasBattle : GameComponent
 {
     /// <summary>The hold label's colour while a hold or an auto-fire runs.</summary>
     public static readonly Color HoldColor = Color.FromHex("#FF3B3B");
@@ -34,7 +34,6 @@ public sealed class CanvasBattle : Component
     private BattleTimeController? battleTime;
     private MonsterDamageScript? monster;
     private GatlingScript? gatling;
-    private GlobalEventHandler? hub;
 
     private BattleTimeController? Timer => battleTime is { IsDestroyed: false } ? battleTime : battleTime = BattleTimeController.Find(Runtime);
 
@@ -58,31 +57,20 @@ public sealed class CanvasBattle : Component
         _ = Gun;
         CheckBoss();
         CheckBroken();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnLevelUp += CheckBoss;
-        hub.OnUpdateDps += CheckBroken;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-        {
-            hub.OnLevelUp -= CheckBoss;
-            hub.OnUpdateDps -= CheckBroken;
-        }
-        hub = null;
+        Listen(Hub.OnLevelUp, CheckBoss);
+        Listen(Hub.OnUpdateDps, CheckBroken);
     }
 
     /// <summary>The timer's bar and shadow and the retreat button show on boss levels only.</summary>
     public void CheckBoss()
     {
-        var boss = LevelManager.getInstance().IsBoss;
+        var boss = Get<LevelManager>().IsBoss;
         timeSlider?.Object.SetActive(boss);
         textShadowTime?.Object.SetActive(boss);
         buttonBackToHangar?.Object.SetActive(boss && !RetreatSettled());
     }
 
-    public void CheckBroken() => brokenIcon?.Object.SetActive(BattleManager.getInstance().IsAnyDpsBroken());
+    public void CheckBroken() => brokenIcon?.Object.SetActive(Get<BattleManager>().IsAnyDpsBroken());
 
     protected override void OnFrame()
     {
@@ -95,7 +83,7 @@ public sealed class CanvasBattle : Component
 
     private void ShowTimer()
     {
-        if (!LevelManager.getInstance().IsBoss)
+        if (!Get<LevelManager>().IsBoss)
             return;
         if (Timer is { } timer)
         {
@@ -171,10 +159,10 @@ public sealed class CanvasBattle : Component
             return;
         group.MonsterWin();
         retreatTriggered = true;
-        BattleManager.getInstance().BrokeRandomRobot(false);
-        GlobalEventHandler.getInstance().On_Retreat();
-        var stage = LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture);
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Fail, "normalGame", stage);
+        Get<BattleManager>().BrokeRandomRobot(false);
+        Hub.On_Retreat();
+        var stage = Get<LevelManager>().stage.ToString(CultureInfo.InvariantCulture);
+        Services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Fail, "normalGame", stage);
         if (buttonBackToHangar is { } button)
         {
             button.Enabled = false;

@@ -37,7 +37,6 @@ public sealed class ChimpionPunch : SkillObject
     public SoundSource? _rightPunchAudio;
 
     private MonsterDamageScript? monster;
-    private GlobalEventHandler? hub;
     private bool stopped;
 
     public override int SkillIndex => 1;
@@ -104,21 +103,11 @@ public sealed class ChimpionPunch : SkillObject
         fireRate = (float)EffectValue().number;
         duration = Skill.GetDuration();
         monster = MonsterDamageScript.Find(Runtime);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += StopPunching;
-        hub.OnRetreat += StopPunching;
+        Listen(Hub.OnBossDead, StopPunching);
+        Listen(Hub.OnRetreat, StopPunching);
     }
 
-    protected override void OnDestroyed()
-    {
-        EndRun();
-        if (hub is not null)
-        {
-            hub.OnBossDead -= StopPunching;
-            hub.OnRetreat -= StopPunching;
-            hub = null;
-        }
-    }
+    protected override void OnDestroyed() => EndRun();
 
     /// <summary>The punching starts; once only, and not after the chimpion was sent away.</summary>
     [Operation]
@@ -186,7 +175,7 @@ public sealed class ChimpionPunch : SkillObject
     {
         if (monster is not { IsDestroyed: false } m)
             return;
-        var t = BattleManager.getInstance().GetDpt();
+        var t = Get<BattleManager>().GetDpt();
         if (isCosmicPassiveEnabled)
         {
             m.Damaged(t * new SBInt((double)cosmicModifier), false, true, true);

@@ -8,7 +8,7 @@ namespace Vorby.Battle;
 /// coin that arrives and shows burst totals on the floating-text pool beside it. Setting it up starts a scene in
 /// which coins pay again after a rebirth.
 /// </summary>
-public sealed class CoinCringPooling : Component
+public sealed class CoinCringPooling : GameComponent
 {
     public const string Trigger = "Cring";
 

@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// goes through here so that gold arrives as coins that fly to the gathering point. Lives on the object
 /// labelled "CoinPool"; everything is made when the scene starts and reused, so a burst makes no object.
 /// </summary>
-public sealed class CoinPool : Component
+public sealed class CoinPool : GameComponent
 {
     public const string ObjectLabel = "CoinPool";
 
@@ -40,7 +40,10 @@ public sealed class CoinPool : Component
     public bool IsReady => coinSpawners.Count > 0;
 
     /// <summary>The pool of the current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? GetInstance() => GameServices.Current.Locate<CoinPool>(ObjectLabel);
+    public static CoinPool? GetInstance() => Of(GameRuntime.Current);
+
+    /// <summary>The pool of a run's current scene, cached until it is destroyed; null when the scene has none.</summary>
+    public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CoinPool>(ObjectLabel);
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)
@@ -100,10 +103,10 @@ public sealed class CoinPool : Component
         Prepare();
         // Coins still flying would only pay when the scene closes, which a quit or a kill in the background
         // never gets to: they pay before the app's save, and fly on empty.
-        BeforeSaveSteps.Current.Add(nameof(CoinPool), PayCoinsInFlight);
+        var steps = Get<BeforeSaveSteps>();
+        steps.Add(nameof(CoinPool), PayCoinsInFlight);
+        UntilDestroyed(() => steps.Remove(PayCoinsInFlight));
     }
-
-    protected override void OnDestroyed() => BeforeSaveSteps.Current.Remove(PayCoinsInFlight);
 
     private CoinSpawnerScript? NextSpawner()
     {

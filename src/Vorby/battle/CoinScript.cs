@@ -8,7 +8,7 @@ namespace Vorby.Battle;
 /// One coin: jumps out of its spawner, falls for a moment under physics, flies to the gathering point and pays
 /// its share into the wallet there. A coin still holding value when it is destroyed (its scene closing) pays then.
 /// </summary>
-public sealed class CoinScript : Component
+public sealed class CoinScript : GameComponent
 {
     /// <summary>Name of the scene object the coins fly to.</summary>
     public const string GatherPointName = "CoinGatherPoint";
@@ -89,7 +89,7 @@ public sealed class CoinScript : Component
         }
         if (!listening)
         {
-            GlobalEventHandler.getInstance().OnRebirth += Coin_OnRebirth;
+            Listen(Hub.OnRebirth, Coin_OnRebirth);
             listening = true;
         }
         Object.SetActive(false);
@@ -116,7 +116,7 @@ public sealed class CoinScript : Component
         var s = random.Value < 0.5f ? 1f : -1f;
         rigid?.AddForce(new Vector2(f / 5 * s, f));
         if (coinValue.number == 0)
-            coinValue = LevelManager.getInstance().GetCurrentCoinValue();
+            coinValue = Get<LevelManager>().GetCurrentCoinValue();
         coinValue = Share(coinValue, n, takesRemainder);
         var r = random.Range(-randomRadius, randomRadius);
         Transform.Position = origin + new Vector2(r, r);
@@ -136,7 +136,7 @@ public sealed class CoinScript : Component
         if (!(coinValue.number > 0))
             return;
         if (!RebirthMark.Of(Runtime).IsSet)
-            PlayerStats.getInstance().AddCoin(coinValue);
+            Get<PlayerStats>().AddCoin(coinValue);
         coinValue = new SBInt();
         coinFriend = 1;
     }
@@ -182,11 +182,6 @@ public sealed class CoinScript : Component
     {
         // The scene is closing: what is still in flight is paid in full.
         RecycleCoin();
-        if (listening)
-        {
-            GlobalEventHandler.getInstance().OnRebirth -= Coin_OnRebirth;
-            listening = false;
-        }
     }
 
     private void StartGathering()

@@ -8,7 +8,7 @@ namespace Vorby.Battle;
 /// One burst emitter of the coin pool with its own coins: decides how many coins a burst has, launches them and
 /// shows the burst's total on the gathering point when the last one has arrived.
 /// </summary>
-public sealed class CoinSpawnerScript : Component
+public sealed class CoinSpawnerScript : GameComponent
 {
     // Burst-size thresholds: a burst has one coin more for each of them it reaches.
     private static readonly SBInt[] priceList =

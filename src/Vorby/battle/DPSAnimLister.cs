@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -6,7 +7,7 @@ namespace Vorby.Battle;
 /// The parent of the weapons that fire on their own, on the object labelled "DPSAnimLister": it speeds their fire
 /// up for the weapon-boost skill and puts their rates back afterwards.
 /// </summary>
-public sealed class DPSAnimLister : Component
+public sealed class DPSAnimLister : GameComponent
 {
     public const string ObjectLabel = "DPSAnimLister";
 

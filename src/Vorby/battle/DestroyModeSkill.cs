@@ -37,7 +37,7 @@ public sealed class DestroyModeSkill : SkillObject
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();
         duration = RunSeconds();
-        BattleManager.getInstance().AddCriticalBonus(criticalChance);
+        Get<BattleManager>().AddCriticalBonus(criticalChance);
         applied = true;
         PlayStartSound();
         Object.Destroy(duration);
@@ -55,6 +55,6 @@ public sealed class DestroyModeSkill : SkillObject
         if (!applied)
             return;
         applied = false;
-        BattleManager.getInstance().RemoveCriticalBonus(criticalChance);
+        Get<BattleManager>().RemoveCriticalBonus(criticalChance);
     }
 }

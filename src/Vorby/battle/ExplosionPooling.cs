@@ -1,10 +1,11 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
 /// <summary>The explosions where monsters die: a pool of four used in turn, on the object labelled "ExplosionPool".</summary>
-public sealed class ExplosionPooling : Component
+public sealed class ExplosionPooling : GameComponent
 {
     public const string ObjectLabel = "ExplosionPool";
 

@@ -5,7 +5,7 @@ using Vorby.Engine;
 namespace Vorby.Battle;
 
 /// <summary>One pooled explosion: its animation (trigger "Explode") and its sound.</summary>
-public sealed class ExplosionScript : Component
+public sealed class ExplosionScript : GameComponent
 {
     public const string Trigger = "Explode";
 

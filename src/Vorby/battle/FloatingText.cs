@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -7,7 +8,7 @@ namespace Vorby.Battle;
 /// A number that pops up near its pool, floats upward and fades out; a face and a shadow text showing the
 /// same string. Pooled texts wait hidden between uses; a one-shot text floats once and removes itself.
 /// </summary>
-public sealed class FloatingText : Component
+public sealed class FloatingText : GameComponent
 {
     private TextRenderer? face;
     private TextRenderer? shadowText;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -7,7 +8,7 @@ namespace Vorby.Battle;
 /// A pool of floating numbers used in turn (20 by default): the 21st number in quick succession takes over the
 /// first text even while it is still fading. All texts are made when the scene starts.
 /// </summary>
-public sealed class FloatingTextPooling : Component
+public sealed class FloatingTextPooling : GameComponent
 {
     /// <summary>The pooled texts in creation order.</summary>
     public List<FloatingText> floatingTextList = new();

@@ -12,7 +12,7 @@ namespace Vorby.Battle;
 /// freezes it and pays its prize once: in battle a free run of a skill (shown first in its popup), elsewhere coins,
 /// or caps, which a watched ad doubles. A boss's death or a retreat sends an untapped one away.
 /// </summary>
-public sealed class FlyingCocoScript : Component
+public sealed class FlyingCocoScript : GameComponent
 {
     /// <summary>Seconds the skill popup shows before the run starts.</summary>
     public const float PopupSeconds = 1.675f;
@@ -45,9 +45,7 @@ public sealed class FlyingCocoScript : Component
     /// <summary>The sweep starts on the right instead of the left.</summary>
     public bool fromRight;
 
-    private TapController? taps;
     private SkillController? skills;
-    private GlobalEventHandler? hub;
     private SpriteRenderer? spriteRenderer;
     private AnimationController? animator;
     private bool moving = true;
@@ -64,14 +62,16 @@ public sealed class FlyingCocoScript : Component
     protected override void OnSetUp()
     {
         sound ??= GetComponent<SoundSource>();
-        taps = TapController.Find(Runtime);
+        var taps = TapController.Find(Runtime);
         skills = SkillController.Find(Runtime);
         DecidePrize();
         if (taps is not null)
+        {
             taps.OnTapOnObject += OnTapOnObject;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += TimeToLeave;
-        hub.OnRetreat += TimeToLeave;
+            UntilDestroyed(() => taps.OnTapOnObject -= OnTapOnObject);
+        }
+        Listen(Hub.OnBossDead, TimeToLeave);
+        Listen(Hub.OnRetreat, TimeToLeave);
         spriteRenderer = GetComponent<SpriteRenderer>();
         animator = GetComponent<AnimationController>();
         isAlive = true;
@@ -79,19 +79,7 @@ public sealed class FlyingCocoScript : Component
         StartRoutine(DelayLeaving());
     }
 
-    protected override void OnDestroyed()
-    {
-        isAlive = false;
-        if (taps is not null)
-            taps.OnTapOnObject -= OnTapOnObject;
-        taps = null;
-        if (hub is not null)
-        {
-            hub.OnBossDead -= TimeToLeave;
-            hub.OnRetreat -= TimeToLeave;
-        }
-        hub = null;
-    }
+    protected override void OnDestroyed() => isAlive = false;
 
     protected override void OnFrame()
     {
@@ -124,7 +112,7 @@ public sealed class FlyingCocoScript : Component
     {
         isSkill = false;
         var capsBonus = EconomyBonus(StatModifierEnum.CAPS_CHANCE_BUILD_FLYING_COCO_MULT);
-        var prize = CreaturePrizes.Flying(LevelManager.getInstance().GetCurrentScene(), RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true), capsBonus, Roll);
+        var prize = CreaturePrizes.Flying(Get<LevelManager>().GetCurrentScene(), RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true), capsBonus, Roll);
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
@@ -158,7 +146,7 @@ public sealed class FlyingCocoScript : Component
 
     /// <summary>The coin prize with a multiplier: 600 coin values, and the gold bonus.</summary>
     public SBInt Coins(int multiplier) =>
-        CreaturePrizes.FlyingCoins(LevelManager.getInstance().GetCurrentCoinValue(), multiplier, EconomyBonus(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT));
+        CreaturePrizes.FlyingCoins(Get<LevelManager>().GetCurrentCoinValue(), multiplier, EconomyBonus(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT));
 
     public void GetNormalReward() => MomonReward(1);
 
@@ -170,11 +158,11 @@ public sealed class FlyingCocoScript : Component
         if (!TakePrize())
             return;
         var coins = Coins(multiplier);
-        if (CoinPool.GetInstance() is { } pool)
+        if (CoinPool.Of(Runtime) is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
-            PlayerStats.getInstance().AddCoin(coins);
-        GlobalEventHandler.getInstance().On_TapFlyingCoco();
+            Get<PlayerStats>().AddCoin(coins);
+        Hub.On_TapFlyingCoco();
         Dead(1);
     }
 
@@ -189,14 +177,14 @@ public sealed class FlyingCocoScript : Component
     /// <summary>Shows the skill's picture, name and effect for a moment, then starts its free run.</summary>
     public IEnumerator SpawnPopupSkillReward(bool isReward)
     {
-        var skill = Economy.SkillManager.getInstance().listSkill[reward];
+        var skill = Get<Economy.SkillManager>().listSkill[reward];
         if (imageSkillReward is not null && Runtime.Resources.LoadSheet(ResourceNames.SkillSheet) is { } sheet && reward < sheet.Count)
             imageSkillReward.Sprite = sheet[reward];
         if (textSkillName is not null)
             textSkillName.Text = skill.nameLocalized;
         if (textSkillEffect is not null)
         {
-            var effect = "<color=\"" + StaticHelper.getInstance().orangeColorHex + "\">" + skill.progress + "</color>";
+            var effect = "<color=\"" + Get<StaticHelper>().orangeColorHex + "\">" + skill.progress + "</color>";
             textSkillEffect.Text = LocalizationManager.FormatOr("skill " + skill.name + " desc", string.IsNullOrEmpty(skill.desc) ? "{0}" : skill.desc, effect, skill.GetDuration() * 0.5f);
         }
         panelPopup?.SetActive(true);
@@ -245,9 +233,9 @@ public sealed class FlyingCocoScript : Component
     {
         if (!TakePrize())
             return;
-        PlayerStats.getInstance().AddCaps(new SBInt(amount));
-        GameServices.Of(Runtime).Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", amount, "reward", itemId);
-        GlobalEventHandler.getInstance().On_TapFlyingCoco();
+        Get<PlayerStats>().AddCaps(new SBInt(amount));
+        Services.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", amount, "reward", itemId);
+        Hub.On_TapFlyingCoco();
         Dead(1);
     }
 
@@ -256,7 +244,7 @@ public sealed class FlyingCocoScript : Component
         if (!TakePrize())
             return;
         (skills is { IsDestroyed: false } ? skills : SkillController.Find(Runtime))?.RewardSkill(reward, isAds);
-        GlobalEventHandler.getInstance().On_TapFlyingCoco();
+        Hub.On_TapFlyingCoco();
     }
 
     // A creature pays once, whatever reaches it after the first prize.
@@ -270,5 +258,5 @@ public sealed class FlyingCocoScript : Component
 
     private int Roll(int min, int max) => Runtime.Random.Range(min, max + 1);
 
-    private static float EconomyBonus(StatModifierEnum kind) => Economy.EconomyHooks.Current.CollectibleBonus(kind);
+    private float EconomyBonus(StatModifierEnum kind) => Get<Economy.EconomyHooks>().CollectibleBonus(kind);
 }

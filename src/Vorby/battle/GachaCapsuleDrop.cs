@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -8,30 +9,23 @@ namespace Vorby.Battle;
 /// <see cref="TapController.OnTapOnObject"/>. A tap on it while the screen lets a capsule be opened plays its "Open"
 /// clip and opens it.
 /// </summary>
-public sealed class GachaCapsuleDrop : Component
+public sealed class GachaCapsuleDrop : GameComponent
 {
     public const string OpenTrigger = "Open";
 
     /// <summary>The screen the capsule belongs to.</summary>
     public CanvasGacha? canvasGacha;
 
-    private TapController? tapController;
-
     public AnimationController? animator { get; private set; }
 
     protected override void OnSetUp()
     {
         animator = Object.GetComponent<AnimationController>();
-        tapController = TapController.Find(Runtime);
-        if (tapController is not null)
-            tapController.OnTapOnObject += tapController_OnTapOnObject;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (tapController is not null)
-            tapController.OnTapOnObject -= tapController_OnTapOnObject;
-        tapController = null;
+        if (TapController.Find(Runtime) is { } taps)
+        {
+            taps.OnTapOnObject += tapController_OnTapOnObject;
+            UntilDestroyed(() => taps.OnTapOnObject -= tapController_OnTapOnObject);
+        }
     }
 
     public void tapController_OnTapOnObject(SceneObject obj)

@@ -9,7 +9,7 @@ namespace Vorby.Battle;
 /// completes the level. It acts once per boss level: a second monster-dead event while the screen is up would
 /// otherwise complete the level without a capsule.
 /// </summary>
-public sealed class GachaTimeController : Component
+public sealed class GachaTimeController : GameComponent
 {
     /// <summary>Where the capsule screen is placed; this object when unset.</summary>
     public SceneObject? shakeParent;
@@ -20,28 +20,16 @@ public sealed class GachaTimeController : Component
     /// <summary>The battle's interface, hidden under the capsule screen.</summary>
     public List<SceneObject> allCanvas = new();
 
-    private GlobalEventHandler? hub;
     private int actedOnLevel;
 
     /// <summary>The capsule screen this watcher opened; null before the boss died.</summary>
     public SceneObject? screen { get; private set; }
 
-    protected override void OnSetUp()
-    {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnDead += GachaTime;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnDead -= GachaTime;
-        hub = null;
-    }
+    protected override void OnSetUp() => Listen(Hub.OnDead, GachaTime);
 
     private void GachaTime()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!levels.IsBoss || actedOnLevel == levels.level)
             return;
         actedOnLevel = levels.level;

@@ -38,7 +38,7 @@ public sealed class GatlingBoostSkill : SkillObject
         dptPercent = EffectValue().number;
         dptMultiplier = (float)dptPercent / 100f;
         duration = RunSeconds();
-        BattleManager.getInstance().AddTapBonus(dptPercent);
+        Get<BattleManager>().AddTapBonus(dptPercent);
         applied = true;
         PlayStartSound();
         Object.Destroy(duration);
@@ -54,7 +54,7 @@ public sealed class GatlingBoostSkill : SkillObject
         if (!applied)
             return;
         applied = false;
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         battle.RemoveTapBonus(dptPercent);
         battle.RecalculateDamage(0);
     }

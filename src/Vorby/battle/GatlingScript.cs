@@ -12,7 +12,7 @@ namespace Vorby.Battle;
 /// Each shot kicks the next barrel, ejects a shell and raises <see cref="ShootGoldDigger"/>. Every monster death
 /// shakes the battlefield.
 /// </summary>
-public sealed class GatlingScript : Component
+public sealed class GatlingScript : GameComponent
 {
     public const string ObjectLabel = "Gatling";
 
@@ -59,11 +59,9 @@ public sealed class GatlingScript : Component
     /// <summary>The boss timer, read for the chapter-boss intro; the scene's timer by its label when unset.</summary>
     public BattleTimeController? battleTime;
 
-    private TapController? tapController;
     private MonsterDamageScript? monster;
     private ShakeOnTap? shake;
     private SoundSource? audioSource;
-    private GlobalEventHandler? hub;
 
     /// <summary>Raised at the start of every shot, animation-only ones too; the gold-digger skill earns on it.</summary>
     public event Action? ShootGoldDigger;
@@ -84,7 +82,7 @@ public sealed class GatlingScript : Component
     protected override void OnSetUp()
     {
         isBossDead = false;
-        tapController = TapController.Find(Runtime);
+        var tapController = TapController.Find(Runtime);
         monster = MonsterDamageScript.Find(Runtime);
         shake = Runtime.FindWithLabel(ShakeableLabel)?.GetComponent<ShakeOnTap>();
         audioSource = GetComponent<SoundSource>();
@@ -95,6 +93,12 @@ public sealed class GatlingScript : Component
             tapController.OnTap += Tap;
             tapController.OnHold += Hold;
             tapController.OnRelease += Release;
+            UntilDestroyed(() =>
+            {
+                tapController.OnTap -= Tap;
+                tapController.OnHold -= Hold;
+                tapController.OnRelease -= Release;
+            });
         }
         else
         {
@@ -102,7 +106,7 @@ public sealed class GatlingScript : Component
         }
 
         RefreshMaxHoldCharge();
-        if (SkillManager.getInstance().IsFingerOfGodStillActive())
+        if (Get<SkillManager>().IsFingerOfGodStillActive())
         {
             isAutomatic = true;
             holdCharge = maxHoldCharge;
@@ -114,39 +118,19 @@ public sealed class GatlingScript : Component
             holdCharge = 0;
         }
 
-        hub = GlobalEventHandler.getInstance();
-        hub.onUpgradePremiumSkill += CheckAutoFire;
-        hub.OnItemObtained += RefreshMaxHoldCharge;
-        hub.OnDead += KillShake;
-        hub.OnBossDead += BossDead;
-        hub.OnRetreat += StopShooting;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (tapController is not null)
-        {
-            tapController.OnTap -= Tap;
-            tapController.OnHold -= Hold;
-            tapController.OnRelease -= Release;
-            tapController = null;
-        }
-        if (hub is not null)
-        {
-            hub.onUpgradePremiumSkill -= CheckAutoFire;
-            hub.OnItemObtained -= RefreshMaxHoldCharge;
-            hub.OnDead -= KillShake;
-            hub.OnBossDead -= BossDead;
-            hub.OnRetreat -= StopShooting;
-            hub = null;
-        }
+        var hub = Hub;
+        Listen(hub.onUpgradePremiumSkill, CheckAutoFire);
+        Listen(hub.OnItemObtained, RefreshMaxHoldCharge);
+        Listen(hub.OnDead, KillShake);
+        Listen(hub.OnBossDead, BossDead);
+        Listen(hub.OnRetreat, StopShooting);
     }
 
     protected override void OnFrame()
     {
         if (!isAutomatic)
             return;
-        var skills = SkillManager.getInstance();
+        var skills = Get<SkillManager>();
         if (!skills.IsFingerOfGodActive() || skills.IsFingerOfGodStillActive())
             return;
         skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].IsActivated = false;
@@ -157,7 +141,7 @@ public sealed class GatlingScript : Component
     /// <summary>The capacity of the charge: the base times one plus the collectibles' hold bonus.</summary>
     public void RefreshMaxHoldCharge()
     {
-        var bonus = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_HOLD_DURATION_MULT);
+        var bonus = Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_HOLD_DURATION_MULT);
         maxHoldCharge = baseMaxHoldCharge * (bonus + 1f);
     }
 
@@ -205,13 +189,13 @@ public sealed class GatlingScript : Component
         if (animateOnly)
             return;
 
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         var critical = battle.IsCritical();
         var damage = battle.GetDpt();
         if (critical)
         {
             damage = SBInt.Ceil(damage * new SBInt(battle.GetCriticalMultiplier()));
-            GlobalEventHandler.getInstance().On_Critical();
+            Hub.On_Critical();
         }
         monster?.Damaged(damage, critical, true, true);
     }
@@ -222,7 +206,7 @@ public sealed class GatlingScript : Component
     /// <summary>A premium skill was used: the auto-tap starts firing on a full charge.</summary>
     public void CheckAutoFire()
     {
-        if (!SkillManager.getInstance().IsFingerOfGodActive() || isAutomatic)
+        if (!Get<SkillManager>().IsFingerOfGodActive() || isAutomatic)
             return;
         isAutomatic = true;
         holdCharge = maxHoldCharge;
@@ -257,7 +241,7 @@ public sealed class GatlingScript : Component
             else
             {
                 Shoot(true);
-                if (LevelManager.getInstance().IsBoss)
+                if (Get<LevelManager>().IsBoss)
                     break;
             }
         }
@@ -273,7 +257,7 @@ public sealed class GatlingScript : Component
 
     private void KillShake()
     {
-        if (LevelManager.getInstance().IsBoss)
+        if (Get<LevelManager>().IsBoss)
             onHold = false;
         StartRoutine(ShakeTimes());
     }
@@ -291,7 +275,7 @@ public sealed class GatlingScript : Component
 
     private bool IsGroupAlive() => monster is { IsDestroyed: false } m && m.GetMonsterHp() > 0;
 
-    private bool IsHeldByIntro() => LevelManager.getInstance().IsBoss && battleTime is { IsDestroyed: false, bigBossAnimEnd: false };
+    private bool IsHeldByIntro() => Get<LevelManager>().IsBoss && battleTime is { IsDestroyed: false, bigBossAnimEnd: false };
 
     private void PlaySound(AudioClip? clip, bool loop)
     {

@@ -23,9 +23,6 @@ public sealed class GoldDiggerSkill : SkillObject
     /// <summary>Factor on <see cref="progress"/> with the cosmic bonus.</summary>
     public float cosmicModifier = 2;
 
-    private GatlingScript? gun;
-    private GlobalEventHandler? hub;
-
     public override int SkillIndex => 5;
 
     /// <summary>The built-in effect: gold sparkles looping over the gun, with the skill's sound as it starts.</summary>
@@ -40,19 +37,23 @@ public sealed class GoldDiggerSkill : SkillObject
 
     protected override void OnSetUp()
     {
-        gun = GatlingScript.Find(Runtime);
+        var gun = GatlingScript.Find(Runtime);
         percent = EffectValue().number;
         progress = (float)percent / 100f;
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();
         duration = RunSeconds();
-        if (gun is not null)
-            gun.ShootGoldDigger += GainGold;
+        if (gun is { } g)
+        {
+            g.ShootGoldDigger += GainGold;
+            UntilDestroyed(() => g.ShootGoldDigger -= GainGold);
+        }
         else
+        {
             Log.Warn("The battle has no gun labelled \"" + GatlingScript.ObjectLabel + "\": the gold digger earns nothing");
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += Stop;
-        hub.OnRetreat += Stop;
+        }
+        Listen(Hub.OnBossDead, Stop);
+        Listen(Hub.OnRetreat, Stop);
         PlayStartSound();
         Object.Destroy(duration);
     }
@@ -69,24 +70,10 @@ public sealed class GoldDiggerSkill : SkillObject
     /// first and the hundred divides last, so 15 % of 1000 is 150: the float 0.15 lies a hair above and gave 151.
     /// </summary>
     public void GainGold() =>
-        CoinPool.GetInstance()?.Respawn(SBInt.Ceil(new SBInt(percent) * LevelManager.getInstance().GetCurrentCoinValue() / new SBInt(100)));
+        CoinPool.Of(Runtime)?.Respawn(SBInt.Ceil(new SBInt(percent) * Get<LevelManager>().GetCurrentCoinValue() / new SBInt(100)));
 
     /// <summary>A boss died or the player retreated: the effect ends at once.</summary>
     public void Stop() => Object.Destroy();
 
-    protected override void OnDestroyed()
-    {
-        EndRun();
-        if (gun is not null)
-        {
-            gun.ShootGoldDigger -= GainGold;
-            gun = null;
-        }
-        if (hub is not null)
-        {
-            hub.OnBossDead -= Stop;
-            hub.OnRetreat -= Stop;
-            hub = null;
-        }
-    }
+    protected override void OnDestroyed() => EndRun();
 }

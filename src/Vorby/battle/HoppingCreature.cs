@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -11,7 +12,7 @@ namespace Vorby.Battle;
 /// has hopped past counts as reached, so no hop can carry it away from its path for good; a creature that leaves
 /// the screen is removed.
 /// </summary>
-public abstract class HoppingCreature : Component
+public abstract class HoppingCreature : GameComponent
 {
     /// <summary>A target this near (world units, along the ground) is reached.</summary>
     public const float ArriveDistance = 0.5f;

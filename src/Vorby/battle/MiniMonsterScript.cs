@@ -15,30 +15,18 @@ public sealed class MiniMonsterScript : HoppingCreature
     public SoundSource? sound;
     public SoundSource? hopSound;
 
-    private TapController? taps;
-    private GlobalEventHandler? hub;
     private bool taken;
 
     public bool IsTaken => taken;
 
     protected override void SetUpCreature()
     {
-        taps = TapController.Find(Runtime);
-        if (taps is not null)
+        if (TapController.Find(Runtime) is { } taps)
+        {
             taps.OnTapOnObject += OnTapOnObject;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += Dead;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (taps is not null)
-            taps.OnTapOnObject -= OnTapOnObject;
-        taps = null;
-        if (hub is not null)
-            hub.OnBossDead -= Dead;
-        hub = null;
+            UntilDestroyed(() => taps.OnTapOnObject -= OnTapOnObject);
+        }
+        Listen(Hub.OnBossDead, Dead);
     }
 
     protected override void OnHop() => hopSound?.Play();
@@ -51,7 +39,7 @@ public sealed class MiniMonsterScript : HoppingCreature
         taken = true;
         isAlive = false;
         monsterSkill?.Invoke(Runtime);
-        GlobalEventHandler.getInstance().On_TapMiniMonster();
+        Hub.On_TapMiniMonster();
         sound?.Play();
         if (GetComponent<HitArea>() is { } area)
             area.Enabled = false;

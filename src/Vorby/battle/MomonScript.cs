@@ -20,7 +20,6 @@ public sealed class MomonScript : HoppingCreature
     public SoundSource? sound;
     public SoundSource? hopSound;
 
-    private TapController? taps;
     private SkillController? skills;
     private bool taken;
     private bool paid;
@@ -32,19 +31,14 @@ public sealed class MomonScript : HoppingCreature
 
     protected override void SetUpCreature()
     {
-        taps = TapController.Find(Runtime);
+        var taps = TapController.Find(Runtime);
         skills = SkillController.Find(Runtime);
         DecidePrize();
         if (taps is not null)
+        {
             taps.OnTapOnObject += OnTapOnObject;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (taps is not null)
-            taps.OnTapOnObject -= OnTapOnObject;
-        taps = null;
+            UntilDestroyed(() => taps.OnTapOnObject -= OnTapOnObject);
+        }
     }
 
     protected override void OnHop() => hopSound?.Play();
@@ -52,7 +46,7 @@ public sealed class MomonScript : HoppingCreature
     public void DecidePrize()
     {
         isSkill = false;
-        var prize = CreaturePrizes.Hopper(LevelManager.getInstance().GetCurrentScene(), AdReady, (min, max) => Runtime.Random.Range(min, max + 1));
+        var prize = CreaturePrizes.Hopper(Get<LevelManager>().GetCurrentScene(), AdReady, (min, max) => Runtime.Random.Range(min, max + 1));
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
@@ -77,7 +71,7 @@ public sealed class MomonScript : HoppingCreature
             return;
         }
         var caps = prizeType == CurrencyType.CAPS;
-        var coins = LevelManager.getInstance().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
+        var coins = Get<LevelManager>().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
         var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), coins);
         // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
         ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
@@ -93,11 +87,11 @@ public sealed class MomonScript : HoppingCreature
     {
         if (!TakePrize())
             return;
-        var coins = CreaturePrizes.HopperCoins(LevelManager.getInstance().GetCurrentCoinValue(), multiplier);
-        if (CoinPool.GetInstance() is { } pool)
+        var coins = CreaturePrizes.HopperCoins(Get<LevelManager>().GetCurrentCoinValue(), multiplier);
+        if (CoinPool.Of(Runtime) is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
-            PlayerStats.getInstance().AddCoin(coins);
+            Get<PlayerStats>().AddCoin(coins);
         Granted();
     }
 
@@ -106,8 +100,8 @@ public sealed class MomonScript : HoppingCreature
     {
         if (!TakePrize())
             return;
-        PlayerStats.getInstance().AddCaps(new SBInt(reward));
-        GameServices.Of(Runtime).Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", reward, "reward", "flyingCoco");
+        Get<PlayerStats>().AddCaps(new SBInt(reward));
+        Services.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", reward, "reward", "flyingCoco");
         Granted();
     }
 
@@ -129,7 +123,7 @@ public sealed class MomonScript : HoppingCreature
 
     private void Granted()
     {
-        GlobalEventHandler.getInstance().On_TapFlyingCoco();
+        Hub.On_TapFlyingCoco();
         sound?.Play();
         if (GetComponent<HitArea>() is { } area)
             area.Enabled = false;

@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// once the hangar tutorial is finished, it makes one creature, or more with the amount bonus, one second apart.
 /// A boss's death or a retreat stops it for the rest of the scene.
 /// </summary>
-public sealed class MomonSpawner : Component
+public sealed class MomonSpawner : GameComponent
 {
     public float minSpawnInterval = 30;
     public float maxSpawnInterval = 120;
@@ -20,8 +20,6 @@ public sealed class MomonSpawner : Component
 
     /// <summary>Makes one creature (a root object); the scene chooses which.</summary>
     public Func<GameRuntime, SceneObject>? momonPrefab;
-
-    private GlobalEventHandler? hub;
 
     /// <summary>The creatures made so far in this scene, live or gone.</summary>
     public List<SceneObject> Made { get; } = new();
@@ -42,21 +40,12 @@ public sealed class MomonSpawner : Component
     protected override void OnSetUp()
     {
         Clock.spawnIntervalInSeconds = 0;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnBossDead += StopSpawning;
-        hub.OnRetreat += StopSpawning;
+        Listen(Hub.OnBossDead, StopSpawning);
+        Listen(Hub.OnRetreat, StopSpawning);
         StartRoutine(SpawnMomon());
     }
 
-    protected override void OnDestroyed()
-    {
-        stillSpawning = false;
-        if (hub is null)
-            return;
-        hub.OnBossDead -= StopSpawning;
-        hub.OnRetreat -= StopSpawning;
-        hub = null;
-    }
+    protected override void OnDestroyed() => stillSpawning = false;
 
     /// <summary>Ends the spawn routine at its next check.</summary>
     public void StopSpawning() => stillSpawning = false;
@@ -65,7 +54,7 @@ public sealed class MomonSpawner : Component
     public float RollInterval()
     {
         var r = Runtime.Random.Range(minSpawnInterval, maxSpawnInterval);
-        return r * (1f - EconomyHooks.Current.CollectibleBonus(StatModifierEnum.FLYING_COCO_APPEAR_MULT));
+        return r * (1f - Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.FLYING_COCO_APPEAR_MULT));
     }
 
     private IEnumerator SpawnMomon()
@@ -84,13 +73,13 @@ public sealed class MomonSpawner : Component
                 continue;
             }
             clock.currCounter = 0;
-            if (!LevelManager.getInstance().IsTutorialCompleted)
+            if (!Get<LevelManager>().IsTutorialCompleted)
             {
                 // A whole new interval must pass, counted from the next frame.
                 yield return null;
                 continue;
             }
-            var amount = 1f + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.FLYING_COCO_AMOUNT_ADD);
+            var amount = 1f + Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.FLYING_COCO_AMOUNT_ADD);
             for (var i = 0f; i < amount; i++)
             {
                 if (!stillSpawning)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 
@@ -9,7 +10,7 @@ namespace Vorby.Battle;
 /// A scene effect that a template may carry (the skill buttons and the rewards never make it): for the chimpion
 /// call's duration it launches the call's punches per second of projectiles, each moved sideways at random.
 /// </summary>
-public sealed class MonsterCallSkill : Component
+public sealed class MonsterCallSkill : GameComponent
 {
     private const string CallRoutine = "StartMonsterCall";
 
@@ -39,7 +40,7 @@ public sealed class MonsterCallSkill : Component
 
     protected override void OnSetUp()
     {
-        var skill = SkillManager.getInstance().listSkill[1];
+        var skill = Get<SkillManager>().listSkill[1];
         fireRate = (float)skill.progress.number;
         duration = skill.GetDuration();
         Object.Destroy(duration);

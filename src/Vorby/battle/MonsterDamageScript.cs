@@ -13,7 +13,7 @@ namespace Vorby.Battle;
 /// The battle's monster group, on the object labelled "Monster": spawns the group of the current level, takes
 /// every hit of the battle and passes it to the monster in front (the nearest one), and moves on to the next group.
 /// </summary>
-public sealed class MonsterDamageScript : Component, ITriggerHandler
+public sealed class MonsterDamageScript : GameComponent, ITriggerHandler
 {
     public const string ObjectLabel = "Monster";
 
@@ -59,26 +59,27 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     /// <summary>The target area of the bullets; off while the next group is on its way.</summary>
     public BoxCollider? boxCollider;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>Hits are ignored while set: the chapter-boss intro holds the fight. Belongs to the run.</summary>
     public static bool isInvulnerable
     {
-        get => Flags.Invulnerable;
-        set => Flags.Invulnerable = value;
+        get => IsInvulnerable(GameRuntime.Current);
+        set => SetInvulnerable(GameRuntime.Current, value);
     }
 
-    private static BattleFlags Flags
+    /// <summary>Whether a run's hits are ignored now (<see cref="isInvulnerable"/>).</summary>
+    public static bool IsInvulnerable(GameRuntime runtime) => FlagsOf(runtime).Invulnerable;
+
+    /// <summary>Makes a run's hits ignored, or taken again (<see cref="isInvulnerable"/>).</summary>
+    public static void SetInvulnerable(GameRuntime runtime, bool on) => FlagsOf(runtime).Invulnerable = on;
+
+    private static BattleFlags FlagsOf(GameRuntime runtime)
     {
-        get
-        {
-            var services = GameServices.Current;
-            if (services.Find<BattleFlags>() is { } f)
-                return f;
-            var made = new BattleFlags();
-            services.Set(made);
-            return made;
-        }
+        var services = GameServices.Of(runtime);
+        if (services.Find<BattleFlags>() is { } f)
+            return f;
+        var made = new BattleFlags();
+        services.Set(made);
+        return made;
     }
 
     /// <summary>The scene's group, found by its label.</summary>
@@ -112,7 +113,7 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     /// <summary>The one entry of all battle damage: the monster in front takes it.</summary>
     public void Damaged(SBInt damage, bool critical, bool showingText, bool animating)
     {
-        if (GetMonsterHp() <= 0 || isBossWin || isInvulnerable)
+        if (GetMonsterHp() <= 0 || isBossWin || IsInvulnerable(Runtime))
             return;
         MonsterScript? front = null;
         foreach (var m in monsters)
@@ -121,7 +122,7 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
         if (front is null)
             return;
         front.Damaged(damage, animating);
-        GlobalEventHandler.getInstance().On_Damaged(damage);
+        Hub.On_Damaged(damage);
         if (showingText)
             canvasDamageText?.SpawnText(damage.ToString(), critical);
         if (GetMonsterHp() <= 0 && !isDead)
@@ -142,13 +143,13 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     /// <summary>Spawns the group of the current level: its boss, or a treasure monster or one to four common monsters.</summary>
     public void SpawnMonster()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var world = levels.world;
         if (levels.IsBoss)
             SpawnBoss(levels, world);
         else
             SpawnCommon(levels, world);
-        GlobalEventHandler.getInstance().On_Spawn();
+        Hub.On_Spawn();
         ReleaseUnusedAssets();
     }
 
@@ -176,32 +177,25 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     protected override void OnCreate()
     {
         // A flag left over from a battle that ended while its intro was open must not hold this one.
-        isInvulnerable = false;
+        SetInvulnerable(Runtime, false);
     }
 
     protected override void OnSetUp()
     {
         boxCollider ??= GetComponent<BoxCollider>();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnDead += OnMonsterDead;
+        Listen(Hub.OnDead, OnMonsterDead);
         if (SpawnAtSetUp)
             SpawnMonster();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnDead -= OnMonsterDead;
-        hub = null;
-        isInvulnerable = false;
-    }
+    protected override void OnDestroyed() => SetInvulnerable(Runtime, false);
 
     private void SpawnBoss(LevelManager levels, int world)
     {
         var kind = levels.IsBigBoss ? MonsterRarityEnum.BOSS : MonsterRarityEnum.MINIBOSS;
         currentMonster = Species(world, kind);
         monsterCount = 1;
-        var bonus = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_BOSS_LIFE_MULT);
+        var bonus = Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_BOSS_LIFE_MULT);
         monsterMaxHp = levels.GetMonsterHealth() * new SBInt(1f - bonus);
         var boss = MakeCopies(ResourceNames.MonsterBossBundle, kind, world, 1)[0];
         Place(boss, monsterMaxHp);
@@ -215,7 +209,7 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
         var r = random.Range(1f, 101f);
         var v = levels.level - 1 >= 40 ? r : 100f;
         MonsterRarityEnum kind;
-        if (v <= BattleManager.getInstance().GetTreasureMonsterChance())
+        if (v <= Get<BattleManager>().GetTreasureMonsterChance())
         {
             kind = MonsterRarityEnum.TREASURE;
             monsterCount = 1;
@@ -257,11 +251,11 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     }
 
     /// <summary>The species of the new group, or none when the collection cannot give one (the group is then drawn).</summary>
-    private static Monster? Species(int world, MonsterRarityEnum kind)
+    private Monster? Species(int world, MonsterRarityEnum kind)
     {
         try
         {
-            return CollectiblesManager.getInstance().GetMonsterByWorld(world, kind);
+            return Get<CollectiblesManager>().GetMonsterByWorld(world, kind);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -312,7 +306,7 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     {
         if (world < 1 || world > CollectiblesManager.WorldCount)
             return [];
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var pool = kind == MonsterRarityEnum.TREASURE ? store.listMonster[(int)kind] : store.listMonsterByWorld[world - 1, (int)kind];
         return pool.Where(m => m != currentMonster).ToList();
     }
@@ -322,11 +316,11 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     {
         currentMonster?.Obtain();
         ReleaseUnusedAssets();
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!levels.IsBoss)
             return;
         Progression(ProgressionStatus.Complete);
-        GlobalEventHandler.getInstance().On_BossDead();
+        Hub.On_BossDead();
     }
 
     private void OnMonsterDead()
@@ -335,7 +329,7 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
             return;
         isDead = true;
         // Boss levels go on through the capsule screen.
-        if (!LevelManager.getInstance().IsBoss)
+        if (!Get<LevelManager>().IsBoss)
             StartRespawnMonster(true);
     }
 
@@ -345,14 +339,14 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
         {
             SetTargetArea(false);
             yield return Wait.Seconds(deadAnimationDuration);
-            LevelManager.getInstance().LevelUp(1);
+            Get<LevelManager>().LevelUp(1);
         }
         SpawnMonster();
         isDead = false;
         SetTargetArea(true);
-        var hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         hub.On_Respawn();
-        if (LevelManager.getInstance().IsBigBoss)
+        if (Get<LevelManager>().IsBigBoss)
             hub.On_Boss_Spawn();
     }
 
@@ -368,9 +362,9 @@ public sealed class MonsterDamageScript : Component, ITriggerHandler
     /// </summary>
     internal void Progression(ProgressionStatus status)
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var stage = levels.stage.ToString(CultureInfo.InvariantCulture);
-        var analytics = GameServices.Current.Platform.Analytics;
+        var analytics = Services.Platform.Analytics;
         if (levels.IsBigBoss)
             analytics.ProgressionEvent(status, levels.IsChapterBoss ? "chapterBoss" : "bigBoss", stage + " - " + currentMonster?.originalName);
         else

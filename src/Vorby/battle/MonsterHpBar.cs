@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Vorby.Battle;
 /// A monster's own hit-point bar: a small bar in the world under the monster, a red fill inside a dark outline,
 /// shrinking towards its left end as the monster loses hit points.
 /// </summary>
-public sealed class MonsterHpBar : Component
+public sealed class MonsterHpBar : GameComponent
 {
     public static readonly Color OutlineColor = Color.FromHex("#1E2233");
     public static readonly Color FillColor = Color.FromHex("#E8443A");

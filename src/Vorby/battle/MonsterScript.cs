@@ -7,7 +7,7 @@ using Vorby.Engine;
 namespace Vorby.Battle;
 
 /// <summary>One monster of the group: its hit points and bar, its hit and death, its coins and its idle walk.</summary>
-public sealed class MonsterScript : Component
+public sealed class MonsterScript : GameComponent
 {
     private const string WalkRoutine = "Walk";
 
@@ -72,9 +72,9 @@ public sealed class MonsterScript : Component
     /// <summary>The coins this monster throws when it dies, with the bonuses of the moment.</summary>
     public SBInt CoinValue()
     {
-        var levels = LevelManager.getInstance();
-        var passives = GlobalPassiveUpgradeManager.getInstance();
-        var bonus = EconomyHooks.Current.CollectibleBonus;
+        var levels = Get<LevelManager>();
+        var passives = Get<GlobalPassiveUpgradeManager>();
+        var bonus = Get<EconomyHooks>().CollectibleBonus;
         var kind = isBoss ? StatModifierEnum.GOLD_GAINED_BATTLE_BOSS_MONSTER_MULT
             : isTreasure ? StatModifierEnum.GOLD_GAINED_BATTLE_TREASURE_MONSTER_MULT
             : StatModifierEnum.GOLD_GAINED_BATTLE_COMMON_MONSTER_MULT;
@@ -161,11 +161,11 @@ public sealed class MonsterScript : Component
     private IEnumerator Death()
     {
         (explosionPool is { IsDestroyed: false } ? explosionPool : ExplosionPooling.Find(Runtime))?.Respawn(Transform.Position);
-        CoinPool.GetInstance()?.Respawn(CoinValue());
+        CoinPool.Of(Runtime)?.Respawn(CoinValue());
         yield return Wait.Seconds(deadDuration);
         try
         {
-            var hub = GlobalEventHandler.getInstance();
+            var hub = Hub;
             hub.On_Dead();
             if (isTreasure)
                 hub.On_TreasureDead();

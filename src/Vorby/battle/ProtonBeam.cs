@@ -105,9 +105,9 @@ public sealed class ProtonBeam : SkillObject
             return;
         charged = true;
         monster = MonsterDamageScript.Find(Runtime);
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         damage = SBInt.Floor(battle.GetDpt() * SBInt.Floor(EffectValue()));
-        var bonus = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_SKILL_PROTON_BEAM_DMG_MULT);
+        var bonus = Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_SKILL_PROTON_BEAM_DMG_MULT);
         damage = damage * new SBInt((double)(1f + bonus));
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();

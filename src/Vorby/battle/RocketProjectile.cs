@@ -9,7 +9,7 @@ namespace Vorby.Battle;
 /// The monster call's rocket: it flies up, and when it touches the monster group (the object labelled "Monster")
 /// it deals its damage, bursts in an explosion where the group stands and is gone. Other contacts are ignored.
 /// </summary>
-public sealed class RocketProjectile : Component, ITriggerHandler
+public sealed class RocketProjectile : GameComponent, ITriggerHandler
 {
     /// <summary>Speed of the built-in rocket, world units a second.</summary>
     public const float Speed = 9;
@@ -44,7 +44,7 @@ public sealed class RocketProjectile : Component, ITriggerHandler
     /// monsters' hit points grow with the stage, while this grows with the player as every skill effect does.
     /// </summary>
     protected override void OnSetUp() =>
-        damage = SBInt.Floor(BattleManager.getInstance().GetDpt() * SBInt.Floor(SkillManager.getInstance().listSkill[0].progress));
+        damage = SBInt.Floor(Get<BattleManager>().GetDpt() * SBInt.Floor(Get<SkillManager>().listSkill[0].progress));
 
     void ITriggerHandler.OnTriggerEnter(PhysicsContact contact)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
@@ -7,11 +8,8 @@ namespace Vorby.Battle;
 /// A half-sine shake of its object: out along a direction and back over 180 degrees. Other components start it
 /// with <see cref="DoShake"/>; unless <see cref="manuallyEdited"/>, every plain tap of the scene's hub does too.
 /// </summary>
-public sealed class ShakeOnTap : Component
+public sealed class ShakeOnTap : GameComponent
 {
-    private TapController? hub;
-    private bool subscribed;
-
     /// <summary>Amplitude in world units.</summary>
     public float ShakeDistance = 0.1f;
 
@@ -53,11 +51,11 @@ public sealed class ShakeOnTap : Component
 
     protected override void OnSetUp()
     {
-        hub = TapController.Find(Runtime);
-        if (!manuallyEdited && hub is not null)
+        var taps = TapController.Find(Runtime);
+        if (!manuallyEdited && taps is not null)
         {
-            hub.OnTap += DoShake;
-            subscribed = true;
+            taps.OnTap += DoShake;
+            UntilDestroyed(() => taps.OnTap -= DoShake);
         }
         StartPos = Transform.Position;
     }
@@ -75,12 +73,5 @@ public sealed class ShakeOnTap : Component
         {
             IsShaking = false;
         }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (subscribed && hub is not null)
-            hub.OnTap -= DoShake;
-        subscribed = false;
     }
 }

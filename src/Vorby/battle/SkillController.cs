@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// reward (<see cref="RewardSkill"/>: a shorter run at a later level's strength, the cooldown untouched). Either
 /// way it makes the skill's effect from <see cref="skillObjectPrefab"/>, and the effect does the work.
 /// </summary>
-public sealed class SkillController : Component
+public sealed class SkillController : GameComponent
 {
     public const string ObjectLabel = "GameController";
 
@@ -54,7 +54,7 @@ public sealed class SkillController : Component
     protected override void OnSetUp()
     {
         isSetUp = true;
-        var skills = SkillManager.getInstance().listSkill;
+        var skills = Get<SkillManager>().listSkill;
         for (var i = 0; i < skills.Count; i++)
         {
             var skill = skills[i];
@@ -79,7 +79,7 @@ public sealed class SkillController : Component
         skill.UseSkill();
         skill.currentActiveTime = 0;
         StartRun(index, skill);
-        var hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         hub.On_UseSkill(index, false);
         var effect = Make(index);
         if (effect is null)
@@ -98,11 +98,11 @@ public sealed class SkillController : Component
     {
         if (SkillAt(index) is not { } skill)
             return null;
-        var bonus = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_FLYING_COCO_SKILL_DURATION_MULT);
+        var bonus = Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_FLYING_COCO_SKILL_DURATION_MULT);
         // The button runs the time on to the full duration, which leaves the reward duration.
         skill.currentActiveTime = skill.GetDuration() * 0.5f * (1f - bonus);
         StartRun(index, skill);
-        GlobalEventHandler.getInstance().On_UseSkill(index, true);
+        Hub.On_UseSkill(index, true);
         var effect = Make(index);
         if (effect is null)
             return null;
@@ -129,9 +129,9 @@ public sealed class SkillController : Component
         return null;
     }
 
-    private static UpgradeSkill? SkillAt(int index)
+    private UpgradeSkill? SkillAt(int index)
     {
-        var skills = SkillManager.getInstance().listSkill;
+        var skills = Get<SkillManager>().listSkill;
         if (index >= 0 && index < skills.Count)
             return skills[index];
         Log.Warn("There is no skill " + index + " to fire");

@@ -8,7 +8,7 @@ namespace Vorby.Battle;
 /// The base of the six skill effects that the skill controller makes. The controller sets the flags right after
 /// making the effect, before its set-up, where the effect reads them and does its work.
 /// </summary>
-public abstract class SkillObject : Component
+public abstract class SkillObject : GameComponent
 {
     /// <summary>Granted by a bonus creature: a shorter run at a later level's strength.</summary>
     public bool isReward;
@@ -23,7 +23,7 @@ public abstract class SkillObject : Component
     public abstract int SkillIndex { get; }
 
     /// <summary>The skill in the skill model.</summary>
-    protected UpgradeSkill Skill => SkillManager.getInstance().listSkill[SkillIndex];
+    protected UpgradeSkill Skill => Get<SkillManager>().listSkill[SkillIndex];
 
     /// <summary>The bonus of a cosmic use; nothing unless the effect has one.</summary>
     public virtual void ActivateCosmicPassive()

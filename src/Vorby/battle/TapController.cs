@@ -10,7 +10,7 @@ namespace Vorby.Battle;
 /// <see cref="maxTouch"/> touches, leaves those that belong to the interface alone and turns the rest into
 /// plain taps, taps on tappable objects, holds and releases. Lives on the object labelled "TapController".
 /// </summary>
-public sealed class TapController : Component
+public sealed class TapController : GameComponent
 {
     /// <summary>The label the scene's hub is found by.</summary>
     public const string ObjectLabel = "TapController";
@@ -85,7 +85,7 @@ public sealed class TapController : Component
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        StatsManager.getInstance().AddPlayTime(dt);
+        Get<StatsManager>().AddPlayTime(dt);
         if (StaticHelper.IsPause())
             return;
 
@@ -140,7 +140,7 @@ public sealed class TapController : Component
         else if (onTap.Snapshot.Length > 0)
         {
             Raise(onTap);
-            GlobalEventHandler.getInstance().On_Tap();
+            Hub.On_Tap();
         }
         currHoldTime = 0;
         isOnUI[touch.FingerId] = false;

@@ -5,7 +5,7 @@ using Vorby.Engine;
 namespace Vorby.Battle;
 
 /// <summary>A pool of tap bursts shown, scattered a little, where a finger touches down off the interface.</summary>
-public sealed class TapEffect : Component
+public sealed class TapEffect : GameComponent
 {
     public const string Trigger = "Tap";
 

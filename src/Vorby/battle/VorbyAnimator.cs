@@ -1,13 +1,12 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
 /// <summary>The robot's tap reaction: every plain tap fires the trigger "Animate" on its object's animation controller.</summary>
-public sealed class VorbyAnimator : Component
+public sealed class VorbyAnimator : GameComponent
 {
     public const string Trigger = "Animate";
-
-    private TapController? subscribedTo;
 
     /// <summary>The scene's hub; found by its label when not given.</summary>
     public TapController? TapControl { get; set; }
@@ -16,15 +15,10 @@ public sealed class VorbyAnimator : Component
 
     protected override void OnSetUp()
     {
-        subscribedTo = TapControl ?? TapController.Find(Runtime);
-        if (subscribedTo is not null)
-            subscribedTo.OnTap += animateOnTap;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (subscribedTo is not null)
-            subscribedTo.OnTap -= animateOnTap;
-        subscribedTo = null;
+        if ((TapControl ?? TapController.Find(Runtime)) is { } taps)
+        {
+            taps.OnTap += animateOnTap;
+            UntilDestroyed(() => taps.OnTap -= animateOnTap);
+        }
     }
 }

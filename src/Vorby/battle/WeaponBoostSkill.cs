@@ -48,7 +48,7 @@ public sealed class WeaponBoostSkill : SkillObject
         dpsPercent = EffectValue().number;
         dpsMultiplier = (float)dpsPercent / 100f;
         duration = RunSeconds();
-        BattleManager.getInstance().AddPerSecondBonus(dpsPercent);
+        Get<BattleManager>().AddPerSecondBonus(dpsPercent);
         applied = true;
         PlayStartSound();
         Object.Destroy(duration);
@@ -64,7 +64,7 @@ public sealed class WeaponBoostSkill : SkillObject
         if (!applied)
             return;
         applied = false;
-        var battle = BattleManager.getInstance();
+        var battle = Get<BattleManager>();
         battle.RemovePerSecondBonus(dpsPercent);
         battle.RecalculateDamage(0);
     }

@@ -9,7 +9,7 @@ namespace Vorby.Battle;
 /// equal hits (<see cref="DamageEnemy"/>), may add an impact (<see cref="SummonImpact"/>) and removes the effect
 /// at its end (<see cref="DestroyObject"/>), each at a marked frame.
 /// </summary>
-public sealed class WeaponEffect : Component
+public sealed class WeaponEffect : GameComponent
 {
     public const string ClipName = "Shot";
 
@@ -71,7 +71,7 @@ public sealed class WeaponEffect : Component
         monster ??= MonsterDamageScript.Find(Runtime);
         if (monster is not { IsDestroyed: false } m)
             return;
-        var share = BattleManager.getInstance().GetWeaponDps(index) / new SBInt(Math.Max(damageCount, 1));
+        var share = Get<BattleManager>().GetWeaponDps(index) / new SBInt(Math.Max(damageCount, 1));
         m.Damaged(share, false, false, false);
     }
 

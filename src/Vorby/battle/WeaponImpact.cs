@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Battle;
 
 /// <summary>The impact visual of a weapon shot: it removes itself when its animation calls <see cref="DestroyImpact"/> at its end.</summary>
-public sealed class WeaponImpact : Component
+public sealed class WeaponImpact : GameComponent
 {
     public const string ClipName = "Impact";
 

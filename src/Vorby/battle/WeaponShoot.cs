@@ -168,6 +168,6 @@ public sealed class WeaponShoot : GameComponent
     private bool CanHit()
     {
         monster ??= MonsterDamageScript.Find(Runtime);
-        return monster is { IsDestroyed: false } m && m.GetMonsterHp() > 0 && !MonsterDamageScript.isInvulnerable;
+        return monster is { IsDestroyed: false } m && m.GetMonsterHp() > 0 && !MonsterDamageScript.IsInvulnerable(Runtime);
     }
 }

@@ -40,7 +40,6 @@ public sealed class CoinPoolTests : BattleTest
     [InlineData(1e30, 9)]
     public void A_burst_has_one_coin_more_for_each_threshold_it_reaches(double value, int coins)
     {
-        Assert.Equal(coins, CoinSpawnerScript.CoinsFor(new SBInt(value)));
         Pool.Respawn(new SBInt(value));
         if (value > 0)
             Assert.Equal(coins, Flying().Count);

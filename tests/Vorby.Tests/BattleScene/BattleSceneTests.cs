@@ -7,14 +7,12 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Capsules;
-using Vorby.Shell.Hangar;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.BattleScene;
 
 /// <summary>The real battle scene from a fresh save, with the built content, played by taps and frames.</summary>
-public sealed class BattleSceneTests : EconomyTest
+public sealed class BattleSceneTests : BattleSceneTest
 {
     /// <summary>A point of the battlefield, off the interface.</summary>
     private static readonly Vector2 Field = new(540, 1100);
@@ -23,12 +21,6 @@ public sealed class BattleSceneTests : EconomyTest
 
     public BattleSceneTests()
     {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
         var hub = GlobalEventHandler.getInstance();
         hub.OnDamaged += d => events.Add("Damaged " + d);
         hub.OnSpawn += () => events.Add("Spawn");
@@ -37,10 +29,6 @@ public sealed class BattleSceneTests : EconomyTest
         // Taps deal their plain damage: no critical roll succeeds.
         BattleManager.getInstance().criticalChance = -1000;
     }
-
-    private MonsterDamageScript Group => MonsterDamageScript.Find(Runtime) ?? throw new InvalidOperationException("no monster group");
-
-    private static LevelManager Levels => LevelManager.getInstance();
 
     [Fact]
     public void Taps_kill_group_after_group_and_each_kill_pays_its_coins_and_moves_one_level_on()
@@ -114,21 +102,7 @@ public sealed class BattleSceneTests : EconomyTest
 
     private void OpenBattle(int level)
     {
-        Levels.level = level;
-        OpenScene(SceneType.Battle);
+        OpenBattleAt(level);
         events.Clear();
-    }
-
-    private void OpenScene(SceneType scene)
-    {
-        Runtime.Scenes.LoadNow((int)scene);
-        Host.Step(2);
-    }
-
-    public override void Dispose()
-    {
-        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
-        Host.Step();
-        base.Dispose();
     }
 }

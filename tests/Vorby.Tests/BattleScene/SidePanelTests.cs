@@ -5,14 +5,12 @@ using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell.Achievements;
 using Vorby.Shell.Battle;
-using Vorby.Shell.Hangar;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.BattleScene;
 
 /// <summary>The battle's side panel and its rate-us prompt, in the real battle scene with the built content.</summary>
-public sealed class SidePanelTests : EconomyTest
+public sealed class SidePanelTests : BattleSceneTest
 {
     private sealed class RecordingUrls : IUrlOpener
     {
@@ -27,20 +25,14 @@ public sealed class SidePanelTests : EconomyTest
 
     private readonly RecordingUrls urls = new();
 
-    public SidePanelTests() => Prepare();
+    public SidePanelTests() => Services.Platform.Urls = urls;
 
+    /// <summary>A restarted run: its scenes and the recording of the opened addresses again.</summary>
     private void Prepare()
     {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
+        PrepareScenes();
         Services.Platform.Urls = urls;
     }
-
-    private static LevelManager Levels => LevelManager.getInstance();
 
     private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
@@ -55,13 +47,6 @@ public sealed class SidePanelTests : EconomyTest
 
     /// <summary>The first level of a world: world w starts after w(w - 1)/2 groups of ten stages.</summary>
     private static int FirstLevelOfWorld(int world) => (world - 1) * world / 2 * 100 + 1;
-
-    private void OpenBattleAt(int level)
-    {
-        Levels.level = level;
-        Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Host.Step(2);
-    }
 
     private void OpenBattleAtStage(int stage) => OpenBattleAt(LevelOf(stage));
 

@@ -4,39 +4,27 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Shell.Battle;
-using Vorby.Shell.Hangar;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.BattleViews;
 
 /// <summary>The battle's head-up display over the real battle scene: the boss timer, the group's hit points and the retreat.</summary>
-public sealed class BattleDisplayTests : EconomyTest
+public sealed class BattleDisplayTests : BattleSceneTest
 {
     private readonly List<string> events = new();
 
     public BattleDisplayTests()
     {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
         var hub = GlobalEventHandler.getInstance();
         hub.OnRetreat += () => events.Add("Retreat");
         hub.OnBossDead += () => events.Add("BossDead");
     }
 
-    private MonsterDamageScript Group => MonsterDamageScript.Find(Runtime)!;
-
     private BattleTimeController Timer => BattleTimeController.Find(Runtime)!;
 
     private CanvasBattle OpenBattle(int level)
     {
-        LevelManager.getInstance().level = level;
-        Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Host.Step(2);
+        OpenBattleAt(level);
         var display = BattleDisplayView.Build(Runtime.Find(Shell.Battle.BattleScene.CanvasName)!);
         Host.Step();
         events.Clear();
@@ -165,12 +153,5 @@ public sealed class BattleDisplayTests : EconomyTest
         {
             Assert.False(display.buttonBackToHangar!.Object.ActiveSelf);
         }
-    }
-
-    public override void Dispose()
-    {
-        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
-        Host.Step();
-        base.Dispose();
     }
 }

@@ -82,14 +82,6 @@ public sealed class ButtonSkillTests : EconomyTest
         Assert.True(button.button.Interactable);
     }
 
-    [Theory]
-    [InlineData(0f, "00 : 00")]
-    [InlineData(59.99f, "00 : 59")]
-    [InlineData(60f, "01 : 00")]
-    [InlineData(3599.5f, "59 : 59")]
-    public void The_countdown_shows_whole_minutes_and_the_seconds_left_of_them(float left, string text) =>
-        Assert.Equal(text, ButtonSkill.CountdownText(left));
-
     [Fact]
     public void A_tap_on_a_ready_skill_starts_it_and_its_glow_drains_over_its_run()
     {

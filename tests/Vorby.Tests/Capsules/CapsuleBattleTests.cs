@@ -6,31 +6,16 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Capsules;
-using Vorby.Shell.Hangar;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Capsules;
 
 /// <summary>The capsule screen in the real battle scene, from a fresh save with the built content.</summary>
-public sealed class CapsuleBattleTests : EconomyTest
+public sealed class CapsuleBattleTests : BattleSceneTest
 {
-    public CapsuleBattleTests()
-    {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
-        GlobalEventHandler.getInstance().OnLevelUp += () => LevelUps++;
-    }
+    public CapsuleBattleTests() => GlobalEventHandler.getInstance().OnLevelUp += () => LevelUps++;
 
     private int LevelUps { get; set; }
-
-    private MonsterDamageScript Group => MonsterDamageScript.Find(Runtime) ?? throw new InvalidOperationException("no monster group");
-
-    private static LevelManager Levels => LevelManager.getInstance();
 
     private List<CanvasGacha> Screens => [.. Runtime.FindAllWithLabel(CapsuleScreenView.ObjectName, includeInactive: true).Select(o => o.GetComponent<CanvasGacha>()!)];
 
@@ -127,16 +112,7 @@ public sealed class CapsuleBattleTests : EconomyTest
 
     private void OpenBattle(int level)
     {
-        Levels.level = level;
-        Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Host.Step(2);
+        OpenBattleAt(level);
         LevelUps = 0;
-    }
-
-    public override void Dispose()
-    {
-        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
-        Host.Step();
-        base.Dispose();
     }
 }

@@ -4,32 +4,22 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
-using Vorby.Shell.Hangar;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Creatures;
 
 /// <summary>The creatures in the real battle scene: skill runs for the flying and the jumping creature, the mini monster's blast.</summary>
-public sealed class CreatureBattleTests : EconomyTest
+public sealed class CreatureBattleTests : BattleSceneTest
 {
     private readonly List<string> events = new();
 
     public CreatureBattleTests()
     {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
         var hub = GlobalEventHandler.getInstance();
         hub.OnUseSkill += (i, rewarded) => events.Add("UseSkill " + i + (rewarded ? " rewarded" : ""));
         hub.OnTapFlyingCoco += () => events.Add("TapFlyingCoco");
         hub.OnTapMiniMonster += () => events.Add("TapMiniMonster");
-        LevelManager.getInstance().level = 1;
-        Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Host.Step(2);
+        OpenBattleAt(1);
     }
 
     private DesktopRewardedVideo Video => (DesktopRewardedVideo)Services.Platform.RewardedVideo;
@@ -142,12 +132,5 @@ public sealed class CreatureBattleTests : EconomyTest
         Host.RunFor(2);
         Assert.True(coco.Root.IsDestroyed);
         Assert.Empty(events);
-    }
-
-    public override void Dispose()
-    {
-        Runtime.Scenes.LoadNow((int)SceneType.VidSplash);
-        Host.Step();
-        base.Dispose();
     }
 }

@@ -4,9 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
-using Vorby.Shell.Hangar;
 using Vorby.Shop;
-using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Creatures;
@@ -15,24 +13,13 @@ namespace Vorby.Tests.Creatures;
 /// The bonus creatures, their puffs and the flying creature's skill popup in the real battle: a modal box opened over
 /// them dims them, so every quad of theirs is drawn before the modal's dimmer.
 /// </summary>
-public sealed class CreatureDrawOrderTests : EconomyTest
+public sealed class CreatureDrawOrderTests : BattleSceneTest
 {
     private static readonly Color CreatureMark = Color.FromHex("#FE0102");
     private static readonly Color PopupMark = Color.FromHex("#03FE04");
     private static readonly Color DimMark = Color.FromHex("#0506FE");
 
-    public CreatureDrawOrderTests()
-    {
-        Host.FrameSeconds = 1f / 60f;
-        BuiltBundles.LoadInto(Runtime);
-        foreach (var scene in Enum.GetValues<SceneType>())
-            Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
-        HangarScene.Register(Runtime);
-        Shell.Battle.BattleScene.Register(Runtime);
-        LevelManager.getInstance().level = 1;
-        Runtime.Scenes.LoadNow((int)SceneType.Battle);
-        Host.Step(2);
-    }
+    public CreatureDrawOrderTests() => OpenBattleAt(1);
 
     public static TheoryData<string> Modals => new() { "rate-us", "message", "gold-for-caps", "quit", "reboot" };
 

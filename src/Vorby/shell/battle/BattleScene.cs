@@ -90,7 +90,7 @@ public static class BattleScene
             BattleTime = timer,
         });
         story.Close.OnClick.AddListener(intro.DismissCanvas);
-        timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => LevelManager.getInstance().ChangeScene(SceneType.Hangar));
+        timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => GameServices.Of(runtime).Get<LevelManager>().ChangeScene(SceneType.Hangar));
         controller.AddComponent(new GachaTimeController
         {
             shakeParent = field,

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Shop;
@@ -32,7 +33,7 @@ public sealed class ButtonAdsAutoClickUI : AdOfferButton
 
     public void GetReward()
     {
-        var skills = SkillManager.getInstance();
+        var skills = GameServices.Of(Runtime).Get<SkillManager>();
         if (skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == UpgradePremiumType.FINGER_OF_GOD) is { } auto)
         {
             auto.Activate(true);
@@ -44,7 +45,7 @@ public sealed class ButtonAdsAutoClickUI : AdOfferButton
 
     private IEnumerator WaitOff(Action callback)
     {
-        var skills = SkillManager.getInstance();
+        var skills = GameServices.Of(Runtime).Get<SkillManager>();
         var on = skills.IsFingerOfGodStillActive();
         Log.Info("Auto-fire on: " + on);
         if (on)

@@ -11,7 +11,7 @@ namespace Vorby.Shell.Battle;
 /// countdown while it cools down, a draining cover while it runs. A tap starts the skill when it is ready. The buttons
 /// are what advances a running skill's time, so a run ends when its duration has passed here or the battle closes.
 /// </summary>
-public sealed class ButtonSkill : Component
+public sealed class ButtonSkill : GameComponent
 {
     /// <summary>The skill's index in the skill list, 0 to 5.</summary>
     public int index;
@@ -27,8 +27,6 @@ public sealed class ButtonSkill : Component
     public UiImage? activeLayer;
     public UiText? timeText;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>A countdown of minutes and seconds, "04 : 07", for the whole seconds of <paramref name="secondsLeft"/>.</summary>
     public static string CountdownText(float secondsLeft)
     {
@@ -36,9 +34,9 @@ public sealed class ButtonSkill : Component
         return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", whole / 60, whole % 60);
     }
 
-    private static UpgradeSkill? SkillAt(int index)
+    private UpgradeSkill? SkillAt(int index)
     {
-        var list = SkillManager.getInstance().listSkill;
+        var list = Get<SkillManager>().listSkill;
         return index >= 0 && index < list.Count ? list[index] : null;
     }
 
@@ -47,9 +45,8 @@ public sealed class ButtonSkill : Component
         _upgradeSkill = SkillAt(index);
         button ??= Object.GetComponent<Button>();
         RefreshUI();
-        hub = GlobalEventHandler.getInstance();
-        hub.onUpgradeSkill += RefreshUI;
-        hub.OnUseSkill += CheckActive;
+        Listen(Hub.onUpgradeSkill, RefreshUI);
+        Listen(Hub.OnUseSkill, CheckActive);
     }
 
     protected override void OnDestroyed()
@@ -57,12 +54,6 @@ public sealed class ButtonSkill : Component
         // Leaving the battle ends a run: nothing else would advance its time.
         if (_upgradeSkill is not null)
             _upgradeSkill.isActive = false;
-        if (hub is not null)
-        {
-            hub.onUpgradeSkill -= RefreshUI;
-            hub.OnUseSkill -= CheckActive;
-        }
-        hub = null;
     }
 
     /// <summary>Locked, and not to be tapped, while the skill has no level.</summary>

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Battle;
 /// since the last time it showed in this run (or since the first prompt of the run was made), until the player rates
 /// the game or declines for good ("RateUs" = 1).
 /// </summary>
-public sealed class CanvasRateUs : Component
+public sealed class CanvasRateUs : GameComponent
 {
     public const string ObjectName = "CanvasRateUs";
 
@@ -42,7 +42,7 @@ public sealed class CanvasRateUs : Component
     {
         diffStage = 10;
         if (startStage == 0)
-            startStage = LevelManager.getInstance().stage;
+            startStage = Get<LevelManager>().stage;
     }
 
     protected override void OnSetUp()
@@ -52,7 +52,7 @@ public sealed class CanvasRateUs : Component
             Object.Destroy();
             return;
         }
-        var stage = LevelManager.getInstance().stage;
+        var stage = Get<LevelManager>().stage;
         if (stage - startStage >= diffStage)
         {
             startStage = stage;
@@ -63,7 +63,7 @@ public sealed class CanvasRateUs : Component
     /// <summary>Opens the game's store page (an https address only) and never asks again.</summary>
     public void RateUs()
     {
-        VersionChecker.OpenStorePage(DeploymentSettings.Current.StorePageUrl);
+        VersionChecker.OpenStorePage(Get<DeploymentSettings>().StorePageUrl);
         Runtime.Prefs.SetInt(RateUsKey, 1);
         Runtime.Prefs.Save();
         Object.Destroy();

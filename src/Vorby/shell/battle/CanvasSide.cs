@@ -12,7 +12,7 @@ namespace Vorby.Shell.Battle;
 /// world with the marker standing after the worlds passed), a badge on the achievements button while a reward waits,
 /// and the buttons to the achievements and missions popup, the shop and the hangar.
 /// </summary>
-public sealed class CanvasSide : Component
+public sealed class CanvasSide : GameComponent
 {
     public const string ObjectLabel = "CanvasSide";
 
@@ -31,7 +31,6 @@ public sealed class CanvasSide : Component
 
     public SceneObject? achievementAlert;
 
-    private GlobalEventHandler? hub;
     private CanvasAchievementAndMission? openScreen;
 
     /// <summary>The position of the marker in the row, from 0.</summary>
@@ -45,29 +44,16 @@ public sealed class CanvasSide : Component
     protected override void OnSetUp()
     {
         // The achievements count the battle's events from here on, if nothing made them earlier in the run.
-        AchievementManager.getInstance();
+        Get<AchievementManager>();
         RefreshTopPanel();
         OnCollectAchievementAndMission();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnLevelUp += RefreshTopPanel;
-        hub.OnRebirth += RefreshTopPanel;
-        hub.OnMissionComplete += OnMissionComplete;
-        hub.OnAchievementComplete += OnAchievementComplete;
-        hub.OnCollectAchievement += OnCollectAchievementAndMission;
-        hub.OnCollectMission += OnCollectAchievementAndMission;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnLevelUp -= RefreshTopPanel;
-        hub.OnRebirth -= RefreshTopPanel;
-        hub.OnMissionComplete -= OnMissionComplete;
-        hub.OnAchievementComplete -= OnAchievementComplete;
-        hub.OnCollectAchievement -= OnCollectAchievementAndMission;
-        hub.OnCollectMission -= OnCollectAchievementAndMission;
-        hub = null;
+        var hub = Hub;
+        Listen(hub.OnLevelUp, RefreshTopPanel);
+        Listen(hub.OnRebirth, RefreshTopPanel);
+        Listen(hub.OnMissionComplete, OnMissionComplete);
+        Listen(hub.OnAchievementComplete, OnAchievementComplete);
+        Listen(hub.OnCollectAchievement, OnCollectAchievementAndMission);
+        Listen(hub.OnCollectMission, OnCollectAchievementAndMission);
     }
 
     /// <summary>
@@ -76,7 +62,7 @@ public sealed class CanvasSide : Component
     /// </summary>
     public void RefreshTopPanel()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (worldPanel is not null && stagePanel is not null && worldPanel.Children.Count > 0)
         {
             var index = Math.Clamp(levels.world - 1, 0, worldPanel.Children.Count - 1);
@@ -122,12 +108,12 @@ public sealed class CanvasSide : Component
         openScreen = AchievementScreenViews.Open(Runtime);
     }
 
-    public void ShowCanvasIAP() => Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
+    public void ShowCanvasIAP() => Services.Locate<Vorby.Shop.IAPManager>(Vorby.Shop.IAPManager.ObjectLabel)?.ShowCanvasIAP();
 
     /// <summary>Back to the hangar through the level manager, which saves: no weapon breaks, no retreat is announced.</summary>
-    public void GoToHangar() => LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+    public void GoToHangar() => Get<LevelManager>().ChangeScene(SceneType.Hangar);
 
-    private static bool AchievementsWaiting() => AchievementManager.getInstance().GetUncollectedAchievementCount() > 0;
+    private bool AchievementsWaiting() => Get<AchievementManager>().GetUncollectedAchievementCount() > 0;
 
-    private static bool MissionsWaiting() => MissionManager.getInstance().GetUncollectedMissionCount() > 0;
+    private bool MissionsWaiting() => Get<MissionManager>().GetUncollectedMissionCount() > 0;
 }

@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Battle;
 
 /// <summary>Runs the lose transition's ending once per showing, when its animation reaches the marked last moment.</summary>
-public sealed class LoseTransitionEnd : Component
+public sealed class LoseTransitionEnd : GameComponent
 {
     public const string Operation = "LoseTransitionEnded";
 

@@ -28,7 +28,7 @@ public static class SideTourStops
     ];
 
     private static bool SideThere(GameRuntime runtime, int level) =>
-        runtime.Scenes.ActiveScene == (int)SceneType.Battle && LevelManager.getInstance().level == level
+        runtime.Scenes.ActiveScene == (int)SceneType.Battle && Levels(runtime).level == level
         && runtime.FindComponent<CanvasSide>() is not null && MonsterDamageScript.Find(runtime) is { monsters.Count: > 0 };
 
     private static bool PromptShows(GameRuntime runtime) => runtime.FindComponent<CanvasRateUs>() is { rateUsPanel.ActiveSelf: true };
@@ -38,10 +38,10 @@ public static class SideTourStops
     {
         var before = Before(runtime);
         if (before.level == 0)
-            before.level = LevelManager.getInstance().level;
+            before.level = Levels(runtime).level;
         var stage = LevelManager.LevelToStage(level);
         CanvasRateUs.Count(runtime).startStage = prompt ? stage - 10 : stage;
-        LevelManager.getInstance().level = level;
+        Levels(runtime).level = level;
         yield return TourStops.Open(runtime, SceneType.Battle);
     }
 
@@ -58,11 +58,13 @@ public static class SideTourStops
     private static IEnumerator ShowWorldOne(GameRuntime runtime)
     {
         var before = Before(runtime);
-        var level = before.level > 0 && LevelManager.getInstance().LevelToWorld(before.level) == 1 ? before.level : 1;
+        var level = before.level > 0 && Levels(runtime).LevelToWorld(before.level) == 1 ? before.level : 1;
         yield return OpenBattle(runtime, level);
         // The next pass of the tour takes its own level before these stops.
         before.level = 0;
     }
+
+    private static LevelManager Levels(GameRuntime runtime) => GameServices.Of(runtime).Get<LevelManager>();
 
     private static LevelBefore Before(GameRuntime runtime)
     {

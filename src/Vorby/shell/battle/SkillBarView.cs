@@ -26,7 +26,7 @@ public static class SkillBarView
         var root = Ui.Box(canvas, RootName);
         var width = SkillCount * ButtonSize + (SkillCount - 1) * Gap;
         root.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(width, ButtonSize), new Vector2(0.5f, 0));
-        var skills = GameArt.getInstance().skillSprite;
+        var skills = GameServices.Of(canvas.Runtime).Get<GameArt>().skillSprite;
         var buttons = new List<ButtonSkill>();
         for (var i = 0; i < SkillCount; i++)
         {

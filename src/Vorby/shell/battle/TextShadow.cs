@@ -1,10 +1,11 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Battle;
 
 /// <summary>Keeps a text's dark copy showing what the text shows, sized and fitted as the text is, whoever changes the text.</summary>
-public sealed class TextShadow : Component
+public sealed class TextShadow : GameComponent
 {
     public UiText? Source { get; init; }
 

@@ -1,0 +1,56 @@
+using Vorby.Battle;
+using Vorby.Core;
+
+namespace Vorby.Tests.Battle;
+
+/// <summary>The size of a coin burst and each coin's share of it, from the rules alone.</summary>
+public sealed class CoinBurstTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9.99, 1)]
+    [InlineData(10, 2)]
+    [InlineData(99, 2)]
+    [InlineData(100, 3)]
+    [InlineData(499, 3)]
+    [InlineData(500, 4)]
+    [InlineData(999, 4)]
+    [InlineData(1000, 5)]
+    [InlineData(2499, 5)]
+    [InlineData(2500, 6)]
+    [InlineData(9999, 6)]
+    [InlineData(10000, 7)]
+    [InlineData(249999, 7)]
+    [InlineData(250000, 8)]
+    [InlineData(999999, 8)]
+    [InlineData(1000000, 9)]
+    [InlineData(1e30, 9)]
+    public void A_burst_has_one_coin_more_for_each_threshold_it_reaches(double value, int coins) =>
+        Assert.Equal(coins, CoinSpawnerScript.CoinsFor(new SBInt(value)));
+
+    /// <summary>The bursts the pool pays in full in the scene: their size, and the shares their coins carry.</summary>
+    [Theory]
+    [InlineData(15, 2)]
+    [InlineData(999, 4)]
+    [InlineData(999999, 8)]
+    [InlineData(1200000, 9)]
+    [InlineData(1234567.5, 9)]
+    [InlineData(123456789, 9)]
+    public void The_shares_of_a_burst_add_up_to_its_whole_value(double value, int coins)
+    {
+        var burst = new SBInt(value);
+        Assert.Equal(coins, CoinSpawnerScript.CoinsFor(burst));
+        var shares = Enumerable.Range(0, coins).Select(i => CoinScript.Share(burst, coins, takesRemainder: i == 0)).ToList();
+        Assert.All(shares.Skip(1), s => Assert.Equal(SBInt.Floor(burst / new SBInt(coins)), s));
+        Assert.Equal(value, shares.Aggregate(new SBInt(0), (sum, s) => sum + s).number);
+    }
+
+    [Theory]
+    [InlineData(15, 2, 8, 7)]
+    [InlineData(500, 4, 125, 125)]
+    public void The_first_coin_carries_what_the_rounding_left(double value, int coins, double first, double others)
+    {
+        Assert.Equal(first, CoinScript.Share(new SBInt(value), coins, takesRemainder: true).number);
+        Assert.Equal(others, CoinScript.Share(new SBInt(value), coins, takesRemainder: false).number);
+    }
+}
