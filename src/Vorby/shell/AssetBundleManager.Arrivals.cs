@@ -26,13 +26,13 @@ public sealed partial class AssetBundleManager
         try
         {
             var text = bundle.Contains(CollectibleList.AssetName) ? bundle.LoadText(CollectibleList.AssetName) : "";
-            GameServices.Of(Runtime).Get<CollectibleDefinitions>().Accept(text, PlatformServices.IsAndroid);
+            Get<CollectibleDefinitions>().Accept(text, PlatformServices.IsAndroid);
             collectibleList = CollectiblesManager.Definitions;
         }
         catch (CollectibleDefinitionException)
         {
             collectibleList = null;
-            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            WhenTextsRead(Runtime, () => Get<PlayerNotices>().Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
         }
     }
 
@@ -44,14 +44,14 @@ public sealed partial class AssetBundleManager
     {
         try
         {
-            GameServices.Of(Runtime).Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
+            Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
             return true;
         }
         catch (CollectibleDefinitionException)
         {
             collectibleList = null;
             collectiblePicturesRefused = true;
-            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            WhenTextsRead(Runtime, () => Get<PlayerNotices>().Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
             return false;
         }
     }
@@ -70,7 +70,7 @@ public sealed partial class AssetBundleManager
                         languageList = LanguageList.Parse(bundle.LoadText(LanguageList.AssetName));
                     Log.Info("Done Accessing Language List");
                     language = bundle;
-                    GameServices.Of(Runtime).Get<Localization>().LanguageBundle = () => language;
+                    Get<Localization>().LanguageBundle = () => language;
                     LocalizationManager.Read();
                     TextsRead();
                     break;
@@ -130,7 +130,7 @@ public sealed partial class AssetBundleManager
     void IBundleDownloadHost.BundleKeepsFailing(ListDownload entry, string error, Action retry)
     {
         Log.Error("Bundle " + entry.name + " failed " + OnlineUtility.BundleFailuresBeforeAsking + " times in a row (" + error + "); asking the player");
-        var box = MessageBox.getInstance();
+        var box = MessageBox.Of(Runtime);
         if (box is null)
         {
             retry();
@@ -145,7 +145,7 @@ public sealed partial class AssetBundleManager
     {
         yield return checkNeedDownload();
         yield return OnlineUtility.FetchAssetBundleAsync(assetBundleList!, Load, this);
-        GameServices.Of(Runtime).Get<BundleCache>().DropPrefetched();
+        Get<BundleCache>().DropPrefetched();
         loaded = true;
         noInternet = false;
         needDownload = false;

@@ -20,7 +20,7 @@ namespace Vorby.Shell;
 /// goes on once <see cref="OnlineUtility.downloadProgress"/> reaches 1; the connection gate holds the download
 /// (<see cref="pauseDownload"/>) while the device is offline.
 /// </summary>
-public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
+public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadHost
 {
     public const string ObjectLabel = "AssetBundleManager";
 
@@ -124,10 +124,13 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
     int IBundleDownloadHost.divider => divider;
 
     /// <summary>The run's bundle manager; null until its object exists.</summary>
-    public static AssetBundleManager? getInstance() => GameServices.Current.Locate<AssetBundleManager>(ObjectLabel);
+    public static AssetBundleManager? getInstance() => Of(GameRuntime.Current);
+
+    /// <summary>A run's bundle manager; null until its object exists.</summary>
+    public static AssetBundleManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AssetBundleManager>(ObjectLabel);
 
     /// <summary>The address of the list for this platform.</summary>
-    public static string ListAddress => PlatformServices.IsAndroid ? StaticHelper.getInstance().ApiAssetBundleListAndroidJson : StaticHelper.getInstance().ApiAssetBundleListIOSJson;
+    public string ListAddress => PlatformServices.IsAndroid ? Get<StaticHelper>().ApiAssetBundleListAndroidJson : Get<StaticHelper>().ApiAssetBundleListIOSJson;
 
     /// <summary>
     /// Runs <paramref name="action"/> once the text table can be read: at once when it is read or when no download
@@ -149,7 +152,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
     {
         if (testMode || StoredList() is not { } stored)
             return;
-        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        var cache = Get<BundleCache>();
         foreach (var entry in stored.list)
             cache.Prefetch(entry.link, entry.version, entry.name);
     }
@@ -232,7 +235,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
         if (assetBundleList is not { } list)
             yield break;
         PickLanguage();
-        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        var cache = Get<BundleCache>();
         var missing = list.list.Where(e => !cache.IsCached(e.link, e.version)).ToList();
         downloadSize = 0f;
         sizes.Clear();
@@ -344,7 +347,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
         // What is left can never read below nothing (a size query that came back short, or all of it already there).
         var left = Math.Max(0f, downloadSize - OnlineUtility.bytesProgress);
         question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, left, suffix);
-        MessageBox.getInstance()?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
+        MessageBox.Of(Runtime)?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
     }
 
     /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>
@@ -385,7 +388,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
         }
         listFailures = 0;
         assetBundleList = list;
-        var store = SaveManagerJSON.GetInstance();
+        var store = Get<SaveManagerJSON>();
         store.assetBundleData = text;
         store.SaveAssetBundleDataToFile();
         StartRoutine(nameof(FetchAssetBundles), FetchAssetBundles());
@@ -410,7 +413,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
     /// <summary>The stored list, read against the current list address; null when there is none or it cannot be used.</summary>
     private AssetBundleList? StoredList()
     {
-        if (SaveManagerJSON.GetInstance().assetBundleData is not { } text)
+        if (Get<SaveManagerJSON>().assetBundleData is not { } text)
             return null;
         try
         {
@@ -443,7 +446,7 @@ public sealed partial class AssetBundleManager : Component, IBundleDownloadHost
     {
         var shown = question;
         question = null;
-        if (shown is null || MessageBox.getInstance() is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
+        if (shown is null || MessageBox.Of(Runtime) is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
             return;
         box.Exit();
     }

@@ -31,7 +31,7 @@ public static class HangarScene
     public static void Build(GameRuntime runtime)
     {
         PersistentObjects.AddSpawner(runtime);
-        GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
+        GameServices.Of(runtime).Set(new EquippedPartArt(slot => HangarArt.EquippedSprite(runtime, slot)));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         // The floor's own colour: on screens taller than the hangar's art the view shows past its top and bottom.
@@ -54,7 +54,7 @@ public static class HangarScene
             t.floatingSpeed = 0.12f;
         };
 
-        var furniture = Furniture();
+        var furniture = Furniture(runtime);
         var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
         Helpers(runtime);
         Online.OnlineViews.AddReadyNotice(runtime);
@@ -178,23 +178,23 @@ public static class HangarScene
         return o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, "Play", sheet, Color.White, 24) });
     }
 
-    private static SceneObject Furniture()
+    private static SceneObject Furniture(GameRuntime runtime)
     {
         var root = new SceneObject("Frame");
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
         {
             var o = new SceneObject("Crane", root);
             o.Transform.Position = new Vector2(-3.3f, 3.6f);
             o.AddComponent(new SpriteRenderer { Sprite = crane, SortingOrder = -20 });
         }
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
         {
             var o = new SceneObject("Rack", root);
             o.Transform.Position = new Vector2(3.4f, -2.2f);
             o.Transform.LocalScale = new Vector2(0.8f, 0.8f);
             o.AddComponent(new SpriteRenderer { Sprite = rack, SortingOrder = -20 });
         }
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
         {
             var o = new SceneObject("Platform");
             o.Transform.Position = RobotFeet + new Vector2(0, -0.3f);
@@ -303,7 +303,7 @@ public static class HangarScene
 
     private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
-        if (AssetBundleManager.getInstance()?.costume is not { } bundle || !bundle.Contains(name))
+        if (AssetBundleManager.Of(runtime)?.costume is not { } bundle || !bundle.Contains(name))
         {
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;
