@@ -8,7 +8,7 @@ using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Startup;
 
-/// <summary>The loading bar's rule, the download line's numbers and the start-up's settings, each built on its own without an engine.</summary>
+/// <summary>The loading bar's rule, the download line's numbers, the start-up's settings and the terms' web addresses, each built on its own without an engine.</summary>
 public sealed class StartupRulesTests : IDisposable
 {
     private TempFolder Folder { get; } = new();
@@ -73,4 +73,14 @@ public sealed class StartupRulesTests : IDisposable
         Assert.True(file.RootElement.TryGetProperty(DeploymentSettings.DocumentsHostKey, out _));
         Assert.True(file.RootElement.TryGetProperty(DeploymentSettings.AttributionTokenKey, out _));
     }
+
+    [Theory]
+    [InlineData("https://docs.vorby.test/terms/", true)]
+    [InlineData("http://127.0.0.1/terms/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("docs.vorby.test/terms", false)]
+    [InlineData("", false)]
+    public void Only_absolute_web_addresses_go_to_the_browser(string address, bool web) =>
+        Assert.Equal(web, TermsPages.IsWebAddress(address));
 }
