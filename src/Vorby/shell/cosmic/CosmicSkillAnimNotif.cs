@@ -65,5 +65,6 @@ public sealed class CosmicSkillAnimNotif : GameComponent
             yield break;
         Listen(Hub.OnCosmicSkillActive, LoadDetail);
         listening = true;
+        UntilDestroyed(() => listening = false);
     }
 }
