@@ -40,6 +40,8 @@ public sealed class AudioManager : Component
     /// <summary>The run's sound service, found by its object's label the first time; null while there is none.</summary>
     public static AudioManager? getInstance() => GameServices.Current.Locate<AudioManager>(ObjectLabel);
 
+    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
+
     private AudioMixer Mixer => mixer ??= Runtime.Audio.Mixer;
 
     private MixerSnapshot Normal => normalSnapshot ??= AudioMood.Normal.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);

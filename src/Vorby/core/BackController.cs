@@ -28,6 +28,8 @@ public sealed class BackController : Component
     /// </summary>
     public static BackController? getInstance(bool isOnDisable = false) => Of(GameServices.Current, isOnDisable);
 
+    public static BackController? Of(GameRuntime runtime) => Of(GameServices.Of(runtime), isOnDisable: false);
+
     internal static BackController? Of(GameServices services, bool isOnDisable) =>
         isOnDisable ? services.Cached<BackController>() : services.Locate<BackController>(ObjectLabel);
 

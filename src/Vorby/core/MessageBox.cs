@@ -47,6 +47,8 @@ public sealed class MessageBox : Component
 
     public static MessageBox? getInstance() => GameServices.Current.Locate<MessageBox>(ObjectLabel);
 
+    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
+
     /// <summary>Whether a message is open.</summary>
     public bool IsOpen => open is not null;
 

@@ -40,6 +40,10 @@ public sealed class TimeManager : Component
     public static TimeManager getInstance() =>
         GameServices.Current.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
+    /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
+    public static TimeManager Of(GameRuntime runtime) =>
+        GameServices.Of(runtime).Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
+
     public bool needResync => currentTime - lastResync > ResyncInterval;
 
     /// <summary>

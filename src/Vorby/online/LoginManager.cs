@@ -48,6 +48,8 @@ public sealed class LoginManager : Component
 
     public static LoginManager? GetInstance() => GameServices.Current.Locate<LoginManager>(ObjectLabel);
 
+    public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<LoginManager>(ObjectLabel);
+
     private static ISocialLogin Social => GameServices.Current.Platform.Login;
 
     public static bool IsLoggedIn() => Social.IsLoggedIn;

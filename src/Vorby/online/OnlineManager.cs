@@ -26,6 +26,8 @@ public sealed class OnlineManager : Component
 
     public static OnlineManager? getInstance() => GameServices.Current.Locate<OnlineManager>(ObjectLabel);
 
+    public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<OnlineManager>(ObjectLabel);
+
     /// <summary>The probe's callback.</summary>
     public void SetInternetStatus(bool status)
     {

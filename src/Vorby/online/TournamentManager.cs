@@ -94,6 +94,13 @@ public sealed class TournamentManager : Component
         t.AfterLoad();
     });
 
+    /// <summary>The service of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
+    public static TournamentManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<TournamentManager>(ObjectLabel, t =>
+    {
+        GameServices.Of(runtime).Get<SaveSections>().Read(t);
+        t.AfterLoad();
+    });
+
     /// <summary>Sets the callback of the next leave's outcome (called once, then cleared).</summary>
     public void SetForfeitCallback(Action<bool>? callback) => forfeitCallback = callback;
 

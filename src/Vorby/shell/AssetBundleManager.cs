@@ -20,7 +20,7 @@ namespace Vorby.Shell;
 /// goes on once <see cref="OnlineUtility.downloadProgress"/> reaches 1; the connection gate holds the download
 /// (<see cref="pauseDownload"/>) while the device is offline.
 /// </summary>
-public sealed class AssetBundleManager : Component, IBundleDownloadHost
+public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadHost
 {
     public const string ObjectLabel = "AssetBundleManager";
 
@@ -104,6 +104,9 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     /// <summary>Index into the list's texts of the player's language.</summary>
     public int langIndex;
 
+    /// <summary>The arrived collectible pictures did not fit the definitions; the start goes no further.</summary>
+    public bool collectiblePicturesRefused;
+
     private readonly Dictionary<ListDownload, float> sizes = new();
     private readonly List<Action> whenTextsRead = new();
     private bool started;
@@ -121,10 +124,13 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     int IBundleDownloadHost.divider => divider;
 
     /// <summary>The run's bundle manager; null until its object exists.</summary>
-    public static AssetBundleManager? getInstance() => GameServices.Current.Locate<AssetBundleManager>(ObjectLabel);
+    public static AssetBundleManager? getInstance() => Of(GameRuntime.Current);
+
+    /// <summary>A run's bundle manager; null until its object exists.</summary>
+    public static AssetBundleManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AssetBundleManager>(ObjectLabel);
 
     /// <summary>The address of the list for this platform.</summary>
-    public static string ListAddress => PlatformServices.IsAndroid ? StaticHelper.getInstance().ApiAssetBundleListAndroidJson : StaticHelper.getInstance().ApiAssetBundleListIOSJson;
+    public string ListAddress => PlatformServices.IsAndroid ? Get<StaticHelper>().ApiAssetBundleListAndroidJson : Get<StaticHelper>().ApiAssetBundleListIOSJson;
 
     /// <summary>
     /// Runs <paramref name="action"/> once the text table can be read: at once when it is read or when no download
@@ -146,7 +152,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     {
         if (testMode || StoredList() is not { } stored)
             return;
-        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        var cache = Get<BundleCache>();
         foreach (var entry in stored.list)
             cache.Prefetch(entry.link, entry.version, entry.name);
     }
@@ -229,7 +235,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         if (assetBundleList is not { } list)
             yield break;
         PickLanguage();
-        var cache = GameServices.Of(Runtime).Get<BundleCache>();
+        var cache = Get<BundleCache>();
         var missing = list.list.Where(e => !cache.IsCached(e.link, e.version)).ToList();
         downloadSize = 0f;
         sizes.Clear();
@@ -341,7 +347,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         // What is left can never read below nothing (a size query that came back short, or all of it already there).
         var left = Math.Max(0f, downloadSize - OnlineUtility.bytesProgress);
         question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, left, suffix);
-        MessageBox.getInstance()?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
+        MessageBox.Of(Runtime)?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
     }
 
     /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>
@@ -352,149 +358,6 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         CloseQuestion();
     }
 
-    /// <summary>What a bundle's arrival does, by its name in the list; a name the game does not know is ignored.</summary>
-    public void Load(BundleRequest data, string name)
-    {
-        if (data.Bundle is { } bundle)
-            Keep(bundle, name);
-    }
-
-    /// <summary>
-    /// Checks the collectible definitions as they arrive. Refused ones stop the start: the start screen stays, the
-    /// player is told that the content could not be read, and the log names the rows and fields at fault.
-    /// </summary>
-    private void ReadCollectibleDefinitions(AssetBundle bundle)
-    {
-        try
-        {
-            var text = bundle.Contains(CollectibleList.AssetName) ? bundle.LoadText(CollectibleList.AssetName) : "";
-            GameServices.Of(Runtime).Get<CollectibleDefinitions>().Accept(text, PlatformServices.IsAndroid);
-            collectibleList = CollectiblesManager.Definitions;
-        }
-        catch (CollectibleDefinitionException)
-        {
-            collectibleList = null;
-            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
-        }
-    }
-
-    /// <summary>
-    /// Once the whole list has arrived: the collectible pictures must fit the definitions. False (and the player told,
-    /// as for definitions refused on arrival) when they do not.
-    /// </summary>
-    /// <summary>The arrived collectible pictures did not fit the definitions; the start goes no further.</summary>
-    public bool collectiblePicturesRefused;
-
-    public bool CheckCollectiblePictures()
-    {
-        try
-        {
-            GameServices.Of(Runtime).Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
-            return true;
-        }
-        catch (CollectibleDefinitionException)
-        {
-            collectibleList = null;
-            collectiblePicturesRefused = true;
-            WhenTextsRead(Runtime, () => PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
-            return false;
-        }
-    }
-
-    /// <summary>Keeps an arrived bundle and reads what the game takes from it; a fault is logged, the download goes on.</summary>
-    internal void Keep(AssetBundle bundle, string name)
-    {
-        try
-        {
-            LoadedBundles.Of(Runtime).Keep(name, bundle);
-            switch (name)
-            {
-                case ResourceNames.LanguageBundle:
-                    Log.Info("Accessing Language List");
-                    if (bundle.Contains(LanguageList.AssetName))
-                        languageList = LanguageList.Parse(bundle.LoadText(LanguageList.AssetName));
-                    Log.Info("Done Accessing Language List");
-                    language = bundle;
-                    GameServices.Of(Runtime).Get<Localization>().LanguageBundle = () => language;
-                    LocalizationManager.Read();
-                    TextsRead();
-                    break;
-                case ResourceNames.CollectibleBundle:
-                    ReadCollectibleDefinitions(bundle);
-                    break;
-                case ResourceNames.RobotBundle:
-                    robotPart = bundle;
-                    break;
-                case ResourceNames.RobotThumbnailBundle:
-                    Log.Info("Loading Robot Thumbnail");
-                    robotThumbnail = bundle;
-                    break;
-                case ResourceNames.CostumeBundle:
-                    costume = bundle;
-                    break;
-                case ResourceNames.CostumeThumbnailBundle:
-                    costumeCollectible = bundle;
-                    break;
-                case ResourceNames.BackRobotBundle:
-                    backRobot = bundle;
-                    break;
-                case ResourceNames.BattleBossDialogBundle:
-                    battleBossDialog = bundle;
-                    break;
-                case ResourceNames.BattleBackgroundBundle:
-                    battleBackground = bundle;
-                    break;
-                case ResourceNames.BattleBackgroundBossBundle:
-                    battleBackgroundBoss = bundle;
-                    break;
-                case ResourceNames.MonsterBossBundle:
-                    monsterBoss = bundle;
-                    break;
-                case ResourceNames.MonsterThumbnailBundle:
-                    monsterCollectible = bundle;
-                    break;
-                case ResourceNames.MonsterCommonBundle:
-                    monsterCommon = bundle;
-                    break;
-                case ResourceNames.IapBundle:
-                    iap = bundle;
-                    loaded = true;
-                    noInternet = false;
-                    needDownload = false;
-                    break;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error("Bundle " + name + " arrived but could not be used", e);
-        }
-    }
-
-    float? IBundleDownloadHost.SizeOf(ListDownload entry) => sizes.TryGetValue(entry, out var kb) ? kb : null;
-
-    void IBundleDownloadHost.BundleKeepsFailing(ListDownload entry, string error, Action retry)
-    {
-        Log.Error("Bundle " + entry.name + " failed " + OnlineUtility.BundleFailuresBeforeAsking + " times in a row (" + error + "); asking the player");
-        var box = MessageBox.getInstance();
-        if (box is null)
-        {
-            retry();
-            return;
-        }
-        box.ShowMessage(GameTexts.Localize(GameTexts.BundleFailed), false, null, null, false, true,
-            () => retry(), GameTexts.Localize(GameTexts.Retry));
-    }
-
-    /// <summary>The bundle task over the list in use, after its size check; at the end every bundle is there.</summary>
-    private IEnumerator FetchAssetBundles()
-    {
-        yield return checkNeedDownload();
-        yield return OnlineUtility.FetchAssetBundleAsync(assetBundleList!, Load, this);
-        GameServices.Of(Runtime).Get<BundleCache>().DropPrefetched();
-        loaded = true;
-        noInternet = false;
-        needDownload = false;
-    }
 
     private void FetchList()
     {
@@ -525,7 +388,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
         }
         listFailures = 0;
         assetBundleList = list;
-        var store = SaveManagerJSON.GetInstance();
+        var store = Get<SaveManagerJSON>();
         store.assetBundleData = text;
         store.SaveAssetBundleDataToFile();
         StartRoutine(nameof(FetchAssetBundles), FetchAssetBundles());
@@ -550,7 +413,7 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     /// <summary>The stored list, read against the current list address; null when there is none or it cannot be used.</summary>
     private AssetBundleList? StoredList()
     {
-        if (SaveManagerJSON.GetInstance().assetBundleData is not { } text)
+        if (Get<SaveManagerJSON>().assetBundleData is not { } text)
             return null;
         try
         {
@@ -583,16 +446,8 @@ public sealed class AssetBundleManager : Component, IBundleDownloadHost
     {
         var shown = question;
         question = null;
-        if (shown is null || MessageBox.getInstance() is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
+        if (shown is null || MessageBox.Of(Runtime) is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
             return;
         box.Exit();
-    }
-
-    private void TextsRead()
-    {
-        var waiting = whenTextsRead.ToArray();
-        whenTextsRead.Clear();
-        foreach (var action in waiting)
-            action();
     }
 }

@@ -17,7 +17,7 @@ namespace Vorby.Shell;
 /// Forfeit (leave the tournament, after a confirmation) and Exit. It counts real time, so a box that stops game time
 /// does not stop the gate. A failed leave anywhere in the game is told through the message box.
 /// </summary>
-public sealed class CanvasConnectionRequired : Component
+public sealed class CanvasConnectionRequired : GameComponent
 {
     public const string ObjectLabel = "CanvasConnectionRequired";
 
@@ -54,13 +54,14 @@ public sealed class CanvasConnectionRequired : Component
     public SceneObject? panelHolder;
 
     private Routine? watch;
-    private GlobalEventHandler? hub;
     private UiImage? popup;
 
     /// <summary>Whether the overlay blocks the screen.</summary>
     public bool IsShown => panelTopHolder is { ActiveSelf: true };
 
-    public static CanvasConnectionRequired? getInstance() => GameServices.Current.Locate<CanvasConnectionRequired>(ObjectLabel);
+    public static CanvasConnectionRequired? getInstance() => Of(GameRuntime.Current);
+
+    public static CanvasConnectionRequired? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CanvasConnectionRequired>(ObjectLabel);
 
     /// <summary>Makes the gate's object under <paramref name="parent"/>, with its overlay (hidden).</summary>
     public static CanvasConnectionRequired Spawn(SceneObject parent)
@@ -139,7 +140,7 @@ public sealed class CanvasConnectionRequired : Component
             AutoCheckOnlineStatus();
             return;
         }
-        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.ForfeitFailed), false, null, null, false);
+        MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.ForfeitFailed), false, null, null, false);
     }
 
     /// <summary>Shows the buttons and captions of one situation: the download's, or the tournament's.</summary>
@@ -182,7 +183,7 @@ public sealed class CanvasConnectionRequired : Component
     public void ExitButtonClicked()
     {
         var question = GameTexts.Localize(GameTexts.ExitConfirm);
-        MessageBox.getInstance()?.ShowMessage(question, false, () => Runtime.App.Quit(), () => { }, true);
+        MessageBox.Of(Runtime)?.ShowMessage(question, false, () => Runtime.App.Quit(), () => { }, true);
     }
 
     protected override void OnSetUp()
@@ -191,26 +192,17 @@ public sealed class CanvasConnectionRequired : Component
         buttonContinueTournament?.OnClick.AddListener(CheckOnlineConnection);
         buttonForfeit?.OnClick.AddListener(OpenConfirmForfeit);
         buttonExit?.OnClick.AddListener(ExitButtonClicked);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentForfeit += OnForfeitTournament;
-        hub.OnTournamentRegister += AutoCheckOnlineStatus;
+        Listen(Hub.OnTournamentForfeit, OnForfeitTournament);
+        Listen(Hub.OnTournamentRegister, AutoCheckOnlineStatus);
         SetTexts();
         AutoCheckOnlineStatus();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnTournamentForfeit -= OnForfeitTournament;
-        hub.OnTournamentRegister -= AutoCheckOnlineStatus;
     }
 
     private IEnumerator Watch()
     {
         // The bundle phase: nothing to do until the download is decided.
         AssetBundleManager? manager;
-        while ((manager = AssetBundleManager.getInstance()) is not { initialized: true })
+        while ((manager = AssetBundleManager.Of(Runtime)) is not { initialized: true })
             yield return null;
         if (manager.needDownload)
         {
@@ -235,12 +227,12 @@ public sealed class CanvasConnectionRequired : Component
         ShowSituation(tournament: true);
         while (true)
         {
-            if (TournamentManager.getInstance() is not { isParticipating: true, isForfeit: false })
+            if (TournamentManager.Of(Runtime) is not { isParticipating: true, isForfeit: false })
             {
                 panelTopHolder?.SetActive(false);
                 yield break;
             }
-            var online = OnlineManager.getInstance()?.isOnline ?? true;
+            var online = OnlineManager.Of(Runtime)?.isOnline ?? true;
             if (!online)
                 SetTexts();
             panelTopHolder?.SetActive(!online);
@@ -256,7 +248,7 @@ public sealed class CanvasConnectionRequired : Component
     private IEnumerator ManualCheck()
     {
         yield return Wait.RealSeconds(CheckDelaySeconds);
-        AssetBundleManager.getInstance()?.StartConnectionCheck();
+        AssetBundleManager.Of(Runtime)?.StartConnectionCheck();
         ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);
     }
 
@@ -264,7 +256,7 @@ public sealed class CanvasConnectionRequired : Component
     private IEnumerator ManualServerCheck()
     {
         yield return Wait.RealSeconds(CheckDelaySeconds);
-        if (OnlineManager.getInstance() is { } online)
+        if (OnlineManager.Of(Runtime) is { } online)
             online.CheckInternetConnection(ShowConnectionRequiredPanel);
         else
             ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);

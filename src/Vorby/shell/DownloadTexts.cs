@@ -37,21 +37,21 @@ public static class DownloadTexts
         {
             try
             {
-                return string.Format(Numbers.Instance, format, args);
+                return string.Format(NumberFormat, format, args);
             }
             catch (Exception e) when (e is FormatException or ArgumentException)
             {
                 Log.Warn("The bundle list's text \"" + format + "\" does not fit its " + args.Length + " values; the built-in text is shown");
             }
         }
-        return string.Format(Numbers.Instance, builtIn, args);
+        return string.Format(NumberFormat, builtIn, args);
     }
+
+    private static readonly Numbers NumberFormat = new();
 
     /// <summary>The invariant culture, with "G7" for a float or double that the text gives no format.</summary>
     private sealed class Numbers : IFormatProvider, ICustomFormatter
     {
-        public static readonly Numbers Instance = new();
-
         public object? GetFormat(Type? formatType) =>
             formatType == typeof(ICustomFormatter) ? this : CultureInfo.InvariantCulture.GetFormat(formatType);
 

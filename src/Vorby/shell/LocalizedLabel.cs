@@ -8,10 +8,8 @@ namespace Vorby.Shell;
 /// Keeps a label in the current language: it fetches its text when it is made (so a label that starts hidden is
 /// never empty) and again at every language change, for as long as the label lives.
 /// </summary>
-public sealed class LocalizedLabel : Component
+public sealed class LocalizedLabel : GameComponent
 {
-    private Localization? localization;
-
     public UiText Label { get; init; } = null!;
 
     /// <summary>The label's text in the current language, e.g. <c>() => GameTexts.Localize(GameTexts.Equip)</c>.</summary>
@@ -23,15 +21,10 @@ public sealed class LocalizedLabel : Component
 
     protected override void OnCreate()
     {
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         localization.LocalizationChanged += Refresh;
+        UntilDestroyed(() => localization.LocalizationChanged -= Refresh);
         Refresh();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (localization is not null)
-            localization.LocalizationChanged -= Refresh;
     }
 
     private void Refresh() => Label.Text = Fetch();

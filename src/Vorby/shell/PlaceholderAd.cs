@@ -11,7 +11,7 @@ namespace Vorby.Shell;
 /// game is paused behind it), then reports that it was watched and goes; its Skip button (and the back key) reports
 /// it skipped. It reports once.
 /// </summary>
-public sealed class PlaceholderAd : Component
+public sealed class PlaceholderAd : GameComponent
 {
     /// <summary>Seconds of real time the placeholder shows.</summary>
     public const float DefaultSeconds = 4;

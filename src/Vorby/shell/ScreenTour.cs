@@ -14,7 +14,7 @@ namespace Vorby.Shell;
 /// (<see cref="ScreenRegistry"/>) are showing; at its end it writes "screens.txt", each screen with the stops whose
 /// pictures show it, and a full tour ends as failed when a screen the game made never showed in a picture.
 /// </summary>
-public sealed class ScreenTour : Component
+public sealed class ScreenTour : GameComponent
 {
     /// <summary>Frames a screen gets to appear, and then to settle (animations, fades, layout).</summary>
     public const int AppearFrames = 600;

@@ -60,6 +60,8 @@ public sealed class IAPManager : Component, IPurchaseListener
     /// </summary>
     public static IAPManager? GetInstance() => GameServices.Current.Locate<IAPManager>(ObjectLabel);
 
+    public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<IAPManager>(ObjectLabel);
+
     /// <summary>The store has started and purchases can be made.</summary>
     public bool IsInitialized => storeReady && Store is { IsInitialized: true };
 

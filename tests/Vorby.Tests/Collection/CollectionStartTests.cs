@@ -119,7 +119,7 @@ public sealed class CollectionStartTests : DownloadTest
         var store = CollectiblesManager.getInstance();
         Assert.Same(store.listRbtPart[0][0], store.GetEquippedRobotPart(RobotPartEnum.RBT_HEAD));
         Assert.Equal((0, 0), (store.currentCostumeIndex, store.currentCostumeRarity));
-        Assert.Same(HangarArt.PartSprite(store.listRbtPart[0][0]), HangarArt.EquippedSprite(RobotPartEnum.RBT_HEAD));
+        Assert.Same(HangarArt.PartSprite(GameRuntime.Current, store.listRbtPart[0][0]), HangarArt.EquippedSprite(GameRuntime.Current, RobotPartEnum.RBT_HEAD));
 
         store.ObtainRobotPart(RobotPartEnum.RBT_SET, 1, (int)PartRarityEnum.COMMON);
         var epicHead = store.listRbtPart[(int)PartRarityEnum.EPIC][0];
@@ -149,7 +149,7 @@ public sealed class CollectionStartTests : DownloadTest
         Assert.True(store.listCostume[(int)CostumeRarityEnum.EPIC][0].isObtained);
         Assert.Same(epicHead, store.GetEquippedRobotPart(RobotPartEnum.RBT_HEAD));
         Assert.Equal((0, (int)CostumeRarityEnum.EPIC), (store.currentCostumeIndex, store.currentCostumeRarity));
-        Assert.NotNull(HangarArt.EquippedSprite(RobotPartEnum.RBT_HEAD));
-        Assert.Same(HangarArt.PartSprite(epicHead), HangarArt.EquippedSprite(RobotPartEnum.RBT_HEAD));
+        Assert.NotNull(HangarArt.EquippedSprite(GameRuntime.Current, RobotPartEnum.RBT_HEAD));
+        Assert.Same(HangarArt.PartSprite(GameRuntime.Current, epicHead), HangarArt.EquippedSprite(GameRuntime.Current, RobotPartEnum.RBT_HEAD));
     }
 }

@@ -39,7 +39,7 @@ public sealed class HangarRunTests : HangarTest
         Assert.Equal(body.SpritePhase.Length, body.CurrentPhase);
         Assert.Equal(0, Loop.BodyParts[2].CurrentPhase);
         Assert.NotNull(legs._renderers[0].Sprite);
-        Assert.Same(HangarArt.EquippedSprite(RobotPartEnum.RBT_LEGS), legs._renderers[0].Sprite);
+        Assert.Same(HangarArt.EquippedSprite(GameRuntime.Current, RobotPartEnum.RBT_LEGS), legs._renderers[0].Sprite);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class HangarRunTests : HangarTest
         FillTargets(1);
         var legs = Loop.BodyParts[0];
         var store = CollectiblesManager.getInstance();
-        var equipped = HangarArt.PartSprite(store.GetEquippedRobotPart(RobotPartEnum.RBT_LEGS));
+        var equipped = HangarArt.PartSprite(GameRuntime.Current, store.GetEquippedRobotPart(RobotPartEnum.RBT_LEGS));
         Assert.NotNull(equipped);
         Assert.Same(equipped, legs._renderers[0].Sprite);
         Assert.Same(equipped, legs._renderers[1].Sprite);
@@ -81,7 +81,7 @@ public sealed class HangarRunTests : HangarTest
         var other = store.listRbtPart[store.currentRbtFeetRarity].First(p => p.rbtPartEnum == RobotPartEnum.RBT_LEGS && p.GetIndex() != store.GetEquippedRobotPart(RobotPartEnum.RBT_LEGS)!.GetIndex());
         store.currentRbtFeetIndex = other.index;
         GlobalEventHandler.getInstance().On_PartChange(RobotPartEnum.RBT_LEGS);
-        Assert.Same(HangarArt.PartSprite(other), legs._renderers[0].Sprite);
+        Assert.Same(HangarArt.PartSprite(GameRuntime.Current, other), legs._renderers[0].Sprite);
     }
 
     [Fact]

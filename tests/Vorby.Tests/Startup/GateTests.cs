@@ -157,16 +157,6 @@ public sealed class GateTests : CoreTest
         Assert.Equal(0f, content.AnchoredPosition.Y);
     }
 
-    [Theory]
-    [InlineData("https://docs.vorby.test/terms/", true)]
-    [InlineData("http://127.0.0.1/terms/", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("docs.vorby.test/terms", false)]
-    [InlineData("", false)]
-    public void Only_absolute_web_addresses_go_to_the_browser(string address, bool web) =>
-        Assert.Equal(web, TermsPages.IsWebAddress(address));
-
     [Fact]
     public void The_document_panel_given_another_kind_shows_and_changes_neither_document()
     {

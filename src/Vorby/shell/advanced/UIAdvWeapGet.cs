@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Advanced;
 
 /// <summary>The result of an advanced-weapon draw: the item raised (its name as the weapon table stores it), its step of level and its advanced level in per cent.</summary>
-public sealed class UIAdvWeapGet : Component
+public sealed class UIAdvWeapGet : GameComponent
 {
     public UiImage? Thumbnail;
     public UiText? Name;

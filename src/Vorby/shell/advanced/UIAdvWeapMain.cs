@@ -12,7 +12,7 @@ namespace Vorby.Shell.Advanced;
 /// a point on a level step of a weapon item drawn among those that can still rise, shows the result and saves.
 /// It follows the balance and the levels while it is open.
 /// </summary>
-public sealed class UIAdvWeapMain : Component
+public sealed class UIAdvWeapMain : GameComponent
 {
     /// <summary>One entry per weapon item, entry k for weapon item k + 1.</summary>
     public List<UIAdvWeapThumbnail> Thumbnails = new();
@@ -25,44 +25,28 @@ public sealed class UIAdvWeapMain : Component
     /// <summary>Points per draw.</summary>
     public int newCost = AdvancedWeaponDraw.Cost;
 
-    private GlobalEventHandler? hub;
-    private Localization? localization;
-
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnAwsChanged += SetContent;
-        hub.OnAWSLevelUp += SetContent;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnAwsChanged, SetContent);
+        Listen(Hub.OnAWSLevelUp, SetContent);
+        var localization = Get<Localization>();
         localization.LocalizationChanged += SetContent;
+        UntilDestroyed(() => localization.LocalizationChanged -= SetContent);
         SetContent();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-        {
-            hub.OnAwsChanged -= SetContent;
-            hub.OnAWSLevelUp -= SetContent;
-            hub = null;
-        }
-        if (localization is not null)
-            localization.LocalizationChanged -= SetContent;
-        localization = null;
     }
 
     /// <summary>Fills the entries with the items' levels and thumbnails, and the balance and price lines.</summary>
     public void SetContent()
     {
-        var thumbnails = GameArt.getInstance().GetWeaponThumbnailAll();
-        var list = BattleManager.getInstance().listdps;
+        var thumbnails = Get<GameArt>().GetWeaponThumbnailAll();
+        var list = Get<BattleManager>().listdps;
         for (var k = 0; k < Thumbnails.Count; k++)
         {
             var level = k + 1 < list.Count ? list[k + 1].AWSLevel : 0;
             Thumbnails[k].SetThumbnail(k, level, k < thumbnails.Count ? thumbnails[k] : null);
         }
         if (AdvancedWeaponText is not null)
-            AdvancedWeaponText.Text = PlayerStats.getInstance().AWS.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.AdvancedWeaponPoints);
+            AdvancedWeaponText.Text = Get<PlayerStats>().AWS.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.AdvancedWeaponPoints);
         if (AdvancedWeaponPriceText is not null)
             AdvancedWeaponPriceText.Text = newCost.ToString(CultureInfo.InvariantCulture);
     }
@@ -74,13 +58,13 @@ public sealed class UIAdvWeapMain : Component
     /// </summary>
     public UIAdvWeapGet? GetRandomPart()
     {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         if (wallet.AWS < newCost)
         {
             Tell(GameTexts.AwsNotEnough);
             return null;
         }
-        var list = BattleManager.getInstance().listdps;
+        var list = Get<BattleManager>().listdps;
         if (AdvancedWeaponDraw.Pick(list, Runtime.Random.Range) is not int i)
         {
             Tell(GameTexts.AwsAllMax);
@@ -91,7 +75,7 @@ public sealed class UIAdvWeapMain : Component
         wallet.AddAWS(-newCost);
 
         var popup = Runtime.Templates.Make(resultPopup).GetComponent<UIAdvWeapGet>();
-        var sprite = i - 1 < Thumbnails.Count ? Thumbnails[i - 1].ThumbnailImage?.Sprite : GameArt.getInstance().GetWeaponThumbnail(i);
+        var sprite = i - 1 < Thumbnails.Count ? Thumbnails[i - 1].ThumbnailImage?.Sprite : Get<GameArt>().GetWeaponThumbnail(i);
         popup?.SetContent(list[i], sprite);
         SetContent();
         Save();
@@ -101,13 +85,13 @@ public sealed class UIAdvWeapMain : Component
     /// <summary>Bound to the close button.</summary>
     public void Dismiss() => Object.Destroy();
 
-    private static void Tell(string key) => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), false, showButton: false);
+    private void Tell(string key) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, showButton: false);
 
-    private static void Save()
+    private void Save()
     {
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            Get<SaveManagerJSON>().SaveToFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Advanced;
 
 /// <summary>The detail of one weapon item on the advanced-weapon screen: its name and the factor its advanced level gives its damage per second.</summary>
-public sealed class UIAdvWeapPopup : Component
+public sealed class UIAdvWeapPopup : GameComponent
 {
     public UiText? HeaderText;
     public UiText? DescText;

@@ -7,7 +7,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Advanced;
 
 /// <summary>One weapon item on the advanced-weapon screen: its thumbnail, its advanced level as a figure and as pips, and its detail on a tap.</summary>
-public sealed class UIAdvWeapThumbnail : Component
+public sealed class UIAdvWeapThumbnail : GameComponent
 {
     public UiText? Level;
     public UiImage? ThumbnailImage;
@@ -36,7 +36,7 @@ public sealed class UIAdvWeapThumbnail : Component
     /// <summary>Bound to the entry's button: opens the item's detail.</summary>
     public UIAdvWeapPopup? CheckDetails()
     {
-        var list = BattleManager.getInstance().listdps;
+        var list = Get<BattleManager>().listdps;
         if (Index + 1 < 1 || Index + 1 >= list.Count)
             return null;
         var popup = Runtime.Templates.Make(detailPopup).GetComponent<UIAdvWeapPopup>();

@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Vorby.Shell.Cosmic;
 /// one at <see cref="robotIndex"/>, or, left at -1, the one whose head's raw name is the label's text (any letter
 /// case). A button that finds no set this way is disabled, with the reason in the log, and opens nothing.
 /// </summary>
-public sealed class CosmicButtonScript : Component
+public sealed class CosmicButtonScript : GameComponent
 {
     /// <summary>Makes the set's popup; the views set it.</summary>
     public Func<GameRuntime, CosmicPartPopupCanvas>? popupTemplate;
@@ -34,7 +35,7 @@ public sealed class CosmicButtonScript : Component
     protected override void OnSetUp()
     {
         name = (label ?? Object.GetComponentInChildren<UiText>(includeInactive: true))?.Text ?? name;
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         if (robotIndex == -1 && CosmicParts.FindSet(store, name) is int found)
             robotIndex = found;
         HasSet = CosmicParts.IsSetHead(store, robotIndex);
@@ -52,7 +53,7 @@ public sealed class CosmicButtonScript : Component
     /// <summary>Shows how many of the set's parts are owned.</summary>
     public void RefreshOwned()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         if (ownedText is null || !CosmicParts.IsSetHead(store, robotIndex))
             return;
         var owned = CosmicParts.Set(store, robotIndex).Count(p => p.isObtained);

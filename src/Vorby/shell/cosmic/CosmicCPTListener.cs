@@ -20,6 +20,8 @@ public sealed class CosmicCPTListener
 
     internal CosmicCPTListener(GameRuntime runtime) => this.runtime = runtime;
 
+    private GameServices Services => GameServices.Of(runtime);
+
     /// <summary>The rolls; tests give their own.</summary>
     public CosmicDice Dice { get; set; } = new();
 
@@ -31,7 +33,7 @@ public sealed class CosmicCPTListener
     /// <summary>Run by the wiring right after the roller is made: the one subscription of the run.</summary>
     public void SetUp()
     {
-        hub = GameServices.Of(runtime).Get<GlobalEventHandler>();
+        hub = Services.Get<GlobalEventHandler>();
         hub.OnTap += CheckCPTEffects;
     }
 
@@ -41,12 +43,12 @@ public sealed class CosmicCPTListener
     /// <summary>A tap of the event hub: the rolls of the active scene and what the won ones do.</summary>
     public void CheckCPTEffects()
     {
-        if (!CollectiblesManager.IsReady || !CollectiblesManager.getInstance().isCosmicExist)
+        if (!CollectiblesManager.IsReady || !Services.Get<CollectiblesManager>().isCosmicExist)
             return;
         var scene = (SceneType)runtime.Scenes.ActiveScene;
         if (CosmicTapRolls.KindsIn(scene).Count == 0)
             return;
-        var bonuses = PassiveManager.getInstance();
+        var bonuses = Services.Get<PassiveManager>();
         foreach (var effect in CosmicTapRolls.Roll(scene, bonuses.GetPassive, Dice))
             Apply(effect);
     }
@@ -56,18 +58,18 @@ public sealed class CosmicCPTListener
         switch (effect.Action)
         {
             case CosmicTapAction.ResetSkillCooldown:
-                var skills = SkillManager.getInstance().listSkill;
+                var skills = Services.Get<SkillManager>().listSkill;
                 if (effect.Skill >= 0 && effect.Skill < skills.Count)
                     skills[effect.Skill].ResetCooldown();
                 break;
             case CosmicTapAction.DoubleNextTapDamage:
-                BattleManager.getInstance().ActivateCosmicMultiplier();
+                Services.Get<BattleManager>().ActivateCosmicMultiplier();
                 break;
             case CosmicTapAction.DoubleNextBuildTap:
                 TapBuild.Find(runtime)?.ActivateCosmicPassive();
                 break;
             case CosmicTapAction.CoinBoost:
-                CoinPool.GetInstance()?.ActivateCosmicPassive();
+                CoinPool.Of(runtime)?.ActivateCosmicPassive();
                 break;
         }
         Log.Info("Cosmic bonus " + effect.Kind + " won on a tap");

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Cosmic;
 /// its badge. A set's badge shows while some part of it has a step the points pay for (a part at its cap has none);
 /// the badges follow every obtained item and every change of the points.
 /// </summary>
-public sealed class CosmicPartCanvas : Component
+public sealed class CosmicPartCanvas : GameComponent
 {
     /// <summary>One badge per cosmic set, in set order; each pops when it is switched on.</summary>
     public List<AnimationController?> notifCosmicParts = new();
@@ -21,23 +21,18 @@ public sealed class CosmicPartCanvas : Component
     /// <summary>The set buttons, in set order.</summary>
     public List<CosmicButtonScript> setButtons = new();
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnItemObtained += ActivateNotifications;
-        hub.OnTPChanged += ActivateNotifications;
+        Listen(Hub.OnItemObtained, ActivateNotifications);
+        Listen(Hub.OnTPChanged, ActivateNotifications);
         ActivateNotifications();
     }
-
-    protected override void OnDestroyed() => Unsubscribe();
 
     /// <summary>Shows the badge of each set with a step the points pay for and hides the others; the points' line follows.</summary>
     public void ActivateNotifications()
     {
-        var store = CollectiblesManager.getInstance();
-        var tp = PlayerStats.getInstance().TP;
+        var store = Get<CollectiblesManager>();
+        var tp = Get<PlayerStats>().TP;
         if (textTourneyPointsHeader is not null)
             textTourneyPointsHeader.Text = GameTexts.Format(GameTexts.CosmicPoints, tp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var button in setButtons)
@@ -57,18 +52,5 @@ public sealed class CosmicPartCanvas : Component
     public bool IsBadgeShown(int k) => k >= 0 && k < notifCosmicParts.Count && notifCosmicParts[k] is { Object.ActiveSelf: true };
 
     /// <summary>The close button and the back key.</summary>
-    public void DestroyCanvas()
-    {
-        Unsubscribe();
-        Object.Destroy();
-    }
-
-    private void Unsubscribe()
-    {
-        if (hub is null)
-            return;
-        hub.OnItemObtained -= ActivateNotifications;
-        hub.OnTPChanged -= ActivateNotifications;
-        hub = null;
-    }
+    public void DestroyCanvas() => Object.Destroy();
 }

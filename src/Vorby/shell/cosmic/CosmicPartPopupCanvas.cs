@@ -12,7 +12,7 @@ namespace Vorby.Shell.Cosmic;
 /// the price, or the max marker at the cap. A tap on unlock or upgrade buys the step (<see cref="CosmicParts.Buy"/>);
 /// too few points say so and change nothing. Nothing is saved here: the next save moment keeps the purchase.
 /// </summary>
-public sealed class CosmicPartPopupCanvas : Component
+public sealed class CosmicPartPopupCanvas : GameComponent
 {
     public int robotIndex = -1;
 
@@ -80,8 +80,6 @@ public sealed class CosmicPartPopupCanvas : Component
     public Button? buttonUpgradeLegs;
     public SceneObject? buttonMaxLevelLegs;
 
-    private GlobalEventHandler? hub;
-
     /// <summary>The outcome of the last tap on a step, for the screen's tests.</summary>
     public CosmicPurchase? LastPurchase { get; private set; }
 
@@ -91,22 +89,15 @@ public sealed class CosmicPartPopupCanvas : Component
         Wire(buttonUnlockBody, buttonUpgradeBody, UnlockUpgradeCosmicPartBody);
         Wire(buttonUnlockArms, buttonUpgradeArms, UnlockUpgradeCosmicPartArms);
         Wire(buttonUnlockLegs, buttonUpgradeLegs, UnlockUpgradeCosmicPartLegs);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTPChanged += UpdateTpValueText;
+        Listen(Hub.OnTPChanged, UpdateTpValueText);
         UpdateTpValueText();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnTPChanged -= UpdateTpValueText;
     }
 
     /// <summary>Shows the set whose head is at <paramref name="index"/> in the COSMIC list.</summary>
     public void UpdateDetail(int index)
     {
         Log.Info("Rarity Cosmic Index " + index);
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         if (!CosmicParts.IsSetHead(store, index))
         {
             Log.Error("The cosmic popup was asked for set index " + index + ", which heads no cosmic set");
@@ -146,9 +137,9 @@ public sealed class CosmicPartPopupCanvas : Component
             return;
         try
         {
-            LastPurchase = CosmicParts.Buy(part, PlayerStats.getInstance());
+            LastPurchase = CosmicParts.Buy(part, Get<PlayerStats>());
             if (LastPurchase == CosmicPurchase.TooFewTP)
-                MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.CosmicInsufficientTP), showButton: false);
+                MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.CosmicInsufficientTP), showButton: false);
         }
         finally
         {
@@ -163,7 +154,7 @@ public sealed class CosmicPartPopupCanvas : Component
     public void UpdateTpValueText()
     {
         if (TextTpValue is not null)
-            TextTpValue.Text = PlayerStats.getInstance().TP.ToString(CultureInfo.InvariantCulture);
+            TextTpValue.Text = Get<PlayerStats>().TP.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The cost line of a part's next step: its price in TP, or the max text at the cap.</summary>

@@ -11,7 +11,7 @@ namespace Vorby.Shell.Cosmic;
 /// "SkillActive" clip. Once the start-up bundles are all there it stays for the rest of the run and listens, when a
 /// cosmic part is owned; otherwise it removes itself, and the next scene that has one asks again.
 /// </summary>
-public sealed class CosmicSkillAnimNotif : Component
+public sealed class CosmicSkillAnimNotif : GameComponent
 {
     public const string SkillActiveTrigger = "SkillActive";
 
@@ -22,30 +22,23 @@ public sealed class CosmicSkillAnimNotif : Component
     public UiText? descriptionText;
     public AnimationController? animator;
 
-    private GlobalEventHandler? hub;
+    private bool listening;
 
     /// <summary>The skill index of the last banner shown; -1 before any.</summary>
     public int LastIndex { get; private set; } = -1;
 
     /// <summary>True once it listens for doubled skills.</summary>
-    public bool IsListening => hub is not null;
+    public bool IsListening => listening;
 
     protected override void OnCreate() => animator ??= GetComponent<AnimationController>();
 
     protected override void OnSetUp() => StartRoutine(WaitForBundles());
 
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnCosmicSkillActive -= LoadDetail;
-        hub = null;
-    }
-
     /// <summary>Skill <paramref name="index"/> was used with its cosmic bonus.</summary>
     public void LoadDetail(int index)
     {
         LastIndex = index;
-        var skills = GameArt.getInstance().skillSprite;
+        var skills = Get<GameArt>().skillSprite;
         if (thumbnailImage is not null)
             thumbnailImage.Sprite = index >= 0 && index < skills.Count ? skills[index] : null;
         var description = GameTexts.Localize(GameTexts.CosmicSkillDescPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -57,9 +50,9 @@ public sealed class CosmicSkillAnimNotif : Component
 
     private IEnumerator WaitForBundles()
     {
-        while (AssetBundleManager.getInstance() is not { loaded: true })
+        while (AssetBundleManager.Of(Runtime) is not { loaded: true })
             yield return null;
-        if (!CollectiblesManager.IsReady || !CollectiblesManager.getInstance().isCosmicExist)
+        if (!CollectiblesManager.IsReady || !Get<CollectiblesManager>().isCosmicExist)
         {
             Object.Destroy();
             yield break;
@@ -70,7 +63,8 @@ public sealed class CosmicSkillAnimNotif : Component
         // A banner kept from an earlier scene already listens; this one gives way.
         if (!Runtime.Scenes.KeepAcrossLoads(root, KeepKey))
             yield break;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnCosmicSkillActive += LoadDetail;
+        Listen(Hub.OnCosmicSkillActive, LoadDetail);
+        listening = true;
+        UntilDestroyed(() => listening = false);
     }
 }

@@ -63,7 +63,7 @@ public static class CosmicViews
         layout.ChildAlignment = TextAnchor.UpperCenter;
 
         var panel = root.AddComponent(new CosmicPartCanvas { textTourneyPointsHeader = points, textTourneyPointsDescription = description });
-        var store = CollectiblesManager.getInstance();
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
         for (var k = 0; k < CosmicParts.SetCount(store); k++)
         {
             var (button, badge) = SetButton(grid.Object, store, k * CosmicParts.PartsPerSet);
@@ -83,7 +83,7 @@ public static class CosmicViews
     public static (CosmicButtonScript Button, AnimationController Badge) SetButton(SceneObject parent, CollectiblesManager store, int robotIndex, string? label = null)
     {
         var runtime = parent.Runtime;
-        var frames = GameArt.getInstance().raritySprite;
+        var frames = GameServices.Of(runtime).Get<GameArt>().raritySprite;
         var button = Ui.Button(parent, "CosmicSet", "", Color.White, frames.Count > (int)PartRarityEnum.COSMIC ? frames[(int)PartRarityEnum.COSMIC] : null);
         button.Object.GetComponent<UiImage>()!.Type = ImageType.Sliced;
         var caption = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
@@ -193,7 +193,7 @@ public static class CosmicViews
             buttonMaxLevelArms = arms.Max,
         });
         var sheet = runtime.Resources.LoadSheet(ResourceNames.CosmicBannersSheet);
-        var store = CollectiblesManager.getInstance();
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
         for (var k = 0; k < CosmicParts.SetCount(store); k++)
             popup.BannerSprites.Add(sheet?.Find(ResourceNames.CosmicBannerSpritePrefix + k.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         popup.BannerPlaceholder = sheet?.Find(ResourceNames.CosmicBannerPlaceholderSprite);
@@ -244,7 +244,7 @@ public static class CosmicViews
         var runtime = parent.Runtime;
         var plate = BattleViewParts.Picture(parent, "Row" + slot, Art(runtime, ResourceNames.RowSprite), Well);
         plate.Object.AddComponent(new LayoutElement { PreferredHeight = 262, MinHeight = 262 });
-        var frames = GameArt.getInstance().raritySprite;
+        var frames = GameServices.Of(runtime).Get<GameArt>().raritySprite;
         var frame = BattleViewParts.Picture(plate.Object, "Frame", frames.Count > (int)PartRarityEnum.COSMIC ? frames[(int)PartRarityEnum.COSMIC] : null);
         frame.Box.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(220, 220), new Vector2(0, 0.5f));
         var thumbnail = BattleViewParts.Picture(frame.Object, "Thumbnail", null);

@@ -5,21 +5,13 @@ using Vorby.Engine;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>The cockpit picture: shows the equipped head and follows head changes.</summary>
-public sealed class AnimCockpitSync : Component
+public sealed class AnimCockpitSync : GameComponent
 {
-    private GlobalEventHandler? hub;
 
     protected override void OnSetUp()
     {
         Show();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnPartChange += OnPartChange;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnPartChange -= OnPartChange;
+        Listen(Hub.OnPartChange, OnPartChange);
     }
 
     public void OnPartChange(RobotPartEnum part)

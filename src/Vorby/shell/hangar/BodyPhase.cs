@@ -9,7 +9,7 @@ namespace Vorby.Shell.Hangar;
 /// One body part of the hangar robot: its build steps, driven by the build loop, the last of them the equipped
 /// part; a white flash when the part is complete, and its build tool while it is being built.
 /// </summary>
-public sealed class BodyPhase : Component
+public sealed class BodyPhase : GameComponent
 {
     public Sprite?[] SpritePhase = [];
     public SceneObject? BuildTool;
@@ -22,7 +22,6 @@ public sealed class BodyPhase : Component
     public float ClipLength;
 
     private int currentPhase;
-    private GlobalEventHandler? hub;
 
     public int CurrentPhase => currentPhase;
 
@@ -39,14 +38,7 @@ public sealed class BodyPhase : Component
         }
         if (SpritePhase.Length > 0 && EquippedPartArt.Of(Runtime, PartType) is { } part)
             SpritePhase[^1] = part;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnPartChange += OnPartChange;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnPartChange -= OnPartChange;
+        Listen(Hub.OnPartChange, OnPartChange);
     }
 
     protected override void OnFrame()

@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Hangar;
 
 /// <summary>Shows the build tool of the part being built, and none once the robot is complete.</summary>
-internal sealed class BuildToolPresenter : Component
+internal sealed class BuildToolPresenter : GameComponent
 {
     public TapBuild Build { get; init; } = null!;
 

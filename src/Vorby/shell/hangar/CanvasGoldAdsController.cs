@@ -18,8 +18,8 @@ public sealed class CanvasGoldAdsController : AdOfferButton
             StartCheckAdsReady();
     }
 
-    public static SBInt Prize(int multiplier = 1) =>
-        AdOffers.GoldPrize(LevelManager.getInstance().GetCurrentCoinValue(), EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT), multiplier);
+    public SBInt Prize(int multiplier = 1) =>
+        AdOffers.GoldPrize(Get<LevelManager>().GetCurrentCoinValue(), Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.GOLD_GAINED_BUILD_FLYING_COCO_MULT), multiplier);
 
     public override void ShowAdsUI()
     {
@@ -41,6 +41,6 @@ public sealed class CanvasGoldAdsController : AdOfferButton
     /// <summary>Throws the burst from where the button is drawn; the coins pay into the wallet as they arrive.</summary>
     public void MomonReward(int multiplier)
     {
-        CoinPool.GetInstance()?.RespawnAt(Prize(multiplier), (_adsButton?.Object ?? Object).Transform.Position);
+        CoinPool.Of(Runtime)?.RespawnAt(Prize(multiplier), (_adsButton?.Object ?? Object).Transform.Position);
     }
 }

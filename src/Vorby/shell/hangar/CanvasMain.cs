@@ -10,7 +10,7 @@ namespace Vorby.Shell.Hangar;
 /// a paid draw is affordable, "free": the daily free draw is due) and the collection badge is stored so it survives a
 /// restart.
 /// </summary>
-public sealed class CanvasMain : Component
+public sealed class CanvasMain : GameComponent
 {
     public const string ObjectLabel = "CanvasMain";
 
@@ -54,7 +54,6 @@ public sealed class CanvasMain : Component
     /// <summary>The reasons for the star-lab badge; it is on while any of them holds.</summary>
     public Dictionary<string, bool>? rebirthAlertActivator;
 
-    private GlobalEventHandler? hub;
     private bool coinsChanged;
     private double lastCoinScan = double.NegativeInfinity;
 
@@ -62,42 +61,22 @@ public sealed class CanvasMain : Component
 
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.onNewUpgrade += OnNewUpgrade;
-        hub.OnUpgradeBpt += CheckPrice;
-        hub.OnUpgradeBps += CheckPrice;
-        hub.OnUpgradeDpt += CheckPrice;
-        hub.OnUpgradeDps += CheckPrice;
-        hub.OnCapsChange += CheckRebirth;
-        hub.OnStarChange += CheckRebirth;
-        hub.onUpgradeSkill += CheckPriceNoParam;
-        hub.onUpgradePremiumSkill += CheckPriceNoParam;
-        hub.OnItemObtained += ActivateAlertCollectible;
-        hub.OnNewPart += ActivateAlertCollectible;
-        hub.OnCollectibleOpen += DeactivateAlertCollectible;
-        hub.OnCoinChange += NoteCoins;
+        Listen(Hub.onNewUpgrade, OnNewUpgrade);
+        Listen(Hub.OnUpgradeBpt, CheckPrice);
+        Listen(Hub.OnUpgradeBps, CheckPrice);
+        Listen(Hub.OnUpgradeDpt, CheckPrice);
+        Listen(Hub.OnUpgradeDps, CheckPrice);
+        Listen(Hub.OnCapsChange, CheckRebirth);
+        Listen(Hub.OnStarChange, CheckRebirth);
+        Listen(Hub.onUpgradeSkill, CheckPriceNoParam);
+        Listen(Hub.onUpgradePremiumSkill, CheckPriceNoParam);
+        Listen(Hub.OnItemObtained, ActivateAlertCollectible);
+        Listen(Hub.OnNewPart, ActivateAlertCollectible);
+        Listen(Hub.OnCollectibleOpen, DeactivateAlertCollectible);
+        Listen(Hub.OnCoinChange, NoteCoins);
         CheckPrice(0);
         CheckRebirth(new SBInt(0));
         SetAlertCollectible(Runtime.Prefs.GetInt(NewCollectibleKey) == 1);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.onNewUpgrade -= OnNewUpgrade;
-        hub.OnUpgradeBpt -= CheckPrice;
-        hub.OnUpgradeBps -= CheckPrice;
-        hub.OnUpgradeDpt -= CheckPrice;
-        hub.OnUpgradeDps -= CheckPrice;
-        hub.OnCapsChange -= CheckRebirth;
-        hub.OnStarChange -= CheckRebirth;
-        hub.onUpgradeSkill -= CheckPriceNoParam;
-        hub.onUpgradePremiumSkill -= CheckPriceNoParam;
-        hub.OnItemObtained -= ActivateAlertCollectible;
-        hub.OnNewPart -= ActivateAlertCollectible;
-        hub.OnCollectibleOpen -= DeactivateAlertCollectible;
-        hub.OnCoinChange -= NoteCoins;
     }
 
     protected override void OnFrame()
@@ -132,12 +111,12 @@ public sealed class CanvasMain : Component
 
     public void CheckPrice(int uplevel)
     {
-        var coins = PlayerStats.getInstance().coin;
-        if (Scan(BuildStat.Instance._upgradeLists, coins) is { } tools)
+        var coins = Get<PlayerStats>().coin;
+        if (Scan(Get<BuildStat>()._upgradeLists, coins) is { } tools)
             SetAlertHangar(tools);
-        if (Scan(SkillManager.getInstance().listSkill, coins) is { } skills)
+        if (Scan(Get<SkillManager>().listSkill, coins) is { } skills)
             SetAlertSkill(skills);
-        if (Scan(BattleManager.getInstance().listdps, coins) is { } weapons)
+        if (Scan(Get<BattleManager>().listdps, coins) is { } weapons)
             SetAlertRobot(weapons);
     }
 
@@ -161,7 +140,7 @@ public sealed class CanvasMain : Component
 
     public void CheckRebirth(SBInt val)
     {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         SetAlertRebirth(wallet.caps >= new SBInt(CapsPerDraw) || wallet.star >= wallet.requiredStar, NormalReason);
     }
 

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Hangar;
 /// with the game clock, from its first frame on (so a player who never drew sees the badge at once); a free draw made in
 /// the star lab clears the reason and moves the due time on.
 /// </summary>
-public sealed class CanvasMainFreeGatchaTimer : Component
+public sealed class CanvasMainFreeGatchaTimer : GameComponent
 {
     public const float CheckInterval = 10f;
 
@@ -17,20 +17,11 @@ public sealed class CanvasMainFreeGatchaTimer : Component
 
     public DateTime nextFreeGacha;
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
         main = Object.GetComponent<CanvasMain>();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnFreeGacha += OnFreeGacha;
+        Listen(Hub.OnFreeGacha, OnFreeGacha);
         StartRoutine(StartCheckFreeGatcha());
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnFreeGacha -= OnFreeGacha;
     }
 
     public IEnumerator StartCheckFreeGatcha()
@@ -38,13 +29,13 @@ public sealed class CanvasMainFreeGatchaTimer : Component
         UpdateNextFreeGatcha();
         while (true)
         {
-            if (nextFreeGacha < TimeManager.getInstance().now)
+            if (nextFreeGacha < TimeManager.Of(Runtime).now)
                 main?.SetAlertRebirth(true, CanvasMain.FreeReason);
             yield return Wait.Seconds(CheckInterval);
         }
     }
 
-    public void UpdateNextFreeGatcha() => nextFreeGacha = PlayerStats.getInstance().GetNextFreeGacha();
+    public void UpdateNextFreeGatcha() => nextFreeGacha = Get<PlayerStats>().GetNextFreeGacha();
 
     private void OnFreeGacha()
     {

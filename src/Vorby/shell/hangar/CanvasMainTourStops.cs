@@ -17,7 +17,7 @@ public static class CanvasMainTourStops
     private static IEnumerator ShowMain(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        while (MessageBox.getInstance() is { IsOpen: true } box)
+        while (MessageBox.Of(runtime) is { IsOpen: true } box)
             box.Exit();
         runtime.FindComponent<Vorby.Online.NewsController>()?.Object.Destroy();
     }
@@ -27,7 +27,7 @@ public static class CanvasMainTourStops
     {
         if (runtime.FindWithLabel(CanvasMain.ObjectLabel) is not { } canvas)
             yield break;
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         var (scene, level) = (levels.prevScene, levels.level);
         levels.prevScene = SceneType.Story;
         levels.level = Math.Max(level, NewHangarController.FirstLevel);

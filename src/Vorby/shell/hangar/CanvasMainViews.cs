@@ -93,7 +93,7 @@ public static class CanvasMainViews
     public static Button BuildShopButton(SceneObject canvas, float y)
     {
         var button = Tile(canvas, ShopButtonLabel, ResourceNames.ButtonOrangeSprite, ResourceNames.CapsIconSprite, GameTexts.ShopTitle, y);
-        button.OnClick.AddListener(() => Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP());
+        button.OnClick.AddListener(() => Vorby.Shop.IAPManager.Of(canvas.Runtime)?.ShowCanvasIAP());
         // The tutorial finds the coco shop by this label (the object keeps its name).
         button.Object.Label = Tutorial.TutorialManager2.CocoLabel;
         return button;

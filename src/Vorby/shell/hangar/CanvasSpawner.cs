@@ -13,7 +13,7 @@ namespace Vorby.Shell.Hangar;
 /// their bottom toggle is on. Switching one on makes its slide panel with a fresh list under
 /// <see cref="transformCanvasUpgradePanel"/>; switching it off destroys the panel, so every opening builds anew.
 /// </summary>
-public sealed class CanvasSpawner : Component
+public sealed class CanvasSpawner : GameComponent
 {
     public const string ObjectLabel = "CanvasSpawner";
 
@@ -136,7 +136,7 @@ public sealed class CanvasSpawner : Component
         {
             canvasPanelCollectible2?.Destroy();
             canvasPanelCollectible2 = null;
-            GlobalEventHandler.getInstance().On_CollectibleOpen();
+            Hub.On_CollectibleOpen();
             return;
         }
         if (canvasPanelCollectible2 is { IsDestroyed: false })

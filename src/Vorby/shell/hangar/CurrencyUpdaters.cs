@@ -5,34 +5,26 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>A label that writes one balance of the wallet at start and whenever the hub reports it changed.</summary>
-public abstract class BalanceUpdater : Component
+public abstract class BalanceUpdater : GameComponent
 {
-    private GlobalEventHandler? hub;
-
     public UiText? text;
 
     protected abstract SBInt Balance(PlayerStats wallet);
 
-    protected abstract void Listen(GlobalEventHandler hub, bool on);
+    /// <summary>Listens to the hub's event of this balance.</summary>
+    protected abstract void ListenToBalance();
 
     protected override void OnSetUp()
     {
         text ??= Object.GetComponent<UiText>();
-        hub = GlobalEventHandler.getInstance();
-        Listen(hub, true);
+        ListenToBalance();
         Refresh();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            Listen(hub, false);
     }
 
     protected void Refresh()
     {
         if (text is not null)
-            text.Text = Balance(PlayerStats.getInstance()).ToString();
+            text.Text = Balance(Get<PlayerStats>()).ToString();
     }
 }
 
@@ -41,13 +33,7 @@ public sealed class CapsUpdater : BalanceUpdater
 {
     protected override SBInt Balance(PlayerStats wallet) => wallet.caps;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnCapsChange += OnCapsUpdate;
-        else
-            hub.OnCapsChange -= OnCapsUpdate;
-    }
+    protected override void ListenToBalance() => Listen(Hub.OnCapsChange, OnCapsUpdate);
 
     public void OnCapsUpdate(SBInt value) => Refresh();
 }
@@ -57,13 +43,7 @@ public sealed class CoinUpdater : BalanceUpdater
 {
     protected override SBInt Balance(PlayerStats wallet) => wallet.coin;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnCoinChange += OnCoinUpdate;
-        else
-            hub.OnCoinChange -= OnCoinUpdate;
-    }
+    protected override void ListenToBalance() => Listen(Hub.OnCoinChange, OnCoinUpdate);
 
     public void OnCoinUpdate(SBInt value) => Refresh();
 }
@@ -73,13 +53,7 @@ public sealed class StarUpdater : BalanceUpdater
 {
     protected override SBInt Balance(PlayerStats wallet) => wallet.star;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnStarChange += OnStarUpdate;
-        else
-            hub.OnStarChange -= OnStarUpdate;
-    }
+    protected override void ListenToBalance() => Listen(Hub.OnStarChange, OnStarUpdate);
 
     public void OnStarUpdate(SBInt value) => Refresh();
 }
@@ -88,9 +62,8 @@ public sealed class StarUpdater : BalanceUpdater
 /// The stage number of the stage panel. It is written at start and on every level-up, and also whenever the stage
 /// differs from the one shown: a reboot puts the player back to stage 1 without a level-up.
 /// </summary>
-public sealed class StageUpdater : Component
+public sealed class StageUpdater : GameComponent
 {
-    private GlobalEventHandler? hub;
     private int shown = -1;
 
     public UiText? text;
@@ -98,29 +71,20 @@ public sealed class StageUpdater : Component
     protected override void OnSetUp()
     {
         text ??= Object.GetComponent<UiText>();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnLevelUp += UpdateStage;
-        hub.OnRebirth += UpdateStage;
+        Listen(Hub.OnLevelUp, UpdateStage);
+        Listen(Hub.OnRebirth, UpdateStage);
         UpdateStage();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnLevelUp -= UpdateStage;
-        hub.OnRebirth -= UpdateStage;
     }
 
     protected override void OnFrame()
     {
-        if (LevelManager.getInstance().stage != shown)
+        if (Get<LevelManager>().stage != shown)
             UpdateStage();
     }
 
     public void UpdateStage()
     {
-        shown = LevelManager.getInstance().stage;
+        shown = Get<LevelManager>().stage;
         if (text is not null)
             text.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

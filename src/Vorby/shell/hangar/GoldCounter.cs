@@ -6,10 +6,8 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>The gold counter on screen: the wallet's coins, refreshed at every coin change.</summary>
-internal sealed class GoldCounter : Component
+internal sealed class GoldCounter : GameComponent
 {
-    private GlobalEventHandler? hub;
-
     public UiText Text { get; init; } = null!;
 
     /// <summary>The counter's panel at the top centre of a head-up display: the gold coin and the amount.</summary>
@@ -32,16 +30,9 @@ internal sealed class GoldCounter : Component
 
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnCoinChange += Refresh;
+        Listen(Hub.OnCoinChange, Refresh);
         Refresh(new SBInt(0));
     }
 
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnCoinChange -= Refresh;
-    }
-
-    private void Refresh(SBInt change) => Text.Text = PlayerStats.getInstance().coin.ToString();
+    private void Refresh(SBInt change) => Text.Text = Get<PlayerStats>().coin.ToString();
 }

@@ -18,9 +18,9 @@ internal static class HangarArt
     };
 
     /// <summary>The picture of a robot part: its set's sprite in the robot bundle ("head-01", "arm-07", ...).</summary>
-    public static Sprite? PartSprite(RobotPart? part)
+    public static Sprite? PartSprite(GameRuntime runtime, RobotPart? part)
     {
-        if (part is null || AssetBundleManager.getInstance()?.robotPart is not { } robot)
+        if (part is null || AssetBundleManager.Of(runtime)?.robotPart is not { } robot)
             return null;
         var prefix = part.rbtPartEnum switch
         {
@@ -33,11 +33,11 @@ internal static class HangarArt
     }
 
     /// <summary>The equipped part's picture, or none while the collection store cannot be made.</summary>
-    public static Sprite? EquippedSprite(RobotPartEnum slot)
+    public static Sprite? EquippedSprite(GameRuntime runtime, RobotPartEnum slot)
     {
         if (!CollectiblesManager.IsReady)
             return null;
-        return PartSprite(CollectiblesManager.getInstance().GetEquippedRobotPart(slot));
+        return PartSprite(runtime, GameServices.Of(runtime).Get<CollectiblesManager>().GetEquippedRobotPart(slot));
     }
 
     /// <summary>The build steps of a slot with the pivot of the finished part, so a step sits where the part will.</summary>
@@ -63,8 +63,8 @@ internal static class HangarArt
     public static Sprite? Named(GameRuntime runtime, string sheet, string name) => runtime.Resources.LoadSheet(sheet)?.Find(name);
 
     /// <summary>A sprite of a costume-bundle sheet.</summary>
-    public static Sprite? Costume(string sheet, string sprite)
+    public static Sprite? Costume(GameRuntime runtime, string sheet, string sprite)
     {
-        return AssetBundleManager.getInstance()?.costume?.TryLoadSheet(sheet)?.Find(sprite);
+        return AssetBundleManager.Of(runtime)?.costume?.TryLoadSheet(sheet)?.Find(sprite);
     }
 }

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Hangar;
 /// Dresses the hangar: the costume and background objects of the equipped costume, and the world costume that
 /// a new world gives once, with its popup. A weapon that broke in the last battle is told once, with the stage alert.
 /// </summary>
-public sealed class HangarLvSync : Component
+public sealed class HangarLvSync : GameComponent
 {
     public SceneObject? PopupParent;
     public SceneObject? ActiveBG;
@@ -22,22 +22,13 @@ public sealed class HangarLvSync : Component
     /// <summary>Shows the new-costume popup (the costume, whether the equipped costume is a world costume, the equip action).</summary>
     public Action<Costume, bool, Action>? ShowPopup { get; set; }
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
         if (CollectiblesManager.IsReady)
             NewWorldCostume();
         SetCostume();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnCostumeChange += SetCostume;
+        Listen(Hub.OnCostumeChange, SetCostume);
         BrokenWeaponAlert();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnCostumeChange -= SetCostume;
     }
 
     /// <summary>Rebuilds the costume and background objects from the equipped costume.</summary>
@@ -47,7 +38,7 @@ public sealed class HangarLvSync : Component
         ActiveBG?.Destroy();
         ActiveVorby = null;
         ActiveBG = null;
-        var (r, i) = CollectiblesManager.IsReady ? (CollectiblesManager.getInstance().currentCostumeRarity, CollectiblesManager.getInstance().currentCostumeIndex) : (0, 0);
+        var (r, i) = CollectiblesManager.IsReady ? (Get<CollectiblesManager>().currentCostumeRarity, Get<CollectiblesManager>().currentCostumeIndex) : (0, 0);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         ActiveVorby = MakeFromBundle(ResourceNames.CostumeObjectPrefix + r.ToString(inv) + " " + i.ToString(inv));
         ActiveBG = MakeFromBundle(ResourceNames.HangarBackgroundPrefix + r.ToString(inv) + " " + i.ToString(inv));
@@ -57,11 +48,11 @@ public sealed class HangarLvSync : Component
     /// <summary>Entering a new world gives its world costume once; a player wearing a world costume wears it at once.</summary>
     public void NewWorldCostume()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var w = levels.world;
         if (levels.LevelToWorld(Math.Max(1, levels.level - 1)) >= w)
             return;
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var rare = store.listCostume[(int)CostumeRarityEnum.RARE];
         if (w - 1 >= rare.Count || rare[w - 1].isObtained)
             return;
@@ -78,33 +69,33 @@ public sealed class HangarLvSync : Component
     /// </summary>
     public void BrokenWeaponAlert()
     {
-        var helper = StaticHelper.getInstance();
+        var helper = Get<StaticHelper>();
         var index = helper.brokenIndex;
         if (index == -1)
             return;
         helper.brokenIndex = -1;
-        var weapons = BattleManager.getInstance().listdps;
+        var weapons = Get<BattleManager>().listdps;
         if (index < 0 || index >= weapons.Count)
         {
             Log.Warn("The broken weapon " + index + " is no weapon item; its alert is left out");
             return;
         }
-        BossTransitionControl.getInstance()?.SetStartAlert(GameTexts.Localize(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
-            StaticHelper.getInstance().transitionAlertColorOrange);
+        BossTransitionControl.Of(Runtime)?.SetStartAlert(GameTexts.Localize(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
+            Get<StaticHelper>().transitionAlertColorOrange);
     }
 
     public void SetCostumePopup(int rarity, int index)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var costume = store.listCostume[rarity][index];
         ShowPopup?.Invoke(costume, store.currentCostumeRarity == (int)CostumeRarityEnum.RARE, EquipCostume);
     }
 
     public void EquipCostume()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         store.currentCostumeRarity = (int)CostumeRarityEnum.RARE;
-        store.currentCostumeIndex = LevelManager.getInstance().world - 1;
-        GlobalEventHandler.getInstance().On_CostumeChange();
+        store.currentCostumeIndex = Get<LevelManager>().world - 1;
+        Hub.On_CostumeChange();
     }
 }

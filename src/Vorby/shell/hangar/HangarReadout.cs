@@ -8,11 +8,10 @@ namespace Vorby.Shell.Hangar;
 /// The stage, level and build phase in the current language; refreshed when they change and when the language does.
 /// The build per tap and per second have the output readout of their own.
 /// </summary>
-internal sealed class HangarReadout : Component
+internal sealed class HangarReadout : GameComponent
 {
     private const string Separator = "  ·  ";
 
-    private Localization? localization;
     private int shownLevel = -1;
     private int shownPhase = -1;
 
@@ -20,19 +19,14 @@ internal sealed class HangarReadout : Component
 
     protected override void OnSetUp()
     {
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         localization.LocalizationChanged += Forget;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (localization is not null)
-            localization.LocalizationChanged -= Forget;
+        UntilDestroyed(() => localization.LocalizationChanged -= Forget);
     }
 
     protected override void OnFrame()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (levels.level != shownLevel || levels.buildPhase != shownPhase)
         {
             shownLevel = levels.level;

@@ -24,14 +24,14 @@ public static class HangarScene
 
     private const float RobotScale = 0.8f;
 
-    private static readonly Color outline = Color.FromHex("#1E2233");
+    internal static readonly Color Outline = Color.FromHex("#1E2233");
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", Build);
 
     public static void Build(GameRuntime runtime)
     {
         PersistentObjects.AddSpawner(runtime);
-        GameServices.Of(runtime).Set(new EquippedPartArt(HangarArt.EquippedSprite));
+        GameServices.Of(runtime).Set(new EquippedPartArt(slot => HangarArt.EquippedSprite(runtime, slot)));
 
         var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
         // The floor's own colour: on screens taller than the hangar's art the view shows past its top and bottom.
@@ -47,14 +47,14 @@ public static class HangarScene
         // Burst totals start below the counter and rise slowly, so they stay on screen for their whole fade.
         var totals = basics.GatherPoint.GetComponent<FloatingTextPooling>()!;
         totals.TextPosition = new Vector2(0.6f, -2.2f);
-        totals.ShadowColor = outline;
+        totals.ShadowColor = Outline;
         totals.Style = t =>
         {
             FloatingTextPooling.WorldUnits(t);
             t.floatingSpeed = 0.12f;
         };
 
-        var furniture = Furniture();
+        var furniture = Furniture(runtime);
         var robot = Robot(runtime, out var parts, out var tools, out var cockpit);
         Helpers(runtime);
         Online.OnlineViews.AddReadyNotice(runtime);
@@ -65,7 +65,7 @@ public static class HangarScene
         ui.Object.AddComponent<FadeGroup>();
         var main = ui.Object.AddComponent<CanvasMain>();
         ui.Object.AddComponent<CanvasMainFreeGatchaTimer>();
-        var hud = Hud(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
+        var hud = HangarHud.Build(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
         var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
         var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.PhaseDoneSound), Group = AudioMixer.SfxGroup });
@@ -75,7 +75,7 @@ public static class HangarScene
         var smokeFx = Effect(runtime, "SmokeDoneFx", ResourceNames.ExplosionSheet, RobotFeet + new Vector2(0, 0.6f), 1.6f);
         var texts = new SceneObject("BuildTexts");
         texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
-        var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 68, TextColor = Color.White, ShadowColor = outline, Style = FloatingTextPooling.WorldUnits });
+        var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 68, TextColor = Color.White, ShadowColor = Outline, Style = FloatingTextPooling.WorldUnits });
         var shaker = robot.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.08f });
 
         var build = loop.AddComponent(new TapBuild
@@ -178,23 +178,23 @@ public static class HangarScene
         return o.AddComponent(new AnimationController { Graph = BattleArt.OneShot(runtime, "Play", sheet, Color.White, 24) });
     }
 
-    private static SceneObject Furniture()
+    private static SceneObject Furniture(GameRuntime runtime)
     {
         var root = new SceneObject("Frame");
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
         {
             var o = new SceneObject("Crane", root);
             o.Transform.Position = new Vector2(-3.3f, 3.6f);
             o.AddComponent(new SpriteRenderer { Sprite = crane, SortingOrder = -20 });
         }
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
         {
             var o = new SceneObject("Rack", root);
             o.Transform.Position = new Vector2(3.4f, -2.2f);
             o.Transform.LocalScale = new Vector2(0.8f, 0.8f);
             o.AddComponent(new SpriteRenderer { Sprite = rack, SortingOrder = -20 });
         }
-        if (HangarArt.Costume(ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
+        if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
         {
             var o = new SceneObject("Platform");
             o.Transform.Position = RobotFeet + new Vector2(0, -0.3f);
@@ -303,7 +303,7 @@ public static class HangarScene
 
     private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
-        if (AssetBundleManager.getInstance()?.costume is not { } bundle || !bundle.Contains(name))
+        if (AssetBundleManager.Of(runtime)?.costume is not { } bundle || !bundle.Contains(name))
         {
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;
@@ -338,174 +338,5 @@ public static class HangarScene
         }
         _ = runtime;
         return costume;
-    }
-
-    /// <summary>The height of the toolbar under the coin bag and the battle button.</summary>
-    private const float ToolbarHeight = 130;
-
-    /// <summary>
-    /// The toolbar: tools, skills, weapons, star lab and collection, one group with none on at start. The first three
-    /// open their lists in a slide panel over the lower screen through the spawner, the star lab its screen, the
-    /// collection its panel; the collection stays hidden until the spawner can make its panel. Each has its badge of
-    /// the main canvas.
-    /// </summary>
-    private static void UpgradeToggles(SceneObject canvas, SceneObject bottom)
-    {
-        var runtime = canvas.Runtime;
-        var main = canvas.GetComponent<CanvasMain>()!;
-        var panels = Ui.Box(canvas, "UpgradePanels");
-        panels.Stretch();
-        var spawnerObject = new SceneObject("CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
-        var spawner = spawnerObject.AddComponent(new CanvasSpawner { transformCanvasUpgradePanel = panels.Object });
-        var group = bottom.AddComponent(new ToggleGroup { AllowSwitchOff = true });
-        (string Label, string Text, string Off, string On, Action<bool> Open)[] toggles =
-        [
-            ("ToggleBuild", GameTexts.ToolsTab, ResourceNames.ToolbarBuildOffSprite, ResourceNames.ToolbarBuildOnSprite, spawner.SpawnScrollPanelHangar),
-            ("ToggleSkill", GameTexts.SkillsTab, ResourceNames.ToolbarSkillOffSprite, ResourceNames.ToolbarSkillOnSprite, spawner.SpawnScrollPanelUpgradeSkill),
-            ("ToggleRobot", GameTexts.WeaponsTab, ResourceNames.ToolbarRobotOffSprite, ResourceNames.ToolbarRobotOnSprite, spawner.SpawnScrollPanelUpgradeRobot),
-            (CanvasRebirth.ToggleLabel, GameTexts.StarLabTitle, ResourceNames.ToolbarRebirthOffSprite, ResourceNames.ToolbarRebirthOnSprite, spawner.SpawnRebirthCanvas),
-            (CanvasMainViews.CollectibleToggleLabel, GameTexts.CollectionTab, ResourceNames.ToolbarCollectionOffSprite, ResourceNames.ToolbarCollectionOnSprite, spawner.SpawnPanelCollectible2),
-        ];
-        var made = new Toggle[toggles.Length];
-        const float step = 206;
-        for (var i = 0; i < toggles.Length; i++)
-        {
-            var (label, text, offArt, onArt, open) = toggles[i];
-            var root = Ui.Box(bottom, label);
-            root.Object.Label = label;
-            root.Place(new Vector2(0.5f, 0), new Vector2((i - 2) * step, 0), new Vector2(step - 8, ToolbarHeight), new Vector2(0.5f, 0));
-            // Off: the calm green tile with its icon; on: the gold-lit tile, drawn with its own icon, over it as the
-            // toggle's checkmark, so the toggle's state alone decides which one shows.
-            var back = Ui.Image(root.Object, "Background", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, offArt));
-            back.Box.Stretch();
-            var on = Ui.Image(root.Object, "Checkmark", Color.White, HangarArt.Named(runtime, ResourceNames.MainCanvasSheet, onArt));
-            on.HitTarget = false;
-            on.Box.Stretch();
-            var caption = Ui.Text(root.Object, "Label", "", 24, Color.White);
-            caption.Alignment = TextAnchor.MiddleCenter;
-            caption.HitTarget = false;
-            caption.Wrap = false;
-            caption.BestFit = true;
-            caption.MinSize = 14;
-            caption.MaxSize = 24;
-            caption.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(step - 16, 44), new Vector2(0.5f, 0));
-            LocalizedLabel.Of(caption, text);
-            var toggle = root.Object.AddComponent<Toggle>();
-            toggle.TargetGraphic = back;
-            toggle.Checkmark = on;
-            toggle.Group = group;
-            toggle.OnChanged.AddListener(v => open(v));
-            made[i] = toggle;
-        }
-        (spawner.toggleBuild, spawner.toggleSkill, spawner.toggleRobot) = (made[0], made[1], made[2]);
-        spawner.toggleRebirth = made[3];
-        made[4].Object.SetActive(spawner.canvasPanelCollectible2Template is not null);
-        // The collection toggle's own sound, which the book plays as it closes.
-        made[4].Object.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound), Group = AudioMixer.SfxGroup });
-        // The shown toggles share the bar evenly, so a hidden one leaves no gap.
-        var shown = made.Where(t => t.Object.ActiveSelf).ToArray();
-        for (var i = 0; i < shown.Length; i++)
-            shown[i].Object.GetComponent<RectBox>()!.AnchoredPosition = new Vector2((i - ((shown.Length - 1) / 2f)) * step, 0);
-
-        (main.alertHangar, main.animatorShineHangar, main.animatorAlertHangar) = CanvasMainViews.BuildBadge(made[0].Object);
-        (main.alertSkill, main.animatorShineSkill, main.animatorAlertSkill) = CanvasMainViews.BuildBadge(made[1].Object);
-        (main.alertRobot, main.animatorShineRobot, main.animatorAlertRobot) = CanvasMainViews.BuildBadge(made[2].Object);
-        (main.alertRebirth, main.animatorShineRebirth, main.animatorAlertRebirth) = CanvasMainViews.BuildBadge(made[3].Object);
-        (main.alertCollectible, main.animatorShineCollectible, main.animatorAlertCollectible) = CanvasMainViews.BuildBadge(made[4].Object);
-    }
-
-    private static RectBox Hud(SceneObject canvas, out UiImage progress, out UiText progressText, out UiImage gauge, out UiText holdText, out Button battle, out Button bag, out UiText bagText, out UiText bagShadow)
-    {
-        var runtime = canvas.Runtime;
-        var top = Ui.Box(canvas, "Top");
-        top.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1040, 300), new Vector2(0.5f, 1));
-
-        // The coins are the gold counter's, written by the main canvas's coin label.
-        var gold = GoldCounter.Build(top.Object);
-        gold.Object.RemoveComponent(gold);
-        gold.Text.Object.AddComponent(new CoinUpdater { text = gold.Text });
-        CanvasMainViews.BuildBalances(top.Object);
-
-        // A dark band behind the readout keeps it readable against the bright window.
-        var band = Ui.Image(top.Object, "ReadoutBand", outline.WithAlpha(0.72f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
-        band.Type = ImageType.Sliced;
-        band.HitTarget = false;
-        band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 70), new Vector2(0.5f, 1));
-        var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
-        level.Alignment = TextAnchor.MiddleCenter;
-        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(1000, 60));
-        level.HitTarget = false;
-        top.Object.AddComponent(new HangarReadout { Level = level });
-        // The build per tap and per second, in the readout the battle shows its damage in.
-        var rates = OutputReadoutView.Build(top.Object, isBattle: false);
-        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -212), OutputReadoutView.Size, new Vector2(0.5f, 1));
-
-        var bottom = Ui.Box(canvas, "Bottom");
-        bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));
-        var frame = Ui.Image(bottom.Object, "ProgressFrame", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
-        frame.Type = ImageType.Sliced;
-        frame.HitTarget = false;
-        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(900, 70), new Vector2(0.5f, 1));
-        progress = Ui.Image(frame.Object, "ProgressFill", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFillGreenSprite));
-        progress.Type = ImageType.Filled;
-        progress.FillMethod = FillMethod.Horizontal;
-        progress.FillAmount = 0;
-        progress.HitTarget = false;
-        progress.Box.Stretch(8, 8, 8, 8);
-        progressText = Ui.Text(frame.Object, "ProgressText", "", 40, Color.White);
-        progressText.Alignment = TextAnchor.MiddleCenter;
-        progressText.HitTarget = false;
-        progressText.Box.Stretch();
-
-        var gaugeFrame = Ui.Image(bottom.Object, "GaugeFrame", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFrameSprite));
-        gaugeFrame.Type = ImageType.Sliced;
-        gaugeFrame.HitTarget = false;
-        gaugeFrame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(360, 44), new Vector2(0.5f, 1));
-        gauge = Ui.Image(gaugeFrame.Object, "Gauge", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.BarFillOrangeSprite));
-        gauge.Type = ImageType.Filled;
-        gauge.FillAmount = 0;
-        gauge.HitTarget = false;
-        gauge.Box.Stretch(6, 6, 6, 6);
-        holdText = Ui.Text(gaugeFrame.Object, "HoldText", "", 36, Color.White);
-        LocalizedLabel.Of(holdText, GameTexts.Hold);
-        holdText.Alignment = TextAnchor.MiddleCenter;
-        holdText.HitTarget = false;
-        holdText.Box.Stretch();
-        holdText.Object.SetActive(false);
-
-        bag = Ui.Button(bottom.Object, "CoinBag", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonOrangeSprite));
-        bag.Box.Place(new Vector2(0, 1), new Vector2(20, -80), new Vector2(300, 110), new Vector2(0, 1));
-        var chest = Ui.Image(bag.Object, "Chest", Color.White, HangarArt.Named(runtime, ResourceNames.IconsSheet, ResourceNames.ChestIconSprite));
-        chest.HitTarget = false;
-        chest.Box.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80));
-        bagShadow = Ui.Text(bag.Object, "BagShadow", "0", 46, outline);
-        bagShadow.Alignment = TextAnchor.MiddleCenter;
-        bagShadow.HitTarget = false;
-        bagShadow.Box.Stretch(134, -4, 6, 4);
-        bagText = Ui.Text(bag.Object, "BagText", "0", 46, Color.White);
-        bagText.Alignment = TextAnchor.MiddleCenter;
-        bagText.HitTarget = false;
-        bagText.Box.Stretch(130, 0, 10, 0);
-
-        var toolbar = Ui.Box(bottom.Object, "Toolbar");
-        toolbar.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(1040, ToolbarHeight), new Vector2(0.5f, 0));
-        UpgradeToggles(canvas, toolbar.Object);
-
-        var hintBack = Ui.Image(canvas, "TapHint", outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
-        hintBack.Type = ImageType.Sliced;
-        hintBack.HitTarget = false;
-        hintBack.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -880), new Vector2(620, 90), new Vector2(0.5f, 1));
-        var hint = Ui.Text(hintBack.Object, "HintText", "", 44, Color.White);
-        hint.Alignment = TextAnchor.MiddleCenter;
-        hint.HitTarget = false;
-        hint.Box.Stretch();
-        LocalizedLabel.Of(hint, GameTexts.TapTheRobot);
-        canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
-
-        battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
-        LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);
-        battle.Object.Label = Tutorial.TutorialCanvas.BattleButtonLabel;
-        battle.Box.Place(new Vector2(1, 1), new Vector2(-20, -80), new Vector2(300, 110), new Vector2(1, 1));
-        return top;
     }
 }

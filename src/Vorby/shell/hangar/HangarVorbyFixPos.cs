@@ -8,7 +8,7 @@ namespace Vorby.Shell.Hangar;
 /// Lowers the hangar's robot once, when it is set up, on a screen taller than 16:9, so it keeps its footing above the
 /// bottom bar: by more as the screen grows to 18.5:9, by a fixed step above that.
 /// </summary>
-public sealed class HangarVorbyFixPos : Component
+public sealed class HangarVorbyFixPos : GameComponent
 {
     /// <summary>How far the robot moves along y on a screen of the given shape.</summary>
     public static float Shift(float ratio)

@@ -6,7 +6,7 @@ using Vorby.Engine;
 namespace Vorby.Shell.Hangar;
 
 /// <summary>One helper robot of the hangar, shown while its helper tool (tool 2h + 1) has a level; it flashes once when new.</summary>
-public sealed class HelperController : Component
+public sealed class HelperController : GameComponent
 {
     public int HelperIndex;
     public float NewBlinkAnimationSpeed = 200;
@@ -16,26 +16,17 @@ public sealed class HelperController : Component
     /// <summary>The object shown or hidden; the helper's own object unless the scene sets another.</summary>
     public SceneObject? Helper;
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
         var target = Helper ?? Object;
         sprites = target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpgradeBps += CheckActive;
+        Listen(Hub.OnUpgradeBps, CheckActive);
         CheckActive(0);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnUpgradeBps -= CheckActive;
     }
 
     public void CheckActive(int upLevel)
     {
-        var stats = BuildStat.Instance;
+        var stats = Get<BuildStat>();
         var active = stats.IsHelperActive(HelperIndex);
         (Helper ?? Object).SetActive(active);
         if (active && HelperIndex >= 0 && HelperIndex < stats.IsHelperNew.Length && stats.IsHelperNew[HelperIndex])

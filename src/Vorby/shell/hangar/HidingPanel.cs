@@ -10,7 +10,7 @@ namespace Vorby.Shell.Hangar;
 /// height. Each state has its anchored position and its upper anchor; a toggle can mirror the shown state and an
 /// arrow button the full state.
 /// </summary>
-public sealed class HidingPanel : Component
+public sealed class HidingPanel : GameComponent
 {
     public bool isFull;
 
@@ -186,7 +186,7 @@ public sealed class HidingPanel : Component
 /// anchor height, and a release decides by the drag's speed where it settles. Heights are in the reference canvas's
 /// units, since the window is scaled, and the speed is taken over real time so a slowed game does not make flings.
 /// </summary>
-public sealed class PanelDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class PanelDrag : GameComponent, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public float offsetY;
     public Vector2 firstPosition;
@@ -275,7 +275,7 @@ public sealed class PanelDrag : Component, IBeginDragHandler, IDragHandler, IEnd
 }
 
 /// <summary>A two-state arrow button: one picture when on, another when off.</summary>
-public sealed class ButtonToggle : Component
+public sealed class ButtonToggle : GameComponent
 {
     public UiImage? image;
     public Button? button;
@@ -314,7 +314,7 @@ public sealed class ButtonToggle : Component
 }
 
 /// <summary>Keeps a slide panel's full height and its viewport inside very tall screens.</summary>
-public sealed class HidingPanelResizer : Component
+public sealed class HidingPanelResizer : GameComponent
 {
     /// <summary>18.5:9, the tallest screen the layout is made for.</summary>
     public const float TallestRatio = 18.5f / 9f;
@@ -347,7 +347,7 @@ public sealed class HidingPanelResizer : Component
 }
 
 /// <summary>Slides one element between an open and a hidden position, a fixed step per frame.</summary>
-public sealed class UpgradeUIHide : Component
+public sealed class UpgradeUIHide : GameComponent
 {
     public Vector2 OpenPos;
     public Vector2 HidePos;

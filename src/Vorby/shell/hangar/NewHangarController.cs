@@ -8,7 +8,7 @@ namespace Vorby.Shell.Hangar;
 /// shows none). The first touch off the interface plays its exit, once however long the touch is held, and the banner
 /// goes when its exit clip ends.
 /// </summary>
-public sealed class NewHangarController : Component
+public sealed class NewHangarController : GameComponent
 {
     public const string ExitTrigger = "Exit";
 
@@ -23,7 +23,7 @@ public sealed class NewHangarController : Component
 
     protected override void OnSetUp()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (levels.prevScene != SceneType.Story || levels.level < FirstLevel)
         {
             Object.Destroy();

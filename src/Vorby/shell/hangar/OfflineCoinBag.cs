@@ -15,7 +15,7 @@ namespace Vorby.Shell.Hangar;
 /// last save (at most <see cref="MaxOfflineTime"/> of build per second, plus the auto-tap's run), into the
 /// wallet's coin bag; a tap throws the bag out through the coin pool.
 /// </summary>
-public sealed class OfflineCoinBag : Component
+public sealed class OfflineCoinBag : GameComponent
 {
     /// <summary>The single-precision tenth that the bag pays.</summary>
     private const float PaidShare = 0.1f;
@@ -38,13 +38,13 @@ public sealed class OfflineCoinBag : Component
     {
         button ??= GetComponent<Button>();
         button?.OnClick.AddListener(GetCoin);
-        if (LevelManager.getInstance().prevScene != SceneType.Battle)
+        if (Get<LevelManager>().prevScene != SceneType.Battle)
         {
             Compute();
             return;
         }
         // Back from a battle nothing is added, but what the bag still holds can be collected.
-        var bag = PlayerStats.getInstance().coinBag;
+        var bag = Get<PlayerStats>().coinBag;
         ShowAmount(bag);
         SetCollectable(SBInt.Floor(bag) > new SBInt(0));
     }
@@ -61,16 +61,16 @@ public sealed class OfflineCoinBag : Component
         LastAdded = new SBInt(0);
         SetCollectable(true);
         // Nothing is paid while an ad is on screen: the return from it is no return from the background.
-        var ads = _adsManager ?? AdsManager.getInstance();
-        if (SaveManagerJSON.GetInstance().Data is not { } record || ads is { isShow: true })
+        var ads = _adsManager ?? AdsManager.Of(Runtime);
+        if (Get<SaveManagerJSON>().Data is not { } record || ads is { isShow: true })
         {
             SetCollectable(false);
             return;
         }
         build = TapBuild.Find(Runtime);
-        var stats = BuildStat.Instance;
-        var skills = SkillManager.getInstance();
-        var now = TimeManager.getInstance().now;
+        var stats = Get<BuildStat>();
+        var skills = Get<SkillManager>();
+        var now = TimeManager.Of(Runtime).now;
         var holdDelay = build?.holdShootDelay ?? stats.holdShootDelay;
 
         var auto = new SBInt(0);
@@ -98,12 +98,12 @@ public sealed class OfflineCoinBag : Component
             }
             var n = SBInt.Floor(builds + auto / target);
             var coin = stats.GetCoinValue();
-            var bonus = PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MULT);
+            var bonus = Get<PassiveManager>().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MULT);
             var e = SBInt.Floor(n * coin * new SBInt(PaidShare) * new SBInt(1f + bonus));
-            var capBonus = PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR);
+            var capBonus = Get<PassiveManager>().GetPassive(StatModifierEnum.GOLD_GAINED_OFFLINE_MAX_HOUR);
             var cap = coin * new SBInt(MaxHangarCoinMultiplier) * new SBInt(1f + capBonus);
             var h = e > cap ? cap : e;
-            var wallet = PlayerStats.getInstance();
+            var wallet = Get<PlayerStats>();
             CoinValue = h + wallet.coinBag;
             if (SBInt.Floor(CoinValue) <= zero)
             {
@@ -125,9 +125,9 @@ public sealed class OfflineCoinBag : Component
     /// <summary>Throws the bag out at the button's place; the coins pay into the wallet as they arrive.</summary>
     public void GetCoin()
     {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         var bag = wallet.coinBag;
-        if (CoinPool.GetInstance() is { } pool)
+        if (CoinPool.Of(Runtime) is { } pool)
             pool.RespawnAt(bag, WorldPosition());
         else
             wallet.AddCoin(bag);

@@ -11,7 +11,7 @@ namespace Vorby.Shell.Hangar;
 /// The main canvas's promotion slot: while the shop's welcome offer runs (the first days after the first start) a
 /// tile with the time left that opens the shop; afterwards the slot stays empty.
 /// </summary>
-public sealed class PromotionTile : Component
+public sealed class PromotionTile : GameComponent
 {
     public const string ObjectLabel = "PromotionSlot";
 
@@ -36,10 +36,10 @@ public sealed class PromotionTile : Component
     /// <summary>Shows the tile exactly while the offer runs and writes the whole days and hours left.</summary>
     public void Refresh()
     {
-        if (!GameServices.Of(Runtime).Has<PlayerStats>())
+        if (!Services.Has<PlayerStats>())
             return;
-        var registered = PlayerStats.getInstance().registerDateTime;
-        var now = GameServices.Of(Runtime).Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
+        var registered = Get<PlayerStats>().registerDateTime;
+        var now = Services.Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
         var running = !WelcomePromotion.IsOver(registered, now);
         if (tile is not null && tile.ActiveSelf != running)
             tile.SetActive(running);
@@ -59,7 +59,7 @@ public sealed class PromotionTile : Component
         slot.Place(new Vector2(1, 1), at, new Vector2(200, 150), new Vector2(1, 1));
         var button = CanvasMainViews.Tile(slot.Object, "ButtonPromotion", ResourceNames.ButtonPurpleSprite, ResourceNames.PromotionIconSprite, null, 0, ResourceNames.MainCanvasSheet);
         button.Box.Stretch();
-        button.OnClick.AddListener(() => IAPManager.GetInstance()?.ShowCanvasIAP());
+        button.OnClick.AddListener(() => IAPManager.Of(runtime)?.ShowCanvasIAP());
         var caption = Ui.Text(button.Object, "Caption", "", 26, Color.White);
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.HitTarget = false;

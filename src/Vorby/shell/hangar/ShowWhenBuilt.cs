@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Hangar;
 
 /// <summary>Shows a costume piece only once the body part it is worn on is complete.</summary>
-internal sealed class ShowWhenBuilt : Component
+internal sealed class ShowWhenBuilt : GameComponent
 {
     public BodyPhase? Part { get; init; }
 

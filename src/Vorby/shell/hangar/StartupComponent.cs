@@ -10,11 +10,11 @@ namespace Vorby.Shell.Hangar;
 /// the first entry after it: the popup would lie between the tutorial's mask and the control it lights, where neither
 /// the lit control nor the popup's close button can be reached.
 /// </summary>
-public sealed class StartupComponent : Component
+public sealed class StartupComponent : GameComponent
 {
     protected override void OnSetUp()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!levels.isStartup || Runtime.FindComponent<Tutorial.TutorialManager2>() is { IsDestroyed: false })
             return;
         levels.isStartup = false;

@@ -13,7 +13,7 @@ namespace Vorby.Shell.Hangar;
 /// count, the body parts' build steps and animation, the hold gauge and label, the floating numbers, shake and
 /// sounds, the burst of coins for every filled target, and the way to battle once the robot is complete.
 /// </summary>
-public sealed class TapBuild : Component
+public sealed class TapBuild : GameComponent
 {
     public const string ObjectLabel = "TapHangarController";
 
@@ -39,7 +39,6 @@ public sealed class TapBuild : Component
 
     private SoundSource? audio;
     private TapController? tapCont;
-    private GlobalEventHandler? hub;
 
     public TapBuild() => Rules = new BuildLoop(new RunBuildLoopModels(() => GameServices.Of(Runtime)));
 
@@ -144,11 +143,17 @@ public sealed class TapBuild : Component
     protected override void OnSetUp()
     {
         tapCont = Runtime.FindWithLabel(TapController.ObjectLabel)?.GetComponent<TapController>();
-        if (tapCont is not null)
+        if (tapCont is { } input)
         {
-            tapCont.OnTap += Tap;
-            tapCont.OnHold += GatlingHold;
-            tapCont.OnRelease += GatlingRelease;
+            input.OnTap += Tap;
+            input.OnHold += GatlingHold;
+            input.OnRelease += GatlingRelease;
+            UntilDestroyed(() =>
+            {
+                input.OnTap -= Tap;
+                input.OnHold -= GatlingHold;
+                input.OnRelease -= GatlingRelease;
+            });
         }
         else
         {
@@ -171,20 +176,7 @@ public sealed class TapBuild : Component
             ToBattleTransitionBGM = ToBattleTransition.GetComponent<SoundSource>();
         ShowGauge();
 
-        hub = GlobalEventHandler.getInstance();
-        hub.onUpgradePremiumSkill += OnUpgradePremiumSkill;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (tapCont is not null)
-        {
-            tapCont.OnTap -= Tap;
-            tapCont.OnHold -= GatlingHold;
-            tapCont.OnRelease -= GatlingRelease;
-        }
-        if (hub is not null)
-            hub.onUpgradePremiumSkill -= OnUpgradePremiumSkill;
+        Listen(Hub.onUpgradePremiumSkill, OnUpgradePremiumSkill);
     }
 
     protected override void OnFrame()
@@ -295,8 +287,8 @@ public sealed class TapBuild : Component
     /// <summary>Coins, sound, pause and effects of a filled target.</summary>
     public void BuildFinished()
     {
-        if (CoinPool.GetInstance() is { } pool)
-            pool.Respawn(LevelManager.getInstance().GetCurrentCoinValue());
+        if (CoinPool.Of(Runtime) is { } pool)
+            pool.Respawn(Get<LevelManager>().GetCurrentCoinValue());
         else
             Log.Warn("The hangar has no coin pool: a finished phase threw no coins");
         if (audio is { IsPlaying: false })
@@ -316,13 +308,13 @@ public sealed class TapBuild : Component
         PlayTransitionSound();
         if (ToBattleTransition is { } transition)
         {
-            StartRoutine(LevelManager.getInstance().ChangeSceneWithTransition(SceneType.Battle, transition));
+            StartRoutine(Get<LevelManager>().ChangeSceneWithTransition(SceneType.Battle, transition));
             if (transition.GetComponent<AnimationController>() is { } anim)
                 anim.Enabled = true;
         }
         else
         {
-            LevelManager.getInstance().ChangeScene(SceneType.Battle);
+            Get<LevelManager>().ChangeScene(SceneType.Battle);
         }
     }
 
@@ -338,7 +330,7 @@ public sealed class TapBuild : Component
 
     public void PlayTransitionSound()
     {
-        AudioManager.getInstance()?.OnTransition();
+        AudioManager.Of(Runtime)?.OnTransition();
         ToBattleTransitionBGM?.Play();
     }
 

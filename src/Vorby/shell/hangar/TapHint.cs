@@ -9,7 +9,7 @@ namespace Vorby.Shell.Hangar;
 /// Tells a new player to tap the robot (the scene keeps the words in the current language): shown, gently
 /// pulsing, until the first build phase of the first game is done. The tutorial replaces it later.
 /// </summary>
-internal sealed class TapHint : Component
+internal sealed class TapHint : GameComponent
 {
     private float clock;
 
@@ -18,10 +18,10 @@ internal sealed class TapHint : Component
     public UiImage Back { get; init; } = null!;
 
     /// <summary>Whether the player is still at the very start: level 1, phase 1, never rebooted.</summary>
-    public static bool IsNewPlayer()
+    public bool IsNewPlayer()
     {
-        var levels = LevelManager.getInstance();
-        return levels.level == 1 && levels.buildPhase == 1 && StatsManager.getInstance().ReBootCount == 0;
+        var levels = Get<LevelManager>();
+        return levels.level == 1 && levels.buildPhase == 1 && Get<StatsManager>().ReBootCount == 0;
     }
 
     protected override void OnFrame()

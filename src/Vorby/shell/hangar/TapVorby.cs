@@ -1,10 +1,11 @@
 using Vorby.Battle;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Hangar;
 
 /// <summary>Lets the robot's animation move only in the frame after a tap or a hold shot.</summary>
-public sealed class TapVorby : Component
+public sealed class TapVorby : GameComponent
 {
     public const string VorbyLabel = "Vorby";
 

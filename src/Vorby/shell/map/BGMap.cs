@@ -5,7 +5,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Map;
 
 /// <summary>One world's background on the map, drawn in grey until the player has come to its world.</summary>
-public sealed class BGMap : Component
+public sealed class BGMap : GameComponent
 {
     /// <summary>The world of this background.</summary>
     public int worldNumber;
@@ -16,7 +16,7 @@ public sealed class BGMap : Component
     public UiMaterial? grayscaleMaterial;
 
     /// <summary>True once the player has come to this world.</summary>
-    public bool isNotGrayscale => LevelManager.getInstance().world >= worldNumber;
+    public bool isNotGrayscale => Get<LevelManager>().world >= worldNumber;
 
     protected override void OnCreate() => image ??= GetComponent<UiImage>();
 

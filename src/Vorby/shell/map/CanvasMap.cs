@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Vorby.Shell.Map;
 /// The world map screen: a button and a background per world. It only shows progress, and it is made anew each time
 /// it opens; closing it destroys it.
 /// </summary>
-public sealed class CanvasMap : Component
+public sealed class CanvasMap : GameComponent
 {
     public List<WorldButton> worldButtons = new();
 

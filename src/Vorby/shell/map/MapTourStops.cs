@@ -19,7 +19,7 @@ public static class MapTourStops
     private static IEnumerator ShowMap(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         var level = levels.level;
         levels.level = TourLevel;
         var spawner = runtime.Find(CanvasSpawner.ObjectLabel);

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Map;
@@ -6,7 +7,7 @@ namespace Vorby.Shell.Map;
 /// A world's popup over the map that closes itself. The map's screen builds none: no world button opens a popup, the
 /// map only shows progress; a popup given one closes with its button.
 /// </summary>
-public sealed class PopupMap : Component
+public sealed class PopupMap : GameComponent
 {
     /// <summary>The popup's close button.</summary>
     public void DestroySelf() => Object.Destroy();

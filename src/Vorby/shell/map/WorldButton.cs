@@ -11,7 +11,7 @@ namespace Vorby.Shell.Map;
 /// ribbon on a passed one. The current world's icon pulses with a copy of <see cref="pulseMaterial"/> of its own, so the
 /// shared material and the other buttons never change.
 /// </summary>
-public sealed class WorldButton : Component
+public sealed class WorldButton : GameComponent
 {
     /// <summary>The pulse's alpha turns back above this (and below 0).</summary>
     public const float PulseTop = 0.3f;
@@ -49,7 +49,7 @@ public sealed class WorldButton : Component
     private Routine? pulse;
 
     /// <summary>True for a world the player has passed.</summary>
-    public bool isCompleted => world < LevelManager.getInstance().world;
+    public bool isCompleted => world < Get<LevelManager>().world;
 
     /// <summary>This button's own copy of the pulse material, made the first time it pulses.</summary>
     public UiMaterial? OwnPulseMaterial => ownPulse;
@@ -62,7 +62,7 @@ public sealed class WorldButton : Component
     protected override void OnSetUp()
     {
         // The constants table's map icons: 0 the current world, 1 a locked one, 2 a passed one.
-        var icons = GameArt.getInstance().mapIconSprite;
+        var icons = Get<GameArt>().mapIconSprite;
         currentIcon = IconAt(icons, 0);
         lockedIcon = IconAt(icons, 1);
         passedIcon = IconAt(icons, 2);
@@ -73,7 +73,7 @@ public sealed class WorldButton : Component
     protected override void OnShow()
     {
         UpdateDetail();
-        if (world == LevelManager.getInstance().world)
+        if (world == Get<LevelManager>().world)
             StartPulse();
         else if (iconImage is not null && ownPulse is not null && iconImage.SharedMaterial == ownPulse)
             iconImage.SharedMaterial = null;
@@ -88,7 +88,7 @@ public sealed class WorldButton : Component
     /// <summary>Shows the world's number, its stage count, its icon and the ribbon as the level model stands now.</summary>
     public void UpdateDetail()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var current = levels.world;
         var count = 10 * world;
         Say(worldText, world.ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Vorby.Shell.Rebirth;
 /// out over the hangar that has been loaded again behind it. It is kept across the load and removes itself at its
 /// end; the load itself is the reboot panel's, never the animation's.
 /// </summary>
-public sealed class RebootAnimation : Component
+public sealed class RebootAnimation : GameComponent
 {
     /// <summary>The key it is kept across loads under, so a second reboot's animation replaces none and doubles none.</summary>
     public const string KeepKey = "RebootAnimation";

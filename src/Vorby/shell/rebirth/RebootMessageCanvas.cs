@@ -10,7 +10,7 @@ namespace Vorby.Shell.Rebirth;
 /// bonus (nothing while a weapon is broken) and, in the duplicator variant, the star-duplicator bonus. Other screens
 /// (the tournament registration) fill and wire it through <see cref="PopulateFields"/>.
 /// </summary>
-public sealed class RebootMessageCanvas : Component
+public sealed class RebootMessageCanvas : GameComponent
 {
     /// <summary>Whether the panel has the duplicator line (set by its template).</summary>
     public bool isDuplicator;
@@ -28,7 +28,7 @@ public sealed class RebootMessageCanvas : Component
     /// <summary>Fills every line from the rewards of this moment.</summary>
     public void Fill()
     {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         var stage = wallet.GetRewardStarStage();
         var hero = wallet.GetRewardStarHero();
         Set(stageValue, stage.ToString());

@@ -13,7 +13,7 @@ namespace Vorby.Shell.Rebirth;
 /// Yes asks once more in the message box, and the final Yes runs the rebirth, plays the reboot animation and
 /// loads the hangar again, so that no screen, build loop or balance of the old run is left behind.
 /// </summary>
-public sealed class UpgradeRebirth : Component
+public sealed class UpgradeRebirth : GameComponent
 {
     /// <summary>The key of the reward line, a format with the stars.</summary>
     public string rewardStr = GameTexts.RebootReward;
@@ -35,55 +35,35 @@ public sealed class UpgradeRebirth : Component
     public RebootMessageCanvas? contentHolder;
     public SceneObject? activeRebootMessage;
 
-    private GlobalEventHandler? hub;
-    private Localization? localization;
-
     /// <summary>Whether a reboot can be made at the current stage.</summary>
-    public static bool IsUnlocked => LevelManager.getInstance().stage > StaticHelper.REBOOT_AVAILABLE_STAGE;
+    public static bool IsUnlocked(GameRuntime runtime) => GameServices.Of(runtime).Get<LevelManager>().stage > StaticHelper.REBOOT_AVAILABLE_STAGE;
 
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnLevelUp += CheckLevel;
-        hub.OnUpdateDps += CheckLevel;
-        hub.OnUpgradeBpt += CheckLevel;
-        hub.OnUpgradeBps += CheckLevel;
-        hub.OnUpgradeDpt += CheckLevel;
-        hub.OnUpgradeDps += CheckLevel;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnLevelUp, CheckLevel);
+        Listen(Hub.OnUpdateDps, CheckLevel);
+        Listen(Hub.OnUpgradeBpt, CheckLevel);
+        Listen(Hub.OnUpgradeBps, CheckLevel);
+        Listen(Hub.OnUpgradeDpt, CheckLevel);
+        Listen(Hub.OnUpgradeDps, CheckLevel);
+        var localization = Get<Localization>();
         localization.LocalizationChanged += CheckLevel;
+        UntilDestroyed(() => localization.LocalizationChanged -= CheckLevel);
         CheckLevel();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-        {
-            hub.OnLevelUp -= CheckLevel;
-            hub.OnUpdateDps -= CheckLevel;
-            hub.OnUpgradeBpt -= CheckLevel;
-            hub.OnUpgradeBps -= CheckLevel;
-            hub.OnUpgradeDpt -= CheckLevel;
-            hub.OnUpgradeDps -= CheckLevel;
-            hub = null;
-        }
-        if (localization is not null)
-            localization.LocalizationChanged -= CheckLevel;
-        localization = null;
     }
 
     /// <summary>Refreshes the reward and the lock.</summary>
     public void CheckLevel()
     {
-        starReward = PlayerStats.getInstance().GetRewardStar();
-        var open = IsUnlocked;
+        starReward = Get<PlayerStats>().GetRewardStar();
+        var open = IsUnlocked(Runtime);
         if (textReward is not null)
             textReward.Text = open ? GameTexts.Format(rewardStr, starReward.ToString()) : UnlockText();
         textDesc?.Object.SetActive(open);
         if (btnRebirth is not null)
             btnRebirth.Interactable = open;
         if (textReboot is not null)
-            textReboot.Color = open ? Color.White : GameArt.getInstance().disablePopupColor;
+            textReboot.Color = open ? Color.White : Get<GameArt>().disablePopupColor;
     }
 
     /// <summary>The form with the level figure that upgrade events carry; the figure plays no part.</summary>
@@ -92,11 +72,11 @@ public sealed class UpgradeRebirth : Component
     /// <summary>Opens the confirmation, the duplicator variant for a player holding star duplicators.</summary>
     public void ShowMessageReboot()
     {
-        if (!IsUnlocked)
+        if (!IsUnlocked(Runtime))
             return;
         if (activeRebootMessage is { IsDestroyed: false })
             activeRebootMessage.Destroy();
-        var template = PlayerStats.getInstance().starDuplicatorExists ? messageRebootPanelDuped : messageRebootPanel;
+        var template = Get<PlayerStats>().starDuplicatorExists ? messageRebootPanelDuped : messageRebootPanel;
         activeRebootMessage = Runtime.Templates.Make(template);
         contentHolder = activeRebootMessage.GetComponent<RebootMessageCanvas>();
         contentHolder?.PopulateFields(Reboot, DismissPopup, false);
@@ -104,7 +84,7 @@ public sealed class UpgradeRebirth : Component
 
     /// <summary>The panel's Yes: asks once more in the message box; No there leaves the panel open and wired.</summary>
     public void Reboot() =>
-        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.ConfirmReboot), false, FinalizeReboot, () => { });
+        MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.ConfirmReboot), false, FinalizeReboot, () => { });
 
     /// <summary>
     /// The final Yes: the rebirth, then the reboot animation, then the hangar loaded again. The old hangar's build
@@ -116,9 +96,9 @@ public sealed class UpgradeRebirth : Component
             contentHolder.Unwire();
         activeRebootMessage?.SetActive(false);
 
-        var levels = LevelManager.getInstance();
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
-        PlayerStats.getInstance().Rebirth();
+        var levels = Get<LevelManager>();
+        Services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
+        Get<PlayerStats>().Rebirth();
 
         Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel)?.SetActive(false);
         RebootAnimation.Play(Runtime, rebootAnimationPrefab);
@@ -147,7 +127,7 @@ public sealed class UpgradeRebirth : Component
             popup.skillImage.Sprite = Runtime.Resources.LoadSheet(ResourceNames.RebootArtSheet)?.Find(ResourceNames.RebootEmblemSprite);
         Set(popup.textSkillName, GameTexts.Localize(GameTexts.Reboot));
         Set(popup.textSkillLevel, GameTexts.Format(GameTexts.RebootUnlockedAt, limit));
-        Set(popup.textSkillDesc, GameTexts.Format(GameTexts.GetStars, StaticHelper.getInstance().orangeColorHex, starReward.ToString()));
+        Set(popup.textSkillDesc, GameTexts.Format(GameTexts.GetStars, Get<StaticHelper>().orangeColorHex, starReward.ToString()));
         popup.textDuration?.Object.SetActive(false);
         popup.textCooldown?.Object.SetActive(false);
     }

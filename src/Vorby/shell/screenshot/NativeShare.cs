@@ -10,7 +10,7 @@ namespace Vorby.Shell.Screenshot;
 /// picture with the screenshot camera into "screenshot.png" of the data folder and shows it on a result screen made
 /// for it, whose share button hands the file with the share text to the platform's share.
 /// </summary>
-public sealed class NativeShare : Component
+public sealed class NativeShare : GameComponent
 {
     public const string ObjectName = "NativeShare";
 
@@ -53,8 +53,6 @@ public sealed class NativeShare : Component
     /// <summary>The current result screen, or null.</summary>
     public ScreenshotPanel? resultScreen;
 
-    private GlobalEventHandler? hub;
-
     // One texture shows every picture of a size, so taking many pictures holds one on the graphics card.
     private Texture? shown;
 
@@ -64,19 +62,12 @@ public sealed class NativeShare : Component
     protected override void OnSetUp()
     {
         CheckFinishRobot();
-        hub = GameServices.Of(Runtime).Get<GlobalEventHandler>();
-        hub.OnBuildFinish += CheckFinishRobot;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnBuildFinish -= CheckFinishRobot;
+        Listen(Hub.OnBuildFinish, CheckFinishRobot);
     }
 
     /// <summary>Shows the camera button exactly when the robot is complete.</summary>
     public void CheckFinishRobot() =>
-        buttonScreenShot?.SetActive(GameServices.Of(Runtime).Get<LevelManager>().buildPhase > CompletePhase);
+        buttonScreenShot?.SetActive(Get<LevelManager>().buildPhase > CompletePhase);
 
     /// <summary>The camera button: a new result screen with the picture being taken.</summary>
     public void TakeScreenShot()
@@ -167,7 +158,7 @@ public sealed class NativeShare : Component
         yield return Wait.Seconds(ShareDelay);
         // Closed during the wait (its close button or the back key): the player called the share off.
         if (screen is { IsDestroyed: false })
-            GameServices.Of(Runtime).Platform.Sharing.Share(screenShotPath, MessageText);
+            Services.Platform.Sharing.Share(screenShotPath, MessageText);
         isProcessing = false;
         CloseShare();
     }

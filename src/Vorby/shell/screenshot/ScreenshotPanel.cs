@@ -1,10 +1,11 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Screenshot;
 
 /// <summary>The result screen of one picture: the picture, its waiting indicator, and the share and close buttons.</summary>
-public sealed class ScreenshotPanel : Component
+public sealed class ScreenshotPanel : GameComponent
 {
     /// <summary>The share that made this screen.</summary>
     public NativeShare? screenshotCamera;

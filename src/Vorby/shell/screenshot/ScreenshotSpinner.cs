@@ -1,10 +1,11 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Screenshot;
 
 /// <summary>The waiting indicator: a ring of dots, one lit after another, on unscaled time so a paused game still shows it turning.</summary>
-public sealed class ScreenshotSpinner : Component
+public sealed class ScreenshotSpinner : GameComponent
 {
     public const float StepSeconds = 0.08f;
 

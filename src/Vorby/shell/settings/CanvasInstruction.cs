@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Vorby.Shell.Settings;
 /// arrow ("Button Arrow Left", "Button Arrow Right"). It opens on the first page with the left arrow hidden; each
 /// arrow does nothing at its end, and the right arrow hides on arriving at the last page.
 /// </summary>
-public sealed class CanvasInstruction : Component
+public sealed class CanvasInstruction : GameComponent
 {
     public const string PagePrefix = "Content Page (";
     public const string ArrowLeftName = "Button Arrow Left";

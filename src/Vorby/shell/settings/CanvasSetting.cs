@@ -15,7 +15,7 @@ namespace Vorby.Shell.Settings;
 /// the player's notices and questions. A failed request reads as code 0 and shows nothing here (the service has told
 /// its own message where it has one). The screen goes when it is closed, and its waits go with it.
 /// </summary>
-public sealed class CanvasSetting : Component
+public sealed class CanvasSetting : GameComponent
 {
     public Toggle? toggleBGM;
     public Toggle? toggleSFX;
@@ -48,13 +48,13 @@ public sealed class CanvasSetting : Component
     /// <summary>The restore the screen started; it runs on after the screen has gone.</summary>
     public CloudOperation? Restoring { get; private set; }
 
-    private static LoginManager? Service => LoginManager.GetInstance();
+    private LoginManager? Service => LoginManager.Of(Runtime);
 
     protected override void OnSetUp()
     {
         SaveComponent = Runtime.Find(SaveComp.ObjectLabel)?.GetComponent<SaveComp>();
         var prefs = Runtime.Prefs;
-        var helper = StaticHelper.getInstance();
+        var helper = Get<StaticHelper>();
         // Showing the stored values runs none of the switches' actions, so opening the screen stores nothing.
         toggleBGM?.SetIsOnWithoutNotify(prefs.GetInt(helper.bgmPrefs, 1) == 1);
         toggleSFX?.SetIsOnWithoutNotify(prefs.GetInt(helper.sfxPrefs, 1) == 1);
@@ -63,7 +63,7 @@ public sealed class CanvasSetting : Component
         toggleSFX?.OnChanged.AddListener(ToggleSFX);
         toggleNotif?.OnChanged.AddListener(ToggleNotif);
         if (textGameVersion is not null)
-            textGameVersion.Text = VersionLine();
+            textGameVersion.Text = VersionLine(Runtime);
         buttonLanguage?.OnClick.AddListener(ShowChangeLanguageCanvas);
         buttonSave?.OnClick.AddListener(SaveWithFacebook);
         buttonLoad?.OnClick.AddListener(LoadFromFacebook);
@@ -73,19 +73,19 @@ public sealed class CanvasSetting : Component
     }
 
     /// <summary>"Game Version " and the app's version as the platform reports it.</summary>
-    public static string VersionLine() =>
-        GameTexts.Localize(GameTexts.GameVersion) + " " + GameServices.Current.Platform.AppVersion;
+    public static string VersionLine(GameRuntime runtime) =>
+        GameTexts.Localize(GameTexts.GameVersion) + " " + GameServices.Of(runtime).Platform.AppVersion;
 
-    public void ToggleBGM(bool isOn) => AudioManager.getInstance()?.SetBGM(isOn);
+    public void ToggleBGM(bool isOn) => AudioManager.Of(Runtime)?.SetBGM(isOn);
 
-    public void ToggleSFX(bool isOn) => AudioManager.getInstance()?.SetSFX(isOn);
+    public void ToggleSFX(bool isOn) => AudioManager.Of(Runtime)?.SetSFX(isOn);
 
     public void ToggleNotif(bool isOn)
     {
         if (SaveComponent is not null)
             SaveComponent.SetActiveNotif(isOn);
         else
-            Runtime.Prefs.SetInt(StaticHelper.getInstance().NotifPref, isOn ? 1 : 0);
+            Runtime.Prefs.SetInt(Get<StaticHelper>().NotifPref, isOn ? 1 : 0);
     }
 
     public void ShowChangeLanguageCanvas() => languageChangerTemplate?.Invoke(Runtime);
@@ -97,7 +97,7 @@ public sealed class CanvasSetting : Component
     {
         if (Waiting is not null || Service is not { } service)
             return;
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Get<SaveManagerJSON>().SaveToFile();
         WaitForCheckAndSaving(service.CheckAndSaveFile());
     }
 
@@ -203,7 +203,7 @@ public sealed class CanvasSetting : Component
         then(op);
     }
 
-    private static void Tell(string key) => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), false, null, null, false);
+    private void Tell(string key) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, null, null, false);
 
-    private static void Ask(string key, Action yes) => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), false, () => yes(), null, true);
+    private void Ask(string key, Action yes) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, () => yes(), null, true);
 }

@@ -1,10 +1,11 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.Settings;
 
 /// <summary>Shows a switch's "on" pictures while it is on and its "off" pictures while it is off, however it was set.</summary>
-public sealed class ToggleArt : Component
+public sealed class ToggleArt : GameComponent
 {
     public Toggle? Toggle;
     public Graphic[] OnArt = [];

@@ -8,12 +8,12 @@ namespace Vorby.Shell.Startup;
 /// Starts and ends the marketing-attribution service's period of use: set up with the deployment's token when made,
 /// configured and begun when it starts, ended when the app quits. Nothing else of the game talks to that service.
 /// </summary>
-public sealed class AttributionController : Component
+public sealed class AttributionController : GameComponent
 {
     public const int EventBatch = 30;
     public static readonly TimeSpan UploadPeriod = TimeSpan.FromSeconds(60);
 
-    private IAttributionService Service => GameServices.Of(Runtime).Platform.Attribution;
+    private IAttributionService Service => Services.Platform.Attribution;
 
     protected override void OnCreate()
     {

@@ -31,7 +31,7 @@ public sealed class CanvasLanguageChanger : LanguagePicker
         var localization = GameServices.Of(Runtime).Get<Localization>();
         var ids = localization.GetLanguageKeys();
         LanguageButtons.Arrange(itemContainer, ids.Count);
-        var bundle = AssetBundleManager.getInstance()?.language;
+        var bundle = AssetBundleManager.Of(Runtime)?.language;
         foreach (var id in ids)
         {
             var langKey = id;

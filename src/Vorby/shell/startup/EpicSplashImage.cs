@@ -4,7 +4,7 @@ using Vorby.Engine;
 namespace Vorby.Shell.Startup;
 
 /// <summary>The intro's still picture: its animation calls <see cref="OnAnim_End"/> at its end, which opens the splash.</summary>
-public sealed class EpicSplashImage : Component
+public sealed class EpicSplashImage : GameComponent
 {
     [Operation]
     public void OnAnim_End()

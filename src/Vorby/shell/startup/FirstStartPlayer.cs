@@ -11,7 +11,7 @@ namespace Vorby.Shell.Startup;
 /// the question's Yes, until the hangar is there. The screen tour takes its steps one by one (<see cref="Tap"/> and
 /// the step routines); <see cref="Autoplay"/> plays them all as the screens come (the program's --first-start).
 /// </summary>
-public sealed class FirstStartPlayer : Component
+public sealed class FirstStartPlayer : GameComponent
 {
     public const string ObjectName = "FirstStartPlayer";
 
@@ -102,7 +102,7 @@ public sealed class FirstStartPlayer : Component
     // What a player taps next on the screens of the moment, if anything.
     private SceneObject? NextTarget()
     {
-        if (MessageBox.getInstance() is { IsOpen: true } box)
+        if (MessageBox.Of(Runtime) is { IsOpen: true } box)
             return box.btnYes is { Object.ActiveInHierarchy: true } yes ? yes.Object : box.btnProceed is { Object.ActiveInHierarchy: true } go ? go.Object : null;
         if (DownloadButton() is { } download)
             return download;
@@ -115,8 +115,8 @@ public sealed class FirstStartPlayer : Component
         return Runtime.FindWithLabel(StorySkipLabel) is { ActiveInHierarchy: true } skip ? skip : null;
     }
 
-    private static SceneObject? DownloadButton() =>
-        AssetBundleManager.getInstance()?.canvasDownloadNotif is { ActiveInHierarchy: true } ? GameRuntime.Current.Find("ButtonDownload") : null;
+    private SceneObject? DownloadButton() =>
+        AssetBundleManager.Of(Runtime)?.canvasDownloadNotif is { ActiveInHierarchy: true } ? Runtime.Find("ButtonDownload") : null;
 
     private SceneObject? LanguageButton()
     {

@@ -11,7 +11,7 @@ namespace Vorby.Shell.Startup;
 /// shows the notice in the new language whose Close quits the app, otherwise raises
 /// <see cref="actionAfterChooseLanguage"/>; then the picker goes.
 /// </summary>
-public abstract class LanguagePicker : Component
+public abstract class LanguagePicker : GameComponent
 {
     public bool isReloadScene = true;
 
@@ -37,12 +37,12 @@ public abstract class LanguagePicker : Component
 
     public IEnumerator changeLanguage(string langKey)
     {
-        while (AssetBundleManager.getInstance() is { language: null })
+        while (AssetBundleManager.Of(Runtime) is { language: null })
             yield return null;
         LocalizationManager.Language = langKey;
-        AssetBundleManager.getInstance()?.PickLanguage();
+        AssetBundleManager.Of(Runtime)?.PickLanguage();
         if (isReloadScene)
-            MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.RestartConfirm), false, no: Quit, showButton: false);
+            MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.RestartConfirm), false, no: Quit, showButton: false);
         else
             actionAfterChooseLanguage.Invoke();
         AfterChoice();
@@ -59,14 +59,14 @@ public abstract class LanguagePicker : Component
     /// <summary>Waits for the language bundle, then builds the buttons.</summary>
     protected IEnumerator WhenTextsArrive(Action build)
     {
-        while (AssetBundleManager.getInstance() is { language: null })
+        while (AssetBundleManager.Of(Runtime) is { language: null })
             yield return null;
         build();
     }
 
     private void Quit()
     {
-        if (BackController.getInstance() is { } back)
+        if (BackController.Of(Runtime) is { } back)
             back.QuitApplication();
         else
             Runtime.App.Quit();

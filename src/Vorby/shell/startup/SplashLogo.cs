@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Startup;
@@ -7,7 +8,7 @@ namespace Vorby.Shell.Startup;
 /// The splash's title: its animation starts <see cref="StartDelayTime"/> seconds after the splash opens, and its
 /// marked frame calls <see cref="StartTitleSplashScreen"/>, which lets the splash start the download.
 /// </summary>
-public sealed class SplashLogo : Component
+public sealed class SplashLogo : GameComponent
 {
     public float StartDelayTime = 0.3f;
 

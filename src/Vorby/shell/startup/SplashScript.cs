@@ -17,7 +17,7 @@ namespace Vorby.Shell.Startup;
 /// and the terms' agreement each run a new pass. One load: a pass never starts while one runs, and the loading gate
 /// passes once.
 /// </summary>
-public sealed class SplashScript : Component
+public sealed class SplashScript : GameComponent
 {
     /// <summary>The bar; its parent's parent is the bar's container, hidden until the loading gate passes.</summary>
     public UiImage? LoadingSlider;
@@ -69,7 +69,7 @@ public sealed class SplashScript : Component
     {
         if (isStartAnimation)
         {
-            AssetBundleManager.getInstance()?.StartNow();
+            AssetBundleManager.Of(Runtime)?.StartNow();
             DownloadStarted = true;
             isStartAnimation = false;
             if (StoredLanguage().Length == 0)
@@ -107,7 +107,7 @@ public sealed class SplashScript : Component
     /// <summary>One pass of the gates.</summary>
     public IEnumerator StartLoadScene()
     {
-        var manager = AssetBundleManager.getInstance();
+        var manager = AssetBundleManager.Of(Runtime);
         var lang = StoredLanguage();
         // The picker needs the language bundle. A stored language waits for it too when the list brings one: the
         // table tells whether it is a language the game has.
@@ -127,7 +127,7 @@ public sealed class SplashScript : Component
         }
         if (isLoading)
             yield break;
-        LevelManager.getInstance();
+        Get<LevelManager>();
         BarContainer?.SetActive(true);
         isLoading = true;
         Log.Info("isLoading Set");
@@ -155,7 +155,7 @@ public sealed class SplashScript : Component
     private void LoadAhead()
     {
         if (Runtime.Scenes.IsLoading || !TermsAgreed() || !Runtime.Scenes.IsRegistered((int)SceneType.Hangar)
-            || SaveManagerJSON.GetInstance().Data is null)
+            || Get<SaveManagerJSON>().Data is null)
             return;
         ahead = Runtime.Scenes.LoadAsync((int)SceneType.Hangar, allowActivation: false);
     }
@@ -206,14 +206,14 @@ public sealed class SplashScript : Component
 
     private bool IsKnownLanguage(string lang)
     {
-        var localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
     }
 
     // The hangar for a player with a save, else the opening story; a build without the story goes to the hangar.
     private SceneType ChooseTarget()
     {
-        if (SaveManagerJSON.GetInstance().Data is not null)
+        if (Get<SaveManagerJSON>().Data is not null)
             return SceneType.Hangar;
         if (Runtime.Scenes.IsRegistered((int)SceneType.Story))
             return SceneType.Story;
@@ -228,7 +228,7 @@ public sealed class SplashScript : Component
             LoadingSlider.FillAmount = LoadingBar.Fill(progress, load?.Progress, LoadingSlider.FillAmount);
         if (downloadProgress is null)
             return;
-        if (progress >= 1f || AssetBundleManager.getInstance() is not { initialized: true, needDownload: true } manager)
+        if (progress >= 1f || AssetBundleManager.Of(Runtime) is not { initialized: true, needDownload: true } manager)
         {
             // Nothing left to fetch: the line says the game is loading, unless the download's own line stands there.
             if (downloadProgress.Text.Length == 0 || progress >= 1f)
@@ -239,8 +239,8 @@ public sealed class SplashScript : Component
         downloadProgress.Text = DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix);
     }
 
-    private static bool ContentRefused() =>
-        CollectiblesManager.DefinitionProblem is not null || AssetBundleManager.getInstance() is { collectiblePicturesRefused: true };
+    private bool ContentRefused() =>
+        CollectiblesManager.DefinitionProblem is not null || AssetBundleManager.Of(Runtime) is { collectiblePicturesRefused: true };
 
     // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
     // Once the box is closed the splash itself keeps saying why nothing goes on, in place of the bar.

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Startup;
 /// Offline, or when the list cannot be had, it does nothing. It is not on the
 /// player's way (the splash runs the gates); <see cref="Build"/> makes it on a screen of its own.
 /// </summary>
-public sealed class TermsOfServiceSplashScene : Component
+public sealed class TermsOfServiceSplashScene : GameComponent
 {
     public const int PickerOrder = 20;
     public const int TermsOrder = 25;
@@ -40,12 +40,12 @@ public sealed class TermsOfServiceSplashScene : Component
         if (!online)
             return;
         // The texts come with the download, which the pickers wait for.
-        AssetBundleManager.getInstance()?.StartNow();
+        AssetBundleManager.Of(Runtime)?.StartNow();
         GetAssetBundleList();
     }
 
     public void GetAssetBundleList() =>
-        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(StaticHelper.getInstance().ApiAssetBundleListAndroidJson, ConvertToAssetBundleList));
+        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(Get<StaticHelper>().ApiAssetBundleListAndroidJson, ConvertToAssetBundleList));
 
     public void ConvertToAssetBundleList(NetRequest request)
     {
@@ -73,7 +73,7 @@ public sealed class TermsOfServiceSplashScene : Component
     private IEnumerator Decide(AssetBundleList list)
     {
         var bringsTexts = list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
-        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && AssetBundleManager.getInstance() is { language: null })
+        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && AssetBundleManager.Of(Runtime) is { language: null })
             yield return null;
         if (CheckIsLanguageChosen())
             OpenTermsOfServicePanel(list);
@@ -87,7 +87,7 @@ public sealed class TermsOfServiceSplashScene : Component
         var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
         if (lang.Length == 0)
             return false;
-        var localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
     }
 

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Startup;
 /// screen and raises <see cref="onTosAgreed"/> once: a second Continue changes nothing, so the splash loads once.
 /// Opened with the terms already agreed, it agrees at once and wires nothing.
 /// </summary>
-public sealed class TermsOfServiceSplashUi : Component
+public sealed class TermsOfServiceSplashUi : GameComponent
 {
     public Button? buttonPrivacyPolicy;
     public Button? buttonTermsOfService;
@@ -82,7 +82,7 @@ public sealed class TermsOfServiceSplashUi : Component
     private void Open(string plain, string korean, TermsOfServiceUi.PopupType document)
     {
         var address = TermsPages.Choose(Runtime.Prefs.GetString(Localization.LanguagePref, ""), plain, korean);
-        if (TermsPages.IsWebAddress(address) && GameServices.Of(Runtime).Platform.Urls.Open(address))
+        if (TermsPages.IsWebAddress(address) && Services.Platform.Urls.Open(address))
             return;
         if (address.Length > 0 && !TermsPages.IsWebAddress(address))
             Log.Warn("A terms page is not an http or https address; the in-app document shows");

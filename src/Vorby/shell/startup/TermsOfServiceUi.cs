@@ -5,7 +5,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Startup;
 
 /// <summary>The in-app document panel: the terms of service or the privacy policy, read from the top.</summary>
-public sealed class TermsOfServiceUi : Component
+public sealed class TermsOfServiceUi : GameComponent
 {
     public enum PopupType
     {

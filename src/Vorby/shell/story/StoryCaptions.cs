@@ -8,7 +8,7 @@ namespace Vorby.Shell.Story;
 /// Shows the caption of the story's current moment: the last caption whose time the clip has reached, read from the
 /// clip's position every frame, so a jump by a tap shows the right text at once.
 /// </summary>
-public sealed class StoryCaptions : Component
+public sealed class StoryCaptions : GameComponent
 {
     public UiText? Text;
 

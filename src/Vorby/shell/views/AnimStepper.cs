@@ -7,7 +7,7 @@ namespace Vorby.Shell.Views;
 /// An animation the player moves along by touching: its animator does not play by itself, and every frame with a
 /// finger on the screen advances it by <see cref="StepSeconds"/>. The clip's last frame calls <see cref="GoToHangar"/>.
 /// </summary>
-public sealed class AnimStepper : Component
+public sealed class AnimStepper : GameComponent
 {
     public const float StepSeconds = 0.0175f;
 
@@ -29,7 +29,7 @@ public sealed class AnimStepper : Component
     }
 
     [Operation]
-    public void GoToHangar() => GameServices.Of(Runtime).Get<LevelManager>().ChangeScene(SceneType.Hangar);
+    public void GoToHangar() => Get<LevelManager>().ChangeScene(SceneType.Hangar);
 
     private bool FingerDown()
     {

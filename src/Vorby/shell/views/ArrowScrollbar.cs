@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Vorby.Shell.Views;
 /// while the position is above <see cref="minThreshold"/>, <see cref="arrowMax"/> while it is below
 /// <see cref="maxThreshold"/>. Content that fits its viewport cannot be scrolled and shows neither arrow.
 /// </summary>
-public sealed class ArrowScrollbar : Component
+public sealed class ArrowScrollbar : GameComponent
 {
     public ScrollView? scrollRect;
     public UiImage? arrowMin;

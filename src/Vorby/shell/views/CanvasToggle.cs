@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
 
 /// <summary>Shows and hides a canvas through its own animator's "Show" flag, flipped by a button.</summary>
-public sealed class CanvasToggle : Component
+public sealed class CanvasToggle : GameComponent
 {
     public const string ShowFlag = "Show";
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Vorby.Shell.Views;
 /// Keeps a scroll bar's handle at size 0 while shown, frame after frame until the bar stays there (its scroll view
 /// sizes it again as the content changes), and gives it a sliver of 0.01 when hidden.
 /// </summary>
-public sealed class FakeScrollBar : Component
+public sealed class FakeScrollBar : GameComponent
 {
     private const string Squash = "squash";
 

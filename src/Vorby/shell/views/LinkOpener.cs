@@ -4,14 +4,14 @@ using Vorby.Engine;
 namespace Vorby.Shell.Views;
 
 /// <summary>Opens a web address from a button, through the platform's opener, which takes only absolute http(s) addresses.</summary>
-public sealed class LinkOpener : Component
+public sealed class LinkOpener : GameComponent
 {
     public string URL = "";
 
     [Operation]
     public void OpenURL()
     {
-        if (!GameServices.Of(Runtime).Platform.Urls.Open(URL ?? ""))
+        if (!Services.Platform.Urls.Open(URL ?? ""))
             Log.Warn("The link of " + Object.Name + " was not opened");
     }
 }

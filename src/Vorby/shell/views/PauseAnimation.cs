@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
@@ -7,7 +8,7 @@ namespace Vorby.Shell.Views;
 /// An animation that waits for the player: its clip's events pause it (<see cref="PauseAnimaton"/>) or hold it for a
 /// while (<see cref="HoldAnimation"/>), and a new touch anywhere but on the interface plays it on.
 /// </summary>
-public sealed class PauseAnimation : Component
+public sealed class PauseAnimation : GameComponent
 {
     public AnimationController? animator;
 

@@ -8,7 +8,7 @@ namespace Vorby.Shell.Views;
 /// of exactly that hold, however the object goes (hidden, destroyed, left behind by a scene change), and never
 /// restarts a game that a message box or another screen still holds.
 /// </summary>
-public sealed class PauseOnEnable : Component
+public sealed class PauseOnEnable : GameComponent
 {
     protected override void OnShow() => GamePause.Of(Runtime).Pause(this);
 

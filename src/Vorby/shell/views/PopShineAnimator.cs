@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
 
 /// <summary>Makes a badge's animator grow its shine when a marked frame calls <see cref="PopGrow"/>.</summary>
-public sealed class PopShineAnimator : Component
+public sealed class PopShineAnimator : GameComponent
 {
     public const string PopGrowTrigger = "PopGrow";
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
@@ -7,7 +8,7 @@ namespace Vorby.Shell.Views;
 /// Smoke puffs that an animation starts at its marked frames: each puff's picture shows while its own animator plays
 /// the clip its "Play" trigger leads to, then hides.
 /// </summary>
-public sealed class SmokeEvent : Component
+public sealed class SmokeEvent : GameComponent
 {
     public const string PlayTrigger = "Play";
 

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Views;
 /// the interface text when the object has one, else its world text. A later change of language does not refresh
 /// it. A key that is empty or that the table lacks is logged and the text the scene gave stays.
 /// </summary>
-public sealed class StaticTextLocalization : Component
+public sealed class StaticTextLocalization : GameComponent
 {
     public string localizationKey = "";
 

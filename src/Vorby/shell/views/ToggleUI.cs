@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
 
 /// <summary>One of several screens shown at a time: a button switches to the screen at its index.</summary>
-public sealed class ToggleUI : Component
+public sealed class ToggleUI : GameComponent
 {
     public SceneObject?[] UICanvases = [];
 

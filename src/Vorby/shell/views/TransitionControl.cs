@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Views;
@@ -8,7 +9,7 @@ namespace Vorby.Shell.Views;
 /// screen's width to the left moves the object to the battle view, one to the right back to the build view, and
 /// each view's top bar shows with it.
 /// </summary>
-public sealed class TransitionControl : Component
+public sealed class TransitionControl : GameComponent
 {
     public Vector2 BattleScreenPos;
     public Vector2 BuildScreenPos;
