@@ -28,10 +28,6 @@ public sealed class BossTransitionControl : GameComponent
     public static BossTransitionControl? Of(GameRuntime runtime) =>
         GameServices.Of(runtime).Locate<BossTransitionControl>(ObjectLabel);
 
-    /// <summary>A run's overlay, found as <see cref="getInstance"/> finds it.</summary>
-    public static BossTransitionControl? Of(GameRuntime runtime) =>
-        GameServices.Of(runtime).Locate<BossTransitionControl>(ObjectLabel);
-
     public const string HiddenState = "Hidden";
 
     /// <summary>Takes the alert off the screen at once (a screen that covers the battle opened while it played).</summary>

@@ -45,9 +45,6 @@ public sealed class CoinPool : GameComponent
     /// <summary>The pool of a run's current scene, cached until it is destroyed; null when the scene has none.</summary>
     public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CoinPool>(ObjectLabel);
 
-    /// <summary>The pool of a run's current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CoinPool>(ObjectLabel);
-
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)
     {
