@@ -6,6 +6,7 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Capsules;
 
 namespace Vorby.Shell.StarLab;
 
@@ -331,51 +332,23 @@ public sealed class CanvasRebirth : Component
             Costume c => (c.sprite, c.GetRarityString(), GameArt.GetCostumeRarityColor((CostumeRarityEnum)c.rarity), c.piece, c.pieceToPartConversion),
             _ => ((Sprite?)null, "", Color.White, 0, 0),
         };
-        if (prizeSprite is not null)
-        {
-            prizeSprite.Sprite = picture;
-            // A head's picture is drawn smaller, as on the capsule screen.
-            if (item is RobotPart { rbtPartEnum: RobotPartEnum.RBT_HEAD })
-                prizeSprite.Object.Transform.LocalScale = new Vector2(0.7f, 0.7f);
-        }
-        if (textName is not null)
-        {
-            textName.Text = item.localizedName;
-            textName.Box.AnchoredPosition = new Vector2(piece ? -30 : 0, textName.Box.AnchoredPosition.Y);
-        }
-        if (textRarity is not null)
-        {
-            textRarity.Text = rarityText;
-            textRarity.Color = rarityColor;
-        }
-        if (textEffect is not null)
-        {
-            textEffect.Text = item.GetEffectString(false, false);
-            textEffect.Color = piece ? art.UITextDisabledColor : Gold;
-        }
         var at = item.GetRarityIndex();
-        if (raritySprite is not null)
-            raritySprite.Sprite = at < art.raritySprite.Count ? art.raritySprite[at] : null;
-        if (piece)
+        new PrizeCard(raritySprite, raritySpriteTop, prizeSprite, pieceSprite, textName, textRarity, textLevel, textEffect, textPieceToObtainPart).Show(new PrizeFace
         {
-            if (raritySpriteTop is not null)
-            {
-                raritySpriteTop.Sprite = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null;
-                raritySpriteTop.Object.SetActive(true);
-            }
-            pieceSprite?.Object.SetActive(true);
-            if (textLevel is not null)
-                textLevel.Text = PieceText(pieces, toWhole);
-            textPieceToObtainPart?.Object.SetActive(true);
-        }
-        else
-        {
-            raritySpriteTop?.Object.SetActive(false);
-            pieceSprite?.Object.SetActive(false);
-            if (textLevel is not null)
-                textLevel.Text = LevelText(item.level);
-            textPieceToObtainPart?.Object.SetActive(false);
-        }
+            Picture = picture,
+            // A head's picture is drawn smaller, as on the capsule screen.
+            PictureScale = item is RobotPart { rbtPartEnum: RobotPartEnum.RBT_HEAD } ? new Vector2(0.7f, 0.7f) : null,
+            Name = item.localizedName,
+            NameAt = new Vector2(piece ? -30 : 0, textName?.Box.AnchoredPosition.Y ?? 0),
+            Rarity = rarityText,
+            RarityColor = rarityColor,
+            Effect = item.GetEffectString(false, false),
+            EffectColor = piece ? art.UITextDisabledColor : Gold,
+            Frame = at < art.raritySprite.Count ? art.raritySprite[at] : null,
+            Piece = piece,
+            PieceFrame = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null,
+            LevelLine = piece ? PieceText(pieces, toWhole) : LevelText(item.level),
+        });
     }
 
     /// <summary>"you have N/M pieces obtained", the count in orange.</summary>

@@ -1,7 +1,7 @@
-using Vorby.Collection;
+using Vorby.Battle;
 using Vorby.Engine;
 
-namespace Vorby.Battle;
+namespace Vorby.Shell.Capsules;
 
 /// <summary>
 /// One capsule of the capsule screen: a world object on the "Tappable" layer whose taps come through the input hub's
