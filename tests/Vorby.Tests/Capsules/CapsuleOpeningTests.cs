@@ -101,7 +101,7 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
     {
         Levels.level = 50;
         Levels.LevelUp(1);
-        var screen = CapsuleScreenView.Build(Field, new CapsuleDraw(() => 0) { Dice = Dice }).GetComponent<CanvasGacha>()!;
+        var screen = CapsuleScreenView.Build(Field, new CapsuleDraw(GameServices.Of(Field.Runtime), () => 0) { Dice = Dice }).GetComponent<CanvasGacha>()!;
         var shakes = 0;
         var seen = new List<int>();
         for (var frame = 0; frame < 90; frame++)

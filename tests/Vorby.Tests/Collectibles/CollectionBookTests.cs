@@ -295,12 +295,8 @@ public sealed class CollectionBookTests : HangarTest
     private static List<object?> Targets(GlobalEventHandler hub)
     {
         var found = new List<object?>();
-        foreach (var name in new[] { "onItemObtainedListeners", "onPartChangeListeners", "onCostumeChangeListeners", "onDeadListeners", "onMonsterObtainedListeners" })
-        {
-            var list = typeof(GlobalEventHandler).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(hub)!;
-            var snapshot = (Array)list.GetType().GetProperty("Snapshot")!.GetValue(list)!;
-            found.AddRange(snapshot.Cast<Delegate>().Select(d => d.Target));
-        }
+        foreach (var snapshot in new Delegate[][] { hub.OnItemObtained.Snapshot, hub.OnPartChange.Snapshot, hub.OnCostumeChange.Snapshot, hub.OnDead.Snapshot, hub.OnMonsterObtained.Snapshot })
+            found.AddRange(snapshot.Select(d => d.Target));
         return found;
     }
 

@@ -13,7 +13,7 @@ namespace Vorby.Shell.Capsules;
 /// <see cref="CapsuleDraw"/>; the look is made elsewhere and fills the references below. The capsules are world
 /// objects whose taps the scene hands to <see cref="OpenTreasure(SceneObject?)"/>.
 /// </summary>
-public sealed class CanvasGacha : Component
+public sealed class CanvasGacha : GameComponent
 {
     /// <summary>Gold of a whole part's effect text, 244, 208, 59.</summary>
     public static readonly Color EffectGold = new(244 / 255f, 208 / 255f, 59 / 255f, 1);
@@ -87,7 +87,7 @@ public sealed class CanvasGacha : Component
 
     protected override void OnCreate()
     {
-        isBigBoss = LevelManager.getInstance().IsBigBoss;
+        isBigBoss = Get<LevelManager>().IsBigBoss;
     }
 
     protected override void OnSetUp()
@@ -113,7 +113,7 @@ public sealed class CanvasGacha : Component
         }
         // Left before the first capsule was opened: the boss stays to be beaten again, and the next kill opens the
         // capsules afresh instead of finding the boss level's step half done.
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!Draw.BossLevelCompleted && levels.IsBoss)
             levels.IsGacha = false;
     }
@@ -210,8 +210,8 @@ public sealed class CanvasGacha : Component
             return;
         leaving = true;
         StaticHelper.Resume();
-        var levels = LevelManager.getInstance();
-        levels.ChangeScene(CapsuleDraw.WayBack(levels, PlayerStats.getInstance().lastRebirthLevel));
+        var levels = Get<LevelManager>();
+        levels.ChangeScene(CapsuleDraw.WayBack(levels, Get<PlayerStats>().lastRebirthLevel));
     }
 
     public void Dismiss() => Object.Destroy();
@@ -227,7 +227,7 @@ public sealed class CanvasGacha : Component
 
     private void ShowPart(RobotPart part, CapsulePrize prize)
     {
-        var orange = StaticHelper.getInstance().orangeColorHex;
+        var orange = Get<StaticHelper>().orangeColorHex;
         var count = "<color=" + orange + ">" + prize.Count + "</color>";
         // The name stays centred on the card over its rarity, as for every prize.
         Card.Show(new PrizeFace

@@ -41,7 +41,11 @@ public static class CapsuleScreenView
     /// Makes the screen and its capsules: the screen under <paramref name="parent"/>, the capsules under the
     /// object labelled "Shakeable" (or the parent when the scene has none).
     /// </summary>
-    public static SceneObject Build(SceneObject parent) => Build(parent, new CapsuleDraw(() => StatsManager.getInstance().ReBootCount));
+    public static SceneObject Build(SceneObject parent)
+    {
+        var services = GameServices.Of(parent.Runtime);
+        return Build(parent, new CapsuleDraw(services, () => services.Get<StatsManager>().ReBootCount));
+    }
 
     public static SceneObject Build(SceneObject parent, CapsuleDraw draw)
     {

@@ -16,7 +16,7 @@ namespace Vorby.Shell.StarLab;
 /// <see cref="Collection.StarLab"/>; this screen asks, confirms and shows. While results show, the hangar and the lab
 /// take no touch; closing the lab at any moment gives both their touch back.
 /// </summary>
-public sealed class CanvasRebirth : Component
+public sealed class CanvasRebirth : GameComponent
 {
     /// <summary>The label of the hangar's main canvas group.</summary>
     public const string CanvasMainLabel = "CanvasMain";
@@ -89,25 +89,25 @@ public sealed class CanvasRebirth : Component
     public FadeGroup? canvasMainGroup;
     public Toggle? toggleRebirth;
 
-    private GlobalEventHandler? hub;
+    private bool setUp;
 
-    private Collection.StarLab Lab => lab ??= new Collection.StarLab(CollectiblesManager.getInstance());
+    private Collection.StarLab Lab => lab ??= Collection.StarLab.Of(Services);
 
     protected override void OnSetUp()
     {
         canvasMainGroup ??= Runtime.FindWithLabel(CanvasMainLabel)?.GetComponent<FadeGroup>();
         toggleRebirth ??= Runtime.FindWithLabel(ToggleLabel)?.GetComponent<Toggle>();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnStarChange += RefreshStar;
-        hub.OnCapsChange += RefreshCaps;
-        hub.OnFreeGacha += RestartFreeGatchaTimer;
+        setUp = true;
+        Listen(Hub.OnStarChange, RefreshStar);
+        Listen(Hub.OnCapsChange, RefreshCaps);
+        Listen(Hub.OnFreeGacha, RestartFreeGatchaTimer);
         // The table's reader keeps no quotes, so only the word is a text of the table.
         totalCollectibleString = "{0} <color=\"#FFFFFF\">" + GameTexts.Localize(GameTexts.StarLabOf) + " {1}</color>";
         totalBonusBuildString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusBuild, GameTexts.BuiltIn(GameTexts.StarLabBonusBuild));
         totalBonusDamageString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusDamage, GameTexts.BuiltIn(GameTexts.StarLabBonusDamage));
         RefreshStarPrice();
         RefreshCollectibleStatus();
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         totalParts = StarLabGrid.PartCount(store);
         totalCostumes = StarLabGrid.Items(store).Count - totalParts;
         RefreshStar(new SBInt(0));
@@ -122,7 +122,7 @@ public sealed class CanvasRebirth : Component
     protected override void OnShow()
     {
         // The first showing is set up with the rest; the timer needs the wallet, which the set-up reaches first.
-        if (hub is not null)
+        if (setUp)
             StartFreeTimer();
     }
 
@@ -137,13 +137,7 @@ public sealed class CanvasRebirth : Component
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-        {
-            hub.OnStarChange -= RefreshStar;
-            hub.OnCapsChange -= RefreshCaps;
-            hub.OnFreeGacha -= RestartFreeGatchaTimer;
-            hub = null;
-        }
+        setUp = false;
         scrollRectPart?.OnValueChanged.RemoveListener(LazyLoadingPart);
         GiveTouchBack();
     }
@@ -152,13 +146,13 @@ public sealed class CanvasRebirth : Component
     public void RefreshStar(SBInt change)
     {
         if (currencyStarText is not null)
-            currencyStarText.Text = PlayerStats.getInstance().star.ToString();
+            currencyStarText.Text = Get<PlayerStats>().star.ToString();
     }
 
     public void RefreshCaps(SBInt change)
     {
         if (currencyCapsText is not null)
-            currencyCapsText.Text = PlayerStats.getInstance().caps.ToString();
+            currencyCapsText.Text = Get<PlayerStats>().caps.ToString();
     }
 
     /// <summary>The listener of <c>OnFreeGacha</c>: the price of 50 and one timer from the new pull time.</summary>
@@ -167,10 +161,10 @@ public sealed class CanvasRebirth : Component
     /// <summary>The owned premium items and the item bonuses.</summary>
     public void RefreshCollectibleStatus()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         if (textTotalCollectible is not null)
             textTotalCollectible.Text = Formatted(totalCollectibleString, "{0} OF {1}", store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
-        var passives = PassiveManager.IsUsable ? PassiveManager.getInstance() : null;
+        var passives = PassiveManager.IsUsable ? Get<PassiveManager>() : null;
         if (textBonusBuild is not null)
             textBonusBuild.Text = Percent(totalBonusBuildString, passives?.totalItemBuildMult ?? 0f);
         if (textBonusDamage is not null)
@@ -261,7 +255,7 @@ public sealed class CanvasRebirth : Component
     {
         if (robotPartContainer is null || cellTemplate is null)
             return false;
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var epic = store.listRbtPart[(int)PartRarityEnum.EPIC].Count;
         var n = StarLabGrid.NextBatch(indexSpawned, epic, totalParts, totalCostumes);
         if (n == 0)
@@ -284,7 +278,7 @@ public sealed class CanvasRebirth : Component
         if (messageBoxText is not null)
         {
             var price = currency == CurrencyType.STAR
-                ? PlayerStats.getInstance().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
+                ? Get<PlayerStats>().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
                 : Lab.CapsPriceOf(count) + " " + GameTexts.Localize(GameTexts.StarLabCaps);
             messageBoxText.Text = currency == CurrencyType.CAPS && Lab.CapsPriceOf(count).number <= 0
                 ? GameTexts.Localize(GameTexts.StarLabConfirmFree)
@@ -325,7 +319,7 @@ public sealed class CanvasRebirth : Component
 
     private void ShowItem(CollectibleItem item, bool piece)
     {
-        var art = GameArt.getInstance();
+        var art = Get<GameArt>();
         var (picture, rarityText, rarityColor, pieces, toWhole) = item switch
         {
             RobotPart p => (p.thumbnail ?? p.sprite, p.GetRarityString(), GameArt.GetRobotPartRarityColor((PartRarityEnum)p.rarity), p.piece, p.PieceToPartConversion),
@@ -384,7 +378,7 @@ public sealed class CanvasRebirth : Component
 
     private IEnumerator FreeTimer()
     {
-        var next = PlayerStats.getInstance().GetNextFreeGacha();
+        var next = Get<PlayerStats>().GetNextFreeGacha();
         while (TimeManager.getInstance().now < next)
         {
             var left = next - TimeManager.getInstance().now;
@@ -413,7 +407,7 @@ public sealed class CanvasRebirth : Component
 
     private void RefreshStarPrice()
     {
-        var text = StarLabPrices.StarPriceText(PlayerStats.getInstance().requiredStar);
+        var text = StarLabPrices.StarPriceText(Get<PlayerStats>().requiredStar);
         if (requiredStarText is not null)
             requiredStarText.Text = text;
         if (requiredStarTextShadow is not null)
