@@ -54,7 +54,7 @@ public static class GameWiring
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));
         s.Add(() => new LoadedBundles());
-        s.Set(new CollectibleDefinitions());
+        s.Set(new CollectibleDefinitions(s.Find<Localization>));
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
         s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
