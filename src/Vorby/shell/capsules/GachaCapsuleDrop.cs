@@ -15,23 +15,16 @@ public sealed class GachaCapsuleDrop : Component
     /// <summary>The screen the capsule belongs to.</summary>
     public CanvasGacha? canvasGacha;
 
-    private TapController? tapController;
-
     public AnimationController? animator { get; private set; }
 
     protected override void OnSetUp()
     {
         animator = Object.GetComponent<AnimationController>();
-        tapController = TapController.Find(Runtime);
-        if (tapController is not null)
-            tapController.OnTapOnObject += tapController_OnTapOnObject;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (tapController is not null)
-            tapController.OnTapOnObject -= tapController_OnTapOnObject;
-        tapController = null;
+        if (TapController.Find(Runtime) is { } taps)
+        {
+            taps.OnTapOnObject += tapController_OnTapOnObject;
+            UntilDestroyed(() => taps.OnTapOnObject -= tapController_OnTapOnObject);
+        }
     }
 
     public void tapController_OnTapOnObject(SceneObject obj)
