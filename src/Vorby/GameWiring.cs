@@ -54,7 +54,7 @@ public static class GameWiring
         // The table is read from the language bundle when the bundle manager has it.
         s.Add(() => new Localization(runtime.Prefs, () => null));
         s.Add(() => new LoadedBundles());
-        s.Set(new CollectibleDefinitions());
+        s.Set(new CollectibleDefinitions(s.Find<Localization>));
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
         s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
@@ -107,21 +107,8 @@ public static class GameWiring
             RandomInt = (min, max) => runtime.Random.Range(min, max),
             RandomFloat = (min, max) => runtime.Random.Range(min, max),
         });
-        // The daily login grants and shows parts and costumes of the collection; before the definitions have arrived
-        // there is no collection, so no such prize is taken.
-        s.Set(new DailyPrizeHooks
-        {
-            PartExists = (slot, rarity, set) => CollectiblesManager.IsReady && rarity >= 0 && rarity < CollectiblesManager.getInstance().rarityRobot
-                && set >= 0 && (set + 1) * 4 <= CollectiblesManager.getInstance().listRbtPart[rarity].Count,
-            CostumeExists = (rarity, index) => CollectiblesManager.IsReady && rarity >= 0 && rarity < CollectiblesManager.getInstance().rarityCostume
-                && index >= 0 && index < CollectiblesManager.getInstance().listCostume[rarity].Count,
-            ObtainPart = (slot, rarity, set) => CollectiblesManager.getInstance().ObtainRobotPart(slot, set, rarity),
-            ObtainCostume = (rarity, index) => CollectiblesManager.getInstance().ObtainCostume(index, rarity),
-            PartName = (slot, rarity, set) => CollectiblesManager.getInstance().GetRobotPart(slot, rarity, set).localizedName,
-            PartSprite = (slot, rarity, set) => CollectiblesManager.getInstance().GetPartSprite(set, rarity, slot),
-            CostumeName = (rarity, index) => CollectiblesManager.getInstance().listCostume[rarity][index].localizedName,
-            CostumeSprite = (rarity, index) => CollectiblesManager.getInstance().listCostume[rarity][index].sprite,
-        });
+        // The daily login grants and shows parts and costumes of the collection.
+        s.Set(new CollectionDailyPrizes(s.Get<CollectibleDefinitions>(), s.Get<CollectiblesManager>).Hooks());
         return s;
     }
 

@@ -1,6 +1,9 @@
 namespace Vorby.Collection;
 
-/// <summary>The colour of the star lab's capsule for a batch: gold for a paid batch of ten, red for a LEGENDARY item, blue otherwise.</summary>
+/// <summary>
+/// The colour of a capsule: in the star lab, gold for a paid batch of ten, red for a LEGENDARY item, blue otherwise;
+/// after a boss, the colour an opened capsule shows for what it held and how rare.
+/// </summary>
 public enum CapsuleColor
 {
     Blue = 0,

@@ -23,11 +23,14 @@ public sealed class CapsuleDraw
     /// <summary>The early prize is the COMMON part at this offset from the stage: stages 2 to 5 give the fourth set.</summary>
     public const int EarlyPrizeOffset = 10;
 
+    private readonly GameServices services;
     private readonly Func<int> rebootCount;
 
+    /// <param name="services">The run: its collection, levels, hub, wallet and save, each reached when a capsule opens.</param>
     /// <param name="rebootCount">The reboots made so far, as the statistics count them.</param>
-    public CapsuleDraw(Func<int> rebootCount)
+    public CapsuleDraw(GameServices services, Func<int> rebootCount)
     {
+        this.services = services;
         this.rebootCount = rebootCount;
     }
 
@@ -58,8 +61,8 @@ public sealed class CapsuleDraw
     /// </summary>
     public CapsulePrize Open()
     {
-        var store = CollectiblesManager.getInstance();
-        var levels = LevelManager.getInstance();
+        var store = services.Get<CollectiblesManager>();
+        var levels = services.Get<LevelManager>();
         var a = Dice.PrizeRoll();
         Drawn<RobotPart>? drawn = null;
         Step("the draw", () => drawn = store.DrawRobotPart(false, CurrencyType.COIN));
@@ -70,7 +73,7 @@ public sealed class CapsuleDraw
         }
         else
         {
-            Step("the capsule event", () => GlobalEventHandler.getInstance().On_CapsulePartObtained());
+            Step("the capsule event", () => services.Get<GlobalEventHandler>().On_CapsulePartObtained());
         }
 
         var part = drawn?.Item;
@@ -84,7 +87,7 @@ public sealed class CapsuleDraw
         }
 
         var prize = part is not null && partChance < a ? GrantPart(store, part, piece) : GrantGold(levels);
-        Step("the save", () => SaveManagerJSON.GetInstance().SaveToFile());
+        Step("the save", () => services.Get<SaveManagerJSON>().SaveToFile());
         return prize;
     }
 
@@ -108,7 +111,7 @@ public sealed class CapsuleDraw
         return null;
     }
 
-    private static CapsulePrize GrantPart(CollectiblesManager store, RobotPart part, bool piece)
+    private CapsulePrize GrantPart(CollectiblesManager store, RobotPart part, bool piece)
     {
         part.isIncreasePiece = false;
         if (piece)
@@ -116,7 +119,7 @@ public sealed class CapsuleDraw
             var firstPiece = part.piece == 0 && part.isPieceNew;
             part.piece++;
             if (firstPiece)
-                Step("the new-piece event", () => GlobalEventHandler.getInstance().On_NewPiece());
+                Step("the new-piece event", () => services.Get<GlobalEventHandler>().On_NewPiece());
             return new CapsulePrize(part, true, new SBInt(0), part.piece);
         }
         Step("obtaining the part", () => part.Obtain(false));
@@ -128,7 +131,7 @@ public sealed class CapsuleDraw
     private CapsulePrize GrantGold(LevelManager levels)
     {
         var coins = levels.GetCurrentCoinValue() * Dice.GoldFactor();
-        Step("paying the gold", () => PlayerStats.getInstance().AddCoin(coins));
+        Step("paying the gold", () => services.Get<PlayerStats>().AddCoin(coins));
         return new CapsulePrize(null, false, coins, 0);
     }
 

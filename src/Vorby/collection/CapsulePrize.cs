@@ -11,10 +11,10 @@ public sealed record CapsulePrize(RobotPart? Part, bool IsPiece, SBInt Coins, in
     public bool IsGold => Part is null;
 
     /// <summary>Gold for gold, red for a part above COMMON, blue for a COMMON part.</summary>
-    public CapsuleColour Colour => Part switch
+    public CapsuleColor Colour => Part switch
     {
-        null => CapsuleColour.Gold,
-        { rarity: (int)PartRarityEnum.COMMON } => CapsuleColour.Blue,
-        _ => CapsuleColour.Red,
+        null => CapsuleColor.Gold,
+        { rarity: (int)PartRarityEnum.COMMON } => CapsuleColor.Blue,
+        _ => CapsuleColor.Red,
     };
 }

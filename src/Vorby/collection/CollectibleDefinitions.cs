@@ -9,6 +9,14 @@ namespace Vorby.Collection;
 /// </summary>
 public sealed class CollectibleDefinitions
 {
+    private readonly Func<Localization?> texts;
+
+    /// <param name="texts">The run's text table, which a list that arrived with the bundles is checked against once read; none by default.</param>
+    public CollectibleDefinitions(Func<Localization?>? texts = null)
+    {
+        this.texts = texts ?? (() => null);
+    }
+
     public CollectibleList? List { get; private set; }
 
     public CollectionDefinitions? Checked { get; private set; }
@@ -28,8 +36,8 @@ public sealed class CollectibleDefinitions
             return null;
         try
         {
-            var texts = withTexts && GameServices.Current.Find<Localization>() is { IsRead: true } table ? table.Dictionary : null;
-            Checked = CollectionDefinitions.Check(list, android, texts);
+            var keys = withTexts && texts() is { IsRead: true } table ? table.Dictionary : null;
+            Checked = CollectionDefinitions.Check(list, android, keys);
             List = list;
             return Checked;
         }

@@ -26,17 +26,33 @@ public sealed class StarLab
     public const float TimerStep = 0.3f;
 
     private readonly CollectiblesManager store;
+    private readonly PlayerStats wallet;
+    private readonly GlobalEventHandler hub;
+    private readonly PlatformServices platform;
+    private readonly Action save;
 
-    public StarLab(CollectiblesManager store) => this.store = store;
+    /// <param name="store">The collection the draws take from.</param>
+    /// <param name="wallet">The stars, caps and the free pull time.</param>
+    /// <param name="hub">Where the draws' events go.</param>
+    /// <param name="platform">The analytics the payments are reported to.</param>
+    /// <param name="save">Writes the game after a batch.</param>
+    public StarLab(CollectiblesManager store, PlayerStats wallet, GlobalEventHandler hub, PlatformServices platform, Action save)
+    {
+        this.store = store;
+        this.wallet = wallet;
+        this.hub = hub;
+        this.platform = platform;
+        this.save = save;
+    }
+
+    /// <summary>The lab of a run, over its collection, wallet, hub and save.</summary>
+    public static StarLab Of(GameServices services) => new(services.Get<CollectiblesManager>(), services.Get<PlayerStats>(),
+        services.Get<GlobalEventHandler>(), services.Platform, () => services.Get<SaveManagerJSON>().SaveToFile());
 
     /// <summary>Caps per caps draw: <see cref="CapsPrice"/>, or 0 while the free draw is available.</summary>
     public int requiredCaps { get; private set; } = CapsPrice;
 
     public bool IsFree => requiredCaps == 0;
-
-    private static PlayerStats Wallet => PlayerStats.getInstance();
-
-    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
     /// <summary>Back to the paid price; the timer decides when the free draw comes.</summary>
     public void ResetPrice() => requiredCaps = CapsPrice;
@@ -51,10 +67,10 @@ public sealed class StarLab
     public bool CanDraw => store.CanDrawRobotPart(true) || store.CanDrawCostume(true);
 
     /// <summary>Enough stars for a star draw.</summary>
-    public static bool CanAffordStar => Wallet.star >= Wallet.requiredStar;
+    public bool CanAffordStar => wallet.star >= wallet.requiredStar;
 
     /// <summary>Time left of the 23 hours since the last free draw at <paramref name="now"/>; zero or less once it is due.</summary>
-    public static TimeSpan FreeIn(DateTime now) => Wallet.GetNextFreeGacha() - now;
+    public TimeSpan FreeIn(DateTime now) => wallet.GetNextFreeGacha() - now;
 
     /// <summary>
     /// The timer's line for the time left: "FREE IN", the hours with "H" when there are any, the minutes with "M" and,
@@ -91,9 +107,9 @@ public sealed class StarLab
             return false;
         if (currency == CurrencyType.STAR)
             return CanAffordStar;
-        if (Wallet.caps >= CapsPriceOf(count))
+        if (wallet.caps >= CapsPriceOf(count))
             return true;
-        Hub.On_CapsNotEnough();
+        hub.On_CapsNotEnough();
         return false;
     }
 
@@ -105,7 +121,6 @@ public sealed class StarLab
     /// </summary>
     public StarLabBatch Roll(CurrencyType currency, int count)
     {
-        var wallet = Wallet;
         var star = currency == CurrencyType.STAR;
         if (star)
             count = 1;
@@ -114,7 +129,7 @@ public sealed class StarLab
         var total = price * new SBInt(count);
         if (!star && wallet.caps < total)
         {
-            Hub.On_CapsNotEnough();
+            hub.On_CapsNotEnough();
             return Refused(currency);
         }
         if ((star && wallet.star < total) || !CanDraw)
@@ -143,7 +158,7 @@ public sealed class StarLab
             Guarded("the free draw's pull time", () =>
             {
                 wallet.SetFreeGachaPullTime();
-                Hub.On_FreeGacha();
+                hub.On_FreeGacha();
             });
         }
         Save();
@@ -177,7 +192,7 @@ public sealed class StarLab
                 var firstPart = part.piece == 0 && part.isPieceNew;
                 part.piece++;
                 if (firstPart)
-                    Guarded("the new-piece event", Hub.On_NewPiece);
+                    Guarded("the new-piece event", hub.On_NewPiece);
                 break;
             case RobotPart part:
                 Guarded("obtaining " + part.name, () => part.Obtain(false));
@@ -189,7 +204,7 @@ public sealed class StarLab
                 var firstCostume = costume.piece == 0 && costume.isPieceNew;
                 costume.piece++;
                 if (firstCostume)
-                    Guarded("the new-piece event", Hub.On_NewPiece);
+                    Guarded("the new-piece event", hub.On_NewPiece);
                 break;
             case Costume costume:
                 Guarded("obtaining " + costume.name, () => costume.Obtain());
@@ -198,26 +213,25 @@ public sealed class StarLab
     }
 
     /// <summary>Pays the amount; the wallet takes it before its change event, so a failing listener cannot undo the payment.</summary>
-    private static void Pay(CurrencyType currency, SBInt amount)
+    private void Pay(CurrencyType currency, SBInt amount)
     {
-        var wallet = Wallet;
         if (currency == CurrencyType.STAR)
         {
             Guarded("the star payment", () => wallet.UseStar(amount));
-            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "star", amount.ToFloat(), "gacha", "gacha");
+            platform.Analytics.ResourceEvent(ResourceFlow.Sink, "star", amount.ToFloat(), "gacha", "gacha");
         }
         else
         {
             Guarded("the caps payment", () => wallet.UseCaps(amount, false));
-            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", amount.ToFloat(), "gacha", "gacha");
+            platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", amount.ToFloat(), "gacha", "gacha");
         }
     }
 
-    private static void Save()
+    private void Save()
     {
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

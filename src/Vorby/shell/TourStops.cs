@@ -9,6 +9,7 @@ using Vorby.Engine.UI;
 using Vorby.Online;
 using Vorby.Shell.Advanced;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.StarLab;

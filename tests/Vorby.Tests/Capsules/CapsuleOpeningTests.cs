@@ -101,7 +101,7 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
     {
         Levels.level = 50;
         Levels.LevelUp(1);
-        var screen = CapsuleScreenView.Build(Field, new CapsuleDraw(() => 0) { Dice = Dice }).GetComponent<CanvasGacha>()!;
+        var screen = CapsuleScreenView.Build(Field, new CapsuleDraw(GameServices.Of(Field.Runtime), () => 0) { Dice = Dice }).GetComponent<CanvasGacha>()!;
         var shakes = 0;
         var seen = new List<int>();
         for (var frame = 0; frame < 90; frame++)
@@ -147,13 +147,13 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
     }
 
     [Theory]
-    [InlineData("none", CapsuleColour.Gold)]
-    [InlineData("COMMON whole 5", CapsuleColour.Blue)]
-    [InlineData("RARE piece 0", CapsuleColour.Red)]
-    public void An_opened_capsule_takes_the_colour_of_what_it_held(string draw, CapsuleColour colour)
+    [InlineData("none", CapsuleColor.Gold)]
+    [InlineData("COMMON whole 5", CapsuleColor.Blue)]
+    [InlineData("RARE piece 0", CapsuleColor.Red)]
+    public void An_opened_capsule_takes_the_colour_of_what_it_held(string draw, CapsuleColor colour)
     {
         OpenScreen(50);
-        Assert.Equal(CapsuleColour.Blue, CapsuleScreenView.ColourOf(Capsule(1, 1)));
+        Assert.Equal(CapsuleColor.Blue, CapsuleScreenView.ColourOf(Capsule(1, 1)));
         Dice.Rolls.Enqueue(100);
         Dice.Factors.Enqueue(5);
         ScriptDraw(draw);

@@ -58,7 +58,7 @@ public abstract class CapsuleScreenTest : PersistentObjectsTest
     {
         Levels.level = level;
         Levels.LevelUp(1);
-        var root = CapsuleScreenView.Build(Field, new CapsuleDraw(() => Reboots) { Dice = Dice });
+        var root = CapsuleScreenView.Build(Field, new CapsuleDraw(GameServices.Of(Field.Runtime), () => Reboots) { Dice = Dice });
         Screen = root.GetComponent<CanvasGacha>()!;
         Host.RunFor(1.2f);
         Assert.True(Screen.isClickable);

@@ -1,4 +1,4 @@
-using Vorby.Collection;
+using Vorby.Shell.Capsules;
 using Vorby.Tests.Content;
 
 namespace Vorby.Tests.Capsules;

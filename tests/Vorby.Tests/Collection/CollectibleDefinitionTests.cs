@@ -4,7 +4,7 @@ using Vorby.Collection;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectibleDefinitionTests : CollectionTest
+public sealed class CollectibleDefinitionTests
 {
     [Theory]
     [InlineData("{\"listRobot\":[", "collectibleList")]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vorby.Collection;
 
 namespace Vorby.Tests.Collection;
 
@@ -62,6 +63,9 @@ public static class CollectionFixture
     };
 
     public static string Json() => Definitions().ToJsonString();
+
+    /// <summary>A store built from the fixture, with a new player's defaults.</summary>
+    public static CollectiblesManager NewStore() => new(CollectibleList.Parse(Json()));
 
     public static JsonObject Robot(int rarity, string name, int imageIndex, string platform = "all", string bonus = "NONE") => new()
     {

@@ -4,12 +4,12 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectionStoreConstructionTests : CollectionTest
+public sealed class CollectionStoreConstructionTests
 {
     [Fact]
     public void Robot_rows_become_sets_of_four_per_rarity_and_rows_of_other_platforms_are_dropped()
     {
-        var store = NewStore();
+        var store = CollectionFixture.NewStore();
 
         Assert.Equal([16, 4, 12, 4, 4], store.listRbtPart.Select(l => l.Count));
         Assert.Equal(40, store.robotPartCount);
@@ -41,7 +41,7 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
     [InlineData(PartRarityEnum.COSMIC, 60, 0, 0)]
     public void Parts_take_the_caps_of_their_rarity(PartRarityEnum rarity, int maxLevel, int pieces, int reward)
     {
-        var part = NewStore().listRbtPart[(int)rarity][0];
+        var part = CollectionFixture.NewStore().listRbtPart[(int)rarity][0];
         Assert.Equal((maxLevel, pieces, reward), (part.maxLevel, part.PieceToPartConversion, part.completeSetRewardAmount));
     }
 
@@ -51,14 +51,14 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
     [InlineData(CostumeRarityEnum.LEGENDARY, 50, 10)]
     public void Costumes_take_the_caps_of_their_rarity(CostumeRarityEnum rarity, int maxLevel, int pieces)
     {
-        var costume = NewStore().listCostume[(int)rarity][0];
+        var costume = CollectionFixture.NewStore().listCostume[(int)rarity][0];
         Assert.Equal((maxLevel, pieces), (costume.maxLevel, costume.pieceToPartConversion));
     }
 
     [Fact]
     public void A_new_player_owns_and_wears_the_first_common_set_and_the_default_costume()
     {
-        var store = NewStore();
+        var store = CollectionFixture.NewStore();
 
         var common = store.listRbtPart[0];
         Assert.All(common.Take(4), p => Assert.True(p.isObtained && !p.isNew));
@@ -89,7 +89,7 @@ public sealed class CollectionStoreConstructionTests : CollectionTest
     [Fact]
     public void Monsters_are_indexed_per_run_of_their_kind_and_filed_by_world()
     {
-        var store = NewStore();
+        var store = CollectionFixture.NewStore();
 
         var common = store.listMonster[(int)MonsterRarityEnum.COMMON];
         Assert.Equal(["m0", "m1", "m2"], common.Select(m => m.name));

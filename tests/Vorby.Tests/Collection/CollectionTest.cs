@@ -7,5 +7,5 @@ namespace Vorby.Tests.Collection;
 public abstract class CollectionTest : CoreTest
 {
     /// <summary>A store built from the fixture, with a new player's defaults.</summary>
-    protected static CollectiblesManager NewStore() => new(CollectibleList.Parse(CollectionFixture.Json()));
+    protected static CollectiblesManager NewStore() => CollectionFixture.NewStore();
 }

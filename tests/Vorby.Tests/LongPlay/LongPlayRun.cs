@@ -8,6 +8,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.Upgrades;

@@ -11,6 +11,7 @@ using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell;
+using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Map;
 using Vorby.Shell.Rebirth;

@@ -39,7 +39,7 @@ public sealed class StarLabRulesTests : StarLabTest
         CurrencyType currency, int count, bool free, int balance, string pools, float roll,
         int charged, string outcomes, int counterAfter, bool pullStored, int freeEvents, int shortEvents, CapsuleColor capsule)
     {
-        var lab = new Vorby.Collection.StarLab(Store);
+        var lab = NewLab();
         if (free)
             lab.MakeFree();
         Store.Dice = new FixedDice(roll);
@@ -109,7 +109,7 @@ public sealed class StarLabRulesTests : StarLabTest
     [Fact]
     public void A_listener_that_fails_mid_batch_leaves_the_batch_paid_granted_and_saved_whole()
     {
-        var lab = new Vorby.Collection.StarLab(Store);
+        var lab = NewLab();
         Store.Dice = new FixedDice(0);
         Wallet.AddCaps(1000);
         var obtained = 0;
@@ -136,7 +136,7 @@ public sealed class StarLabRulesTests : StarLabTest
     [Fact]
     public void A_first_piece_is_counted_before_its_event_goes_out()
     {
-        var lab = new Vorby.Collection.StarLab(Store);
+        var lab = NewLab();
         Store.Dice = new FixedDice(50);
         Wallet.AddCaps(50);
         var part = Store.listRbtPart[(int)PartRarityEnum.EPIC][0];
@@ -160,7 +160,7 @@ public sealed class StarLabRulesTests : StarLabTest
     [InlineData(500, 10, false, true, 0)]
     public void A_caps_batch_goes_to_the_confirmation_only_when_the_caps_cover_it(int caps, int count, bool free, bool allowed, int shortEvents)
     {
-        var lab = new Vorby.Collection.StarLab(Store);
+        var lab = NewLab();
         if (free)
             lab.MakeFree();
         Wallet.AddCaps(caps);

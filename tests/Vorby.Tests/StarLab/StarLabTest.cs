@@ -16,6 +16,10 @@ public abstract class StarLabTest : BonusTableTest
 
     protected static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
+    /// <summary>A lab over the run's collection, wallet, hub and save.</summary>
+    protected static Vorby.Collection.StarLab NewLab() =>
+        new(Store, Wallet, Hub, GameServices.Current.Platform, () => Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile());
+
     /// <summary>Draws nothing more from the premium pools but the costume <paramref name="keep"/> (or nothing).</summary>
     protected static void EmptyPremiumPoolsBut(Costume? keep = null)
     {

@@ -35,13 +35,17 @@ public static class CapsuleScreenView
     public static readonly Vector2[] CapsuleAt = [new(-3.1f, -3.1f), new(0, -3.1f), new(3.1f, -3.1f)];
 
     /// <summary>The colour the capsules of a wave show before one is opened.</summary>
-    public static CapsuleColour WaveColour(int wave) => wave == 2 ? CapsuleColour.Red : CapsuleColour.Blue;
+    public static CapsuleColor WaveColour(int wave) => wave == 2 ? CapsuleColor.Red : CapsuleColor.Blue;
 
     /// <summary>
     /// Makes the screen and its capsules: the screen under <paramref name="parent"/>, the capsules under the
     /// object labelled "Shakeable" (or the parent when the scene has none).
     /// </summary>
-    public static SceneObject Build(SceneObject parent) => Build(parent, new CapsuleDraw(() => StatsManager.getInstance().ReBootCount));
+    public static SceneObject Build(SceneObject parent)
+    {
+        var services = GameServices.Of(parent.Runtime);
+        return Build(parent, new CapsuleDraw(services, () => services.Get<StatsManager>().ReBootCount));
+    }
 
     public static SceneObject Build(SceneObject parent, CapsuleDraw draw)
     {
@@ -159,7 +163,7 @@ public static class CapsuleScreenView
     }
 
     /// <summary>Gives a capsule the dome, base and glow of a colour.</summary>
-    public static void Paint(SceneObject capsule, CapsuleColour colour)
+    public static void Paint(SceneObject capsule, CapsuleColor colour)
     {
         var runtime = capsule.Runtime;
         var suffix = colour.ToString().ToLowerInvariant();
@@ -169,10 +173,10 @@ public static class CapsuleScreenView
     }
 
     /// <summary>The colour a capsule shows, read from its dome.</summary>
-    public static CapsuleColour? ColourOf(SceneObject capsule)
+    public static CapsuleColor? ColourOf(SceneObject capsule)
     {
         var top = capsule.FindChild("Top")?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
-        foreach (var colour in Enum.GetValues<CapsuleColour>())
+        foreach (var colour in Enum.GetValues<CapsuleColor>())
         {
             if (top == "capsule_top_" + colour.ToString().ToLowerInvariant())
                 return colour;

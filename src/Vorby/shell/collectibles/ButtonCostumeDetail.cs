@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>A costume entry of the collection book.</summary>
-public sealed class ButtonCostumeDetail : Component
+public sealed class ButtonCostumeDetail : GameComponent
 {
     public UiText? textName;
     public UiText? textDetail;
@@ -33,9 +33,6 @@ public sealed class ButtonCostumeDetail : Component
     public UiImage? rawImage;
     public Color maskColor = new(0.11764706f, 0.11764706f, 0.11764706f, 1);
 
-    private bool listening;
-
-    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
     /// <summary>Binds the equip and popup buttons.</summary>
     public void Wire()
@@ -47,26 +44,13 @@ public sealed class ButtonCostumeDetail : Component
 
     protected override void OnSetUp()
     {
-        textDisabledColor = GameArt.getInstance().UITextDisabledColor;
-        var hub = Hub;
-        hub.OnItemObtained += UpdateButtonColor;
-        hub.OnItemObtained += CheckNew;
-        hub.OnCostumeChange += CheckEquipped;
-        listening = true;
+        textDisabledColor = Get<GameArt>().UITextDisabledColor;
+        Listen(Hub.OnItemObtained, UpdateButtonColor);
+        Listen(Hub.OnItemObtained, CheckNew);
+        Listen(Hub.OnCostumeChange, CheckEquipped);
         UpdateButtonColor();
         CheckEquipped();
         CheckNew();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (!listening)
-            return;
-        listening = false;
-        var hub = Hub;
-        hub.OnItemObtained -= UpdateButtonColor;
-        hub.OnItemObtained -= CheckNew;
-        hub.OnCostumeChange -= CheckEquipped;
     }
 
     public void SetCostume(Costume item)
@@ -81,7 +65,7 @@ public sealed class ButtonCostumeDetail : Component
             textRarity.Text = item.GetRarityString();
             textRarity.Color = GameArt.GetCostumeRarityColor((CostumeRarityEnum)item.rarity);
         }
-        var frames = GameArt.getInstance().raritySprite;
+        var frames = Get<GameArt>().raritySprite;
         var k = item.GetRarityIndex();
         if (rarityBorderImage is not null && k < frames.Count)
             rarityBorderImage.Sprite = frames[k];
@@ -129,7 +113,7 @@ public sealed class ButtonCostumeDetail : Component
     {
         if (costume is null)
             return;
-        var s = CollectiblesManager.getInstance();
+        var s = Get<CollectiblesManager>();
         var equipped = costume.index == s.currentCostumeIndex && costume.rarity == s.currentCostumeRarity;
         if (btnEquip?.GetComponent<UiImage>() is { } face)
             face.Sprite = equipped ? spriteEquipped : spriteEquip;
@@ -156,7 +140,7 @@ public sealed class ButtonCostumeDetail : Component
     {
         if (costume is not { isObtained: true })
             return;
-        var s = CollectiblesManager.getInstance();
+        var s = Get<CollectiblesManager>();
         (s.currentCostumeIndex, s.currentCostumeRarity) = (costume.index, costume.rarity);
         costume.isNew = false;
         CheckNew();

@@ -7,7 +7,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>A monster entry of the collection book; its popup shows the monster's figure.</summary>
-public sealed class ButtonMonstDetail : Component
+public sealed class ButtonMonstDetail : GameComponent
 {
     public CanvasPopupMonsterCollectible? monsterDetailPopup;
     public SceneObject? newRibbon;
@@ -23,8 +23,6 @@ public sealed class ButtonMonstDetail : Component
     public SceneObject? magnifierRibbonGO;
     public Color maskColor = new(0.11764706f, 0.11764706f, 0.11764706f, 1);
 
-    private bool listening;
-
     /// <summary>Binds the entry to its popup.</summary>
     public void Wire()
     {
@@ -35,16 +33,7 @@ public sealed class ButtonMonstDetail : Component
     protected override void OnSetUp()
     {
         monsterOffsetPosY = monsterDetailPopup?.monsterPopupPreview?.Transform.LocalPosition.Y ?? 0;
-        GlobalEventHandler.getInstance().OnDead += UpdateButtonColor;
-        listening = true;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (!listening)
-            return;
-        listening = false;
-        GlobalEventHandler.getInstance().OnDead -= UpdateButtonColor;
+        Listen(Hub.OnDead, UpdateButtonColor);
     }
 
     public void SetMonster(Monster item)

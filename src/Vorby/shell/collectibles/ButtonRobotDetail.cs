@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>A robot entry of the collection book: one part, or one full set shown by its body part.</summary>
-public sealed class ButtonRobotDetail : Component
+public sealed class ButtonRobotDetail : GameComponent
 {
     /// <summary>The label of the preview robot whose four images (legs, arms, body, head) an equip dresses.</summary>
     public const string PreviewLabel = "CollectibleRobot";
@@ -47,14 +47,11 @@ public sealed class ButtonRobotDetail : Component
     public int maxNameChar = 12;
     public Color maskColor = new(0.11764706f, 0.11764706f, 0.11764706f, 1);
 
-    private bool listening;
-
     /// <summary>The part's own picture.</summary>
     public Sprite? rawImage => robotPart?.sprite;
 
-    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+    private CollectiblesManager Store => Get<CollectiblesManager>();
 
-    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 
     /// <summary>Binds the entry and its equip button, keeps the texts' colours and finds the preview robot.</summary>
     public void Wire()
@@ -70,28 +67,14 @@ public sealed class ButtonRobotDetail : Component
 
     protected override void OnSetUp()
     {
-        disabledTextColor = GameArt.getInstance().UITextDisabledColor;
-        var hub = Hub;
-        hub.OnItemObtained += UpdateButtonColor;
-        hub.OnItemObtained += CheckNew;
-        hub.OnItemObtained += UpdateDetail;
-        hub.OnPartChange += OnPartChanged;
-        listening = true;
+        disabledTextColor = Get<GameArt>().UITextDisabledColor;
+        Listen(Hub.OnItemObtained, UpdateButtonColor);
+        Listen(Hub.OnItemObtained, CheckNew);
+        Listen(Hub.OnItemObtained, UpdateDetail);
+        Listen(Hub.OnPartChange, OnPartChanged);
         CheckNew();
         CheckEquipped();
         UpdateButtonColor();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (!listening)
-            return;
-        listening = false;
-        var hub = Hub;
-        hub.OnItemObtained -= UpdateButtonColor;
-        hub.OnItemObtained -= CheckNew;
-        hub.OnItemObtained -= UpdateDetail;
-        hub.OnPartChange -= OnPartChanged;
     }
 
     private void OnPartChanged(RobotPartEnum slot)
@@ -146,7 +129,7 @@ public sealed class ButtonRobotDetail : Component
             rarityText.Color = GetRarityColor((PartRarityEnum)part.rarity);
             oriTextRarityColor = rarityText.Color;
         }
-        var frames = GameArt.getInstance().raritySprite;
+        var frames = Get<GameArt>().raritySprite;
         var k = part.GetRarityIndex();
         if (rarityBorderImage is not null && k < frames.Count)
             rarityBorderImage.Sprite = frames[k];
@@ -282,7 +265,7 @@ public sealed class ButtonRobotDetail : Component
             image.Sprite = sprite;
     }
 
-    private static void Wear(RobotPart part)
+    private void Wear(RobotPart part)
     {
         var s = Store;
         switch (part.rbtPartEnum)

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Collectibles;
 /// its name, its bonus, its four part tiles and the claim of its caps. Made once by the hangar's spawner, which
 /// calls <see cref="Init"/> again each time it shows it.
 /// </summary>
-public sealed class CanvasRobotCollection : Component
+public sealed class CanvasRobotCollection : GameComponent
 {
     /// <summary>The view-more's id, the one the book's full-set section shares.</summary>
     public const string ViewMoreId = ButtonViewMore.FullsetId;
@@ -133,7 +133,7 @@ public sealed class CanvasRobotCollection : Component
         }
         btnViewMore = null;
 
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         unlistedObtainedCount = 0;
         for (var r = 0; r < store.listFullsetRbtPart.Length; r++)
             for (var s = 0; s < store.listFullsetRbtPart[r].Count; s++)
@@ -169,7 +169,7 @@ public sealed class CanvasRobotCollection : Component
     /// <summary>Lists sets from a resume point: owned mode lists sets with an owned part up to the amount, the other mode the untouched ones.</summary>
     public void SpawnButton(bool isObtain, int amount, int rarity, int setIndex)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var unlisted = false;
         for (var r = rarity; r < store.listFullsetRbtPart.Length; r++)
         {
@@ -279,7 +279,7 @@ public sealed class CanvasRobotCollection : Component
     /// <summary>Fills the detail from the set as it is now.</summary>
     public void DrawDetail(int rarity, int setIndex)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var head = store.GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, setIndex);
         var body = store.GetRobotPart(RobotPartEnum.RBT_BODY, rarity, setIndex);
         var legs = store.GetRobotPart(RobotPartEnum.RBT_LEGS, rarity, setIndex);
@@ -362,7 +362,7 @@ public sealed class CanvasRobotCollection : Component
     /// <summary>Pays a complete set's caps once: the flag is taken before the caps, so a second tap finds it set.</summary>
     public void GetRewardRobotComplete(int reward, int rarity, int setIndex)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var claims = store.listFullsetRewardClaim[rarity];
         if (claims[setIndex] || !store.CheckFullSetRbtPart(setIndex, rarity))
         {
@@ -371,7 +371,7 @@ public sealed class CanvasRobotCollection : Component
         }
         claims[setIndex] = true;
         SetRewardButton(false);
-        PlayerStats.getInstance().AddCaps(new SBInt(reward));
+        Get<PlayerStats>().AddCaps(new SBInt(reward));
     }
 
     public void ViewDetail(RobotPart part)

@@ -5,7 +5,7 @@ using Vorby.Engine;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>The robot page's alerts: one per body slot and one for full sets while a new obtained item of that kind exists.</summary>
-public sealed class CollectibleAlertChecker : Component
+public sealed class CollectibleAlertChecker : GameComponent
 {
     public SceneObject? headAlertAnim;
     public SceneObject? bodyAlertAnim;
@@ -36,7 +36,7 @@ public sealed class CollectibleAlertChecker : Component
     /// <summary>Lights the slot's alert while some rarity holds a new, owned part of that slot; else puts it out.</summary>
     public void CheckNewPartAvailable(RobotPartEnum slot)
     {
-        foreach (var list in CollectiblesManager.getInstance().listRbtPart)
+        foreach (var list in Get<CollectiblesManager>().listRbtPart)
         {
             var first = list.FindIndex(p => p.rbtPartEnum == slot);
             if (first < 0)
@@ -59,7 +59,7 @@ public sealed class CollectibleAlertChecker : Component
     /// </summary>
     public void CheckFullsetAvailable()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         for (var r = 0; r < store.listFullsetRbtPart.Length && r < store.listFullsetIsNew.Length; r++)
         {
             var complete = store.listFullsetRbtPart[r];
@@ -81,14 +81,14 @@ public sealed class CollectibleAlertChecker : Component
         if (AlertOf(slot, isFullset) is not { } alert)
             return;
         PieceItemUI.ShowBadge(alert, true);
-        GlobalEventHandler.getInstance().On_NewPart();
+        Hub.On_NewPart();
     }
 
     public void DeactivateAlert(RobotPartEnum slot, bool isFullset)
     {
         AlertOf(slot, isFullset)?.SetActive(false);
         if (!Alerts().Any(a => a is { ActiveSelf: true }))
-            GlobalEventHandler.getInstance().On_ItemViewedAll();
+            Hub.On_ItemViewedAll();
     }
 
     public void DisableAllAlerts()

@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Collectibles;
@@ -14,7 +15,7 @@ public sealed class CollectibleCostumeCanvas : CollectibleLazyCanvas
 
     protected override string ViewMoreId => ButtonViewMore.CostumeId;
 
-    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+    private CollectiblesManager Store => Get<CollectiblesManager>();
 
     protected override CollectionListing MakeListing() => CollectionListing.Of<Costume>(Store.listCostume, c => c.isObtained);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -10,7 +11,7 @@ namespace Vorby.Shell.Collectibles;
 /// 0.3 of its bottom, and a view-more button, made once the walk passes an entry not owned, that lists all the rest.
 /// The walk itself is a <see cref="CollectionListing"/>; this part only makes the tiles and the button.
 /// </summary>
-public abstract class CollectibleLazyCanvas : Component
+public abstract class CollectibleLazyCanvas : GameComponent
 {
     /// <summary>Below this vertical scroll position (0 the bottom, 1 the top) the next batch is made.</summary>
     public const float LoadAt = 0.3f;

@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Collectibles;
@@ -26,7 +27,7 @@ public sealed class CollectibleMonsterCanvas : CollectibleLazyCanvas
 
     protected override bool MovesViewMore => false;
 
-    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+    private CollectiblesManager Store => Get<CollectiblesManager>();
 
     protected override CollectionListing MakeListing() =>
         CollectionListing.Of<Monster>(KindOrder.Select(k => (IReadOnlyList<Monster>)Store.listMonster[(int)k]).ToList(), m => m.isObtained);

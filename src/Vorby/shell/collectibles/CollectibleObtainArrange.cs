@@ -8,11 +8,9 @@ namespace Vorby.Shell.Collectibles;
 /// Keeps the owned entries of a list content first, in their order: sorted once when set up and again whenever the
 /// hub says something was obtained, until destroyed.
 /// </summary>
-public abstract class CollectibleObtainArrange : Component
+public abstract class CollectibleObtainArrange : GameComponent
 {
     public List<RectBox> buttonTransforms = [];
-
-    private bool listening;
 
     /// <summary>Whether the last child is a separator the sort leaves alone.</summary>
     protected virtual bool KeepsLast => true;
@@ -20,22 +18,14 @@ public abstract class CollectibleObtainArrange : Component
     /// <summary>Whether a child is an owned entry; null when it is no entry of this list.</summary>
     protected abstract bool? IsOwned(SceneObject child);
 
-    protected abstract void Listen(GlobalEventHandler hub, bool on);
+    /// <summary>Listens to the hub event that says an entry of this list was obtained, until destroyed.</summary>
+    protected abstract void ListenForObtained();
 
     protected override void OnSetUp()
     {
         buttonTransforms = Object.GetComponentsInChildren<RectBox>(includeInactive: true).Where(b => b.Object != Object).ToList();
-        Listen(GlobalEventHandler.getInstance(), true);
-        listening = true;
+        ListenForObtained();
         SortObtained();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (!listening)
-            return;
-        listening = false;
-        Listen(GlobalEventHandler.getInstance(), false);
     }
 
     public void SortObtained()
@@ -57,37 +47,19 @@ public sealed class CollectibleObtainArrangeRobot : CollectibleObtainArrange
 
     protected override bool? IsOwned(SceneObject child) => child.GetComponent<ButtonRobotDetail>() is { robotPart: not null } b ? b.IsOwned : null;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnItemObtained += SortObtained;
-        else
-            hub.OnItemObtained -= SortObtained;
-    }
+    protected override void ListenForObtained() => Listen(Hub.OnItemObtained, SortObtained);
 }
 
 public sealed class CollectibleObtainArrangeCostume : CollectibleObtainArrange
 {
     protected override bool? IsOwned(SceneObject child) => child.GetComponent<ButtonCostumeDetail>()?.costume?.isObtained;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnItemObtained += SortObtained;
-        else
-            hub.OnItemObtained -= SortObtained;
-    }
+    protected override void ListenForObtained() => Listen(Hub.OnItemObtained, SortObtained);
 }
 
 public sealed class CollectibleObtainArrangeMonster : CollectibleObtainArrange
 {
     protected override bool? IsOwned(SceneObject child) => child.GetComponent<ButtonMonstDetail>()?.monster?.isObtained;
 
-    protected override void Listen(GlobalEventHandler hub, bool on)
-    {
-        if (on)
-            hub.OnMonsterObtained += SortObtained;
-        else
-            hub.OnMonsterObtained -= SortObtained;
-    }
+    protected override void ListenForObtained() => Listen(Hub.OnMonsterObtained, SortObtained);
 }

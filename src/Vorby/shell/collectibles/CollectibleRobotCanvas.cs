@@ -23,7 +23,7 @@ public sealed class CollectibleRobotCanvas : CollectibleLazyCanvas
     public bool isPartListed;
     public bool isFullsetListed;
 
-    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+    private CollectiblesManager Store => Get<CollectiblesManager>();
 
     private bool IsListed => isFullSet ? isFullsetListed : isPartListed;
 

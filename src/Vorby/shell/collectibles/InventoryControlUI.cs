@@ -12,7 +12,7 @@ namespace Vorby.Shell.Collectibles;
 /// filling to the next. A tap converts enough pieces into the item (or a level of it), turns a maxed item's pieces into
 /// caps, or shows the item's piece popup; the header counts the robot parts owned.
 /// </summary>
-public sealed class InventoryControlUI : Component
+public sealed class InventoryControlUI : GameComponent
 {
     /// <summary>Makes a tile under the container.</summary>
     public Func<SceneObject, PieceItemUI>? pieceItemTemplate;
@@ -48,7 +48,7 @@ public sealed class InventoryControlUI : Component
     public void PopulateItems()
     {
         items ??= [];
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var obtained = 0;
         var all = 0;
         foreach (var list in store.listRbtPart)

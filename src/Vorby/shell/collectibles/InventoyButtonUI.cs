@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
@@ -8,7 +9,7 @@ namespace Vorby.Shell.Collectibles;
 /// its badge, lit by a draw's first piece of an item and kept across runs in "ALERT_INVENTORY_ACTIVE" until the
 /// inventory is opened.
 /// </summary>
-public sealed class InventoyButtonUI : Component
+public sealed class InventoyButtonUI : GameComponent
 {
     public const string ObjectLabel = "ButtonInventory";
 
@@ -21,24 +22,14 @@ public sealed class InventoyButtonUI : Component
 
     public InventoryControlUI? windowInstance;
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnNewPiece += ActivateNotif;
+        Listen(Hub.OnNewPiece, ActivateNotif);
         InventoryPieceWatch.Join(Runtime);
         if (Runtime.Prefs.GetInt(AlertKey) != 0)
             PieceItemUI.ShowBadge(notifGO, true);
         else
             notifGO?.SetActive(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnNewPiece -= ActivateNotif;
-        hub = null;
     }
 
     public void OpenInventory()
@@ -71,7 +62,7 @@ public sealed class InventoyButtonUI : Component
     /// <summary>Lit while some robot part or costume has pieces not yet looked at.</summary>
     public void CheckNotif()
     {
-        var store = Vorby.Collection.CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var waiting = store.listRbtPart.Any(l => l.Any(p => p.isPieceNew && p.piece > 0))
             || store.listCostume.Any(l => l.Any(c => c.isPieceNew && c.piece > 0));
         if (waiting)

@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>The short notice of what a conversion gave: the item at its new level, or the caps; a tap takes it away.</summary>
-public sealed class ObtainItemUI : Component
+public sealed class ObtainItemUI : GameComponent
 {
     public UiImage? frameImage;
     public UiImage? spriteImage;
@@ -48,8 +48,8 @@ public sealed class ObtainItemUI : Component
 
     private static string Level(CollectibleItem item) => GameTexts.Localize(GameTexts.LevelShort) + " " + item.level;
 
-    private static Sprite? RarityFrame(int at) =>
-        GameArt.getInstance().raritySprite is { Count: > 0 } frames ? frames[Math.Clamp(at, 0, frames.Count - 1)] : null;
+    private Sprite? RarityFrame(int at) =>
+        Get<GameArt>().raritySprite is { Count: > 0 } frames ? frames[Math.Clamp(at, 0, frames.Count - 1)] : null;
 
     private void Fill(Sprite? frame, Sprite? picture, string name, string rarity, string level, string description, Action? action)
     {

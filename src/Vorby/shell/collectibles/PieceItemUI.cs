@@ -10,7 +10,7 @@ namespace Vorby.Shell.Collectibles;
 /// picture, the count of pieces held against those needed, the highlight that says a tap converts them, and two
 /// badges (a new piece, caps to take).
 /// </summary>
-public sealed class PieceItemUI : Component
+public sealed class PieceItemUI : GameComponent
 {
     public const int THUMBNAIL_PER_ATLAS = 64;
 
@@ -96,7 +96,7 @@ public sealed class PieceItemUI : Component
     /// <summary>Fills a set tile again from its set: how many of its four parts are owned, or that it is complete.</summary>
     public void Refresh()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var parts = SetParts(store, rarity, fullsetIndex);
         if (parts.Count == 0)
         {

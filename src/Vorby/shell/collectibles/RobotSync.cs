@@ -10,7 +10,7 @@ namespace Vorby.Shell.Collectibles;
 /// draws with its own copy of the flash material, so a flash lights only its own slot. Sprites are set when the robot
 /// shows; on a part change the book's buttons set them, this only flashes.
 /// </summary>
-public sealed class RobotSync : Component
+public sealed class RobotSync : GameComponent
 {
     public UiImage? legs;
     public UiImage? arm;
@@ -23,7 +23,6 @@ public sealed class RobotSync : Component
     /// <summary>Of the children, in order legs, arms, body, head.</summary>
     public List<BlinkEffect> blinkEffects = [];
 
-    private GlobalEventHandler? hub;
 
     /// <summary>
     /// Puts the dressing on the preview robot "CollectibleRobot" under <paramref name="root"/> (the book), once; its
@@ -69,18 +68,10 @@ public sealed class RobotSync : Component
             image.SharedMaterial = new UiMaterial(blinkMaterial.Fill, blinkMaterial.Greyscale);
             blinkEffects.Add(image.Object.GetComponent<BlinkEffect>() ?? image.Object.AddComponent(new BlinkEffect { image = image }));
         }
-        hub = GlobalEventHandler.getInstance();
-        hub.OnPartChange += BlinkPart;
+        Listen(Hub.OnPartChange, BlinkPart);
     }
 
     protected override void OnShow() => Dress();
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnPartChange -= BlinkPart;
-        hub = null;
-    }
 
     /// <summary>The flash colour keeps its hue and rests invisible.</summary>
     public void InitMaterialColor() => blinkMaterial.Fill = blinkMaterial.Fill.WithAlpha(0);
@@ -105,7 +96,7 @@ public sealed class RobotSync : Component
     {
         if (!CollectiblesManager.IsReady)
             return;
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         foreach (var (image, slot) in new[] { (legs, RobotPartEnum.RBT_LEGS), (arm, RobotPartEnum.RBT_ARMS), (body, RobotPartEnum.RBT_BODY), (head, RobotPartEnum.RBT_HEAD) })
             if (image is not null)
                 image.Sprite = store.GetEquippedRobotPart(slot)?.sprite;

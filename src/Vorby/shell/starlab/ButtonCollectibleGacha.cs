@@ -1,11 +1,12 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
 namespace Vorby.Shell.StarLab;
 
 /// <summary>One cell of the star lab's grid: the item's rarity frame and picture, lit when owned and locked otherwise; a tap opens its detail.</summary>
-public sealed class ButtonCollectibleGacha : Component
+public sealed class ButtonCollectibleGacha : GameComponent
 {
     public CollectibleItem? item;
     public UiImage? imageRarity;
@@ -42,7 +43,7 @@ public sealed class ButtonCollectibleGacha : Component
             lockedPicture = imageItem?.Color ?? Color.White;
             coloursTaken = true;
         }
-        var frames = GameArt.getInstance().raritySprite;
+        var frames = Get<GameArt>().raritySprite;
         var at = item.GetRarityIndex();
         if (imageRarity is not null)
         {

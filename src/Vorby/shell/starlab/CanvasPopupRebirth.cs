@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.StarLab;
 
 /// <summary>The detail of a star-lab item: frame, picture, name, rarity, level and the effect now and one level up; a locked look while not owned.</summary>
-public sealed class CanvasPopupRebirth : Component
+public sealed class CanvasPopupRebirth : GameComponent
 {
     public UiImage? rarityBox;
     public UiImage? itemImage;
@@ -21,7 +21,7 @@ public sealed class CanvasPopupRebirth : Component
 
     public void SetItem(CollectibleItem item)
     {
-        var art = GameArt.getInstance();
+        var art = Get<GameArt>();
         var frames = art.raritySprite;
         var at = item.GetRarityIndex();
         if (rarityBox is not null)

@@ -6,6 +6,7 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Capsules;
 
 namespace Vorby.Shell.StarLab;
 
@@ -15,7 +16,7 @@ namespace Vorby.Shell.StarLab;
 /// <see cref="Collection.StarLab"/>; this screen asks, confirms and shows. While results show, the hangar and the lab
 /// take no touch; closing the lab at any moment gives both their touch back.
 /// </summary>
-public sealed class CanvasRebirth : Component
+public sealed class CanvasRebirth : GameComponent
 {
     /// <summary>The label of the hangar's main canvas group.</summary>
     public const string CanvasMainLabel = "CanvasMain";
@@ -88,25 +89,25 @@ public sealed class CanvasRebirth : Component
     public FadeGroup? canvasMainGroup;
     public Toggle? toggleRebirth;
 
-    private GlobalEventHandler? hub;
+    private bool setUp;
 
-    private Collection.StarLab Lab => lab ??= new Collection.StarLab(CollectiblesManager.getInstance());
+    private Collection.StarLab Lab => lab ??= Collection.StarLab.Of(Services);
 
     protected override void OnSetUp()
     {
         canvasMainGroup ??= Runtime.FindWithLabel(CanvasMainLabel)?.GetComponent<FadeGroup>();
         toggleRebirth ??= Runtime.FindWithLabel(ToggleLabel)?.GetComponent<Toggle>();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnStarChange += RefreshStar;
-        hub.OnCapsChange += RefreshCaps;
-        hub.OnFreeGacha += RestartFreeGatchaTimer;
+        setUp = true;
+        Listen(Hub.OnStarChange, RefreshStar);
+        Listen(Hub.OnCapsChange, RefreshCaps);
+        Listen(Hub.OnFreeGacha, RestartFreeGatchaTimer);
         // The table's reader keeps no quotes, so only the word is a text of the table.
         totalCollectibleString = "{0} <color=\"#FFFFFF\">" + GameTexts.Localize(GameTexts.StarLabOf) + " {1}</color>";
         totalBonusBuildString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusBuild, GameTexts.BuiltIn(GameTexts.StarLabBonusBuild));
         totalBonusDamageString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusDamage, GameTexts.BuiltIn(GameTexts.StarLabBonusDamage));
         RefreshStarPrice();
         RefreshCollectibleStatus();
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         totalParts = StarLabGrid.PartCount(store);
         totalCostumes = StarLabGrid.Items(store).Count - totalParts;
         RefreshStar(new SBInt(0));
@@ -121,7 +122,7 @@ public sealed class CanvasRebirth : Component
     protected override void OnShow()
     {
         // The first showing is set up with the rest; the timer needs the wallet, which the set-up reaches first.
-        if (hub is not null)
+        if (setUp)
             StartFreeTimer();
     }
 
@@ -136,13 +137,7 @@ public sealed class CanvasRebirth : Component
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-        {
-            hub.OnStarChange -= RefreshStar;
-            hub.OnCapsChange -= RefreshCaps;
-            hub.OnFreeGacha -= RestartFreeGatchaTimer;
-            hub = null;
-        }
+        setUp = false;
         scrollRectPart?.OnValueChanged.RemoveListener(LazyLoadingPart);
         GiveTouchBack();
     }
@@ -151,13 +146,13 @@ public sealed class CanvasRebirth : Component
     public void RefreshStar(SBInt change)
     {
         if (currencyStarText is not null)
-            currencyStarText.Text = PlayerStats.getInstance().star.ToString();
+            currencyStarText.Text = Get<PlayerStats>().star.ToString();
     }
 
     public void RefreshCaps(SBInt change)
     {
         if (currencyCapsText is not null)
-            currencyCapsText.Text = PlayerStats.getInstance().caps.ToString();
+            currencyCapsText.Text = Get<PlayerStats>().caps.ToString();
     }
 
     /// <summary>The listener of <c>OnFreeGacha</c>: the price of 50 and one timer from the new pull time.</summary>
@@ -166,10 +161,10 @@ public sealed class CanvasRebirth : Component
     /// <summary>The owned premium items and the item bonuses.</summary>
     public void RefreshCollectibleStatus()
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         if (textTotalCollectible is not null)
             textTotalCollectible.Text = Formatted(totalCollectibleString, "{0} OF {1}", store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
-        var passives = PassiveManager.IsUsable ? PassiveManager.getInstance() : null;
+        var passives = PassiveManager.IsUsable ? Get<PassiveManager>() : null;
         if (textBonusBuild is not null)
             textBonusBuild.Text = Percent(totalBonusBuildString, passives?.totalItemBuildMult ?? 0f);
         if (textBonusDamage is not null)
@@ -260,7 +255,7 @@ public sealed class CanvasRebirth : Component
     {
         if (robotPartContainer is null || cellTemplate is null)
             return false;
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var epic = store.listRbtPart[(int)PartRarityEnum.EPIC].Count;
         var n = StarLabGrid.NextBatch(indexSpawned, epic, totalParts, totalCostumes);
         if (n == 0)
@@ -283,7 +278,7 @@ public sealed class CanvasRebirth : Component
         if (messageBoxText is not null)
         {
             var price = currency == CurrencyType.STAR
-                ? PlayerStats.getInstance().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
+                ? Get<PlayerStats>().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
                 : Lab.CapsPriceOf(count) + " " + GameTexts.Localize(GameTexts.StarLabCaps);
             messageBoxText.Text = currency == CurrencyType.CAPS && Lab.CapsPriceOf(count).number <= 0
                 ? GameTexts.Localize(GameTexts.StarLabConfirmFree)
@@ -324,58 +319,30 @@ public sealed class CanvasRebirth : Component
 
     private void ShowItem(CollectibleItem item, bool piece)
     {
-        var art = GameArt.getInstance();
+        var art = Get<GameArt>();
         var (picture, rarityText, rarityColor, pieces, toWhole) = item switch
         {
             RobotPart p => (p.thumbnail ?? p.sprite, p.GetRarityString(), GameArt.GetRobotPartRarityColor((PartRarityEnum)p.rarity), p.piece, p.PieceToPartConversion),
             Costume c => (c.sprite, c.GetRarityString(), GameArt.GetCostumeRarityColor((CostumeRarityEnum)c.rarity), c.piece, c.pieceToPartConversion),
             _ => ((Sprite?)null, "", Color.White, 0, 0),
         };
-        if (prizeSprite is not null)
-        {
-            prizeSprite.Sprite = picture;
-            // A head's picture is drawn smaller, as on the capsule screen.
-            if (item is RobotPart { rbtPartEnum: RobotPartEnum.RBT_HEAD })
-                prizeSprite.Object.Transform.LocalScale = new Vector2(0.7f, 0.7f);
-        }
-        if (textName is not null)
-        {
-            textName.Text = item.localizedName;
-            textName.Box.AnchoredPosition = new Vector2(piece ? -30 : 0, textName.Box.AnchoredPosition.Y);
-        }
-        if (textRarity is not null)
-        {
-            textRarity.Text = rarityText;
-            textRarity.Color = rarityColor;
-        }
-        if (textEffect is not null)
-        {
-            textEffect.Text = item.GetEffectString(false, false);
-            textEffect.Color = piece ? art.UITextDisabledColor : Gold;
-        }
         var at = item.GetRarityIndex();
-        if (raritySprite is not null)
-            raritySprite.Sprite = at < art.raritySprite.Count ? art.raritySprite[at] : null;
-        if (piece)
+        new PrizeCard(raritySprite, raritySpriteTop, prizeSprite, pieceSprite, textName, textRarity, textLevel, textEffect, textPieceToObtainPart).Show(new PrizeFace
         {
-            if (raritySpriteTop is not null)
-            {
-                raritySpriteTop.Sprite = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null;
-                raritySpriteTop.Object.SetActive(true);
-            }
-            pieceSprite?.Object.SetActive(true);
-            if (textLevel is not null)
-                textLevel.Text = PieceText(pieces, toWhole);
-            textPieceToObtainPart?.Object.SetActive(true);
-        }
-        else
-        {
-            raritySpriteTop?.Object.SetActive(false);
-            pieceSprite?.Object.SetActive(false);
-            if (textLevel is not null)
-                textLevel.Text = LevelText(item.level);
-            textPieceToObtainPart?.Object.SetActive(false);
-        }
+            Picture = picture,
+            // A head's picture is drawn smaller, as on the capsule screen.
+            PictureScale = item is RobotPart { rbtPartEnum: RobotPartEnum.RBT_HEAD } ? new Vector2(0.7f, 0.7f) : null,
+            Name = item.localizedName,
+            NameAt = new Vector2(piece ? -30 : 0, textName?.Box.AnchoredPosition.Y ?? 0),
+            Rarity = rarityText,
+            RarityColor = rarityColor,
+            Effect = item.GetEffectString(false, false),
+            EffectColor = piece ? art.UITextDisabledColor : Gold,
+            Frame = at < art.raritySprite.Count ? art.raritySprite[at] : null,
+            Piece = piece,
+            PieceFrame = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null,
+            LevelLine = piece ? PieceText(pieces, toWhole) : LevelText(item.level),
+        });
     }
 
     /// <summary>"you have N/M pieces obtained", the count in orange.</summary>
@@ -411,7 +378,7 @@ public sealed class CanvasRebirth : Component
 
     private IEnumerator FreeTimer()
     {
-        var next = PlayerStats.getInstance().GetNextFreeGacha();
+        var next = Get<PlayerStats>().GetNextFreeGacha();
         while (TimeManager.getInstance().now < next)
         {
             var left = next - TimeManager.getInstance().now;
@@ -440,7 +407,7 @@ public sealed class CanvasRebirth : Component
 
     private void RefreshStarPrice()
     {
-        var text = StarLabPrices.StarPriceText(PlayerStats.getInstance().requiredStar);
+        var text = StarLabPrices.StarPriceText(Get<PlayerStats>().requiredStar);
         if (requiredStarText is not null)
             requiredStarText.Text = text;
         if (requiredStarTextShadow is not null)

@@ -1,6 +1,6 @@
 using Vorby.Core;
 
-namespace Vorby.Collection;
+namespace Vorby.Shell.Capsules;
 
 /// <summary>
 /// Keys of the capsule screen's texts, with the English each shows when the table cannot give its text. The piece,

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Collection;
+namespace Vorby.Shell.Capsules;
 
 /// <summary>
 /// The capsule screen after a boss: the capsules of a wave drop in one by one, the player opens one and sees the
@@ -12,7 +13,7 @@ namespace Vorby.Collection;
 /// <see cref="CapsuleDraw"/>; the look is made elsewhere and fills the references below. The capsules are world
 /// objects whose taps the scene hands to <see cref="OpenTreasure(SceneObject?)"/>.
 /// </summary>
-public sealed class CanvasGacha : Component
+public sealed class CanvasGacha : GameComponent
 {
     /// <summary>Gold of a whole part's effect text, 244, 208, 59.</summary>
     public static readonly Color EffectGold = new(244 / 255f, 208 / 255f, 59 / 255f, 1);
@@ -58,7 +59,7 @@ public sealed class CanvasGacha : Component
     public Func<RobotPart, Color>? rarityColour;
 
     /// <summary>Gives an opened capsule the colour of what it held.</summary>
-    public Action<SceneObject, CapsuleColour>? paintCapsule;
+    public Action<SceneObject, CapsuleColor>? paintCapsule;
 
     /// <summary>Plays a sound when a capsule drops in.</summary>
     public Action? dropSound;
@@ -86,7 +87,7 @@ public sealed class CanvasGacha : Component
 
     protected override void OnCreate()
     {
-        isBigBoss = LevelManager.getInstance().IsBigBoss;
+        isBigBoss = Get<LevelManager>().IsBigBoss;
     }
 
     protected override void OnSetUp()
@@ -112,7 +113,7 @@ public sealed class CanvasGacha : Component
         }
         // Left before the first capsule was opened: the boss stays to be beaten again, and the next kill opens the
         // capsules afresh instead of finding the boss level's step half done.
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         if (!Draw.BossLevelCompleted && levels.IsBoss)
             levels.IsGacha = false;
     }
@@ -209,8 +210,8 @@ public sealed class CanvasGacha : Component
             return;
         leaving = true;
         StaticHelper.Resume();
-        var levels = LevelManager.getInstance();
-        levels.ChangeScene(CapsuleDraw.WayBack(levels, PlayerStats.getInstance().lastRebirthLevel));
+        var levels = Get<LevelManager>();
+        levels.ChangeScene(CapsuleDraw.WayBack(levels, Get<PlayerStats>().lastRebirthLevel));
     }
 
     public void Dismiss() => Object.Destroy();
@@ -226,42 +227,29 @@ public sealed class CanvasGacha : Component
 
     private void ShowPart(RobotPart part, CapsulePrize prize)
     {
-        SetSprite(prizeSprite, part.sprite);
+        var orange = Get<StaticHelper>().orangeColorHex;
+        var count = "<color=" + orange + ">" + prize.Count + "</color>";
         // The name stays centred on the card over its rarity, as for every prize.
-        SetText(textName, part.localizedName);
-        if (textName is not null)
-            textName.Box.AnchoredPosition = nameAt;
-        if (textRarity is not null)
+        Card.Show(new PrizeFace
         {
-            textRarity.Text = part.GetRarityString();
-            textRarity.Color = rarityColour?.Invoke(part) ?? Color.White;
-        }
-        SetText(textEffect, part.GetEffectString(false, false));
-        var orange = StaticHelper.getInstance().orangeColorHex;
-        if (prize.IsPiece)
-        {
-            // the piece frame lies over the rarity frame
-            SetSprite(raritySprite, rarityFrame?.Invoke(part.GetRarityIndex()));
-            SetSprite(raritySpriteTop, pieceFrame?.Invoke(part.GetRarityIndex()));
-            raritySpriteTop?.Object.SetActive(true);
-            pieceSprite?.Object.SetActive(true);
-            SetText(textLevel, CapsuleTexts.Format(CapsuleTexts.Pieces, "<color=" + orange + ">" + prize.Count + "</color>", part.PieceToPartConversion));
-            textPieceToObtainPart?.Object.SetActive(true);
-            if (textEffect is not null)
-                textEffect.Color = EffectGrey;
-        }
-        else
-        {
-            SetSprite(raritySprite, rarityFrame?.Invoke(part.GetRarityIndex()));
-            raritySpriteTop?.Object.SetActive(false);
-            pieceSprite?.Object.SetActive(false);
-            SetText(textLevel, CapsuleTexts.Format(CapsuleTexts.Level, "<color=" + orange + ">" + prize.Count + "</color>"));
-            textPieceToObtainPart?.Object.SetActive(false);
-            if (textEffect is not null)
-                textEffect.Color = EffectGold;
-        }
+            Picture = part.sprite,
+            Name = part.localizedName,
+            NameAt = nameAt,
+            Rarity = part.GetRarityString(),
+            RarityColor = rarityColour?.Invoke(part) ?? Color.White,
+            Effect = part.GetEffectString(false, false),
+            EffectColor = prize.IsPiece ? EffectGrey : EffectGold,
+            Frame = rarityFrame?.Invoke(part.GetRarityIndex()),
+            Piece = prize.IsPiece,
+            PieceFrame = pieceFrame?.Invoke(part.GetRarityIndex()),
+            LevelLine = prize.IsPiece
+                ? CapsuleTexts.Format(CapsuleTexts.Pieces, count, part.PieceToPartConversion)
+                : CapsuleTexts.Format(CapsuleTexts.Level, count),
+        });
         textLevel?.Object.SetActive(true);
     }
+
+    private PrizeCard Card => new(raritySprite, raritySpriteTop, prizeSprite, pieceSprite, textName, textRarity, textLevel, textEffect, textPieceToObtainPart);
 
     private void ShowGold(CapsulePrize prize)
     {

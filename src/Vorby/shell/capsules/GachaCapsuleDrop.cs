@@ -1,8 +1,9 @@
+using Vorby.Battle;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 
-namespace Vorby.Battle;
+namespace Vorby.Shell.Capsules;
 
 /// <summary>
 /// One capsule of the capsule screen: a world object on the "Tappable" layer whose taps come through the input hub's
