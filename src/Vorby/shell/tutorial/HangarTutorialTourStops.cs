@@ -36,7 +36,7 @@ public static class HangarTutorialTourStops
     private static IEnumerator ShowFirstHint(GameRuntime runtime)
     {
         Stop(runtime);
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         (storedLevel, storedStep) = (levels.level, levels.TutorialStep);
         levels.TutorialStep = 0;
         levels.level = 1;
@@ -57,7 +57,7 @@ public static class HangarTutorialTourStops
         for (var i = 0; i < 40; i++)
             yield return null;
         yield return player.Tap(tutorial.BlackMask);
-        LevelManager.getInstance().level = 5;
+        GameServices.Of(runtime).Get<LevelManager>().level = 5;
         // The built robot's way to battle, which the hole lies over.
         TapBuild.Find(runtime)?.ToBattleButton?.SetActive(true);
         for (var i = 0; i < 20; i++)
@@ -70,7 +70,7 @@ public static class HangarTutorialTourStops
     {
         // The running tutorial goes first: it would write its own step over the stored one.
         Stop(runtime);
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.TutorialStep = 18;
         levels.level = 41;
         yield return TourStops.Open(runtime, SceneType.Hangar);
@@ -106,7 +106,7 @@ public static class HangarTutorialTourStops
             yield return Player(runtime).Tap(tutorial.BlackMask);
         for (var i = 0; i < 5; i++)
             yield return null;
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.level = storedLevel;
         levels.TutorialStep = Math.Max(storedStep, levels.TutorialStep);
         runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
