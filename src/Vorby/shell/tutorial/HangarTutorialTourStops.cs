@@ -29,15 +29,30 @@ public static class HangarTutorialTourStops
     private static FirstStartPlayer Player(GameRuntime runtime) =>
         runtime.FindComponent<FirstStartPlayer>() ?? FirstStartPlayer.Join(runtime, Localization.DefaultLanguage, autoplay: false);
 
-    private static int storedLevel = 1;
-    private static int storedStep;
+    /// <summary>The tour's own player, kept for the run while its tutorial is played afresh.</summary>
+    private sealed class Stored
+    {
+        public int Level = 1;
+        public int Step;
+    }
+
+    private static Stored Kept(GameRuntime runtime)
+    {
+        var services = GameServices.Of(runtime);
+        if (services.Find<Stored>() is { } kept)
+            return kept;
+        var made = new Stored();
+        services.Set(made);
+        return made;
+    }
 
     // A new player's hangar with the tutorial started afresh.
     private static IEnumerator ShowFirstHint(GameRuntime runtime)
     {
         Stop(runtime);
         var levels = GameServices.Of(runtime).Get<LevelManager>();
-        (storedLevel, storedStep) = (levels.level, levels.TutorialStep);
+        var kept = Kept(runtime);
+        (kept.Level, kept.Step) = (levels.level, levels.TutorialStep);
         levels.TutorialStep = 0;
         levels.level = 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
@@ -107,8 +122,9 @@ public static class HangarTutorialTourStops
         for (var i = 0; i < 5; i++)
             yield return null;
         var levels = GameServices.Of(runtime).Get<LevelManager>();
-        levels.level = storedLevel;
-        levels.TutorialStep = Math.Max(storedStep, levels.TutorialStep);
+        var kept = Kept(runtime);
+        levels.level = kept.Level;
+        levels.TutorialStep = Math.Max(kept.Step, levels.TutorialStep);
         runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
