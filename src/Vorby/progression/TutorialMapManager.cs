@@ -11,7 +11,7 @@ namespace Vorby.Progression;
 /// at any other stored step it removes itself. An arrow beside the map finger points at the world's button: up from
 /// below for the last world (its button is at the top), down from above for the others.
 /// </summary>
-public sealed class TutorialMapManager : Component
+public sealed class TutorialMapManager : GameComponent
 {
     /// <summary>The label of the stage panel the first finger points at.</summary>
     public const string PanelStageLabel = "PanelStage";
@@ -60,7 +60,7 @@ public sealed class TutorialMapManager : Component
 
     protected override void OnSetUp()
     {
-        if (!RunsAt(LevelManager.getInstance().TutorialStep))
+        if (!RunsAt(Get<LevelManager>().TutorialStep))
         {
             Object.Destroy();
             return;
@@ -103,7 +103,7 @@ public sealed class TutorialMapManager : Component
     {
         StopListening();
         fingerStage?.SetActive(false);
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         levels.TutorialStep = MapStep;
         var world = levels.world;
         if (FingerInMapTransform is not null)
@@ -121,7 +121,7 @@ public sealed class TutorialMapManager : Component
     {
         if (readyToDestroy && elapsedTime > delayTime && TutorialMapManager.TapBegan(Runtime))
         {
-            LevelManager.getInstance().TutorialStep = DoneStep;
+            Get<LevelManager>().TutorialStep = DoneStep;
             Object.Destroy();
             return;
         }
@@ -142,7 +142,7 @@ public sealed class TutorialMapManager : Component
     {
         if (WorldButtonOf is null || FingerInMapTransform is null)
             return;
-        var button = WorldButtonOf(LevelManager.getInstance().world);
+        var button = WorldButtonOf(Get<LevelManager>().world);
         var shown = button is not null && Reachable(button);
         Show(FingerInMapTransform.Object, shown);
         if (shown)

@@ -9,7 +9,7 @@ namespace Vorby.Progression;
 /// an interrupted run does not come back), then a hand at the skills toggle, a hand that asks to scroll the skills list
 /// to its end (where the reboot row is) and a last hand that goes with the next tap or after two seconds.
 /// </summary>
-public sealed class TutorialRebootManager : Component
+public sealed class TutorialRebootManager : GameComponent
 {
     public const string ToggleSkillLabel = "ToggleSkill";
 
@@ -26,7 +26,12 @@ public sealed class TutorialRebootManager : Component
 
     public UiText? InsideText;
 
-    public int step;
+    /// <summary>The running step.</summary>
+    public int step
+    {
+        get => steps.Step;
+        set => steps.Step = value;
+    }
 
     public ScrollView? SkillScroll;
 
@@ -45,6 +50,9 @@ public sealed class TutorialRebootManager : Component
 
     private Toggle? listenedToggle;
 
+    // The steps, given what they read at set-up.
+    private TutorialStepRunner steps = new([]);
+
     /// <summary>
     /// Whether the tutorial is due at this stage with this flag. While the map tutorial still runs it waits for a
     /// later hangar, so that one guide speaks at a time and a press on the map is not taken for a hint's tap.
@@ -55,7 +63,8 @@ public sealed class TutorialRebootManager : Component
     protected override void OnSetUp()
     {
         SetText(GameTexts.TutorialRebootInit);
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
+        steps = new TutorialStepRunner(Steps(levels)) { Step = steps.Step };
         if (!RunsAt(levels.stage, levels.newReboot, levels.TutorialStep))
         {
             Object.Destroy();
@@ -78,71 +87,99 @@ public sealed class TutorialRebootManager : Component
 
     protected override void OnFrame()
     {
-        var tap = TutorialMapManager.TapBegan(Runtime);
-        switch (step)
+        steps.Run();
+        if (IsDestroyed)
+            return;
+        _elapsedTime += Runtime.Time.DeltaTime;
+    }
+
+    /// <summary>The steps: four hints a tap apart, the hand at the skills toggle, the scroll to the list's end, the last hand.</summary>
+    private IEnumerable<TutorialStep> Steps(LevelManager levels)
+    {
+        bool Tap() => TutorialMapManager.TapBegan(Runtime);
+        bool TapAfterDelay() => Tap() && _elapsedTime > inputDelay;
+        bool LastHandDone() => TapAfterDelay() || _elapsedTime > LastHandSeconds;
+        TutorialStep Hint(int number, Func<bool> waitsFor, string key, Action? done = null) => new(number)
         {
-            case 0 when tap:
-                LevelManager.getInstance().newReboot = false;
-                Next(GameTexts.TutorialReboot0);
-                break;
-            case 1 when tap && _elapsedTime > inputDelay:
-                Next(GameTexts.TutorialReboot1);
-                break;
-            case 2 when tap && _elapsedTime > inputDelay:
-                Next(GameTexts.TutorialReboot2);
-                break;
-            case 3 when tap && _elapsedTime > inputDelay:
-                SetText(GameTexts.TutorialReboot3);
-                Show(0, true);
-                Listen();
-                step = 4;
-                break;
-            case 4:
-                // The toggle may have been missing or hidden when the hint came: it is looked for until it is there.
-                if (listenedToggle is null)
-                    Listen();
-                Show(0, Reachable(listenedToggle?.Box));
-                if (_continue)
+            WaitsFor = waitsFor,
+            Shows = () => SetText(key),
+            Done = () =>
+            {
+                done?.Invoke();
+                _elapsedTime = 0;
+            },
+            Next = number + 1,
+        };
+        return
+        [
+            Hint(0, Tap, GameTexts.TutorialReboot0, () => levels.newReboot = false),
+            Hint(1, TapAfterDelay, GameTexts.TutorialReboot1),
+            Hint(2, TapAfterDelay, GameTexts.TutorialReboot2),
+            new(3)
+            {
+                WaitsFor = TapAfterDelay,
+                Shows = () =>
                 {
-                    _continue = false;
+                    SetText(GameTexts.TutorialReboot3);
+                    Show(0, true);
+                },
+                Done = Listen,
+                Next = 4,
+            },
+            // The toggle may have been missing or hidden when the hint came: it is looked for until it is there.
+            new(4)
+            {
+                Done = () =>
+                {
+                    if (listenedToggle is null)
+                        Listen();
+                    Show(0, Reachable(listenedToggle?.Box));
+                },
+            },
+            new(4)
+            {
+                WaitsFor = () => _continue,
+                Shows = () =>
+                {
                     panelTutorial?.SetActive(false);
                     Show(0, false);
                     Show(1, true);
+                },
+                Done = () =>
+                {
+                    _continue = false;
                     StopListening();
-                    step = 5;
-                }
-                break;
-            case 5:
-                // The list exists only while its panel is open, and is made anew each time.
-                if (SkillScroll is not { IsDestroyed: false })
-                    SkillScroll = Runtime.FindWithLabel(SkillScrollLabel)?.GetComponent<ScrollView>();
-                if (SkillScroll is { IsDestroyed: false, IsActiveAndEnabled: true } list && list.VerticalNormalizedPosition < 0.001f)
+                },
+                Next = 5,
+            },
+            // The list exists only while its panel is open, and is made anew each time.
+            new(5)
+            {
+                Done = () =>
+                {
+                    if (SkillScroll is not { IsDestroyed: false })
+                        SkillScroll = Runtime.FindWithLabel(SkillScrollLabel)?.GetComponent<ScrollView>();
+                },
+            },
+            new(5)
+            {
+                WaitsFor = () => SkillScroll is { IsDestroyed: false, IsActiveAndEnabled: true } list && list.VerticalNormalizedPosition < 0.001f,
+                Shows = () =>
                 {
                     Show(1, false);
                     Show(2, true);
                     PointAt(2, RebootButtonLabel);
-                    _elapsedTime = 0;
-                    step = 6;
-                }
-                break;
-            case 6 when (tap && _elapsedTime > inputDelay) || _elapsedTime > LastHandSeconds:
-                Object.Destroy();
-                return;
-            case 6:
-                PointAt(2, RebootButtonLabel);
-                break;
-        }
-        _elapsedTime += Runtime.Time.DeltaTime;
+                },
+                Done = () => _elapsedTime = 0,
+                Next = 6,
+            },
+            new(6) { WaitsFor = LastHandDone, Done = () => Object.Destroy() },
+            // Until then the last hand follows the reboot row's button.
+            new(6) { WaitsFor = () => !IsDestroyed, Done = () => PointAt(2, RebootButtonLabel) },
+        ];
     }
 
     protected override void OnDestroyed() => StopListening();
-
-    private void Next(string key)
-    {
-        SetText(key);
-        _elapsedTime = 0;
-        step++;
-    }
 
     private void Listen()
     {

@@ -10,7 +10,7 @@ namespace Vorby.Progression;
 /// removes the tutorial, so a run that leaves early meets it again at the next opening. Every opening of the lab
 /// advances it one step too, but never past the last hint, whose tap is what ends it.
 /// </summary>
-public sealed class TutorialStarlabManager : Component
+public sealed class TutorialStarlabManager : GameComponent
 {
     /// <summary>The step whose tap ends the tutorial.</summary>
     public const int LastStep = 5;
@@ -33,7 +33,7 @@ public sealed class TutorialStarlabManager : Component
 
     protected override void OnSetUp()
     {
-        if (!LevelManager.getInstance().newStarlab)
+        if (!Get<LevelManager>().newStarlab)
         {
             Object.Destroy();
             return;
@@ -44,7 +44,7 @@ public sealed class TutorialStarlabManager : Component
     /// <summary>The star lab's opening (true) shows the hint panel and advances a step.</summary>
     public void ActivateTutorialStarlab(bool isOpen)
     {
-        if (!isOpen || !LevelManager.getInstance().newStarlab)
+        if (!isOpen || !Get<LevelManager>().newStarlab)
             return;
         TutorialPanel?.SetActive(true);
         // Past the last step no tap would end it, and the panel would stay up for good.
@@ -58,7 +58,7 @@ public sealed class TutorialStarlabManager : Component
             _elapsedTime = 0;
             if (Step == LastStep)
             {
-                LevelManager.getInstance().newStarlab = false;
+                Get<LevelManager>().newStarlab = false;
                 Object.Destroy();
                 return;
             }

@@ -49,39 +49,24 @@ public abstract class HangarTutorialTest : HangarTest
 
 public sealed class HangarTutorialTests : HangarTutorialTest
 {
-    public static TheoryData<int, int, bool, bool, bool, bool> ResumeRows => new()
-    {
-        // stored, first step, finished, main canvas, build toggle, weapons toggle
-        { 0, 0, false, true, false, false },
-        { 1, 0, false, false, false, false },
-        { 2, 1, false, false, false, false },
-        { 3, 2, false, false, false, false },
-        { 4, 2, false, false, false, false },
-        { 5, 4, false, false, false, false },
-        { 6, 5, false, false, false, false },
-        { 7, 5, false, false, false, false },
-        { 8, 7, false, true, true, false },
-        { 9, 8, false, true, true, false },
-        { 10, 8, false, true, true, false },
-        { 11, 10, false, true, true, false },
-        { 12, 11, false, true, true, false },
-        { 13, 12, false, true, true, true },
-        { 14, 12, false, true, true, true },
-        { 15, 12, false, true, true, true },
-        { 16, 15, false, true, true, true },
-        { 17, 15, false, true, true, true },
-        { 18, 15, false, true, true, true },
-        { 19, 21, true, false, false, false },
-        { 20, 21, true, false, false, false },
-    };
+    public static TheoryData<string> Tables => new() { "hangar", "early" };
 
     [Theory]
-    [MemberData(nameof(ResumeRows))]
-    public void A_stored_step_resumes_at_its_mapped_step_with_the_controls_shown_by_then(int stored, int step, bool finished, bool main, bool build, bool robot)
+    [MemberData(nameof(Tables))]
+    public void A_tutorial_s_table_lists_its_steps_in_order_each_going_on_to_the_next_step_or_phase(string table)
     {
-        var start = HangarTutorialSteps.Resume(stored);
-        Assert.Equal((step, finished, main, build, robot), (start.Step, start.Finished, start.ShowMain, start.ShowBuild, start.ShowRobot));
-        Assert.Equal(stored is > 0 and < 19, start.Resumed);
+        var services = GameServices.Of(Run.Runtime);
+        var (steps, last) = table == "hangar"
+            ? (HangarTutorialScript.Steps(new TutorialManager2(), Levels, services).ToList(), 20)
+            : (EarlyTutorialScript.Steps(new TutorialManager(), Levels, services).ToList(), EarlyTutorialRules.LastStep);
+        Assert.Equal(Enumerable.Range(0, last + 1), steps.Select(s => s.Number).Distinct());
+        for (var i = 1; i < steps.Count; i++)
+            Assert.True((steps[i - 1].Number, steps[i - 1].Phase).CompareTo((steps[i].Number, steps[i].Phase)) <= 0, "part " + i + " out of order");
+        foreach (var step in steps)
+        {
+            Assert.True(step.Next is null || step.Next == step.Number + 1, "step " + step.Number + " goes on to " + step.Next);
+            Assert.True(step.NextPhase is null || step.NextPhase == step.Phase + 1, "step " + step.Number + " goes on to phase " + step.NextPhase);
+        }
     }
 
     [Fact]

@@ -16,7 +16,7 @@ namespace Vorby.Shell.Tutorial;
 /// in memory only and runs while the stored tutorial step is 1 to 28. A source it cannot find makes the step wait
 /// and try again, so nothing is dimmed over a screen that lacks it. No scene of the game holds it.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : GameComponent
 {
     public const string ToggleBuildLabel = "ToggleBuild";
     public const string ButtonBptLabel = "ButtonBPT";
@@ -35,7 +35,12 @@ public sealed class TutorialManager : Component
     /// <summary>A removed copy stays this long, so the tap that ends its step finishes on it.</summary>
     public const float CopyRemoveDelay = 0.1f;
 
-    public int CurrentStep;
+    /// <summary>The running step (<see cref="EarlyTutorialScript"/>).</summary>
+    public int CurrentStep
+    {
+        get => steps.Step;
+        set => steps.Go(value);
+    }
     public int MaxStep = EarlyTutorialRules.StepCount;
 
     public SceneObject? BlackOverlay;
@@ -78,7 +83,10 @@ public sealed class TutorialManager : Component
 
     private string searchLabel = "";
     private float searchWait;
-    private bool hangarFound;
+    internal bool hangarFound;
+
+    // The steps, given what they read at set-up.
+    private TutorialStepRunner steps = new([]);
 
     // The copy on the canvas now (never a found object of the game's own).
     private SceneObject? copy;
@@ -100,7 +108,7 @@ public sealed class TutorialManager : Component
     // children first, before the tutorial could give it back.
     private UiCanvas? holderCanvas;
 
-    private static LevelManager Levels => LevelManager.getInstance();
+    private LevelManager Levels => Get<LevelManager>();
 
     private int StoredStep => Levels.TutorialStep;
 
@@ -111,6 +119,7 @@ public sealed class TutorialManager : Component
 
     protected override void OnSetUp()
     {
+        steps = new TutorialStepRunner(EarlyTutorialScript.Steps(this, Levels, Services)) { Step = steps.Step };
         if (EarlyTutorialRules.RemovedAtSetUp(StoredStep))
         {
             Object.Destroy();
@@ -140,7 +149,7 @@ public sealed class TutorialManager : Component
             PutHolderBack();
             return;
         }
-        RunStep();
+        steps.Run();
     }
 
     protected override void OnLateFrame()
@@ -170,7 +179,8 @@ public sealed class TutorialManager : Component
         copy = null;
     }
 
-    private bool Tapped()
+    /// <summary>A touch that begins this frame.</summary>
+    internal bool Tapped()
     {
         var touches = Runtime.Input.Touches;
         for (var i = 0; i < touches.Count; i++)
@@ -179,276 +189,16 @@ public sealed class TutorialManager : Component
         return false;
     }
 
-    private SceneType ActiveScene => (SceneType)Runtime.Scenes.ActiveScene;
+    /// <summary>Steps 4 and 7: the build toggle's copy, listened to; false, with nothing changed, while the toggle is not there.</summary>
+    internal bool CopyBuildToggle() => CopyToggle(ToggleBuildLabel, BuildClicked);
 
-    private void RunStep()
+    /// <summary>Steps 4 and 7: the build toggle's turn, once its copy is there.</summary>
+    internal void ShowBuildToggle()
     {
-        switch (CurrentStep)
-        {
-            case 0:
-                if (Tapped())
-                {
-                    Bubble(GameTexts.EarlyTutorialHelpBuild);
-                    CurrentStep = 1;
-                }
-                break;
-            case 1:
-                if (Tapped())
-                {
-                    Show(BubbleGO, false);
-                    Instruction(GameTexts.EarlyTutorialTapToBuild);
-                    Show(BlackOverlay, false);
-                    CurrentStep = 2;
-                }
-                break;
-            case 2:
-                if (EarlyTutorialRules.BattleLevelReached(Levels.level))
-                {
-                    Show(BlackOverlay, false);
-                    Show(OverlayGO, false);
-                    Hint(0, true);
-                    CurrentStep = 3;
-                }
-                break;
-            case 3:
-                if (ActiveScene == SceneType.Battle)
-                {
-                    Hint(0, false);
-                    Instruction(GameTexts.EarlyTutorialTapToBattle);
-                    CurrentStep = 4;
-                }
-                break;
-            case 4:
-                if (ActiveScene == SceneType.Hangar && BuildToggleIntro())
-                    CurrentStep = 5;
-                break;
-            case 5:
-                if (buildUpgradeClicked)
-                {
-                    buildUpgradeClicked = false;
-                    RemoveCopy();
-                    Hint(1, false);
-                    Hint(2, true);
-                    StartSearch(ButtonBptLabel, 0.2f);
-                }
-                if (gameObjectFound)
-                {
-                    if (CopyUpgradeItem(BuildStat.Instance._upgradeLists[0], true, BptPurchase))
-                        CurrentStep = 6;
-                    else
-                        buildUpgradeClicked = true; // the row went before it was copied: look for it again
-                }
-                break;
-            case 6:
-                if (BptPurchased)
-                {
-                    RemoveCopy();
-                    Show(BlackOverlay, false);
-                    Show(BubbleGO, false);
-                    Hint(2, false);
-                    Instruction(GameTexts.EarlyTutorialEarnGold);
-                    CurrentStep = 7;
-                }
-                break;
-            case 7:
-                if (EarlyTutorialRules.GoldGoalReached(PlayerStats.getInstance().coin) && !gameObjectFound && BuildToggleIntro())
-                    CurrentStep = 8;
-                break;
-            case 8:
-                if (buildUpgradeClicked)
-                {
-                    RemoveCopy();
-                    Show(BlackOverlay, true);
-                    Show(OverlayGO, false);
-                    Hint(1, false);
-                    Hint(3, true);
-                    Bubble(GameTexts.EarlyTutorialHangarTools);
-                    StartSearch(ButtonBpsLabel, 0.2f);
-                }
-                if (gameObjectFound && CopyUpgradeItem(BuildStat.Instance._upgradeLists[1], true, BpsPurchase))
-                {
-                    buildUpgradeClicked = false;
-                    CurrentStep = 9;
-                }
-                break;
-            case 9:
-                if (BpsPurchased)
-                {
-                    RemoveCopy();
-                    Show(BubbleGO, false);
-                    Hint(3, false);
-                    Show(BlackOverlay, false);
-                    // The text changes while the instruction stays as it is (hidden since the tools' bubble).
-                    if (OverlayText is not null)
-                        OverlayText.Text = GameTexts.Localize(GameTexts.EarlyTutorialKeepCollecting);
-                    CurrentStep = 10;
-                }
-                break;
-            case 10:
-                if (ActiveScene == SceneType.Hangar && !hangarFound)
-                {
-                    if (!CopyOntoCanvas(ButtonToBattleLabel))
-                        break;
-                    hangarFound = true;
-                    _tapBuild = TapBuild.Find(Runtime);
-                    Hint(0, true);
-                    Show(OverlayGO, false);
-                    Show(BlackOverlay, true);
-                    CurrentStep = 11;
-                }
-                break;
-            case 11:
-                if (ActiveScene == SceneType.Battle)
-                {
-                    RemoveCopy();
-                    Bubble(GameTexts.EarlyTutorialUpgradeWeapon);
-                    Hint(3, false);
-                    Hint(0, false);
-                    Show(BlackOverlay, true);
-                    CurrentStep = 12;
-                }
-                break;
-            case 12:
-                if (Tapped() && CopyToggle(ToggleRobotLabel, WeaponClicked))
-                {
-                    Hint(4, true);
-                    Bubble(GameTexts.EarlyTutorialTapDamage);
-                    CurrentStep = 13;
-                }
-                break;
-            case 13:
-                if (battleUpgradeClicked)
-                {
-                    battleUpgradeClicked = false;
-                    RemoveCopy();
-                    Hint(0, false);
-                    Hint(4, false);
-                    Hint(2, true);
-                    StartSearch(ButtonDptLabel, 0.2f);
-                }
-                if (gameObjectFound)
-                {
-                    if (CopyUpgradeItem(BattleManager.getInstance().listdps[0], false, DptPurchase))
-                        CurrentStep = 14;
-                    else
-                        battleUpgradeClicked = true;
-                }
-                break;
-            case 14:
-                if (DptPurchased)
-                {
-                    RemoveCopy();
-                    Bubble(GameTexts.EarlyTutorialAutomateDamage);
-                    Hint(2, false);
-                    Hint(3, true);
-                    StartSearch(ButtonDpsLabel, 0.2f);
-                }
-                if (gameObjectFound && CopyUpgradeItem(BattleManager.getInstance().listdps[1], false, DpsPurchase))
-                {
-                    DptPurchased = false;
-                    CurrentStep = 15;
-                }
-                break;
-            case 15:
-                if (DpsPurchased)
-                {
-                    RemoveCopy();
-                    Show(BubbleGO, false);
-                    Hint(3, false);
-                    Instruction(GameTexts.EarlyTutorialBeatStage);
-                    Show(BlackOverlay, false);
-                    CurrentStep = 16;
-                }
-                break;
-            case 16:
-                if (EarlyTutorialRules.CollectionStageReached(Levels.stage))
-                {
-                    Show(BlackOverlay, true);
-                    Bubble(GameTexts.EarlyTutorialEnoughParts);
-                    CurrentStep = 17;
-                }
-                break;
-            case 17:
-                if (Tapped() && CopyToggle(ToggleCollectibleLabel, ColClicked))
-                {
-                    Show(OverlayGO, false);
-                    Bubble(GameTexts.EarlyTutorialSeeParts);
-                    Hint(5, true);
-                    CurrentStep = 18;
-                }
-                break;
-            case 18:
-                if (collectibleClicked)
-                {
-                    // The copied toggle has done its part; left up, it would stay over the book for good.
-                    RemoveCopy();
-                    Bubble(GameTexts.EarlyTutorialChangeParts, leadingBlank: true);
-                    Hint(5, false);
-                    Hint(6, true);
-                    StartSearch(AccordionHolderLabel, 1f);
-                }
-                if (gameObjectFound)
-                {
-                    if (MoveHolder(TempGO!))
-                    {
-                        collectibleClicked = false;
-                        CurrentStep = 19;
-                    }
-                    Consume();
-                }
-                break;
-            case 19:
-                if (FullsetClicked)
-                {
-                    Show(BubbleGO, false);
-                    Hint(6, false);
-                    Hint(7, true);
-                    StartSearch(ButtonFullsetEquipLabel, 0.3f);
-                }
-                if (gameObjectFound)
-                {
-                    if (TempGO!.GetComponent<ButtonRobotDetail>()?.btnEquip is { } equip)
-                    {
-                        equipButton = equip;
-                        equip.OnClick.AddListener(FullsetEquip);
-                        FullsetClicked = false;
-                        CurrentStep = 20;
-                    }
-                    Consume();
-                }
-                break;
-            case 20:
-                if (FullsetEquiped)
-                {
-                    DetachEquip();
-                    PutHolderBack();
-                    Show(BlackOverlay, true);
-                    Bubble(GameTexts.EarlyTutorialMoreParts);
-                    Hint(7, false);
-                    CurrentStep = 21;
-                }
-                break;
-            case EarlyTutorialRules.LastStep:
-                if (Tapped())
-                {
-                    Show(BlackOverlay, false);
-                    Show(OverlayGO, false);
-                    Show(BubbleGO, false);
-                }
-                break;
-        }
-    }
-
-    /// <summary>Steps 4 and 7: the build toggle's turn. False, with nothing changed, while the toggle is not there.</summary>
-    private bool BuildToggleIntro()
-    {
-        if (!CopyToggle(ToggleBuildLabel, BuildClicked))
-            return false;
         Show(BlackOverlay, true);
         Show(OverlayGO, false);
         Bubble(GameTexts.EarlyTutorialUpgradeHangar);
         Hint(1, true);
-        return true;
     }
 
     // ---- listeners ----
@@ -473,7 +223,7 @@ public sealed class TutorialManager : Component
 
     // ---- the search ----
 
-    private void StartSearch(string label, float delay)
+    internal void StartSearch(string label, float delay)
     {
         if (searchRunning)
             return;
@@ -484,7 +234,7 @@ public sealed class TutorialManager : Component
         searchWait = delay;
     }
 
-    private void Consume()
+    internal void Consume()
     {
         gameObjectFound = false;
         searchRunning = false;
@@ -493,7 +243,7 @@ public sealed class TutorialManager : Component
     // ---- copies ----
 
     /// <summary>Copies the toggle with the label onto the canvas and listens to the copy; false when there is none.</summary>
-    private bool CopyToggle(string label, Action<bool> handler)
+    internal bool CopyToggle(string label, Action<bool> handler)
     {
         if (!CopyOntoCanvas(label))
             return false;
@@ -507,7 +257,7 @@ public sealed class TutorialManager : Component
         return true;
     }
 
-    private bool CopyOntoCanvas(string label)
+    internal bool CopyOntoCanvas(string label)
     {
         var source = Runtime.FindWithLabel(label);
         if (source is null || canvas is null)
@@ -585,7 +335,7 @@ public sealed class TutorialManager : Component
         return made;
     }
 
-    private void RemoveCopy()
+    internal void RemoveCopy()
     {
         if (copiedToggle is not null && copiedToggle.Object == copy)
             DetachCopiedToggle();
@@ -612,7 +362,14 @@ public sealed class TutorialManager : Component
         copiedRowHandler = null;
     }
 
-    private void DetachEquip()
+    /// <summary>Listens to a full set's equip button until the step is done.</summary>
+    internal void ListenEquip(Button equip)
+    {
+        equipButton = equip;
+        equip.OnClick.AddListener(FullsetEquip);
+    }
+
+    internal void DetachEquip()
     {
         equipButton?.OnClick.RemoveListener(FullsetEquip);
         equipButton = null;
@@ -624,7 +381,7 @@ public sealed class TutorialManager : Component
     /// Moves the holder onto a canvas of the tutorial's (in front of its overlay) where it shows, locks every accordion element but the full-set one and listens
     /// to that one. A holder without the full-set element stays where it is (false), and the step looks again.
     /// </summary>
-    private bool MoveHolder(SceneObject holder)
+    internal bool MoveHolder(SceneObject holder)
     {
         if (holder.IsDestroyed || canvas is null)
             return false;
@@ -669,7 +426,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Gives the holder back to its former parent at its former place and unlocks the elements.</summary>
-    private void PutHolderBack()
+    internal void PutHolderBack()
     {
         if (movedHolder is null)
             return;
@@ -699,22 +456,22 @@ public sealed class TutorialManager : Component
 
     // ---- views ----
 
-    private static void Show(SceneObject? view, bool on) => view?.SetActive(on);
+    internal static void Show(SceneObject? view, bool on) => view?.SetActive(on);
 
-    private void Hint(int index, bool on)
+    internal void Hint(int index, bool on)
     {
         if (index >= 0 && index < Objects.Count)
             Show(Objects[index], on);
     }
 
-    private void Bubble(string key, bool leadingBlank = false)
+    internal void Bubble(string key, bool leadingBlank = false)
     {
         if (BubbleText is not null)
             BubbleText.Text = (leadingBlank ? " " : "") + GameTexts.Localize(key);
         Show(BubbleGO, true);
     }
 
-    private void Instruction(string key)
+    internal void Instruction(string key)
     {
         if (OverlayText is not null)
             OverlayText.Text = GameTexts.Localize(key);

@@ -29,15 +29,30 @@ public static class HangarTutorialTourStops
     private static FirstStartPlayer Player(GameRuntime runtime) =>
         runtime.FindComponent<FirstStartPlayer>() ?? FirstStartPlayer.Join(runtime, Localization.DefaultLanguage, autoplay: false);
 
-    private static int storedLevel = 1;
-    private static int storedStep;
+    /// <summary>The tour's own player, kept for the run while its tutorial is played afresh.</summary>
+    private sealed class Stored
+    {
+        public int Level = 1;
+        public int Step;
+    }
+
+    private static Stored Kept(GameRuntime runtime)
+    {
+        var services = GameServices.Of(runtime);
+        if (services.Find<Stored>() is { } kept)
+            return kept;
+        var made = new Stored();
+        services.Set(made);
+        return made;
+    }
 
     // A new player's hangar with the tutorial started afresh.
     private static IEnumerator ShowFirstHint(GameRuntime runtime)
     {
         Stop(runtime);
-        var levels = LevelManager.getInstance();
-        (storedLevel, storedStep) = (levels.level, levels.TutorialStep);
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        var kept = Kept(runtime);
+        (kept.Level, kept.Step) = (levels.level, levels.TutorialStep);
         levels.TutorialStep = 0;
         levels.level = 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
@@ -57,7 +72,7 @@ public static class HangarTutorialTourStops
         for (var i = 0; i < 40; i++)
             yield return null;
         yield return player.Tap(tutorial.BlackMask);
-        LevelManager.getInstance().level = 5;
+        GameServices.Of(runtime).Get<LevelManager>().level = 5;
         // The built robot's way to battle, which the hole lies over.
         TapBuild.Find(runtime)?.ToBattleButton?.SetActive(true);
         for (var i = 0; i < 20; i++)
@@ -70,7 +85,7 @@ public static class HangarTutorialTourStops
     {
         // The running tutorial goes first: it would write its own step over the stored one.
         Stop(runtime);
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.TutorialStep = 18;
         levels.level = 41;
         yield return TourStops.Open(runtime, SceneType.Hangar);
@@ -106,9 +121,10 @@ public static class HangarTutorialTourStops
             yield return Player(runtime).Tap(tutorial.BlackMask);
         for (var i = 0; i < 5; i++)
             yield return null;
-        var levels = LevelManager.getInstance();
-        levels.level = storedLevel;
-        levels.TutorialStep = Math.Max(storedStep, levels.TutorialStep);
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        var kept = Kept(runtime);
+        levels.level = kept.Level;
+        levels.TutorialStep = Math.Max(kept.Step, levels.TutorialStep);
         runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }

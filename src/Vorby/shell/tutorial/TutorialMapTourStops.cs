@@ -33,7 +33,7 @@ public static class TutorialMapTourStops
 
     private static IEnumerator OpenAt(GameRuntime runtime, int storedStep, int level, bool newReboot = false, bool newStarlab = false)
     {
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.TutorialStep = storedStep;
         levels.level = level;
         levels.newReboot = newReboot;
