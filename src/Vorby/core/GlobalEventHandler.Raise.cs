@@ -328,7 +328,7 @@ public sealed partial class GlobalEventHandler
 
     public void On_Retreat()
     {
-        GameServices.Current.Platform.Analytics.CustomEvent("Player Lose", new Dictionary<string, object> { ["Stage"] = LevelManager.getInstance().stage });
+        run?.Platform.Analytics.CustomEvent("Player Lose", new Dictionary<string, object> { ["Stage"] = run.Get<LevelManager>().stage });
         var listeners = OnRetreat.Snapshot;
         foreach (var listener in listeners)
             listener();
@@ -358,9 +358,8 @@ public sealed partial class GlobalEventHandler
     public void On_TournamentEnded()
     {
         // Only a player who took part completed the tournament.
-        var services = GameServices.Current;
-        if (services.Has<IServerClock>() && services.Get<IServerClock>().IsInTournament)
-            services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", LevelManager.getInstance().stage.ToString(CultureInfo.InvariantCulture));
+        if (run is { } services && services.Has<IServerClock>() && services.Get<IServerClock>().IsInTournament)
+            services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", services.Get<LevelManager>().stage.ToString(CultureInfo.InvariantCulture));
         var listeners = OnTournamentEnded.Snapshot;
         if (listeners.Length == 0)
             return;
@@ -381,7 +380,7 @@ public sealed partial class GlobalEventHandler
 
     public void On_TournamentRegister()
     {
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "tournament");
+        run?.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "tournament");
         var listeners = OnTournamentRegister.Snapshot;
         foreach (var listener in listeners)
             listener();

@@ -130,9 +130,10 @@ public sealed partial class GlobalEventHandler
 
     public delegate void OnCollectibleOpenHandler();
 
-    internal GlobalEventHandler()
-    {
-    }
+    // The run the hub reports its few counted happenings to; a hub made outside a run reports nothing.
+    private readonly GameServices? run;
+
+    internal GlobalEventHandler(GameServices? run = null) => this.run = run;
 
     /// <summary>The hub of the current run.</summary>
     public static GlobalEventHandler getInstance() => GameServices.Current.Get<GlobalEventHandler>();

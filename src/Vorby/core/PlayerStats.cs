@@ -40,10 +40,14 @@ public sealed class PlayerStats
 
     public DateTime registerDateTime;
 
-    internal PlayerStats()
+    // The run it belongs to: the level model, the hub, the clock, the economy and the rebirth steps, each asked for when used.
+    private readonly GameServices run;
+
+    internal PlayerStats(GameServices run)
     {
-        maxStage = Math.Max(LevelManager.getInstance().stage, lastRebirthLevel);
-        registerDateTime = TimeManager.deviceGMT7;
+        this.run = run;
+        maxStage = Math.Max(run.Get<LevelManager>().stage, lastRebirthLevel);
+        registerDateTime = TimeManager.DeviceGmt7(run);
     }
 
     /// <summary>The wallet of the current run.</summary>
@@ -55,7 +59,7 @@ public sealed class PlayerStats
     public void AddCoin(SBInt coin)
     {
         this.coin += coin;
-        GlobalEventHandler.getInstance().On_CoinChange(coin);
+        Hub.On_CoinChange(coin);
     }
 
     public void AddCoinBag(SBInt coinValue) => coinBag += coinValue;
@@ -76,7 +80,7 @@ public sealed class PlayerStats
     public void AddCaps(SBInt caps)
     {
         this.caps += caps;
-        GlobalEventHandler.getInstance().On_CapsChange(caps);
+        Hub.On_CapsChange(caps);
     }
 
     /// <summary>Charges caps when enough are held; a shortage raises the shortage event and charges nothing.</summary>
@@ -84,13 +88,13 @@ public sealed class PlayerStats
     {
         if (this.caps < caps)
         {
-            GlobalEventHandler.getInstance().On_CapsNotEnough();
+            Hub.On_CapsNotEnough();
             return false;
         }
         if (!checkOnly)
         {
             this.caps -= caps;
-            GlobalEventHandler.getInstance().On_CapsChange(caps);
+            Hub.On_CapsChange(caps);
         }
         return true;
     }
@@ -98,7 +102,7 @@ public sealed class PlayerStats
     public void AddStar(SBInt star)
     {
         this.star += star;
-        GlobalEventHandler.getInstance().On_StarChange(star);
+        Hub.On_StarChange(star);
     }
 
     /// <summary>Pays stars (no balance check) and raises the draw price once, however many draws were paid.</summary>
@@ -106,7 +110,7 @@ public sealed class PlayerStats
     {
         this.star -= star;
         requiredStar = SBInt.Ceil(requiredStar * StarPriceGrowth);
-        GlobalEventHandler.getInstance().On_StarChange(star);
+        Hub.On_StarChange(star);
     }
 
     public void AddStarDuplicator(int starDuplicatorAmount) => starDuplicator += starDuplicatorAmount;
@@ -116,13 +120,13 @@ public sealed class PlayerStats
     public void AddTP(int TP)
     {
         this.TP += TP;
-        GlobalEventHandler.getInstance().On_TPChanged();
+        Hub.On_TPChanged();
     }
 
     public void AddAWS(int amount)
     {
         AWS += amount;
-        GlobalEventHandler.getInstance().On_AwsChanged();
+        Hub.On_AwsChanged();
     }
 
     public void SetLastRebootLevel(int level) => lastRebirthLevel = Math.Max(lastRebirthLevel, level);
@@ -135,7 +139,7 @@ public sealed class PlayerStats
         return true;
     }
 
-    public void SetFreeGachaPullTime() => lastFreeGachaPull = TimeManager.getInstance().now;
+    public void SetFreeGachaPullTime() => lastFreeGachaPull = TimeManager.In(run).now;
 
     /// <summary>23 hours after the last free draw.</summary>
     public DateTime GetNextFreeGacha() => lastFreeGachaPull + TimeSpan.FromDays(1) - TimeSpan.FromHours(1);
@@ -143,7 +147,7 @@ public sealed class PlayerStats
     /// <summary>The stage part of the rebirth reward: 10 x 1.1^(stage / 5 - 12) in single precision, rounded half to even.</summary>
     public SBInt GetRewardStarStage()
     {
-        var s = LevelManager.getInstance().stage;
+        var s = run.Get<LevelManager>().stage;
         var k = s / 5;
         var a = MathF.Pow(1.1f, k - 12) * 10f;
         var reward = new SBInt(Math.Round(a, MidpointRounding.ToEven));
@@ -192,22 +196,24 @@ public sealed class PlayerStats
     /// </summary>
     public void Rebirth()
     {
-        var levels = LevelManager.getInstance();
+        var levels = run.Get<LevelManager>();
         SetLastRebootLevel(levels.level);
         AddStar(GetRewardStar());
-        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
+        run.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
 
         levels.Rebirth();
-        RebirthSteps.Current.Run();
+        run.Get<RebirthSteps>().Run();
 
-        GlobalEventHandler.getInstance().On_Rebirth();
+        Hub.On_Rebirth();
 
         var x = MathF.Pow(5f, Economy.CollectibleBonus(StatModifierEnum.GOLD_GAINED_REBOOT_ADD) - 1f);
         coin = x < 1f ? new SBInt(0) : new SBInt(x * 1000f);
         coinBag = new SBInt();
     }
 
-    private static IEconomyStanding Economy => GameServices.Current.Get<IEconomyStanding>();
+    private GlobalEventHandler Hub => run.Get<GlobalEventHandler>();
 
-    private static float StarBonus() => Economy.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
+    private IEconomyStanding Economy => run.Get<IEconomyStanding>();
+
+    private float StarBonus() => Economy.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
 }
