@@ -57,8 +57,14 @@ public static class GameWiring
         s.Set(new CollectibleDefinitions());
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
-        s.AddSaved(() => new LevelManager(s), new LevelSaveSection(s), lm => lm.AfterLoad());
-        s.AddSaved(() => new PlayerStats(s), new WalletSaveSection(s));
+        s.AddSaved(
+            () => new LevelManager(s.Get<GlobalEventHandler>(), new LevelManager.Links(() => runtime.Scenes, s.Get<PlayerStats>, s.Get<IEconomyStanding>, s.Get<SaveManagerJSON>, s.Get<PlayerNotices>)),
+            new LevelSaveSection(s),
+            lm => lm.AfterLoad());
+        s.AddSaved(
+            () => new PlayerStats(s.Get<GlobalEventHandler>(), new PlayerStats.Links(
+                s.Get<LevelManager>, s.Get<IEconomyStanding>, () => TimeManager.In(s).now, () => TimeManager.DeviceGmt7(s), () => s.Platform.Analytics, s.Get<RebirthSteps>)),
+            new WalletSaveSection(s));
         SaveSections.Current.Add(new TournamentSaveSection(s));
         s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s), m => m.AfterLoad());
         s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());

@@ -45,10 +45,25 @@ public sealed class LevelManager
 
     public bool isStartup = true;
 
-    // The run it belongs to: its scenes, and the hub, the wallet, the economy and the save store, each asked for when used.
-    private readonly GameServices run;
+    private readonly GlobalEventHandler hub;
+    private readonly Links run;
 
-    internal LevelManager(GameServices run) => this.run = run;
+    internal LevelManager(GlobalEventHandler hub, Links run)
+    {
+        this.hub = hub;
+        this.run = run;
+    }
+
+    /// <summary>
+    /// What the level model asks its run for when it uses it: the scenes it switches, the wallet whose highest stage a
+    /// level-up lifts, the economy's coin value, and the save store and the notices of the save before a scene change.
+    /// </summary>
+    public sealed record Links(
+        Func<SceneDirector> Scenes,
+        Func<PlayerStats> Wallet,
+        Func<IEconomyStanding> Economy,
+        Func<SaveManagerJSON> Store,
+        Func<PlayerNotices> Notices);
 
     /// <summary>The level model of the current run.</summary>
     public static LevelManager getInstance() => GameServices.Current.Get<LevelManager>();
@@ -91,7 +106,7 @@ public sealed class LevelManager
     public SceneType GetCurrentScene() => (SceneType)Scenes.ActiveScene;
 
     /// <summary>The coin value of the current stage, as the tool model computes it.</summary>
-    public SBInt GetCurrentCoinValue() => run.Get<IEconomyStanding>().CurrentCoinValue();
+    public SBInt GetCurrentCoinValue() => run.Economy().CurrentCoinValue();
 
     public SBInt GetMonsterHealth()
     {
@@ -131,8 +146,8 @@ public sealed class LevelManager
             isComplete = false;
             this.level += level;
         }
-        run.Get<GlobalEventHandler>().On_LevelUp();
-        run.Get<PlayerStats>().SetMaxStage(stage);
+        hub.On_LevelUp();
+        run.Wallet().SetMaxStage(stage);
     }
 
     /// <summary>Back to the first level; the tutorial step and flags stay.</summary>
@@ -160,7 +175,7 @@ public sealed class LevelManager
         if (isSave && (active == SceneType.Battle || active == SceneType.Hangar))
             SaveBeforeLeaving();
         Scenes.Load((int)scene);
-        run.Get<GlobalEventHandler>().On_SceneChange(prevScene, scene);
+        hub.On_SceneChange(prevScene, scene);
     }
 
     /// <summary>
@@ -184,7 +199,7 @@ public sealed class LevelManager
         Scenes.Load((int)scene);
     }
 
-    private SceneDirector Scenes => run.Runtime.Scenes;
+    private SceneDirector Scenes => run.Scenes();
 
     /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
     public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
@@ -197,7 +212,7 @@ public sealed class LevelManager
     {
         try
         {
-            run.Get<SaveManagerJSON>().SaveToFile();
+            run.Store().SaveToFile();
         }
         catch (Exception e)
         {
@@ -206,11 +221,11 @@ public sealed class LevelManager
             else
                 Log.Error("The save before the scene change failed; the scene changes anyway", e);
             // Told once a run: a folder that stays unwritable would otherwise ask at every scene change.
-            var store = run.Get<SaveManagerJSON>();
+            var store = run.Store();
             if (!store.PlayerToldOfFailedSave)
             {
                 store.PlayerToldOfFailedSave = true;
-                run.Get<PlayerNotices>().Post(GameTexts.Localize(GameTexts.SaveFailed));
+                run.Notices().Post(GameTexts.Localize(GameTexts.SaveFailed));
             }
         }
     }
