@@ -295,9 +295,9 @@ public sealed class CollectionBookTests : HangarTest
     private static List<object?> Targets(GlobalEventHandler hub)
     {
         var found = new List<object?>();
-        foreach (var name in new[] { "onItemObtainedListeners", "onPartChangeListeners", "onCostumeChangeListeners", "onDeadListeners", "onMonsterObtainedListeners" })
+        foreach (var name in new[] { "OnItemObtained", "OnPartChange", "OnCostumeChange", "OnDead", "OnMonsterObtained" })
         {
-            var list = typeof(GlobalEventHandler).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(hub)!;
+            var list = typeof(GlobalEventHandler).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(hub)!;
             var snapshot = (Array)list.GetType().GetProperty("Snapshot")!.GetValue(list)!;
             found.AddRange(snapshot.Cast<Delegate>().Select(d => d.Target));
         }
