@@ -36,8 +36,8 @@ public static class GameWiring
         DeviceUtcClock.Install(s);
         OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);
-        s.Add(() => new StaticHelper(DeploymentSettings.Current));
-        s.Add(() => new GlobalEventHandler());
+        s.Add(() => new StaticHelper(s.Get<DeploymentSettings>(), runtime.Data.Root + "/"));
+        s.Add(() => new GlobalEventHandler(s));
         s.Set(new GamePause(runtime));
         s.Set(new SpawnedObjects());
         s.Set(new PlayerNotices());
@@ -45,7 +45,7 @@ public static class GameWiring
         s.Add(() => new SaveManager(runtime.Data));
         // The login's notice joins with the save's, once the start-up download is under way (a login kept from the last
         // start has read its file already), so it waits for the text table as the save's does.
-        s.Add(() => new SaveManagerJSON(runtime.Data, () => s.Get<SaveManager>()), store =>
+        s.Add(() => new SaveManagerJSON(runtime.Data, () => s.Get<SaveManager>(), s), store =>
         {
             store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(runtime, () => ReportUnreadableSave(store));
             login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(runtime, () => PlayerNotices.Current.Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
@@ -57,8 +57,14 @@ public static class GameWiring
         s.Set(new CollectibleDefinitions(s.Find<Localization>));
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
-        s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
-        s.AddSaved(() => new PlayerStats(), new WalletSaveSection(s));
+        s.AddSaved(
+            () => new LevelManager(s.Get<GlobalEventHandler>(), new LevelManager.Links(() => runtime.Scenes, s.Get<PlayerStats>, s.Get<IEconomyStanding>, s.Get<SaveManagerJSON>, s.Get<PlayerNotices>)),
+            new LevelSaveSection(s),
+            lm => lm.AfterLoad());
+        s.AddSaved(
+            () => new PlayerStats(s.Get<GlobalEventHandler>(), new PlayerStats.Links(
+                s.Get<LevelManager>, s.Get<IEconomyStanding>, () => TimeManager.In(s).now, () => TimeManager.DeviceGmt7(s), () => s.Platform.Analytics, s.Get<RebirthSteps>)),
+            new WalletSaveSection(s));
         SaveSections.Current.Add(new TournamentSaveSection(s));
         s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s), m => m.AfterLoad());
         s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());

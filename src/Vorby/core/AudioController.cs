@@ -3,7 +3,7 @@ using Vorby.Engine;
 namespace Vorby.Core;
 
 /// <summary>A sound player with a list of clips on its object's own source: one sound at a time, a new one cutting off the last.</summary>
-public sealed class AudioController : Component
+public sealed class AudioController : GameComponent
 {
     public List<AudioClip?> Sounds = [];
 

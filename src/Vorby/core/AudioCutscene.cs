@@ -3,7 +3,7 @@ using Vorby.Engine;
 namespace Vorby.Core;
 
 /// <summary>The story cutscene's two sounds, played on its object's own source when marked frames of its animation ask.</summary>
-public sealed class AudioCutscene : Component
+public sealed class AudioCutscene : GameComponent
 {
     public AudioClip? robotLanding;
 

@@ -8,7 +8,7 @@ namespace Vorby.Core;
 /// the mixer's "musicVolume" and "sfxVolume", and moves the mixer between its four moods (normal, transition, boss,
 /// story) on scene loads and on the hangar's and the battle's requests; the last request wins.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : GameComponent
 {
     public const string ObjectLabel = "AudioManager";
 
@@ -38,7 +38,10 @@ public sealed class AudioManager : Component
     private SceneDirector? scenes;
 
     /// <summary>The run's sound service, found by its object's label the first time; null while there is none.</summary>
-    public static AudioManager? getInstance() => GameServices.Current.Locate<AudioManager>(ObjectLabel);
+    public static AudioManager? getInstance() => Of(GameRuntime.Current);
+
+    /// <summary>The sound service of a run; null while there is none.</summary>
+    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
 
     public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
 
@@ -55,14 +58,14 @@ public sealed class AudioManager : Component
     /// <summary>Stores the music switch and turns the music group's exposed volume on or off.</summary>
     public void SetBGM(bool on)
     {
-        Runtime.Prefs.SetInt(StaticHelper.getInstance().bgmPrefs, on ? 1 : 0);
+        Runtime.Prefs.SetInt(Get<StaticHelper>().bgmPrefs, on ? 1 : 0);
         Mixer.SetFloat(AudioMixer.MusicVolume, on ? unmuteBgmVolume : muteBgmVolume);
     }
 
     /// <summary>Stores the sound switch and turns the effects group's exposed volume on or off.</summary>
     public void SetSFX(bool on)
     {
-        Runtime.Prefs.SetInt(StaticHelper.getInstance().sfxPrefs, on ? 1 : 0);
+        Runtime.Prefs.SetInt(Get<StaticHelper>().sfxPrefs, on ? 1 : 0);
         Mixer.SetFloat(AudioMixer.SfxVolume, on ? unmuteSfxVolume : muteSfxVolume);
     }
 
@@ -77,7 +80,7 @@ public sealed class AudioManager : Component
     protected override void OnSetUp()
     {
         source = GetComponent<SoundSource>();
-        var helper = StaticHelper.getInstance();
+        var helper = Get<StaticHelper>();
         SetBGM(Runtime.Prefs.GetInt(helper.bgmPrefs, 1) == 1);
         SetSFX(Runtime.Prefs.GetInt(helper.sfxPrefs, 1) == 1);
         scenes = Runtime.Scenes;

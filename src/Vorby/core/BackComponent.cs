@@ -7,7 +7,7 @@ namespace Vorby.Core;
 /// On a popup's close button or close toggle: while the popup is shown its close action stands on the back-key stack
 /// (<see cref="BackController"/>), and when it is hidden it takes that action off again.
 /// </summary>
-public sealed class BackComponent : Component
+public sealed class BackComponent : GameComponent
 {
     public enum ButtonOrToggle
     {
@@ -60,7 +60,7 @@ public sealed class BackComponent : Component
             if (buttonClose is { } button)
                 action = button.Click;
         }
-        if (action is null || BackController.Of(GameServices.Of(Runtime), isOnDisable: false) is not { } controller)
+        if (action is null || BackController.Of(Services, isOnDisable: false) is not { } controller)
             return;
         controller.PushScriptToStack(action, isFlushFirst, isToggleGroup);
         pushed.Add(action);
@@ -69,7 +69,7 @@ public sealed class BackComponent : Component
     /// <summary>Takes this popup's latest action off the stack (not whatever is on top), unless removals are suspended.</summary>
     public void PopFromStack()
     {
-        if (pushed.Count == 0 || BackController.Of(GameServices.Of(Runtime), isOnDisable: true) is not { } controller)
+        if (pushed.Count == 0 || BackController.Of(Services, isOnDisable: true) is not { } controller)
             return;
         if (!controller.isBackControllerEnabled)
             return;

@@ -8,7 +8,7 @@ namespace Vorby.Core;
 /// No or Close), else runs the top action, and with none it asks whether to leave the game. A popup takes its own action off when it is hidden, wherever that action stands,
 /// so popups may close in any order.
 /// </summary>
-public sealed class BackController : Component
+public sealed class BackController : GameComponent
 {
     public const string ObjectLabel = "BackController";
 
@@ -64,7 +64,7 @@ public sealed class BackController : Component
 
     protected override void OnSetUp()
     {
-        var services = GameServices.Of(Runtime);
+        var services = Services;
         services.Introduce(this);
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
@@ -79,7 +79,7 @@ public sealed class BackController : Component
             return;
         // An open message stands over every popup: the back key answers it as its No or Close does, and a popup
         // behind it stays until then.
-        if (GameServices.Of(Runtime).Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.AnswerBack())
+        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.AnswerBack())
             return;
         // The action stays on the stack: the popup it closes takes it off when it is hidden.
         if (closeScriptsStack.Count == 0)
@@ -92,7 +92,7 @@ public sealed class BackController : Component
 
     private void AskToQuit()
     {
-        if (GameServices.Of(Runtime).Locate<MessageBox>(MessageBox.ObjectLabel) is not { } box)
+        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is not { } box)
         {
             Log.Warn("The back key found no message box to ask whether to quit");
             return;

@@ -7,7 +7,7 @@ namespace Vorby.Core;
 /// while it lives. <see cref="Bgms"/>: 0 to 7 the music of worlds 1 to 8, 8 that of stage 361, 9 that of the stages
 /// after it. A list too short for the stage plays its last entry, the music of the latest world it has.
 /// </summary>
-public sealed class BgmAudioController : Component
+public sealed class BgmAudioController : GameComponent
 {
     /// <summary>The last stage of the eight worlds; the stage after it has music of its own, and so have those after that.</summary>
     public const int LastWorldStage = 360;
@@ -55,7 +55,7 @@ public sealed class BgmAudioController : Component
     {
         if (source is null || source.IsDestroyed)
             return;
-        var levels = LevelManager.getInstance();
+        var levels = Get<LevelManager>();
         var wanted = TrackIndex(levels.stage, levels.world);
         if (Bgms.Count == 0)
         {

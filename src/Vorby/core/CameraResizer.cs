@@ -7,7 +7,7 @@ namespace Vorby.Core;
 /// keeps the visible width of a 16:9 screen and sees more above and below, the camera of the robot's picture takes
 /// the fixed tall framing. A later change of the screen is not followed (<see cref="ScreenShape"/>).
 /// </summary>
-public sealed class CameraResizer : Component
+public sealed class CameraResizer : GameComponent
 {
     /// <summary>True on the camera that takes the robot's picture.</summary>
     public bool screenshotCamera;

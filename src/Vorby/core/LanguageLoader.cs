@@ -12,7 +12,7 @@ namespace Vorby.Core;
 /// player choose. With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
 /// reads <see cref="testLocalization"/> and sets <see cref="testLanguageKey"/> at once.
 /// </summary>
-public sealed class LanguageLoader : Component
+public sealed class LanguageLoader : GameComponent
 {
     public bool loadCustomLocalization;
 
@@ -23,7 +23,7 @@ public sealed class LanguageLoader : Component
 
     protected override void OnSetUp()
     {
-        var localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Services.Get<Localization>();
         if (loadCustomLocalization)
         {
             localization.Read(testLocalization);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Core;
@@ -44,9 +45,25 @@ public sealed class LevelManager
 
     public bool isStartup = true;
 
-    internal LevelManager()
+    private readonly GlobalEventHandler hub;
+    private readonly Links run;
+
+    internal LevelManager(GlobalEventHandler hub, Links run)
     {
+        this.hub = hub;
+        this.run = run;
     }
+
+    /// <summary>
+    /// What the level model asks its run for when it uses it: the scenes it switches, the wallet whose highest stage a
+    /// level-up lifts, the economy's coin value, and the save store and the notices of the save before a scene change.
+    /// </summary>
+    public sealed record Links(
+        Func<SceneDirector> Scenes,
+        Func<PlayerStats> Wallet,
+        Func<IEconomyStanding> Economy,
+        Func<SaveManagerJSON> Store,
+        Func<PlayerNotices> Notices);
 
     /// <summary>The level model of the current run.</summary>
     public static LevelManager getInstance() => GameServices.Current.Get<LevelManager>();
@@ -86,10 +103,10 @@ public sealed class LevelManager
 
     public bool IsTutorialCompleted => TutorialStep >= 20;
 
-    public SceneType GetCurrentScene() => (SceneType)GameRuntime.Current.Scenes.ActiveScene;
+    public SceneType GetCurrentScene() => (SceneType)Scenes.ActiveScene;
 
     /// <summary>The coin value of the current stage, as the tool model computes it.</summary>
-    public SBInt GetCurrentCoinValue() => GameServices.Current.Get<IEconomyStanding>().CurrentCoinValue();
+    public SBInt GetCurrentCoinValue() => run.Economy().CurrentCoinValue();
 
     public SBInt GetMonsterHealth()
     {
@@ -129,8 +146,8 @@ public sealed class LevelManager
             isComplete = false;
             this.level += level;
         }
-        GlobalEventHandler.getInstance().On_LevelUp();
-        PlayerStats.getInstance().SetMaxStage(stage);
+        hub.On_LevelUp();
+        run.Wallet().SetMaxStage(stage);
     }
 
     /// <summary>Back to the first level; the tutorial step and flags stay.</summary>
@@ -148,7 +165,7 @@ public sealed class LevelManager
     /// </summary>
     public void ChangeScene(SceneType scene)
     {
-        if (GameRuntime.Current.Scenes.IsLoading)
+        if (Scenes.IsLoading)
         {
             Log.Warn("Scene " + scene + " asked for while a scene loads; the request is ignored");
             return;
@@ -157,8 +174,8 @@ public sealed class LevelManager
         prevScene = active;
         if (isSave && (active == SceneType.Battle || active == SceneType.Hangar))
             SaveBeforeLeaving();
-        GameRuntime.Current.Scenes.Load((int)scene);
-        GlobalEventHandler.getInstance().On_SceneChange(prevScene, scene);
+        Scenes.Load((int)scene);
+        hub.On_SceneChange(prevScene, scene);
     }
 
     /// <summary>
@@ -168,19 +185,21 @@ public sealed class LevelManager
     /// </summary>
     public IEnumerator ChangeSceneWithTransition(SceneType scene, SceneObject transition)
     {
-        if (GameRuntime.Current.Scenes.IsLoading)
+        if (Scenes.IsLoading)
             yield break;
         prevScene = GetCurrentScene();
         transition.SetActive(true);
         var clip = transition.GetComponent<ISceneTransitionClip>() ?? transition.GetComponentInChildren<ISceneTransitionClip>();
         var length = clip?.CurrentClipLength ?? 0f;
         yield return Wait.Seconds(length + 0.5f);
-        if (GameRuntime.Current.Scenes.IsLoading)
+        if (Scenes.IsLoading)
             yield break;
         if (isSave)
             SaveBeforeLeaving();
-        GameRuntime.Current.Scenes.Load((int)scene);
+        Scenes.Load((int)scene);
     }
+
+    private SceneDirector Scenes => run.Scenes();
 
     /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
     public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
@@ -189,11 +208,11 @@ public sealed class LevelManager
     /// Saves before the scene changes. A save that fails (a full disk, a folder that became read-only) is logged
     /// and the player is told, and the scene still changes: the previous save stays whole.
     /// </summary>
-    private static void SaveBeforeLeaving()
+    private void SaveBeforeLeaving()
     {
         try
         {
-            Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+            run.Store().SaveToFile();
         }
         catch (Exception e)
         {
@@ -202,11 +221,11 @@ public sealed class LevelManager
             else
                 Log.Error("The save before the scene change failed; the scene changes anyway", e);
             // Told once a run: a folder that stays unwritable would otherwise ask at every scene change.
-            var store = Vorby.Core.Save.SaveManagerJSON.GetInstance();
+            var store = run.Store();
             if (!store.PlayerToldOfFailedSave)
             {
                 store.PlayerToldOfFailedSave = true;
-                PlayerNotices.Current.Post(GameTexts.Localize(GameTexts.SaveFailed));
+                run.Notices().Post(GameTexts.Localize(GameTexts.SaveFailed));
             }
         }
     }

@@ -14,7 +14,7 @@ namespace Vorby.Core;
 /// is the next one on screen. The notices for the player (<see cref="PlayerNotices"/>) come here too.
 /// </para>
 /// </summary>
-public sealed class MessageBox : Component
+public sealed class MessageBox : GameComponent
 {
     public const string ObjectLabel = "MessageBox";
 
@@ -45,7 +45,10 @@ public sealed class MessageBox : Component
     private Message? open;
     private PlayerNotices? notices;
 
-    public static MessageBox? getInstance() => GameServices.Current.Locate<MessageBox>(ObjectLabel);
+    public static MessageBox? getInstance() => Of(GameRuntime.Current);
+
+    /// <summary>The message box of a run; null while there is none.</summary>
+    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
 
     public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
 
@@ -116,7 +119,7 @@ public sealed class MessageBox : Component
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        notices = GameServices.Of(Runtime).Find<PlayerNotices>();
+        notices = Services.Find<PlayerNotices>();
         if (notices is null)
             return;
         foreach (var text in notices.Waiting.ToArray())
@@ -129,7 +132,7 @@ public sealed class MessageBox : Component
         if (notices is not null)
             notices.Posted -= ShowNotice;
         if (open is { Pause: true })
-            GameServices.Of(Runtime).Find<GamePause>()?.Resume(this);
+            Services.Find<GamePause>()?.Resume(this);
     }
 
     private void ShowNotice(string text)

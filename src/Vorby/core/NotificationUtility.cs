@@ -10,25 +10,32 @@ public static class NotificationUtility
     /// <summary>The small icon the notifications show, drawn in white.</summary>
     public const string SmallIcon = "icon";
 
-    /// <summary>Schedules a notification and returns its id (0 where the platform has none).</summary>
-    public static int ScheduleNotification(TimeSpan delayTime, string title, string message)
+    /// <summary>Schedules a notification in the current run and returns its id (0 where the platform has none).</summary>
+    public static int ScheduleNotification(TimeSpan delayTime, string title, string message) => ScheduleNotification(GameServices.Current.Platform, delayTime, title, message);
+
+    public static void CancelNotification(int notifId) => CancelNotification(GameServices.Current.Platform, notifId);
+
+    public static void CancelAllNotification() => CancelAllNotification(GameServices.Current.Platform);
+
+    /// <summary>Schedules a notification through the platform and returns its id (0 where the platform has none).</summary>
+    public static int ScheduleNotification(PlatformServices platform, TimeSpan delayTime, string title, string message)
     {
         Log.Info("Setting Notification " + title + " delay " + delayTime.ToString("c", CultureInfo.InvariantCulture));
         if (!PlatformServices.IsAndroid)
             return 0;
-        return GameServices.Current.Platform.Notifications.Schedule(delayTime, title, message, Color.White, SmallIcon);
+        return platform.Notifications.Schedule(delayTime, title, message, Color.White, SmallIcon);
     }
 
-    public static void CancelNotification(int notifId)
+    public static void CancelNotification(PlatformServices platform, int notifId)
     {
         if (PlatformServices.IsAndroid)
-            GameServices.Current.Platform.Notifications.Cancel(notifId);
+            platform.Notifications.Cancel(notifId);
     }
 
-    public static void CancelAllNotification()
+    public static void CancelAllNotification(PlatformServices platform)
     {
         if (PlatformServices.IsAndroid)
-            GameServices.Current.Platform.Notifications.CancelAll();
+            platform.Notifications.CancelAll();
     }
 
     /// <summary>Asks for the right to show notifications; no platform of the game needs to ask.</summary>

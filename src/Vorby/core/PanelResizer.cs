@@ -9,7 +9,7 @@ namespace Vorby.Core;
 /// the top or the bottom of the screen at a fixed size, then each entry of <see cref="PanelList"/> centred vertically
 /// at a fixed height, stretched along its horizontal anchors. Lists the scene leaves empty change nothing.
 /// </summary>
-public sealed class PanelResizer : Component
+public sealed class PanelResizer : GameComponent
 {
     public List<UI> UIList = [];
 

@@ -40,11 +40,29 @@ public sealed class PlayerStats
 
     public DateTime registerDateTime;
 
-    internal PlayerStats()
+    private readonly GlobalEventHandler hub;
+    private readonly Links run;
+
+    /// <summary>A wallet that starts at the level model's stage and the device time.</summary>
+    internal PlayerStats(GlobalEventHandler hub, Links run)
     {
-        maxStage = Math.Max(LevelManager.getInstance().stage, lastRebirthLevel);
-        registerDateTime = TimeManager.deviceGMT7;
+        this.hub = hub;
+        this.run = run;
+        maxStage = Math.Max(run.Levels().stage, lastRebirthLevel);
+        registerDateTime = run.DeviceNow();
     }
+
+    /// <summary>
+    /// What the wallet asks its run for when it uses it: the level model, the economy's upgrade levels and bonuses, the
+    /// game clock and the device clock (both at UTC + 7 h), the analytics and the rebirth steps.
+    /// </summary>
+    public sealed record Links(
+        Func<LevelManager> Levels,
+        Func<IEconomyStanding> Economy,
+        Func<DateTime> GameNow,
+        Func<DateTime> DeviceNow,
+        Func<IAnalyticsService> Analytics,
+        Func<RebirthSteps> RebirthSteps);
 
     /// <summary>The wallet of the current run.</summary>
     public static PlayerStats getInstance() => GameServices.Current.Get<PlayerStats>();
@@ -55,7 +73,7 @@ public sealed class PlayerStats
     public void AddCoin(SBInt coin)
     {
         this.coin += coin;
-        GlobalEventHandler.getInstance().On_CoinChange(coin);
+        hub.On_CoinChange(coin);
     }
 
     public void AddCoinBag(SBInt coinValue) => coinBag += coinValue;
@@ -76,7 +94,7 @@ public sealed class PlayerStats
     public void AddCaps(SBInt caps)
     {
         this.caps += caps;
-        GlobalEventHandler.getInstance().On_CapsChange(caps);
+        hub.On_CapsChange(caps);
     }
 
     /// <summary>Charges caps when enough are held; a shortage raises the shortage event and charges nothing.</summary>
@@ -84,13 +102,13 @@ public sealed class PlayerStats
     {
         if (this.caps < caps)
         {
-            GlobalEventHandler.getInstance().On_CapsNotEnough();
+            hub.On_CapsNotEnough();
             return false;
         }
         if (!checkOnly)
         {
             this.caps -= caps;
-            GlobalEventHandler.getInstance().On_CapsChange(caps);
+            hub.On_CapsChange(caps);
         }
         return true;
     }
@@ -98,7 +116,7 @@ public sealed class PlayerStats
     public void AddStar(SBInt star)
     {
         this.star += star;
-        GlobalEventHandler.getInstance().On_StarChange(star);
+        hub.On_StarChange(star);
     }
 
     /// <summary>Pays stars (no balance check) and raises the draw price once, however many draws were paid.</summary>
@@ -106,7 +124,7 @@ public sealed class PlayerStats
     {
         this.star -= star;
         requiredStar = SBInt.Ceil(requiredStar * StarPriceGrowth);
-        GlobalEventHandler.getInstance().On_StarChange(star);
+        hub.On_StarChange(star);
     }
 
     public void AddStarDuplicator(int starDuplicatorAmount) => starDuplicator += starDuplicatorAmount;
@@ -116,13 +134,13 @@ public sealed class PlayerStats
     public void AddTP(int TP)
     {
         this.TP += TP;
-        GlobalEventHandler.getInstance().On_TPChanged();
+        hub.On_TPChanged();
     }
 
     public void AddAWS(int amount)
     {
         AWS += amount;
-        GlobalEventHandler.getInstance().On_AwsChanged();
+        hub.On_AwsChanged();
     }
 
     public void SetLastRebootLevel(int level) => lastRebirthLevel = Math.Max(lastRebirthLevel, level);
@@ -135,7 +153,7 @@ public sealed class PlayerStats
         return true;
     }
 
-    public void SetFreeGachaPullTime() => lastFreeGachaPull = TimeManager.getInstance().now;
+    public void SetFreeGachaPullTime() => lastFreeGachaPull = run.GameNow();
 
     /// <summary>23 hours after the last free draw.</summary>
     public DateTime GetNextFreeGacha() => lastFreeGachaPull + TimeSpan.FromDays(1) - TimeSpan.FromHours(1);
@@ -143,7 +161,7 @@ public sealed class PlayerStats
     /// <summary>The stage part of the rebirth reward: 10 x 1.1^(stage / 5 - 12) in single precision, rounded half to even.</summary>
     public SBInt GetRewardStarStage()
     {
-        var s = LevelManager.getInstance().stage;
+        var s = run.Levels().stage;
         var k = s / 5;
         var a = MathF.Pow(1.1f, k - 12) * 10f;
         var reward = new SBInt(Math.Round(a, MidpointRounding.ToEven));
@@ -192,22 +210,22 @@ public sealed class PlayerStats
     /// </summary>
     public void Rebirth()
     {
-        var levels = LevelManager.getInstance();
+        var levels = run.Levels();
         SetLastRebootLevel(levels.level);
         AddStar(GetRewardStar());
-        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
+        run.Analytics().ResourceEvent(ResourceFlow.Source, "star", GetRewardStar().ToFloat(), "reward", "rebirth");
 
         levels.Rebirth();
-        RebirthSteps.Current.Run();
+        run.RebirthSteps().Run();
 
-        GlobalEventHandler.getInstance().On_Rebirth();
+        hub.On_Rebirth();
 
         var x = MathF.Pow(5f, Economy.CollectibleBonus(StatModifierEnum.GOLD_GAINED_REBOOT_ADD) - 1f);
         coin = x < 1f ? new SBInt(0) : new SBInt(x * 1000f);
         coinBag = new SBInt();
     }
 
-    private static IEconomyStanding Economy => GameServices.Current.Get<IEconomyStanding>();
+    private IEconomyStanding Economy => run.Economy();
 
-    private static float StarBonus() => Economy.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
+    private float StarBonus() => Economy.CollectibleBonus(StatModifierEnum.STAR_GAINED_REBIRTH_MULT);
 }

@@ -8,7 +8,7 @@ namespace Vorby.Core;
 /// bag, saves and schedules the return reminders; coming back cancels every scheduled reminder. During play it
 /// also saves every <see cref="AutoSaveSeconds"/> of unpaused time, so a crash or a kill loses little.
 /// </summary>
-public sealed class SaveComp : Component
+public sealed class SaveComp : GameComponent
 {
     public const string ObjectLabel = "SaveObject";
 
@@ -27,15 +27,15 @@ public sealed class SaveComp : Component
     protected override void OnSetUp()
     {
         var prefs = Runtime.Prefs;
-        isNotifActive = prefs.GetInt(StaticHelper.getInstance().NotifPref, 1) == 1;
+        isNotifActive = prefs.GetInt(Get<StaticHelper>().NotifPref, 1) == 1;
         disableSave = false;
-        LevelManager.getInstance().isSave = true;
+        Get<LevelManager>().isSave = true;
     }
 
     public void SetActiveNotif(bool activeState)
     {
         isNotifActive = activeState;
-        Runtime.Prefs.SetInt(StaticHelper.getInstance().NotifPref, activeState ? 1 : 0);
+        Runtime.Prefs.SetInt(Get<StaticHelper>().NotifPref, activeState ? 1 : 0);
     }
 
     /// <summary>Cancels the stored reminders and schedules the three return reminders again.</summary>
@@ -45,13 +45,13 @@ public sealed class SaveComp : Component
         string[] keys = [StaticHelper.PLAYERPREF_NOTIF_COINBAG_FULL_KEY, StaticHelper.PLAYERPREF_NOTIF_24HOUR_KEY, StaticHelper.PLAYERPREF_NOTIF_72HOUR_KEY];
         foreach (var key in keys)
             if (prefs.HasKey(key))
-                NotificationUtility.CancelNotification(prefs.GetInt(key));
+                NotificationUtility.CancelNotification(Services.Platform, prefs.GetInt(key));
 
-        var full = GameServices.Current.Get<IEconomyStanding>().CoinBagFullTime();
+        var full = Get<IEconomyStanding>().CoinBagFullTime();
         var bagDelay = full > MinCoinBagReminder ? full : MinCoinBagReminder;
-        prefs.SetInt(keys[0], NotificationUtility.ScheduleNotification(bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
-        prefs.SetInt(keys[1], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
-        prefs.SetInt(keys[2], NotificationUtility.ScheduleNotification(TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
+        prefs.SetInt(keys[0], NotificationUtility.ScheduleNotification(Services.Platform, bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
+        prefs.SetInt(keys[1], NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
+        prefs.SetInt(keys[2], NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
     }
 
     protected override void OnFrame()
@@ -61,14 +61,14 @@ public sealed class SaveComp : Component
             return;
         sinceSave = 0;
         if (!disableSave)
-            Guarded("the save during play", () => SaveManagerJSON.GetInstance().SaveToFile());
+            Guarded("the save during play", () => Get<SaveManagerJSON>().SaveToFile());
     }
 
     protected override void OnAppPause(bool paused)
     {
         if (!paused)
         {
-            NotificationUtility.CancelAllNotification();
+            NotificationUtility.CancelAllNotification(Services.Platform);
             return;
         }
         if (disableSave)
@@ -91,15 +91,15 @@ public sealed class SaveComp : Component
 
     private void Save()
     {
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Get<SaveManagerJSON>().SaveToFile();
         sinceSave = 0;
     }
 
-    private static void BankCoinBag()
+    private void BankCoinBag()
     {
-        BeforeSaveSteps.Current.Run();
+        Get<BeforeSaveSteps>().Run();
         // A coin listener that fails must not keep the save from being written.
-        Guarded("banking the coin bag", () => PlayerStats.getInstance().RetreiveCoinBag());
+        Guarded("banking the coin bag", () => Get<PlayerStats>().RetreiveCoinBag());
     }
 
     // The app is going away: a failure is logged so the other steps still run; the previous save stays whole.

@@ -6,7 +6,7 @@ namespace Vorby.Core;
 /// Keeps its root object across scene loads, under the object's name: a second object of the same name that asks to
 /// be kept is destroyed, so a persistent service exists once.
 /// </summary>
-public sealed class SingleObject : Component
+public sealed class SingleObject : GameComponent
 {
     protected override void OnSetUp() => Keep();
 

@@ -8,7 +8,7 @@ namespace Vorby.Core;
 /// another, makes nothing. When the app comes back from the background it brings game time back to normal speed,
 /// unless a pause is still held (a message box open).
 /// </summary>
-public sealed class SingleObjectSpawner : Component
+public sealed class SingleObjectSpawner : GameComponent
 {
     /// <summary>The names of the templates (<see cref="GameRuntime.Templates"/>) to make, in order; null or empty slots are skipped.</summary>
     public IReadOnlyList<string?> templates = [];
@@ -20,7 +20,7 @@ public sealed class SingleObjectSpawner : Component
     // shown, and set up in the first frame, before the scene's own components that ask for them.
     protected override void OnShow()
     {
-        var run = GameServices.Of(Runtime).Get<SpawnedObjects>();
+        var run = Services.Get<SpawnedObjects>();
         if (run.isInit)
             return;
         run.isInit = true;

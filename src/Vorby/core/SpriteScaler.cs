@@ -9,7 +9,7 @@ namespace Vorby.Core;
 /// set. The scenes are laid out for 16:9; a screen taller than that gets the corrections, a wider one is left as
 /// laid out (only the fit always runs).
 /// </summary>
-public sealed class SpriteScaler : Component
+public sealed class SpriteScaler : GameComponent
 {
     /// <summary>Height over width of a 16:9 portrait screen.</summary>
     public const float Ratio16By9 = ScreenShape.Ratio16By9;

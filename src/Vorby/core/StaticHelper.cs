@@ -75,9 +75,11 @@ public sealed class StaticHelper
     public readonly string ApiGetDailyPrize;
     public readonly string ApiGetTourneyTime;
 
-    internal StaticHelper(DeploymentSettings settings)
+    /// <param name="settings">The server addresses of this deployment.</param>
+    /// <param name="savePath">The run's data folder with a closing "/"; empty outside a run.</param>
+    internal StaticHelper(DeploymentSettings settings, string savePath = "")
     {
-        SAVE_PATH = GameRuntime.HasCurrent ? GameRuntime.Current.Data.Root + "/" : "";
+        SAVE_PATH = savePath;
 
         urlProduction = settings.ServerProductionUrl;
         urlTesting = settings.ServerTestingUrl;

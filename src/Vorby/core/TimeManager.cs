@@ -10,7 +10,7 @@ namespace Vorby.Core;
 /// resync runs in the background, one attempt after another polled by the clock's frames, and the running
 /// clock answers every read meanwhile: no read waits for the server.
 /// </summary>
-public sealed class TimeManager : Component
+public sealed class TimeManager : GameComponent
 {
     /// <summary>The label of the clock's scene object.</summary>
     public const string ObjectLabel = "TimeManager";
@@ -36,9 +36,15 @@ public sealed class TimeManager : Component
     /// <summary>The run's device clock (<see cref="DeviceUtcClock"/>) plus 7 hours; needs no clock object.</summary>
     public static DateTime deviceGMT7 => DeviceGmt7(GameServices.Current);
 
-    /// <summary>The clock of the run, found by its object's label the first time (or when the cached one is gone).</summary>
-    public static TimeManager getInstance() =>
-        GameServices.Current.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
+    /// <summary>The clock of the current run, found by its object's label the first time (or when the cached one is gone).</summary>
+    public static TimeManager getInstance() => In(GameServices.Current);
+
+    /// <summary>The clock of a run, or null while it has none.</summary>
+    public static TimeManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<TimeManager>(ObjectLabel);
+
+    /// <summary>The clock of a run; a run without one fails with the label it looked for.</summary>
+    public static TimeManager In(GameServices run) =>
+        run.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
     /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
     public static TimeManager Of(GameRuntime runtime) =>
@@ -57,7 +63,7 @@ public sealed class TimeManager : Component
         {
             if (resync is null)
             {
-                var server = GameServices.Of(Runtime).Get<IServerClock>();
+                var server = Get<IServerClock>();
                 if (!server.IsInTournament || !needResync)
                     return currentTime;
                 failedAttempts = 0;
@@ -78,7 +84,7 @@ public sealed class TimeManager : Component
 
     protected override void OnSetUp()
     {
-        var services = GameServices.Of(Runtime);
+        var services = Services;
         currentTime = DeviceGmt7(services);
         lastResync = currentTime - ResyncInterval;
         _ = now;
@@ -121,7 +127,7 @@ public sealed class TimeManager : Component
                 currentTime = lastResync = serverTime;
                 return;
             }
-            var services = GameServices.Of(Runtime);
+            var services = Services;
             if (++failedAttempts < ResyncAttempts)
             {
                 resync = services.Get<IServerClock>().RequestServerTime();
@@ -132,7 +138,8 @@ public sealed class TimeManager : Component
         }
     }
 
+    /// <summary>A run's device clock plus 7 hours.</summary>
     // Game times carry the UTC mark, as the save file writes them ("...Z"), although they run 7 hours ahead.
-    private static DateTime DeviceGmt7(GameServices services) =>
+    public static DateTime DeviceGmt7(GameServices services) =>
         DateTime.SpecifyKind(services.Get<DeviceUtcClock>().UtcNow.AddHours(7), DateTimeKind.Utc);
 }

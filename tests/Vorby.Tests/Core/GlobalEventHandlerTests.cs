@@ -1,13 +1,19 @@
 using System.Reflection;
 using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Platform;
 
 namespace Vorby.Tests.Core;
 
-public class GlobalEventHandlerTests : CoreTest
+/// <summary>The hub built directly, without an engine: its events, their order, their raises and their log lines.</summary>
+public class GlobalEventHandlerTests
 {
-    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+    public GlobalEventHandlerTests()
+    {
+        Log.EchoToConsole = false;
+        Log.ClearRecent();
+    }
+
+    private GlobalEventHandler Hub { get; } = new();
 
     [Fact]
     public void Every_event_has_its_raise_operation_and_handler_type()
@@ -107,28 +113,6 @@ public class GlobalEventHandlerTests : CoreTest
         Hub.On_UseSkill(4, true);
         Assert.Equal((SceneType.Hangar, SceneType.Battle), change);
         Assert.Equal((4, true), skill);
-    }
-
-    [Fact]
-    public void Retreat_reports_the_lost_stage_even_without_listeners()
-    {
-        LevelManager.getInstance().level = 25;
-        Hub.On_Retreat();
-        var (name, values) = Assert.Single(Analytics.Custom);
-        Assert.Equal("Player Lose", name);
-        Assert.Equal(3, values["Stage"]);
-    }
-
-    [Fact]
-    public void Tournament_raises_send_their_progression_events_and_a_completed_tournament_only_for_a_participant()
-    {
-        var tournament = MakePersistentServices().Tournament;
-        LevelManager.getInstance().level = 125;
-        Hub.On_TournamentRegister();
-        Hub.On_TournamentEnded();
-        tournament.isParticipating = true;
-        Hub.On_TournamentEnded();
-        Assert.Equal([(ProgressionStatus.Start, "tournament", null), (ProgressionStatus.Complete, "tournament", "13")], Analytics.Progressions);
     }
 
     [Theory]

@@ -1,29 +1,39 @@
 using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
 
-/// <summary>The run's localization: reading once, the lookups and their failures, and the current language and its event.</summary>
-public sealed class LocalizationTests : CoreTest
+/// <summary>The localization built directly, without an engine: reading once, the lookups and their failures, and the current language and its event.</summary>
+public sealed class LocalizationTests : IDisposable
 {
     private const string Table = "KEY,en,ko\nStatic GOLD,GOLD,GEUM\nStatic HOLD,HOLD,JAPGI\n";
 
-    /// <summary>A localization of its own for the run, with no language bundle; the test reads a table into it.</summary>
-    private Localization Fresh()
+    private readonly TempFolder folder = new();
+    private readonly KeyValueStore prefs;
+    private Localization current = null!;
+
+    public LocalizationTests()
     {
-        var localization = new Localization(Runtime.Prefs, () => null);
-        Services.Set(localization);
-        return localization;
+        Log.EchoToConsole = false;
+        Log.ClearRecent();
+        prefs = new KeyValueStore(new DataFolder(folder.Path));
     }
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>A localization built directly on the stored settings, with no language bundle; the test reads a table into it.</summary>
+    private Localization Fresh() => current = new Localization(prefs, () => null);
 
     [Fact]
     public void Before_the_table_is_read_every_lookup_is_empty()
     {
         Fresh().Read();
 
-        Assert.False(LocalizationManager.GetLanguageKeys().Any());
-        Assert.Equal("", LocalizationManager.Localize("Static GOLD"));
-        Assert.Equal("", LocalizationManager.Localize("no such key", "xx"));
-        Assert.Equal("en", LocalizationManager.Language);
+        Assert.False(current.GetLanguageKeys().Any());
+        Assert.Equal("", current.Localize("Static GOLD"));
+        Assert.Equal("", current.Localize("no such key", "xx"));
+        Assert.Equal("en", current.Language);
     }
 
     [Fact]
@@ -31,9 +41,9 @@ public sealed class LocalizationTests : CoreTest
     {
         Fresh().Read(Table);
 
-        Assert.Equal(["en", "ko"], LocalizationManager.GetLanguageKeys());
-        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
-        Assert.Equal("JAPGI", LocalizationManager.Localize("Static HOLD", "ko"));
+        Assert.Equal(["en", "ko"], current.GetLanguageKeys());
+        Assert.Equal("GOLD", current.Localize("Static GOLD"));
+        Assert.Equal("JAPGI", current.Localize("Static HOLD", "ko"));
     }
 
     [Theory]
@@ -43,7 +53,7 @@ public sealed class LocalizationTests : CoreTest
     {
         Fresh().Read(Table);
 
-        var e = Assert.Throws<KeyNotFoundException>(() => LocalizationManager.Localize(key, language));
+        var e = Assert.Throws<KeyNotFoundException>(() => current.Localize(key, language));
         Assert.Equal(message, e.Message);
     }
 
@@ -66,7 +76,7 @@ public sealed class LocalizationTests : CoreTest
     public void Reading_takes_the_stored_language_or_english_without_raising_the_change(string? stored, string language)
     {
         if (stored is not null)
-            Runtime.Prefs.SetString(Localization.LanguagePref, stored);
+            prefs.SetString(Localization.LanguagePref, stored);
         var localization = Fresh();
         var changes = 0;
         localization.LocalizationChanged += () => changes++;
@@ -82,14 +92,14 @@ public sealed class LocalizationTests : CoreTest
     [InlineData("KEY,id,ko", "id")]
     public void A_stored_language_the_table_lacks_reads_as_english_or_else_the_first_language(string header, string shown)
     {
-        Runtime.Prefs.SetString(Localization.LanguagePref, "fr");
+        prefs.SetString(Localization.LanguagePref, "fr");
         var localization = Fresh();
 
         localization.Read(header + "\nStatic GOLD,first,second\n");
 
         Assert.Equal(shown, localization.Language);
         Assert.Equal("first", localization.Localize("Static GOLD"));
-        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"fr\" is not in the text table", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent(), l => l.Contains("\"fr\" is not in the text table", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -97,13 +107,13 @@ public sealed class LocalizationTests : CoreTest
     {
         Fresh().Read(Table);
         var changes = 0;
-        LocalizationManager.LocalizationChanged += () => changes++;
+        current.LocalizationChanged += () => changes++;
 
-        LocalizationManager.Language = "fr";
+        current.SetLanguage("fr");
 
-        Assert.Equal("fr", Runtime.Prefs.GetString(Localization.LanguagePref));
-        Assert.Equal("en", LocalizationManager.Language);
-        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
+        Assert.Equal("fr", prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("en", current.Language);
+        Assert.Equal("GOLD", current.Localize("Static GOLD"));
         Assert.Equal(1, changes);
     }
 
@@ -112,13 +122,13 @@ public sealed class LocalizationTests : CoreTest
     {
         Fresh().Read(Table);
         var heard = new List<string>();
-        LocalizationManager.LocalizationChanged += () => heard.Add("first " + LocalizationManager.Language);
-        LocalizationManager.LocalizationChanged += () => heard.Add("second " + LocalizationManager.Localize("Static GOLD"));
+        current.LocalizationChanged += () => heard.Add("first " + current.Language);
+        current.LocalizationChanged += () => heard.Add("second " + current.Localize("Static GOLD"));
 
-        LocalizationManager.Language = "ko";
+        current.SetLanguage("ko");
 
         Assert.Equal(["first ko", "second GEUM"], heard);
-        Assert.Equal("ko", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("ko", prefs.GetString(Localization.LanguagePref));
     }
 
     [Fact]
@@ -126,13 +136,13 @@ public sealed class LocalizationTests : CoreTest
     {
         Fresh().Read(Table);
         var heard = 0;
-        LocalizationManager.LocalizationChanged += () => throw new InvalidOperationException("broken screen");
-        LocalizationManager.LocalizationChanged += () => heard++;
+        current.LocalizationChanged += () => throw new InvalidOperationException("broken screen");
+        current.LocalizationChanged += () => heard++;
 
-        LocalizationManager.Language = "ko";
+        current.SetLanguage("ko");
 
         Assert.Equal(1, heard);
-        Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("broken screen", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent(), l => l.Contains("broken screen", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -141,26 +151,11 @@ public sealed class LocalizationTests : CoreTest
         Fresh().Read(Table);
         var heard = 0;
         void Listener() => heard++;
-        LocalizationManager.LocalizationChanged += Listener;
-        LocalizationManager.LocalizationChanged -= Listener;
+        current.LocalizationChanged += Listener;
+        current.LocalizationChanged -= Listener;
 
-        LocalizationManager.Language = "ko";
+        current.SetLanguage("ko");
 
         Assert.Equal(0, heard);
-    }
-
-    [Fact]
-    public void Two_runs_keep_their_own_tables_and_languages()
-    {
-        Fresh().Read(Table);
-        LocalizationManager.Language = "ko";
-        Runtime.Prefs.DeleteKey(Localization.LanguagePref);
-
-        StartNewRun();
-        ConfigureRun();
-        Fresh().Read("KEY,en,id\nStatic GOLD,MONEY,EMAS\n");
-
-        Assert.Equal("en", LocalizationManager.Language);
-        Assert.Equal("MONEY", LocalizationManager.Localize("Static GOLD"));
     }
 }

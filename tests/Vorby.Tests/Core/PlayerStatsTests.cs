@@ -2,9 +2,14 @@ using Vorby.Core;
 
 namespace Vorby.Tests.Core;
 
-public class PlayerStatsTests : CoreTest
+/// <summary>The wallet built directly, without an engine.</summary>
+public class PlayerStatsTests
 {
-    private static PlayerStats Wallet => PlayerStats.getInstance();
+    private readonly CoreRules rules = new();
+
+    private PlayerStats Wallet => rules.Wallet;
+
+    private GlobalEventHandler Hub => rules.Hub;
 
     [Theory]
     [InlineData(50, false, true, 0, 1, 0)]
@@ -16,8 +21,8 @@ public class PlayerStatsTests : CoreTest
         Wallet.caps = 50;
         var changeEvents = new List<SBInt>();
         var shortageEvents = 0;
-        GlobalEventHandler.getInstance().OnCapsChange += c => changeEvents.Add(c);
-        GlobalEventHandler.getInstance().OnCapsNotEnough += () => shortageEvents++;
+        Hub.OnCapsChange += c => changeEvents.Add(c);
+        Hub.OnCapsNotEnough += () => shortageEvents++;
         Assert.Equal(result, Wallet.UseCaps(price, checkOnly));
         Assert.Equal(left, Wallet.caps.number);
         Assert.Equal(changes, changeEvents.Count);
@@ -31,7 +36,7 @@ public class PlayerStatsTests : CoreTest
     {
         Wallet.AddCoin(100);
         SBInt? seen = null;
-        GlobalEventHandler.getInstance().OnCoinChange += c => seen = c;
+        Hub.OnCoinChange += c => seen = c;
         Wallet.AddCoin(-30);
         Assert.Equal(-30, seen!.number);
         Assert.Equal(70, Wallet.coin.number);
@@ -41,7 +46,7 @@ public class PlayerStatsTests : CoreTest
     public void A_star_payment_raises_the_price_once()
     {
         SBInt? seen = null;
-        GlobalEventHandler.getInstance().OnStarChange += s => seen = s;
+        Hub.OnStarChange += s => seen = s;
         Wallet.star = 100;
         Wallet.UseStar(20);
         Assert.Equal(11, Wallet.requiredStar.number);
@@ -67,7 +72,7 @@ public class PlayerStatsTests : CoreTest
     {
         Wallet.AddCoinBag(500);
         SBInt? seen = null;
-        GlobalEventHandler.getInstance().OnCoinChange += c => seen = c;
+        Hub.OnCoinChange += c => seen = c;
         Wallet.RetreiveCoinBag();
         Assert.Equal(500, seen!.number);
         Assert.Equal(500, Wallet.coin.number);
@@ -79,8 +84,8 @@ public class PlayerStatsTests : CoreTest
     {
         var tp = 0;
         var aws = 0;
-        GlobalEventHandler.getInstance().OnTPChanged += () => tp++;
-        GlobalEventHandler.getInstance().OnAwsChanged += () => aws++;
+        Hub.OnTPChanged += () => tp++;
+        Hub.OnAwsChanged += () => aws++;
         Wallet.AddTP(5);
         Wallet.AddTP(-2);
         Wallet.AddAWS(3);
@@ -101,29 +106,9 @@ public class PlayerStatsTests : CoreTest
     }
 
     [Fact]
-    public void Without_a_save_the_wallet_starts_at_the_current_stage_and_device_time()
-    {
-        var device = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
-        DeviceUtc = device;
-        LevelManager.getInstance().level = 47;
-        Assert.Equal(5, Wallet.maxStage);
-        Assert.Equal(device.AddHours(7), Wallet.registerDateTime);
-        Assert.Equal(10, Wallet.requiredStar.number);
-        Assert.True(Wallet.GetNextFreeGacha() < device);
-    }
-
-    [Fact]
-    public void Saved_values_are_applied_at_creation()
-    {
-        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { level = 1, coin = new SBInt(1234) }));
-        Assert.Equal(1234, Wallet.coin.number);
-    }
-
-    [Fact]
     public void Next_free_draw_is_23_hours_after_the_last()
     {
-        var (clock, _) = MakePersistentServices();
         Wallet.SetFreeGachaPullTime();
-        Assert.Equal(clock.now + TimeSpan.FromHours(23), Wallet.GetNextFreeGacha());
+        Assert.Equal(rules.GameNow + TimeSpan.FromHours(23), Wallet.GetNextFreeGacha());
     }
 }

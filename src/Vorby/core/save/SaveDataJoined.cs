@@ -137,12 +137,16 @@ public sealed class SaveDataJoined
             SyncAll();
     }
 
-    /// <summary>Stamps the record with the game clock and copies every section out of the live managers.</summary>
-    public void SyncAll()
+    /// <summary>Stamps the record with the current run's clock and copies every section out of its live managers.</summary>
+    public void SyncAll() => SyncAll(GameServices.Current);
+
+    /// <summary>Stamps the record with the run's game clock and copies every section out of the run's live managers.</summary>
+    public void SyncAll(GameServices run)
     {
-        Time = TimeManager.getInstance().now;
+        Time = TimeManager.In(run).now;
+        var sections = run.Get<SaveSections>();
         foreach (var section in Enum.GetValues<SaveSection>())
-            SaveSections.Current.Fill(section, this);
+            sections.Fill(section, this);
     }
 
     /// <summary>Copies the 67 fields of an older main record, taken as stored (its DpsMultiplier is the older global one).</summary>

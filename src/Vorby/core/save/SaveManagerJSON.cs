@@ -14,12 +14,15 @@ public sealed class SaveManagerJSON
 {
     private readonly DataFolder folder;
     private readonly Func<SaveManager> older;
+    // The run whose file names, clock and save sections a save uses, each asked for when used.
+    private readonly GameServices run;
     private Action<string>? loadFailed;
 
-    internal SaveManagerJSON(DataFolder folder, Func<SaveManager> older)
+    internal SaveManagerJSON(DataFolder folder, Func<SaveManager> older, GameServices run)
     {
         this.folder = folder;
         this.older = older;
+        this.run = run;
         Log.Info("Checking new save data existence");
         if (folder.IsFolder(SaveName))
         {
@@ -75,9 +78,9 @@ public sealed class SaveManagerJSON
     /// <summary>The save store of the current run.</summary>
     public static SaveManagerJSON GetInstance() => GameServices.Current.Get<SaveManagerJSON>();
 
-    private static string SaveName => StaticHelper.getInstance().SAVE_DATA_NAME;
+    private string SaveName => run.Get<StaticHelper>().SAVE_DATA_NAME;
 
-    private static string BundleListName => StaticHelper.getInstance().ASSET_BUNDLE_DATA_NAME;
+    private string BundleListName => run.Get<StaticHelper>().ASSET_BUNDLE_DATA_NAME;
 
     public bool CheckSaveFileExist() => folder.Exists(SaveName);
 
@@ -111,8 +114,13 @@ public sealed class SaveManagerJSON
             Log.Info("Saving is off; the save moment leaves " + SaveName + " as it is");
             return;
         }
-        Data ??= new SaveDataJoined(true);
-        Data.SyncAll();
+        if (Data is null)
+        {
+            // A new record is stamped and filled as it is made, and again below, as it always was.
+            Data = new SaveDataJoined();
+            Data.SyncAll(run);
+        }
+        Data.SyncAll(run);
         folder.WriteText(SaveName, SaveFileCodec.Encode(Data));
         Log.Info("Saving to file regular");
     }
