@@ -43,8 +43,6 @@ public sealed class AudioManager : GameComponent
     /// <summary>The sound service of a run; null while there is none.</summary>
     public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
 
-    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
-
     private AudioMixer Mixer => mixer ??= Runtime.Audio.Mixer;
 
     private MixerSnapshot Normal => normalSnapshot ??= AudioMood.Normal.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);

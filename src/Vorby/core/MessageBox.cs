@@ -50,8 +50,6 @@ public sealed class MessageBox : GameComponent
     /// <summary>The message box of a run; null while there is none.</summary>
     public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
 
-    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
-
     /// <summary>Whether a message is open.</summary>
     public bool IsOpen => open is not null;
 

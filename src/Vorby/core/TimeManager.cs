@@ -39,16 +39,12 @@ public sealed class TimeManager : GameComponent
     /// <summary>The clock of the current run, found by its object's label the first time (or when the cached one is gone).</summary>
     public static TimeManager getInstance() => In(GameServices.Current);
 
-    /// <summary>The clock of a run, or null while it has none.</summary>
-    public static TimeManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<TimeManager>(ObjectLabel);
-
     /// <summary>The clock of a run; a run without one fails with the label it looked for.</summary>
     public static TimeManager In(GameServices run) =>
         run.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
     /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
-    public static TimeManager Of(GameRuntime runtime) =>
-        GameServices.Of(runtime).Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
+    public static TimeManager Of(GameRuntime runtime) => In(GameServices.Of(runtime));
 
     public bool needResync => currentTime - lastResync > ResyncInterval;
 
