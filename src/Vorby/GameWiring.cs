@@ -60,8 +60,8 @@ public static class GameWiring
         s.AddSaved(() => new LevelManager(), new LevelSaveSection(s), lm => lm.AfterLoad());
         s.AddSaved(() => new PlayerStats(), new WalletSaveSection(s));
         SaveSections.Current.Add(new TournamentSaveSection(s));
-        s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s), m => m.AfterLoad());
-        s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());
+        s.AddSaved(() => new AchievementManager(s), new AchievementSaveSection(s), m => m.AfterLoad());
+        s.AddSaved(() => new MissionManager(s), new MissionSaveSection(s), m => m.AfterLoad());
         SaveSections.Current.Add(new PurchaseSaveSection(s));
         s.AddSaved(CollectiblesManager.FromDefinitions, new CollectionSaveSection(s));
         s.AddSaved(() => new BuildStat(), new BuildSaveSection(s), b => b.SetUp());

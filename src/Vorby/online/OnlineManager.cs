@@ -24,7 +24,9 @@ public sealed class OnlineManager : Component
     /// <summary>How many probes have ended in this run.</summary>
     public int ProbesEnded { get; private set; }
 
-    public static OnlineManager? getInstance() => GameServices.Current.Locate<OnlineManager>(ObjectLabel);
+    public static OnlineManager? getInstance() => Of(GameRuntime.Current);
+
+    public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<OnlineManager>(ObjectLabel);
 
     /// <summary>The probe's callback.</summary>
     public void SetInternetStatus(bool status)

@@ -18,7 +18,9 @@ public sealed class VersionChecker : Component
     private Action<VersionCheckResult, string>? successCallback;
     private int ticket;
 
-    public static VersionChecker? GetInstance() => GameServices.Current.Locate<VersionChecker>(ObjectLabel);
+    public static VersionChecker? GetInstance() => Of(GameRuntime.Current);
+
+    public static VersionChecker? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<VersionChecker>(ObjectLabel);
 
     /// <summary>True while a check waits for the server.</summary>
     public bool IsChecking => successCallback is not null;

@@ -78,9 +78,8 @@ public sealed class AchievementPanel : Component
 
     protected override void OnCreate()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpdateAchievement += MarkDirty;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnUpdateAchievement, MarkDirty);
+        localization = Get<Localization>();
         localization.LocalizationChanged += OnLanguage;
     }
 
@@ -92,8 +91,6 @@ public sealed class AchievementPanel : Component
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-            hub.OnUpdateAchievement -= MarkDirty;
         if (localization is not null)
             localization.LocalizationChanged -= OnLanguage;
     }

@@ -59,21 +59,10 @@ public sealed class CanvasAchievementAndMission : Component
         InitUI();
         OnCollectReward();
         OnCollectMission();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnAchievementComplete += OnAchievementComplete;
-        hub.OnCollectAchievement += OnCollectReward;
-        hub.OnMissionComplete += OnMissionComplete;
-        hub.OnCollectMission += OnCollectMission;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnAchievementComplete -= OnAchievementComplete;
-        hub.OnCollectAchievement -= OnCollectReward;
-        hub.OnMissionComplete -= OnMissionComplete;
-        hub.OnCollectMission -= OnCollectMission;
+        Listen(Hub.OnAchievementComplete, OnAchievementComplete);
+        Listen(Hub.OnCollectAchievement, OnCollectReward);
+        Listen(Hub.OnMissionComplete, OnMissionComplete);
+        Listen(Hub.OnCollectMission, OnCollectMission);
     }
 
     private void InitUI()

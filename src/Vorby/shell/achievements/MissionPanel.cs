@@ -97,7 +97,7 @@ public sealed class MissionPanel : Component
         animator.SetTrigger(OnTrigger);
     }
 
-    public void ChangeMission() => mission = MissionManager.getInstance().ChangeMission(index) ?? mission;
+    public void ChangeMission() => mission = Get<MissionManager>().ChangeMission(index) ?? mission;
 
     /// <summary>Called by the "On" clip at its marked frame: shows the row's new mission.</summary>
     [Operation]
@@ -108,10 +108,9 @@ public sealed class MissionPanel : Component
         animator ??= GetComponent<AnimationController>();
         if (animator is not null)
             animator.ClipFinished += OnClipFinished;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpdateMission += MarkDirty;
-        hub.OnMissionComplete += CheckComplete;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnUpdateMission, MarkDirty);
+        Listen(Hub.OnMissionComplete, CheckComplete);
+        localization = Get<Localization>();
         localization.LocalizationChanged += OnLanguage;
     }
 
@@ -125,11 +124,6 @@ public sealed class MissionPanel : Component
     {
         if (animator is not null)
             animator.ClipFinished -= OnClipFinished;
-        if (hub is not null)
-        {
-            hub.OnUpdateMission -= MarkDirty;
-            hub.OnMissionComplete -= CheckComplete;
-        }
         if (localization is not null)
             localization.LocalizationChanged -= OnLanguage;
     }

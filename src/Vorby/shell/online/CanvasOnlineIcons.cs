@@ -88,16 +88,13 @@ public sealed class CanvasOnlineIcons : Component
         if (!CheckEnabled())
             return;
         onlineChecker = StartRoutine(OnlineCheck());
-        hub = GlobalEventHandler.getInstance();
-        hub.OnGoneOffline += SetInteractableToggles;
+        Listen(Hub.OnGoneOffline, SetInteractableToggles);
         if (Runtime.Prefs.GetInt(SyncKey) == 1)
             CheckUsername(true);
     }
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-            hub.OnGoneOffline -= SetInteractableToggles;
         StopRoutine(onlineChecker);
         HideLoading();
     }

@@ -36,7 +36,6 @@ public sealed class UITournamentRegistered : TournamentScreen
     public Action? onHandOver;
 
     private Routine? _timerCoroutine;
-    private GlobalEventHandler? hub;
 
     public bool IsLoading => loadingObject is { ActiveSelf: true };
 
@@ -46,9 +45,8 @@ public sealed class UITournamentRegistered : TournamentScreen
     {
         base.OnSetUp();
         forfeitButton?.OnClick.AddListener(ForfeitClicked);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentEnded += TournamentEnded;
-        hub.OnTournamentForfeit += OnForfeit;
+        Listen(Hub.OnTournamentEnded, TournamentEnded);
+        Listen(Hub.OnTournamentForfeit, OnForfeit);
         _timerCoroutine = StartRoutine(TimeLeft());
         loadingObject?.SetActive(true);
         if (LoginManager.IsLoggedIn())
@@ -57,15 +55,6 @@ public sealed class UITournamentRegistered : TournamentScreen
             login.LoginThenAction(LoginAction);
         else
             LoginAction(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (hub is null)
-            return;
-        hub.OnTournamentEnded -= TournamentEnded;
-        hub.OnTournamentForfeit -= OnForfeit;
     }
 
     public void LoginAction(bool isLoggedIn)
