@@ -13,7 +13,7 @@ namespace Vorby.Online;
 /// (<see cref="DailyLoginRules.Grant"/>), never on a state read. Every failure closes the screen, with a message for
 /// a time-out and for data the game cannot take.
 /// </summary>
-public sealed class CanvasDailyLogin : Component
+public sealed class CanvasDailyLogin : GameComponent
 {
     public const string ObjectName = "CanvasDailyLogin";
 
@@ -82,7 +82,7 @@ public sealed class CanvasDailyLogin : Component
     /// <summary>The login offer's login: a login that succeeds reads the state anew; a failure with a text says it.</summary>
     public void LoginWithFacebook()
     {
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
             return;
         service.LoginWithCallback(result =>
         {
@@ -135,7 +135,7 @@ public sealed class CanvasDailyLogin : Component
         container?.SetActive(false);
         processingPanel?.SetActive(false);
         loggedInPanel?.SetActive(false);
-        var level = LevelManager.getInstance();
+        var level = Get<LevelManager>();
         if (level.stage > 3 && level.IsTutorialCompleted && !Run.isShown)
         {
             IsWaitingForList = true;
@@ -147,7 +147,7 @@ public sealed class CanvasDailyLogin : Component
     {
         try
         {
-            yield return OnlineUtility.FetchParse<ApiResponse<List<DailyPrizeData>>>(StaticHelper.getInstance().ApiGetDailyPrize, OnPrizeList);
+            yield return OnlineUtility.FetchParse<ApiResponse<List<DailyPrizeData>>>(Get<StaticHelper>().ApiGetDailyPrize, OnPrizeList);
         }
         finally
         {
@@ -205,7 +205,7 @@ public sealed class CanvasDailyLogin : Component
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(StaticHelper.getInstance().ApiPostFile) is not { } read)
+        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(Get<StaticHelper>().ApiPostFile) is not { } read)
         {
             Close();
             yield break;
@@ -234,7 +234,7 @@ public sealed class CanvasDailyLogin : Component
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        var claim = NetRequest.Send(HttpMethod.Post, StaticHelper.getInstance().ApiSetDailyLogin, form.ToContent());
+        var claim = NetRequest.Send(HttpMethod.Post, Get<StaticHelper>().ApiSetDailyLogin, form.ToContent());
         yield return Await(claim);
         if (Finished(claim) is not { } state)
             yield break;

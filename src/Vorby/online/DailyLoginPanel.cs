@@ -5,7 +5,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Online;
 
 /// <summary>One day's tile of the daily login: the prize's picture and label, the day, and the dark mask of a collected day.</summary>
-public sealed class DailyLoginPanel : Component
+public sealed class DailyLoginPanel : GameComponent
 {
     public UiImage? icon;
     public UiImage? iconCostume;

@@ -9,7 +9,7 @@ namespace Vorby.Shop;
 /// What the two ad offers share: a container shown while a rewarded ad is ready and hidden otherwise, found by a ready
 /// check that looks every 5 s (the first look at once, at most one check at a time), and a button bound once.
 /// </summary>
-public abstract class AdOfferButton : Component
+public abstract class AdOfferButton : GameComponent
 {
     public SceneObject? _buttonParent;
     public Button? _adsButton;
@@ -62,5 +62,5 @@ public abstract class AdOfferButton : Component
 
     protected static bool FromStage(int stage) => stage >= AdOffers.FirstStage;
 
-    protected static int Stage() => LevelManager.getInstance().stage;
+    protected int Stage() => Get<LevelManager>().stage;
 }

@@ -94,7 +94,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     {
         while (Catalogue is null)
         {
-            if (GameServices.Of(Runtime).Find<LoadedBundles>()?.Find(ResourceNames.IapBundle) is { } bundle)
+            if (Services.Find<LoadedBundles>()?.Find(ResourceNames.IapBundle) is { } bundle)
             {
                 BuildAssetProduct(bundle);
                 yield break;
@@ -315,7 +315,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
         if (Store?.Product(product.Id) is not { } priced)
             return;
         var (data, signature) = StoreReceipt.Read(receipt);
-        GameServices.Of(Runtime).Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
+        Services.Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
             product.Kind.ToString().ToLowerInvariant(), product.Id, "shop", data, signature);
     }
 

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Vorby.Shop;
 /// One row of the shop: a picture, a name, a price and a button that runs the row's current action once per press.
 /// A row knows the product it sells, so screens pair rows with products by id.
 /// </summary>
-public sealed class IAPRobotItemUI : Component
+public sealed class IAPRobotItemUI : GameComponent
 {
     public Button? button;
     public UiImage? buttonImage;

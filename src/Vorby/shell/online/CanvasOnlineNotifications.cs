@@ -63,10 +63,10 @@ public sealed class CanvasOnlineNotifications : GameComponent
     }
 
     /// <summary>Points to spend on the cosmic parts: the cheapest open step within reach, or advanced-weapon points.</summary>
-    public static bool CosmicOpen()
+    public bool CosmicOpen()
     {
-        var stats = PlayerStats.getInstance();
-        var smallest = CollectiblesManager.HasInstance ? CosmicPrices.SmallestOpenPrice(CollectiblesManager.getInstance()) : CosmicPrices.NothingOpen;
+        var stats = Get<PlayerStats>();
+        var smallest = CollectiblesManager.HasInstance ? CosmicPrices.SmallestOpenPrice(Get<CollectiblesManager>()) : CosmicPrices.NothingOpen;
         return OnlineIconRules.CosmicOpen(stats.TP, stats.AWS, smallest);
     }
 
