@@ -13,6 +13,7 @@ using Vorby.Progression;
 using Vorby.Shell;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Map;
+using Vorby.Shell.Online;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;

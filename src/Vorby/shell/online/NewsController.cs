@@ -2,8 +2,9 @@ using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 
-namespace Vorby.Online;
+namespace Vorby.Shell.Online;
 
 /// <summary>
 /// The news popup: the game server's news as a row of pictures, one page each with its page button; a tap on a picture

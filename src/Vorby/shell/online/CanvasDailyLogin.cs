@@ -2,8 +2,9 @@ using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 
-namespace Vorby.Online;
+namespace Vorby.Shell.Online;
 
 /// <summary>
 /// The daily-login screen of the hangar. Once per run, for a player past the tutorial at stage 4 or more, it fetches
