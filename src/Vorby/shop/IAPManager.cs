@@ -35,7 +35,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public CanvasExchangeGoldCaps? canvasExchange;
 
     /// <summary>The shop screen, made with the service.</summary>
-    public CanvasIAP? canvasIAP;
+    public IShopScreen? canvasIAP;
 
     /// <summary>The pictures of the "iap" bundle's sheet, loaded with the catalogue.</summary>
     public IReadOnlyList<Sprite> iapAssetBundleSprites = [];

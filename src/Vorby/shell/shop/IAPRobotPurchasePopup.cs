@@ -2,8 +2,9 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>The purchase popup of a robot set: the set's name and preview, its four parts with their effects, the price and Buy.</summary>
 public sealed class IAPRobotPurchasePopup : GameComponent

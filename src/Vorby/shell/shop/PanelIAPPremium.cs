@@ -3,8 +3,9 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// One premium skill in the shop: its price (the store's for auto-fire, caps for the others) or, while the skill still

@@ -3,8 +3,9 @@ using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The welcome promotion in the shop: during the first 30 days its caps packages with their store prices and purchase

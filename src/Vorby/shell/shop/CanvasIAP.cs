@@ -3,8 +3,9 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The shop screen, held by the shop service for the whole run: the welcome promotion, the caps packages, the premium
@@ -12,7 +13,7 @@ namespace Vorby.Shop;
 /// there, each paired with its product by id, and each made on its own, so one bad row leaves the others. Until the
 /// store is ready every price reads as waiting and nothing can be bought; prices fill in once it is.
 /// </summary>
-public sealed class CanvasIAP : GameComponent
+public sealed class CanvasIAP : GameComponent, IShopScreen
 {
     public SceneObject? panel;
     public Button? closeButton;

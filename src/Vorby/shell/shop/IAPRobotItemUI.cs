@@ -1,8 +1,9 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// One row of the shop: a picture, a name, a price and a button that runs the row's current action once per press.
