@@ -69,7 +69,7 @@ public static class GameWiring
         s.Add(() => new PassiveManager(), t => t.Rebuild(CollectiblesManager.getInstance()));
         SaveSections.Current.Add(new PassiveSaveSection(s));
         s.AddSaved(() => new SkillManager(), new SkillSaveSection(s), m => m.SetUp());
-        s.AddSaved(() => new StatsManager(), new StatisticsSaveSection(s), m => m.SetUp());
+        s.AddSaved(() => new StatsManager(s), new StatisticsSaveSection(s), m => m.SetUp());
         // The per-tap roller of the cosmic bonuses: made when the first scene that takes taps joins it, subscribed once for the run.
         s.Add(() => new Shell.Cosmic.CosmicCPTListener(runtime), r => r.SetUp());
         // Made after the save store, so a manager made later still reads the loaded record.

@@ -414,7 +414,7 @@ public sealed class LoginManager : GameComponent
             yield break;
         }
         op.osd = new OnlineSaveData { code = answer.code };
-        PrizeClaim.Complete(prizes);
+        PrizeClaim.Complete(Services, prizes);
     }
 
     private static string ClaimError(string detail) => GameTexts.Localize(GameTexts.ClaimPrizeError) + "\n" + detail;

@@ -88,7 +88,7 @@ public sealed class VersionChecker : GameComponent
             Answer(VersionCheckResult.Refused, "");
             return;
         }
-        var app = GameServices.Current.Platform.AppVersion;
+        var app = Services.Platform.AppVersion;
         var upToDate = AppVersionText.IsAtLeast(app, reply.data, out var unreadable);
         if (upToDate is null)
         {

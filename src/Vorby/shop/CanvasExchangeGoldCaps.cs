@@ -77,7 +77,7 @@ public sealed class CanvasExchangeGoldCaps : GameComponent
         if (IsPayable(capsCost) && Get<PlayerStats>().UseCaps(capsCost, false))
         {
             exchangeDelegate?.Invoke();
-            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");
+            Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");
         }
         Hide();
     }

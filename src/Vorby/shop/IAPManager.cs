@@ -284,7 +284,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
             return false;
         }
         journal!.Note(transaction, productId, iapPurchasedCount + 1);
-        if (!product.Obtain(Catalogue!))
+        if (!product.Obtain(Catalogue!, Services))
         {
             journal.Note(transaction, productId, 0);
             Tell(GameTexts.ShopDeliveryFailed);

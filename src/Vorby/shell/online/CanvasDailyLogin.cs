@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
@@ -64,7 +65,7 @@ public sealed class CanvasDailyLogin : GameComponent
 
     public bool IsOpen => container is { ActiveSelf: true };
 
-    private static DailyLoginRun Run => DailyLoginRun.Current;
+    private DailyLoginRun Run => DailyLoginRun.Of(Services);
 
     /// <summary>The claim button: claims today's prize, or closes the screen once it is collected.</summary>
     public void ClaimDailyPrize()
@@ -239,7 +240,7 @@ public sealed class CanvasDailyLogin : GameComponent
         yield return Await(claim);
         if (Finished(claim) is not { } state)
             yield break;
-        var granted = DailyLoginRules.Grant(before, prizeList);
+        var granted = DailyLoginRules.Grant(before, prizeList, Get<SaveManagerJSON>());
         LastGranted = granted;
         var tile = granted - DailyLoginRules.WeekStart(before);
         if (tile >= 0 && tile < listPanel.Count)

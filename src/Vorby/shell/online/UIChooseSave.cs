@@ -71,7 +71,7 @@ public sealed class UIChooseSave : GameComponent
         buttonCancel?.OnClick.AddListener(CancelAction);
         if (buttonExisting is not null)
             buttonExisting.Interactable = false;
-        Set(currentHighestStage, CloudSavePreview.CurrentStage().ToString(CultureInfo.InvariantCulture));
+        Set(currentHighestStage, CloudSavePreview.CurrentStage(Services).ToString(CultureInfo.InvariantCulture));
         Set(currentCapsValue, Get<PlayerStats>().caps.ToString());
         if (listOnSetUp)
             StartRoutine(nameof(LoadUrlAction), LoadUrlAction());
@@ -127,7 +127,7 @@ public sealed class UIChooseSave : GameComponent
     {
         if (errors.FirstOrDefault(e => e is not null) is { } error)
             Tell(error.Length == 0 ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Format(GameTexts.LoadDataFailed, error));
-        Preview = CloudSavePreview.Read(slots);
+        Preview = CloudSavePreview.Read(Services, slots);
         if (Preview is null)
         {
             if (slots.Any(s => s is not null))

@@ -305,7 +305,7 @@ public sealed class UITournamentConfirm : GameComponent
             Stop(GameTexts.Localize(GameTexts.LoginFailed));
             return;
         }
-        RegisteredStage = CloudSavePreview.CurrentStage();
+        RegisteredStage = CloudSavePreview.CurrentStage(Services);
         form.AddField("stage", RegisteredStage);
         Loading(true);
         StartRoutine(nameof(RegisterTournament), Request(Get<StaticHelper>().ApiPostTourneyRegister, form, RegisterTournamentAction));
