@@ -111,7 +111,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
         var sheet = bundle.TryLoadSheet(ResourceNames.IapAtlasSheet);
         iapAssetBundleSprites = sheet?.Sprites ?? [];
         var previews = new HashSet<string>(iapAssetBundleSprites.Select(s => s.Name.ToLowerInvariant()), StringComparer.Ordinal);
-        Catalogue = ShopCatalogue.Read(TextOf(bundle, iapProductCollectionName), TextOf(bundle, iapPackListName), CatalogueBounds.OfRun(previews.Contains));
+        Catalogue = ShopCatalogue.Read(TextOf(bundle, iapProductCollectionName), TextOf(bundle, iapPackListName), CatalogueBounds.OfRun(Services, previews.Contains));
         foreach (var product in Catalogue.Products)
             product.image = sheet?.Find(product.imageName);
         Log.Info("Shop catalogue: " + Catalogue.Products.Count + " products on sale");

@@ -49,7 +49,7 @@ public sealed class IAPProduct
     {
         try
         {
-            if (catalogue.GrantProblem(this) is { } problem)
+            if (catalogue.GrantProblem(this, services) is { } problem)
             {
                 Log.Error("Obtaining " + Id + " failed: " + problem);
                 return false;

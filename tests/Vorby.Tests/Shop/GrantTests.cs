@@ -15,8 +15,8 @@ public sealed class GrantTests : ShopTest
         ]}
         """;
 
-    private static ShopCatalogue Catalogue(params string[] ids) =>
-        ShopCatalogue.Read("{\"products\": [" + string.Join(",", ids.Select(i => "{\"Id\": \"" + i + "\"}")) + "]}", Packs, CatalogueBounds.OfRun(_ => true));
+    private ShopCatalogue Catalogue(params string[] ids) =>
+        ShopCatalogue.Read("{\"products\": [" + string.Join(",", ids.Select(i => "{\"Id\": \"" + i + "\"}")) + "]}", Packs, CatalogueBounds.OfRun(Services, _ => true));
 
     public static TheoryData<string, bool, int> Ids => new()
     {

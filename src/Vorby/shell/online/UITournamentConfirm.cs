@@ -353,7 +353,7 @@ public sealed class UITournamentConfirm : GameComponent
     private void Reboot()
     {
         var levels = Get<LevelManager>();
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
+        Services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
         Get<PlayerStats>().Rebirth();
         // The hangar's build loop would go on with its old phase on the reset level until the hangar loads again.
         Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel)?.SetActive(false);

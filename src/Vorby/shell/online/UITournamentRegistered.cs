@@ -51,7 +51,7 @@ public sealed class UITournamentRegistered : TournamentScreen
         loadingObject?.SetActive(true);
         if (LoginManager.IsLoggedIn())
             RequestLeaderboard();
-        else if (LoginManager.GetInstance() is { } login)
+        else if (LoginManager.Of(Runtime) is { } login)
             login.LoginThenAction(LoginAction);
         else
             LoginAction(false);
@@ -86,7 +86,7 @@ public sealed class UITournamentRegistered : TournamentScreen
         Fill(topRanksUI, reply.data.top_winner);
         Fill(playerRanksUI, reply.data.your_rank);
         StartRoutine(nameof(ProcessCurrentAchievement), TournamentFetch.Get<CurrentAchievementResponse>(
-            LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyAchieve), ProcessCurrentAchievement));
+            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyAchieve), ProcessCurrentAchievement));
     }
 
     public void ProcessCurrentAchievement(ApiResponse<CurrentAchievementResponse>? reply, string error)
@@ -152,12 +152,12 @@ public sealed class UITournamentRegistered : TournamentScreen
     {
         loadingObject?.SetActive(true);
         StartRoutine(nameof(RequestLeaderboard), TournamentFetch.Get<LeaderboardData>(
-            LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyLeaderboard), ProcessLeaderboard));
+            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyLeaderboard), ProcessLeaderboard));
     }
 
     private IEnumerator TimeLeft()
     {
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         while (tournament is not null && tournament.timeDuration > 0)
         {
             if (timerText is not null)
