@@ -6,10 +6,15 @@ namespace Vorby.Online;
 
 /// <summary>
 /// The tournament's local reminders: the two before a running tournament ends and the one at the next start, each
-/// kept under its key in the run's preferences so a new schedule cancels the one before it.
+/// kept under its key in the run's preferences so a new schedule cancels the one before it. The notices go through
+/// <paramref name="schedule"/> (delay, title, text; it gives the notice's id) and <paramref name="cancel"/>, the
+/// device's notifications unless given.
 /// </summary>
-public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now)
+public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now, Func<TimeSpan, string, string, int>? schedule = null, Action<int>? cancel = null)
 {
+    private readonly Func<TimeSpan, string, string, int> schedule = schedule ?? NotificationUtility.ScheduleNotification;
+    private readonly Action<int> cancel = cancel ?? NotificationUtility.CancelNotification;
+
     public const string Notif3HKey = "notif_tournament_3H_id";
     public const string Notif1HKey = "notif_tournament_1H_id";
     public const string NotifStartKey = "notif_tournament_start_id";
@@ -42,7 +47,7 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now)
     private void Cancel(string key)
     {
         if (prefs.HasKey(key))
-            NotificationUtility.CancelNotification(prefs.GetInt(key));
+            cancel(prefs.GetInt(key));
         prefs.DeleteKey(key);
     }
 
@@ -50,6 +55,6 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now)
     {
         if (delay <= TimeSpan.Zero)
             return;
-        prefs.SetInt(key, NotificationUtility.ScheduleNotification(delay, title, text));
+        prefs.SetInt(key, schedule(delay, title, text));
     }
 }
