@@ -40,7 +40,7 @@ public class ShopBench
             throw new InvalidOperationException("the shop did not start");
         holder = new SceneObject(host.Runtime, "BenchShops");
         host.Runtime.Scenes.KeepAcrossLoads(holder);
-        shop = iap.canvasIAP!;
+        shop = (CanvasIAP)iap.canvasIAP!;
         iap.ShowCanvasIAP();
         host.Step(2);
         list = shop.Object.GetComponentInChildren<ScrollView>(includeInactive: true)!;

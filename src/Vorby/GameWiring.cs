@@ -66,8 +66,8 @@ public static class GameWiring
                 s.Get<LevelManager>, s.Get<IEconomyStanding>, () => TimeManager.In(s).now, () => TimeManager.DeviceGmt7(s), () => s.Platform.Analytics, s.Get<RebirthSteps>)),
             new WalletSaveSection(s));
         SaveSections.Current.Add(new TournamentSaveSection(s));
-        s.AddSaved(() => new AchievementManager(), new AchievementSaveSection(s), m => m.AfterLoad());
-        s.AddSaved(() => new MissionManager(), new MissionSaveSection(s), m => m.AfterLoad());
+        s.AddSaved(() => new AchievementManager(s), new AchievementSaveSection(s), m => m.AfterLoad());
+        s.AddSaved(() => new MissionManager(s), new MissionSaveSection(s), m => m.AfterLoad());
         SaveSections.Current.Add(new PurchaseSaveSection(s));
         s.AddSaved(CollectiblesManager.FromDefinitions, new CollectionSaveSection(s));
         s.AddSaved(() => new BuildStat(s), new BuildSaveSection(s), b => b.SetUp());
@@ -75,7 +75,7 @@ public static class GameWiring
         s.Add(() => new PassiveManager(s), t => t.Rebuild(s.Get<CollectiblesManager>()));
         SaveSections.Current.Add(new PassiveSaveSection(s));
         s.AddSaved(() => new SkillManager(s), new SkillSaveSection(s), m => m.SetUp());
-        s.AddSaved(() => new StatsManager(), new StatisticsSaveSection(s), m => m.SetUp());
+        s.AddSaved(() => new StatsManager(s), new StatisticsSaveSection(s), m => m.SetUp());
         // The per-tap roller of the cosmic bonuses: made when the first scene that takes taps joins it, subscribed once for the run.
         s.Add(() => new Shell.Cosmic.CosmicCPTListener(runtime), r => r.SetUp());
         // Made after the save store, so a manager made later still reads the loaded record.

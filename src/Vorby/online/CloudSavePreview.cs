@@ -39,16 +39,16 @@ public sealed class CloudSavePreview
     public static int StageOf(int level, int lastRebirthLevel) => LevelManager.LevelToStage(Math.Max(level, lastRebirthLevel));
 
     /// <summary>The running game's highest stage.</summary>
-    public static int CurrentStage() => StageOf(LevelManager.getInstance().level, PlayerStats.getInstance().lastRebirthLevel);
+    public static int CurrentStage(GameServices services) => StageOf(services.Get<LevelManager>().level, services.Get<PlayerStats>().lastRebirthLevel);
 
     /// <summary>Reads the downloaded slots (null: a slot that did not arrive); null when none of them is a saved game.</summary>
-    public static CloudSavePreview? Read(IReadOnlyList<byte[]?> slots)
+    public static CloudSavePreview? Read(GameServices services, IReadOnlyList<byte[]?> slots)
     {
-        var store = SaveManagerJSON.GetInstance();
+        var store = services.Get<SaveManagerJSON>();
         foreach (var bytes in slots)
             if (bytes is not null && store.TryOpenSaveFile(bytes, out var record))
                 return new CloudSavePreview(true, record.level, record.lastRebirthLevel, record.caps, [bytes]);
-        var older = SaveManager.GetInstance();
+        var older = services.Get<SaveManager>();
         SaveData2? main = null;
         var files = new List<byte[]>();
         foreach (var bytes in slots)

@@ -80,12 +80,12 @@ public static class DailyLoginRules
     /// the claim, then saves at once. Returns the index of the prize granted. Only a claim's reply grants, so no
     /// state read (another account on the device, a claim made on another device) ever pays a prize.
     /// </summary>
-    public static int Grant(DailyLoginData before, IReadOnlyList<IDailyPrize> prizes)
+    public static int Grant(DailyLoginData before, IReadOnlyList<IDailyPrize> prizes, SaveManagerJSON save)
     {
         var day = before.count_day;
         prizes[day].Obtain();
         Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
-        SaveManagerJSON.GetInstance().SaveToFile();
+        save.SaveToFile();
         return day;
     }
 }

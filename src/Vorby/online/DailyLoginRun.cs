@@ -9,16 +9,15 @@ public sealed class DailyLoginRun
 
     public bool isShown;
 
-    public static DailyLoginRun Current
+    public static DailyLoginRun Current => Of(GameServices.Current);
+
+    /// <summary>The daily login's keeping of <paramref name="services"/>' run, made on first use.</summary>
+    public static DailyLoginRun Of(GameServices services)
     {
-        get
-        {
-            var services = GameServices.Current;
-            if (services.Find<DailyLoginRun>() is { } run)
-                return run;
-            run = new DailyLoginRun();
-            services.Set(run);
+        if (services.Find<DailyLoginRun>() is { } run)
             return run;
-        }
+        run = new DailyLoginRun();
+        services.Set(run);
+        return run;
     }
 }

@@ -15,7 +15,7 @@ namespace Vorby.Online;
 /// request and never reach the log, a message or the save; reply bodies are not logged either (file links are bearer
 /// links).
 /// </summary>
-public sealed class LoginManager : Component
+public sealed class LoginManager : GameComponent
 {
     public const string ObjectLabel = "LoginManager";
 
@@ -46,7 +46,7 @@ public sealed class LoginManager : Component
     /// <summary>The reply of the latest cloud operation; code 0 after a failure.</summary>
     public OnlineSaveData osd => latest.osd;
 
-    public static LoginManager? GetInstance() => GameServices.Current.Locate<LoginManager>(ObjectLabel);
+    public static LoginManager? GetInstance() => Of(GameRuntime.Current);
 
     public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<LoginManager>(ObjectLabel);
 
@@ -102,16 +102,16 @@ public sealed class LoginManager : Component
     }
 
     /// <summary>Upload that stores only when the cloud holds no save yet (200 stored, 206 one exists).</summary>
-    public CloudOperation CheckAndSaveFile() => Enqueue("check-files", op => Upload(op, StaticHelper.getInstance().ApiGetFileCheck, interactive: true));
+    public CloudOperation CheckAndSaveFile() => Enqueue("check-files", op => Upload(op, Get<StaticHelper>().ApiGetFileCheck, interactive: true));
 
     /// <summary>Upload that replaces any cloud save (200 stored, 422 not).</summary>
-    public CloudOperation SaveFile() => Enqueue("set-files", op => Upload(op, StaticHelper.getInstance().ApiPostFile, interactive: true));
+    public CloudOperation SaveFile() => Enqueue("set-files", op => Upload(op, Get<StaticHelper>().ApiPostFile, interactive: true));
 
     /// <summary>
     /// The upload of a background step (a stage accepted, a tournament left): without a login it ends with code 0
     /// and opens nothing, so it never takes a login screen meant for a screen's own question.
     /// </summary>
-    public CloudOperation SaveFileQuietly() => Enqueue("set-files", op => Upload(op, StaticHelper.getInstance().ApiPostFile, interactive: false));
+    public CloudOperation SaveFileQuietly() => Enqueue("set-files", op => Upload(op, Get<StaticHelper>().ApiPostFile, interactive: false));
 
     /// <summary>The listing of the cloud save (200 with its files, 404 none).</summary>
     public CloudOperation LoadFile() => Enqueue("get-files", List);
@@ -144,8 +144,7 @@ public sealed class LoginManager : Component
 
     protected override void OnSetUp()
     {
-        var services = GameServices.Of(Runtime);
-        if (services.Introduce(this) && Object.Parent is null)
+        if (Services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
         ReadTexts();
         LocalizationManager.LocalizationChanged += ReadTexts;
@@ -248,7 +247,7 @@ public sealed class LoginManager : Component
             if (!ok)
                 yield break;
         }
-        var form = UploadForm();
+        var form = CloudSaveForms.Upload(Get<SaveManagerJSON>(), Get<SaveManager>, PlayerForm);
         if (form is null)
         {
             Log.Info("Nothing to upload: no saved game on this device");
@@ -257,31 +256,7 @@ public sealed class LoginManager : Component
         NetRequest? reply = null;
         yield return Send(HttpMethod.Post, address, form, r => reply = r);
         if (reply is not null)
-            op.osd = ReadSaveReply(reply, address);
-    }
-
-    /// <summary>The upload's form: the identity, then the save file alone, or else the older records present in order.</summary>
-    private static RequestForm? UploadForm()
-    {
-        var saveBytes = SaveManagerJSON.GetInstance().GetDataFileBytes();
-        var older = SaveManager.GetInstance();
-        var main = saveBytes is null ? older.GetSaveByte() : null;
-        if (saveBytes is null && main is null)
-            return null;
-        var form = PlayerForm();
-        if (form is null)
-            return null;
-        if (saveBytes is not null)
-        {
-            form.AddBinaryData("files[]", saveBytes, "playa");
-            return form;
-        }
-        form.AddBinaryData("files[]", main!, SaveManager.MainFile);
-        if (older.GetSaveByteTourney() is { } tournament)
-            form.AddBinaryData("files[]", tournament, SaveManager.TournamentFile);
-        if (older.GetSaveByteUser() is { } user)
-            form.AddBinaryData("files[]", user, SaveManager.UserFile);
-        return form;
+            op.osd = CloudSaveForms.ReadReply(reply, address);
     }
 
     private IEnumerator List(CloudOperation op)
@@ -293,18 +268,18 @@ public sealed class LoginManager : Component
             if (!ok)
                 yield break;
         }
-        var address = PlayerQuery(StaticHelper.getInstance().ApiGetFile);
+        var address = PlayerQuery(Get<StaticHelper>().ApiGetFile);
         if (address is null)
             yield break;
         NetRequest? reply = null;
         yield return Send(HttpMethod.Get, address, null, r => reply = r);
         if (reply is not null)
-            op.osd = ReadSaveReply(reply, address);
+            op.osd = CloudSaveForms.ReadReply(reply, address);
     }
 
     private IEnumerator Restore(CloudOperation op, string[] links)
     {
-        var server = StaticHelper.getInstance().usedUrl;
+        var server = Get<StaticHelper>().usedUrl;
         var files = new List<byte[]>();
         // A save file is one link; older records are up to three, and a listing may hold both kinds.
         foreach (var link in links.Take(4))
@@ -345,7 +320,7 @@ public sealed class LoginManager : Component
 
     private void Write(CloudOperation op, IReadOnlyList<byte[]> files, string[] links, Action? beforeQuit)
     {
-        var written = files.Count == 0 ? null : SaveManagerJSON.GetInstance().RestoreFrom(files);
+        var written = files.Count == 0 ? null : Get<SaveManagerJSON>().RestoreFrom(files);
         if (written is null)
         {
             Tell(GameTexts.Localize(GameTexts.RestoreNothing));
@@ -369,7 +344,7 @@ public sealed class LoginManager : Component
         }
         form.AddField("voucher_code", couponCode);
         NetRequest? reply = null;
-        yield return Send(HttpMethod.Post, StaticHelper.getInstance().ApiGetVoucher, form, r => reply = r);
+        yield return Send(HttpMethod.Post, Get<StaticHelper>().ApiGetVoucher, form, r => reply = r);
         if (reply is null)
         {
             // A time-out has been told already; any other failure is told here, in the player's words.
@@ -399,9 +374,9 @@ public sealed class LoginManager : Component
             Tell(coupon.code == 401 ? loginFailedText : couponInvalidText);
             yield break;
         }
-        PlayerStats.getInstance().AddCaps(new SBInt(amount));
+        Get<PlayerStats>().AddCaps(new SBInt(amount));
         op.Granted = true;
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Get<SaveManagerJSON>().SaveToFile();
         Tell(GameTexts.Format(GameTexts.CouponCaps, coupon.value));
     }
 
@@ -419,7 +394,7 @@ public sealed class LoginManager : Component
             yield break;
         }
         NetRequest? reply = null;
-        yield return Send(HttpMethod.Post, StaticHelper.getInstance().ApiPostTourneyClaim, form, r => reply = r);
+        yield return Send(HttpMethod.Post, Get<StaticHelper>().ApiPostTourneyClaim, form, r => reply = r);
         if (reply is null)
         {
             if (!lastSendTimedOut)
@@ -439,7 +414,7 @@ public sealed class LoginManager : Component
             yield break;
         }
         op.osd = new OnlineSaveData { code = answer.code };
-        PrizeClaim.Complete(prizes);
+        PrizeClaim.Complete(Services, prizes);
     }
 
     private static string ClaimError(string detail) => GameTexts.Localize(GameTexts.ClaimPrizeError) + "\n" + detail;
@@ -491,17 +466,6 @@ public sealed class LoginManager : Component
             yield break;
         }
         done(request);
-    }
-
-    private static OnlineSaveData ReadSaveReply(NetRequest reply, string address)
-    {
-        if (!OnlineUtility.TryReadJson<OnlineSaveData>(reply.text, out var read) || read.files?.Any(f => f is null) == true)
-        {
-            Log.Warn("The reply of " + OnlineUtility.WithoutQuery(address) + " is not a cloud-save reply");
-            return OnlineSaveData.Empty;
-        }
-        Log.Info("Reply of " + OnlineUtility.WithoutQuery(address) + ": code " + read.code.ToString(CultureInfo.InvariantCulture) + ", " + read.Files.Count.ToString(CultureInfo.InvariantCulture) + " files");
-        return read;
     }
 
     private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);

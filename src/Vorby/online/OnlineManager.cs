@@ -10,7 +10,7 @@ namespace Vorby.Online;
 /// (<see cref="isOnline"/>, from a probe every 10 s while online and every 3 s while offline, and cleared within
 /// 0.4 s when the device loses its network), how the device reaches the network and the size of a remote file.
 /// </summary>
-public sealed class OnlineManager : Component
+public sealed class OnlineManager : GameComponent
 {
     public const string ObjectLabel = "OnlineManager";
 
@@ -24,7 +24,7 @@ public sealed class OnlineManager : Component
     /// <summary>How many probes have ended in this run.</summary>
     public int ProbesEnded { get; private set; }
 
-    public static OnlineManager? getInstance() => GameServices.Current.Locate<OnlineManager>(ObjectLabel);
+    public static OnlineManager? getInstance() => Of(GameRuntime.Current);
 
     public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<OnlineManager>(ObjectLabel);
 
@@ -58,7 +58,7 @@ public sealed class OnlineManager : Component
 
     protected override void OnSetUp()
     {
-        if (GameServices.Of(Runtime).Introduce(this) && Object.Parent is null)
+        if (Services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
         isOnline = OnlineUtility.isConnectInternet;
         StartRoutine(nameof(ProbeLoop), ProbeLoop());
@@ -87,7 +87,7 @@ public sealed class OnlineManager : Component
             {
                 isOnline = false;
                 Log.Info("The device lost its network: offline");
-                GlobalEventHandler.getInstance().On_GoneOffline();
+                Hub.On_GoneOffline();
             }
             yield return Wait.Seconds(WatchSeconds);
         }

@@ -7,16 +7,16 @@ namespace Vorby.Online;
 /// The game clock's link to the server: the tournament service says whether it counts, a GET of the server time
 /// reads the time (in the background for the clock, blocking for <see cref="TryReadServerTime"/>).
 /// </summary>
-public sealed class OnlineServerClock : IServerClock
+public sealed class OnlineServerClock(GameServices services) : IServerClock
 {
     // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
-    public bool IsInTournament => TournamentManager.getInstance() is { isParticipating: true };
+    public bool IsInTournament => TournamentManager.Of(services.Runtime) is { isParticipating: true };
 
     public bool TryReadServerTime(out DateTime time) =>
-        TryReadTime(OnlineUtility.FetchData(StaticHelper.getInstance().ApiGetServerTime), out time);
+        TryReadTime(OnlineUtility.FetchData(services.Get<StaticHelper>().ApiGetServerTime), out time);
 
     public IServerTimeRequest RequestServerTime() =>
-        new ServerTimeRequest(OnlineUtility.StartFetch(StaticHelper.getInstance().ApiGetServerTime), OnlineUtility.BlockingLimitSeconds);
+        new ServerTimeRequest(OnlineUtility.StartFetch(services.Get<StaticHelper>().ApiGetServerTime), OnlineUtility.BlockingLimitSeconds);
 
     /// <summary>The server's time from a finished GET of it; false for no reply, an error or an unusable payload.</summary>
     internal static bool TryReadTime(NetRequest? reply, out DateTime time)

@@ -18,7 +18,7 @@ public static class OnlineWiring
         if (!services.Has<OnlineState>())
             services.Add(() => new OnlineState());
         if (!services.Has<IServerClock>())
-            services.Add<IServerClock>(() => new OnlineServerClock());
+            services.Add<IServerClock>(() => new OnlineServerClock(services));
         if (!services.Has<BundleCache>())
             services.Add(() => new BundleCache(services.Runtime.Data, fetch: (address, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, maxBytes, progress, cancel)));
     }

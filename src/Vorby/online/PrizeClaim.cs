@@ -10,7 +10,7 @@ namespace Vorby.Online;
 public static class PrizeClaim
 {
     /// <summary>Grants each prize above 0, in order; a prize of 0 or less grants (and deducts) nothing.</summary>
-    public static void Grant(IEnumerable<PrizeItem> prizes)
+    public static void Grant(GameServices services, IEnumerable<PrizeItem> prizes)
     {
         foreach (var prize in prizes)
         {
@@ -18,7 +18,7 @@ public static class PrizeClaim
                 continue;
             prize.type.AddValue(new SBInt(prize.value));
             if (prize.type == PrizeType.Caps)
-                GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", prize.value, "reward", "claimPrize");
+                services.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", prize.value, "reward", "claimPrize");
             Log.Info("Claimed " + prize.value.ToString(CultureInfo.InvariantCulture) + " " + prize.type);
         }
     }
@@ -28,16 +28,16 @@ public static class PrizeClaim
     /// step, so no crash can leave the prizes granted with the tournament still claimable (or the other way round);
     /// then the save is uploaded, so a later cloud restore does not bring the claimed tournament back either.
     /// </summary>
-    public static void Complete(IEnumerable<PrizeItem> prizes)
+    public static void Complete(GameServices services, IEnumerable<PrizeItem> prizes)
     {
-        Grant(prizes);
-        if (TournamentManager.getInstance() is { } tournament)
+        Grant(services, prizes);
+        if (TournamentManager.Of(services.Runtime) is { } tournament)
         {
             tournament.isParticipating = false;
             tournament.isForfeit = false;
         }
-        GlobalEventHandler.getInstance().On_TournamentClaimPrize(true);
-        SaveManagerJSON.GetInstance().SaveToFile();
-        LoginManager.GetInstance()?.SaveFileQuietly();
+        services.Get<GlobalEventHandler>().On_TournamentClaimPrize(true);
+        services.Get<SaveManagerJSON>().SaveToFile();
+        LoginManager.Of(services.Runtime)?.SaveFileQuietly();
     }
 }

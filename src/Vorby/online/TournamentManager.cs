@@ -14,7 +14,7 @@ namespace Vorby.Online;
 /// 60 s. Background loops never open the login: without one they send nothing. Replies change state only when they
 /// have the expected shape.
 /// </summary>
-public sealed class TournamentManager : Component
+public sealed class TournamentManager : GameComponent
 {
     public const string ObjectLabel = "TournamentManager";
 
@@ -26,9 +26,9 @@ public sealed class TournamentManager : Component
     /// <summary>The shortest time between two refreshes asked for by the end or ready event.</summary>
     public const float EventRefreshSeconds = 1f;
 
-    public const string Notif3HKey = "notif_tournament_3H_id";
-    public const string Notif1HKey = "notif_tournament_1H_id";
-    public const string NotifStartKey = "notif_tournament_start_id";
+    public const string Notif3HKey = TournamentReminders.Notif3HKey;
+    public const string Notif1HKey = TournamentReminders.Notif1HKey;
+    public const string NotifStartKey = TournamentReminders.NotifStartKey;
 
     /// <summary>From a successful registration until the prize is claimed or the player left.</summary>
     public bool isParticipating;
@@ -70,7 +70,6 @@ public sealed class TournamentManager : Component
     private Routine? syncOnlineCoroutine;
     private Routine? stageRoutine;
     private SceneObject? timerInstance;
-    private bool subscribed;
     private int entryVersion;
     private double lastEventRefresh = -1;
 
@@ -88,11 +87,7 @@ public sealed class TournamentManager : Component
     /// The service, found by its object's label on the first call that finds it, which reads its save section into it
     /// and starts its loops; null while there is none.
     /// </summary>
-    public static TournamentManager? getInstance() => GameServices.Current.Locate<TournamentManager>(ObjectLabel, t =>
-    {
-        SaveSections.Current.Read(t);
-        t.AfterLoad();
-    });
+    public static TournamentManager? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>The service of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
     public static TournamentManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<TournamentManager>(ObjectLabel, t =>
@@ -101,6 +96,8 @@ public sealed class TournamentManager : Component
         t.AfterLoad();
     });
 
+    private TournamentReminders Reminders => new(Runtime.Prefs, () => TimeManager.deviceGMT7);
+
     /// <summary>Sets the callback of the next leave's outcome (called once, then cleared).</summary>
     public void SetForfeitCallback(Action<bool>? callback) => forfeitCallback = callback;
 
@@ -108,32 +105,17 @@ public sealed class TournamentManager : Component
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        _ = getInstance();
-        var hub = GlobalEventHandler.getInstance();
-        hub.OnLevelUp += MaxTournamentStageUpdate;
-        hub.OnTournamentRegister += OnRegister;
-        hub.OnTournamentReady += StartUpdateDetailCoroutine;
-        hub.OnTournamentEnded += OnEnded;
-        hub.OnTournamentClaimPrize += DestroyTimer;
-        hub.OnTournamentForfeit += DestroyTimer;
-        subscribed = true;
+        _ = Of(Runtime);
+        Listen(Hub.OnLevelUp, MaxTournamentStageUpdate);
+        Listen(Hub.OnTournamentRegister, OnRegister);
+        Listen(Hub.OnTournamentReady, StartUpdateDetailCoroutine);
+        Listen(Hub.OnTournamentEnded, OnEnded);
+        Listen(Hub.OnTournamentClaimPrize, DestroyTimer);
+        Listen(Hub.OnTournamentForfeit, DestroyTimer);
         StartRoutine(nameof(SyncForfeit), SyncForfeit());
         FetchNextTournamentOpenTime();
         Runtime.App.Resuming += OnResume;
-    }
-
-    protected override void OnDestroyed()
-    {
-        Runtime.App.Resuming -= OnResume;
-        if (!subscribed)
-            return;
-        var hub = GameServices.Of(Runtime).Get<GlobalEventHandler>();
-        hub.OnLevelUp -= MaxTournamentStageUpdate;
-        hub.OnTournamentRegister -= OnRegister;
-        hub.OnTournamentReady -= StartUpdateDetailCoroutine;
-        hub.OnTournamentEnded -= OnEnded;
-        hub.OnTournamentClaimPrize -= DestroyTimer;
-        hub.OnTournamentForfeit -= DestroyTimer;
+        UntilDestroyed(() => Runtime.App.Resuming -= OnResume);
     }
 
     protected override void OnFrame()
@@ -150,15 +132,15 @@ public sealed class TournamentManager : Component
             return;
         tourneyEndNotified = true;
         if (isActive)
-            GlobalEventHandler.getInstance().On_TournamentEnded();
+            Hub.On_TournamentEnded();
         else
-            GlobalEventHandler.getInstance().On_TournamentReady();
+            Hub.On_TournamentReady();
     }
 
     /// <summary>After the saved state is read: with a save, the countdown waits for the hangar and the sync starts.</summary>
     private void AfterLoad()
     {
-        if (SaveManagerJSON.GetInstance().Data is null)
+        if (Get<SaveManagerJSON>().Data is null)
             return;
         StartRoutine(nameof(SpawnTimerOnHangar), SpawnTimerOnHangar());
         AutoSyncOnline();
@@ -227,7 +209,7 @@ public sealed class TournamentManager : Component
 
     public void StartUpdateDetailCoroutine(bool isLoginSuccess)
     {
-        if (!isLoginSuccess || LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyTime) is not { } address)
+        if (!isLoginSuccess || LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyTime) is not { } address)
             return;
         StartRoutine(OnlineUtility.FetchDataAsync(address, StartUpdateDetail));
     }
@@ -236,7 +218,7 @@ public sealed class TournamentManager : Component
     {
         while (true)
         {
-            if (isParticipating && !isForfeit && LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyTime) is { } address)
+            if (isParticipating && !isForfeit && LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyTime) is { } address)
                 yield return OnlineUtility.FetchDataAsync(address, StartUpdateDetail);
             yield return Wait.Seconds(SyncSeconds);
         }
@@ -272,30 +254,10 @@ public sealed class TournamentManager : Component
     /// Reschedules the two end reminders of the running tournament: the earlier ones are cancelled, and a reminder
     /// whose time has passed is not scheduled again (every refresh would show it at once).
     /// </summary>
-    public void SetTournamentFinishingNotif(DateTime tournamentFinish)
-    {
-        var prefs = Runtime.Prefs;
-        foreach (var key in new[] { Notif3HKey, Notif1HKey })
-        {
-            if (prefs.HasKey(key))
-                NotificationUtility.CancelNotification(prefs.GetInt(key));
-            prefs.DeleteKey(key);
-        }
-        Log.Info("Setting Tournament Finish Notif at " + tournamentFinish.ToString("u", CultureInfo.InvariantCulture));
-        var left = tournamentFinish - TimeManager.deviceGMT7;
-        Schedule(Notif3HKey, left - TimeSpan.FromHours(3), "Tournament Ending in 3 hour", "Tap to enter");
-        Schedule(Notif1HKey, left - TimeSpan.FromHours(1), "Tournament Ending in 1 hour", "Tap to enter");
-    }
-
-    private void Schedule(string key, TimeSpan delay, string title, string text)
-    {
-        if (delay <= TimeSpan.Zero)
-            return;
-        Runtime.Prefs.SetInt(key, NotificationUtility.ScheduleNotification(delay, title, text));
-    }
+    public void SetTournamentFinishingNotif(DateTime tournamentFinish) => Reminders.ScheduleEnd(tournamentFinish);
 
     public void FetchNextTournamentOpenTime() =>
-        StartRoutine(nameof(FetchNextTournamentOpenTime), OnlineUtility.FetchParse<ApiResponse<NextTournamentTimeData>>(StaticHelper.getInstance().ApiGetNextTournamentStart, OnNextTournamentStart_Get));
+        StartRoutine(nameof(FetchNextTournamentOpenTime), OnlineUtility.FetchParse<ApiResponse<NextTournamentTimeData>>(Get<StaticHelper>().ApiGetNextTournamentStart, OnNextTournamentStart_Get));
 
     public void OnNextTournamentStart_Get(ApiResponse<NextTournamentTimeData>? reply, string error)
     {
@@ -317,27 +279,14 @@ public sealed class TournamentManager : Component
         SetTournamentStartPushNotification(data);
     }
 
-    public void SetTournamentStartPushNotification(NextTournamentTimeData data)
-    {
-        if (!data.TryGetDate(out var start))
-            return;
-        var prefs = Runtime.Prefs;
-        if (prefs.HasKey(NotifStartKey))
-            NotificationUtility.CancelNotification(prefs.GetInt(NotifStartKey));
-        prefs.DeleteKey(NotifStartKey);
-        var delay = start - TimeManager.deviceGMT7;
-        Log.Info("Next Tournament Start at " + start.ToString("s", CultureInfo.InvariantCulture) + "\n Setting Start tournament Notif delay " + delay.ToString("c", CultureInfo.InvariantCulture));
-        if (delay <= TimeSpan.Zero)
-            return;
-        prefs.SetInt(NotifStartKey, NotificationUtility.ScheduleNotification(delay, "Tournament Started", "Login now to join and win great prizes!"));
-    }
+    public void SetTournamentStartPushNotification(NextTournamentTimeData data) => Reminders.ScheduleStart(data);
 
     /// <summary>On every level-up: a new stage while the player takes part in the running tournament starts a report.</summary>
     public void MaxTournamentStageUpdate()
     {
         if (!isParticipating)
             return;
-        var lm = LevelManager.getInstance();
+        var lm = Get<LevelManager>();
         if (LevelManager.LevelToStage(lm.level - 1) >= lm.stage)
             return;
         maxTournamentStage = Math.Max(maxTournamentStage, lm.stage);
@@ -366,7 +315,7 @@ public sealed class TournamentManager : Component
             if (LoginManager.PlayerForm() is { } form)
             {
                 form.AddField("stage", stage);
-                yield return OnlineUtility.PostData(StaticHelper.getInstance().ApiPostUpdateStage, form, SyncTournamentStageAction);
+                yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostUpdateStage, form, SyncTournamentStageAction);
             }
             if (isStageUpdateSuccess)
                 yield break;
@@ -392,7 +341,7 @@ public sealed class TournamentManager : Component
             return;
         }
         isStageUpdateSuccess = true;
-        LoginManager.GetInstance()?.SaveFileQuietly();
+        LoginManager.Of(Runtime)?.SaveFileQuietly();
         Log.Info("Success update tournament stage");
     }
 
@@ -410,7 +359,7 @@ public sealed class TournamentManager : Component
         if (!OnlineUtility.isConnectInternet)
         {
             // Heard before the leave is pending, so the hangar countdown stays; the callback waits for a reply.
-            GlobalEventHandler.getInstance().On_TournamentForfeit(false);
+            Hub.On_TournamentForfeit(false);
             isForfeit = true;
             return;
         }
@@ -436,7 +385,7 @@ public sealed class TournamentManager : Component
             Log.Info("Start Forfeiting" + (active ? " forfeiting from tourney " + id.ToString(CultureInfo.InvariantCulture) : ""));
             form.AddField("tournament_id", id);
             NetRequest? reply = null;
-            yield return OnlineUtility.PostData(StaticHelper.getInstance().ApiPostTourneyOut, form, r => reply = r);
+            yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostTourneyOut, form, r => reply = r);
             if (reply is null)
             {
                 ForfeitFailed();
@@ -465,9 +414,9 @@ public sealed class TournamentManager : Component
             isParticipating = false;
             isForfeit = false;
         }
-        GlobalEventHandler.getInstance().On_TournamentForfeit(true);
-        SaveManagerJSON.GetInstance().SaveToFile();
-        LoginManager.GetInstance()?.SaveFileQuietly();
+        Hub.On_TournamentForfeit(true);
+        Get<SaveManagerJSON>().SaveToFile();
+        LoginManager.Of(Runtime)?.SaveFileQuietly();
         Log.Info("Forfeit Succes");
         Answer(true);
     }
@@ -475,7 +424,7 @@ public sealed class TournamentManager : Component
     private void ForfeitFailed()
     {
         isForfeit = true;
-        GlobalEventHandler.getInstance().On_TournamentForfeit(false);
+        Hub.On_TournamentForfeit(false);
         Answer(false);
     }
 
@@ -498,7 +447,7 @@ public sealed class TournamentManager : Component
 
     private IEnumerator SpawnTimerOnHangar()
     {
-        while (LevelManager.getInstance().GetCurrentScene() != SceneType.Hangar)
+        while (Get<LevelManager>().GetCurrentScene() != SceneType.Hangar)
             yield return Wait.Seconds(HangarCheckSeconds);
         SpawnTimer();
     }

@@ -23,5 +23,5 @@ public sealed class TournamentSaveSection(GameServices services) : SaveSectionOf
     }
 
     // Without the service the loaded values stay, so a save made early never drops a tournament.
-    protected override TournamentManager? Source() => TournamentManager.getInstance();
+    protected override TournamentManager? Source() => TournamentManager.Of(Services.Runtime);
 }

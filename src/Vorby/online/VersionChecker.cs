@@ -8,7 +8,7 @@ namespace Vorby.Online;
 /// message, whose update button opens the store page. One check at a time: a new check replaces the waiting one, whose
 /// answer is then dropped. Every check is answered exactly once, offline included, so a caller's overlay always ends.
 /// </summary>
-public sealed class VersionChecker : Component
+public sealed class VersionChecker : GameComponent
 {
     public const string ObjectLabel = "VersionChecker";
 
@@ -18,7 +18,9 @@ public sealed class VersionChecker : Component
     private Action<VersionCheckResult, string>? successCallback;
     private int ticket;
 
-    public static VersionChecker? GetInstance() => GameServices.Current.Locate<VersionChecker>(ObjectLabel);
+    public static VersionChecker? GetInstance() => Of(GameRuntime.Current);
+
+    public static VersionChecker? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<VersionChecker>(ObjectLabel);
 
     /// <summary>True while a check waits for the server.</summary>
     public bool IsChecking => successCallback is not null;
@@ -36,7 +38,7 @@ public sealed class VersionChecker : Component
             Answer(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.DeviceOffline));
             return;
         }
-        StartRoutine(OnlineUtility.FetchParse<ApiResponse<string>>(StaticHelper.getInstance().ApiGetCheckVersion, (reply, error) =>
+        StartRoutine(OnlineUtility.FetchParse<ApiResponse<string>>(Get<StaticHelper>().ApiGetCheckVersion, (reply, error) =>
         {
             if (mine == ticket)
                 Read(reply, error);
@@ -67,7 +69,7 @@ public sealed class VersionChecker : Component
 
     protected override void OnSetUp()
     {
-        var services = GameServices.Of(Runtime);
+        var services = Services;
         if (services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
     }
@@ -86,7 +88,7 @@ public sealed class VersionChecker : Component
             Answer(VersionCheckResult.Refused, "");
             return;
         }
-        var app = GameServices.Current.Platform.AppVersion;
+        var app = Services.Platform.AppVersion;
         var upToDate = AppVersionText.IsAtLeast(app, reply.data, out var unreadable);
         if (upToDate is null)
         {

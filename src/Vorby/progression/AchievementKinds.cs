@@ -7,41 +7,43 @@ namespace Vorby.Progression;
 /// <summary>An achievement that counts events of the run's hub; subscribed at most once, and left on the hub it joined.</summary>
 public abstract class CountingAchievement : Achievement
 {
-    private readonly HubListener listener;
+    private readonly HubListening listening = new();
 
-    protected CountingAchievement() => listener = new HubListener(Subscribe, Unsubscribe);
+    /// <summary>The run this counts in: its hub and the services the kind reads; the manager gives its own.</summary>
+    public GameServices? Run { get; set; }
 
     /// <summary>Whether the counting is on the hub.</summary>
-    public bool IsListening => listener.IsOn;
+    public bool IsListening => listening.IsListening;
 
-    public override void AddListener() => listener.On();
+    public override void AddListener()
+    {
+        if (!listening.IsListening)
+            Listen(listening, Services.Get<GlobalEventHandler>());
+    }
 
-    public override void RemoveListener() => listener.Off();
+    public override void RemoveListener() => listening.StopAll();
+
+    protected GameServices Services => Run ?? throw new InvalidOperationException("The achievement \"" + GetType().Name + "\" belongs to no run");
 
     /// <summary>Lifts a kind that follows a current value (damage or build per second) to that value; the others do nothing.</summary>
     public virtual void Lift()
     {
     }
 
-    protected abstract void Subscribe(GlobalEventHandler h);
-
-    protected abstract void Unsubscribe(GlobalEventHandler h);
+    /// <summary>Adds the kind's counting to <paramref name="on"/>, which ends it with one stop.</summary>
+    protected abstract void Listen(HubListening on, GlobalEventHandler h);
 }
 
 public sealed class AchievementKillMonster : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnDead += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnDead -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnDead, Check);
 
     private void Check() => AddProgress(1);
 }
 
 public sealed class AchievementGetCoin : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnCoinChange += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnCoinChange -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnCoinChange, Check);
 
     private void Check(SBInt coin)
     {
@@ -52,24 +54,20 @@ public sealed class AchievementGetCoin : CountingAchievement
 
 public sealed class AchievementReachStage : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnLevelUp += Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnLevelUp, Check);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnLevelUp -= Check;
-
-    private void Check() => UpdateProgress(SBInt.Max(progress, new SBInt(LevelManager.getInstance().stage))!);
+    private void Check() => UpdateProgress(SBInt.Max(progress, new SBInt(Services.Get<LevelManager>().stage))!);
 }
 
 public sealed class AchievementOwnPremiumPart : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnItemObtained += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnItemObtained -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnItemObtained, Check);
 
     private void Check()
     {
         if (!CollectiblesManager.IsReady)
             return;
-        var parts = CollectiblesManager.getInstance().listRbtPart;
+        var parts = Services.Get<CollectiblesManager>().listRbtPart;
         var owned = parts[(int)PartRarityEnum.EPIC].Count(p => p.isObtained) + parts[(int)PartRarityEnum.LEGENDARY].Count(p => p.isObtained);
         UpdateProgress(owned);
     }
@@ -77,9 +75,7 @@ public sealed class AchievementOwnPremiumPart : CountingAchievement
 
 public sealed class AchievementGetStar : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnStarChange += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnStarChange -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnStarChange, Check);
 
     private void Check(SBInt star)
     {
@@ -92,89 +88,69 @@ public sealed class AchievementReachDPS : CountingAchievement
 {
     public override void Lift()
     {
-        if (GameServices.Current.Find<BattleManager>() is { } battle && battle.dmgPerSecond > progress)
+        if (Services.Find<BattleManager>() is { } battle && battle.dmgPerSecond > progress)
             progress = new SBInt(battle.dmgPerSecond.number);
     }
 
-    protected override void Subscribe(GlobalEventHandler h) => h.OnUpdateDps += Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnUpdateDps, Check);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnUpdateDps -= Check;
-
-    private void Check() => UpdateProgress(SBInt.Max(progress, BattleManager.getInstance().dmgPerSecond)!);
+    private void Check() => UpdateProgress(SBInt.Max(progress, Services.Get<BattleManager>().dmgPerSecond)!);
 }
 
 public sealed class AchievementReachBPS : CountingAchievement
 {
     public override void Lift()
     {
-        if (GameServices.Current.Find<BuildStat>() is { } build && build.Bps > progress)
+        if (Services.Find<BuildStat>() is { } build && build.Bps > progress)
             progress = new SBInt(build.Bps.number);
     }
 
-    protected override void Subscribe(GlobalEventHandler h) => h.OnUpdateBps += Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnUpdateBps, Check);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnUpdateBps -= Check;
-
-    private void Check() => UpdateProgress(SBInt.Max(progress, BuildStat.Instance.Bps)!);
+    private void Check() => UpdateProgress(SBInt.Max(progress, Services.Get<BuildStat>().Bps)!);
 }
 
 public sealed class AchievementTotalDamageDealt : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnDamaged += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnDamaged -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnDamaged, Check);
 
     private void Check(SBInt damage) => AddProgress(damage);
 }
 
 public sealed class AchievementTotalBuildDealt : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnBuild += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnBuild -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnBuild, Check);
 
     private void Check(SBInt build) => AddProgress(build);
 }
 
 public sealed class AchievementKillBoss : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnBossDead += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnBossDead -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnBossDead, Check);
 
     private void Check() => AddProgress(1);
 }
 
 public sealed class AchievementTapCount : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnTap += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnTap -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnTap, Check);
 
     private void Check() => AddProgress(1);
 }
 
 public sealed class AchievementReboot : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnRebirth += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnRebirth -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnRebirth, Check);
 
     private void Check() => AddProgress(1);
 }
 
 public sealed class AchievementUpgradeTool : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h)
+    protected override void Listen(HubListening on, GlobalEventHandler h)
     {
-        h.OnUpgradeBpt += Check;
-        h.OnUpgradeBps += Check;
-    }
-
-    protected override void Unsubscribe(GlobalEventHandler h)
-    {
-        h.OnUpgradeBpt -= Check;
-        h.OnUpgradeBps -= Check;
+        on.Listen(h.OnUpgradeBpt, Check);
+        on.Listen(h.OnUpgradeBps, Check);
     }
 
     private void Check(int uplevel) => AddProgress(uplevel);
@@ -182,16 +158,10 @@ public sealed class AchievementUpgradeTool : CountingAchievement
 
 public sealed class AchievementUpgradeWeapon : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h)
+    protected override void Listen(HubListening on, GlobalEventHandler h)
     {
-        h.OnUpgradeDpt += Check;
-        h.OnUpgradeDps += Check;
-    }
-
-    protected override void Unsubscribe(GlobalEventHandler h)
-    {
-        h.OnUpgradeDpt -= Check;
-        h.OnUpgradeDps -= Check;
+        on.Listen(h.OnUpgradeDpt, Check);
+        on.Listen(h.OnUpgradeDps, Check);
     }
 
     private void Check(int uplevel) => AddProgress(uplevel);
@@ -199,18 +169,14 @@ public sealed class AchievementUpgradeWeapon : CountingAchievement
 
 public sealed class AchievementTapFlyingCoco : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnTapFlyingCoco += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnTapFlyingCoco -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnTapFlyingCoco, Check);
 
     private void Check() => AddProgress(1);
 }
 
 public sealed class AchievementProtonBeam : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnUseSkill += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnUseSkill -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnUseSkill, Check);
 
     private void Check(int index, bool rewarded)
     {
@@ -221,9 +187,7 @@ public sealed class AchievementProtonBeam : CountingAchievement
 
 public sealed class AchievementCritical : CountingAchievement
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnCritical += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnCritical -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnCritical, Check);
 
     private void Check() => AddProgress(1);
 }

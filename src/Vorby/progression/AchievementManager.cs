@@ -38,10 +38,13 @@ public sealed class AchievementManager
     /// <summary>The achievements in their fixed order; the save record takes this list as it is.</summary>
     public List<Achievement> achievementList = new();
 
-    internal AchievementManager()
+    private readonly GameServices services;
+
+    internal AchievementManager(GameServices services)
     {
+        this.services = services;
         foreach (var row in Table)
-            achievementList.Add(row.Build());
+            achievementList.Add(row.Build(services));
     }
 
     public static AchievementManager getInstance() => GameServices.Current.Get<AchievementManager>();
@@ -49,9 +52,10 @@ public sealed class AchievementManager
     /// <summary>One achievement of the table.</summary>
     public sealed record Row(Func<CountingAchievement> Make, string Text, int Icon, string Code, int StartProgress, string[] Targets)
     {
-        public CountingAchievement Build()
+        public CountingAchievement Build(GameServices run)
         {
             var a = Make();
+            a.Run = run;
             a.text = Text;
             a.index = Icon;
             a.type = Code;
@@ -82,6 +86,8 @@ public sealed class AchievementManager
             if (row is null)
                 unknown++;
             var restored = row is null ? new Achievement() : row.Make();
+            if (restored is CountingAchievement counting)
+                counting.Run = services;
             restored.type = code;
             restored.text = entry.text ?? built.text;
             restored.index = entry.index >= 0 ? entry.index : built.index;

@@ -4,7 +4,7 @@ using Vorby.Engine;
 namespace Vorby.Progression;
 
 /// <summary>The story's skip button: asks whether to skip, holding the story while it asks; Yes goes to the hangar.</summary>
-public sealed class GoToHangar : Component
+public sealed class GoToHangar : GameComponent
 {
     private string? asked;
 

@@ -5,20 +5,26 @@ namespace Vorby.Progression;
 /// <summary>A mission that counts events of the run's hub while it is current; subscribed at most once.</summary>
 public abstract class CountingMission : Mission
 {
-    private readonly HubListener listener;
+    private readonly HubListening listening = new();
 
-    protected CountingMission() => listener = new HubListener(Subscribe, Unsubscribe);
+    /// <summary>The run this counts in: its hub and the services the kind reads; the manager gives its own.</summary>
+    public GameServices? Run { get; set; }
 
     /// <summary>Whether the counting is on the hub.</summary>
-    public bool IsListening => listener.IsOn;
+    public bool IsListening => listening.IsListening;
 
-    public override void AddListener() => listener.On();
+    public override void AddListener()
+    {
+        if (!listening.IsListening)
+            Listen(listening, Services.Get<GlobalEventHandler>());
+    }
 
-    public override void RemoveListener() => listener.Off();
+    public override void RemoveListener() => listening.StopAll();
 
-    protected abstract void Subscribe(GlobalEventHandler h);
+    protected GameServices Services => Run ?? throw new InvalidOperationException("The mission \"" + GetType().Name + "\" belongs to no run");
 
-    protected abstract void Unsubscribe(GlobalEventHandler h);
+    /// <summary>Adds the kind's counting to <paramref name="on"/>, which ends it with one stop.</summary>
+    protected abstract void Listen(HubListening on, GlobalEventHandler h);
 
     protected void Count() => AddProgress(1);
 
@@ -31,46 +37,33 @@ public abstract class CountingMission : Mission
 
 public sealed class MissionObtainCapsulePart : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnCapsulePartObtained += Count;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnCapsulePartObtained, Count);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnCapsulePartObtained -= Count;
 }
 
 public sealed class MissionUpgradeHangar : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h)
+    protected override void Listen(HubListening on, GlobalEventHandler h)
     {
-        h.OnUpgradeBpt += CountLevels;
-        h.OnUpgradeBps += CountLevels;
+        on.Listen(h.OnUpgradeBpt, CountLevels);
+        on.Listen(h.OnUpgradeBps, CountLevels);
     }
 
-    protected override void Unsubscribe(GlobalEventHandler h)
-    {
-        h.OnUpgradeBpt -= CountLevels;
-        h.OnUpgradeBps -= CountLevels;
-    }
 }
 
 public sealed class MissionUpgradeWeapon : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h)
+    protected override void Listen(HubListening on, GlobalEventHandler h)
     {
-        h.OnUpgradeDpt += CountLevels;
-        h.OnUpgradeDps += CountLevels;
+        on.Listen(h.OnUpgradeDpt, CountLevels);
+        on.Listen(h.OnUpgradeDps, CountLevels);
     }
 
-    protected override void Unsubscribe(GlobalEventHandler h)
-    {
-        h.OnUpgradeDpt -= CountLevels;
-        h.OnUpgradeDps -= CountLevels;
-    }
 }
 
 public sealed class MissionUseActiveSkill : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnUseSkill += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnUseSkill -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnUseSkill, Check);
 
     private void Check(int index, bool rewarded)
     {
@@ -81,23 +74,20 @@ public sealed class MissionUseActiveSkill : CountingMission
 
 public sealed class MissionHuntMonster : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnDead += Count;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnDead, Count);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnDead -= Count;
 }
 
 public sealed class MissionFinishBuild : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnBuildFinish += Count;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnBuildFinish, Count);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnBuildFinish -= Count;
 }
 
 public sealed class MissionHuntBoss : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnBossDead += Count;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnBossDead, Count);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnBossDead -= Count;
 }
 
 public sealed class MissionGetGold : CountingMission
@@ -111,9 +101,7 @@ public sealed class MissionGetGold : CountingMission
         target = CoinValue() * new SBInt(TargetCoinValues);
     }
 
-    protected override void Subscribe(GlobalEventHandler h) => h.OnCoinChange += Check;
-
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnCoinChange -= Check;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnCoinChange, Check);
 
     private void Check(SBInt coin)
     {
@@ -124,7 +112,6 @@ public sealed class MissionGetGold : CountingMission
 
 public sealed class MissionTapFlyingCoco : CountingMission
 {
-    protected override void Subscribe(GlobalEventHandler h) => h.OnTapFlyingCoco += Count;
+    protected override void Listen(HubListening on, GlobalEventHandler h) => on.Listen(h.OnTapFlyingCoco, Count);
 
-    protected override void Unsubscribe(GlobalEventHandler h) => h.OnTapFlyingCoco -= Count;
 }

@@ -32,10 +32,13 @@ public sealed class MissionManager
     /// <summary>Missions that can be drawn next.</summary>
     public List<Mission> availableMissionList = new();
 
-    internal MissionManager()
+    private readonly GameServices services;
+
+    internal MissionManager(GameServices services)
     {
+        this.services = services;
         foreach (var row in Table)
-            availableMissionList.Add(row.Build());
+            availableMissionList.Add(row.Build(services));
     }
 
     public static MissionManager getInstance() => GameServices.Current.Get<MissionManager>();
@@ -46,9 +49,10 @@ public sealed class MissionManager
     /// <summary>One kind of the table.</summary>
     public sealed record Row(Func<CountingMission> Make, string Key, string Description, int Icon, int Target, int Multiplier)
     {
-        public CountingMission Build()
+        public CountingMission Build(GameServices run)
         {
             var m = Make();
+            m.Run = run;
             m.type = Key;
             m.description = Description;
             m.imageIndex = Icon;

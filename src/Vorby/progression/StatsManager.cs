@@ -43,9 +43,9 @@ public sealed class StatsManager
     /// <summary>Total play time.</summary>
     public TimeSpan TimeOn;
 
-    internal StatsManager()
-    {
-    }
+    private readonly GameServices services;
+
+    internal StatsManager(GameServices services) => this.services = services;
 
     public static StatsManager getInstance() => GameServices.Current.Get<StatsManager>();
 
@@ -55,7 +55,7 @@ public sealed class StatsManager
         OnUpgradeBPT(0);
         OnUpgradeDPT();
         OnUpgradeDPS();
-        Subscribe(GlobalEventHandler.getInstance());
+        Subscribe(services.Get<GlobalEventHandler>());
     }
 
     /// <summary>
@@ -73,9 +73,9 @@ public sealed class StatsManager
     /// <summary>The build values: robot level and build multipliers from the passives and the collectibles.</summary>
     public void OnUpgradeBPT(int uplevel)
     {
-        var g = GlobalPassiveUpgradeManager.getInstance();
-        var item = EconomyHooks.Current.ItemBuildMult();
-        Vorblevel = BuildStat.Instance.GetUpgradeAtIndex(0).level;
+        var g = services.Get<GlobalPassiveUpgradeManager>();
+        var item = services.Get<EconomyHooks>().ItemBuildMult();
+        Vorblevel = services.Get<BuildStat>().GetUpgradeAtIndex(0).level;
         BptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP) + item;
         GlobalBpsMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_ALL) + item;
         BpsToBptMultiplier = g.GetProgress(PassiveUpgradeType.BUILD_PER_TAP_BY_BPS);
@@ -88,34 +88,34 @@ public sealed class StatsManager
     public void OnUpgradeBPS(int uplevel) => OnUpgradeBPT(uplevel);
 
     /// <summary>The damage per tap as shown: a pending one-shot doubling is left for the tap that deals it.</summary>
-    public void OnUpgradeDPT() => TotalDpt = BattleManager.getInstance().GetShownDpt();
+    public void OnUpgradeDPT() => TotalDpt = services.Get<BattleManager>().GetShownDpt();
 
     /// <summary>The damage values: chances and multipliers from the weapon model, the passives and the collectibles.</summary>
     public void OnUpgradeDPS()
     {
-        var battle = BattleManager.getInstance();
-        var g = GlobalPassiveUpgradeManager.getInstance();
-        var item = EconomyHooks.Current.ItemDamageMult();
+        var battle = services.Get<BattleManager>();
+        var g = services.Get<GlobalPassiveUpgradeManager>();
+        var item = services.Get<EconomyHooks>().ItemDamageMult();
         CritChance = battle.GetCriticalChance();
         TotalDpt = battle.GetShownDpt();
         CritMultiplier = battle.GetCriticalMultiplier();
-        GoldMultiplier = EconomyHooks.Current.CollectibleBonus(StatModifierEnum.GOLD_GAINED_BATTLE_MULT);
+        GoldMultiplier = services.Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.GOLD_GAINED_BATTLE_MULT);
         GoldMonsterChance = battle.GetTreasureMonsterChance();
         DpsToDptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP_BY_DPS);
-        DptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + item;
+        DptMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_PER_TAP) + g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + services.Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT) + item;
         GlobalDpsMultiplier = g.GetProgress(PassiveUpgradeType.DAMAGE_ALL) + item;
     }
 
     public void OnPartObtained()
     {
-        if (CollectiblesManager.IsReady || CollectiblesManager.HasInstance)
-            PartsObtainedCount = CollectiblesManager.getInstance().listRbtPart.Sum(list => list.Count(p => p.isObtained));
+        if (CollectiblesManager.IsReady || services.Find<CollectiblesManager>() is not null)
+            PartsObtainedCount = services.Get<CollectiblesManager>().listRbtPart.Sum(list => list.Count(p => p.isObtained));
     }
 
     public void OnCostumeObtained()
     {
-        if (CollectiblesManager.IsReady || CollectiblesManager.HasInstance)
-            CostumeObtainedCount = CollectiblesManager.getInstance().listCostume.Sum(list => list.Count(c => c.isObtained));
+        if (CollectiblesManager.IsReady || services.Find<CollectiblesManager>() is not null)
+            CostumeObtainedCount = services.Get<CollectiblesManager>().listCostume.Sum(list => list.Count(c => c.isObtained));
     }
 
     public void OnAchievementGet() => AchievementUnlocked++;

@@ -7,7 +7,7 @@ namespace Vorby.Progression;
 /// Picks the story of the scene as it opens and makes it from its template: the story of the current world, or of
 /// stage 361 or 362, while the level is beyond the last reboot's; otherwise the scene goes straight to the hangar.
 /// </summary>
-public sealed class StoryController : Component
+public sealed class StoryController : GameComponent
 {
     public const int StoryCount = 10;
 
@@ -32,8 +32,8 @@ public sealed class StoryController : Component
 
     protected override void OnSetUp()
     {
-        var levels = LevelManager.getInstance();
-        if (!Plays(levels.level, PlayerStats.getInstance().lastRebirthLevel))
+        var levels = Get<LevelManager>();
+        if (!Plays(levels.level, Get<PlayerStats>().lastRebirthLevel))
         {
             StoryExit.ToHangar(Runtime);
             return;

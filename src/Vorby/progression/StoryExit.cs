@@ -15,7 +15,7 @@ public static class StoryExit
     {
         if (runtime.Scenes.IsLoading)
             return false;
-        LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+        GameServices.Of(runtime).Get<LevelManager>().ChangeScene(SceneType.Hangar);
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Vorby.Progression;
 /// reaches the table's last entry (the end of the story) goes to the hangar. The text index follows the clip between
 /// taps, so a tap always shows the text after the one on screen. On the story's animated object.
 /// </summary>
-public sealed class StorySkip : Component
+public sealed class StorySkip : GameComponent
 {
     /// <summary>Seconds into the clip at which the story's text changes, in order; the last one is where the story ends.</summary>
     public float[] ChangeTextTime = [];

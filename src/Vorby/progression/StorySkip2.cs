@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Progression;
@@ -7,7 +8,7 @@ namespace Vorby.Progression;
 /// the clip as it plays. A tap skips once, as it begins, however long it is held. The clip's end calls
 /// <see cref="ChangeScene"/>. On the story's animated object.
 /// </summary>
-public sealed class StorySkip2 : Component
+public sealed class StorySkip2 : GameComponent
 {
     /// <summary>Seconds into the clip to jump to, in order.</summary>
     public float[] SkipTo = [];

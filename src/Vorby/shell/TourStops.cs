@@ -110,10 +110,10 @@ public static class TourStops
         .. Settings.SettingTourStops.All,
         .. Online.NewsTourStops.All,
         .. EngineTourStops.All,
-        new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: { IsShown: true, CapsItems.Count: > 0 } }),
-        new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is { IsShown: true, PackItems.Count: > 0 }),
-        new("shop-set-popup", ShowShopSetPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.robotPurchasePopup is { IsShown: true }),
-        new("shop-pack-popup", ShowShopPackPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.packDetailPopup is { IsShown: true }),
+        new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: Shop.CanvasIAP { IsShown: true, CapsItems.Count: > 0 } }),
+        new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is Shop.CanvasIAP { IsShown: true, PackItems.Count: > 0 }),
+        new("shop-set-popup", ShowShopSetPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is Shop.CanvasIAP { robotPurchasePopup.IsShown: true }),
+        new("shop-pack-popup", ShowShopPackPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is Shop.CanvasIAP { packDetailPopup.IsShown: true }),
         new("shop-store-confirm", ShowStoreConfirm, r => r.FindComponent<Shop.DesktopStoreConfirm>() is not null),
         new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true }),
         new("battle-auto-fire-offer", ShowAutoFireOffer, r => r.FindComponent<ButtonAdsAutoClickUI>() is { IsOffered: true }),
@@ -866,20 +866,20 @@ public static class TourStops
         yield return Open(runtime, SceneType.Hangar);
         Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
         yield return null;
-        if (runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } list)
+        if (runtime.FindComponent<Vorby.Shell.Shop.CanvasIAP>()?.Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } list)
             list.VerticalNormalizedPosition = atEnd ? 0 : 1;
     }
 
     private static IEnumerator ShowShopSetPopup(GameRuntime runtime)
     {
         yield return ShowShop(runtime, atEnd: false);
-        runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.OpenPurchaseRobotSetPopup(2, 0, "part.set.2.0");
+        runtime.FindComponent<Vorby.Shell.Shop.CanvasIAP>()?.OpenPurchaseRobotSetPopup(2, 0, "part.set.2.0");
     }
 
     private static IEnumerator ShowShopPackPopup(GameRuntime runtime)
     {
         yield return ShowShop(runtime, atEnd: true);
-        runtime.FindComponent<Vorby.Shop.CanvasIAP>()?.ViewPackDetail("pack.legend");
+        runtime.FindComponent<Vorby.Shell.Shop.CanvasIAP>()?.ViewPackDetail("pack.legend");
     }
 
     // The test store's question over the shop; the tour answers nothing, so nothing is bought.

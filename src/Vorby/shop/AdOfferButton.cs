@@ -62,5 +62,5 @@ public abstract class AdOfferButton : GameComponent
 
     protected static bool FromStage(int stage) => stage >= AdOffers.FirstStage;
 
-    protected static int Stage() => LevelManager.getInstance().stage;
+    protected int Stage() => Get<LevelManager>().stage;
 }

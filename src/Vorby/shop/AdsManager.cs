@@ -16,7 +16,7 @@ namespace Vorby.Shop;
 /// comes on a frame after the call that asked, and a result that never comes ends the ad as failed once
 /// <see cref="resultLimitSeconds"/> of real time have passed; a result for an ad already settled is ignored.
 /// </remarks>
-public sealed class AdsManager : Component, IRewardedAds
+public sealed class AdsManager : GameComponent, IRewardedAds
 {
     public const string ObjectLabel = RewardedAds.ObjectLabel;
 
@@ -69,14 +69,14 @@ public sealed class AdsManager : Component, IRewardedAds
 
     public static AdsManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AdsManager>(ObjectLabel);
 
-    private IRewardedVideo Video => GameServices.Of(Runtime).Platform.RewardedVideo;
+    private IRewardedVideo Video => Services.Platform.RewardedVideo;
 
     protected override void OnSetUp()
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
         // A bare run without the platform's services has no ads to start.
-        if (!GameServices.Of(Runtime).Has<PlatformServices>())
+        if (!Services.Has<PlatformServices>())
             return;
         var video = Video;
         if (video.IsSupported && !video.IsInitialized)
@@ -103,7 +103,7 @@ public sealed class AdsManager : Component, IRewardedAds
     {
         // An ad whose end never came must not hold the game still for the rest of the run.
         if (isShow)
-            GameServices.Of(Runtime).Find<GamePause>()?.Resume(this);
+            Services.Find<GamePause>()?.Resume(this);
         isShow = false;
     }
 

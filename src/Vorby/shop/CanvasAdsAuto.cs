@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Vorby.Shop;
 /// The yes/no question before the ad of the battle's auto-fire offer. Each showing binds its own actions: Yes and No
 /// hide the prompt, then run the action given with the latest showing, so an earlier showing's actions never run.
 /// </summary>
-public sealed class CanvasAdsAuto : Component
+public sealed class CanvasAdsAuto : GameComponent
 {
     public Button? yesButton;
     public Button? noButton;

@@ -9,7 +9,7 @@ namespace Vorby.Shop;
 /// No thanks. Each button hides the dialog, then runs the action bound at the latest showing. The ad service has two:
 /// the generic one and the one for gold prizes.
 /// </summary>
-public sealed class CanvasAdsConfirmation : Component
+public sealed class CanvasAdsConfirmation : GameComponent
 {
     /// <summary>The kind text of a caps prize, the same in every language.</summary>
     public const string CapsKind = "CAPS";

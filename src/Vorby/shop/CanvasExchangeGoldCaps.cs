@@ -9,7 +9,7 @@ namespace Vorby.Shop;
 /// The dialog that pays an upgrade in caps when gold is short: it shows the gold an upgrade costs and its price in caps, and its
 /// pay button charges the caps and runs the <see cref="ExchangeDelegate"/> that completes the upgrade.
 /// </summary>
-public sealed class CanvasExchangeGoldCaps : Component
+public sealed class CanvasExchangeGoldCaps : GameComponent
 {
     /// <summary>Gold one cap buys, in coins of the current level.</summary>
     private const double GoldPerCapsCoins = 5000;
@@ -74,10 +74,10 @@ public sealed class CanvasExchangeGoldCaps : Component
     /// <summary>The pay button: a shortage raises the caps event (which opens the shop) and completes nothing.</summary>
     public void ExchangeCaps()
     {
-        if (IsPayable(capsCost) && PlayerStats.getInstance().UseCaps(capsCost, false))
+        if (IsPayable(capsCost) && Get<PlayerStats>().UseCaps(capsCost, false))
         {
             exchangeDelegate?.Invoke();
-            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");
+            Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");
         }
         Hide();
     }

@@ -12,11 +12,11 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
 
-    public bool ObtainItem()
+    public bool ObtainItem(GameServices services)
     {
         if (Problem is not null)
             return false;
-        PlayerStats.getInstance().AddCaps(quantity);
+        services.Get<PlayerStats>().AddCaps(quantity);
         return true;
     }
 

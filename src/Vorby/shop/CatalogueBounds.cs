@@ -1,4 +1,5 @@
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Economy;
 
 namespace Vorby.Shop;
@@ -7,12 +8,12 @@ namespace Vorby.Shop;
 public sealed record CatalogueBounds(IReadOnlyList<int> RobotSets, IReadOnlyList<int> Costumes, int PremiumSkills, Func<string, bool> HasPreview)
 {
     /// <summary>The bounds of the running game: the collection as it stands (none before the definitions arrived) and the shop sheet's previews.</summary>
-    public static CatalogueBounds OfRun(Func<string, bool> hasPreview)
+    public static CatalogueBounds OfRun(GameServices services, Func<string, bool> hasPreview)
     {
         if (!CollectiblesManager.IsReady)
-            return new CatalogueBounds([], [], SkillManager.getInstance().listPremiumSkill.Count, hasPreview);
-        var store = CollectiblesManager.getInstance();
+            return new CatalogueBounds([], [], services.Get<SkillManager>().listPremiumSkill.Count, hasPreview);
+        var store = services.Get<CollectiblesManager>();
         return new CatalogueBounds(store.listRbtPart.Select(l => l.Count / 4).ToArray(), store.listCostume.Select(l => l.Count).ToArray(),
-            SkillManager.getInstance().listPremiumSkill.Count, hasPreview);
+            services.Get<SkillManager>().listPremiumSkill.Count, hasPreview);
     }
 }

@@ -15,7 +15,7 @@ namespace Vorby.Shop;
 /// and saved together, then closed and completed towards the store. For the whole run it answers a shortage of caps
 /// with the shop and a shortage of gold with the exchange dialog.
 /// </summary>
-public sealed class IAPManager : Component, IPurchaseListener
+public sealed class IAPManager : GameComponent, IPurchaseListener
 {
     public const string ObjectLabel = "IAPManager";
 
@@ -35,12 +35,11 @@ public sealed class IAPManager : Component, IPurchaseListener
     public CanvasExchangeGoldCaps? canvasExchange;
 
     /// <summary>The shop screen, made with the service.</summary>
-    public CanvasIAP? canvasIAP;
+    public IShopScreen? canvasIAP;
 
     /// <summary>The pictures of the "iap" bundle's sheet, loaded with the catalogue.</summary>
     public IReadOnlyList<Sprite> iapAssetBundleSprites = [];
 
-    private GlobalEventHandler? hub;
     private PurchaseJournal? journal;
     private (string Id, Action<IAPProduct>? Done)? inFlight;
     private bool storeReady;
@@ -58,7 +57,7 @@ public sealed class IAPManager : Component, IPurchaseListener
     /// <summary>
     /// The service, found by its object's label on the first call that finds it; null while there is none.
     /// </summary>
-    public static IAPManager? GetInstance() => GameServices.Current.Locate<IAPManager>(ObjectLabel);
+    public static IAPManager? GetInstance() => Of(GameRuntime.Current);
 
     public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<IAPManager>(ObjectLabel);
 
@@ -68,27 +67,17 @@ public sealed class IAPManager : Component, IPurchaseListener
     /// <summary>Whether a purchase waits for the store's answer.</summary>
     public bool IsPurchasing => inFlight is not null;
 
-    private IPurchaseService? Store => GameServices.Of(Runtime).Platform.Purchases;
+    private IPurchaseService? Store => Services.Platform.Purchases;
 
     protected override void OnSetUp()
     {
-        var services = GameServices.Of(Runtime);
         // A run without the event hub (a bare test run) has no shortages to answer.
-        if (services.Has<GlobalEventHandler>())
+        if (Services.Has<GlobalEventHandler>())
         {
-            hub = services.Get<GlobalEventHandler>();
-            hub.OnCoinNotEnough += ShowCanvasExchange;
-            hub.OnCapsNotEnough += ShowCanvasIAP;
+            Listen(Hub.OnCoinNotEnough, ShowCanvasExchange);
+            Listen(Hub.OnCapsNotEnough, ShowCanvasIAP);
         }
         StartRoutine(nameof(WaitForBundle), WaitForBundle());
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnCoinNotEnough -= ShowCanvasExchange;
-        hub.OnCapsNotEnough -= ShowCanvasIAP;
     }
 
     /// <summary>Opens the shop screen; a store that failed to start is asked to start again.</summary>
@@ -105,7 +94,7 @@ public sealed class IAPManager : Component, IPurchaseListener
     {
         while (Catalogue is null)
         {
-            if (GameServices.Of(Runtime).Find<LoadedBundles>()?.Find(ResourceNames.IapBundle) is { } bundle)
+            if (Services.Find<LoadedBundles>()?.Find(ResourceNames.IapBundle) is { } bundle)
             {
                 BuildAssetProduct(bundle);
                 yield break;
@@ -122,12 +111,12 @@ public sealed class IAPManager : Component, IPurchaseListener
         var sheet = bundle.TryLoadSheet(ResourceNames.IapAtlasSheet);
         iapAssetBundleSprites = sheet?.Sprites ?? [];
         var previews = new HashSet<string>(iapAssetBundleSprites.Select(s => s.Name.ToLowerInvariant()), StringComparer.Ordinal);
-        Catalogue = ShopCatalogue.Read(TextOf(bundle, iapProductCollectionName), TextOf(bundle, iapPackListName), CatalogueBounds.OfRun(previews.Contains));
+        Catalogue = ShopCatalogue.Read(TextOf(bundle, iapProductCollectionName), TextOf(bundle, iapPackListName), CatalogueBounds.OfRun(Services, previews.Contains));
         foreach (var product in Catalogue.Products)
             product.image = sheet?.Find(product.imageName);
         Log.Info("Shop catalogue: " + Catalogue.Products.Count + " products on sale");
 
-        var record = SaveManagerJSON.GetInstance().Data;
+        var record = Get<SaveManagerJSON>().Data;
         iapPurchaseHistory = record?.iapPurchaseHistory ?? new Dictionary<string, int>();
         if (record is not null)
         {
@@ -295,7 +284,7 @@ public sealed class IAPManager : Component, IPurchaseListener
             return false;
         }
         journal!.Note(transaction, productId, iapPurchasedCount + 1);
-        if (!product.Obtain(Catalogue!))
+        if (!product.Obtain(Catalogue!, Services))
         {
             journal.Note(transaction, productId, 0);
             Tell(GameTexts.ShopDeliveryFailed);
@@ -306,7 +295,7 @@ public sealed class IAPManager : Component, IPurchaseListener
         iapPurchasedCount++;
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            Get<SaveManagerJSON>().SaveToFile();
         }
         catch (Exception e)
         {
@@ -326,7 +315,7 @@ public sealed class IAPManager : Component, IPurchaseListener
         if (Store?.Product(product.Id) is not { } priced)
             return;
         var (data, signature) = StoreReceipt.Read(receipt);
-        GameServices.Of(Runtime).Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
+        Services.Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
             product.Kind.ToString().ToLowerInvariant(), product.Id, "shop", data, signature);
     }
 
@@ -366,7 +355,7 @@ public sealed class IAPManager : Component, IPurchaseListener
     public IAPPackage? GetPackageDetail(string packId) => Catalogue?.GetPackageDetail(packId);
 
     /// <summary>Runs premium skill <paramref name="index"/> as bought; no button of the game is bound to it.</summary>
-    public void ConfirmUpgradeSkill(int index) => SkillManager.getInstance().listPremiumSkill[index].Activate(true);
+    public void ConfirmUpgradeSkill(int index) => Get<SkillManager>().listPremiumSkill[index].Activate(true);
 
     /// <summary>Asks the store to deliver the account's purchases again; each is granted at most once.</summary>
     public void RestorePurchases()

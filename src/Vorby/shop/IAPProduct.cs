@@ -45,11 +45,11 @@ public sealed class IAPProduct
     /// read, an index the collection or the skills lack, or a pack with an item that cannot be granted: the whole
     /// grant is checked before any of it is made, so a product is never half granted. Never throws.
     /// </summary>
-    public bool Obtain(ShopCatalogue catalogue)
+    public bool Obtain(ShopCatalogue catalogue, GameServices services)
     {
         try
         {
-            if (catalogue.GrantProblem(this) is { } problem)
+            if (catalogue.GrantProblem(this, services) is { } problem)
             {
                 Log.Error("Obtaining " + Id + " failed: " + problem);
                 return false;
@@ -58,16 +58,16 @@ public sealed class IAPProduct
             switch (id.Kind)
             {
                 case ProductKind.Caps:
-                    PlayerStats.getInstance().AddCaps(id.Quantity);
+                    services.Get<PlayerStats>().AddCaps(id.Quantity);
                     return true;
                 case ProductKind.Part:
-                    CollectiblesManager.getInstance().ObtainRobotPart(RobotPartEnumUtil.ToRobotPartEnum(id.PartWord), id.Index, id.Rarity);
+                    services.Get<CollectiblesManager>().ObtainRobotPart(RobotPartEnumUtil.ToRobotPartEnum(id.PartWord), id.Index, id.Rarity);
                     return true;
                 case ProductKind.Costume:
-                    CollectiblesManager.getInstance().ObtainCostume(id.Index, id.Rarity);
+                    services.Get<CollectiblesManager>().ObtainCostume(id.Index, id.Rarity);
                     return true;
                 case ProductKind.Skill:
-                    var skills = SkillManager.getInstance();
+                    var skills = services.Get<SkillManager>();
                     var skill = skills.listPremiumSkill[id.Index];
                     // A bought hour of auto-fire is an hour, even right after a free run of ten minutes.
                     if (skill.premiumType == UpgradePremiumType.FINGER_OF_GOD)
@@ -77,7 +77,7 @@ public sealed class IAPProduct
                 case ProductKind.Pack:
                     foreach (var item in catalogue.GetPackageDetail(Id)!.GetContents())
                     {
-                        var ok = item.ObtainItem();
+                        var ok = item.ObtainItem(services);
                         Log.Info("Obtaining " + item.GetTitle() + (ok ? " success" : " failed"));
                     }
                     return true;

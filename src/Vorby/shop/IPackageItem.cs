@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shop;
@@ -8,7 +9,7 @@ public interface IPackageItem
     string GetTitle();
 
     /// <summary>Grants the item; false when it granted nothing.</summary>
-    bool ObtainItem();
+    bool ObtainItem(GameServices services);
 
     Sprite? GetSprite();
 

@@ -33,11 +33,11 @@ public sealed class PartPackageItem : IPackageItem
 
     public string GetTitle() => isInit ? name + " " + RobotPartEnumUtil.ToString(partType) : "";
 
-    public bool ObtainItem()
+    public bool ObtainItem(GameServices services)
     {
         if (!isInit)
             return false;
-        CollectiblesManager.getInstance().ObtainRobotPart(partType, index, rarity);
+        services.Get<CollectiblesManager>().ObtainRobotPart(partType, index, rarity);
         return true;
     }
 

@@ -17,5 +17,5 @@ public sealed class PurchaseSaveSection(GameServices services) : SaveSectionOf<I
         d.iapPurchaseCount = iap.iapPurchasedCount;
     }
 
-    protected override IAPManager? Source() => IAPManager.GetInstance();
+    protected override IAPManager? Source() => IAPManager.Of(Services.Runtime);
 }

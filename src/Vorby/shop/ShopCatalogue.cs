@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vorby.Collection;
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shop;
@@ -78,12 +79,12 @@ public sealed class ShopCatalogue
     }
 
     /// <summary>Why the product cannot be granted now; null when it can.</summary>
-    public string? GrantProblem(IAPProduct product)
+    public string? GrantProblem(IAPProduct product, GameServices services)
     {
         var id = product.Parsed;
         if (id.Problem is { } p)
             return p;
-        var now = CatalogueBounds.OfRun(bounds.HasPreview);
+        var now = CatalogueBounds.OfRun(services, bounds.HasPreview);
         switch (id.Kind)
         {
             case ProductKind.Part:

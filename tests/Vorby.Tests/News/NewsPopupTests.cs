@@ -2,6 +2,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
 using Vorby.Platform;
+using Vorby.Shell.Online;
 
 namespace Vorby.Tests.News;
 

@@ -14,6 +14,7 @@ using Vorby.Shell;
 using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Map;
+using Vorby.Shell.Online;
 using Vorby.Shell.Rebirth;
 using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
@@ -417,7 +418,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Assert.True(Host.RunUntil(() => shop.Catalogue is not null && shop.IsInitialized, 600), "the shop never got ready");
         TapOn(Runtime.Find("ButtonShop")!);
         Host.Step(2);
-        var screen = shop.canvasIAP!;
+        var screen = (Vorby.Shell.Shop.CanvasIAP)shop.canvasIAP!;
         Assert.True(screen.IsShown, "the shop did not open: " + Shown());
         var row = screen.CapsItems[0];
         var caps = ProductId.Read(row.productId).Quantity;

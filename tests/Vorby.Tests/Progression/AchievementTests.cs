@@ -43,7 +43,7 @@ public sealed class AchievementTests : ProgressionTest
         BuildStat.Instance.Bps = new SBInt(123);
         var (dps, bps) = (BattleManager.getInstance().dmgPerSecond, BuildStat.Instance.Bps);
 
-        var fresh = new AchievementManager();
+        var fresh = new AchievementManager(GameServices.Current);
         fresh.AfterLoad();
         var list = fresh.achievementList;
         Achievement Of(string code) => list.Single(a => a.type == code);
@@ -192,7 +192,7 @@ public sealed class AchievementTests : ProgressionTest
     [Fact]
     public void A_restored_achievement_takes_its_text_icon_progress_and_tiers_from_the_save_by_its_place()
     {
-        var saved = AchievementManager.Table.Select(r => (Achievement)r.Build()).ToList();
+        var saved = AchievementManager.Table.Select(r => (Achievement)r.Build(GameServices.Current)).ToList();
         // Position 0: its kind with another text, icon and tier list, all taken.
         saved[0] = new()
         {

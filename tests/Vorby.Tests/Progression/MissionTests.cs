@@ -5,12 +5,12 @@ namespace Vorby.Tests.Progression;
 
 public sealed class MissionTests : ProgressionTest
 {
-    private static CountingMission Pool(string key) => MissionManager.Table.Single(r => r.Key == key).Build();
+    private static CountingMission Pool(string key) => MissionManager.Table.Single(r => r.Key == key).Build(GameServices.Current);
 
     [Fact]
     public void With_a_coin_value_of_10_the_kinds_pay_their_multiples_and_the_gold_target_is_1000()
     {
-        var kinds = MissionManager.Table.Select(r => r.Build()).ToList();
+        var kinds = MissionManager.Table.Select(r => r.Build(GameServices.Current)).ToList();
 
         Assert.Equal([600.0, 150, 150, 1000, 200, 150, 500, 1000, 300], kinds.Select(m => m.GetReward().number));
         Assert.Equal(1000, kinds.Single(m => m.type == "gold").target.number);

@@ -15,8 +15,8 @@ public sealed class GrantTests : ShopTest
         ]}
         """;
 
-    private static ShopCatalogue Catalogue(params string[] ids) =>
-        ShopCatalogue.Read("{\"products\": [" + string.Join(",", ids.Select(i => "{\"Id\": \"" + i + "\"}")) + "]}", Packs, CatalogueBounds.OfRun(_ => true));
+    private ShopCatalogue Catalogue(params string[] ids) =>
+        ShopCatalogue.Read("{\"products\": [" + string.Join(",", ids.Select(i => "{\"Id\": \"" + i + "\"}")) + "]}", Packs, CatalogueBounds.OfRun(Services, _ => true));
 
     public static TheoryData<string, bool, int> Ids => new()
     {
@@ -47,7 +47,7 @@ public sealed class GrantTests : ShopTest
         var before = Wallet.caps;
         var owned = OwnedCount();
 
-        Assert.Equal(granted, product.Obtain(catalogue));
+        Assert.Equal(granted, product.Obtain(catalogue, Services));
 
         Assert.Equal(before + new SBInt(caps), Wallet.caps);
         if (!granted)
@@ -59,9 +59,9 @@ public sealed class GrantTests : ShopTest
     {
         var catalogue = Catalogue("part.set.2.5", "costume.1.2", "pack.x");
 
-        catalogue.Find("PART.SET.2.5")!.Obtain(catalogue);
-        catalogue.Find("costume.1.2")!.Obtain(catalogue);
-        catalogue.Find("pack.x")!.Obtain(catalogue);
+        catalogue.Find("PART.SET.2.5")!.Obtain(catalogue, Services);
+        catalogue.Find("costume.1.2")!.Obtain(catalogue, Services);
+        catalogue.Find("pack.x")!.Obtain(catalogue, Services);
 
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(Collection.listRbtPart[(int)PartRarityEnum.EPIC][5 * 4 + i].isObtained));
         Assert.True(Collection.listCostume[1][2].isObtained);
@@ -75,8 +75,8 @@ public sealed class GrantTests : ShopTest
         var catalogue = Catalogue("skill.3", "skill.0");
         skills.IsFreeFingerOfGod = true;
 
-        catalogue.Find("skill.3")!.Obtain(catalogue);
-        catalogue.Find("skill.0")!.Obtain(catalogue);
+        catalogue.Find("skill.3")!.Obtain(catalogue, Services);
+        catalogue.Find("skill.0")!.Obtain(catalogue, Services);
 
         Assert.True(skills.IsMechShieldStillActive());
         Assert.Equal(0, skills.listPremiumSkillUse.GetValueOrDefault("MECH SHIELD"));

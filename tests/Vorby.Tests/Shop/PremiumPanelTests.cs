@@ -1,6 +1,7 @@
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Platform;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 
 namespace Vorby.Tests.Shop;

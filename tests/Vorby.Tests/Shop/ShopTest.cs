@@ -1,6 +1,7 @@
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Platform;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Hangar;
 using Vorby.Tests.Support;
@@ -22,7 +23,7 @@ public abstract class ShopTest : HangarTest
 
     protected static IAPManager Iap => IAPManager.GetInstance() ?? throw new InvalidOperationException("no shop service");
 
-    protected static CanvasIAP Screen => Iap.canvasIAP!;
+    protected static CanvasIAP Screen => (CanvasIAP)Iap.canvasIAP!;
 
     protected static PlayerStats Wallet => PlayerStats.getInstance();
 

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Achievements;
 /// The hangar's achievements button (labelled "ButtonAchievement") at the left edge under the readout: it opens the
 /// popup, one at a time, and shows a badge while an achievement tier or a mission waits to be collected.
 /// </summary>
-public sealed class AchievementButton : Component
+public sealed class AchievementButton : GameComponent
 {
     public const string ObjectLabel = "ButtonAchievement";
 
@@ -28,7 +28,7 @@ public sealed class AchievementButton : Component
     {
         if (badge is null)
             return;
-        var services = GameServices.Of(Runtime);
+        var services = Services;
         var waiting = services.Find<AchievementManager>()?.GetUncollectedAchievementCount() > 0
             || services.Find<MissionManager>()?.GetUncollectedMissionCount() > 0;
         if (badge.ActiveSelf != waiting)

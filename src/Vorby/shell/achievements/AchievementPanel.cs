@@ -9,7 +9,7 @@ namespace Vorby.Shell.Achievements;
 /// every achievement says the rows may have changed; a row refreshes at most once a frame, and only what changed is
 /// written again.
 /// </summary>
-public sealed class AchievementPanel : Component
+public sealed class AchievementPanel : GameComponent
 {
     public UiImage? imageAchievement;
     public UiText? textAchievement;
@@ -20,7 +20,6 @@ public sealed class AchievementPanel : Component
 
     public Achievement? achievement;
 
-    private GlobalEventHandler? hub;
     private Localization? localization;
     private bool dirty;
     private int shownIndex = int.MinValue;
@@ -49,7 +48,7 @@ public sealed class AchievementPanel : Component
             shownIndex = index;
             Refreshes++;
             if (imageAchievement is not null)
-                imageAchievement.Sprite = GameArt.getInstance().GetAchievementThumbnail(a.index);
+                imageAchievement.Sprite = Get<GameArt>().GetAchievementThumbnail(a.index);
             SetTexts(a);
             ShowStars(a);
             shownTarget = double.NaN;
@@ -78,9 +77,8 @@ public sealed class AchievementPanel : Component
 
     protected override void OnCreate()
     {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpdateAchievement += MarkDirty;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnUpdateAchievement, MarkDirty);
+        localization = Get<Localization>();
         localization.LocalizationChanged += OnLanguage;
     }
 
@@ -92,8 +90,6 @@ public sealed class AchievementPanel : Component
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-            hub.OnUpdateAchievement -= MarkDirty;
         if (localization is not null)
             localization.LocalizationChanged -= OnLanguage;
     }

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Achievements;
@@ -6,7 +7,7 @@ namespace Vorby.Shell.Achievements;
 /// A tab's badge. It owns the badge's "Pop": each time the badge is switched on it pops once and starts its shine, and
 /// when it is hidden the shine stops. Setting the badge to the state it already has does nothing.
 /// </summary>
-public sealed class AlertAchievement : Component
+public sealed class AlertAchievement : GameComponent
 {
     public const string PopTrigger = "Pop";
     public const string ShineBool = "Shine";

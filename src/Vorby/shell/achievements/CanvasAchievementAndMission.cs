@@ -9,7 +9,7 @@ namespace Vorby.Shell.Achievements;
 /// The achievements and missions popup: two tabs, the caps earned from achievements, and a badge on each tab while
 /// something waits to be collected. The rows are made once when it opens, the collectable achievements first.
 /// </summary>
-public sealed class CanvasAchievementAndMission : Component
+public sealed class CanvasAchievementAndMission : GameComponent
 {
     public UiText? totalCapsText;
     public RectBox? achievementToggle;
@@ -21,7 +21,6 @@ public sealed class CanvasAchievementAndMission : Component
     public Func<SceneObject, MissionPanel>? missionPanelTemplate;
     public SceneObject? missionAlert;
 
-    private GlobalEventHandler? hub;
     private double shownCaps = double.NaN;
 
     public List<AchievementPanel> AchievementRows { get; } = new();
@@ -30,7 +29,7 @@ public sealed class CanvasAchievementAndMission : Component
 
     public void OnCollectReward()
     {
-        var achievements = AchievementManager.getInstance();
+        var achievements = Get<AchievementManager>();
         var caps = achievements.GetTotalCaps();
         if (totalCapsText is not null && caps.number != shownCaps)
         {
@@ -40,7 +39,7 @@ public sealed class CanvasAchievementAndMission : Component
         SetAchievementAlert(achievements.GetUncollectedAchievementCount() > 0);
     }
 
-    public void OnCollectMission() => SetMissionAlert(MissionManager.getInstance().GetUncollectedMissionCount() > 0);
+    public void OnCollectMission() => SetMissionAlert(Get<MissionManager>().GetUncollectedMissionCount() > 0);
 
     public void SetAchievementAlert(bool on) => SetAlert(achievementAlert, on);
 
@@ -59,26 +58,15 @@ public sealed class CanvasAchievementAndMission : Component
         InitUI();
         OnCollectReward();
         OnCollectMission();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnAchievementComplete += OnAchievementComplete;
-        hub.OnCollectAchievement += OnCollectReward;
-        hub.OnMissionComplete += OnMissionComplete;
-        hub.OnCollectMission += OnCollectMission;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnAchievementComplete -= OnAchievementComplete;
-        hub.OnCollectAchievement -= OnCollectReward;
-        hub.OnMissionComplete -= OnMissionComplete;
-        hub.OnCollectMission -= OnCollectMission;
+        Listen(Hub.OnAchievementComplete, OnAchievementComplete);
+        Listen(Hub.OnCollectAchievement, OnCollectReward);
+        Listen(Hub.OnMissionComplete, OnMissionComplete);
+        Listen(Hub.OnCollectMission, OnCollectMission);
     }
 
     private void InitUI()
     {
-        var missions = MissionManager.getInstance().currentMissionList;
+        var missions = Get<MissionManager>().currentMissionList;
         if (missionContainer is not null && missionPanelTemplate is not null)
         {
             for (var i = 0; i < missions.Count; i++)
@@ -92,7 +80,7 @@ public sealed class CanvasAchievementAndMission : Component
         if (achievementContainer is null || achievementPanelTemplate is null)
             return;
         var waiting = new List<AchievementPanel>();
-        foreach (var a in AchievementManager.getInstance().achievementList)
+        foreach (var a in Get<AchievementManager>().achievementList)
         {
             var row = achievementPanelTemplate(achievementContainer);
             row.SetAchievement(a);

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Achievements;
 /// pays the mission, draws its successor and turns the row over (its "On" clip); the new mission shows at the clip's
 /// marked frame, or at the clip's end should that frame be missed.
 /// </summary>
-public sealed class MissionPanel : Component
+public sealed class MissionPanel : GameComponent
 {
     public const string OnTrigger = "On";
 
@@ -28,7 +28,6 @@ public sealed class MissionPanel : Component
     /// <summary>The position of the row's mission among the current missions.</summary>
     public int index;
 
-    private GlobalEventHandler? hub;
     private Localization? localization;
     private bool dirty;
     private bool turning;
@@ -47,7 +46,7 @@ public sealed class MissionPanel : Component
         turning = false;
         if (missionImage is not null)
         {
-            var icons = GameArt.getInstance().missionThumbnailSprite;
+            var icons = Get<GameArt>().missionThumbnailSprite;
             missionImage.Sprite = m.imageIndex >= 0 && m.imageIndex < icons.Count ? icons[m.imageIndex] : null;
         }
         if (missionText is not null)
@@ -97,7 +96,7 @@ public sealed class MissionPanel : Component
         animator.SetTrigger(OnTrigger);
     }
 
-    public void ChangeMission() => mission = MissionManager.getInstance().ChangeMission(index) ?? mission;
+    public void ChangeMission() => mission = Get<MissionManager>().ChangeMission(index) ?? mission;
 
     /// <summary>Called by the "On" clip at its marked frame: shows the row's new mission.</summary>
     [Operation]
@@ -108,10 +107,9 @@ public sealed class MissionPanel : Component
         animator ??= GetComponent<AnimationController>();
         if (animator is not null)
             animator.ClipFinished += OnClipFinished;
-        hub = GlobalEventHandler.getInstance();
-        hub.OnUpdateMission += MarkDirty;
-        hub.OnMissionComplete += CheckComplete;
-        localization = GameServices.Of(Runtime).Get<Localization>();
+        Listen(Hub.OnUpdateMission, MarkDirty);
+        Listen(Hub.OnMissionComplete, CheckComplete);
+        localization = Get<Localization>();
         localization.LocalizationChanged += OnLanguage;
     }
 
@@ -125,11 +123,6 @@ public sealed class MissionPanel : Component
     {
         if (animator is not null)
             animator.ClipFinished -= OnClipFinished;
-        if (hub is not null)
-        {
-            hub.OnUpdateMission -= MarkDirty;
-            hub.OnMissionComplete -= CheckComplete;
-        }
         if (localization is not null)
             localization.LocalizationChanged -= OnLanguage;
     }

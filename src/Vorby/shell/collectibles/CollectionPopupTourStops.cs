@@ -70,6 +70,6 @@ public static class CollectionPopupTourStops
         yield return TourStops.Open(runtime, SceneType.Hangar);
         while (MessageBox.getInstance() is { IsOpen: true } box)
             box.Exit();
-        runtime.FindComponent<Vorby.Online.NewsController>()?.Object.Destroy();
+        runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 }

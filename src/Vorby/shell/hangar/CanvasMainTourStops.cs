@@ -19,7 +19,7 @@ public static class CanvasMainTourStops
         yield return TourStops.Open(runtime, SceneType.Hangar);
         while (MessageBox.Of(runtime) is { IsOpen: true } box)
             box.Exit();
-        runtime.FindComponent<Vorby.Online.NewsController>()?.Object.Destroy();
+        runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 
     // The banner as the hangar makes it after a story: its checks see a story just played from level 11.

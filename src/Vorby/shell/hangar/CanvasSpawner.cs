@@ -190,13 +190,13 @@ public sealed class CanvasSpawner : GameComponent
     }
 
     /// <summary>Makes the news popup at the scene root; null-safe: without one the news button only logs.</summary>
-    public Func<GameRuntime, NewsController>? canvasNewsTemplate = Online.NewsViews.Build;
+    public Func<GameRuntime, Online.NewsController>? canvasNewsTemplate = Online.NewsViews.Build;
 
     /// <summary>The news popup while it lives.</summary>
-    public NewsController? canvasNews;
+    public Online.NewsController? canvasNews;
 
     /// <summary>
-    /// The news popup at the scene root, then its <see cref="NewsController.Spawn"/>. One at a time: a popup that is
+    /// The news popup at the scene root, then its <see cref="Online.NewsController.Spawn"/>. One at a time: a popup that is
     /// there already stays (opened by hand it comes into sight), and a new one is made only after it removed itself.
     /// </summary>
     public void SpawnCanvasNews(bool isSkipCheck)

@@ -9,34 +9,25 @@ namespace Vorby.Shell.Online;
 /// The forfeit confirmation: Yes asks the tournament service to leave the joined tournament and hides the dialog's
 /// content until the outcome arrives, which closes it; No and the close button close it at once.
 /// </summary>
-public sealed class CanvasForfeitConfirmScript : Component
+public sealed class CanvasForfeitConfirmScript : GameComponent
 {
     public Button? buttonYes;
     public Button? buttonNo;
     public Button? buttonExit;
     public SceneObject? panelHolder;
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
         buttonYes?.OnClick.AddListener(Forfeit);
         buttonNo?.OnClick.AddListener(Close);
         buttonExit?.OnClick.AddListener(Close);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentForfeit += OnOutcome;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnTournamentForfeit -= OnOutcome;
+        Listen(Hub.OnTournamentForfeit, OnOutcome);
     }
 
     public void Forfeit()
     {
         panelHolder?.SetActive(false);
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         if (tournament is null)
         {
             Close();

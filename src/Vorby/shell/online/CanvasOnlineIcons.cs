@@ -16,7 +16,7 @@ namespace Vorby.Shell.Online;
 /// gives up at any moment. After a cloud takeover ("SyncUserInfo") the next start asks for a missing name and opens the
 /// tournament screen; the setting is cleared only once that screen is open.
 /// </summary>
-public sealed class CanvasOnlineIcons : Component
+public sealed class CanvasOnlineIcons : GameComponent
 {
     public const string ObjectLabel = "CanvasOnlineIcons";
 
@@ -57,7 +57,7 @@ public sealed class CanvasOnlineIcons : Component
     public Func<GameRuntime, Action?, Action?, Component>? namePopupTemplate = (r, done, cancel) => LoginViews.BuildUsername(r, done, cancel);
 
     /// <summary>Whether the game server answers; the connectivity watch's flag unless a test or the tour says otherwise.</summary>
-    public Func<bool> IsOnline = () => OnlineManager.getInstance()?.isOnline ?? false;
+    public Func<bool> IsOnline;
 
     /// <summary>The claim popup's rank: a golden yellow that reads on the light popup.</summary>
     public const string RankColorHex = "#E9A800";
@@ -69,7 +69,6 @@ public sealed class CanvasOnlineIcons : Component
     private SceneObject? loading;
     private Routine? onlineChecker;
     private Routine? request;
-    private GlobalEventHandler? hub;
     private bool syncing;
     private bool? shownOnline;
     private bool probing;
@@ -81,23 +80,22 @@ public sealed class CanvasOnlineIcons : Component
 
     public CanvasOnlinePopup? OnlinePopup => canvasOnlinePopup is { IsDestroyed: false } ? canvasOnlinePopup : null;
 
-    private static string SyncKey => StaticHelper.getInstance().SyncUserPref;
+    private string SyncKey => Get<StaticHelper>().SyncUserPref;
+
+    public CanvasOnlineIcons() => IsOnline = () => OnlineManager.Of(Runtime)?.isOnline ?? false;
 
     protected override void OnSetUp()
     {
         if (!CheckEnabled())
             return;
         onlineChecker = StartRoutine(OnlineCheck());
-        hub = GlobalEventHandler.getInstance();
-        hub.OnGoneOffline += SetInteractableToggles;
+        Listen(Hub.OnGoneOffline, SetInteractableToggles);
         if (Runtime.Prefs.GetInt(SyncKey) == 1)
             CheckUsername(true);
     }
 
     protected override void OnDestroyed()
     {
-        if (hub is not null)
-            hub.OnGoneOffline -= SetInteractableToggles;
         StopRoutine(onlineChecker);
         HideLoading();
     }
@@ -105,7 +103,7 @@ public sealed class CanvasOnlineIcons : Component
     /// <summary>A new player (stage 5 or lower, never reborn) has no online icons: they are destroyed. False then.</summary>
     public bool CheckEnabled()
     {
-        if (OnlineIconRules.IconsShown(LevelManager.getInstance().stage, PlayerStats.getInstance().lastRebirthLevel))
+        if (OnlineIconRules.IconsShown(Get<LevelManager>().stage, Get<PlayerStats>().lastRebirthLevel))
             return true;
         Object.Destroy();
         return false;
@@ -139,7 +137,7 @@ public sealed class CanvasOnlineIcons : Component
 
     private void Probe()
     {
-        if (probing || OnlineManager.getInstance() is not { } watch)
+        if (probing || OnlineManager.Of(Runtime) is not { } watch)
             return;
         probing = true;
         watch.CheckInternetConnection(_ => probing = false);
@@ -173,7 +171,7 @@ public sealed class CanvasOnlineIcons : Component
     public void CheckUsername(bool isSyncing)
     {
         syncing |= isSyncing;
-        if (!UsernameRule.IsValid(PlayerStats.getInstance().username) && namePopupTemplate is not null)
+        if (!UsernameRule.IsValid(Get<PlayerStats>().username) && namePopupTemplate is not null)
         {
             namePopupTemplate(Runtime, () =>
             {
@@ -190,11 +188,11 @@ public sealed class CanvasOnlineIcons : Component
     }
 
     /// <summary>Saves the game, then uploads it.</summary>
-    public void Save() => SaveManagerJSON.GetInstance().SaveToFile(ApiSave);
+    public void Save() => Get<SaveManagerJSON>().SaveToFile(ApiSave);
 
     public void ApiSave()
     {
-        if (LoginManager.GetInstance() is { } service)
+        if (LoginManager.Of(Runtime) is { } service)
             StartRoutine(WaitForUpload(service.SaveFile()));
     }
 
@@ -221,7 +219,7 @@ public sealed class CanvasOnlineIcons : Component
     /// </summary>
     public void OpenTournamentUI()
     {
-        if (IsDestroyed || TournamentManager.getInstance() is not { } tournament)
+        if (IsDestroyed || TournamentManager.Of(Runtime) is not { } tournament)
             return;
         Log.Info("Is participating " + tournament.isParticipating + " is Forfeit " + tournament.isForfeit);
         StopRoutine(request);
@@ -231,7 +229,7 @@ public sealed class CanvasOnlineIcons : Component
             TournamentTimeRequest();
             return;
         }
-        if (LoginManager.GetInstance() is { } service && !LoginManager.IsLoggedIn())
+        if (LoginManager.Of(Runtime) is { } service && !LoginManager.IsLoggedIn())
         {
             service.LoginThenAction(ok =>
             {
@@ -249,7 +247,7 @@ public sealed class CanvasOnlineIcons : Component
 
     private void CheckClaim()
     {
-        if (LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetCheckClaim) is not { } address)
+        if (LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetCheckClaim) is not { } address)
         {
             Fail(GameTexts.Localize(GameTexts.LoginFailed));
             return;
@@ -291,7 +289,7 @@ public sealed class CanvasOnlineIcons : Component
         if (IsDestroyed)
             return;
         ShowLoading();
-        var api = StaticHelper.getInstance().ApiGetTourneyTime;
+        var api = Get<StaticHelper>().ApiGetTourneyTime;
         var address = LoginManager.PlayerQuery(api) ?? OnlineUtility.WithQuery(api, ["fb_id"], [""]);
         Ask(address, OnTournamentTime);
     }
@@ -301,7 +299,7 @@ public sealed class CanvasOnlineIcons : Component
         if (Answer<TournamentTimeContent>(reply, GameTexts.ErrorCheckingTournament, GameTexts.ErrorCheckingTournament, "API ERROR : ") is not { } data)
             return;
         HideLoading();
-        if (TournamentManager.getInstance() is not { } tournament)
+        if (TournamentManager.Of(Runtime) is not { } tournament)
             return;
         tournament.StartUpdateDetail(reply);
         Component? screen;

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Online;
 /// set to the state it shows does nothing. The tournament badge lights for an ended tournament, a ready notice, a
 /// prize waiting, or tournament or advanced-weapon points to spend on cosmic parts.
 /// </summary>
-public sealed class CanvasOnlineNotifications : Component
+public sealed class CanvasOnlineNotifications : GameComponent
 {
     public SceneObject? notifNews;
     public SceneObject? notifWeeklyWanted;
@@ -21,8 +21,6 @@ public sealed class CanvasOnlineNotifications : Component
 
     /// <summary>The hangar's tournament-ready notice is up.</summary>
     public bool tournamentReady;
-
-    private GlobalEventHandler? hub;
 
     public bool TournamentShown => notifTournament is { ActiveSelf: true };
 
@@ -35,21 +33,10 @@ public sealed class CanvasOnlineNotifications : Component
         Set(notifWeeklyWanted, false);
         Set(notifTournament, false);
         SetAllTournamentAlert();
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentClaimPrize += TournamentClaimed;
-        hub.OnTournamentEnded += SetNotifTournament;
-        hub.OnTPChanged += SetAllTournamentAlert;
-        hub.OnAwsChanged += SetAllTournamentAlert;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnTournamentClaimPrize -= TournamentClaimed;
-        hub.OnTournamentEnded -= SetNotifTournament;
-        hub.OnTPChanged -= SetAllTournamentAlert;
-        hub.OnAwsChanged -= SetAllTournamentAlert;
+        Listen(Hub.OnTournamentClaimPrize, TournamentClaimed);
+        Listen(Hub.OnTournamentEnded, SetNotifTournament);
+        Listen(Hub.OnTPChanged, SetAllTournamentAlert);
+        Listen(Hub.OnAwsChanged, SetAllTournamentAlert);
     }
 
     /// <summary>The tournament-ready notice went up or away.</summary>
@@ -64,7 +51,7 @@ public sealed class CanvasOnlineNotifications : Component
 
     public void SetAllTournamentAlert()
     {
-        var claimAvailable = TournamentManager.getInstance()?.isClaimAvailable ?? false;
+        var claimAvailable = TournamentManager.Of(Runtime)?.isClaimAvailable ?? false;
         SetTournamentBadge(OnlineIconRules.TournamentBadge(tournamentReady, CosmicOpen(), claimAvailable));
     }
 
@@ -76,10 +63,10 @@ public sealed class CanvasOnlineNotifications : Component
     }
 
     /// <summary>Points to spend on the cosmic parts: the cheapest open step within reach, or advanced-weapon points.</summary>
-    public static bool CosmicOpen()
+    public bool CosmicOpen()
     {
-        var stats = PlayerStats.getInstance();
-        var smallest = CollectiblesManager.HasInstance ? CosmicPrices.SmallestOpenPrice(CollectiblesManager.getInstance()) : CosmicPrices.NothingOpen;
+        var stats = Get<PlayerStats>();
+        var smallest = CollectiblesManager.HasInstance ? CosmicPrices.SmallestOpenPrice(Get<CollectiblesManager>()) : CosmicPrices.NothingOpen;
         return OnlineIconRules.CosmicOpen(stats.TP, stats.AWS, smallest);
     }
 

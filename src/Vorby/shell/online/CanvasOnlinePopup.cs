@@ -1,9 +1,10 @@
+using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Shell.Online;
 
 /// <summary>The popup of the two online features still to come, the weekly wanted boss and the world race: one panel at a time.</summary>
-public sealed class CanvasOnlinePopup : Component
+public sealed class CanvasOnlinePopup : GameComponent
 {
     public SceneObject? wantedBossPanel;
     public SceneObject? worldRacePanel;

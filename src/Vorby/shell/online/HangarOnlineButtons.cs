@@ -11,7 +11,7 @@ namespace Vorby.Shell.Online;
 /// reads "LOG IN" and opens the login while logged out, and shows the player's name (or that the player is logged
 /// in) after; the voucher button opens the voucher panel, one at a time.
 /// </summary>
-public sealed class HangarOnlineButtons : Component
+public sealed class HangarOnlineButtons : GameComponent
 {
     public const string AccountLabel = "ButtonAccount";
     public const string VoucherLabel = "ButtonVoucher";
@@ -53,7 +53,7 @@ public sealed class HangarOnlineButtons : Component
     {
         if (accountCaption is null)
             return;
-        var name = PlayerStats.getInstance().username;
+        var name = Get<PlayerStats>().username;
         var text = !LoginManager.IsLoggedIn() ? GameTexts.Localize(GameTexts.AccountButton)
             : string.IsNullOrWhiteSpace(name) ? GameTexts.Localize(GameTexts.AccountLoggedIn) : name;
         if (text != shown)

@@ -14,7 +14,7 @@ namespace Vorby.Shell.Online;
 /// server's message and leaves the popup open for another try. The overlay lasts only while the request runs: offline
 /// nothing is sent and the player is told, an unanswered request ends at its limit with the time-out notice.
 /// </summary>
-public sealed class InputUsername : Component
+public sealed class InputUsername : GameComponent
 {
     public InputField? inputField;
     public Action? onComplete;
@@ -104,7 +104,7 @@ public sealed class InputUsername : Component
         NetRequest? reply = null;
         try
         {
-            yield return OnlineUtility.PostData(StaticHelper.getInstance().ApiPostUsername, form, r => reply = r);
+            yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostUsername, form, r => reply = r);
         }
         finally
         {
@@ -138,10 +138,10 @@ public sealed class InputUsername : Component
             return;
         }
         Accepted = name;
-        PlayerStats.getInstance().SetUsername(name);
+        Get<PlayerStats>().SetUsername(name);
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            Get<SaveManagerJSON>().SaveToFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,7 +8,7 @@ namespace Vorby.Shell.Online;
 /// The desktop login screen's behaviour: game time stands still while it shows; "Log in as" or "Cancel" (the back
 /// key too) closes it and answers once.
 /// </summary>
-public sealed class LoginModal : Component
+public sealed class LoginModal : GameComponent
 {
     public Button? buttonLogin;
     public Button? buttonCancel;

@@ -27,7 +27,7 @@ public static class LoginTourStops
     private static IEnumerator ShowChooseSave(GameRuntime runtime)
     {
         runtime.FindComponent<UILoginFacebook>()?.Close();
-        LevelManager.getInstance().level = 245;
+        GameServices.Of(runtime).Get<LevelManager>().level = 245;
         yield return null;
         var cloud = new SaveDataJoined(true) { level = 245, lastRebirthLevel = 610, caps = new SBInt(12500) };
         var choice = LoginViews.BuildChooseSave(runtime, null, null, null, null);

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Online;
 /// lights the online icons' badge until the player dismisses it for that tournament. A dismissal holds for that
 /// tournament only; the next one pops again.
 /// </summary>
-public sealed class NotifTourneyReadyNew : Component
+public sealed class NotifTourneyReadyNew : GameComponent
 {
     /// <summary>The shortest wait before asking again, whatever time the server gives.</summary>
     public const float ShortestRecheckSeconds = 10f;
@@ -48,11 +48,11 @@ public sealed class NotifTourneyReadyNew : Component
 
     public void CheckTournamentTime()
     {
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         Log.Info("Checking tournamen Time " + (tournament is not { isParticipating: true }));
         if (tournament is null || tournament.isParticipating)
             return;
-        var address = OnlineUtility.WithQuery(StaticHelper.getInstance().ApiGetTourneyTime, ["fb_id"], [""]);
+        var address = OnlineUtility.WithQuery(Get<StaticHelper>().ApiGetTourneyTime, ["fb_id"], [""]);
         StartRoutine(nameof(CheckTournamentTime), OnlineUtility.FetchParse<ApiResponse<TournamentTimeContent>>(address, TourneyTimeResponse));
     }
 
@@ -68,7 +68,7 @@ public sealed class NotifTourneyReadyNew : Component
             Log.Warn("Error processing data from server\n" + reply.code + " : " + reply.msg);
             return;
         }
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         if (tournament is null)
             return;
         if (data.tournament_id == tournament.turnedOffNotifTournamentID)
@@ -90,7 +90,7 @@ public sealed class NotifTourneyReadyNew : Component
     /// <summary>The notice's dismiss control: this tournament's notice stays off for the run.</summary>
     public void DisableReadyTourneyNotif()
     {
-        if (!notifActivated || TournamentManager.getInstance() is not { } tournament)
+        if (!notifActivated || TournamentManager.Of(Runtime) is not { } tournament)
             return;
         tournament.turnedOffNotifTournamentID = responseTournamentId;
         tournament.enableTournamentReadyNotif = false;
@@ -115,7 +115,7 @@ public sealed class NotifTourneyReadyNew : Component
 
     private IEnumerator PopLoop()
     {
-        while (TournamentManager.getInstance() is { enableTournamentReadyNotif: true, isParticipating: false })
+        while (TournamentManager.Of(Runtime) is { enableTournamentReadyNotif: true, isParticipating: false })
         {
             Pops++;
             noticeView?.SetActive(true);

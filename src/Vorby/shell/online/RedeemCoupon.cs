@@ -13,7 +13,7 @@ namespace Vorby.Shell.Online;
 /// button works all along. Granted caps close the panel; a code the server refused leaves the field empty for the
 /// next one, and a code that did not get through (offline, time-out, login) stays for another try.
 /// </summary>
-public sealed class RedeemCoupon : Component
+public sealed class RedeemCoupon : GameComponent
 {
     public const int MaxCodeLength = 32;
 
@@ -33,7 +33,7 @@ public sealed class RedeemCoupon : Component
     /// <summary>Redeem: with a login, redeems at once; otherwise logs in first (a refused login does nothing).</summary>
     public void RedeemCouponCode()
     {
-        if (Redeeming is not null || LoginManager.GetInstance() is not { } service)
+        if (Redeeming is not null || LoginManager.Of(Runtime) is not { } service)
             return;
         if (LoginManager.IsLoggedIn())
         {

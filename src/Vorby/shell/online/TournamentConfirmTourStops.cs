@@ -20,8 +20,8 @@ public static class TournamentConfirmTourStops
         // The held animation is kept across loads: it goes before the next screens.
         runtime.FindComponent<TournamentStartAnimation>()?.Object.Destroy();
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        LevelManager.getInstance().level = 245;
-        PlayerStats.getInstance().lastRebirthLevel = 610;
+        GameServices.Of(runtime).Get<LevelManager>().level = 245;
+        GameServices.Of(runtime).Get<PlayerStats>().lastRebirthLevel = 610;
         TournamentConfirmViews.Build(runtime, null);
     }
 

@@ -54,7 +54,7 @@ public static class TournamentConfirmViews
         root.AddComponent(new LocalizedLabel
         {
             Label = stage,
-            Fetch = () => GameTexts.Format(GameTexts.TournamentConfirmStage, CloudSavePreview.CurrentStage().ToString(CultureInfo.InvariantCulture)),
+            Fetch = () => GameTexts.Format(GameTexts.TournamentConfirmStage, CloudSavePreview.CurrentStage(GameServices.Of(runtime)).ToString(CultureInfo.InvariantCulture)),
         });
         var register = HouseStyle.Button(popup.Object, "ButtonRegister", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(-200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(register), GameTexts.TournamentConfirmRegister);

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Online;
 /// The "tournament ended" notice, for the whole run: when the tournament the player takes part in ends, it shows
 /// for <see cref="ShowSeconds"/>.
 /// </summary>
-public sealed class TournamentEndedNotificationScript : Component
+public sealed class TournamentEndedNotificationScript : GameComponent
 {
     public const string ObjectLabel = "TournamentEndedNotification";
 
@@ -17,27 +17,18 @@ public sealed class TournamentEndedNotificationScript : Component
 
     public SceneObject? noticeView;
 
-    private GlobalEventHandler? hub;
-
     public bool IsShown => noticeView is { ActiveSelf: true };
 
     protected override void OnSetUp()
     {
         noticeView?.SetActive(false);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentEnded += ShowNotification;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnTournamentEnded -= ShowNotification;
+        Listen(Hub.OnTournamentEnded, ShowNotification);
     }
 
     public void ShowNotification()
     {
         // The id still holds the ended tournament's at this moment.
-        if (TournamentManager.getInstance() is not { isActiveParticipating: true })
+        if (TournamentManager.Of(Runtime) is not { isActiveParticipating: true })
             return;
         noticeView?.SetActive(true);
         StopRoutine(nameof(Hide));

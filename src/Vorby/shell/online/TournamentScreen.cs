@@ -12,7 +12,7 @@ namespace Vorby.Shell.Online;
 /// in step with the player's points and the collection for as long as the screen lives), and the close. A screen
 /// template that is not there makes its button log and do nothing.
 /// </summary>
-public abstract class TournamentScreen : Component
+public abstract class TournamentScreen : GameComponent
 {
     public Func<GameRuntime, Component>? CosmicPartCanvasTemplate = r => CosmicViews.BuildPanel(r);
     public Func<GameRuntime, Component>? AdvWeaponCanvasTemplate = r => AdvancedWeaponScreen.Open(r);
@@ -24,8 +24,6 @@ public abstract class TournamentScreen : Component
     public Button? buttonAdvWeapon;
     public Button? buttonClose;
 
-    private GlobalEventHandler? hub;
-
     public bool IsClosed => Object.IsDestroyed;
 
     protected override void OnSetUp()
@@ -33,28 +31,17 @@ public abstract class TournamentScreen : Component
         buttonCosmicPart?.OnClick.AddListener(ShowCosmicPart);
         buttonAdvWeapon?.OnClick.AddListener(ShowAdvWeapon);
         buttonClose?.OnClick.AddListener(Close);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnItemObtained += CheckNotifications;
-        hub.OnAWSLevelUp += CheckNotifications;
+        Listen(Hub.OnItemObtained, CheckNotifications);
+        Listen(Hub.OnAWSLevelUp, CheckNotifications);
         // The balances themselves move too: a cosmic part bought here, a prize or a draw elsewhere.
-        hub.OnTPChanged += CheckNotifications;
-        hub.OnAwsChanged += CheckNotifications;
+        Listen(Hub.OnTPChanged, CheckNotifications);
+        Listen(Hub.OnAwsChanged, CheckNotifications);
         CheckNotifications();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnItemObtained -= CheckNotifications;
-        hub.OnAWSLevelUp -= CheckNotifications;
-        hub.OnTPChanged -= CheckNotifications;
-        hub.OnAwsChanged -= CheckNotifications;
     }
 
     public void CheckNotifications()
     {
-        var (cosmic, advWeapon) = TournamentBadges.Of(PlayerStats.getInstance());
+        var (cosmic, advWeapon) = TournamentBadges.Of(Get<PlayerStats>());
         // A badge pops as it comes on; one that stays on does not pop again.
         notifCosmicPart?.SetActive(cosmic);
         notifAdvWeapon?.SetActive(advWeapon);

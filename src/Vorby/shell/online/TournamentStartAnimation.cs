@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Vorby.Shell.Online;
 /// entry stage below, then everything fades out over the hangar that loaded again behind it. It is kept across that
 /// load, takes no touch once it fades, and removes itself at its end.
 /// </summary>
-public sealed class TournamentStartAnimation : Component
+public sealed class TournamentStartAnimation : GameComponent
 {
     /// <summary>The key it is kept across loads under: a second start replaces none and doubles none.</summary>
     public const string KeepKey = "TournamentStartAnimation";

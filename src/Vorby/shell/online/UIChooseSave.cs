@@ -14,7 +14,7 @@ namespace Vorby.Shell.Online;
 /// bytes); Current and Cancel work all along. Each button asks first in the message box and closes the popup after
 /// its Yes. Without actions of its opener, Existing restores the downloaded files through the login service.
 /// </summary>
-public sealed class UIChooseSave : Component
+public sealed class UIChooseSave : GameComponent
 {
     /// <summary>Most listed files it fetches: a save file, or up to three older records beside it.</summary>
     public const int MaxSlots = 4;
@@ -71,8 +71,8 @@ public sealed class UIChooseSave : Component
         buttonCancel?.OnClick.AddListener(CancelAction);
         if (buttonExisting is not null)
             buttonExisting.Interactable = false;
-        Set(currentHighestStage, CloudSavePreview.CurrentStage().ToString(CultureInfo.InvariantCulture));
-        Set(currentCapsValue, PlayerStats.getInstance().caps.ToString());
+        Set(currentHighestStage, CloudSavePreview.CurrentStage(Services).ToString(CultureInfo.InvariantCulture));
+        Set(currentCapsValue, Get<PlayerStats>().caps.ToString());
         if (listOnSetUp)
             StartRoutine(nameof(LoadUrlAction), LoadUrlAction());
     }
@@ -82,7 +82,7 @@ public sealed class UIChooseSave : Component
         loadingOverlay?.SetActive(true);
         try
         {
-            if (LoginManager.GetInstance() is not { } service)
+            if (LoginManager.Of(Runtime) is not { } service)
                 yield break;
             var listing = Listing = service.LoadFile();
             while (listing.isProcessing)
@@ -127,7 +127,7 @@ public sealed class UIChooseSave : Component
     {
         if (errors.FirstOrDefault(e => e is not null) is { } error)
             Tell(error.Length == 0 ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Format(GameTexts.LoadDataFailed, error));
-        Preview = CloudSavePreview.Read(slots);
+        Preview = CloudSavePreview.Read(Services, slots);
         if (Preview is null)
         {
             if (slots.Any(s => s is not null))
@@ -143,9 +143,9 @@ public sealed class UIChooseSave : Component
     }
 
     /// <summary>One slot's download: its bytes, or null with the error ("" when the device was offline).</summary>
-    private static IEnumerator Fetch(string link, Action<byte[]?, string?> done)
+    private IEnumerator Fetch(string link, Action<byte[]?, string?> done)
     {
-        if (!CloudLinks.IsAllowed(link, StaticHelper.getInstance().usedUrl))
+        if (!CloudLinks.IsAllowed(link, Get<StaticHelper>().usedUrl))
         {
             Log.Warn("Cloud save: a file link is not on the game server's host over a secure connection; it is not fetched");
             done(null, GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
@@ -177,7 +177,7 @@ public sealed class UIChooseSave : Component
         else if (!isJoined && existingAction is { } older)
             Finish(() => older(dataBytes));
         else
-            Finish(() => Restoring = LoginManager.GetInstance()?.RestoreFiles(dataBytes));
+            Finish(() => Restoring = LoginManager.Of(Runtime)?.RestoreFiles(dataBytes));
     }
 
     private void Ask(string key, Action yes)

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Online;
 /// the player closes it and opens the tournament again. The loading overlay lasts only while the claim runs (the
 /// service ends every claim, offline or unanswered ones with their notice), and the exit button works all along.
 /// </summary>
-public sealed class UIClaimPrizePopup : Component
+public sealed class UIClaimPrizePopup : GameComponent
 {
     public PrizeItem[] Prizes = [];
     public UiText? RankText;
@@ -46,7 +46,7 @@ public sealed class UIClaimPrizePopup : Component
 
     public void Claim()
     {
-        if (_claimed || LoginManager.GetInstance() is not { } service)
+        if (_claimed || LoginManager.Of(Runtime) is not { } service)
             return;
         _claimed = true;
         if (buttonClaim is not null)

@@ -13,7 +13,7 @@ namespace Vorby.Shell.Online;
 /// over it. Every other outcome is told (offline, the service's time-out, the code), the overlay goes, and the close
 /// button works all along; an answer that comes after the popup closed does nothing.
 /// </summary>
-public sealed class UILoginFacebook : Component
+public sealed class UILoginFacebook : GameComponent
 {
     /// <summary>The save choice, given the action for staying with this device's save.</summary>
     public Func<GameRuntime, Action?, UIChooseSave>? saveChoiceTemplate;
@@ -41,7 +41,7 @@ public sealed class UILoginFacebook : Component
     /// <summary>The login button: logs in, then <see cref="LoginAction"/>; ignored while a login or an upload runs.</summary>
     public void LoginFacebook()
     {
-        if (waitingLogin || Checking is { isProcessing: true } || LoginManager.GetInstance() is not { } service)
+        if (waitingLogin || Checking is { isProcessing: true } || LoginManager.Of(Runtime) is not { } service)
             return;
         waitingLogin = true;
         service.LoginThenAction(LoginAction);
@@ -57,12 +57,12 @@ public sealed class UILoginFacebook : Component
             Tell(GameTexts.Localize(GameTexts.LoginFacebookFailed));
             return;
         }
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
             return;
         // The upload sends the save file; a player who never saved has one from this moment.
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            Get<SaveManagerJSON>().SaveToFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
@@ -5,7 +6,7 @@ using Vorby.Online;
 namespace Vorby.Shell.Online;
 
 /// <summary>One prize in a prize list or tier: its thumbnail and its amount with the kind's label.</summary>
-public sealed class UIPrizeItem : Component
+public sealed class UIPrizeItem : GameComponent
 {
     public UiText? textComponent;
     public UiImage? imageComponent;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
@@ -9,7 +10,7 @@ namespace Vorby.Shell.Online;
 /// A grid of prizes: two a row, or three a row with short labels when it is given more than five; prizes of 0 or
 /// less are left out. The views it received stay for its lifetime.
 /// </summary>
-public sealed class UIPrizeList : Component
+public sealed class UIPrizeList : GameComponent
 {
     public GridLayoutGroup? grid;
     public Func<SceneObject, UIPrizeItem>? prizeItemTemplate;

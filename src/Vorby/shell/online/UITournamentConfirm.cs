@@ -20,7 +20,7 @@ namespace Vorby.Shell.Online;
 /// own reply; any failure stops the road with a message and the overlay gone, and a failed final upload offers Retry
 /// and Close. Everything the road waits for belongs to the screen, so a closed screen hears nothing more.
 /// </summary>
-public sealed class UITournamentConfirm : Component
+public sealed class UITournamentConfirm : GameComponent
 {
     public Func<SceneObject, bool, RebootMessageCanvas>? rebootConfirmTemplate;
     public Func<GameRuntime, Action?, Action<IReadOnlyList<byte[]>>?, Action<byte[]>?, Action?, UIChooseSave>? chooseSaveTemplate;
@@ -70,7 +70,7 @@ public sealed class UITournamentConfirm : Component
             return;
         if (RebootDialog is { IsDestroyed: false } old)
             old.Object.Destroy();
-        RebootDialog = rebootConfirmTemplate(Object, PlayerStats.getInstance().starDuplicatorExists);
+        RebootDialog = rebootConfirmTemplate(Object, Get<PlayerStats>().starDuplicatorExists);
         RebootDialog.PopulateFields(ConfirmYes, null, true);
     }
 
@@ -93,7 +93,7 @@ public sealed class UITournamentConfirm : Component
             Leave();
             return;
         }
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
         {
             Stop(GameTexts.Localize(GameTexts.LoginFailed));
             return;
@@ -111,7 +111,7 @@ public sealed class UITournamentConfirm : Component
             Stop(GameTexts.Localize(GameTexts.LoginFailed));
             return;
         }
-        if (LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetUserInfo) is not { } address)
+        if (LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetUserInfo) is not { } address)
         {
             Stop(GameTexts.Localize(GameTexts.LoginFailed));
             return;
@@ -192,7 +192,7 @@ public sealed class UITournamentConfirm : Component
 
     private void Restore(IReadOnlyList<byte[]> files)
     {
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
             return;
         running = false;
         // The service writes the files (decoded whole first, this device's save kept aside, saving off until the quit),
@@ -206,12 +206,12 @@ public sealed class UITournamentConfirm : Component
         Log.Info("Requesting Restart");
         if (Runtime.FindWithLabel(SaveComp.ObjectLabel)?.GetComponent<SaveComp>() is { } saver)
             saver.disableSave = true;
-        Runtime.Prefs.SetInt(StaticHelper.getInstance().SyncUserPref, 1);
+        Runtime.Prefs.SetInt(Get<StaticHelper>().SyncUserPref, 1);
     }
 
     private void Leave()
     {
-        if (TournamentManager.getInstance() is not { } tournament)
+        if (TournamentManager.Of(Runtime) is not { } tournament)
         {
             CheckUsername();
             return;
@@ -235,7 +235,7 @@ public sealed class UITournamentConfirm : Component
     /// <summary>A name the server takes, or the name popup: a stored name is sent first and must be accepted.</summary>
     private void CheckUsername()
     {
-        var name = PlayerStats.getInstance().username;
+        var name = Get<PlayerStats>().username;
         if (string.IsNullOrEmpty(name))
         {
             AskName(null);
@@ -269,7 +269,7 @@ public sealed class UITournamentConfirm : Component
         }
         form.AddField("username", name);
         Loading(true);
-        StartRoutine(nameof(SyncLocalUsernameToServer), Request(StaticHelper.getInstance().ApiPostUsername, form, reply =>
+        StartRoutine(nameof(SyncLocalUsernameToServer), Request(Get<StaticHelper>().ApiPostUsername, form, reply =>
         {
             if (Failed(reply) is { } problem)
             {
@@ -305,10 +305,10 @@ public sealed class UITournamentConfirm : Component
             Stop(GameTexts.Localize(GameTexts.LoginFailed));
             return;
         }
-        RegisteredStage = CloudSavePreview.CurrentStage();
+        RegisteredStage = CloudSavePreview.CurrentStage(Services);
         form.AddField("stage", RegisteredStage);
         Loading(true);
-        StartRoutine(nameof(RegisterTournament), Request(StaticHelper.getInstance().ApiPostTourneyRegister, form, RegisterTournamentAction));
+        StartRoutine(nameof(RegisterTournament), Request(Get<StaticHelper>().ApiPostTourneyRegister, form, RegisterTournamentAction));
     }
 
     private void RegisterTournamentAction(NetRequest? reply)
@@ -337,7 +337,7 @@ public sealed class UITournamentConfirm : Component
             Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.TournamentNoId)));
             return;
         }
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         if (tournament is not null)
         {
             tournament.isParticipating = true;
@@ -345,16 +345,16 @@ public sealed class UITournamentConfirm : Component
             // Every leave got its reply before; a refused one is not tried again on the entry just made.
             tournament.isForfeit = false;
         }
-        GlobalEventHandler.getInstance().On_TournamentRegister();
+        Hub.On_TournamentRegister();
         isRegistered = true;
         Reboot();
     }
 
     private void Reboot()
     {
-        var levels = LevelManager.getInstance();
-        GameServices.Current.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
-        PlayerStats.getInstance().Rebirth();
+        var levels = Get<LevelManager>();
+        Services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Start, "rebirth", levels.stage.ToString(CultureInfo.InvariantCulture));
+        Get<PlayerStats>().Rebirth();
         // The hangar's build loop would go on with its old phase on the reset level until the hangar loads again.
         Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel)?.SetActive(false);
         if (!WriteLocal())
@@ -411,7 +411,7 @@ public sealed class UITournamentConfirm : Component
         hangarReloaded = true;
         // The build loop was switched off for the rebirth, so it is looked for among the inactive objects too.
         if (Runtime.FindWithLabel(Hangar.TapBuild.ObjectLabel, includeInactive: true) is not null)
-            LevelManager.getInstance().ChangeScene(SceneType.Hangar);
+            Get<LevelManager>().ChangeScene(SceneType.Hangar);
     }
 
     protected override void OnSetUp()
@@ -436,7 +436,7 @@ public sealed class UITournamentConfirm : Component
 
     private IEnumerator Upload(Action<CloudOperation> done)
     {
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
             yield break;
         var op = service.SaveFile();
         while (op.isProcessing)
@@ -466,11 +466,11 @@ public sealed class UITournamentConfirm : Component
     private static string UploadProblem(CloudOperation op, string key) =>
         op.Offline ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Localize(key);
 
-    private static bool WriteLocal()
+    private bool WriteLocal()
     {
         try
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
+            Get<SaveManagerJSON>().SaveToFile();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

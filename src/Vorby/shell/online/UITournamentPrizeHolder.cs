@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
@@ -5,7 +6,7 @@ using Vorby.Online;
 namespace Vorby.Shell.Online;
 
 /// <summary>One rank tier of the prize table: its title ("Rank 3" for a one-rank tier) and every prize it lists.</summary>
-public sealed class UITournamentPrizeHolder : Component
+public sealed class UITournamentPrizeHolder : GameComponent
 {
     public UiText? rankTitle;
     public GridLayoutGroup? prizeGrid;

@@ -7,7 +7,7 @@ using Vorby.Online;
 namespace Vorby.Shell.Online;
 
 /// <summary>One leaderboard row: the rank and the stage as plain numbers, and the name as it stands.</summary>
-public sealed class UITournamentRank : Component
+public sealed class UITournamentRank : GameComponent
 {
     public UiText? rank;
     public UiText? username;

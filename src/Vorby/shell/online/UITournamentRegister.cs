@@ -58,13 +58,13 @@ public sealed class UITournamentRegister : TournamentScreen
         base.OnSetUp();
         buttonRules?.OnClick.AddListener(ShowRules);
         buttonRegister?.OnClick.AddListener(RegisterButtonAction);
-        tournament = TournamentManager.getInstance();
+        tournament = TournamentManager.Of(Runtime);
         if (tournament is not null)
             tournament._isSetup = true;
         loadingObject?.SetActive(false);
         Log.Info("Refresh Timer");
         StartTimer();
-        _timerCoroutine = StartRoutine(TournamentFetch.Get<List<ResponsePrizeList>>(StaticHelper.getInstance().ApiGetTourneyPrizes, ResponsePrizeTier));
+        _timerCoroutine = StartRoutine(TournamentFetch.Get<List<ResponsePrizeList>>(Get<StaticHelper>().ApiGetTourneyPrizes, ResponsePrizeTier));
     }
 
     protected override void OnFrame() => StartTimer();
@@ -139,7 +139,7 @@ public sealed class UITournamentRegister : TournamentScreen
     {
         if (IsCheckingVersion)
             return;
-        if (VersionChecker.GetInstance() is not { } checker)
+        if (VersionChecker.Of(Runtime) is not { } checker)
         {
             Log.Warn("No version checker in this run");
             CheckVersionResponse(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.ServerUnreachable));

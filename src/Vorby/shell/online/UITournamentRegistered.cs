@@ -36,7 +36,6 @@ public sealed class UITournamentRegistered : TournamentScreen
     public Action? onHandOver;
 
     private Routine? _timerCoroutine;
-    private GlobalEventHandler? hub;
 
     public bool IsLoading => loadingObject is { ActiveSelf: true };
 
@@ -46,26 +45,16 @@ public sealed class UITournamentRegistered : TournamentScreen
     {
         base.OnSetUp();
         forfeitButton?.OnClick.AddListener(ForfeitClicked);
-        hub = GlobalEventHandler.getInstance();
-        hub.OnTournamentEnded += TournamentEnded;
-        hub.OnTournamentForfeit += OnForfeit;
+        Listen(Hub.OnTournamentEnded, TournamentEnded);
+        Listen(Hub.OnTournamentForfeit, OnForfeit);
         _timerCoroutine = StartRoutine(TimeLeft());
         loadingObject?.SetActive(true);
         if (LoginManager.IsLoggedIn())
             RequestLeaderboard();
-        else if (LoginManager.GetInstance() is { } login)
+        else if (LoginManager.Of(Runtime) is { } login)
             login.LoginThenAction(LoginAction);
         else
             LoginAction(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (hub is null)
-            return;
-        hub.OnTournamentEnded -= TournamentEnded;
-        hub.OnTournamentForfeit -= OnForfeit;
     }
 
     public void LoginAction(bool isLoggedIn)
@@ -97,7 +86,7 @@ public sealed class UITournamentRegistered : TournamentScreen
         Fill(topRanksUI, reply.data.top_winner);
         Fill(playerRanksUI, reply.data.your_rank);
         StartRoutine(nameof(ProcessCurrentAchievement), TournamentFetch.Get<CurrentAchievementResponse>(
-            LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyAchieve), ProcessCurrentAchievement));
+            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyAchieve), ProcessCurrentAchievement));
     }
 
     public void ProcessCurrentAchievement(ApiResponse<CurrentAchievementResponse>? reply, string error)
@@ -163,12 +152,12 @@ public sealed class UITournamentRegistered : TournamentScreen
     {
         loadingObject?.SetActive(true);
         StartRoutine(nameof(RequestLeaderboard), TournamentFetch.Get<LeaderboardData>(
-            LoginManager.PlayerQuery(StaticHelper.getInstance().ApiGetTourneyLeaderboard), ProcessLeaderboard));
+            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyLeaderboard), ProcessLeaderboard));
     }
 
     private IEnumerator TimeLeft()
     {
-        var tournament = TournamentManager.getInstance();
+        var tournament = TournamentManager.Of(Runtime);
         while (tournament is not null && tournament.timeDuration > 0)
         {
             if (timerText is not null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Online;
@@ -9,7 +10,7 @@ namespace Vorby.Shell.Online;
 /// The hangar's tournament countdown: hours and minutes while more than a minute is left, then seconds with
 /// hundredths on the alert colour; "00.00" on the alert colour when the player is not in the running tournament.
 /// </summary>
-public sealed class UITournamentTimer : Component
+public sealed class UITournamentTimer : GameComponent
 {
     public Color normalTint = new(54 / 255f, 90 / 255f, 122 / 255f, 1f);
     public Color alertTint = new(210 / 255f, 28 / 255f, 28 / 255f, 1f);
@@ -43,7 +44,7 @@ public sealed class UITournamentTimer : Component
     private void Refresh()
     {
         Place();
-        var t = TournamentManager.getInstance()?.timeDuration ?? 0f;
+        var t = TournamentManager.Of(Runtime)?.timeDuration ?? 0f;
         SetBGColor(t);
         SetTimerText(t);
     }
@@ -51,13 +52,13 @@ public sealed class UITournamentTimer : Component
     public void SetBGColor(float tourneyTime)
     {
         if (BackgroundImage is not null)
-            BackgroundImage.Color = TournamentManager.getInstance() is { isActiveParticipating: true } && tourneyTime >= alertActiveSec ? normalTint : alertTint;
+            BackgroundImage.Color = TournamentManager.Of(Runtime) is { isActiveParticipating: true } && tourneyTime >= alertActiveSec ? normalTint : alertTint;
     }
 
     public void SetTimerText(float timeSec)
     {
         if (TimerText is not null)
-            TimerText.Text = Format(timeSec, TournamentManager.getInstance() is { isActiveParticipating: true }, alertActiveSec);
+            TimerText.Text = Format(timeSec, TournamentManager.Of(Runtime) is { isActiveParticipating: true }, alertActiveSec);
     }
 
     /// <summary>The countdown's text for <paramref name="timeSec"/> seconds left.</summary>

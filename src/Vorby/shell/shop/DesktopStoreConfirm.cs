@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
@@ -5,7 +6,7 @@ using Vorby.Platform;
 namespace Vorby.Shell.Shop;
 
 /// <summary>The desktop store's confirm dialog, where a phone's store shows its payment sheet: it answers once (Buy, Cancel, Decline or Pending; the back key cancels) and goes.</summary>
-public sealed class DesktopStoreConfirm : Component
+public sealed class DesktopStoreConfirm : GameComponent
 {
     public Button? buy, cancel, decline, pending;
     public Action<DesktopPurchaseChoice>? answered;

@@ -33,7 +33,7 @@ public static class DesktopStoreConfirmView
         var question = ShopView.Centred(plate.Object, "Question", 42, Ink);
         question.Wrap = true;
         question.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(800, 170), new Vector2(0.5f, 1));
-        var name = IAPManager.GetInstance()?.Catalogue?.Find(product.Id)?.Desc is { Length: > 0 } desc ? desc : product.Id;
+        var name = IAPManager.Of(runtime)?.Catalogue?.Find(product.Id)?.Desc is { Length: > 0 } desc ? desc : product.Id;
         question.Text = GameTexts.Format(GameTexts.ShopStoreQuestion, name, product.LocalizedPrice);
         var note = ShopView.Centred(plate.Object, "Note", 32, Ink.WithAlpha(0.7f));
         note.Wrap = true;

@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Shop;
 
 /// <summary>A premium skill's name and description in its shop panel, in the current language each time the shop opens.</summary>
-public sealed class PremiumSkillLabel : Component
+public sealed class PremiumSkillLabel : GameComponent
 {
     public UpgradePremiumType premiumType;
     public UiText? title;
@@ -14,7 +14,7 @@ public sealed class PremiumSkillLabel : Component
 
     protected override void OnShow()
     {
-        if (GameServices.Of(Runtime).Find<SkillManager>() is not { } skills || skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType) is not { } skill)
+        if (Services.Find<SkillManager>() is not { } skills || skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType) is not { } skill)
             return;
         if (title is not null)
             title.Text = skill.nameLocalized;

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shop;
@@ -5,7 +6,7 @@ using Vorby.Shop;
 namespace Vorby.Shell.Shop;
 
 /// <summary>The picture and quantity of one of the welcome offer's packages, from the catalogue once it is there.</summary>
-public sealed class PromoOfferLook : Component
+public sealed class PromoOfferLook : GameComponent
 {
     public int slot;
     public UiImage? picture;
@@ -15,7 +16,7 @@ public sealed class PromoOfferLook : Component
 
     protected override void OnSetUp()
     {
-        iap = IAPManager.GetInstance();
+        iap = IAPManager.Of(Runtime);
         if (iap is null)
             return;
         iap.Changed += Fill;

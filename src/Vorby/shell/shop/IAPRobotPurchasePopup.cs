@@ -2,11 +2,12 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>The purchase popup of a robot set: the set's name and preview, its four parts with their effects, the price and Buy.</summary>
-public sealed class IAPRobotPurchasePopup : Component
+public sealed class IAPRobotPurchasePopup : GameComponent
 {
     public SceneObject? panel;
     public UiText? SetName;
@@ -31,7 +32,7 @@ public sealed class IAPRobotPurchasePopup : Component
 
     public void Init(int rarity, int index, string price, bool canBuy, Action onPurchase, Sprite? previewSprite)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         var slots = new (RobotPartEnum Part, UiImage? Image, UiText? Text)[]
         {
             (RobotPartEnum.RBT_HEAD, HeadSprite, HeadText), (RobotPartEnum.RBT_LEGS, LegsSprite, LegsText),

@@ -1,9 +1,11 @@
 using System.Collections;
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 
-namespace Vorby.Online;
+namespace Vorby.Shell.Online;
 
 /// <summary>
 /// The daily-login screen of the hangar. Once per run, for a player past the tutorial at stage 4 or more, it fetches
@@ -13,7 +15,7 @@ namespace Vorby.Online;
 /// (<see cref="DailyLoginRules.Grant"/>), never on a state read. Every failure closes the screen, with a message for
 /// a time-out and for data the game cannot take.
 /// </summary>
-public sealed class CanvasDailyLogin : Component
+public sealed class CanvasDailyLogin : GameComponent
 {
     public const string ObjectName = "CanvasDailyLogin";
 
@@ -63,7 +65,7 @@ public sealed class CanvasDailyLogin : Component
 
     public bool IsOpen => container is { ActiveSelf: true };
 
-    private static DailyLoginRun Run => DailyLoginRun.Current;
+    private DailyLoginRun Run => DailyLoginRun.Of(Services);
 
     /// <summary>The claim button: claims today's prize, or closes the screen once it is collected.</summary>
     public void ClaimDailyPrize()
@@ -82,7 +84,7 @@ public sealed class CanvasDailyLogin : Component
     /// <summary>The login offer's login: a login that succeeds reads the state anew; a failure with a text says it.</summary>
     public void LoginWithFacebook()
     {
-        if (LoginManager.GetInstance() is not { } service)
+        if (LoginManager.Of(Runtime) is not { } service)
             return;
         service.LoginWithCallback(result =>
         {
@@ -135,7 +137,7 @@ public sealed class CanvasDailyLogin : Component
         container?.SetActive(false);
         processingPanel?.SetActive(false);
         loggedInPanel?.SetActive(false);
-        var level = LevelManager.getInstance();
+        var level = Get<LevelManager>();
         if (level.stage > 3 && level.IsTutorialCompleted && !Run.isShown)
         {
             IsWaitingForList = true;
@@ -147,7 +149,7 @@ public sealed class CanvasDailyLogin : Component
     {
         try
         {
-            yield return OnlineUtility.FetchParse<ApiResponse<List<DailyPrizeData>>>(StaticHelper.getInstance().ApiGetDailyPrize, OnPrizeList);
+            yield return OnlineUtility.FetchParse<ApiResponse<List<DailyPrizeData>>>(Get<StaticHelper>().ApiGetDailyPrize, OnPrizeList);
         }
         finally
         {
@@ -205,7 +207,7 @@ public sealed class CanvasDailyLogin : Component
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(StaticHelper.getInstance().ApiPostFile) is not { } read)
+        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(Get<StaticHelper>().ApiPostFile) is not { } read)
         {
             Close();
             yield break;
@@ -234,11 +236,11 @@ public sealed class CanvasDailyLogin : Component
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        var claim = NetRequest.Send(HttpMethod.Post, StaticHelper.getInstance().ApiSetDailyLogin, form.ToContent());
+        var claim = NetRequest.Send(HttpMethod.Post, Get<StaticHelper>().ApiSetDailyLogin, form.ToContent());
         yield return Await(claim);
         if (Finished(claim) is not { } state)
             yield break;
-        var granted = DailyLoginRules.Grant(before, prizeList);
+        var granted = DailyLoginRules.Grant(before, prizeList, Get<SaveManagerJSON>());
         LastGranted = granted;
         var tile = granted - DailyLoginRules.WeekStart(before);
         if (tile >= 0 && tile < listPanel.Count)

@@ -2,8 +2,9 @@ using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 
-namespace Vorby.Online;
+namespace Vorby.Shell.Online;
 
 /// <summary>
 /// The news popup: the game server's news as a row of pictures, one page each with its page button; a tap on a picture
@@ -14,7 +15,7 @@ namespace Vorby.Online;
 /// loading for ever. The request, the picture downloads and their handlers belong to the popup: closed early, it
 /// builds nothing and leaves no handler behind.
 /// </summary>
-public sealed class NewsController : Component
+public sealed class NewsController : GameComponent
 {
     /// <summary>One news item under the item container: a picture (none when it failed) that is also a button.</summary>
     public Func<SceneObject, Texture?, Button>? newsItemTemplate;
@@ -96,7 +97,7 @@ public sealed class NewsController : Component
     public bool IsShown => !IsDestroyed && (popupView is null || popupView.ActiveSelf);
 
     /// <summary>Whether the popup is due (<see cref="NewsSchedule.IsDue"/>).</summary>
-    public bool CheckIfActive() => NewsSchedule.IsDue(Runtime.Prefs, isSkipCheck, NewsSchedule.Today(GameServices.Of(Runtime)));
+    public bool CheckIfActive() => NewsSchedule.IsDue(Runtime.Prefs, isSkipCheck, NewsSchedule.Today(Services));
 
     /// <summary>Opens the popup if due, else destroys it; then requests the news.</summary>
     public void Spawn()
@@ -113,9 +114,9 @@ public sealed class NewsController : Component
             CannotLoad("the device has no network");
             return;
         }
-        NewsAPIUrl = OnlineUtility.WithQuery(StaticHelper.getInstance().ApiGetNews, ["language"], [LocalizationManager.Language]);
+        NewsAPIUrl = OnlineUtility.WithQuery(Get<StaticHelper>().ApiGetNews, ["language"], [LocalizationManager.Language]);
         isInit = true;
-        request = StartRoutine(OnlineUtility.FetchDataAsync(StaticHelper.getInstance().ApiGetNews, OnNews, ["language"], [LocalizationManager.Language]));
+        request = StartRoutine(OnlineUtility.FetchDataAsync(Get<StaticHelper>().ApiGetNews, OnNews, ["language"], [LocalizationManager.Language]));
     }
 
     /// <summary>The player opened the news by hand while this popup waits out of sight: it shows from now on.</summary>
@@ -168,7 +169,7 @@ public sealed class NewsController : Component
     /// <summary>The close button: keeps the toggle's choice, then the popup goes.</summary>
     public void SaveExit()
     {
-        NewsSchedule.RecordClose(Runtime.Prefs, isShowTodayToggle?.IsOn ?? false, NewsSchedule.Today(GameServices.Of(Runtime)));
+        NewsSchedule.RecordClose(Runtime.Prefs, isShowTodayToggle?.IsOn ?? false, NewsSchedule.Today(Services));
         Object.Destroy();
     }
 
@@ -203,7 +204,7 @@ public sealed class NewsController : Component
         if (again)
             return;
         lastOpened = index;
-        GameServices.Of(Runtime).Platform.Urls.Open(address);
+        Services.Platform.Urls.Open(address);
     }
 
     protected override void OnDestroyed()

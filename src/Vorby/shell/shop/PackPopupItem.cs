@@ -1,10 +1,12 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>One item in the pack popup: its title in upper case and its picture, the big one when <see cref="isBig"/>.</summary>
-public sealed class PackPopupItem : Component
+public sealed class PackPopupItem : GameComponent
 {
     public UiText? titleText;
     public UiImage? itemImage;

@@ -3,8 +3,9 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// One premium skill in the shop: its price (the store's for auto-fire, caps for the others) or, while the skill still
@@ -12,7 +13,7 @@ namespace Vorby.Shop;
 /// Auto-fire is bought from the store; the others pay caps and run through the skill's own activation, which counts
 /// the use against its limit.
 /// </summary>
-public sealed class PanelIAPPremium : Component
+public sealed class PanelIAPPremium : GameComponent
 {
     public const float updateTime = 0.3f;
 
@@ -30,7 +31,7 @@ public sealed class PanelIAPPremium : Component
     /// <summary>What the panel shows: the text, whether the caps icon shows, whether it can be pressed, whether the mask covers it.</summary>
     public readonly record struct Look(string Text, bool CapsIcon, bool Enabled, bool Mask);
 
-    public UpgradePremiumSkill? upgPremium => GameServices.Of(Runtime).Find<SkillManager>() is { } skills
+    public UpgradePremiumSkill? upgPremium => Services.Find<SkillManager>() is { } skills
         ? skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType)
         : null;
 
@@ -63,10 +64,10 @@ public sealed class PanelIAPPremium : Component
     {
         if (upgPremium is not { } skill)
             return;
-        var iap = IAPManager.GetInstance();
+        var iap = IAPManager.Of(Runtime);
         if (premiumType == UpgradePremiumType.FINGER_OF_GOD && iap is not null)
             product = iap.StoreProductOf(iap.Catalogue?.SkillProducts.FirstOrDefault(p => p.Parsed.Index == (int)premiumType));
-        var look = LookOf(skill, SkillManager.getInstance(), PlayerStats.getInstance().caps, product, iap?.IsPurchasing ?? false);
+        var look = LookOf(skill, Get<SkillManager>(), Get<PlayerStats>().caps, product, iap?.IsPurchasing ?? false);
         if (priceText is not null)
             priceText.Text = look.Text;
         capsImage?.Object.SetActive(look.CapsIcon);
@@ -102,18 +103,18 @@ public sealed class PanelIAPPremium : Component
             return;
         if (premiumType == UpgradePremiumType.FINGER_OF_GOD)
         {
-            var iap = IAPManager.GetInstance();
+            var iap = IAPManager.Of(Runtime);
             if (iap?.Catalogue?.SkillProducts.FirstOrDefault(p => p.Parsed.Index == (int)premiumType) is { } bought)
                 iap.BuyProduct(bought.Id, _ => RefreshUI());
             return;
         }
-        var look = LookOf(skill, SkillManager.getInstance(), PlayerStats.getInstance().caps, product, false);
+        var look = LookOf(skill, Get<SkillManager>(), Get<PlayerStats>().caps, product, false);
         if (!look.Enabled)
             return;
         var price = skill.GetCost();
-        if (!PlayerStats.getInstance().UseCaps(price, false))
+        if (!Get<PlayerStats>().UseCaps(price, false))
             return;
-        GameServices.Of(Runtime).Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), "upgradeSkill", "upgradeSkill");
+        Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), "upgradeSkill", "upgradeSkill");
         skill.Activate(false);
         RefreshUI();
     }

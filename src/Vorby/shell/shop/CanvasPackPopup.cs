@@ -2,14 +2,15 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The pack popup: the first item big, the others in reused rows, the pack's title (in the current language, again at
 /// every language change) and price, and Buy. An empty pack shows the shop's "no picture" mark and a word that says so.
 /// </summary>
-public sealed class CanvasPackPopup : Component
+public sealed class CanvasPackPopup : GameComponent
 {
     public SceneObject? panel;
     public Func<SceneObject, PackPopupItem>? packItemTemplate;
@@ -33,7 +34,7 @@ public sealed class CanvasPackPopup : Component
     {
         buyButton?.OnClick.AddListener(ButtonBuy_OnClick);
         noButton?.OnClick.AddListener(ButtonNo_OnClick);
-        localization = GameServices.Of(Runtime).Find<Localization>();
+        localization = Services.Find<Localization>();
         if (localization is not null)
             localization.LocalizationChanged += ShowTitle;
     }
@@ -83,7 +84,7 @@ public sealed class CanvasPackPopup : Component
     public void ButtonBuy_OnClick()
     {
         if (package is not null)
-            IAPManager.GetInstance()?.BuyProduct(package.PackageId, _ => Purchase_OnSuccess());
+            IAPManager.Of(Runtime)?.BuyProduct(package.PackageId, _ => Purchase_OnSuccess());
     }
 
     public void ButtonNo_OnClick() => Close();

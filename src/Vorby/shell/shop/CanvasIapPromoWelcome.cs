@@ -3,8 +3,9 @@ using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The welcome promotion in the shop: during the first 30 days its caps packages with their store prices and purchase
@@ -12,7 +13,7 @@ namespace Vorby.Shop;
 /// texts, for the packages the catalogue has, are written with the catalogue and again after each grant and each
 /// language change, so they never show an old count or an old language.
 /// </summary>
-public sealed class CanvasIapPromoWelcome : Component
+public sealed class CanvasIapPromoWelcome : GameComponent
 {
     public const float TickSeconds = 0.3f;
 
@@ -44,7 +45,7 @@ public sealed class CanvasIapPromoWelcome : Component
             var slot = i;
             buyButtons[i].OnClick.AddListener(() => Buy(slot));
         }
-        localization = GameServices.Of(Runtime).Find<Localization>();
+        localization = Services.Find<Localization>();
         if (localization is not null)
             localization.LocalizationChanged += RewriteLimits;
     }
@@ -112,21 +113,21 @@ public sealed class CanvasIapPromoWelcome : Component
 
     private void Buy(int slot)
     {
-        if (IAPManager.GetInstance() is { } iap && iap.GetCapsId(promoStartIndex + slot) is { } id)
+        if (IAPManager.Of(Runtime) is { } iap && iap.GetCapsId(promoStartIndex + slot) is { } id)
             iap.BuyProduct(id);
     }
 
     // The countdown and the end test read the same clock: the game clock, or the device's before there is one.
-    private DateTime Now() => GameServices.Of(Runtime).Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
+    private DateTime Now() => Services.Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
 
-    private bool IsOver() => GameServices.Of(Runtime).Has<PlayerStats>() && WelcomePromotion.IsOver(PlayerStats.getInstance().registerDateTime, Now());
+    private bool IsOver() => Services.Has<PlayerStats>() && WelcomePromotion.IsOver(Get<PlayerStats>().registerDateTime, Now());
 
     private IEnumerator Countdown()
     {
         while (true)
         {
             if (timerText is not null)
-                timerText.Text = WelcomePromotion.Countdown(PlayerStats.getInstance().registerDateTime, Now());
+                timerText.Text = WelcomePromotion.Countdown(Get<PlayerStats>().registerDateTime, Now());
             if (IsOver())
             {
                 Hide();

@@ -3,8 +3,9 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The shop screen, held by the shop service for the whole run: the welcome promotion, the caps packages, the premium
@@ -12,7 +13,7 @@ namespace Vorby.Shop;
 /// there, each paired with its product by id, and each made on its own, so one bad row leaves the others. Until the
 /// store is ready every price reads as waiting and nothing can be bought; prices fill in once it is.
 /// </summary>
-public sealed class CanvasIAP : Component
+public sealed class CanvasIAP : GameComponent, IShopScreen
 {
     public SceneObject? panel;
     public Button? closeButton;
@@ -41,7 +42,7 @@ public sealed class CanvasIAP : Component
 
     public bool IsShown => (panel ?? Object).ActiveSelf;
 
-    private IAPManager? Service => iap ??= IAPManager.GetInstance();
+    private IAPManager? Service => iap ??= IAPManager.Of(Runtime);
 
     protected override void OnCreate() => closeButton?.OnClick.AddListener(Dismiss);
 
@@ -260,9 +261,9 @@ public sealed class CanvasIAP : Component
     private static string PackName(IAPManager service, string id) =>
         service.Catalogue?.Packs.FirstOrDefault(p => p.PackageId == id) is { } pack ? LocalizationManager.LocalizeOr(pack.PackageName, pack.PackageName).ToUpperInvariant() : "";
 
-    private static int MaxedParts(int rarity, int set)
+    private int MaxedParts(int rarity, int set)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = Get<CollectiblesManager>();
         return new[] { RobotPartEnum.RBT_HEAD, RobotPartEnum.RBT_LEGS, RobotPartEnum.RBT_BODY, RobotPartEnum.RBT_ARMS }
             .Count(p => store.GetRobotPart(p, rarity, set).isMax);
     }

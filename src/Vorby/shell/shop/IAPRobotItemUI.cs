@@ -1,13 +1,15 @@
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// One row of the shop: a picture, a name, a price and a button that runs the row's current action once per press.
 /// A row knows the product it sells, so screens pair rows with products by id.
 /// </summary>
-public sealed class IAPRobotItemUI : Component
+public sealed class IAPRobotItemUI : GameComponent
 {
     public Button? button;
     public UiImage? buttonImage;

@@ -1,11 +1,12 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Online;
 
-namespace Vorby.Online;
+namespace Vorby.Shell.Online;
 
 /// <summary>One day's tile of the daily login: the prize's picture and label, the day, and the dark mask of a collected day.</summary>
-public sealed class DailyLoginPanel : Component
+public sealed class DailyLoginPanel : GameComponent
 {
     public UiImage? icon;
     public UiImage? iconCostume;

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Online;
+
+/// <summary>
+/// The tournament's local reminders: the two before a running tournament ends and the one at the next start, each
+/// kept under its key in the run's preferences so a new schedule cancels the one before it. The notices go through
+/// <paramref name="schedule"/> (delay, title, text; it gives the notice's id) and <paramref name="cancel"/>, the
+/// device's notifications unless given.
+/// </summary>
+public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now, Func<TimeSpan, string, string, int>? schedule = null, Action<int>? cancel = null)
+{
+    private readonly Func<TimeSpan, string, string, int> schedule = schedule ?? NotificationUtility.ScheduleNotification;
+    private readonly Action<int> cancel = cancel ?? NotificationUtility.CancelNotification;
+
+    public const string Notif3HKey = "notif_tournament_3H_id";
+    public const string Notif1HKey = "notif_tournament_1H_id";
+    public const string NotifStartKey = "notif_tournament_start_id";
+
+    /// <summary>
+    /// Reschedules the two end reminders: the earlier ones are cancelled, and a reminder whose time has passed is not
+    /// scheduled again (every refresh would show it at once).
+    /// </summary>
+    public void ScheduleEnd(DateTime tournamentFinish)
+    {
+        foreach (var key in new[] { Notif3HKey, Notif1HKey })
+            Cancel(key);
+        Log.Info("Setting Tournament Finish Notif at " + tournamentFinish.ToString("u", CultureInfo.InvariantCulture));
+        var left = tournamentFinish - now();
+        Schedule(Notif3HKey, left - TimeSpan.FromHours(3), "Tournament Ending in 3 hour", "Tap to enter");
+        Schedule(Notif1HKey, left - TimeSpan.FromHours(1), "Tournament Ending in 1 hour", "Tap to enter");
+    }
+
+    /// <summary>Reschedules the start reminder for the next tournament; a start already passed schedules none.</summary>
+    public void ScheduleStart(NextTournamentTimeData data)
+    {
+        if (!data.TryGetDate(out var start))
+            return;
+        Cancel(NotifStartKey);
+        var delay = start - now();
+        Log.Info("Next Tournament Start at " + start.ToString("s", CultureInfo.InvariantCulture) + "\n Setting Start tournament Notif delay " + delay.ToString("c", CultureInfo.InvariantCulture));
+        Schedule(NotifStartKey, delay, "Tournament Started", "Login now to join and win great prizes!");
+    }
+
+    private void Cancel(string key)
+    {
+        if (prefs.HasKey(key))
+            cancel(prefs.GetInt(key));
+        prefs.DeleteKey(key);
+    }
+
+    private void Schedule(string key, TimeSpan delay, string title, string text)
+    {
+        if (delay <= TimeSpan.Zero)
+            return;
+        prefs.SetInt(key, schedule(delay, title, text));
+    }
+}
