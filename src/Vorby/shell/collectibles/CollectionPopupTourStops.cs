@@ -2,6 +2,7 @@ using System.Collections;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 using Vorby.Shell.Hangar;
 
 namespace Vorby.Shell.Collectibles;

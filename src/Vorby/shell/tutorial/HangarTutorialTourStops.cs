@@ -2,6 +2,7 @@ using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Collectibles;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Startup;
 
