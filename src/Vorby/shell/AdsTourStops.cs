@@ -13,10 +13,10 @@ public static class AdsTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.getInstance()?.canvasAdsConfirmation is { IsShown: true }),
+        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.Of(r)?.canvasAdsConfirmation is { IsShown: true }),
         new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
-        new("ads-gold-dialog", ShowGoldDialog, r => AdsManager.getInstance()?.canvasAdsGold is { IsShown: true }),
-        new("ads-auto-prompt", ShowAutoPrompt, r => AdsManager.getInstance()?.canvasAdsAuto is { IsShown: true }),
+        new("ads-gold-dialog", ShowGoldDialog, r => AdsManager.Of(r)?.canvasAdsGold is { IsShown: true }),
+        new("ads-auto-prompt", ShowAutoPrompt, r => AdsManager.Of(r)?.canvasAdsAuto is { IsShown: true }),
     ];
 
     // The flying creature of the hangar tapped with an ad ready: the offer of double gold.
@@ -35,23 +35,23 @@ public static class AdsTourStops
     {
         yield return ShowWatchDialog(runtime);
         yield return null;
-        AdsManager.getInstance()?.canvasAdsConfirmation?.btnWatch?.Click();
+        AdsManager.Of(runtime)?.canvasAdsConfirmation?.btnWatch?.Click();
     }
 
     // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.
     private static IEnumerator ShowGoldDialog(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        LevelManager.getInstance().level = 71;
+        GameServices.Of(runtime).Get<LevelManager>().level = 71;
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var prize = LevelManager.getInstance().GetCurrentCoinValue() * new SBInt(600);
-        AdsManager.getInstance()?.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
+        var prize = GameServices.Of(runtime).Get<LevelManager>().GetCurrentCoinValue() * new SBInt(600);
+        AdsManager.Of(runtime)?.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
     }
 
     // The battle's question before the video of free auto-fire.
     private static IEnumerator ShowAutoPrompt(GameRuntime runtime)
     {
         yield return BattleTourStops.OpenBattleAt(runtime, 71);
-        AdsManager.getInstance()?.ShowAutoConfirm(null, null, null, null);
+        AdsManager.Of(runtime)?.ShowAutoConfirm(null, null, null, null);
     }
 }

@@ -18,7 +18,7 @@ public static class AchievementTourStops
     private static IEnumerator ShowAchievements(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var list = Progression.AchievementManager.getInstance().achievementList;
+        var list = GameServices.Of(runtime).Get<Progression.AchievementManager>().achievementList;
         foreach (var (code, progress) in new[] { ("monster", 2600.0), ("tap", 12345.0), ("boss", 30.0) })
         {
             var a = list.First(x => x.type == code);
@@ -34,9 +34,9 @@ public static class AchievementTourStops
     private static IEnumerator ShowMissions(GameRuntime runtime)
     {
         yield return ShowAchievements(runtime);
-        var first = Progression.MissionManager.getInstance().currentMissionList[0];
+        var first = GameServices.Of(runtime).Get<Progression.MissionManager>().currentMissionList[0];
         first.progress = new SBInt(first.target.number);
-        var second = Progression.MissionManager.getInstance().currentMissionList[1];
+        var second = GameServices.Of(runtime).Get<Progression.MissionManager>().currentMissionList[1];
         second.progress = SBInt.Floor(second.target * new SBInt(0.5));
         yield return null;
         var screen = runtime.FindComponent<Achievements.CanvasAchievementAndMission>()!;

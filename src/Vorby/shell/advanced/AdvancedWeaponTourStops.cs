@@ -22,11 +22,11 @@ public static class AdvancedWeaponTourStops
         // The last stop holds its reboot animation for its picture.
         runtime.FindComponent<RebootAnimation>()?.Object.Destroy();
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var list = BattleManager.getInstance().listdps;
+        var list = GameServices.Of(runtime).Get<BattleManager>().listdps;
         for (var i = 1; i < list.Count; i++)
             list[i].AWSLevel = i % 6 == 0 ? 5 : i % 4;
-        BattleManager.getInstance().RecalculateDamage(0);
-        var wallet = PlayerStats.getInstance();
+        GameServices.Of(runtime).Get<BattleManager>().RecalculateDamage(0);
+        var wallet = GameServices.Of(runtime).Get<PlayerStats>();
         if (wallet.AWS < 5)
             wallet.AddAWS(5 - wallet.AWS);
         AdvancedWeaponScreen.Open(runtime);

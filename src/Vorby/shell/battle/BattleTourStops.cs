@@ -15,7 +15,7 @@ public static class BattleTourStops
     public static IReadOnlyList<TourStop> Fights { get; } =
     [
         new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
-        new("skill-bar", ShowSkills, r => SkillManager.getInstance().listSkill[2].isActive && SkillManager.getInstance().listSkill[0].GetCooldownTimeLeft() > 0),
+        new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill[2].isActive && GameServices.Of(r).Get<SkillManager>().listSkill[0].GetCooldownTimeLeft() > 0),
         new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
         new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
@@ -28,7 +28,7 @@ public static class BattleTourStops
     private static IEnumerator ShowBattle(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        var battle = BattleManager.getInstance();
+        var battle = GameServices.Of(runtime).Get<BattleManager>();
         for (var weapon = 0; weapon < 6 && 3 * weapon + 1 < battle.listdps.Count; weapon++)
             if (battle.listdps[3 * weapon + 1].level == 0)
                 battle.listdps[3 * weapon + 1].SetLevel(1);
@@ -43,7 +43,7 @@ public static class BattleTourStops
     private static IEnumerator ShowSkills(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        foreach (var skill in SkillManager.getInstance().listSkill)
+        foreach (var skill in GameServices.Of(runtime).Get<SkillManager>().listSkill)
         {
             if (skill.level < 1)
                 skill.SetLevel(1);
@@ -70,12 +70,12 @@ public static class BattleTourStops
         yield return TourStops.FinishDownload();
         if (level % 10 == 0)
         {
-            var battle = BattleManager.getInstance();
+            var battle = GameServices.Of(runtime).Get<BattleManager>();
             foreach (var item in battle.listdps.Skip(1))
                 item.SetLevel(0);
             battle.RecalculateDps();
         }
-        LevelManager.getInstance().level = level;
+        GameServices.Of(runtime).Get<LevelManager>().level = level;
         yield return TourStops.Open(runtime, SceneType.Battle);
     }
 
@@ -93,7 +93,7 @@ public static class BattleTourStops
     private static IEnumerator ShowStory(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        LevelManager.getInstance().WorldBossMet[0] = false;
+        GameServices.Of(runtime).Get<LevelManager>().WorldBossMet[0] = false;
         yield return OpenBattleAt(runtime, 100);
         yield return AlertGone();
     }

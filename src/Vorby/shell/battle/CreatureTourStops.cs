@@ -26,10 +26,10 @@ public static class CreatureTourStops
     public static IEnumerator OpenForCreatures(GameRuntime runtime, SceneType scene, int level = 1)
     {
         yield return TourStops.FinishDownload();
-        LevelManager.getInstance().level = level;
-        LevelManager.getInstance().TutorialStep = 20;
+        GameServices.Of(runtime).Get<LevelManager>().level = level;
+        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = 20;
         // Past the map tutorial too, whose finger would stand in the creatures' pictures.
-        LevelManager.getInstance().TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
+        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
         yield return TourStops.Open(runtime, scene);
     }
 

@@ -62,7 +62,7 @@ public static class CosmicTourStops
         yield return BattleTourStops.OpenBattleAt(runtime, 1);
         while (runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>() is not { IsListening: true })
             yield return null;
-        GlobalEventHandler.getInstance().On_CosmicSkillActive(0);
+        GameServices.Of(runtime).Get<GlobalEventHandler>().On_CosmicSkillActive(0);
         // Held in full view for the picture, however slowly the frames come, then let go to fade as it would.
         var banner = runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>()!;
         var fade = banner.animator!.GetComponent<FadeGroup>()!;

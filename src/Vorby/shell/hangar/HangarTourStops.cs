@@ -32,7 +32,7 @@ public static class HangarTourStops
     private static IEnumerator ShowCostumePopup(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var store = CollectiblesManager.getInstance();
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
         var costume = store.listCostume.First(l => l.Count > 0)[0];
         var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
         CostumePopup.Show(canvas, costume, false, () => { });
@@ -41,15 +41,15 @@ public static class HangarTourStops
     // Back in the hangar after a weapon broke in the fight.
     private static IEnumerator ShowBrokenWeaponAlert(GameRuntime runtime)
     {
-        LevelManager.getInstance().level = 20;
-        StaticHelper.getInstance().brokenIndex = 1;
+        GameServices.Of(runtime).Get<LevelManager>().level = 20;
+        GameServices.Of(runtime).Get<StaticHelper>().brokenIndex = 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
 
     private static IEnumerator ShowGoldOffer(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        LevelManager.getInstance().level = 71;
+        GameServices.Of(runtime).Get<LevelManager>().level = 71;
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
 }

@@ -20,7 +20,7 @@ public static class OnlineIconsTourStops
     {
         runtime.Find(Online.PrizeViews.ClaimObjectName)?.Destroy();
         runtime.FindComponent<Online.CanvasOnlineIcons>()?.OnlinePopup?.DestroyPanel();
-        var levels = LevelManager.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.level = Math.Max(levels.level, 51);
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var icons = runtime.FindComponent<Online.CanvasOnlineIcons>()!;

@@ -121,7 +121,7 @@ public static class TournamentTourStops
         runtime.FindComponent<Online.NotifTourneyReadyNew>()?.noticeView?.SetActive(false);
         tournament.isActive = running;
         tournament.timeDuration = running ? 5 * 3600 + 42 * 60 + 17 : 11 * 60 + 5;
-        var stats = PlayerStats.getInstance();
+        var stats = GameServices.Of(runtime).Get<PlayerStats>();
         stats.AddTP(Math.Max(0, 10000 - stats.TP));
         stats.AddAWS(Math.Max(0, 3 - stats.AWS));
         var lobby = Online.TournamentViews.BuildLobby(runtime);

@@ -24,7 +24,7 @@ public static class RebootTourStops
     private static IEnumerator ShowRebootSection(GameRuntime runtime, int stage)
     {
         yield return TourStops.FinishDownload();
-        LevelManager.getInstance().level = (stage - 1) * 10 + 1;
+        GameServices.Of(runtime).Get<LevelManager>().level = (stage - 1) * 10 + 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
         var list = Ui.Image(canvas, "StandInSkillList", Color.FromHex("#2A3150").WithAlpha(0.92f));
@@ -40,7 +40,7 @@ public static class RebootTourStops
     private static IEnumerator ShowRebootConfirm(GameRuntime runtime, int duplicators)
     {
         yield return ShowRebootSection(runtime, 42);
-        PlayerStats.getInstance().starDuplicator = duplicators;
+        GameServices.Of(runtime).Get<PlayerStats>().starDuplicator = duplicators;
         yield return null;
         runtime.FindComponent<UpgradeRebirth>()!.ShowMessageReboot();
     }

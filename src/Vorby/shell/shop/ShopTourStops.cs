@@ -28,7 +28,7 @@ public static class ShopTourStops
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
         yield return UpgradeTourStops.OpenList(runtime, "ToggleSkill");
-        PlayerStats.getInstance().coin = new SBInt(0);
+        GameServices.Of(runtime).Get<PlayerStats>().coin = new SBInt(0);
         runtime.FindComponent<CanvasUpgradeSkill>()!.upgradePanelList[1].btnUpgrade!.Click();
         yield return null;
     }

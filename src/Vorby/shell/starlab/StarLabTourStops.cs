@@ -21,12 +21,12 @@ public static class StarLabTourStops
     private static IEnumerator ShowStarLab(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var store = CollectiblesManager.getInstance();
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
         var epic = store.listRbtPart[(int)PartRarityEnum.EPIC];
         for (var i = 0; i < epic.Count; i += 3)
             if (!epic[i].isObtained)
                 epic[i].Obtain(false);
-        var wallet = PlayerStats.getInstance();
+        var wallet = GameServices.Of(runtime).Get<PlayerStats>();
         if (wallet.caps < new SBInt(500))
             wallet.AddCaps(new SBInt(500));
         runtime.FindWithLabel(CanvasRebirth.ToggleLabel)!.GetComponent<Toggle>()!.IsOn = true;

@@ -21,8 +21,8 @@ public static class StoryTourStops
     private static IEnumerator ShowStoryScene(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        var levels = LevelManager.getInstance();
-        var stats = PlayerStats.getInstance();
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        var stats = GameServices.Of(runtime).Get<PlayerStats>();
         var (level, rebirth) = (levels.level, stats.lastRebirthLevel);
         (levels.level, stats.lastRebirthLevel) = (101, 0);
         yield return TourStops.Open(runtime, SceneType.Story);

@@ -44,7 +44,7 @@ public static class UpgradeTourStops
         // The last stop's alert goes first.
         while (BattleTourStops.AlertShown())
             yield return null;
-        var battle = BattleManager.getInstance();
+        var battle = GameServices.Of(runtime).Get<BattleManager>();
         if (battle.listdps[1].level == 0)
             battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
@@ -55,7 +55,7 @@ public static class UpgradeTourStops
     private static IEnumerator ShowCooldownCover(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var skill = SkillManager.getInstance().listSkill[1];
+        var skill = GameServices.Of(runtime).Get<SkillManager>().listSkill[1];
         if (skill.level < 1)
             skill.SetLevel(1);
         skill.UseSkill();
@@ -65,7 +65,7 @@ public static class UpgradeTourStops
     private static IEnumerator ShowPassiveDetail(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var item = BattleManager.getInstance().listdps[1];
+        var item = GameServices.Of(runtime).Get<BattleManager>().listdps[1];
         var popup = runtime.Templates.Make(ResourceNames.PassiveDetailTemplate).GetComponent<CanvasPassiveDetail>()!;
         popup.index = 1;
         popup.SetUpgradeDps(item);
@@ -76,7 +76,7 @@ public static class UpgradeTourStops
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var popup = runtime.Templates.Make(ResourceNames.PopupSkillTemplate).GetComponent<CanvasPopupSkill>()!;
         popup.index = 1;
-        popup.SetUpgradeSkill(SkillManager.getInstance().listSkill[1]);
+        popup.SetUpgradeSkill(GameServices.Of(runtime).Get<SkillManager>().listSkill[1]);
     }
 
     /// <summary>Opens the hangar with every tool, weapon and skill bought once, and one list through its toggle.</summary>
@@ -84,13 +84,13 @@ public static class UpgradeTourStops
     {
         if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar)
             yield return TourStops.Open(runtime, SceneType.Hangar);
-        foreach (var tool in BuildStat.Instance._upgradeLists)
+        foreach (var tool in GameServices.Of(runtime).Get<BuildStat>()._upgradeLists)
             if (tool.level == 0)
                 tool.SetLevel(1);
-        foreach (var weapon in BattleManager.getInstance().listdps)
+        foreach (var weapon in GameServices.Of(runtime).Get<BattleManager>().listdps)
             if (weapon.level == 0)
                 weapon.SetLevel(1);
-        foreach (var skill in SkillManager.getInstance().listSkill)
+        foreach (var skill in GameServices.Of(runtime).Get<SkillManager>().listSkill)
             if (skill.level == 0)
                 skill.SetLevel(1);
         runtime.Find(toggle)!.GetComponent<Toggle>()!.IsOn = true;
@@ -123,7 +123,7 @@ public static class UpgradeTourStops
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
         yield return OpenList(runtime, "ToggleBuild");
-        PlayerStats.getInstance().coin = new SBInt(1e6);
+        GameServices.Of(runtime).Get<PlayerStats>().coin = new SBInt(1e6);
         runtime.FindComponent<GroupedUpgradeList>()!.rows[1].ShowHighUpgradePanel(false);
         yield return null;
     }
@@ -132,12 +132,12 @@ public static class UpgradeTourStops
     private static IEnumerator ShowPassiveNotice(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var engine = BuildStat.Instance.GetUpgradeAtIndex(1);
+        var engine = GameServices.Of(runtime).Get<BuildStat>().GetUpgradeAtIndex(1);
         // Taken back where the English tour left it, so the Indonesian one buys the same passive.
         engine.Passives[0].isActive = false;
         engine.SetLevel(engine.Passives[0].requiredLevel);
         yield return OpenList(runtime, "ToggleBuild");
-        PlayerStats.getInstance().coin = new SBInt(1e9);
+        GameServices.Of(runtime).Get<PlayerStats>().coin = new SBInt(1e9);
         var row = runtime.FindComponent<GroupedUpgradeList>()!.rows[1];
         row.RefreshUI();
         row.TryUpgradeBuild();
