@@ -72,9 +72,9 @@ public static class TourStops
         Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
         Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.Dismiss();
         runtime.FindComponent<Shop.DesktopStoreConfirm>()?.Object.Destroy();
-        AdsManager.getInstance()?.canvasAdsConfirmation?.Hide();
-        AdsManager.getInstance()?.canvasAdsGold?.Hide();
-        AdsManager.getInstance()?.canvasAdsAuto?.Hide();
+        AdsManager.Of(runtime)?.canvasAdsConfirmation?.Hide();
+        AdsManager.Of(runtime)?.canvasAdsGold?.Hide();
+        AdsManager.Of(runtime)?.canvasAdsAuto?.Hide();
         runtime.FindComponent<PlaceholderAd>()?.Finish();
         yield return FinishDownload();
         CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);

@@ -20,9 +20,9 @@ public static class CosmicTourStops
     ];
 
     // The cosmic parts as a tournament player has them: the first set partly owned, the third finished, points for more.
-    private static void DressCosmicParts()
+    private static void DressCosmicParts(GameRuntime runtime)
     {
-        var store = CollectiblesManager.getInstance();
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
         void Own(RobotPart part, int level)
         {
             if (!part.isObtained)
@@ -35,7 +35,7 @@ public static class CosmicTourStops
         Own(parts[1], 1);
         for (var i = 8; i < 12 && i < parts.Count; i++)
             Own(parts[i], parts[i].maxLevel);
-        var wallet = PlayerStats.getInstance();
+        var wallet = GameServices.Of(runtime).Get<PlayerStats>();
         if (wallet.TP < 1650)
             wallet.AddTP(1650 - wallet.TP);
     }
@@ -43,7 +43,7 @@ public static class CosmicTourStops
     private static IEnumerator ShowCosmicPanel(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        DressCosmicParts();
+        DressCosmicParts(runtime);
         Cosmic.CosmicViews.BuildPanel(runtime);
     }
 
@@ -58,7 +58,7 @@ public static class CosmicTourStops
     private static IEnumerator ShowCosmicSkillBanner(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload();
-        DressCosmicParts();
+        DressCosmicParts(runtime);
         yield return BattleTourStops.OpenBattleAt(runtime, 1);
         while (runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>() is not { IsListening: true })
             yield return null;
