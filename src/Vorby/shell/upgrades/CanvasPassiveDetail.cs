@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Upgrades;
 
 /// <summary>The detail popup of a tool or a weapon item: its picture, name, level and output, its long description and its passives with their unlock levels.</summary>
-public sealed class CanvasPassiveDetail : Component
+public sealed class CanvasPassiveDetail : GameComponent
 {
     public UpgradeItem? item;
 
@@ -26,17 +26,17 @@ public sealed class CanvasPassiveDetail : Component
     public Func<SceneObject, PassivePanel>? passivePanel;
 
     /// <summary>A value in the toolkit's colour tag of the game's orange.</summary>
-    public static string Orange(string value) => "<color=\"" + StaticHelper.getInstance().orangeColorHex + "\">" + value + "</color>";
+    private string Orange(string value) => RowTexts.Coloured(Get<StaticHelper>().orangeColorHex, value);
 
     public void SetUpgradeDps(UpgradeItem item)
     {
-        Fill(item, GameTexts.WeaponTitle, GameArt.getInstance().GetWeaponThumbnail(index), GameTexts.DpsLabel,
+        Fill(item, GameTexts.WeaponTitle, Get<GameArt>().GetWeaponThumbnail(index), GameTexts.DpsLabel,
             item is UpgradeDps dps ? dps.GetDps() : item.progress, (item as UpgradeDps)?.passiveList);
     }
 
     public void SetUpgradeBuild(UpgradeItem item)
     {
-        Fill(item, GameTexts.ToolsTitle, GameArt.getInstance().GetHangarThumbnail(index), GameTexts.BpsLabel,
+        Fill(item, GameTexts.ToolsTitle, Get<GameArt>().GetHangarThumbnail(index), GameTexts.BpsLabel,
             item is UpgradeBuild build ? build.GetFinalProgress() : item.progress, (item as UpgradeBuild)?.Passives);
     }
 

@@ -7,7 +7,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Upgrades;
 
 /// <summary>The detail popup of an active skill: its picture, name, level, what it does, and how long it runs and cools down.</summary>
-public sealed class CanvasPopupSkill : Component
+public sealed class CanvasPopupSkill : GameComponent
 {
     public UpgradeSkill? upgSkill;
 
@@ -24,13 +24,13 @@ public sealed class CanvasPopupSkill : Component
     public void SetUpgradeSkill(UpgradeSkill upgSkill)
     {
         this.upgSkill = upgSkill;
-        var sprites = GameArt.getInstance().skillSprite;
+        var sprites = Get<GameArt>().skillSprite;
         if (skillImage is not null && index >= 0 && index < sprites.Count)
             skillImage.Sprite = sprites[index];
         if (textSkillName is not null)
             textSkillName.Text = upgSkill.nameLocalized;
         if (textSkillLevel is not null)
-            textSkillLevel.Text = GameTexts.Localize(GameTexts.LevelShort) + " " + CanvasPassiveDetail.Orange(upgSkill.level.ToString(CultureInfo.InvariantCulture));
+            textSkillLevel.Text = GameTexts.Localize(GameTexts.LevelShort) + " " + Orange(upgSkill.level.ToString(CultureInfo.InvariantCulture));
         if (textSkillDesc is not null)
             textSkillDesc.Text = upgSkill.GetDesc();
         if (textDuration is not null)
@@ -42,6 +42,8 @@ public sealed class CanvasPopupSkill : Component
     /// <summary>Bound to the close button.</summary>
     public void Dismiss() => Object.Destroy();
 
-    private static string Seconds(string key, float seconds) =>
-        GameTexts.Localize(key) + ": " + CanvasPassiveDetail.Orange(((int)Math.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.Seconds));
+    private string Orange(string value) => RowTexts.Coloured(Get<StaticHelper>().orangeColorHex, value);
+
+    private string Seconds(string key, float seconds) =>
+        GameTexts.Localize(key) + ": " + Orange(((int)Math.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.Seconds));
 }

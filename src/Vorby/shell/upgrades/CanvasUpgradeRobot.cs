@@ -8,7 +8,7 @@ public sealed class CanvasUpgradeRobot : GroupedUpgradeList
 {
     protected override int GroupSize => 3;
 
-    protected override IReadOnlyList<UpgradeItem> ModelItems => BattleManager.getInstance().listdps;
+    protected override IReadOnlyList<UpgradeItem> ModelItems => Get<BattleManager>().listdps;
 
     protected override (string Title, UpgradeType Type, string Label) TapSection => (GameTexts.DamagePerTapSection, UpgradeType.DAMAGE_PER_TAP, "ButtonDPT");
 

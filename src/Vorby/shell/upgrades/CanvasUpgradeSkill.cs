@@ -9,7 +9,7 @@ namespace Vorby.Shell.Upgrades;
 /// The skill list: the active skills under a gold header, the premium skills under a caps header, and the reboot
 /// section kept last. Rows are made a few at a time as the player scrolls near the end.
 /// </summary>
-public sealed class CanvasUpgradeSkill : Component
+public sealed class CanvasUpgradeSkill : GameComponent
 {
     public ScrollView? scrollRectPart;
     public SceneObject? itemContainer;
@@ -39,9 +39,9 @@ public sealed class CanvasUpgradeSkill : Component
 
     private bool passing;
 
-    private static int Active => SkillManager.getInstance().listSkill.Count;
+    private int Active => Get<SkillManager>().listSkill.Count;
 
-    private static int Premium => SkillManager.getInstance().listPremiumSkill.Count;
+    private int Premium => Get<SkillManager>().listPremiumSkill.Count;
 
     protected override void OnSetUp()
     {
@@ -66,7 +66,7 @@ public sealed class CanvasUpgradeSkill : Component
         passing = true;
         try
         {
-            var skills = SkillManager.getInstance();
+            var skills = Get<SkillManager>();
             var amount = Math.Min(GroupedUpgradeList.PassSize, Active + Premium - indexTotal);
             while (amount > 0 && indexTotal < Active + Premium)
             {

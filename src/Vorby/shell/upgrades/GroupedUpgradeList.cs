@@ -10,7 +10,7 @@ namespace Vorby.Shell.Upgrades;
 /// player scrolls near the end; a row stays hidden until the item above it is bought, and making rows stops at the
 /// first hidden one until a purchase reveals it.
 /// </summary>
-public abstract class GroupedUpgradeList : Component
+public abstract class GroupedUpgradeList : GameComponent
 {
     /// <summary>Rows made in one pass at most.</summary>
     public const int PassSize = 4;

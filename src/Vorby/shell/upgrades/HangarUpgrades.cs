@@ -8,7 +8,7 @@ public sealed class HangarUpgrades : GroupedUpgradeList
 {
     protected override int GroupSize => 2;
 
-    protected override IReadOnlyList<UpgradeItem> ModelItems => BuildStat.Instance._upgradeLists;
+    protected override IReadOnlyList<UpgradeItem> ModelItems => Get<BuildStat>()._upgradeLists;
 
     protected override (string Title, UpgradeType Type, string Label) TapSection => (GameTexts.BuildPerTapSection, UpgradeType.BUILD_PER_TAP, "ButtonBPT");
 

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Upgrades;
 /// A row's bulk panel: buys 10 or 100 levels at once at the discounted total it shows, and slides out 2 s after its
 /// last use.
 /// </summary>
-public sealed class HighUpgradePanel : Component
+public sealed class HighUpgradePanel : GameComponent
 {
     public UpgradeItem? upgradeItem;
     public UpgradeItemPanel? panel;
@@ -32,7 +32,6 @@ public sealed class HighUpgradePanel : Component
     public bool IsShown => Object.ActiveInHierarchy && (animator is null || animator.GetBool(ShowBool));
 
     private float hideClock = -1;
-    private GlobalEventHandler? hub;
 
     public void SetUpgradeItem(UpgradeItem item)
     {
@@ -80,7 +79,7 @@ public sealed class HighUpgradePanel : Component
         var total = item.getTotalCostWithLevel(levels, out var count);
         if (count < levels)
             return;
-        PlayerStats.getInstance().AddCoin(-total);
+        Get<PlayerStats>().AddCoin(-total);
         item.LevelUp(count);
         OnUpgradeSuccess(levels == 10);
     }
@@ -97,18 +96,7 @@ public sealed class HighUpgradePanel : Component
         panel?.On_SuccessUpgrade();
     }
 
-    protected override void OnSetUp()
-    {
-        hub = GlobalEventHandler.getInstance();
-        hub.OnCoinChange += RefreshUI;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is not null)
-            hub.OnCoinChange -= RefreshUI;
-        hub = null;
-    }
+    protected override void OnSetUp() => Listen(Hub.OnCoinChange, RefreshUI);
 
     protected override void OnFrame()
     {
@@ -123,10 +111,10 @@ public sealed class HighUpgradePanel : Component
             SetShow(false, false);
     }
 
-    private static void Row(SBInt price, UiImage? coin, UiText? cost, UiText? status)
+    private void Row(SBInt price, UiImage? coin, UiText? cost, UiText? status)
     {
-        var art = GameArt.getInstance();
-        var short_ = PlayerStats.getInstance().coin < price;
+        var art = Get<GameArt>();
+        var short_ = Get<PlayerStats>().coin < price;
         if (cost is not null)
         {
             cost.Text = price.ToString();

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Upgrades;
 /// repair for one cap per started half hour of that time, after a question in the message box. It removes itself when
 /// the item works again, by time or by payment.
 /// </summary>
-public sealed class PanelBroken : Component
+public sealed class PanelBroken : GameComponent
 {
     /// <summary>Seconds of a break that one cap buys off.</summary>
     public const int SecondsPerCap = 1800;
@@ -43,7 +43,7 @@ public sealed class PanelBroken : Component
 
     protected override void OnSetUp()
     {
-        var list = BattleManager.getInstance().listdps;
+        var list = Get<BattleManager>().listdps;
         dps = index >= 0 && index < list.Count ? list[index] : null;
         ReadTime();
     }
@@ -58,7 +58,7 @@ public sealed class PanelBroken : Component
         if (!dps.isBroken)
         {
             // Through the weapon model, so the damage totals count the item again at once.
-            BattleManager.getInstance().RepairRobot(index);
+            Get<BattleManager>().RepairRobot(index);
             Object.Destroy();
         }
     }
@@ -79,9 +79,9 @@ public sealed class PanelBroken : Component
         if (IsDestroyed || dps is null)
             return;
         ReadTime();
-        if (!PlayerStats.getInstance().UseCaps(new SBInt(repairCost), true))
+        if (!Get<PlayerStats>().UseCaps(new SBInt(repairCost), true))
             return;
-        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.RepairConfirm), false, RepairingWeapon, () => { });
+        Services.Locate<MessageBox>(MessageBox.ObjectLabel)?.ShowMessage(GameTexts.Localize(GameTexts.RepairConfirm), false, RepairingWeapon, () => { });
     }
 
     /// <summary>The answer Yes: pays the price of this moment and repairs, unless the item works again by now.</summary>
@@ -91,10 +91,10 @@ public sealed class PanelBroken : Component
         if (IsDestroyed || dps is null || !dps.isBroken)
             return;
         ReadTime();
-        if (!PlayerStats.getInstance().UseCaps(new SBInt(repairCost), false))
+        if (!Get<PlayerStats>().UseCaps(new SBInt(repairCost), false))
             return;
-        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", repairCost, "repairWeapon", "repairWeapon");
-        BattleManager.getInstance().RepairRobot(index);
+        Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", repairCost, "repairWeapon", "repairWeapon");
+        Get<BattleManager>().RepairRobot(index);
         Object.Destroy();
     }
 }

@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Upgrades;
 
 /// <summary>One passive of an item in its detail popup: its picture, the level it unlocks at, its name and what it does, under a lock while not active.</summary>
-public sealed class PassivePanel : Component
+public sealed class PassivePanel : GameComponent
 {
     public PassiveUpgradeWeapon? puw;
     public UiImage? imagePassive;
@@ -21,7 +21,7 @@ public sealed class PassivePanel : Component
             return;
         this.puw = puw;
         if (imagePassive is not null)
-            imagePassive.Sprite = GameArt.getInstance().GetPassiveThumbnail(puw.type);
+            imagePassive.Sprite = Get<GameArt>().GetPassiveThumbnail(puw.type);
         if (textPassiveLevel is not null)
             textPassiveLevel.Text = GameTexts.Localize(GameTexts.PassiveUnlock) + puw.requiredLevel;
         lockPassivePanel?.SetActive(!puw.isActive);

@@ -6,7 +6,7 @@ using Vorby.Engine.UI;
 namespace Vorby.Shell.Upgrades;
 
 /// <summary>A section header of an upgrade list: its title and either the section's output total or the balance of its currency.</summary>
-public sealed class UpgradeHeaderPanel : Component
+public sealed class UpgradeHeaderPanel : GameComponent
 {
     public UiText? titleText;
     public UiText? titleTextShadow;
@@ -22,12 +22,10 @@ public sealed class UpgradeHeaderPanel : Component
     public CurrencyType type;
     public bool headerOnly;
 
-    private GlobalEventHandler? hub;
-
     protected override void OnSetUp()
     {
         Both(titleText, titleTextShadow, title);
-        hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         if (isUpgrade)
         {
             Both(upgTypeText, upgTypeTextShadow, GameTexts.Localize(upgType switch
@@ -40,20 +38,20 @@ public sealed class UpgradeHeaderPanel : Component
             switch (upgType)
             {
                 case UpgradeType.BUILD_PER_TAP:
-                    hub.OnUpgradeBpt += RefreshProgress;
-                    hub.OnUpdateBps += RefreshProgress;
+                    Listen(hub.OnUpgradeBpt, RefreshProgress);
+                    Listen(hub.OnUpdateBps, RefreshProgress);
                     break;
                 case UpgradeType.BUILD_PER_SECOND:
-                    hub.OnUpgradeBps += RefreshProgress;
-                    hub.OnUpdateBps += RefreshProgress;
+                    Listen(hub.OnUpgradeBps, RefreshProgress);
+                    Listen(hub.OnUpdateBps, RefreshProgress);
                     break;
                 case UpgradeType.DAMAGE_PER_TAP:
-                    hub.OnUpgradeDpt += RefreshProgress;
-                    hub.OnUpdateDps += RefreshProgress;
+                    Listen(hub.OnUpgradeDpt, RefreshProgress);
+                    Listen(hub.OnUpdateDps, RefreshProgress);
                     break;
                 default:
-                    hub.OnUpgradeDps += RefreshProgress;
-                    hub.OnUpdateDps += RefreshProgress;
+                    Listen(hub.OnUpgradeDps, RefreshProgress);
+                    Listen(hub.OnUpdateDps, RefreshProgress);
                     break;
             }
             RefreshProgress();
@@ -66,28 +64,13 @@ public sealed class UpgradeHeaderPanel : Component
         {
             if (coinImage is not null && capsImage is not null)
                 coinImage.Sprite = capsImage;
-            hub.OnCapsChange += RefreshCurrency;
+            Listen(hub.OnCapsChange, RefreshCurrency);
         }
         else
         {
-            hub.OnCoinChange += RefreshCurrency;
+            Listen(hub.OnCoinChange, RefreshCurrency);
         }
         RefreshCurrency(null);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnUpgradeBpt -= RefreshProgress;
-        hub.OnUpgradeBps -= RefreshProgress;
-        hub.OnUpgradeDpt -= RefreshProgress;
-        hub.OnUpgradeDps -= RefreshProgress;
-        hub.OnUpdateBps -= RefreshProgress;
-        hub.OnUpdateDps -= RefreshProgress;
-        hub.OnCapsChange -= RefreshCurrency;
-        hub.OnCoinChange -= RefreshCurrency;
-        hub = null;
     }
 
     public void RefreshProgress(int uplevel) => RefreshProgress();
@@ -96,18 +79,18 @@ public sealed class UpgradeHeaderPanel : Component
     {
         var total = upgType switch
         {
-            UpgradeType.BUILD_PER_TAP => BuildStat.Instance.Bpt,
-            UpgradeType.BUILD_PER_SECOND => BuildStat.Instance.Bps,
+            UpgradeType.BUILD_PER_TAP => Get<BuildStat>().Bpt,
+            UpgradeType.BUILD_PER_SECOND => Get<BuildStat>().Bps,
             // The shown damage per tap leaves a pending doubling for the next tap.
-            UpgradeType.DAMAGE_PER_TAP => BattleManager.getInstance().GetShownDpt(),
-            _ => BattleManager.getInstance().GetDps(),
+            UpgradeType.DAMAGE_PER_TAP => Get<BattleManager>().GetShownDpt(),
+            _ => Get<BattleManager>().GetDps(),
         };
         Both(currencyText, currencyTextShadow, total.ToString());
     }
 
     public void RefreshCurrency(SBInt? currency)
     {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         Both(currencyText, currencyTextShadow, (type == CurrencyType.CAPS ? wallet.caps : wallet.coin).ToString());
     }
 

@@ -4,6 +4,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using static Vorby.Shell.Upgrades.RowTexts;
 
 namespace Vorby.Shell.Upgrades;
 
@@ -11,7 +12,7 @@ namespace Vorby.Shell.Upgrades;
 /// One row of an upgrade list: shows a tool, a weapon item, an active skill or a premium skill and sells its next
 /// level. Every value is read from the models; every purchase goes through the wallet and the item's level-up.
 /// </summary>
-public sealed class UpgradeItemPanel : Component
+public sealed class UpgradeItemPanel : GameComponent
 {
     public UiImage? itemImage;
     public UiText? textName;
@@ -73,105 +74,36 @@ public sealed class UpgradeItemPanel : Component
     private bool holdDelay;
     private float tapClock;
     private float noticeClock = -1;
-    private bool premiumTimer;
-    private GlobalEventHandler? hub;
 
-    private static GameArt Art => GameArt.getInstance();
+    /// <summary>Whether the row counts a premium skill's time down each frame.</summary>
+    internal bool PremiumTimer { get; set; }
 
-    private static string Coloured(string hex, string value) => "<color=\"" + hex + "\">" + value + "</color>";
+    /// <summary>What differs by the kind of the row's item, read from the row as it is now.</summary>
+    public UpgradeRowKind Kind => UpgradeRowKind.Of(isBuild, upgradeItem);
 
-    private static string LevelHex => StaticHelper.getInstance().levelColorHex;
+    internal GameArt Art => Get<GameArt>();
+
+    internal T Service<T>()
+        where T : class => Get<T>();
+
+    internal void Follow<T>(HubEvent<T> hubEvent, T listener)
+        where T : Delegate => Listen(hubEvent, listener);
+
+    /// <summary>The game clock of the row's run.</summary>
+    internal TimeManager Clock() =>
+        Services.Locate<TimeManager>(TimeManager.ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + TimeManager.ObjectLabel + "\" is missing");
+
+    private string LevelHex => Get<StaticHelper>().levelColorHex;
 
     // ---- filling ----
 
-    public void SetUpgradeBuild(UpgradeItem item, bool isInit)
-    {
-        upgradeItem = item;
-        isBuild = true;
-        SetPicture(Art.GetHangarThumbnail(index));
-        SetText(textName, item.nameLocalized);
-        SetText(textLevel, GameTexts.Localize(GameTexts.LevelShort) + " " + Coloured(LevelHex, Num(item.level)));
-        SetText(textDescription, item.GetDesc());
-        SetText(textCost, item.GetCost().ToString());
-        var build = item as UpgradeBuild;
-        PassiveState(build?.IsCurrentlyPassive() == true, "+ " + item.GetDifferentNewProgress(),
-            GameTexts.Localize(GameTexts.UnlockSkill) + "\n" + build?.GetCurrentPassive()?.nameLocalized);
-        PassiveIcons(build?.Passives, isInit);
-        PartFlag(build?.isPart == true);
-        Sheen(item.level > 0);
-        if (isInit && btnDetail is not null && index != 0)
-            btnDetail.OnClick.AddListener(ShowBuildPopup);
-        Finish(item);
-    }
+    public void SetUpgradeBuild(UpgradeItem item, bool isInit) => UpgradeRowKind.Tool.Fill(this, item, isInit);
 
-    public void SetUpgradeDps(UpgradeItem upgradeItem, bool init)
-    {
-        this.upgradeItem = upgradeItem;
-        SetPicture(Art.GetWeaponThumbnail(index));
-        CommonTexts(upgradeItem);
-        SetText(textCost, upgradeItem.GetCost().ToString());
-        var dps = upgradeItem as UpgradeDps;
-        PassiveState(dps?.IsCurrentlyPassive() == true, "+ " + upgradeItem.GetDifferentNewProgress(),
-            GameTexts.Localize(GameTexts.UnlockSkill) + "\n" + dps?.GetCurrentPassive()?.nameLocalized);
-        PassiveIcons(dps?.passiveList, init);
-        PartFlag(dps?.isPart == true);
-        Sheen(upgradeItem.level > 0);
-        if (dps is not null)
-        {
-            if (dps.GetTimeLeft() > 0 && (brokenPanel is null || brokenPanel.IsDestroyed) && brokenPanelTemplate is not null)
-                brokenPanel = brokenPanelTemplate(Object, index).Object;
-            else if (dps.GetTimeLeft() <= 0)
-                brokenPanel = null;
-        }
-        if (init && btnDetail is not null && index != 0)
-            btnDetail.OnClick.AddListener(ShowDpsPopup);
-        Finish(upgradeItem);
-    }
+    public void SetUpgradeDps(UpgradeItem upgradeItem, bool init) => UpgradeRowKind.Weapon.Fill(this, upgradeItem, init);
 
-    public void SetUpgradeSkills(UpgradeItem upgradeItem, bool init)
-    {
-        this.upgradeItem = upgradeItem;
-        var sprites = Art.skillSprite;
-        SetPicture(index >= 0 && index < sprites.Count ? sprites[index] : null);
-        CommonTexts(upgradeItem);
-        SetText(textCost, upgradeItem.GetCost().ToString());
-        textPassive?.Object.SetActive(false);
-        textLevelUp?.Object.SetActive(true);
-        textProgress?.Object.SetActive(true);
-        SetText(textProgress, "+ " + (upgradeItem as UpgradeSkill)?.GetDifferentProgressString());
-        SetFace(btnUpgradeSprite);
-        PartFlag(false);
-        Sheen(upgradeItem.level > 0);
-        if (cooldownPanel is not null && upgradeItem is UpgradeSkill skill)
-            cooldownPanel._upgradeSkill = skill;
-        textLimitValue?.Object.SetActive(false);
-        textLimitRefreshTime?.Object.SetActive(false);
-        if (init && btnDetail is not null)
-            btnDetail.OnClick.AddListener(ShowSkillPopup);
-        Finish(upgradeItem);
-    }
+    public void SetUpgradeSkills(UpgradeItem upgradeItem, bool init) => UpgradeRowKind.Skill.Fill(this, upgradeItem, init);
 
-    public void SetUpgradePremiumSkills(UpgradeItem upgradeItem)
-    {
-        this.upgradeItem = upgradeItem;
-        var sprites = Art.skillSprite;
-        var picture = SkillManager.getInstance().listSkill.Count + index;
-        SetPicture(picture >= 0 && picture < sprites.Count ? sprites[picture] : null);
-        SetText(textName, upgradeItem.nameLocalized);
-        textLevel?.Object.SetActive(false);
-        textLevelUp?.Object.SetActive(false);
-        textPassive?.Object.SetActive(false);
-        var premium = upgradeItem as UpgradePremiumSkill;
-        SetText(textDescription, premium?.GetDesc() ?? upgradeItem.GetDesc());
-        // The refresh price follows the cooldowns left, so it is read afresh at every fill.
-        SetText(textCost, upgradeItem.GetCost().ToString());
-        SetText(textProgress, GameTexts.Localize(GameTexts.Use));
-        SetFace(btnUpgradeSprite);
-        PartFlag(false);
-        Sheen(true);
-        LimitTexts(premium);
-        Finish(upgradeItem);
-    }
+    public void SetUpgradePremiumSkills(UpgradeItem upgradeItem) => UpgradeRowKind.PremiumSkill.Fill(this, upgradeItem);
 
     public void RefreshUI(int uplevel) => RefreshUI();
 
@@ -181,21 +113,7 @@ public sealed class UpgradeItemPanel : Component
     {
         if (upgradeItem is null || IsDestroyed)
             return;
-        switch (upgradeItem.upgType)
-        {
-            case UpgradeType.BUILD_PER_TAP or UpgradeType.BUILD_PER_SECOND when isBuild:
-                SetUpgradeBuild(BuildStat.Instance.GetUpgradeAtIndex(index), false);
-                break;
-            case UpgradeType.DAMAGE_PER_TAP or UpgradeType.DAMAGE_PER_SECOND:
-                SetUpgradeDps(BattleManager.getInstance().listdps[index], false);
-                break;
-            case UpgradeType.SKILL:
-                SetUpgradeSkills(SkillManager.getInstance().listSkill[index], false);
-                break;
-            case UpgradeType.PREMIUM_SKILL:
-                SetUpgradePremiumSkills(SkillManager.getInstance().listPremiumSkill[index]);
-                break;
-        }
+        Kind.Refresh(this);
     }
 
     /// <summary>Whether the premium skill has used up its purchase limit for the period.</summary>
@@ -206,57 +124,47 @@ public sealed class UpgradeItemPanel : Component
     {
         if (upgradeItem is not { } item)
             return;
+        if (item.curType == CurrencyType.COIN)
+            CheckCoinPrice(item);
+        else if (item.curType == CurrencyType.CAPS)
+            Kind.CheckCapsPrice(this, item);
+    }
+
+    private void CheckCoinPrice(UpgradeItem item)
+    {
         var art = Art;
-        switch (item.curType)
+        var due = PassiveDue(item);
+        if (item.GetCost() > Get<PlayerStats>().coin)
         {
-            case CurrencyType.COIN:
-                var due = PassiveDue(item);
-                if (item.GetCost() > PlayerStats.getInstance().coin)
-                {
-                    blackMaskUpgrade?.Object.SetActive(true);
-                    if (imageCoin is not null)
-                        imageCoin.Color = new Color(0.5f, 0.5f, 0.5f);
-                    Colour(textLevelUp, art.disablePopupColor);
-                    Colour(textCost, art.disablePopupColor);
-                    Colour(textProgress, art.disablePopupColor);
-                    Colour(textPassive, Color.White);
-                    SetFace(due ? btnUpgradePassiveSprite : btnUpgradeSprite);
-                    if (due)
-                        Colour(textCost, Color.White);
-                }
-                else
-                {
-                    blackMaskUpgrade?.Object.SetActive(false);
-                    if (imageCoin is not null)
-                        imageCoin.Color = Color.White;
-                    Colour(textLevelUp, Color.White);
-                    Colour(textCost, Color.White);
-                    Colour(textPassive, Color.White);
-                    Colour(textProgress, art.onGreenColor);
-                    if (item.level == 0)
-                    {
-                        SetFace(btnUpgradePassiveSprite);
-                        GlobalEventHandler.getInstance().On_NewUpgrade(item.upgType);
-                    }
-                    else
-                    {
-                        SetFace(due ? btnUpgradePassiveSprite : btnUpgradeSprite);
-                    }
-                }
-                break;
-            case CurrencyType.CAPS when item is UpgradePremiumSkill premium:
-                var skills = SkillManager.getInstance();
-                var open = premium.premiumType switch
-                {
-                    UpgradePremiumType.FINGER_OF_GOD => !skills.IsFingerOfGodStillActive(),
-                    UpgradePremiumType.MECH_SHIELD => !skills.IsMechShieldStillActive(),
-                    _ => premium.GetCost() > new SBInt(0),
-                };
-                if (premium.premiumType is UpgradePremiumType.TIME_MACHINE or UpgradePremiumType.ANGEL_INVESTOR)
-                    textProgress?.Object.SetActive(open);
-                if (btnUpgrade is not null)
-                    btnUpgrade.Interactable = open && !AtLimit(premium);
-                break;
+            blackMaskUpgrade?.Object.SetActive(true);
+            if (imageCoin is not null)
+                imageCoin.Color = new Color(0.5f, 0.5f, 0.5f);
+            Colour(textLevelUp, art.disablePopupColor);
+            Colour(textCost, art.disablePopupColor);
+            Colour(textProgress, art.disablePopupColor);
+            Colour(textPassive, Color.White);
+            SetFace(due ? btnUpgradePassiveSprite : btnUpgradeSprite);
+            if (due)
+                Colour(textCost, Color.White);
+        }
+        else
+        {
+            blackMaskUpgrade?.Object.SetActive(false);
+            if (imageCoin is not null)
+                imageCoin.Color = Color.White;
+            Colour(textLevelUp, Color.White);
+            Colour(textCost, Color.White);
+            Colour(textPassive, Color.White);
+            Colour(textProgress, art.onGreenColor);
+            if (item.level == 0)
+            {
+                SetFace(btnUpgradePassiveSprite);
+                Hub.On_NewUpgrade(item.upgType);
+            }
+            else
+            {
+                SetFace(due ? btnUpgradePassiveSprite : btnUpgradeSprite);
+            }
         }
     }
 
@@ -304,7 +212,7 @@ public sealed class UpgradeItemPanel : Component
             return;
         if (!force)
         {
-            var wallet = PlayerStats.getInstance();
+            var wallet = Get<PlayerStats>();
             switch (item.curType)
             {
                 case CurrencyType.COIN:
@@ -314,11 +222,8 @@ public sealed class UpgradeItemPanel : Component
                     wallet.AddCoin(-price);
                     break;
                 case CurrencyType.CAPS:
-                    if (item is UpgradePremiumSkill premium)
-                    {
-                        BuyPremium(premium);
+                    if (Kind.BuysForCapsItself(this, item))
                         return;
-                    }
                     if (!wallet.UseCaps(item.GetCost(), false))
                         return;
                     break;
@@ -326,23 +231,7 @@ public sealed class UpgradeItemPanel : Component
         }
         On_SuccessUpgrade();
         CheckPrice();
-        switch (item.upgType)
-        {
-            case UpgradeType.DAMAGE_PER_SECOND or UpgradeType.DAMAGE_PER_TAP:
-                var dps = BattleManager.getInstance().listdps[index];
-                if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && dps.IsCurrentlyPassive())
-                    ShowPassiveNotice(dps);
-                dps.LevelUp(1);
-                SetUpgradeDps(dps, false);
-                CountQuickPurchase();
-                highUpgradePanel?.SetUpgradeItem(item);
-                break;
-            case UpgradeType.SKILL:
-                var skill = SkillManager.getInstance().listSkill[index];
-                skill.LevelUp(1);
-                SetUpgradeSkills(skill, false);
-                break;
-        }
+        Kind.LevelUpOnWeaponPath(this, item);
         FeedbackUpgrade(false);
     }
 
@@ -354,74 +243,39 @@ public sealed class UpgradeItemPanel : Component
             return;
         if (!force)
         {
-            var wallet = PlayerStats.getInstance();
+            var wallet = Get<PlayerStats>();
             var price = item.GetCost();
             if (item.curType == CurrencyType.COIN)
             {
                 if (wallet.coin < price)
                 {
-                    GlobalEventHandler.getInstance().On_CoinNotEnough(price, ForceUpgradeSkill);
+                    Hub.On_CoinNotEnough(price, ForceUpgradeSkill);
                     return;
                 }
                 wallet.AddCoin(-price);
             }
             else if (item.curType == CurrencyType.CAPS)
             {
-                if (item is UpgradePremiumSkill premium)
-                {
-                    BuyPremium(premium);
+                if (Kind.BuysForCapsItself(this, item))
                     return;
-                }
                 if (!Pay(item, "upgradeSkill"))
                     return;
             }
         }
         CheckPrice();
-        if (item.upgType == UpgradeType.SKILL)
-        {
-            var skill = SkillManager.getInstance().listSkill[index];
-            skill.LevelUp(1);
-            SetUpgradeSkills(skill, false);
-        }
-        else if (item.upgType == UpgradeType.PREMIUM_SKILL)
-        {
-            var premium = SkillManager.getInstance().listPremiumSkill[index];
-            premium.Activate(false);
-            SetUpgradePremiumSkills(premium);
-        }
+        Kind.LevelUpOnSkillPath(this);
         FeedbackUpgrade(false);
     }
 
-    // A premium skill is paid at its price of this moment and refused once its limit is used up.
-    private void BuyPremium(UpgradePremiumSkill premium)
+    private bool Pay(UpgradeItem item, string sink)
     {
-        if (AtLimit(premium))
-            return;
-        var wallet = PlayerStats.getInstance();
-        var price = premium.GetCost();
-        if (wallet.caps < price)
-        {
-            GlobalEventHandler.getInstance().On_CapsNotEnough();
-            return;
-        }
-        if (!wallet.UseCaps(price, false))
-            return;
-        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), "upgradeSkill", "upgradeSkill");
-        var live = SkillManager.getInstance().listPremiumSkill[index];
-        live.Activate(false);
-        SetUpgradePremiumSkills(live);
-        FeedbackUpgrade(false);
-    }
-
-    private static bool Pay(UpgradeItem item, string sink)
-    {
-        var wallet = PlayerStats.getInstance();
+        var wallet = Get<PlayerStats>();
         var price = item.GetCost();
         if (item.curType == CurrencyType.CAPS)
         {
             if (!wallet.UseCaps(price, false))
                 return false;
-            GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), sink, sink);
+            Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), sink, sink);
             return true;
         }
         if (item.curType == CurrencyType.COIN)
@@ -460,7 +314,7 @@ public sealed class UpgradeItemPanel : Component
         tapCounter = 0;
     }
 
-    private void CountQuickPurchase()
+    internal void CountQuickPurchase()
     {
         tapCounter++;
         tapClock = 0;
@@ -483,38 +337,11 @@ public sealed class UpgradeItemPanel : Component
 
     // ---- popups ----
 
-    public void ShowBuildPopup()
-    {
-        if (upgradeItem is not UpgradeBuild { Passives.Count: > 0 } build)
-            return;
-        if (Runtime.Templates.Make(ResourceNames.PassiveDetailTemplate).GetComponent<CanvasPassiveDetail>() is { } popup)
-        {
-            popup.index = index;
-            popup.SetUpgradeBuild(build);
-        }
-    }
+    public void ShowBuildPopup() => UpgradeRowKind.Tool.ShowPopup(this);
 
-    public void ShowDpsPopup()
-    {
-        if (upgradeItem is not UpgradeDps { passiveList.Count: > 0 } dps)
-            return;
-        if (Runtime.Templates.Make(ResourceNames.PassiveDetailTemplate).GetComponent<CanvasPassiveDetail>() is { } popup)
-        {
-            popup.index = index;
-            popup.SetUpgradeDps(dps);
-        }
-    }
+    public void ShowDpsPopup() => UpgradeRowKind.Weapon.ShowPopup(this);
 
-    public void ShowSkillPopup()
-    {
-        if (upgradeItem is not UpgradeSkill skill)
-            return;
-        if (Runtime.Templates.Make(ResourceNames.PopupSkillTemplate).GetComponent<CanvasPopupSkill>() is { } popup)
-        {
-            popup.index = index;
-            popup.SetUpgradeSkill(skill);
-        }
-    }
+    public void ShowSkillPopup() => UpgradeRowKind.Skill.ShowPopup(this);
 
     // ---- lifecycle ----
 
@@ -522,49 +349,28 @@ public sealed class UpgradeItemPanel : Component
     {
         CheckPrice();
         if (buttonSet)
-            premiumTimer = true;
+            PremiumTimer = true;
     }
 
     protected override void OnSetUp()
     {
         dragger = btnUpgrade?.Object.GetComponent<OverrideDragScroll>();
-        var type = upgradeItem?.upgType;
-        if (type is UpgradeType.BUILD_PER_TAP or UpgradeType.DAMAGE_PER_TAP or UpgradeType.PREMIUM_SKILL)
+        var kind = Kind;
+        if (kind.HidesMagnifier(upgradeItem))
             magnifier?.SetActive(false);
-        hub = GlobalEventHandler.getInstance();
+        var hub = Hub;
         if (btnUpgrade is not null)
         {
-            // A skill row offers the gold-for-caps exchange when its gold is short; tools and weapons have their own purchases.
-            btnUpgrade.OnClick.AddListener(isBuild ? TryUpgradeBuild : type is UpgradeType.SKILL ? TryUpgradeSkill : TryUpgradeDps);
-            if (isBuild || type is UpgradeType.DAMAGE_PER_TAP or UpgradeType.DAMAGE_PER_SECOND)
+            btnUpgrade.OnClick.AddListener(kind.Purchase(this));
+            if (kind.OpensBulk)
             {
                 btnUpgrade.OnPress.AddListener(() => ShowHighUpgradePanel(true));
                 btnUpgrade.OnRelease.AddListener(OnReleaseUpgradeButton);
             }
         }
-        if (isBuild)
-        {
-            hub.OnUpgradeBpt += RefreshUI;
-            hub.OnUpgradeBps += RefreshUI;
-        }
-        if (type is UpgradeType.BUILD_PER_TAP or UpgradeType.DAMAGE_PER_TAP)
-        {
-            hub.OnUpgradeDpt += RefreshUI;
-            hub.OnUpgradeDps += RefreshUI;
-            if (btnDetail is not null)
-                btnDetail.Interactable = false;
-        }
-        if (type is UpgradeType.SKILL)
-            hub.onUpgradeSkill += RefreshUINoParam;
-        if (type is UpgradeType.PREMIUM_SKILL)
-        {
-            hub.OnUseSkill += OnUseSkill;
-            hub.onUpgradePremiumSkill += RefreshUINoParam;
-            premiumTimer = true;
-            buttonSet = true;
-        }
-        hub.OnCoinChange += OnCoinChange_Handler;
-        hub.OnUpdateDps += RefreshUINoParam;
+        kind.Follow(this, hub);
+        Listen(hub.OnCoinChange, OnCoinChange_Handler);
+        Listen(hub.OnUpdateDps, RefreshUINoParam);
     }
 
     protected override void OnHide()
@@ -572,22 +378,6 @@ public sealed class UpgradeItemPanel : Component
         highUpgradePanel?.SetShow(false, true);
         panelNotificationPassive?.Object.SetActive(false);
         noticeClock = -1;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (hub is null)
-            return;
-        hub.OnUpgradeBpt -= RefreshUI;
-        hub.OnUpgradeBps -= RefreshUI;
-        hub.OnUpgradeDpt -= RefreshUI;
-        hub.OnUpgradeDps -= RefreshUI;
-        hub.onUpgradeSkill -= RefreshUINoParam;
-        hub.OnUseSkill -= OnUseSkill;
-        hub.onUpgradePremiumSkill -= RefreshUINoParam;
-        hub.OnCoinChange -= OnCoinChange_Handler;
-        hub.OnUpdateDps -= RefreshUINoParam;
-        hub = null;
     }
 
     protected override void OnFrame()
@@ -611,7 +401,7 @@ public sealed class UpgradeItemPanel : Component
         NoticeFrame(dt);
         FadeFlash(whiteMaskShineFlash, dt);
         FadeFlash(whiteMaskButtonFlash, dt);
-        if (premiumTimer)
+        if (PremiumTimer)
             PremiumFrame();
     }
 
@@ -619,24 +409,10 @@ public sealed class UpgradeItemPanel : Component
     {
         if (upgradeItem is not UpgradePremiumSkill premium)
         {
-            premiumTimer = false;
+            PremiumTimer = false;
             return;
         }
-        var skills = SkillManager.getInstance();
-        switch (premium.premiumType)
-        {
-            case UpgradePremiumType.FINGER_OF_GOD:
-                SetText(textProgress, skills.IsFingerOfGodStillActive() ? skills.GetFOGTimeLeft() : GameTexts.Localize(GameTexts.Use));
-                break;
-            case UpgradePremiumType.MECH_SHIELD:
-                SetText(textProgress, skills.IsMechShieldStillActive() ? skills.GetMechShieldTimeLeft() : GameTexts.Localize(GameTexts.Use));
-                break;
-            case UpgradePremiumType.TIME_MACHINE:
-                // Its price is half a cap per minute of cooldown left, so it falls as the skills cool down.
-                SetText(textCost, premium.GetCost().ToString());
-                break;
-        }
-        CheckPrice();
+        UpgradeRowKind.PremiumSkill.Tick(this, premium);
     }
 
     private void NoticeFrame(float dt)
@@ -654,7 +430,7 @@ public sealed class UpgradeItemPanel : Component
         }
     }
 
-    private void ShowPassiveNotice(UpgradeItem item)
+    internal void ShowPassiveNotice(UpgradeItem item)
     {
         var passive = (item as UpgradeBuild)?.GetCurrentPassive() ?? (item as UpgradeDps)?.GetCurrentPassive();
         if (passive is null)
@@ -673,45 +449,16 @@ public sealed class UpgradeItemPanel : Component
     private static bool PassiveDue(UpgradeItem item) =>
         (item as UpgradeBuild)?.IsCurrentlyPassive() == true || (item as UpgradeDps)?.IsCurrentlyPassive() == true;
 
-    private void CommonTexts(UpgradeItem item)
+    internal void CommonTexts(UpgradeItem item, bool showLevel = true)
     {
         SetText(textName, item.nameLocalized);
-        textLevel?.Object.SetActive(true);
+        if (showLevel)
+            textLevel?.Object.SetActive(true);
         SetText(textLevel, GameTexts.Localize(GameTexts.LevelShort) + " " + Coloured(LevelHex, Num(item.level)));
         SetText(textDescription, item.GetDesc());
     }
 
-    private void PassiveState(bool due, string progressLine, string unlockText)
-    {
-        textLevelUp?.Object.SetActive(!due);
-        textProgress?.Object.SetActive(!due);
-        textPassive?.Object.SetActive(due);
-        SetText(textProgress, due ? "" : progressLine);
-        SetText(textPassive, due ? unlockText : "");
-        SetFace(due ? btnUpgradePassiveSprite : btnUpgradeSprite);
-    }
-
-    private void PassiveIcons(List<PassiveUpgradeWeapon>? passives, bool init)
-    {
-        if (passives is null || passiveIconsContainer is null)
-            return;
-        for (var i = 0; i < passives.Count; i++)
-        {
-            UiImage? icon;
-            if (init && passiveIcon is not null)
-            {
-                icon = passiveIcon(passiveIconsContainer);
-                icon.Sprite = Art.GetPassiveThumbnail(passives[i].type);
-            }
-            else
-            {
-                icon = i < passiveIconsContainer.Children.Count ? passiveIconsContainer.Children[i].GetComponent<UiImage>() : null;
-            }
-            icon?.Object.SetActive(passives[i].isActive);
-        }
-    }
-
-    private void PartFlag(bool isPart)
+    internal void PartFlag(bool isPart)
     {
         if (partFlag is null || isPart)
             return;
@@ -719,7 +466,7 @@ public sealed class UpgradeItemPanel : Component
         partFlag = null;
     }
 
-    private void Sheen(bool lit)
+    internal void Sheen(bool lit)
     {
         if (whiteMaskShine is not null)
             whiteMaskShine.Color = lit ? Color.White : new Color(0, 0, 0, 0.390625f);
@@ -727,64 +474,22 @@ public sealed class UpgradeItemPanel : Component
             whiteMaskShineMask.Enabled = lit;
     }
 
-    private void LimitTexts(UpgradePremiumSkill? premium)
-    {
-        if (premium is null || premium.limitType == IAPLimitedType.Unlimited)
-        {
-            textLimitValue?.Object.SetActive(false);
-            textLimitRefreshTime?.Object.SetActive(false);
-            return;
-        }
-        textLimitValue?.Object.SetActive(true);
-        SetText(textLimitValue, GameTexts.Localize(GameTexts.PurchaseLimit) + " " + Num(Math.Min(premium.limitUsed, premium.limitValue)) + " / " + Num(premium.limitValue));
-        var timed = premium.limitType != IAPLimitedType.OneTime;
-        textLimitRefreshTime?.Object.SetActive(timed);
-        if (timed && TimeManager.getInstance() is { } clock)
-            SetText(textLimitRefreshTime, GameTexts.Localize(GameTexts.RefreshIn) + " " + StaticHelper.GetDOrHTime(IAPLimitedTypeUtil.GetNextRefreshDate(premium.limitType) - clock.now));
-    }
-
-    private void Finish(UpgradeItem item)
+    internal void Finish(UpgradeItem item)
     {
         if (imageCoin is not null)
             imageCoin.Sprite = item.curType == CurrencyType.CAPS && capsSprite is not null ? capsSprite : coinSprite ?? imageCoin.Sprite;
         CheckPrice();
     }
 
-    private void SetPicture(Sprite? sprite)
+    internal void SetPicture(Sprite? sprite)
     {
         if (itemImage is not null)
             itemImage.Sprite = sprite;
     }
 
-    private void SetFace(Sprite? sprite)
+    internal void SetFace(Sprite? sprite)
     {
         if (btnUpgradeImage is not null && sprite is not null)
             btnUpgradeImage.Sprite = sprite;
     }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null && text.Text != value)
-            text.Text = value;
-    }
-
-    private static void Colour(UiText? text, Color color)
-    {
-        if (text is not null)
-            text.Color = color;
-    }
-
-    private static void Flash(UiImage? flash)
-    {
-        if (flash is not null)
-            flash.Color = flash.Color.WithAlpha(0.8f);
-    }
-
-    private static void FadeFlash(UiImage? flash, float dt)
-    {
-        if (flash is not null && flash.Color.A > 0)
-            flash.Color = flash.Color.WithAlpha(Math.Max(0, flash.Color.A - dt * 3));
-    }
-
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

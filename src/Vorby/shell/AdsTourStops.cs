@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using Vorby.Battle;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Shell.Battle;
+using Vorby.Shop;
+
+namespace Vorby.Shell;
+
+/// <summary>The screen tour's stops of the ad prompts and the desktop's placeholder ad.</summary>
+public static class AdsTourStops
+{
+    public static IReadOnlyList<TourStop> All { get; } =
+    [
+        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.Of(r)?.canvasAdsConfirmation is { IsShown: true }),
+        new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
+        new("ads-gold-dialog", ShowGoldDialog, r => AdsManager.Of(r)?.canvasAdsGold is { IsShown: true }),
+        new("ads-auto-prompt", ShowAutoPrompt, r => AdsManager.Of(r)?.canvasAdsAuto is { IsShown: true }),
+    ];
+
+    // The flying creature of the hangar tapped with an ad ready: the offer of double gold.
+    private static IEnumerator ShowWatchDialog(GameRuntime runtime)
+    {
+        yield return CreatureTourStops.OpenForCreatures(runtime, SceneType.Hangar);
+        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        coco.flightHalfWidth = 0;
+        yield return null;
+        (coco.prizeType, coco.reward) = (CurrencyType.COIN, 0);
+        coco.OnTapOnObject(coco.Object);
+    }
+
+    // Watch pressed: the desktop's placeholder ad counting down over the paused game.
+    private static IEnumerator ShowPlaceholderAd(GameRuntime runtime)
+    {
+        yield return ShowWatchDialog(runtime);
+        yield return null;
+        AdsManager.Of(runtime)?.canvasAdsConfirmation?.btnWatch?.Click();
+    }
+
+    // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.
+    private static IEnumerator ShowGoldDialog(GameRuntime runtime)
+    {
+        yield return TourStops.FinishDownload();
+        GameServices.Of(runtime).Get<LevelManager>().level = 71;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        var prize = GameServices.Of(runtime).Get<LevelManager>().GetCurrentCoinValue() * new SBInt(600);
+        AdsManager.Of(runtime)?.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
+    }
+
+    // The battle's question before the video of free auto-fire.
+    private static IEnumerator ShowAutoPrompt(GameRuntime runtime)
+    {
+        yield return BattleTourStops.OpenBattleAt(runtime, 71);
+        AdsManager.Of(runtime)?.ShowAutoConfirm(null, null, null, null);
+    }
+}

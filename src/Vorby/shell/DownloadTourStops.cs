@@ -1,0 +1,43 @@
+using System.Collections;
+using Vorby.Core;
+using Vorby.Engine;
+
+namespace Vorby.Shell;
+
+/// <summary>The screen tour's stops of the start-up download: its size notice, its question on mobile data and the connection gate.</summary>
+public static class DownloadTourStops
+{
+    public static IReadOnlyList<TourStop> All { get; } =
+    [
+        new("download-notice", ShowDownloadNotice, r => AssetBundleManager.getInstance()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
+        new("mobile-data-question", AskMobileData, r => MessageBox.getInstance() is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
+        new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true }),
+    ];
+
+    // The first time it is the notice a new player meets; after the download, the same notice shown again.
+    private static IEnumerator ShowDownloadNotice(GameRuntime runtime)
+    {
+        if (AssetBundleManager.getInstance() is not { } manager || manager.canvasDownloadNotif is { ActiveInHierarchy: true })
+            yield break;
+        manager.PickLanguage();
+        manager.ShowSizeNotice();
+    }
+
+    // What the download asks on mobile data before it goes on; the tour never answers it.
+    private static IEnumerator AskMobileData(GameRuntime runtime)
+    {
+        if (AssetBundleManager.getInstance() is not { } manager)
+            yield break;
+        manager.canvasDownloadNotif?.SetActive(false);
+        manager.PickLanguage();
+        manager.AskMobileData();
+    }
+
+    // What the download shows while the device is offline.
+    private static IEnumerator ShowConnectionGate(GameRuntime runtime)
+    {
+        TourStops.CloseMessages();
+        CanvasConnectionRequired.getInstance()?.ShowDownloadOverlay();
+        yield break;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Shell.Battle;
+
+namespace Vorby.Shell.Hangar;
+
+/// <summary>The screen tour's stops of the hangar itself: the hangar, the costume popup, the exit question, the alert of a broken weapon and the offer of gold.</summary>
+public static class HangarTourStops
+{
+    public static TourStop Hangar { get; } = new("hangar", r => TourStops.Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null);
+
+    public static TourStop Costume { get; } = new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null);
+
+    public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true });
+
+    public static TourStop BrokenWeaponAlert { get; } = new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && BattleTourStops.AlertShown());
+
+    public static TourStop GoldOffer { get; } = new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true });
+
+    /// <summary>Every stop of this list, in the order of the tour.</summary>
+    public static IReadOnlyList<TourStop> All { get; } = [Hangar, Costume, ExitQuestion, BrokenWeaponAlert, GoldOffer];
+
+    // What the back key asks with no popup open; the tour never answers it.
+    private static IEnumerator AskToQuit(GameRuntime runtime)
+    {
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        MessageBox.getInstance()!.ShowMessage(GameTexts.Localize(GameTexts.ExitConfirm), yes: () => { }, showButton: true);
+    }
+
+    private static IEnumerator ShowCostumePopup(GameRuntime runtime)
+    {
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
+        var costume = store.listCostume.First(l => l.Count > 0)[0];
+        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
+        CostumePopup.Show(canvas, costume, false, () => { });
+    }
+
+    // Back in the hangar after a weapon broke in the fight.
+    private static IEnumerator ShowBrokenWeaponAlert(GameRuntime runtime)
+    {
+        GameServices.Of(runtime).Get<LevelManager>().level = 20;
+        GameServices.Of(runtime).Get<StaticHelper>().brokenIndex = 1;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+    }
+
+    private static IEnumerator ShowGoldOffer(GameRuntime runtime)
+    {
+        yield return TourStops.FinishDownload();
+        GameServices.Of(runtime).Get<LevelManager>().level = 71;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+    }
+}
