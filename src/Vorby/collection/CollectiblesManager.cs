@@ -28,10 +28,10 @@ public sealed class CollectiblesManager
     public readonly int armAmount = 6;
 
     /// <summary>Builds the store from checked definitions, with the defaults of a new player; nothing is restored.</summary>
-    internal CollectiblesManager(CollectionDefinitions definitions)
+    internal CollectiblesManager(CollectionDefinitions definitions, LoadedBundles? bundles = null)
     {
         this.definitions = definitions;
-        State = new CollectionState(definitions, this);
+        State = new CollectionState(definitions, this, bundles);
     }
 
     /// <summary>Checks the definitions for this platform, then builds the store as above.</summary>
@@ -122,8 +122,8 @@ public sealed class CollectiblesManager
     public static CollectiblesManager getInstance() => GameServices.Current.Get<CollectiblesManager>();
 
     /// <summary>Builds the store from the run's checked definitions, which must have arrived.</summary>
-    internal static CollectiblesManager FromDefinitions() => new(Checked ?? throw new InvalidOperationException(
-        "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"));
+    internal static CollectiblesManager FromDefinitions(LoadedBundles bundles) => new(Checked ?? throw new InvalidOperationException(
+        "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"), bundles);
 
     /// <summary>True when the four parts of the set are owned; the answer is also stored in <see cref="listFullsetRbtPart"/>.</summary>
     public bool CheckFullSetRbtPart(int fullsetIndex, int rarity)

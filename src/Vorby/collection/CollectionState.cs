@@ -19,7 +19,7 @@ public sealed class CollectionState
     /// <summary>The thumbnail sheets of "monster_thumbnail" are named this prefix and a number from 0.</summary>
     public const string MonsterThumbnailSheetPrefix = ResourceNames.MonsterThumbnailSheetPrefix;
 
-    internal CollectionState(CollectionDefinitions definitions, CollectiblesManager? owner = null)
+    internal CollectionState(CollectionDefinitions definitions, CollectiblesManager? owner = null, LoadedBundles? bundles = null)
     {
         listRbtPart = NewLists<RobotPart>(RarityRobot);
         listRbtPartUnMax = NewLists<RobotPart>(RarityRobot);
@@ -35,7 +35,7 @@ public sealed class CollectionState
         foreach (var set in definitions.Robots)
             AddRobotPart(set, owner);
         SetDefRobotPart();
-        var thumbnails = MonsterThumbnails();
+        var thumbnails = MonsterThumbnails(bundles);
         foreach (var m in definitions.Monsters)
         {
             listMonster[(int)m.Kind].Add(new Monster(m.Index, m.Kind, m.Name, m.Story, m.Worlds, m.ThumbIndex)
@@ -165,11 +165,14 @@ public sealed class CollectionState
         (currentRbtHandIndex, currentRbtHandRarity) = (3, 0);
     }
 
-    /// <summary>Every picture of the sheets "Monster-Thumbnail-0", "-1", ... in order, up to the first missing one.</summary>
-    private static List<Sprite> MonsterThumbnails()
+    /// <summary>
+    /// Every picture of the run's sheets "Monster-Thumbnail-0", "-1", ... in order, up to the first missing one; none
+    /// without the run's bundles.
+    /// </summary>
+    private static List<Sprite> MonsterThumbnails(LoadedBundles? bundles)
     {
         var all = new List<Sprite>();
-        if (!GameRuntime.HasCurrent || LoadedBundles.Current.Find(ResourceNames.MonsterThumbnailBundle) is not { } bundle)
+        if (bundles?.Find(ResourceNames.MonsterThumbnailBundle) is not { } bundle)
             return all;
         for (var n = 0; n < 100; n++)
         {

@@ -44,7 +44,7 @@ public sealed class Costume : CollectibleItem
     {
         get
         {
-            if (!pictureLooked && GameRuntime.HasCurrent && LoadedBundles.Current.Find(ResourceNames.CostumeThumbnailBundle) is { } bundle)
+            if (!pictureLooked && LoadedBundles.CurrentOrNone?.Find(ResourceNames.CostumeThumbnailBundle) is { } bundle)
             {
                 pictureLooked = true;
                 var (sheet, entry) = PictureAddress;

@@ -168,5 +168,5 @@ public class RobotPart : CollectibleItem
     }
 
     private static Sprite? Picture(string bundle, (string Sheet, int Entry) at) =>
-        GameRuntime.HasCurrent && LoadedBundles.Current.Find(bundle)?.TryLoadSheet(at.Sheet) is { } sheet && at.Entry >= 0 && at.Entry < sheet.Count ? sheet[at.Entry] : null;
+        LoadedBundles.CurrentOrNone?.Find(bundle)?.TryLoadSheet(at.Sheet) is { } sheet && at.Entry >= 0 && at.Entry < sheet.Count ? sheet[at.Entry] : null;
 }

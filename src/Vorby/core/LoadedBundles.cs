@@ -18,6 +18,10 @@ public sealed class LoadedBundles
 
     public static LoadedBundles Current => Of(GameRuntime.Current);
 
+    /// <summary>The running engine's bundles; null without a running engine or where its run keeps none.</summary>
+    public static LoadedBundles? CurrentOrNone =>
+        GameRuntime.HasCurrent && GameServices.Of(GameRuntime.Current) is { } run && run.Has<LoadedBundles>() ? run.Get<LoadedBundles>() : null;
+
     public void Keep(string name, AssetBundle bundle) => bundles[name] = bundle;
 
     /// <summary>The bundle of that name, or null while it has not arrived.</summary>
