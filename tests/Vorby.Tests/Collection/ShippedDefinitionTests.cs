@@ -35,7 +35,7 @@ public sealed class ShippedDefinitionTests : CoreTest
     public void A_store_built_with_the_shipped_bundles_hands_every_item_its_picture()
     {
         BuiltBundles.LoadInto(Runtime);
-        var store = new CollectiblesManager(CollectionDefinitions.Check(Shipped(), true));
+        var store = new CollectiblesManager(CollectionDefinitions.Check(Shipped(), true), LoadedBundles.Of(Runtime));
 
         Assert.All(store.listMonster.SelectMany(l => l), m => Assert.NotNull(m.sprite));
         Assert.All(store.listCostume.SelectMany(l => l), c => Assert.NotNull(c.sprite));
