@@ -12,6 +12,7 @@ using Vorby.Shell.Battle;
 using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
+using Vorby.Shell.Shop;
 using Vorby.Shell.StarLab;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
@@ -219,7 +220,7 @@ public static class TourStops
     {
         yield return ShowWatchDialog(runtime);
         yield return null;
-        AdsManager.getInstance()?.canvasAdsConfirmation?.btnWatch?.Click();
+        (AdsManager.getInstance()?.canvasAdsConfirmation as CanvasAdsConfirmation)?.btnWatch?.Click();
     }
 
     // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.

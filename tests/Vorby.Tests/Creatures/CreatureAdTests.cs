@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Hangar;
 
@@ -26,7 +27,7 @@ public sealed class CreatureAdTests : HangarTest
 
     private static AdsManager Ads => AdsManager.getInstance() ?? throw new InvalidOperationException("no ad service");
 
-    private static CanvasAdsConfirmation Dialog => Ads.canvasAdsConfirmation!;
+    private static CanvasAdsConfirmation Dialog => (CanvasAdsConfirmation)Ads.canvasAdsConfirmation!;
 
     private static SBInt CoinValue => LevelManager.getInstance().GetCurrentCoinValue();
 

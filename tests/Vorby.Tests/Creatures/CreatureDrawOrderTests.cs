@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Support;
 
@@ -33,7 +34,7 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
                 rate.rateUsPanel!.SetActive(true);
                 return Dimmer(rate.rateUsPanel);
             case "gold-for-caps":
-                var exchange = IAPManager.GetInstance()!.canvasExchange!;
+                var exchange = (CanvasExchangeGoldCaps)IAPManager.GetInstance()!.canvasExchange!;
                 exchange.Show(new SBInt(1000), () => { });
                 Assert.True(exchange.IsShown);
                 return exchange.panel!.GetComponent<UiImage>()!;
