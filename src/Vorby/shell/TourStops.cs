@@ -171,7 +171,7 @@ public static class TourStops
     private static IEnumerator ShowFlyingInHangar(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Hangar);
-        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        var coco = BonusCreatureViews.Flying(runtime, new Vector2(1.8f, 4.4f));
         coco.flightHalfWidth = 0;
     }
 
@@ -188,7 +188,7 @@ public static class TourStops
     private static IEnumerator ShowFlyingSkillPopup(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Battle, 3);
-        var coco = BonusCreatures.Flying(runtime, BattleScene.FlightAt);
+        var coco = BonusCreatureViews.Flying(runtime, BattleScene.FlightAt);
         coco.flightHalfWidth = 0;
         yield return null;
         coco.reward = 3;
@@ -208,7 +208,7 @@ public static class TourStops
     private static IEnumerator ShowWatchDialog(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Hangar);
-        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        var coco = BonusCreatureViews.Flying(runtime, new Vector2(1.8f, 4.4f));
         coco.flightHalfWidth = 0;
         yield return null;
         (coco.prizeType, coco.reward) = (CurrencyType.COIN, 0);

@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Shell.Battle;
 using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Hangar;
@@ -36,7 +37,7 @@ public sealed class CreatureAdTests : HangarTest
     /// <summary>A flying creature hovering over the middle of the hangar, set up, with the prize it is given.</summary>
     private FlyingCocoScript Flying(CreaturePrize prize)
     {
-        var coco = BonusCreatures.Flying(Run.Runtime, new Vector2(0, 1.5f));
+        var coco = BonusCreatureViews.Flying(Run.Runtime, new Vector2(0, 1.5f));
         coco.flightHalfWidth = 0;
         Run.Step();
         (coco.isSkill, coco.prizeType, coco.reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);

@@ -58,7 +58,7 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
     [MemberData(nameof(Modals))]
     public void A_modal_box_dims_the_creatures_their_puffs_and_the_skill_popup(string modal)
     {
-        var coco = BonusCreatures.Flying(Runtime, new Vector2(0, 2.5f));
+        var coco = BonusCreatureViews.Flying(Runtime, new Vector2(0, 2.5f));
         coco.flightHalfWidth = 0;
         var hopper = BonusCreatures.Hopper(Runtime, -2.7f);
         hopper.Transform.Position = new Vector2(0, -2.7f);
