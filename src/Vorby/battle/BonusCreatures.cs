@@ -1,26 +1,19 @@
 using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Engine.UI;
 
 namespace Vorby.Battle;
 
 /// <summary>
 /// Makes the three bonus creatures from the "Battle/Bonus_Creatures" pictures (a drawn disc when the sheet is
 /// missing): each a root object holding the creature, tappable, with its animation (triggers "Exit" and "Dead",
-/// the bool "Grounded"), its sounds and, for the flying one, its skill popup. The hoppers come in from one side,
+/// the bool "Grounded") and its sounds; the flying one's skill popup is the screens' (`BonusCreatureViews`). The hoppers come in from one side,
 /// visit four points of the ground and leave on the other.
 /// </summary>
 public static class BonusCreatures
 {
     /// <summary>Drawn over the scene's figures and under the skill effects.</summary>
     public const int SortingOrder = 60;
-
-    /// <summary>
-    /// The popup's canvas: over the scenes' displays (10 and 20), under every modal box, the lowest of which (the rate-us
-    /// panel, the star lab) sit at 30, so a box opened while the popup shows dims it.
-    /// </summary>
-    public const int PopupSortOrder = 25;
 
     /// <summary>Where a hopper comes in and where it leaves, across the screen from the middle.</summary>
     public const float EnterX = 6.6f;
@@ -31,8 +24,6 @@ public static class BonusCreatures
 
     /// <summary>The four points a hopper visits, for one that comes in from the left.</summary>
     public static readonly float[] WaypointXs = [-3.2f, 2.6f, -1.4f, 3.4f];
-
-    private static readonly Color ink = Color.FromHex("#1E2233");
 
     /// <summary>The flying creature, sweeping around <paramref name="flightCentre"/>.</summary>
     public static FlyingCocoScript Flying(GameRuntime runtime, Vector2 flightCentre)
@@ -55,7 +46,6 @@ public static class BonusCreatures
         var appear = Sound(o, "Appear", ResourceNames.CreatureAppearSound);
         var prize = Sound(o, "Prize", ResourceNames.CreaturePrizeSound);
         var script = o.AddComponent(new FlyingCocoScript { flightCentre = flightCentre, fromRight = runtime.Random.Value < 0.5f, sound = prize });
-        Popup(root, script);
         appear?.Play();
         return script;
     }
@@ -145,60 +135,6 @@ public static class BonusCreatures
         if (operation is not null)
             clip.AddEvent(clip.Length, operation);
         return clip;
-    }
-
-    /// <summary>The skill popup, hidden until a battle's flying creature is tapped: picture, name and effect.</summary>
-    private static void Popup(SceneObject root, FlyingCocoScript script)
-    {
-        var runtime = root.Runtime;
-        var canvas = new SceneObject(runtime, "PopupSkillReward", root);
-        canvas.AddComponent(new UiCanvas { SortOrder = PopupSortOrder });
-        var panels = runtime.Resources.LoadSheet(ResourceNames.PanelsSheet);
-        var plate = Ui.Image(canvas, "PanelPopup", Color.White, panels?.Find(ResourceNames.PopupSprite));
-        plate.Type = ImageType.Sliced;
-        plate.HitTarget = false;
-        plate.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(760, 330));
-        var header = Ui.Image(plate.Object, "Header", Color.White, panels?.Find(ResourceNames.HeaderSprite));
-        header.Type = ImageType.Sliced;
-        header.HitTarget = false;
-        header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(580, 92), new Vector2(0.5f, 1));
-        var title = Ui.Text(header.Object, "Title", GameTexts.Localize(GameTexts.FreeSkill), 50, Color.White);
-        title.Alignment = TextAnchor.MiddleCenter;
-        title.HitTarget = false;
-        title.Box.Stretch();
-        var picture = Ui.Image(plate.Object, "ImageSkillReward", Color.White);
-        picture.PreserveAspect = true;
-        picture.HitTarget = false;
-        picture.Box.Place(new Vector2(0, 0.5f), new Vector2(50, -16), new Vector2(170, 170), new Vector2(0, 0.5f));
-        var name = Ui.Text(plate.Object, "TextSkillName", "", 50, ink);
-        name.Alignment = TextAnchor.MiddleLeft;
-        name.HitTarget = false;
-        name.Box.Place(new Vector2(0, 1), new Vector2(250, -80), new Vector2(480, 70), new Vector2(0, 1));
-        var effect = Ui.Text(plate.Object, "TextSkillEffect", "", 38, ink);
-        effect.Alignment = TextAnchor.UpperLeft;
-        effect.Wrap = true;
-        effect.HitTarget = false;
-        effect.Box.Place(new Vector2(0, 1), new Vector2(250, -155), new Vector2(480, 150), new Vector2(0, 1));
-
-        var show = new AnimationClip("Show", 0.3f);
-        show.Track<Vector2>("", "scale").Key(0, new Vector2(0.6f)).Key(0.18f, new Vector2(1.08f)).Key(0.3f, Vector2.One);
-        show.Track<float>("", "alpha").Key(0, 0).Key(0.12f, 1);
-        var rest = new AnimationClip("Rest", 0.1f);
-        rest.Track<Vector2>("", "scale").Key(0, Vector2.One);
-        var g = new AnimationGraph();
-        g.AddTrigger("Show");
-        g.AddState("Rest", rest);
-        g.AddState("Show", show);
-        g.AddTransitionFromAny("Show").WhenTrigger("Show");
-        g.DefaultState = "Rest";
-        var animator = plate.Object.AddComponent(new AnimationController { Graph = g });
-        canvas.SetActive(false);
-
-        script.panelPopup = canvas;
-        script.imageSkillReward = picture;
-        script.textSkillName = name;
-        script.textSkillEffect = effect;
-        script.popupAnimator = animator;
     }
 
     private static AnimationClip Flip(string name, IReadOnlyList<Sprite> frames, float framesPerSecond, bool loop, int repeat = 1)

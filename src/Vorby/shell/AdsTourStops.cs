@@ -23,7 +23,7 @@ public static class AdsTourStops
     private static IEnumerator ShowWatchDialog(GameRuntime runtime)
     {
         yield return CreatureTourStops.OpenForCreatures(runtime, SceneType.Hangar);
-        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        var coco = BonusCreatureViews.Flying(runtime, new Vector2(1.8f, 4.4f));
         coco.flightHalfWidth = 0;
         yield return null;
         (coco.prizeType, coco.reward) = (CurrencyType.COIN, 0);
@@ -35,7 +35,7 @@ public static class AdsTourStops
     {
         yield return ShowWatchDialog(runtime);
         yield return null;
-        AdsManager.Of(runtime)?.canvasAdsConfirmation?.btnWatch?.Click();
+        (AdsManager.Of(runtime)?.canvasAdsConfirmation as Shop.CanvasAdsConfirmation)?.btnWatch?.Click();
     }
 
     // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.

@@ -5,6 +5,7 @@ using Vorby.Online;
 using Vorby.Progression;
 using Vorby.Shell.Battle;
 using Vorby.Shell.Online;
+using Vorby.Shell.Shop;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 

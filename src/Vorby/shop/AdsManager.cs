@@ -36,9 +36,9 @@ public sealed class AdsManager : GameComponent, IRewardedAds
     public AdsFailedDelegate? failed;
     public string normalAdsPlacementId = "video";
     public string rewardedAdsPlacementId = "rewardedVideo";
-    public CanvasAdsConfirmation? canvasAdsConfirmation;
-    public CanvasAdsConfirmation? canvasAdsGold;
-    public CanvasAdsAuto? canvasAdsAuto;
+    public IAdsConfirmation? canvasAdsConfirmation;
+    public IAdsConfirmation? canvasAdsGold;
+    public IAdsAutoPrompt? canvasAdsAuto;
 
     /// <summary>Test ads only; on unless the deployment turns it off.</summary>
     public bool testMode = true;
@@ -181,7 +181,7 @@ public sealed class AdsManager : GameComponent, IRewardedAds
         canvasAdsAuto.Init(() => ShowAdPlacement(true, finish, skipped, failed), () => noThanks?.Invoke());
     }
 
-    private void Confirm(CanvasAdsConfirmation? dialog, bool reward, string message, CurrencyType curType, string prize,
+    private void Confirm(IAdsConfirmation? dialog, bool reward, string message, CurrencyType curType, string prize,
         AdsFinishedDelegate? finished, AdsSkippedDelegate? skipped, AdsFailedDelegate? failed, NoThanksDelegate? nothanks)
     {
         void Watch()

@@ -32,7 +32,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public int iapPurchasedCount;
 
     /// <summary>The gold-for-caps dialog, made with the service.</summary>
-    public CanvasExchangeGoldCaps? canvasExchange;
+    public IGoldExchangeDialog? canvasExchange;
 
     /// <summary>The shop screen, made with the service.</summary>
     public IShopScreen? canvasIAP;

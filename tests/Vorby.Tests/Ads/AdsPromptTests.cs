@@ -1,6 +1,7 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Shell;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 
 namespace Vorby.Tests.Ads;
@@ -8,9 +9,9 @@ namespace Vorby.Tests.Ads;
 /// <summary>The prompts before an ad: the gold dialog and the auto-fire question, answered through their buttons.</summary>
 public sealed class AdsPromptTests : AdsTest
 {
-    private static CanvasAdsAuto Auto => Ads.canvasAdsAuto!;
+    private static CanvasAdsAuto Auto => (CanvasAdsAuto)Ads.canvasAdsAuto!;
 
-    private static CanvasAdsConfirmation Gold => Ads.canvasAdsGold!;
+    private static CanvasAdsConfirmation Gold => (CanvasAdsConfirmation)Ads.canvasAdsGold!;
 
     private void AskAuto(string tag) =>
         Ads.ShowAutoConfirm(() => Ran.Add("finished" + tag), () => Ran.Add("skipped" + tag), () => Ran.Add("failed" + tag), () => Ran.Add("no" + tag));
@@ -78,7 +79,7 @@ public sealed class AdsPromptTests : AdsTest
     [Fact]
     public void A_prize_in_stars_changes_the_message_and_the_amount_but_keeps_the_icon_and_kind_of_the_showing_before()
     {
-        var dialog = Ads.canvasAdsConfirmation!;
+        var dialog = (CanvasAdsConfirmation)Ads.canvasAdsConfirmation!;
         Ads.ConfirmAds(true, "Caps for a video", CurrencyType.CAPS, "2", null, null, null, null);
         dialog.NoThanks();
         Ads.ConfirmAds(true, "Stars for a video", CurrencyType.STAR, "5", null, null, null, null);

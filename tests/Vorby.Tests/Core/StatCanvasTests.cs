@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Progression;
+using Vorby.Shell.Achievements;
 using Vorby.Tests.Economy;
 
 namespace Vorby.Tests.Core;

@@ -4,6 +4,8 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Shell.Battle;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Hangar;
 
@@ -26,7 +28,7 @@ public sealed class CreatureAdTests : HangarTest
 
     private static AdsManager Ads => AdsManager.getInstance() ?? throw new InvalidOperationException("no ad service");
 
-    private static CanvasAdsConfirmation Dialog => Ads.canvasAdsConfirmation!;
+    private static CanvasAdsConfirmation Dialog => (CanvasAdsConfirmation)Ads.canvasAdsConfirmation!;
 
     private static SBInt CoinValue => LevelManager.getInstance().GetCurrentCoinValue();
 
@@ -35,7 +37,7 @@ public sealed class CreatureAdTests : HangarTest
     /// <summary>A flying creature hovering over the middle of the hangar, set up, with the prize it is given.</summary>
     private FlyingCocoScript Flying(CreaturePrize prize)
     {
-        var coco = BonusCreatures.Flying(Run.Runtime, new Vector2(0, 1.5f));
+        var coco = BonusCreatureViews.Flying(Run.Runtime, new Vector2(0, 1.5f));
         coco.flightHalfWidth = 0;
         Run.Step();
         (coco.isSkill, coco.prizeType, coco.reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);

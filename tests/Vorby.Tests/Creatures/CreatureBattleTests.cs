@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
+using Vorby.Shell.Battle;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Creatures;
@@ -30,7 +31,7 @@ public sealed class CreatureBattleTests : BattleSceneTest
     [Fact]
     public void The_flying_creature_shows_its_skill_then_grants_a_free_run_of_it_and_goes()
     {
-        var coco = BonusCreatures.Flying(Runtime, new Vector2(0, 2.5f));
+        var coco = BonusCreatureViews.Flying(Runtime, new Vector2(0, 2.5f));
         coco.flightHalfWidth = 0;
         Host.Step();
         Assert.True(coco.isSkill);
@@ -122,7 +123,7 @@ public sealed class CreatureBattleTests : BattleSceneTest
     [Fact]
     public void A_boss_s_death_sends_the_flying_creature_away_and_removes_the_mini_monster()
     {
-        var coco = BonusCreatures.Flying(Runtime, new Vector2(0, 2.5f));
+        var coco = BonusCreatureViews.Flying(Runtime, new Vector2(0, 2.5f));
         var mini = BonusCreatures.Mini(Runtime, -2.7f, null);
         Host.Step();
         GlobalEventHandler.getInstance().On_BossDead();

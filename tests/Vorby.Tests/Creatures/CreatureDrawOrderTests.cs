@@ -4,6 +4,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Shop;
 using Vorby.Shop;
 using Vorby.Tests.Support;
 
@@ -33,7 +34,7 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
                 rate.rateUsPanel!.SetActive(true);
                 return Dimmer(rate.rateUsPanel);
             case "gold-for-caps":
-                var exchange = IAPManager.GetInstance()!.canvasExchange!;
+                var exchange = (CanvasExchangeGoldCaps)IAPManager.GetInstance()!.canvasExchange!;
                 exchange.Show(new SBInt(1000), () => { });
                 Assert.True(exchange.IsShown);
                 return exchange.panel!.GetComponent<UiImage>()!;
@@ -57,7 +58,7 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
     [MemberData(nameof(Modals))]
     public void A_modal_box_dims_the_creatures_their_puffs_and_the_skill_popup(string modal)
     {
-        var coco = BonusCreatures.Flying(Runtime, new Vector2(0, 2.5f));
+        var coco = BonusCreatureViews.Flying(Runtime, new Vector2(0, 2.5f));
         coco.flightHalfWidth = 0;
         var hopper = BonusCreatures.Hopper(Runtime, -2.7f);
         hopper.Transform.Position = new Vector2(0, -2.7f);

@@ -3,6 +3,7 @@ using System.Reflection;
 using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Shell.Battle;
 using Vorby.Tests.Hangar;
 
 namespace Vorby.Tests.Creatures;
@@ -35,7 +36,7 @@ public sealed class CreatureListenerTests : HangarTest
         var before = Counts();
         SceneObject root = creature switch
         {
-            "flying" => BonusCreatures.Flying(Run.Runtime, new Vector2(0, 1.5f)).Root,
+            "flying" => BonusCreatureViews.Flying(Run.Runtime, new Vector2(0, 1.5f)).Root,
             "hopper" => BonusCreatures.Hopper(Run.Runtime, -2).Root,
             _ => BonusCreatures.Mini(Run.Runtime, -2, null).Root,
         };

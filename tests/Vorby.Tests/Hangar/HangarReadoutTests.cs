@@ -2,6 +2,7 @@ using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine.UI;
+using Vorby.Shell.Battle;
 
 namespace Vorby.Tests.Hangar;
 

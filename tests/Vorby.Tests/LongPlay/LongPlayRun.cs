@@ -11,6 +11,7 @@ using Vorby.Shell.Battle;
 using Vorby.Shell.Capsules;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
+using Vorby.Shell.Shop;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 

@@ -85,14 +85,14 @@ public sealed class ShopRulesTests
     [InlineData(10000, 7, 22)]
     [InlineData(5000, 1, 75)]
     public void The_exchange_prices_gold_at_75_caps_per_5000_coins_rounded_up(double gold, double coinValue, double caps) =>
-        Assert.Equal(new SBInt(caps), CanvasExchangeGoldCaps.CapsFor(new SBInt(gold), new SBInt(coinValue)));
+        Assert.Equal(new SBInt(caps), GoldCapsPrice.CapsFor(new SBInt(gold), new SBInt(coinValue)));
 
     [Theory]
     [InlineData(10000, 0)]
     [InlineData(0, 3)]
     [InlineData(0, 0)]
     public void An_exchange_price_that_is_not_finite_and_above_0_cannot_be_paid(double gold, double coinValue) =>
-        Assert.False(CanvasExchangeGoldCaps.IsPayable(CanvasExchangeGoldCaps.CapsFor(new SBInt(gold), new SBInt(coinValue))));
+        Assert.False(GoldCapsPrice.IsPayable(GoldCapsPrice.CapsFor(new SBInt(gold), new SBInt(coinValue))));
 
     [Theory]
     [InlineData(1000, 0f, 1, 600000)]

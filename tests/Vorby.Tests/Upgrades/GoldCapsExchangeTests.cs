@@ -3,6 +3,7 @@ using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell;
+using Vorby.Shell.Shop;
 using Vorby.Shell.Upgrades;
 using Vorby.Shop;
 using Vorby.Tests.Economy;
@@ -25,7 +26,7 @@ public sealed class GoldCapsExchangeTests : EconomyTest
 
     private static PlayerStats Wallet => PlayerStats.getInstance();
 
-    private static CanvasExchangeGoldCaps Dialog => IAPManager.GetInstance()!.canvasExchange!;
+    private static CanvasExchangeGoldCaps Dialog => (CanvasExchangeGoldCaps)IAPManager.GetInstance()!.canvasExchange!;
 
     private static MessageBox Box => MessageBox.getInstance()!;
 
@@ -62,7 +63,7 @@ public sealed class GoldCapsExchangeTests : EconomyTest
         var coinValue = LevelManager.getInstance().GetCurrentCoinValue();
         var gold = new SBInt(5000 * coins5000) * coinValue + new SBInt(extraGold);
 
-        Assert.Equal(new SBInt(caps), CanvasExchangeGoldCaps.CapsFor(gold));
+        Assert.Equal(new SBInt(caps), GoldCapsPrice.CapsFor(gold));
     }
 
     [Fact]

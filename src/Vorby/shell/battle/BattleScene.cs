@@ -109,7 +109,7 @@ public static class BattleScene
         {
             momonPrefab = r => r.Random.Value switch
             {
-                < 0.5f => BonusCreatures.Flying(r, FlightAt).Root,
+                < 0.5f => BonusCreatureViews.Flying(r, FlightAt).Root,
                 < 0.75f => BonusCreatures.Hopper(r, CreatureGroundY).Root,
                 _ => BonusCreatures.Mini(r, CreatureGroundY, MiniMonsterBeam).Root,
             },

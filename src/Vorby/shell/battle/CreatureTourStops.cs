@@ -37,7 +37,7 @@ public static class CreatureTourStops
     private static IEnumerator ShowFlyingInHangar(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Hangar);
-        var coco = BonusCreatures.Flying(runtime, new Vector2(1.8f, 4.4f));
+        var coco = BonusCreatureViews.Flying(runtime, new Vector2(1.8f, 4.4f));
         coco.flightHalfWidth = 0;
     }
 
@@ -54,7 +54,7 @@ public static class CreatureTourStops
     private static IEnumerator ShowFlyingSkillPopup(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Battle, 3);
-        var coco = BonusCreatures.Flying(runtime, BattleScene.FlightAt);
+        var coco = BonusCreatureViews.Flying(runtime, BattleScene.FlightAt);
         coco.flightHalfWidth = 0;
         yield return null;
         coco.reward = 3;

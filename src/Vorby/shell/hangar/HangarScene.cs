@@ -155,7 +155,7 @@ public static class HangarScene
         spawner.AddComponent(new MomonSpawner
         {
             momonPrefab = r => r.Random.Value < 0.65f
-                ? BonusCreatures.Flying(r, new Vector2(0, 4.4f)).Root
+                ? BonusCreatureViews.Flying(r, new Vector2(0, 4.4f)).Root
                 : BonusCreatures.Hopper(r, -5.6f).Root,
         });
     }

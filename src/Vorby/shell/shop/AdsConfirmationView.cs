@@ -4,7 +4,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shop;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The ad service's object with the looks of its prompts: the watch dialog twice (the creatures' offer under the

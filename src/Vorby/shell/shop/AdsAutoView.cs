@@ -4,7 +4,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shop;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The look of the auto-fire question: the ad dialogs' plate under "FREE AUTO-FIRE", the emblem, the question and

@@ -1,9 +1,10 @@
+using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 
-namespace Vorby.Battle;
+namespace Vorby.Shell.Battle;
 
 /// <summary>
 /// The small output readout shared by the hangar and the battle: damage per tap and per second in battle, build per

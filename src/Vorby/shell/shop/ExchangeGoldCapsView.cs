@@ -4,7 +4,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shop;
 
-namespace Vorby.Shell;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The shop service's object with the look of its gold-for-caps dialog: a dimmed backdrop, the popup plate with

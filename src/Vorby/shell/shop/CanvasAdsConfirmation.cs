@@ -1,20 +1,19 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The watch-for-a-prize dialog of the ad service: a message, the prize's icon, kind and amount, and Watch and
 /// No thanks. Each button hides the dialog, then runs the action bound at the latest showing. The ad service has two:
 /// the generic one and the one for gold prizes.
 /// </summary>
-public sealed class CanvasAdsConfirmation : GameComponent
+public sealed class CanvasAdsConfirmation : GameComponent, IAdsConfirmation
 {
     /// <summary>The kind text of a caps prize, the same in every language.</summary>
     public const string CapsKind = "CAPS";
-
-    public delegate void WatchDelegate();
 
     public WatchDelegate? watchDelegate;
     public NoThanksDelegate? noThanksDelegate;

@@ -2,21 +2,16 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The dialog that pays an upgrade in caps when gold is short: it shows the gold an upgrade costs and its price in caps, and its
 /// pay button charges the caps and runs the <see cref="ExchangeDelegate"/> that completes the upgrade.
 /// </summary>
-public sealed class CanvasExchangeGoldCaps : GameComponent
+public sealed class CanvasExchangeGoldCaps : GameComponent, IGoldExchangeDialog
 {
-    /// <summary>Gold one cap buys, in coins of the current level.</summary>
-    private const double GoldPerCapsCoins = 5000;
-
-    /// <summary>The caps that 5000 coins of gold cost.</summary>
-    private const double CapsPerBundle = 75;
-
     /// <summary>The caps price of the exchange on show.</summary>
     public SBInt capsCost = new(0);
 
@@ -40,21 +35,14 @@ public sealed class CanvasExchangeGoldCaps : GameComponent
         btnNo?.OnClick.AddListener(Hide);
     }
 
-    /// <summary>The caps that buy this much gold at the current level's coin value, rounded up.</summary>
-    public static SBInt CapsFor(SBInt goldCost) => CapsFor(goldCost, LevelManager.getInstance().GetCurrentCoinValue());
-
-    /// <summary>ceil((gold x 75) / (5000 x coin value)), in that order.</summary>
-    public static SBInt CapsFor(SBInt goldCost, SBInt coinValue) =>
-        SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * coinValue));
-
     /// <summary>
     /// Prices and shows the exchange. A price that is not a finite number above 0 (a coin value of 0, a gold cost of 0)
     /// is refused: the dialog stays shut and nothing can reach the caps or the save.
     /// </summary>
     public void Show(SBInt goldCost, ExchangeDelegate exc)
     {
-        var price = CapsFor(goldCost);
-        if (!IsPayable(price))
+        var price = GoldCapsPrice.CapsFor(goldCost);
+        if (!GoldCapsPrice.IsPayable(price))
         {
             Log.Error("Gold exchange refused: " + goldCost + " gold cost " + price.ToDouble() + " caps");
             return;
@@ -68,13 +56,10 @@ public sealed class CanvasExchangeGoldCaps : GameComponent
         (panel ?? Object).SetActive(true);
     }
 
-    /// <summary>Whether a caps price can be charged: a finite number above 0.</summary>
-    public static bool IsPayable(SBInt caps) => double.IsFinite(caps.ToDouble()) && caps.ToDouble() > 0;
-
     /// <summary>The pay button: a shortage raises the caps event (which opens the shop) and completes nothing.</summary>
     public void ExchangeCaps()
     {
-        if (IsPayable(capsCost) && Get<PlayerStats>().UseCaps(capsCost, false))
+        if (GoldCapsPrice.IsPayable(capsCost) && Get<PlayerStats>().UseCaps(capsCost, false))
         {
             exchangeDelegate?.Invoke();
             Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)capsCost.ToDouble(), "exchangeGold", "exchangeGold");

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Vorby.Core;
+using Vorby.Progression;
 
-namespace Vorby.Progression;
+namespace Vorby.Shell.Achievements;
 
 /// <summary>
 /// The statistics screen's texts: each time the screen is shown it reads the statistics once into its 22

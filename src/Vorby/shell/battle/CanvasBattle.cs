@@ -1,11 +1,12 @@
 using System.Globalization;
+using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Platform;
 
-namespace Vorby.Battle;
+namespace Vorby.Shell.Battle;
 
 /// <summary>
 /// The battle's head-up display: on boss levels the boss timer as text and bar with the retreat button, the group's

@@ -1,14 +1,15 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shop;
 
-namespace Vorby.Shop;
+namespace Vorby.Shell.Shop;
 
 /// <summary>
 /// The yes/no question before the ad of the battle's auto-fire offer. Each showing binds its own actions: Yes and No
 /// hide the prompt, then run the action given with the latest showing, so an earlier showing's actions never run.
 /// </summary>
-public sealed class CanvasAdsAuto : GameComponent
+public sealed class CanvasAdsAuto : GameComponent, IAdsAutoPrompt
 {
     public Button? yesButton;
     public Button? noButton;
