@@ -6,25 +6,16 @@ namespace Vorby.Tests.Battle;
 /// <summary>The size of a coin burst and each coin's share of it, from the rules alone.</summary>
 public sealed class CoinBurstTests
 {
+    /// <summary>A burst's value and its number of coins, at each threshold and just below it.</summary>
+    public static TheoryData<double, int> Thresholds => new()
+    {
+        { 0, 1 }, { 9.99, 1 }, { 10, 2 }, { 99, 2 }, { 100, 3 }, { 499, 3 }, { 500, 4 }, { 999, 4 }, { 1000, 5 },
+        { 2499, 5 }, { 2500, 6 }, { 9999, 6 }, { 10000, 7 }, { 249999, 7 }, { 250000, 8 }, { 999999, 8 }, { 1000000, 9 },
+        { 1e30, 9 },
+    };
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(9.99, 1)]
-    [InlineData(10, 2)]
-    [InlineData(99, 2)]
-    [InlineData(100, 3)]
-    [InlineData(499, 3)]
-    [InlineData(500, 4)]
-    [InlineData(999, 4)]
-    [InlineData(1000, 5)]
-    [InlineData(2499, 5)]
-    [InlineData(2500, 6)]
-    [InlineData(9999, 6)]
-    [InlineData(10000, 7)]
-    [InlineData(249999, 7)]
-    [InlineData(250000, 8)]
-    [InlineData(999999, 8)]
-    [InlineData(1000000, 9)]
-    [InlineData(1e30, 9)]
+    [MemberData(nameof(Thresholds))]
     public void A_burst_has_one_coin_more_for_each_threshold_it_reaches(double value, int coins) =>
         Assert.Equal(coins, CoinSpawnerScript.CoinsFor(new SBInt(value)));
 

@@ -20,24 +20,7 @@ public sealed class CoinPoolTests : BattleTest
     private bool LandAll() => Host.RunUntil(() => Flying().Count == 0, 3600);
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(9.99, 1)]
-    [InlineData(10, 2)]
-    [InlineData(99, 2)]
-    [InlineData(100, 3)]
-    [InlineData(499, 3)]
-    [InlineData(500, 4)]
-    [InlineData(999, 4)]
-    [InlineData(1000, 5)]
-    [InlineData(2499, 5)]
-    [InlineData(2500, 6)]
-    [InlineData(9999, 6)]
-    [InlineData(10000, 7)]
-    [InlineData(249999, 7)]
-    [InlineData(250000, 8)]
-    [InlineData(999999, 8)]
-    [InlineData(1000000, 9)]
-    [InlineData(1e30, 9)]
+    [MemberData(nameof(CoinBurstTests.Thresholds), MemberType = typeof(CoinBurstTests))]
     public void A_burst_has_one_coin_more_for_each_threshold_it_reaches(double value, int coins)
     {
         Pool.Respawn(new SBInt(value));
