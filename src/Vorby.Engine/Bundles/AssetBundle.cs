@@ -75,6 +75,37 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Lets go of the entries' bytes of a bundle opened from its archive bytes and reads them from <paramref name="path"/>
+    /// from now on, as a bundle opened from its file does; the file must hold that same archive (as just written).
+    /// False, with the bytes kept, when the file cannot be opened or lacks an entry. Call it before the bundle is shared.
+    /// </summary>
+    public bool ReadFromFile(string path)
+    {
+        if (file is not null)
+            return true;
+        FileStream? stream = null;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            var zip = new ZipArchive(stream, ZipArchiveMode.Read);
+            if (entries.Keys.Any(e => zip.GetEntry(e) is null))
+            {
+                zip.Dispose();
+                return false;
+            }
+            file = zip;
+            foreach (var e in entries.Keys.ToList())
+                entries[e] = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            stream?.Dispose();
+            return false;
+        }
+    }
+
     private static ZipArchive OpenArchive(Stream stream, string? name)
     {
         try

@@ -301,7 +301,9 @@ public sealed class BundleCache
                 if (!string.Equals(Path.GetFileName(old), Path.GetFileName(file), StringComparison.Ordinal))
                     File.Delete(old);
             }
-            bundle = FromKeptFile(file, request.Name) ?? bundle;
+            // Kept, it reads its entries from the file as a cached bundle does, and its bytes go.
+            if (!bundle.ReadFromFile(data.PathOf(file)))
+                Log.Warn("Bundle " + request.Name + " was cached but could not be read back; it serves this run from memory");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -309,21 +311,6 @@ public sealed class BundleCache
             Log.Warn("Bundle " + request.Name + " could not be cached: " + e.Message);
         }
         request.Succeed(bundle);
-    }
-
-    // A kept bundle reads its entries from the file, as a cached one does, and its bytes go; null when the file just
-    // written cannot be opened again (then the bytes serve this run).
-    private AssetBundle? FromKeptFile(string file, string name)
-    {
-        try
-        {
-            return AssetBundle.OpenFile(data.PathOf(file), name);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Log.Warn("Bundle " + name + " was cached but could not be read back: " + e.Message);
-            return null;
-        }
     }
 
     private string KeyOf(string address)
