@@ -15,7 +15,7 @@ public static class MessageBoxView
     /// <summary>Over every scene's own canvases and popups.</summary>
     public const int SortOrder = 100;
 
-    private static readonly Color ink = Color.FromHex("#1E2233");
+    private static readonly Color ink = HouseStyle.Ink;
 
     public static SceneObject Build(SceneObject parent)
     {

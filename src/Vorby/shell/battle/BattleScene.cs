@@ -36,7 +36,7 @@ public static class BattleScene
     /// <summary>The ground line the hopping creatures follow, between the group and the robot.</summary>
     public const float CreatureGroundY = -2.7f;
 
-    private static readonly Color outline = Color.FromHex("#1E2233");
+    private static readonly Color outline = HouseStyle.Ink;
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Battle, "Battle", Build);
 

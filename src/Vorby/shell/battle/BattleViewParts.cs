@@ -8,7 +8,7 @@ namespace Vorby.Shell.Battle;
 /// <summary>The pieces the battle's overlays are made of: their sprites, labels that take no touch, and keyframe shortcuts.</summary>
 internal static class BattleViewParts
 {
-    public static readonly Color Ink = Color.FromHex("#1E2233");
+    public static readonly Color Ink = HouseStyle.Ink;
 
     /// <summary>A sprite of the battle's overlay sheet.</summary>
     public static Sprite? Panel(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.BattlePanelsSheet)?.Find(sprite);

@@ -15,7 +15,7 @@ public static class BonusCreatureViews
     /// </summary>
     public const int PopupSortOrder = 25;
 
-    private static readonly Color ink = Color.FromHex("#1E2233");
+    private static readonly Color ink = HouseStyle.Ink;
 
     /// <summary>The flying creature (<see cref="BonusCreatures.Flying"/>) and, under its root, its hidden skill popup.</summary>
     public static FlyingCocoScript Flying(GameRuntime runtime, Vector2 flightCentre)

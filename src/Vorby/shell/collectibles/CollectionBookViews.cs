@@ -21,7 +21,7 @@ public static class CollectionBookViews
     /// <summary>The book robot's box: a standing robot in the preview's height.</summary>
     private static readonly Vector2 PreviewRobotSize = new(180, 226);
 
-    private static readonly Color Ink = Color.FromHex("#1E2233");
+    private static readonly Color Ink = HouseStyle.Ink;
 
     /// <summary>The robot page's sections in their order on the page: the four slots, then the full sets.</summary>
     public static readonly (string Title, RobotPartEnum Slot, bool FullSet)[] Sections =

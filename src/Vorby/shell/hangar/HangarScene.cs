@@ -24,7 +24,7 @@ public static class HangarScene
 
     private const float RobotScale = 0.8f;
 
-    internal static readonly Color Outline = Color.FromHex("#1E2233");
+    internal static readonly Color Outline = HouseStyle.Ink;
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", Build);
 

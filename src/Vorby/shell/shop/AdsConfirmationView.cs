@@ -17,7 +17,7 @@ public static class AdsConfirmationView
     /// <summary>Over the scenes' popups and the exchange dialog, under the message box.</summary>
     public const int SortOrder = 95;
 
-    internal static readonly Color Ink = Color.FromHex("#1E2233");
+    internal static readonly Color Ink = HouseStyle.Ink;
 
     public static SceneObject Build(SceneObject parent)
     {

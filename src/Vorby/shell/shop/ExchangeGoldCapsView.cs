@@ -15,7 +15,7 @@ public static class ExchangeGoldCapsView
     /// <summary>Over the scenes' popups, under the message box, which answers a shortage of caps.</summary>
     public const int SortOrder = 90;
 
-    private static readonly Color ink = Color.FromHex("#1E2233");
+    private static readonly Color ink = HouseStyle.Ink;
 
     public static SceneObject Build(SceneObject parent)
     {
