@@ -19,15 +19,42 @@ public sealed class GameServices
     private readonly Dictionary<Type, int> making = new();
     private readonly Dictionary<Type, Component> located = new();
 
-    private GameServices(GameRuntime runtime) => Runtime = runtime;
+    private readonly GameRuntime? runtime;
 
-    public GameRuntime Runtime { get; }
+    private GameServices(GameRuntime? runtime, DataFolder data, KeyValueStore prefs, RandomSource random)
+    {
+        this.runtime = runtime;
+        Data = data;
+        Prefs = prefs;
+        Random = random;
+    }
+
+    /// <summary>The engine the run plays in; a run without one (<see cref="WithoutEngine"/>) fails with a clear message.</summary>
+    public GameRuntime Runtime => runtime ?? throw new InvalidOperationException("This run has no engine: it holds the game's rules and files only");
+
+    /// <summary>Whether the run plays in an engine (scenes, frames, art), or holds only the rules and their files.</summary>
+    public bool HasEngine => runtime is not null;
+
+    /// <summary>The run's data folder, where the save, the settings and the caches live.</summary>
+    public DataFolder Data { get; }
+
+    /// <summary>The run's stored settings.</summary>
+    public KeyValueStore Prefs { get; }
+
+    /// <summary>The run's random numbers.</summary>
+    public RandomSource Random { get; }
 
     /// <summary>The platform services of this run.</summary>
     public PlatformServices Platform => Get<PlatformServices>();
 
     /// <summary>The services of a runtime, made empty the first time it is asked for.</summary>
-    public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r));
+    public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r, r.Data, r.Prefs, r.Random));
+
+    /// <summary>
+    /// A run of the game's rules on a data folder, with no engine: no scene, no frame, no art. Its managers read and
+    /// write the same files a played run does; a scene-held service is never found in it.
+    /// </summary>
+    public static GameServices WithoutEngine(DataFolder data, KeyValueStore prefs, RandomSource random) => new(null, data, prefs, random);
 
     /// <summary>The services of the running engine.</summary>
     public static GameServices Current => Of(GameRuntime.Current);
@@ -134,7 +161,7 @@ public sealed class GameServices
                 return (T)cached;
             located.Remove(typeof(T));
         }
-        var found = Runtime.FindWithLabel(label, includeInactive: true)?.GetComponent<T>();
+        var found = runtime?.FindWithLabel(label, includeInactive: true)?.GetComponent<T>();
         if (found is null)
             return null;
         lock (gate)

@@ -136,9 +136,11 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// Runs <paramref name="action"/> once the text table can be read: at once when it is read or when no download
     /// will bring it (no bundle manager in this run), else when the language bundle arrives.
     /// </summary>
-    public static void WhenTextsRead(GameRuntime runtime, Action action)
+    public static void WhenTextsRead(GameRuntime runtime, Action action) => WhenTextsRead(GameServices.Of(runtime), action);
+
+    /// <summary>As <see cref="WhenTextsRead(GameRuntime, Action)"/>; a run without an engine has no download to wait for.</summary>
+    public static void WhenTextsRead(GameServices services, Action action)
     {
-        var services = GameServices.Of(runtime);
         var manager = services.Locate<AssetBundleManager>(ObjectLabel);
         if (services.Get<Localization>().IsRead || manager is null || manager.language is not null)
             action();

@@ -6,21 +6,21 @@ using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Economy;
 
-public class BattleManagerTests : EconomyTest
+public class BattleManagerTests : EconomyRulesTest
 {
     private readonly Queue<int> rolls = new();
 
     public BattleManagerTests()
     {
-        EconomyHooks.Current.RandomInt = (min, max) => rolls.Count > 0 ? rolls.Dequeue() : min;
-        EconomyHooks.Current.RandomFloat = (min, _) => min;
+        Services.Get<EconomyHooks>().RandomInt = (min, max) => rolls.Count > 0 ? rolls.Dequeue() : min;
+        Services.Get<EconomyHooks>().RandomFloat = (min, _) => min;
     }
 
     [Fact]
     public void New_game_with_an_item_damage_bonus()
     {
-        EconomyHooks.Current.ItemDamageMult = () => 0.5f;
-        var battle = BattleManager.getInstance();
+        Services.Get<EconomyHooks>().ItemDamageMult = () => 0.5f;
+        var battle = Services.Get<BattleManager>();
         Assert.Equal(0, battle.GetDps().ToDouble());
         Assert.Equal(9, battle.dmgPerTap.ToDouble());
         Assert.Equal(19, battle.listdps.Count);
@@ -32,8 +32,8 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Next_level_gain_includes_the_multiplier_but_not_the_advanced_weapon_level()
     {
-        EconomyHooks.Current.ItemDamageMult = () => 0.5f;
-        var battle = BattleManager.getInstance();
+        Services.Get<EconomyHooks>().ItemDamageMult = () => 0.5f;
+        var battle = Services.Get<BattleManager>();
         var gun = battle.listdps[1];
         gun.SetLevel(1);
         gun.AWSLevel = 3;
@@ -47,7 +47,7 @@ public class BattleManagerTests : EconomyTest
     [InlineData(5, 180)]
     public void Advanced_weapon_level_multiplies_the_items_damage(int aws, int dps)
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         var gun = battle.listdps[1];
         Assert.Equal("BLENDER GUN", gun.name);
         gun.SetLevel(1);
@@ -58,11 +58,11 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void An_advanced_weapon_level_up_recomputes_the_totals_and_stops_at_the_cap()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].LevelUp(1);
         Assert.Equal(30, battle.GetDps().ToDouble());
         var raised = 0;
-        GlobalEventHandler.getInstance().OnAWSLevelUp += () => raised++;
+        Services.Get<GlobalEventHandler>().OnAWSLevelUp += () => raised++;
         for (var i = 0; i < 7; i++)
             battle.listdps[1].AWSLevelUp();
         Assert.Equal(5, battle.listdps[1].AWSLevel);
@@ -73,12 +73,12 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_collectible_bonus_change_recomputes_the_damage_at_once()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].LevelUp(1);
         UseBonusTable();
         Bonuses[StatModifierEnum.BATTLE_SEC_DMG_MULT] = 1f;
         Bonuses[StatModifierEnum.BATTLE_TAP_DMG_MULT] = 1f;
-        GlobalEventHandler.getInstance().On_PassiveChanged();
+        Services.Get<GlobalEventHandler>().On_PassiveChanged();
         Assert.Equal(60, battle.GetDps().ToDouble());
         Assert.Equal(12, battle.dmgPerTap.ToDouble());
     }
@@ -86,7 +86,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Only_the_dealt_tap_uses_up_the_doubling_a_display_read_leaves_it()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.ActivateCosmicMultiplier();
         Assert.Equal(6, battle.GetShownDpt().ToDouble());
         Assert.Equal(6, battle.GetShownDpt().ToDouble());
@@ -99,7 +99,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Tap_damage_gains_a_share_of_the_damage_per_second_and_its_multiplier()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         var gun = battle.listdps[1];
         gun.SetLevel(50);
         gun.passiveList[0].isActive = true; // DAMAGE_PER_SECOND 1
@@ -125,12 +125,12 @@ public class BattleManagerTests : EconomyTest
     {
         Assert.Equal((min, max), BattleManager.BreakHours(stage));
         SetStage(stage);
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[2].SetLevel(1);
-        EconomyHooks.Current.RandomFloat = (a, _) => a;
+        Services.Get<EconomyHooks>().RandomFloat = (a, _) => a;
         battle.SetBroken(2);
         Assert.Equal(min * 3600f, battle.listdps[2].brokenDuration);
-        EconomyHooks.Current.RandomFloat = (_, b) => b;
+        Services.Get<EconomyHooks>().RandomFloat = (_, b) => b;
         battle.SetBroken(2);
         Assert.Equal(max * 3600f, battle.listdps[2].brokenDuration);
         Assert.Equal(Now, battle.listdps[2].dateBroken);
@@ -140,7 +140,7 @@ public class BattleManagerTests : EconomyTest
     public void A_lost_fight_breaks_a_bought_item_when_the_roll_is_within_the_chance()
     {
         SetStage(30);
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].LevelUp(1);
         battle.listdps[4].LevelUp(1);
         rolls.Enqueue(5); // above the 4 % of stage 30
@@ -151,7 +151,7 @@ public class BattleManagerTests : EconomyTest
         rolls.Enqueue(1); // the second bought item
         battle.BrokeRandomRobot(false);
         Assert.True(battle.listdps[4].isBroken);
-        Assert.Equal(4, StaticHelper.getInstance().brokenIndex);
+        Assert.Equal(4, Services.Get<StaticHelper>().brokenIndex);
         Assert.Equal(30, battle.GetDps().ToDouble());
         Assert.Equal(1, battle.listdps[4].level);
     }
@@ -163,8 +163,8 @@ public class BattleManagerTests : EconomyTest
     public void Nothing_breaks_after_a_win_under_the_shield_or_before_stage_twenty(string _, int stage, bool isWin, bool shield)
     {
         SetStage(stage);
-        EconomyHooks.Current.IsMechShieldStillActive = () => shield;
-        var battle = BattleManager.getInstance();
+        Services.Get<EconomyHooks>().IsMechShieldStillActive = () => shield;
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].LevelUp(1);
         rolls.Enqueue(1);
         battle.BrokeRandomRobot(isWin);
@@ -175,7 +175,7 @@ public class BattleManagerTests : EconomyTest
     public void Nothing_breaks_without_a_bought_item()
     {
         SetStage(100);
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(0);
         rolls.Enqueue(1);
         battle.BrokeRandomRobot(false);
@@ -185,7 +185,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Weapon_broken_state_counts_unbought_items_as_working()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(3);
         battle.SetBroken(1);
         Assert.False(battle.IsWeaponDpsBroken(0));
@@ -206,7 +206,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_broken_item_counts_again_once_its_time_is_over()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
         Assert.Equal(0, battle.GetDps().ToDouble());
@@ -221,12 +221,12 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void The_totals_follow_a_break_that_runs_out_without_any_event_and_announce_it_once()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
         var updates = 0;
         SBInt? readInListener = null;
-        GlobalEventHandler.getInstance().OnUpdateDps += () =>
+        Services.Get<GlobalEventHandler>().OnUpdateDps += () =>
         {
             updates++;
             readInListener = battle.dmgPerSecond;
@@ -247,8 +247,8 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Breaks_ending_one_after_another_each_come_back_into_the_totals_at_their_own_end()
     {
-        var battle = BattleManager.getInstance();
-        LevelManager.getInstance().level = 200; // stage 20: breaks of half an hour (the roll gives the minimum)
+        var battle = Services.Get<BattleManager>();
+        Services.Get<LevelManager>().level = 200; // stage 20: breaks of half an hour (the roll gives the minimum)
         battle.listdps[1].SetLevel(1);
         battle.listdps[2].SetLevel(1);
         battle.SetBroken(1);
@@ -267,7 +267,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_broken_tap_weapon_deals_half_until_its_break_runs_out()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.SetBroken(0);
         Assert.Equal(3, battle.dmgPerTap.ToDouble());
         Assert.Equal(3, battle.GetShownDpt().ToDouble());
@@ -279,12 +279,12 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Reading_the_totals_with_no_break_does_not_read_the_clock()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
         battle.RepairRobot(1);
         var reads = 0;
-        EconomyHooks.Current.Now = () =>
+        Services.Get<EconomyHooks>().Now = () =>
         {
             reads++;
             return Now;
@@ -304,7 +304,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_break_that_ends_within_a_clock_tick_does_not_recompute_again_and_again()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         var gun = battle.listdps[1];
         gun.SetLevel(1);
         // An end a fraction of a tick past a whole tick: the end date rounds down while the item still counts as broken.
@@ -312,7 +312,7 @@ public class BattleManagerTests : EconomyTest
         gun.brokenDuration = 0.00000005f;
         battle.RecalculateDamage(0);
         var updates = 0;
-        GlobalEventHandler.getInstance().OnUpdateDps += () => updates++;
+        Services.Get<GlobalEventHandler>().OnUpdateDps += () => updates++;
 
         for (var i = 0; i < 5; i++)
             _ = battle.GetDps();
@@ -323,8 +323,8 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_new_level_recomputes_the_boss_bonuses_at_once()
     {
-        var battle = BattleManager.getInstance();
-        var levels = LevelManager.getInstance();
+        var battle = Services.Get<BattleManager>();
+        var levels = Services.Get<LevelManager>();
         levels.level = 59;
         var hammer = battle.listdps[2];
         Assert.Equal(PassiveUpgradeType.DAMAGE_ON_BOSS, hammer.passiveList[0].type);
@@ -350,12 +350,12 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void A_new_level_takes_the_collectible_boss_bonus_out_of_the_totals()
     {
-        var battle = BattleManager.getInstance();
-        var levels = LevelManager.getInstance();
+        var battle = Services.Get<BattleManager>();
+        var levels = Services.Get<LevelManager>();
         battle.listdps[1].SetLevel(1);
         UseBonusTable();
         // The table's boss bonus counts on boss levels only, as the collection's does.
-        EconomyHooks.Current.CollectibleBonus = k => k == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && levels.IsBoss ? 1f : 0f;
+        Services.Get<EconomyHooks>().CollectibleBonus = k => k == StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT && levels.IsBoss ? 1f : 0f;
         levels.level = 60;
         battle.RecalculateDamage(0);
         Assert.Equal(60, battle.GetDps().ToDouble());
@@ -370,7 +370,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Time_left_of_a_break_never_throws_on_far_dates()
     {
-        var item = BattleManager.getInstance().listdps[1];
+        var item = Services.Get<BattleManager>().listdps[1];
         item.dateBroken = DateTime.MaxValue;
         item.brokenDuration = float.MaxValue;
         Assert.True(item.GetTimeLeft() > 0);
@@ -386,7 +386,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Repair_ends_the_break()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(1);
         battle.SetBroken(1);
         battle.RepairRobot(1);
@@ -397,12 +397,12 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Rebirth_repairs_everything_resets_levels_and_keeps_advanced_weapon_levels()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         for (var i = 0; i < battle.listdps.Count; i++)
             battle.listdps[i].SetLevel(30);
         battle.listdps[5].AWSLevel = 3;
         battle.SetBroken(5);
-        GlobalPassiveUpgradeManager.getInstance().Rebirth();
+        Services.Get<GlobalPassiveUpgradeManager>().Rebirth();
         battle.Rebirth();
         Assert.All(battle.listdps, i => Assert.False(i.isBroken));
         Assert.Equal(1, battle.dpt.level);
@@ -423,7 +423,7 @@ public class BattleManagerTests : EconomyTest
         Bonuses[StatModifierEnum.BATTLE_TAP_CRIT_CHANCE] = critBonus;
         Bonuses[StatModifierEnum.BATTLE_TAP_CRIT_DMG_MULT] = critDmgBonus;
         Bonuses[StatModifierEnum.BATTLE_TREASURE_MONSTER_APPEAR_CHANCE] = critBonus;
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         Assert.Equal(chance, battle.GetCriticalChance());
         Assert.Equal(multiplier, battle.GetCriticalMultiplier(), 5);
         Assert.Equal(treasure, battle.GetTreasureMonsterChance());
@@ -439,7 +439,7 @@ public class BattleManagerTests : EconomyTest
     public void Weapon_discounts_combine_and_never_go_below_free(int position, StatModifierEnum own)
     {
         UseBonusTable();
-        var item = BattleManager.getInstance().listdps[position];
+        var item = Services.Get<BattleManager>().listdps[position];
         var full = item.cost.ToDouble();
         Bonuses[StatModifierEnum.UPGRADE_COST_BATTLE_MULT] = 0.25f;
         Bonuses[own] = 0.25f;
@@ -451,8 +451,7 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Battle_and_advanced_weapon_sections_round_trip_through_the_save_file()
     {
-        MakePersistentServices();
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.dpt.SetLevel(40);
         var item = battle.listdps[7];
         item.SetLevel(1000);
@@ -463,10 +462,10 @@ public class BattleManagerTests : EconomyTest
         battle.SetBroken(8);
         battle.RecalculateDamage(0);
         var (dps, dpt) = (battle.GetDps().ToDouble(), battle.dmgPerTap.ToDouble());
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
 
         RestartModels();
-        var loaded = BattleManager.getInstance();
+        var loaded = Services.Get<BattleManager>();
         Assert.NotSame(battle, loaded);
         Assert.Equal(40, loaded.dpt.level);
         Assert.Equal(item.passiveList.ConvertAll(p => (p.isActive, p.requiredLevel)), loaded.listdps[7].passiveList.ConvertAll(p => (p.isActive, p.requiredLevel)));
@@ -480,20 +479,19 @@ public class BattleManagerTests : EconomyTest
     [Fact]
     public void Loaded_advanced_weapon_levels_count_in_the_totals_at_once()
     {
-        MakePersistentServices();
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[1].SetLevel(1);
         battle.listdps[1].AWSLevel = 2;
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
 
         RestartModels();
-        Assert.Equal(90, BattleManager.getInstance().GetDps().ToDouble());
+        Assert.Equal(90, Services.Get<BattleManager>().GetDps().ToDouble());
     }
 
     [Fact]
     public void Saved_advanced_weapon_levels_are_kept_within_the_cap()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.ApplySavedAws([0, 2, 9, -1]);
         Assert.Equal([0, 2, 5, 0], battle.listdps.GetRange(0, 4).ConvertAll(i => i.AWSLevel));
     }
@@ -503,7 +501,7 @@ public class BattleManagerTests : EconomyTest
     [InlineData(1, "DPS: <color=\"#FFB0B6\">30</color>")]
     public void Description_line_shows_the_output(int position, string line)
     {
-        var item = BattleManager.getInstance().listdps[position];
+        var item = Services.Get<BattleManager>().listdps[position];
         item.SetLevel(1);
         Assert.Equal(line, item.GetDesc());
     }

@@ -14,15 +14,31 @@ namespace Vorby.Tests.Online;
 /// </summary>
 public sealed class FakeTransport : INetTransport
 {
-    private readonly GameRuntime runtime;
+    private readonly Func<long> frame;
+    private readonly Action? stepFrame;
     private readonly Dictionary<string, Script> scripts = new(StringComparer.Ordinal);
     private readonly List<Pending> pending = new();
 
     public FakeTransport(GameRuntime runtime)
     {
-        this.runtime = runtime;
+        frame = () => runtime.Time.FrameCount;
         runtime.AddHook(FramePhase.Input, HandOverDue);
     }
+
+    /// <summary>A transport of a run without an engine: its frames are the calls to <see cref="NextFrame"/>.</summary>
+    public FakeTransport()
+    {
+        long frames = 0;
+        frame = () => frames;
+        stepFrame = () =>
+        {
+            frames++;
+            HandOverDue();
+        };
+    }
+
+    /// <summary>Counts one frame of a run without an engine and hands over what is due in it.</summary>
+    public void NextFrame() => (stepFrame ?? throw new InvalidOperationException("This transport follows its engine's frames"))();
 
     public List<Sent> Requests { get; } = new();
 
@@ -70,7 +86,7 @@ public sealed class FakeTransport : INetTransport
     public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         var body = content?.ReadAsByteArrayAsync(CancellationToken.None).GetAwaiter().GetResult() ?? [];
-        var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, runtime.Time.FrameCount, cancel) { MaxBytes = maxBytes };
+        var sent = new Sent(method.Method, address, content?.Headers.ContentType?.ToString() ?? "", body, frame(), cancel) { MaxBytes = maxBytes };
         Requests.Add(sent);
         var script = scripts.GetValueOrDefault(address.AbsolutePath) ?? new Script(_ => Answer(404, "{\"code\":404,\"msg\":\"no such path\"}"), 1, null);
         var answer = new TaskCompletionSource<NetReply>();
@@ -108,9 +124,9 @@ public sealed class FakeTransport : INetTransport
     private void HandOverDue()
     {
         foreach (var p in pending)
-            if (p.Progress is { } report && p.Due > runtime.Time.FrameCount && !p.Sent.Abandoned)
-                report((float)(runtime.Time.FrameCount - p.Sent.Frame) / (p.Due - p.Sent.Frame));
-        var due = pending.FindAll(p => p.Due <= runtime.Time.FrameCount);
+            if (p.Progress is { } report && p.Due > frame() && !p.Sent.Abandoned)
+                report((float)(frame() - p.Sent.Frame) / (p.Due - p.Sent.Frame));
+        var due = pending.FindAll(p => p.Due <= frame());
         pending.RemoveAll(due.Contains);
         foreach (var item in due)
             HandOver(item);

@@ -10,10 +10,12 @@ internal static class BuiltBundles
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
 
     /// <summary>Reads the run's text table from the built language bundle, as the language bundle's arrival does.</summary>
-    public static void ReadTexts(GameRuntime runtime)
+    public static void ReadTexts(GameRuntime runtime) => ReadTexts(GameServices.Of(runtime));
+
+    public static void ReadTexts(GameServices services)
     {
         var bundle = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Folder, ResourceNames.LanguageBundle + ".bundle")), ResourceNames.LanguageBundle);
-        var localization = GameServices.Of(runtime).Get<Localization>();
+        var localization = services.Get<Localization>();
         localization.LanguageBundle = () => bundle;
         localization.Read(bundle.LoadText(ResourceNames.LocalizationTableAsset));
     }

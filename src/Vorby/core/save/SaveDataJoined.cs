@@ -143,7 +143,7 @@ public sealed class SaveDataJoined
     /// <summary>Stamps the record with the run's game clock and copies every section out of the run's live managers.</summary>
     public void SyncAll(GameServices run)
     {
-        Time = TimeManager.In(run).now;
+        Time = run.Get<GameClock>().Now;
         var sections = run.Get<SaveSections>();
         foreach (var section in Enum.GetValues<SaveSection>())
             sections.Fill(section, this);

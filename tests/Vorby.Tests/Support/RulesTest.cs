@@ -1,0 +1,98 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Tests.Core;
+using Vorby.Tests.Online;
+
+namespace Vorby.Tests.Support;
+
+/// <summary>
+/// The game's rules on a temporary data folder, with no engine: the run's services are plugged in as a played run's
+/// are, with the same recording platform stand-ins as the engine fixtures, and the built text table read. Nothing in
+/// it reaches a scene, a frame or the art, so the rules are tested on their own.
+/// </summary>
+public abstract class RulesTest : IDisposable
+{
+    protected RulesTest()
+    {
+        Log.EchoToConsole = false;
+        Folder = new TempFolder();
+        Services = null!;
+        StartRun();
+        Log.ClearRecent();
+    }
+
+    protected TempFolder Folder { get; }
+
+    /// <summary>The game's services of the current run.</summary>
+    protected GameServices Services { get; private set; }
+
+    /// <summary>The current run's random numbers, seeded as the headless engine seeds them.</summary>
+    protected RandomSource Random => Services.Random;
+
+    protected string SaveFile => Folder.File("playa");
+
+    protected RecordingAnalytics Analytics { get; } = new();
+
+    protected SwitchableNetwork Network { get; } = new();
+
+    protected RecordingNotifications Notifications { get; } = new();
+
+    /// <summary>The run's transport: requests are answered as the test scripts them, at the calls to its next frame.</summary>
+    protected FakeTransport Transport { get; private set; } = null!;
+
+    /// <summary>The device's UTC clock as the run reads it.</summary>
+    protected DateTime DeviceUtc { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Whether each run reads the built text table at once, as a run does once its language bundle has arrived.</summary>
+    protected virtual bool ReadsBuiltTexts => true;
+
+    /// <summary>Plugs the game's services into the current run; fixtures add their own stand-ins after the game's.</summary>
+    protected virtual void ConfigureRun()
+    {
+        // A run without an engine has no clock object: its game clock starts from the device clock, as that one does, and stands still.
+        Services.Set(new GameClock(() => TimeManager.DeviceGmt7(Services)));
+        GameWiring.Install(Services);
+        Transport = new FakeTransport();
+        Services.Set<INetTransport>(Transport);
+        Services.Set(new DeviceUtcClock(() => DeviceUtc));
+        Services.Platform.Analytics = Analytics;
+        Services.Platform.Network = Network;
+        Services.Platform.Notifications = Notifications;
+        Services.Set(new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" });
+        if (ReadsBuiltTexts)
+            BuiltBundles.ReadTexts(Services);
+    }
+
+    /// <summary>
+    /// Ends the run without its quit path (the stored settings are kept, nothing else is saved) and starts a new one on
+    /// the same data folder, as a restarted game would: every manager is made again from the files.
+    /// </summary>
+    protected void Restart()
+    {
+        Services.Prefs.Save();
+        StartRun();
+    }
+
+    /// <summary>Gives the run a text table of its own in place of the shipped one, read at once.</summary>
+    protected Localization UseTextTable(string csv)
+    {
+        var localization = new Localization(Services.Prefs, () => null);
+        Services.Set(localization);
+        localization.Read(csv);
+        return localization;
+    }
+
+    private void StartRun()
+    {
+        var data = new DataFolder(Folder.Path);
+        Services = GameServices.WithoutEngine(data, new KeyValueStore(data), new RandomSource(1234));
+        ConfigureRun();
+    }
+
+    public virtual void Dispose()
+    {
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
