@@ -49,6 +49,8 @@ var host = new RaylibHost(new DesktopOptions
     FrameTimes = frameTimes,
     // The tour steps its game as the tests' host does; it draws only the frames it pictures.
     FixedFrameSeconds = options.Tour is null ? null : 1f / 60,
+    // The same random numbers each time, so that two tours of one build make the same pictures.
+    RandomSeed = options.Tour is null ? null : 1234,
     // A run of so many frames, or a tour, wants its frames one after another, not rested.
     RestsWhenCalm = options.Frames is null && options.Tour is null,
 });

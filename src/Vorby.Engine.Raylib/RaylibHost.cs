@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     /// </summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>The seed of the run's random numbers, for runs that must play the same each time; null seeds from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>Times every frame and logs the longest at the end of the run, with where they happened; off when null.</summary>
     public FrameTimeRecorder? FrameTimes { get; init; }
 
@@ -130,6 +133,7 @@ public sealed class RaylibHost(DesktopOptions options)
             Input = input,
             AudioBackend = audio,
             Screen = options.Screen,
+            RandomSeed = options.RandomSeed,
         });
         Log.Info("Data folder: " + runtime.Data.Root);
         var hadFocus = false;

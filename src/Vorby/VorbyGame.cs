@@ -38,6 +38,9 @@ public static class VorbyGame
         return FirstStartPlayer.Join(runtime, language, autoplay: true);
     }
 
+    /// <summary>The device's time when the tour starts.</summary>
+    public static readonly DateTime TourDeviceStart = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+
     /// <summary>
     /// The game, with the screen tour visiting every screen (or only the stops named in <paramref name="only"/>) and
     /// writing a picture of each into a folder, in every language of the game or in <paramref name="languages"/>.
@@ -45,6 +48,9 @@ public static class VorbyGame
     public static ScreenTour ConfigureTour(GameRuntime runtime, string folder, IReadOnlyCollection<string>? only = null, IReadOnlyList<string>? languages = null,
         Func<TourStop, System.Collections.IEnumerator>? afterPicture = null)
     {
+        // The tour's device clock starts at one moment and moves with its frames, so the clocks and countdowns it
+        // pictures are the same each time.
+        Core.GameServices.Of(runtime).Set(new Core.DeviceUtcClock(() => TourDeviceStart.AddSeconds(runtime.Time.UnscaledTime)));
         // The tour pictures screens, not the machine's network: the device is on a local network.
         GameWiring.Install(runtime).Platform.Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork);
         Configure(runtime);
