@@ -56,7 +56,7 @@ public static class GameWiring
         s.Add(() => new SaveManagerJSON(s.Data, () => s.Get<SaveManager>(), s), store =>
         {
             store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(s, () => ReportUnreadableSave(s, store));
-            login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(s, () => s.Get<PlayerNotices>().Post(GameTexts.Format(GameTexts.LoginUnreadable, kept)));
+            login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(s, () => s.Get<PlayerNotices>().Post(GameTexts.Format(s, GameTexts.LoginUnreadable, kept)));
         });
         s.Add(() => new GameArt(s.Runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.

@@ -27,15 +27,22 @@ public static class NewsSchedule
     }
 
     /// <summary>Whether the popup is due: by hand always; otherwise unless it was closed for the day today.</summary>
-    public static bool IsDue(KeyValueStore prefs, bool isSkipCheck, DateTime today)
+    public static bool IsDue(KeyValueStore prefs, bool isSkipCheck, DateTime today) =>
+        IsDue(prefs, () => StaticHelper.getInstance(), isSkipCheck, today);
+
+    /// <summary>Whether the popup is due by the run's stored settings (see <see cref="IsDue(KeyValueStore, bool, DateTime)"/>).</summary>
+    public static bool IsDue(GameServices services, bool isSkipCheck, DateTime today) =>
+        IsDue(services.Prefs, services.Get<StaticHelper>, isSkipCheck, today);
+
+    private static bool IsDue(KeyValueStore prefs, Func<StaticHelper> keys, bool isSkipCheck, DateTime today)
     {
         if (isSkipCheck)
             return true;
-        if (prefs.GetInt(ShowKey, 1) == 1)
+        if (prefs.GetInt(keys().NewsShowToday, 1) == 1)
             return true;
         // A day that cannot be read counts as absent: yesterday. A stored day after today (a clock that was set back)
         // would keep the news away for as long as the clock is behind, so only today itself holds it back.
-        var closed = ReadClosedDate(prefs) ?? today.AddDays(-1);
+        var closed = ReadClosedDate(prefs, keys()) ?? today.AddDays(-1);
         return closed.Date != today.Date;
     }
 
@@ -48,8 +55,10 @@ public static class NewsSchedule
     }
 
     /// <summary>The day kept in "NewsClosedDate", or null when it is absent or unreadable.</summary>
-    public static DateTime? ReadClosedDate(KeyValueStore prefs) =>
-        prefs.HasKey(ClosedKey) ? Decode(prefs.GetString(ClosedKey)) : null;
+    public static DateTime? ReadClosedDate(KeyValueStore prefs) => ReadClosedDate(prefs, StaticHelper.getInstance());
+
+    private static DateTime? ReadClosedDate(KeyValueStore prefs, StaticHelper keys) =>
+        prefs.HasKey(keys.NewsClosedDate) ? Decode(prefs.GetString(keys.NewsClosedDate)) : null;
 
     /// <summary>The stored form of a local date: the decimal text of its 64-bit date value.</summary>
     public static string Encode(DateTime localDate)

@@ -94,7 +94,10 @@ public sealed class OnlineManager : GameComponent
     }
 
     /// <summary>"mobile" on carrier data, "wifi" on a local network, otherwise "offline".</summary>
-    public static string ConnectionType() => GameServices.Current.Platform.Network.Reachability switch
+    public static string ConnectionType() => ConnectionType(GameServices.Current);
+
+    /// <summary>The connection type of the run's device, as <see cref="ConnectionType()"/> names it.</summary>
+    public static string ConnectionType(GameServices services) => services.Platform.Network.Reachability switch
     {
         NetworkReachability.ReachableViaCarrierDataNetwork => "mobile",
         NetworkReachability.ReachableViaLocalAreaNetwork => "wifi",

@@ -13,7 +13,7 @@ public sealed class OnlineServerClock(GameServices services) : IServerClock
     public bool IsInTournament => TournamentManager.Of(services.Runtime) is { isParticipating: true };
 
     public bool TryReadServerTime(out DateTime time) =>
-        TryReadTime(OnlineUtility.FetchData(services.Get<StaticHelper>().ApiGetServerTime), out time);
+        TryReadTime(OnlineUtility.FetchData(services, services.Get<StaticHelper>().ApiGetServerTime), out time);
 
     public IServerTimeRequest RequestServerTime() =>
         new ServerTimeRequest(OnlineUtility.StartFetch(services.Get<StaticHelper>().ApiGetServerTime), OnlineUtility.BlockingLimitSeconds);

@@ -60,7 +60,10 @@ public static class OnlineUtility
     private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
-    public static bool isConnectInternet => GameServices.Current.Platform.Network.Reachability != NetworkReachability.NotReachable;
+    public static bool isConnectInternet => IsConnected(GameServices.Current);
+
+    /// <summary>True when the run's device reports a network by carrier data or by local network.</summary>
+    public static bool IsConnected(GameServices services) => services.Platform.Network.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>Plain GET of a reply of at most <paramref name="maxBytes"/>; offline it ends without calling back.</summary>
     public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete, long maxBytes = ReplyLimits.Json)
@@ -145,12 +148,15 @@ public static class OnlineUtility
     /// at all). Nothing when offline or when no answer came in time; otherwise the request, whose error text may be
     /// set. The game clock does not use it: it polls <see cref="StartFetch"/> in the background.
     /// </summary>
-    public static NetRequest? FetchData(string targetURL)
+    public static NetRequest? FetchData(string targetURL) => FetchData(GameServices.Current, targetURL);
+
+    /// <summary>The blocking GET of <see cref="FetchData(string)"/> in the given run.</summary>
+    public static NetRequest? FetchData(GameServices services, string targetURL)
     {
-        if (!isConnectInternet)
+        if (!IsConnected(services))
             return null;
-        var request = Get(targetURL);
-        if (!request.WaitDone(TimeSpan.FromSeconds(BlockingLimitSeconds)))
+        var request = NetRequest.Send(services, HttpMethod.Get, targetURL, null);
+        if (!request.WaitDone(TimeSpan.FromSeconds(services.Get<OnlineState>().BlockingLimitSeconds)))
         {
             request.TimeOut();
             return null;

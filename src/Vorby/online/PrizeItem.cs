@@ -32,9 +32,13 @@ public class PrizeItem
     public static PrizeType StringToType(string? text) => PrizeTypeExtension.ToPrizeType(text);
 
     /// <summary>The amount and the kind's label in the player's language ("100 CAPS").</summary>
-    public string GetText()
+    public string GetText() => Text(type.ToString(isShort));
+
+    /// <summary>The amount and the kind's label in the language of the run's player.</summary>
+    public string GetText(GameServices run) => Text(type.ToString(isShort, run));
+
+    private string Text(string label)
     {
-        var label = type.ToString(isShort);
         var amount = value.ToString(CultureInfo.InvariantCulture);
         return label.Length == 0 ? amount : amount + " " + label;
     }

@@ -17,7 +17,12 @@ public static class PrizeTypeExtension
     };
 
     /// <summary>The kind's label in the player's language; empty for <see cref="PrizeType.None"/>.</summary>
-    public static string ToString(this PrizeType type, bool isShort)
+    public static string ToString(this PrizeType type, bool isShort) => Label(type, isShort, GameTexts.Localize);
+
+    /// <summary>The kind's label in the language of the run's player; empty for <see cref="PrizeType.None"/>.</summary>
+    public static string ToString(this PrizeType type, bool isShort, GameServices run) => Label(type, isShort, key => GameTexts.Localize(run, key));
+
+    private static string Label(PrizeType type, bool isShort, Func<string, string> localize)
     {
         var key = type switch
         {
@@ -28,15 +33,20 @@ public static class PrizeTypeExtension
             PrizeType.Star => GameTexts.PrizeStar,
             _ => null,
         };
-        return key is null ? "" : GameTexts.Localize(key);
+        return key is null ? "" : localize(key);
     }
 
     /// <summary>Grants <paramref name="amount"/> of a kind; an amount of 0 or less grants nothing.</summary>
-    public static void AddValue(this PrizeType type, SBInt amount)
+    public static void AddValue(this PrizeType type, SBInt amount) => Grant(type, amount, PlayerStats.getInstance);
+
+    /// <summary>Grants <paramref name="amount"/> of a kind to the run's player; an amount of 0 or less grants nothing.</summary>
+    public static void AddValue(this PrizeType type, GameServices run, SBInt amount) => Grant(type, amount, run.Get<PlayerStats>);
+
+    private static void Grant(PrizeType type, SBInt amount, Func<PlayerStats> player)
     {
         if (!(amount.number > 0))
             return;
-        var stats = PlayerStats.getInstance();
+        var stats = player();
         var whole = (int)Math.Min(int.MaxValue, Math.Floor(amount.number));
         switch (type)
         {

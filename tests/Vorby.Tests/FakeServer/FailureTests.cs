@@ -2,12 +2,12 @@ using System.Net;
 using System.Text;
 using Vorby.FakeServer;
 using Vorby.Online;
-using Vorby.Tests.Core;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.FakeServer;
 
 /// <summary>Paths failed on demand, as the game's own transport sees them, and the server going away and back.</summary>
-public class FailureTests : CoreTest
+public class FailureTests : RulesTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
@@ -61,12 +61,12 @@ public class FailureTests : CoreTest
     {
         using var h = new Harness();
         h.Server.Fail("/vrk-server-time", Failure.Stall);
-        var given = NetRequest.Send(HttpMethod.Get, h.Server.BaseUrl + "/vrk-server-time", null);
+        var given = NetRequest.Send(Services, HttpMethod.Get, h.Server.BaseUrl + "/vrk-server-time", null);
         Assert.False(given.WaitDone(TimeSpan.FromMilliseconds(300)));
         given.TimeOut();
         Assert.Equal(NetErrorKind.Timeout, given.errorKind);
 
-        var held = NetRequest.Send(HttpMethod.Get, h.Server.BaseUrl + "/vrk-server-time", null);
+        var held = NetRequest.Send(Services, HttpMethod.Get, h.Server.BaseUrl + "/vrk-server-time", null);
         Assert.False(held.WaitDone(TimeSpan.FromMilliseconds(300)));
         h.Server.Heal("/vrk-server-time");
         Assert.True(held.WaitDone(Patience));
@@ -119,7 +119,7 @@ public class FailureTests : CoreTest
         using var h = new Harness();
         h.UploadAs("p1", "/set-files", [7, 7]);
         h.Server.Fail("/vrk-next-tournament", Failure.Stall);
-        var stalled = NetRequest.Send(HttpMethod.Get, h.Server.BaseUrl + "/vrk-next-tournament", null);
+        var stalled = NetRequest.Send(Services, HttpMethod.Get, h.Server.BaseUrl + "/vrk-next-tournament", null);
         var port = h.Server.Port;
 
         h.Server.Stop();
@@ -159,9 +159,9 @@ public class FailureTests : CoreTest
     private static HttpResponseMessage Admin(Harness h, string what, string body, string type = "application/json") =>
         h.Send(HttpMethod.Post, "/admin/" + what, new StringContent(body, Encoding.UTF8, type));
 
-    private static NetRequest SendAndWait(string url)
+    private NetRequest SendAndWait(string url)
     {
-        var request = NetRequest.Send(HttpMethod.Get, url, null);
+        var request = NetRequest.Send(Services, HttpMethod.Get, url, null);
         Assert.True(request.WaitDone(Patience), "no outcome over loopback for " + url);
         return request;
     }

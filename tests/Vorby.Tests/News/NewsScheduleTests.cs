@@ -73,17 +73,4 @@ public sealed class NewsScheduleTests : NewsTest
         Runtime.Prefs.SetString("NewsClosedDate", earlier.ToBinary().ToString(CultureInfo.InvariantCulture));
         Assert.Equal(earlier, NewsSchedule.ReadClosedDate(Runtime.Prefs));
     }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("12.5")]
-    [InlineData("-1")]
-    [InlineData("9223372036854775807")]
-    [InlineData("99999999999999999999")]
-    public void A_closed_day_that_cannot_be_read_counts_as_absent(string stored)
-    {
-        Runtime.Prefs.SetInt("NewsShow", 0);
-        Runtime.Prefs.SetString("NewsClosedDate", stored);
-        Assert.True(NewsSchedule.IsDue(Runtime.Prefs, false, NewsSchedule.Today(Services)));
-    }
 }

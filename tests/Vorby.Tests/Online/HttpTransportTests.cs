@@ -1,12 +1,11 @@
 using System.IO.Compression;
 using Vorby.Online;
-using Vorby.Tests.Core;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Online;
 
 /// <summary>The game's own transport over a real socket; every other online test steps frames with a scripted transport.</summary>
-public class HttpTransportTests : CoreTest
+public class HttpTransportTests : RulesTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
@@ -50,8 +49,8 @@ public class HttpTransportTests : CoreTest
         SynchronizationContext.SetSynchronizationContext(new NeverRunsContext());
         try
         {
-            Assert.Equal("hello", OnlineUtility.FetchData(server.BaseUrl + "/check")!.text);
-            Assert.Null(OnlineUtility.FetchData(server.BaseUrl + "/held"));
+            Assert.Equal("hello", OnlineUtility.FetchData(Services, server.BaseUrl + "/check")!.text);
+            Assert.Null(OnlineUtility.FetchData(Services, server.BaseUrl + "/held"));
         }
         finally
         {
@@ -115,7 +114,7 @@ public class HttpTransportTests : CoreTest
         var form = new RequestForm();
         form.AddField("fb_id", "1001");
         form.AddField("access_token", "secret-token");
-        var request = NetRequest.Send(HttpMethod.Post, server.BaseUrl + "/vrk-username", form.ToContent());
+        var request = NetRequest.Send(Services, HttpMethod.Post, server.BaseUrl + "/vrk-username", form.ToContent());
         Assert.True(request.WaitDone(Patience));
 
         Assert.Equal(NetErrorKind.Redirected, request.errorKind);
@@ -125,9 +124,9 @@ public class HttpTransportTests : CoreTest
         Assert.Equal(["/vrk-username"], server.Requests.Select(r => r.Path));
     }
 
-    private static NetRequest SendAndWait(string url, long maxBytes = ReplyLimits.Json)
+    private NetRequest SendAndWait(string url, long maxBytes = ReplyLimits.Json)
     {
-        var request = NetRequest.Send(HttpMethod.Get, url, null, maxBytes);
+        var request = NetRequest.Send(Services, HttpMethod.Get, url, null, maxBytes);
         Assert.True(request.WaitDone(Patience), "no outcome over loopback for " + url);
         return request;
     }

@@ -2,12 +2,12 @@ using System.Text;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
-using Vorby.Tests.Core;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Online;
 
 /// <summary>The desktop login's account file is the player's identity on the server: a damaged one is never written over.</summary>
-public sealed class LoginAccountFileTests : CoreTest
+public sealed class LoginAccountFileTests : RulesTest
 {
     private const string Good = "{\"user_id\":\"desktop-0a1b2c3d4e5f\",\"name\":\"Rani\",\"token\":\"0123456789abcdef0123456789abcdef0123456789abcdef\"}";
 
@@ -17,7 +17,7 @@ public sealed class LoginAccountFileTests : CoreTest
     private void StartAgain()
     {
         Restart();
-        Vorby.Core.Save.SaveManagerJSON.GetInstance();
+        Services.Get<Vorby.Core.Save.SaveManagerJSON>();
     }
 
     private string AccountPath => Folder.File(DesktopSocialLogin.AccountFile);
@@ -48,14 +48,14 @@ public sealed class LoginAccountFileTests : CoreTest
         Assert.Equal("Player", name);
         Assert.NotEqual(damaged, File.ReadAllBytes(AccountPath));
         Assert.Contains(Log.Recent(), l => l.StartsWith("ERROR The login account file social-login.json is unreadable", StringComparison.Ordinal) && l.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
-        Assert.Equal("Your login account could not be read. It was kept as " + Path.GetFileName(kept) + " and a new account was made.", Assert.Single(PlayerNotices.Current.Waiting));
+        Assert.Equal("Your login account could not be read. It was kept as " + Path.GetFileName(kept) + " and a new account was made.", Assert.Single(Services.Get<PlayerNotices>().Waiting));
 
         // The new account is the one of the next start, and nothing more goes aside.
         StartAgain();
         Assert.Equal("Player", Login.AccountName);
         Assert.Null(Login.AccountKeptAs);
         Assert.Single(Directory.GetFiles(Folder.Path, DesktopSocialLogin.AccountFile + ".unreadable-*"));
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LoginAccountFileTests : CoreTest
 
         Assert.NotNull(Login.AccountKeptAs);
         Assert.False(Login.IsLoggedIn);
-        Assert.Contains(Login.AccountKeptAs!, Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+        Assert.Contains(Login.AccountKeptAs!, Assert.Single(Services.Get<PlayerNotices>().Waiting), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class LoginAccountFileTests : CoreTest
 
         Assert.Equal("Rani", Login.AccountName);
         Assert.Equal(Good, File.ReadAllText(AccountPath));
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
     }
 
     [Fact]
@@ -88,10 +88,10 @@ public sealed class LoginAccountFileTests : CoreTest
     {
         File.WriteAllText(AccountPath, "{");
         StartAgain();
-        LocalizationManager.Language = "id";
+        Services.Get<Localization>().SetLanguage("id");
 
         _ = Login.AccountName;
 
-        Assert.StartsWith("Akun loginmu tidak dapat dibaca. File itu disimpan sebagai social-login.json.unreadable-", Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+        Assert.StartsWith("Akun loginmu tidak dapat dibaca. File itu disimpan sebagai social-login.json.unreadable-", Assert.Single(Services.Get<PlayerNotices>().Waiting), StringComparison.Ordinal);
     }
 }

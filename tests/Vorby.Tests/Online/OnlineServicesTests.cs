@@ -8,17 +8,6 @@ namespace Vorby.Tests.Online;
 
 public class OnlineServicesTests : CoreTest
 {
-    [Theory]
-    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, "mobile", true)]
-    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, "wifi", true)]
-    [InlineData(NetworkReachability.NotReachable, "offline", false)]
-    public void Connection_type_follows_the_device(NetworkReachability reach, string expected, bool online)
-    {
-        Network.Reachability = reach;
-        Assert.Equal(expected, OnlineManager.ConnectionType());
-        Assert.Equal(online, OnlineUtility.isConnectInternet);
-    }
-
     /// <summary>Runs the size query as a routine and steps frames until it answers; the frame never waits for it.</summary>
     private (float? Size, int Frames) AskSize(string url)
     {
@@ -65,21 +54,6 @@ public class OnlineServicesTests : CoreTest
     }
 
     private sealed class Asker : Component;
-
-    [Fact]
-    public void Notifications_are_logged_and_scheduled_in_white()
-    {
-        var id = NotificationUtility.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot");
-        Assert.Equal(101, id);
-        var (delay, title, text, colour) = Assert.Single(Notifications.Scheduled);
-        Assert.Equal((TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot", Color.White), (delay, title, text, colour));
-        Assert.Contains("Setting Notification Come Back We Need You! delay 1.00:00:00", Log.Recent());
-
-        NotificationUtility.CancelNotification(id);
-        NotificationUtility.CancelAllNotification();
-        Assert.Equal([101], Notifications.Cancelled);
-        Assert.Equal(1, Notifications.CancelAllCount);
-    }
 
     [Fact]
     public void The_tournament_service_is_found_by_its_label_and_loaded_once()

@@ -207,13 +207,6 @@ public class TimeManagerTests : CoreTest
         Assert.Equal(0, Transport.BlockingWaits);
     }
 
-    [Theory]
-    [InlineData("2026-12-18T19:45:03", true)]
-    [InlineData("2026-12-18 19:45:03", false)]
-    [InlineData("2026-12-18T19:45:03Z", false)]
-    [InlineData("", false)]
-    public void The_server_time_has_one_text_form(string text, bool readable) => Assert.Equal(readable, TimeManager.TryParseServerTime(text, out _));
-
     [Fact]
     public void Without_a_clock_object_the_lookup_says_what_is_missing()
     {

@@ -1,0 +1,75 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Online;
+using Vorby.Platform;
+using Vorby.Shell.Online;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Online;
+
+/// <summary>The desktop login's account: where it is kept and how long a login lasts.</summary>
+public sealed class SocialLoginRulesTests : RulesTest
+{
+    private DesktopSocialLogin FileLogin(Func<string, string?>? environment = null) =>
+        new(Services.Data, environment ?? (_ => null)) { Screen = (name, chosen) => LoginModalView.Show(Services.Runtime, name, chosen) };
+
+    [Fact]
+    public void The_account_is_kept_in_a_file_only_the_user_can_read_and_the_token_renewal_lasts()
+    {
+        var login = FileLogin();
+        login.Outcome = DesktopLoginOutcome.LoggedIn;
+        login.LogIn(LoginManager.perms, _ => { });
+        var path = Path.Combine(Services.Data.Root, DesktopSocialLogin.AccountFile);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        login.RotateToken();
+        var renewed = login.AccessToken;
+
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
+        var again = FileLogin();
+        again.Outcome = DesktopLoginOutcome.LoggedIn;
+        again.LogIn(LoginManager.perms, _ => { });
+        Assert.Equal((login.UserId, renewed), (again.UserId, again.AccessToken));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains(renewed, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_login_lasts_into_the_next_start_until_the_player_logs_out_and_only_for_the_same_account()
+    {
+        Func<string, string?> account(string id) => n => n switch
+        {
+            DesktopSocialLogin.UserIdVariable => id,
+            DesktopSocialLogin.TokenVariable => "tok-" + id,
+            _ => null,
+        };
+        Assert.False(FileLogin(account("id-1")).IsLoggedIn);
+        var first = FileLogin(account("id-1"));
+        first.Outcome = DesktopLoginOutcome.LoggedIn;
+        first.LogIn(LoginManager.perms, _ => { });
+
+        var next = FileLogin(account("id-1"));
+        Assert.True(next.IsLoggedIn);
+        Assert.Equal(("id-1", "tok-id-1"), (next.UserId, next.AccessToken));
+        Assert.False(FileLogin(account("id-2")).IsLoggedIn);
+
+        next.LogOut();
+        Assert.False(FileLogin(account("id-1")).IsLoggedIn);
+    }
+
+    [Fact]
+    public void The_environment_gives_the_account_and_no_file_is_written()
+    {
+        var login = FileLogin(n => n switch
+        {
+            DesktopSocialLogin.UserIdVariable => "env-id",
+            DesktopSocialLogin.TokenVariable => "env-token",
+            DesktopSocialLogin.NameVariable => "Rani",
+            _ => null,
+        });
+        Assert.Equal("Rani", login.AccountName);
+        Assert.False(File.Exists(Path.Combine(Services.Data.Root, DesktopSocialLogin.AccountFile)));
+    }
+}
