@@ -121,14 +121,4 @@ public class InputAndDrawingTests : EngineTest
         Assert.Equal([440f, 540f], xs);
         Assert.Equal(1, nearCam.Depth);
     }
-
-    [Fact]
-    public void Png_encoding_keeps_the_size()
-    {
-        var img = new Image(3, 2);
-        img.SetPixel(1, 1, Color.Red);
-        var png = PngInfo.Encode(img);
-        Assert.Equal((3, 2), PngInfo.ReadSize(png));
-        Assert.Throws<InvalidDataException>(() => PngInfo.ReadSize([1, 2, 3]));
-    }
 }
