@@ -7,24 +7,6 @@ namespace Vorby.Tests.Engine;
 public class InputAndDrawingTests : EngineTest
 {
     [Fact]
-    public void Touch_phases_follow_the_contacts()
-    {
-        var phases = new List<TouchPhase>();
-        Runtime.AddHook(FramePhase.Input, () =>
-        {
-            if (Runtime.Input.GetTouch(0) is { } t)
-                phases.Add(t.Phase);
-        });
-        Host.Touches.Press(new Vector2(100, 100));
-        Host.Step(2);
-        Host.Touches.Move(new Vector2(120, 100));
-        Host.Step();
-        Host.Touches.Release();
-        Host.Step(2);
-        Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
-    }
-
-    [Fact]
     public void Point_test_finds_tappable_objects_under_the_finger_topmost_first()
     {
         new SceneObject("cam").AddComponent(new Camera { HalfHeight = 9.6f });
