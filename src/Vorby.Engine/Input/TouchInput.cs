@@ -23,7 +23,7 @@ public sealed class TouchInput
         this.runtime = runtime;
     }
 
-    /// <summary>Touches of a source read on their own, timed by a clock; only point tests need a run's objects.</summary>
+    /// <summary>Touches of a source read on their own, timed by a clock; with no run, there are no objects to point-test.</summary>
     internal TouchInput(FrameClock clock, IInputSource source)
     {
         this.clock = clock;
