@@ -9,7 +9,8 @@ namespace Vorby.Engine;
 /// </summary>
 public sealed class TouchInput
 {
-    private readonly GameRuntime runtime;
+    private readonly GameRuntime? runtime;
+    private readonly FrameClock clock;
     private readonly List<Contact> contacts = new();
     private readonly Dictionary<int, Touch> previous = new();
     private readonly List<Touch> touches = new();
@@ -17,8 +18,15 @@ public sealed class TouchInput
     private readonly StringBuilder typed = new();
 
     internal TouchInput(GameRuntime runtime, IInputSource source)
+        : this(runtime.Time, source)
     {
         this.runtime = runtime;
+    }
+
+    /// <summary>Touches of a source read on their own, timed by a clock; with no run, there are no objects to point-test.</summary>
+    internal TouchInput(FrameClock clock, IInputSource source)
+    {
+        this.clock = clock;
         Source = source;
     }
 
@@ -65,18 +73,20 @@ public sealed class TouchInput
 
     /// <summary>Objects of a layer whose hit area holds a canvas point, topmost first (by sorting, then age).</summary>
     public List<SceneObject> PointTest(Vector2 canvasPosition, string layerName) =>
-        PointTestWorld(Camera.Main(runtime)?.CanvasToWorld(canvasPosition) ?? canvasPosition, layerName);
+        PointTestWorld(Camera.Main(Run)?.CanvasToWorld(canvasPosition) ?? canvasPosition, layerName);
 
     public List<SceneObject> PointTestWorld(Vector2 worldPoint, string layerName)
     {
         var layer = Layers.ByName(layerName);
         var hits = new List<HitArea>();
-        foreach (var area in runtime.HitAreas)
+        foreach (var area in Run.HitAreas)
             if (area.Object.Layer == layer && area.IsActiveAndEnabled && area.Contains(worldPoint))
                 hits.Add(area);
         hits.Sort((a, b) => b.Priority.CompareTo(a.Priority));
         return hits.ConvertAll(h => h.Object);
     }
+
+    private GameRuntime Run => runtime ?? throw new InvalidOperationException("These touches have no run to test points in");
 
     /// <summary>
     /// Reads the source while the app is paused and drops what it gave: a paused app hears no input, and nothing
@@ -107,7 +117,7 @@ public sealed class TouchInput
         TypedText = typed.ToString();
 
         touches.Clear();
-        var now = runtime.Time.UnscaledTime;
+        var now = clock.UnscaledTime;
         foreach (var c in contacts)
         {
             if (previous.TryGetValue(c.FingerId, out var p) && p.Phase != TouchPhase.Ended)

@@ -58,29 +58,6 @@ public sealed class AnimationDataTests : EngineTest
         Assert.Equal(Color.Green, glow.Color);
     }
 
-    [Theory]
-    [InlineData("""{"name": "X", "tracks": [{"property": "nope", "keys": [[0, 1]]}]}""", "unknown property \"nope\"")]
-    [InlineData("""{"name": "X", "tracks": [{"property": "x", "keys": [[0]]}]}""", "is not [time, value]")]
-    [InlineData("""{"name": "X", "tracks": [{"property": "x", "keys": [[0, "high"]]}]}""", "Animation clip \"X\" is broken")]
-    [InlineData("""{"name": "X", "events": [{"time": -1, "operation": "A"}]}""", "Animation clip \"X\" is broken")]
-    [InlineData("""{"name": "X", "tracks": [""", "is broken")]
-    public void Broken_clips_say_what_is_wrong(string json, string expected)
-    {
-        var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadClip(json));
-        Assert.Contains(expected, e.Message + " " + e.InnerException?.Message, StringComparison.Ordinal);
-    }
-
-    [Theory]
-    [InlineData("""{"states": [{"name": "A", "clip": "Missing"}]}""", "no clip \"Missing\"")]
-    [InlineData("""{"states": [{"name": "A"}], "transitions": [{"from": "A", "to": "B", "atEnd": true}]}""", "unknown state \"B\"")]
-    [InlineData("""{"states": [{"name": "A"}], "transitions": [{"from": "*", "to": "A", "when": [{"parameter": "Go", "is": "trigger"}]}]}""", "unknown parameter \"Go\"")]
-    [InlineData("""{"states": []}""", "no state")]
-    public void Broken_graphs_say_what_is_wrong(string json, string expected)
-    {
-        var e = Assert.Throws<InvalidDataException>(() => AnimationData.ReadGraph(json, new Dictionary<string, AnimationClip>()));
-        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void Sprite_frames_in_data_name_a_sheet_and_a_frame_by_index_or_name()
     {

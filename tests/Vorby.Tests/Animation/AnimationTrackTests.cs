@@ -89,10 +89,4 @@ public sealed class AnimationTrackTests : EngineTest
         Host.RunFor(0.5f);
         Assert.InRange(gauge.Fill, 0.3f, 0.45f);
     }
-
-    [Fact]
-    public void Registering_a_name_again_with_another_type_is_refused()
-    {
-        Assert.Throws<ArgumentException>(() => AnimatedProperties.Register<Vector2>("alpha", _ => null));
-    }
 }

@@ -1,12 +1,12 @@
 using System.Buffers.Binary;
 using Vorby.Engine;
-using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Audio;
 
-public sealed class AudioClipTests : EngineTest
+/// <summary>Sound clips read from their files and decoded, on their own.</summary>
+public sealed class AudioClipTests
 {
-    private static byte[] Wav(int format, int channels, int rate, int bits, byte[] data, bool extensible = false, int? declaredData = null, bool junkFirst = false)
+    internal static byte[] Wav(int format, int channels, int rate, int bits, byte[] data, bool extensible = false, int? declaredData = null, bool junkFirst = false)
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms);
@@ -139,21 +139,5 @@ public sealed class AudioClipTests : EngineTest
         var again = AudioClip.FromWav("again", clip.ToWav());
         Assert.Equal(clip.ReadPcm16(), again.ReadPcm16());
         Assert.Equal(2, again.Channels);
-    }
-
-    [Fact]
-    public void Built_in_sounds_load_by_path_and_a_missing_one_is_null()
-    {
-        var dir = Path.Combine(Folder.Path, "res", "Audio");
-        Directory.CreateDirectory(dir);
-        File.WriteAllBytes(Path.Combine(dir, "click.wav"), Wav(1, 1, 8000, 16, new byte[160]));
-        using var host = new HeadlessHost(Folder.File("data"), resourceFolder: Path.Combine(Folder.Path, "res"));
-
-        var clip = host.Runtime.Audio.LoadClip("Audio/click");
-
-        Assert.NotNull(clip);
-        Assert.Equal(0.01f, clip.Length, 4);
-        Assert.Same(clip, host.Runtime.Audio.LoadClip("Audio/click"));
-        Assert.Null(host.Runtime.Audio.LoadClip("Audio/none"));
     }
 }

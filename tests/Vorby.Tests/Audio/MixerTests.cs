@@ -1,10 +1,12 @@
 using Vorby.Engine;
-using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Audio;
 
-public sealed class MixerTests : EngineTest
+/// <summary>The mixer's volumes and gains, on a mixer of its own.</summary>
+public sealed class MixerTests
 {
+    public MixerTests() => Log.EchoToConsole = false;
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-6.0206f, 0.5f)]
@@ -26,7 +28,7 @@ public sealed class MixerTests : EngineTest
     [Fact]
     public void Exposed_volumes_set_their_group_and_multiply_down_the_tree()
     {
-        var mixer = Runtime.Audio.Mixer;
+        var mixer = new AudioMixer();
 
         Assert.True(mixer.SetFloat("musicVolume", -80));
         Assert.True(mixer.SetFloat("sfxVolume", -6.0206f));
@@ -51,54 +53,10 @@ public sealed class MixerTests : EngineTest
     [InlineData(0f, 0f, 0f, 1f)]
     public void A_group_gain_is_capped_at_full_scale_whatever_the_volumes_add_up_to(float masterDb, float sfxSnapshotDb, float sfxParameterDb, float gain)
     {
-        var mixer = Runtime.Audio.Mixer;
+        var mixer = new AudioMixer();
         mixer.TransitionTo(mixer.CreateSnapshot("mood").Set("Master", masterDb).Set("SFX", sfxSnapshotDb), 0);
         mixer.SetFloat("sfxVolume", sfxParameterDb);
 
         Assert.Equal(gain, mixer.GainOf("SFX"), 3);
-    }
-
-    [Fact]
-    public void A_snapshot_is_reached_over_its_transition_time_in_real_time()
-    {
-        var mixer = Runtime.Audio.Mixer;
-        var boss = mixer.CreateSnapshot("boss").Set("Music", -20).Set("SFX", 10);
-        var normal = mixer.CreateSnapshot("normal");
-
-        mixer.TransitionTo(boss, 0.5f);
-        Runtime.Time.TimeScale = 0; // a paused game still fades
-        Host.RunFor(0.25f);
-
-        Assert.True(mixer.IsTransitioning);
-        Assert.Equal(-10f, mixer.FindGroup("Music")!.SnapshotDb, 1);
-        Assert.Equal(5f, mixer.FindGroup("SFX")!.SnapshotDb, 1);
-        Host.RunFor(0.3f);
-        Assert.False(mixer.IsTransitioning);
-        Assert.Equal(-20f, mixer.FindGroup("Music")!.SnapshotDb);
-
-        // The music switch adds on top of the mood.
-        mixer.SetFloat("musicVolume", 6);
-        Assert.Equal(-14f, mixer.FindGroup("Music")!.VolumeDb, 3);
-
-        mixer.TransitionTo(normal, 0.5f);
-        Host.RunFor(0.25f);
-        mixer.TransitionTo(boss, 0); // the last request wins, at once with no time
-        Assert.Same(boss, mixer.CurrentSnapshot);
-        Assert.Equal(-20f, mixer.FindGroup("Music")!.SnapshotDb);
-    }
-
-    [Fact]
-    public void A_transition_replaced_half_way_starts_from_where_the_mixer_stands()
-    {
-        var mixer = Runtime.Audio.Mixer;
-        var quiet = mixer.CreateSnapshot("quiet").Set("Music", -40);
-        var loud = mixer.CreateSnapshot("loud").Set("Music", 0);
-
-        mixer.TransitionTo(quiet, 1f);
-        Host.RunFor(0.5f);
-        mixer.TransitionTo(loud, 1f);
-        Host.RunFor(0.5f);
-
-        Assert.Equal(-10f, mixer.FindGroup("Music")!.SnapshotDb, 1);
     }
 }

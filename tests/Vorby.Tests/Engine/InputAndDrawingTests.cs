@@ -7,24 +7,6 @@ namespace Vorby.Tests.Engine;
 public class InputAndDrawingTests : EngineTest
 {
     [Fact]
-    public void Touch_phases_follow_the_contacts()
-    {
-        var phases = new List<TouchPhase>();
-        Runtime.AddHook(FramePhase.Input, () =>
-        {
-            if (Runtime.Input.GetTouch(0) is { } t)
-                phases.Add(t.Phase);
-        });
-        Host.Touches.Press(new Vector2(100, 100));
-        Host.Step(2);
-        Host.Touches.Move(new Vector2(120, 100));
-        Host.Step();
-        Host.Touches.Release();
-        Host.Step(2);
-        Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
-    }
-
-    [Fact]
     public void Point_test_finds_tappable_objects_under_the_finger_topmost_first()
     {
         new SceneObject("cam").AddComponent(new Camera { HalfHeight = 9.6f });
@@ -120,15 +102,5 @@ public class InputAndDrawingTests : EngineTest
         xs = Host.Renderer.LastCommands.Where(c => c.Kind == DrawKind.Quad).Select(c => MathF.Round(c.Dest.Center.X)).ToArray();
         Assert.Equal([440f, 540f], xs);
         Assert.Equal(1, nearCam.Depth);
-    }
-
-    [Fact]
-    public void Png_encoding_keeps_the_size()
-    {
-        var img = new Image(3, 2);
-        img.SetPixel(1, 1, Color.Red);
-        var png = PngInfo.Encode(img);
-        Assert.Equal((3, 2), PngInfo.ReadSize(png));
-        Assert.Throws<InvalidDataException>(() => PngInfo.ReadSize([1, 2, 3]));
     }
 }

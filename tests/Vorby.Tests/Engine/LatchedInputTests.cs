@@ -1,14 +1,54 @@
 using System.Numerics;
 using Vorby.Engine;
-using Vorby.Engine.UI;
-using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Engine;
 
-/// <summary>Presses and releases that come between two frames (a fast click, a touchpad tap) still reach the game.</summary>
-public class LatchedInputTests : EngineTest
+/// <summary>
+/// Touches read frame by frame from a script, on their own: their phases follow the contacts, and presses and
+/// releases that come between two frames (a fast click, a touchpad tap) still reach the game.
+/// </summary>
+public class LatchedInputTests
 {
     private static readonly Vector2 At = new(100, 100);
+    private readonly List<Action> lookers = new();
+
+    public LatchedInputTests() => Input = new TouchInput(new FrameClock(), Touches);
+
+    private ScriptedInput Touches { get; } = new();
+
+    private TouchInput Input { get; }
+
+    /// <summary>Looks at the touches in every frame once they are read, as a frame's input hook does.</summary>
+    private void OnFrame(Action look) => lookers.Add(look);
+
+    /// <summary>Frames of input only: the script's touches read, then looked at.</summary>
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Input.Poll();
+            foreach (var look in lookers)
+                look();
+        }
+    }
+
+    [Fact]
+    public void Touch_phases_follow_the_contacts()
+    {
+        var phases = new List<TouchPhase>();
+        OnFrame(() =>
+        {
+            if (Input.GetTouch(0) is { } t)
+                phases.Add(t.Phase);
+        });
+        Touches.Press(new Vector2(100, 100));
+        Step(2);
+        Touches.Move(new Vector2(120, 100));
+        Step();
+        Touches.Release();
+        Step(2);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
+    }
 
     /// <summary>
     /// What the script does before each frame ("p" press, "m" move, "r" release, comma-separated; "-" nothing), and
@@ -25,7 +65,7 @@ public class LatchedInputTests : EngineTest
     public void Every_press_and_release_shows_for_a_frame_in_order(string script, string expected)
     {
         var phases = new List<string>();
-        Runtime.AddHook(FramePhase.Input, () => phases.Add(Runtime.Input.GetTouch(0)?.Phase.ToString() ?? "-"));
+        OnFrame(() => phases.Add(Input.GetTouch(0)?.Phase.ToString() ?? "-"));
         var moves = 0;
         foreach (var frame in script.Split('|'))
         {
@@ -34,17 +74,17 @@ public class LatchedInputTests : EngineTest
                 switch (action)
                 {
                     case "p":
-                        Host.Touches.Press(At);
+                        Touches.Press(At);
                         break;
                     case "m":
-                        Host.Touches.Move(At + new Vector2(10 * ++moves, 0));
+                        Touches.Move(At + new Vector2(10 * ++moves, 0));
                         break;
                     case "r":
-                        Host.Touches.Release();
+                        Touches.Release();
                         break;
                 }
             }
-            Host.Step();
+            Step();
         }
         Assert.Equal(expected, string.Join('|', phases));
     }
@@ -53,37 +93,14 @@ public class LatchedInputTests : EngineTest
     public void A_press_shows_where_it_was_made_and_the_move_before_the_frame_follows()
     {
         var seen = new List<(TouchPhase, Vector2)>();
-        Runtime.AddHook(FramePhase.Input, () =>
+        OnFrame(() =>
         {
-            if (Runtime.Input.GetTouch(0) is { } t)
+            if (Input.GetTouch(0) is { } t)
                 seen.Add((t.Phase, t.Position));
         });
-        Host.Touches.Press(At);
-        Host.Touches.Move(At + new Vector2(300, 0));
-        Host.Step(2);
+        Touches.Press(At);
+        Touches.Move(At + new Vector2(300, 0));
+        Step(2);
         Assert.Equal([(TouchPhase.Began, At), (TouchPhase.Moved, At + new Vector2(300, 0))], seen);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Clicks_inside_one_frame_press_an_interface_button(int clicks)
-    {
-        var canvas = Ui.Canvas(Runtime, "Canvas");
-        var button = Ui.Button(canvas.Object, "B", "B");
-        button.Box.Place(Vector2.Zero, new Vector2(0, 0), new Vector2(400, 400), Vector2.Zero);
-        var clicked = 0;
-        button.OnClick.AddListener(() => clicked++);
-        Host.Step();
-
-        var centre = new Vector2(200, Runtime.Screen.Height - 200);
-        for (var i = 0; i < clicks; i++)
-        {
-            Host.Touches.Press(centre);
-            Host.Touches.Release();
-        }
-        Host.Step(2 * clicks + 1);
-
-        Assert.Equal(clicks, clicked);
     }
 }

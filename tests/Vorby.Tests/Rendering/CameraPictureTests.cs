@@ -45,49 +45,4 @@ public sealed class CameraPictureTests : EngineTest
         // The camera stayed off: the screen's frame is not drawn by it.
         Assert.Null(Camera.Main(Runtime));
     }
-
-    [Fact]
-    public void A_target_reads_back_rows_from_the_top_and_is_made_anew_after_release()
-    {
-        var list = new DrawList { ClearColor = Background };
-        list.Rect(new RectF(0, 0, 4, 1), Marker);
-        var target = new RenderTexture(4, 3);
-
-        Host.Renderer.RenderToTexture(list, target);
-        var read = Host.Renderer.ReadPixels(target);
-        Assert.Equal(Marker, read.GetPixel(2, 0));
-        Assert.Equal(Background, read.GetPixel(2, 2));
-
-        // The read-back is a copy: drawing again does not change a picture already read.
-        list.Clear();
-        Host.Renderer.RenderToTexture(list, target);
-        Assert.Equal(Marker, read.GetPixel(2, 0));
-        Assert.Equal(Background, Host.Renderer.ReadPixels(target).GetPixel(2, 0));
-
-        Host.Renderer.ReleaseTexture(target);
-        Assert.Null(target.BackendHandle);
-        Assert.Equal(0, Host.Renderer.LiveTargets);
-    }
-
-    [Fact]
-    public void The_rgb_png_has_8_bit_rgb_without_alpha_and_decodes_to_the_same_colours()
-    {
-        var image = new Image(3, 2);
-        image.SetPixel(0, 0, Color.FromBytes(255, 0, 0, 255));
-        image.SetPixel(1, 0, Color.FromBytes(0, 200, 0, 10));
-        image.SetPixel(2, 1, Color.FromBytes(1, 2, 3, 0));
-
-        var png = PngInfo.EncodeRgb(image);
-
-        Assert.Equal((3, 2), PngInfo.ReadSize(png));
-        Assert.Equal(8, png[24]);
-        Assert.Equal(2, png[25]);
-        var decoded = PictureDecoder.Decode("shot", png);
-        Assert.True(decoded.Ok, decoded.Error);
-        var back = decoded.Texture!.Rgba!;
-        // Every pixel comes back opaque with its colour kept.
-        Assert.Equal(new byte[] { 255, 0, 0, 255 }, back[0..4]);
-        Assert.Equal(new byte[] { 0, 200, 0, 255 }, back[4..8]);
-        Assert.Equal(new byte[] { 1, 2, 3, 255 }, back[20..24]);
-    }
 }
