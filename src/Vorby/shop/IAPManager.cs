@@ -1,6 +1,5 @@
 using System.Collections;
 using Vorby.Core;
-using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
