@@ -10,7 +10,7 @@ public sealed record CatalogueBounds(IReadOnlyList<int> RobotSets, IReadOnlyList
     /// <summary>The bounds of the running game: the collection as it stands (none before the definitions arrived) and the shop sheet's previews.</summary>
     public static CatalogueBounds OfRun(GameServices services, Func<string, bool> hasPreview)
     {
-        if (!CollectiblesManager.IsReady)
+        if (services.Get<CollectibleDefinitions>().Checked is null)
             return new CatalogueBounds([], [], services.Get<SkillManager>().listPremiumSkill.Count, hasPreview);
         var store = services.Get<CollectiblesManager>();
         return new CatalogueBounds(store.listRbtPart.Select(l => l.Count / 4).ToArray(), store.listCostume.Select(l => l.Count).ToArray(),

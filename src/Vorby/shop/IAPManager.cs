@@ -1,6 +1,5 @@
 using System.Collections;
 using Vorby.Core;
-using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Platform;
@@ -8,12 +7,10 @@ using Vorby.Platform;
 namespace Vorby.Shop;
 
 /// <summary>
-/// The shop service, the component of the persistent scene object labelled "IAPManager". Once the "iap" bundle is
-/// there it reads and checks the catalogue, takes the purchase history from the save, starts the next period of the
-/// limited products and starts the store. It starts purchases for the shop's screens and grants what the store
-/// delivers exactly once: each delivery is written to the <see cref="PurchaseJournal"/> first, then granted, counted
-/// and saved together, then closed and completed towards the store. For the whole run it answers a shortage of caps
-/// with the shop and a shortage of gold with the exchange dialog.
+/// The shop service, the component of the persistent scene object labelled "IAPManager". It looks for the "iap"
+/// bundle and hands it to the run's <see cref="ShopPurchases"/>, which reads the catalogue, starts the store and
+/// grants what it delivers; it shows what those tell the player, and serves the shop's screens. For the whole run it
+/// answers a shortage of caps with the shop and a shortage of gold with the exchange dialog.
 /// </summary>
 public sealed class IAPManager : GameComponent, IPurchaseListener
 {
@@ -25,34 +22,34 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public string iapProductCollectionName = ResourceNames.IapProductsAsset;
     public string iapPackListName = ResourceNames.IapPackListAsset;
 
-    /// <summary>Purchases per product id; absent until the catalogue is built (a save meanwhile keeps the stored one).</summary>
-    public Dictionary<string, int>? iapPurchaseHistory;
-
-    /// <summary>Granted purchases over all products.</summary>
-    public int iapPurchasedCount;
-
     /// <summary>The gold-for-caps dialog, made with the service.</summary>
     public IGoldExchangeDialog? canvasExchange;
 
     /// <summary>The shop screen, made with the service.</summary>
     public IShopScreen? canvasIAP;
 
-    /// <summary>The pictures of the "iap" bundle's sheet, loaded with the catalogue.</summary>
-    public IReadOnlyList<Sprite> iapAssetBundleSprites = [];
+    private ShopPurchases? purchases;
 
-    private PurchaseJournal? journal;
-    private (string Id, Action<IAPProduct>? Done)? inFlight;
-    private bool storeReady;
-    private bool storeFailed;
+    /// <summary>The run's purchases; what they tell the player shows in the message box.</summary>
+    public ShopPurchases Purchases => purchases ??= Shown(Get<ShopPurchases>());
+
+    /// <summary>Purchases per product id; absent until the catalogue is built (a save meanwhile keeps the stored one).</summary>
+    public Dictionary<string, int>? iapPurchaseHistory => Purchases.iapPurchaseHistory;
+
+    /// <summary>Granted purchases over all products.</summary>
+    public int iapPurchasedCount => Purchases.iapPurchasedCount;
+
+    /// <summary>The pictures of the "iap" bundle's sheet, loaded with the catalogue.</summary>
+    public IReadOnlyList<Sprite> iapAssetBundleSprites { get => Purchases.iapAssetBundleSprites; set => Purchases.iapAssetBundleSprites = value; }
 
     /// <summary>The checked catalogue; null until the "iap" bundle arrived.</summary>
-    public ShopCatalogue? Catalogue { get; private set; }
+    public ShopCatalogue? Catalogue => Purchases.Catalogue;
 
     /// <summary>Every granted purchase, whoever started it (a pending payment approved later, a delivery at start).</summary>
-    public event Action<IAPProduct>? OnPurchaseSuccess;
+    public event Action<IAPProduct>? OnPurchaseSuccess { add => Purchases.OnPurchaseSuccess += value; remove => Purchases.OnPurchaseSuccess -= value; }
 
     /// <summary>The catalogue is built, or the store has started: the screens fill what they can.</summary>
-    public event Action? Changed;
+    public event Action? Changed { add => Purchases.Changed += value; remove => Purchases.Changed -= value; }
 
     /// <summary>
     /// The service, found by its object's label on the first call that finds it; null while there is none.
@@ -62,12 +59,18 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<IAPManager>(ObjectLabel);
 
     /// <summary>The store has started and purchases can be made.</summary>
-    public bool IsInitialized => storeReady && Store is { IsInitialized: true };
+    public bool IsInitialized => Purchases.IsInitialized;
 
     /// <summary>Whether a purchase waits for the store's answer.</summary>
-    public bool IsPurchasing => inFlight is not null;
+    public bool IsPurchasing => Purchases.IsPurchasing;
 
-    private IPurchaseService? Store => Services.Platform.Purchases;
+    private IPurchaseService? Store => Purchases.Store;
+
+    private static ShopPurchases Shown(ShopPurchases run)
+    {
+        run.Told = key => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), showButton: false);
+        return run;
+    }
 
     protected override void OnSetUp()
     {
@@ -83,8 +86,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     /// <summary>Opens the shop screen; a store that failed to start is asked to start again.</summary>
     public void ShowCanvasIAP()
     {
-        if (storeFailed && Catalogue is not null)
-            StartStore();
+        Purchases.StartStoreAgainIfFailed();
         canvasIAP?.Show();
     }
 
@@ -104,234 +106,29 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     }
 
     /// <summary>Reads the catalogue, takes the history and starts the store; once a run.</summary>
-    public void BuildAssetProduct(AssetBundle bundle)
-    {
-        if (Catalogue is not null)
-            return;
-        var sheet = bundle.TryLoadSheet(ResourceNames.IapAtlasSheet);
-        iapAssetBundleSprites = sheet?.Sprites ?? [];
-        var previews = new HashSet<string>(iapAssetBundleSprites.Select(s => s.Name.ToLowerInvariant()), StringComparer.Ordinal);
-        Catalogue = ShopCatalogue.Read(TextOf(bundle, iapProductCollectionName), TextOf(bundle, iapPackListName), CatalogueBounds.OfRun(Services, previews.Contains));
-        foreach (var product in Catalogue.Products)
-            product.image = sheet?.Find(product.imageName);
-        Log.Info("Shop catalogue: " + Catalogue.Products.Count + " products on sale");
-
-        var record = Get<SaveManagerJSON>().Data;
-        iapPurchaseHistory = record?.iapPurchaseHistory ?? new Dictionary<string, int>();
-        if (record is not null)
-        {
-            // The record's own map, so the history is in the record at once.
-            record.iapPurchaseHistory = iapPurchaseHistory;
-            iapPurchasedCount = record.iapPurchaseCount;
-            PurchaseLimits.Reset(Catalogue.Products, iapPurchaseHistory, record.Time, TimeManager.getInstance().now);
-        }
-
-        journal = new PurchaseJournal(Runtime.Data);
-        GrantOpenEntries();
-        StartStore();
-        Changed?.Invoke();
-    }
-
-    private static string? TextOf(AssetBundle bundle, string name)
-    {
-        if (!bundle.Contains(name))
-            return null;
-        try
-        {
-            return bundle.LoadText(name);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Shop: \"" + name + "\" cannot be read", e);
-            return null;
-        }
-    }
-
-    private void StartStore()
-    {
-        if (Store is not { } store || Catalogue is null)
-        {
-            Log.Warn("No store on this platform; nothing can be bought");
-            return;
-        }
-        storeFailed = false;
-        store.Initialize(Catalogue.Products.Select(p => new StoreProductIds(p.Id, p.IdGoogle, p.IdIos)).ToList(), this);
-    }
-
-    // Purchases of a run that ended before they were granted: one whose grant the save already counts was granted and is
-    // only closed; the others are granted now.
-    private void GrantOpenEntries()
-    {
-        foreach (var entry in journal!.Open.ToList())
-        {
-            if (entry.Grant > 0 && entry.Grant <= iapPurchasedCount)
-            {
-                Log.Info("Purchase " + entry.Transaction + " was granted before the last run ended");
-                journal.Close(entry.Transaction);
-                continue;
-            }
-            Deliver(entry.Transaction, entry.Product, null, out _);
-        }
-    }
+    public void BuildAssetProduct(AssetBundle bundle) => Purchases.BuildAssetProduct(bundle, iapProductCollectionName, iapPackListName);
 
     /// <summary>Whether the product's limit is used up.</summary>
-    public bool IsProductLimitReached(IAPProduct product) => PurchaseLimits.IsReached(product, iapPurchaseHistory);
+    public bool IsProductLimitReached(IAPProduct product) => Purchases.IsProductLimitReached(product);
 
     /// <summary>How often the product was bought in its period.</summary>
-    public int BoughtCount(IAPProduct product) => iapPurchaseHistory?.GetValueOrDefault(product.Id) ?? 0;
+    public int BoughtCount(IAPProduct product) => Purchases.BoughtCount(product);
 
-    public void BuyProduct(string productId) => BuyProduct(productId, null);
+    public void BuyProduct(string productId) => Purchases.BuyProduct(productId);
 
     /// <summary>
     /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
     /// it fails or is cancelled. Every refusal is told to the player.
     /// </summary>
-    public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess)
-    {
-        if (!IsInitialized || Store is not { } store)
-        {
-            Log.Info("BuyProductID FAIL. Not initialized.");
-            Tell(GameTexts.ShopNotReady);
-            return;
-        }
-        var product = Catalogue?.Find(productId);
-        if (product is null || store.Product(product.Id) is not { IsAvailable: true })
-        {
-            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
-            Tell(GameTexts.ShopUnavailable);
-            return;
-        }
-        if (IsProductLimitReached(product))
-        {
-            Log.Info("purchase limit reached");
-            Tell(GameTexts.ShopLimitReached);
-            return;
-        }
-        if (inFlight is not null)
-        {
-            Tell(GameTexts.ShopBusy);
-            return;
-        }
-        Log.Info("Purchasing product asychronously: '" + product.Id + "'");
-        inFlight = (product.Id, onPurchaseSuccess);
-        store.Purchase(product.Id);
-    }
+    public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess) => Purchases.BuyProduct(productId, onPurchaseSuccess);
 
-    public void OnInitialized()
-    {
-        storeReady = true;
-        storeFailed = false;
-        Log.Info("The store is ready");
-        Changed?.Invoke();
-    }
+    public void OnInitialized() => Purchases.OnInitialized();
 
-    public void OnInitializeFailed(string reason)
-    {
-        storeFailed = true;
-        Log.Warn("Init IAP Failed: " + reason);
-        Changed?.Invoke();
-    }
+    public void OnInitializeFailed(string reason) => Purchases.OnInitializeFailed(reason);
 
-    public void OnPurchaseFailed(string productId, PurchaseFailure reason)
-    {
-        if (inFlight is { } f && ProductId.Lower(f.Id) == ProductId.Lower(productId))
-            inFlight = null;
-        Log.Info("Purchase of " + productId + " ended: " + reason);
-        Tell(reason switch
-        {
-            PurchaseFailure.Cancelled => GameTexts.ShopCancelled,
-            PurchaseFailure.Declined => GameTexts.ShopDeclined,
-            PurchaseFailure.Pending => GameTexts.ShopPending,
-            _ => GameTexts.ShopFailed,
-        });
-    }
+    public void OnPurchaseFailed(string productId, PurchaseFailure reason) => Purchases.OnPurchaseFailed(productId, reason);
 
-    public void ProcessPurchase(StorePurchase purchase)
-    {
-        if (journal is null)
-        {
-            // Not before the catalogue: the store delivers it again at the next start.
-            Log.Error("ProcessPurchase before the catalogue: " + purchase.ProductId);
-            return;
-        }
-        if (journal.IsClosed(purchase.TransactionId))
-        {
-            Log.Info("Purchase " + purchase.TransactionId + " was granted already");
-            Store?.Complete(purchase.TransactionId);
-            return;
-        }
-        var ok = Deliver(purchase.TransactionId, purchase.ProductId, purchase.Receipt, out var product);
-        if (inFlight is { } f && ProductId.Lower(f.Id) == ProductId.Lower(purchase.ProductId))
-        {
-            inFlight = null;
-            if (ok)
-                Guarded("the purchase's callback", () => f.Done?.Invoke(product!));
-        }
-        if (ok)
-            Guarded("the purchase listeners", () => OnPurchaseSuccess?.Invoke(product!));
-    }
-
-    // Journalled, granted, counted and saved together, then closed and completed. A purchase that cannot be granted
-    // stays open (the store is not told it is done) and the player hears of it.
-    private bool Deliver(string transaction, string productId, string? receipt, out IAPProduct? product)
-    {
-        product = Catalogue?.Find(productId);
-        if (product is null)
-        {
-            journal!.Note(transaction, productId, 0);
-            Log.Error("ProcessPurchase: FAIL. Unrecognized product: '" + productId + "'");
-            Tell(GameTexts.ShopDeliveryFailed);
-            return false;
-        }
-        journal!.Note(transaction, productId, iapPurchasedCount + 1);
-        if (!product.Obtain(Catalogue!, Services))
-        {
-            journal.Note(transaction, productId, 0);
-            Tell(GameTexts.ShopDeliveryFailed);
-            return false;
-        }
-        iapPurchaseHistory ??= new Dictionary<string, int>();
-        iapPurchaseHistory[product.Id] = iapPurchaseHistory.GetValueOrDefault(product.Id) + 1;
-        iapPurchasedCount++;
-        try
-        {
-            Get<SaveManagerJSON>().SaveToFile();
-        }
-        catch (Exception e)
-        {
-            // Granted but not on disk: the entry stays open, and a later save or the next start settles it.
-            Log.Error("The save after purchase " + transaction + " failed", e);
-            return true;
-        }
-        journal.Close(transaction);
-        Log.Info("Complete");
-        Store?.Complete(transaction);
-        Report(product, receipt);
-        return true;
-    }
-
-    private void Report(IAPProduct product, string? receipt)
-    {
-        if (Store?.Product(product.Id) is not { } priced)
-            return;
-        var (data, signature) = StoreReceipt.Read(receipt);
-        Services.Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
-            product.Kind.ToString().ToLowerInvariant(), product.Id, "shop", data, signature);
-    }
-
-    private static void Guarded(string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error("Shop: " + what + " failed", e);
-        }
-    }
-
-    private static void Tell(string key) => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), showButton: false);
+    public void ProcessPurchase(StorePurchase purchase) => Purchases.ProcessPurchase(purchase);
 
     /// <summary>The store's product of the index-th caps product; none while the store has not started.</summary>
     public StoreProduct? GetCapsProduct(int index) => StoreProductOf(GetCapsLocalProduct(index));
@@ -358,15 +155,5 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public void ConfirmUpgradeSkill(int index) => Get<SkillManager>().listPremiumSkill[index].Activate(true);
 
     /// <summary>Asks the store to deliver the account's purchases again; each is granted at most once.</summary>
-    public void RestorePurchases()
-    {
-        if (!IsInitialized)
-        {
-            Log.Info("RestorePurchases FAIL. Not initialized.");
-            return;
-        }
-        Log.Info("RestorePurchases started ...");
-        var answer = Store!.Restore();
-        Log.Info("RestorePurchases continuing: " + answer + ". If no further messages, no purchases available to restore.");
-    }
+    public void RestorePurchases() => Purchases.RestorePurchases();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vorby.Core;
 
 namespace Vorby.Shop;
 
@@ -16,13 +17,16 @@ public sealed class IAPPackage
     private List<IPackageItem>? _contents;
 
     /// <summary>The pack's items in the order of their ids, made once; an id that makes no item is left out.</summary>
-    public IReadOnlyList<IPackageItem> GetContents()
+    public IReadOnlyList<IPackageItem> GetContents() => GetContents(GameServices.Current);
+
+    /// <summary>The pack's items, made once on the collection of <paramref name="services"/>' run.</summary>
+    public IReadOnlyList<IPackageItem> GetContents(GameServices services)
     {
         if (_contents is null)
         {
             _contents = new List<IPackageItem>();
             foreach (var id in ContentIds)
-                if (PackageItemFactory.PackageItemFromId(id) is { } item)
+                if (PackageItemFactory.PackageItemFromId(id, services) is { } item)
                     _contents.Add(item);
         }
         return _contents;

@@ -75,7 +75,7 @@ public sealed class IAPProduct
                     skill.Activate(true);
                     return true;
                 case ProductKind.Pack:
-                    foreach (var item in catalogue.GetPackageDetail(Id)!.GetContents())
+                    foreach (var item in catalogue.GetPackageDetail(Id)!.GetContents(services))
                     {
                         var ok = item.ObtainItem(services);
                         Log.Info("Obtaining " + item.GetTitle() + (ok ? " success" : " failed"));

@@ -18,10 +18,10 @@ public sealed class PartPackageItem : IPackageItem
 
     private readonly string? problem;
 
-    /// <summary>Made from the words of a lower-cased "part" id: part word, rarity, set.</summary>
-    public PartPackageItem(IReadOnlyList<string> words)
+    /// <summary>Made from the words of a lower-cased "part" id: part word, rarity, set, in the collection of the run.</summary>
+    public PartPackageItem(IReadOnlyList<string> words, GameServices services)
     {
-        problem = Address(words);
+        problem = Address(words, services);
         isInit = problem is null;
         if (isInit)
             Log.Info("item pack robot " + rarity + " " + index + " " + name);
@@ -53,17 +53,17 @@ public sealed class PartPackageItem : IPackageItem
 
     public Sprite? GetBigSprite() => GetSprite();
 
-    private string? Address(IReadOnlyList<string> words)
+    private string? Address(IReadOnlyList<string> words, GameServices services)
     {
         var id = ProductId.Read("part." + string.Join(".", words));
         if (id.Problem is { } p)
             return p;
-        if (ShopCatalogue.PartRangeProblem(id) is { } range)
+        if (ShopCatalogue.PartRangeProblem(id, services) is { } range)
             return range;
         partType = RobotPartEnumUtil.ToRobotPartEnum(id.PartWord);
         rarity = id.Rarity;
         index = id.Index;
-        name = CollectiblesManager.getInstance().GetRobotPart(partType, rarity, index).localizedName;
+        name = services.Get<CollectiblesManager>().GetRobotPart(partType, rarity, index).localizedName;
         return null;
     }
 }

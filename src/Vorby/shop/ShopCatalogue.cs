@@ -70,11 +70,11 @@ public sealed class ShopCatalogue
     }
 
     /// <summary>Why a set or part id addresses nothing in the collection; null when it addresses a part.</summary>
-    public static string? PartRangeProblem(ProductId id)
+    public static string? PartRangeProblem(ProductId id, GameServices services)
     {
-        if (!CollectiblesManager.IsReady)
+        if (services.Get<CollectibleDefinitions>().Checked is null)
             return "the collection is not ready";
-        var store = CollectiblesManager.getInstance();
+        var store = services.Get<CollectiblesManager>();
         return RangeProblem(id.Rarity, id.Index, store.listRbtPart.Select(l => l.Count / 4).ToArray(), "set");
     }
 
@@ -96,9 +96,9 @@ public sealed class ShopCatalogue
             case ProductKind.Pack:
                 if (packs.FirstOrDefault(k => string.Equals(k.PackageId, product.Id, StringComparison.Ordinal)) is not { } pack)
                     return "no pack definition";
-                if (pack.GetContents().Count == 0)
+                if (pack.GetContents(services).Count == 0)
                     return "the pack has no item";
-                return pack.GetContents().Select(i => i.Problem).FirstOrDefault(x => x is not null);
+                return pack.GetContents(services).Select(i => i.Problem).FirstOrDefault(x => x is not null);
             case ProductKind.Caps:
                 return null;
             default:

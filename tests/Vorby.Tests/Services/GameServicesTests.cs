@@ -82,7 +82,7 @@ public sealed class GameWiringTests : CoreTest
                 "Battle BattleManager", "Build BuildStat", "Collection CollectiblesManager", "Skills SkillManager", "Level LevelManager",
                 "Passives PassiveManager", "Wallet PlayerStats", "Achievements AchievementManager", "Missions MissionManager",
                 "Statistics StatsManager", "Tournament PlayerStats", "Tournament TournamentManager", "Tournament BattleManager",
-                "User PlayerStats", "User IAPManager",
+                "User PlayerStats", "User ShopPurchases",
             ],
             order);
     }

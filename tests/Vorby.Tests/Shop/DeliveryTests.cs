@@ -7,7 +7,7 @@ using Vorby.Shop;
 namespace Vorby.Tests.Shop;
 
 /// <summary>A paid product is granted exactly once, whatever ends the run on the way.</summary>
-public sealed class DeliveryTests : ShopTest
+public sealed class DeliveryTests : ShopRulesTest
 {
     public enum Kill
     {
@@ -26,13 +26,13 @@ public sealed class DeliveryTests : ShopTest
         var before = Wallet.caps;
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
-        Run.Step();
+        Step();
         Assert.Equal(1, Store.Charges);
         byte[]? ledgerBeforeCompletion = null;
         if (kill == Kill.AfterGrantBeforeCompletion)
         {
-            ledgerBeforeCompletion = Runtime.Data.ReadBytes(DesktopPurchaseService.LedgerName);
-            Run.Step();
+            ledgerBeforeCompletion = Services.Data.ReadBytes(DesktopPurchaseService.LedgerName);
+            Step();
             Assert.Equal(before + new SBInt(100), Wallet.caps);
         }
 
@@ -64,7 +64,7 @@ public sealed class DeliveryTests : ShopTest
         var before = Wallet.caps;
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
-        Run.Step();
+        Step();
         var ledgerFile = Folder.File(DesktopPurchaseService.LedgerName);
         byte[] damaged = [];
 
@@ -96,22 +96,22 @@ public sealed class DeliveryTests : ShopTest
         TakeMessage();
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
-        Run.Step();
+        Step();
         Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Charged")], Store.Ledger);
 
         // The disk is full at the next start: the ledger takes no write.
         CrashAndStartAgain();
-        Runtime.Data.FailWritesOf = n => n == DesktopPurchaseService.LedgerName;
+        Services.Data.FailWritesOf = n => n == DesktopPurchaseService.LedgerName;
         LoadShop();
 
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Completed")], Store.Ledger);
         Buy("caps.100", DesktopPurchaseChoice.Buy);
-        Assert.Equal(GameTexts.Localize(GameTexts.ShopFailed), TakeMessage());
+        Assert.Equal(Localize(GameTexts.ShopFailed), TakeMessage());
         Assert.Equal(2, Store.Ledger.Count);
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Single(Log.Recent(), l => l.StartsWith("ERROR store-ledger.json could not be written", StringComparison.Ordinal));
-        Runtime.Data.FailWritesOf = null;
+        Services.Data.FailWritesOf = null;
     }
 
     [Theory]
@@ -119,22 +119,22 @@ public sealed class DeliveryTests : ShopTest
     [InlineData(1, 0)]
     public void An_open_entry_is_granted_at_start_unless_the_save_already_counts_its_grant(int savedCount, int granted)
     {
-        Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
         CrashAndStartAgain(() =>
         {
-            new PurchaseJournal(Runtime.Data).Note("desk-000009", "caps.100", 1);
+            new PurchaseJournal(Services.Data).Note("desk-000009", "caps.100", 1);
         });
         if (savedCount > 0)
         {
-            Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.iapPurchaseCount = savedCount;
+            Services.Get<SaveManagerJSON>().Data!.iapPurchaseCount = savedCount;
         }
         var before = Wallet.caps;
 
         LoadShop();
 
         Assert.Equal(before + new SBInt(granted), Wallet.caps);
-        Assert.Empty(new PurchaseJournal(Runtime.Data).Open);
-        Assert.True(new PurchaseJournal(Runtime.Data).IsClosed("desk-000009"));
+        Assert.Empty(new PurchaseJournal(Services.Data).Open);
+        Assert.True(new PurchaseJournal(Services.Data).IsClosed("desk-000009"));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class DeliveryTests : ShopTest
         var before = Wallet.caps;
         Buy("caps.100", DesktopPurchaseChoice.Pending);
         TakeMessage();
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
 
         CrashAndLoadAgain();
         CrashAndLoadAgain();
@@ -159,7 +159,7 @@ public sealed class DeliveryTests : ShopTest
         Iap.ProcessPurchase(new StorePurchase("other-1", "caps.31337", "not json at all"));
 
         Assert.Equal("A purchase could not be delivered yet. It will be delivered at the next start.", TakeMessage());
-        Assert.Single(new PurchaseJournal(Runtime.Data).Open);
+        Assert.Single(new PurchaseJournal(Services.Data).Open);
         Assert.Equal(0, Iap.iapPurchasedCount);
     }
 
@@ -169,15 +169,15 @@ public sealed class DeliveryTests : ShopTest
         // Two payments of a one-time offer started before either was granted: both were charged, so both are granted.
         Store.Choices.Enqueue(DesktopPurchaseChoice.Pending);
         Iap.BuyProduct("caps.400");
-        Run.Step();
-        Run.Step();
+        Step();
+        Step();
         TakeMessage();
         Buy("caps.400", DesktopPurchaseChoice.Buy);
         var before = Wallet.caps;
 
         Store.ApprovePending();
-        Run.Step();
-        Run.Step();
+        Step();
+        Step();
 
         Assert.Equal(before + new SBInt(400), Wallet.caps);
         Assert.Equal(2, Iap.iapPurchaseHistory!["caps.400"]);

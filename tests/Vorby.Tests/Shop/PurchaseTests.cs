@@ -5,102 +5,9 @@ using Vorby.Shop;
 
 namespace Vorby.Tests.Shop;
 
+/// <summary>The shop service over a store that starts late or fails, a set's purchase as it is reported, and a save made before the shop's bundle arrived.</summary>
 public sealed class PurchaseTests : ShopTest
 {
-    public static TheoryData<DesktopPurchaseChoice, int, int, string?> Answers => new()
-    {
-        // choice, caps granted, charges in the ledger, what the player is told
-        { DesktopPurchaseChoice.Buy, 100, 1, null },
-        { DesktopPurchaseChoice.Cancel, 0, 0, "Purchase cancelled. Nothing was charged." },
-        { DesktopPurchaseChoice.Decline, 0, 0, "The payment was declined. Nothing was charged." },
-        { DesktopPurchaseChoice.Fail, 0, 0, "The purchase failed. Nothing was charged." },
-        { DesktopPurchaseChoice.Pending, 0, 0, "Your payment is waiting for approval. The purchase arrives as soon as it is approved." },
-    };
-
-    [Theory]
-    [MemberData(nameof(Answers))]
-    public void Each_answer_of_the_store_grants_counts_and_tells_as_it_should(DesktopPurchaseChoice choice, int caps, int charges, string? told)
-    {
-        var before = Wallet.caps;
-        var done = 0;
-
-        Buy("caps.100", choice, _ => done++);
-
-        Assert.Equal(before + new SBInt(caps), Wallet.caps);
-        Assert.Equal(charges, Store.Charges);
-        Assert.Equal(caps > 0 ? 1 : 0, done);
-        Assert.Equal(caps > 0 ? 1 : 0, Iap.iapPurchaseHistory!.GetValueOrDefault("caps.100"));
-        Assert.Equal(told, TakeMessage());
-        Assert.False(Iap.IsPurchasing);
-    }
-
-    [Fact]
-    public void A_bought_product_is_saved_with_its_count_at_once()
-    {
-        Buy("caps.100", DesktopPurchaseChoice.Buy);
-
-        var saved = SaveManagerJSON.GetInstance().OpenData(File.ReadAllText(SaveFile));
-        Assert.Equal(1, saved.iapPurchaseHistory!["caps.100"]);
-        Assert.Equal(1, saved.iapPurchaseCount);
-        Assert.Equal(Wallet.caps, saved.caps);
-        Assert.Equal([("desk-000001", "caps.100", "Completed")], Store.Ledger);
-    }
-
-    [Fact]
-    public void A_pending_payment_approved_later_is_granted_once_without_the_first_callback()
-    {
-        var before = Wallet.caps;
-        var done = 0;
-        var granted = new List<string>();
-        Iap.OnPurchaseSuccess += p => granted.Add(p.Id);
-        Buy("caps.100", DesktopPurchaseChoice.Pending, _ => done++);
-        TakeMessage();
-
-        Store.ApprovePending();
-        Run.Step();
-        Run.Step();
-
-        Assert.Equal(before + new SBInt(100), Wallet.caps);
-        Assert.Equal(["caps.100"], granted);
-        Assert.Equal(0, done);
-        Assert.Equal(1, Store.Charges);
-    }
-
-    [Fact]
-    public void A_callback_runs_only_for_its_own_purchase()
-    {
-        var first = new List<string>();
-        var second = new List<string>();
-        Buy("caps.100", DesktopPurchaseChoice.Cancel, p => first.Add(p.Id));
-        TakeMessage();
-
-        Buy("caps.550", DesktopPurchaseChoice.Buy, p => second.Add(p.Id));
-
-        Assert.Empty(first);
-        Assert.Equal(["caps.550"], second);
-    }
-
-    [Fact]
-    public void Every_refusal_is_told_and_starts_nothing()
-    {
-        Buy("caps.400", DesktopPurchaseChoice.Buy);
-        Store.Choices.Clear();
-
-        Iap.BuyProduct("caps.400");
-        Assert.Equal("Product purchase limit reached", TakeMessage());
-        Iap.BuyProduct("caps.777");
-        Assert.Equal("This product is not available right now.", TakeMessage());
-        Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
-        Iap.BuyProduct("caps.100");
-        Iap.BuyProduct("caps.550");
-        Assert.Equal("A purchase is already under way.", TakeMessage());
-        Run.Step();
-        Run.Step();
-
-        Assert.Equal(2, Store.Charges);
-        Assert.Equal(0, Iap.iapPurchaseHistory!.GetValueOrDefault("caps.550"));
-    }
-
     public static TheoryData<DesktopStoreStart> Starts => new() { DesktopStoreStart.Fails, DesktopStoreStart.Late };
 
     [Theory]
@@ -136,23 +43,6 @@ public sealed class PurchaseTests : ShopTest
         var e = Assert.Single(Analytics.Purchases);
         Assert.Equal(("USD", 999L, "part", "part.set.2.1", "shop"), (e.Currency, e.Amount, e.ItemType, e.ItemId, e.CartType));
         Assert.Contains("desk-000001", e.Receipt);
-    }
-
-    [Fact]
-    public void Restored_and_delivered_again_purchases_are_never_granted_twice()
-    {
-        Buy("caps.100", DesktopPurchaseChoice.Buy);
-        var caps = Wallet.caps;
-
-        Assert.True(Store.Restore());
-        Run.Step();
-        Run.Step();
-        Iap.RestorePurchases();
-        Run.Step();
-        Run.Step();
-
-        Assert.Equal(caps, Wallet.caps);
-        Assert.Equal(1, Iap.iapPurchasedCount);
     }
 
     [Fact]
