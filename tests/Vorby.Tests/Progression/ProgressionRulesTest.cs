@@ -6,12 +6,11 @@ using Vorby.Tests.Economy;
 
 namespace Vorby.Tests.Progression;
 
-/// <summary>The game's services with a coin value the test fixes, and helpers to save, edit the saved record and restart.</summary>
-public abstract class ProgressionTest : EconomyTest
+/// <summary>The game's rules without an engine, with a coin value the test fixes, and helpers to save, edit the saved record and restart.</summary>
+public abstract class ProgressionRulesTest : EconomyRulesTest
 {
-    protected ProgressionTest()
+    protected ProgressionRulesTest()
     {
-        MakePersistentServices();
         StartCounting();
     }
 
@@ -23,22 +22,20 @@ public abstract class ProgressionTest : EconomyTest
         _ = Missions;
     }
 
-    protected static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+    protected AchievementManager Achievements => Services.Get<AchievementManager>();
 
-    protected static AchievementManager Achievements => AchievementManager.getInstance();
+    protected MissionManager Missions => Services.Get<MissionManager>();
 
-    protected static MissionManager Missions => MissionManager.getInstance();
+    protected PlayerStats Wallet => Services.Get<PlayerStats>();
 
-    protected static PlayerStats Wallet => PlayerStats.getInstance();
-
-    protected static Achievement Achievement(string code) => Achievements.achievementList.Single(a => a.type == code);
+    protected Achievement Achievement(string code) => Achievements.achievementList.Single(a => a.type == code);
 
     /// <summary>Makes the missions' rewards read a fixed coin value.</summary>
     protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(Services, value));
 
     protected void SaveAndRestart(Action<SaveDataJoined>? edit = null)
     {
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
         if (edit is not null)
         {
             var record = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
@@ -52,7 +49,10 @@ public abstract class ProgressionTest : EconomyTest
     /// <summary>Writes a save file holding only the given lists, as an edited or foreign file might.</summary>
     protected void WriteSave(List<Achievement>? achievements, List<Mission>? missions)
     {
-        var record = new SaveDataJoined(true) { achievementList = achievements, currentMissionList = missions };
+        var record = new SaveDataJoined();
+        record.SyncAll(Services);
+        record.achievementList = achievements;
+        record.currentMissionList = missions;
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(record));
         RestartModels();
         StartCounting();
