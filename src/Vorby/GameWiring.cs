@@ -77,7 +77,7 @@ public static class GameWiring
         s.AddSaved(() => new AchievementManager(s), new AchievementSaveSection(s), m => m.AfterLoad());
         s.AddSaved(() => new MissionManager(s), new MissionSaveSection(s), m => m.AfterLoad());
         s.Get<SaveSections>().Add(new PurchaseSaveSection(s));
-        s.AddSaved(() => CollectiblesManager.FromDefinitions(s.Get<LoadedBundles>()), new CollectionSaveSection(s));
+        s.AddSaved(() => CollectiblesManager.FromDefinitions(s.Get<CollectibleDefinitions>(), s.Get<LoadedBundles>()), new CollectionSaveSection(s));
         s.AddSaved(() => new BuildStat(s), new BuildSaveSection(s), b => b.SetUp());
         s.AddSaved(() => new BattleManager(s), new BattleSaveSection(s), b => b.SetUp());
         s.Add(() => new PassiveManager(s), t => t.Rebuild(s.Get<CollectiblesManager>()));
@@ -144,6 +144,6 @@ public static class GameWiring
     private static void ReportUnreadableSave(GameServices s, SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
-        s.Get<PlayerNotices>().Post(GameTexts.Format(GameTexts.SaveUnreadable, store.KeptAs));
+        s.Get<PlayerNotices>().Post(GameTexts.Format(s, GameTexts.SaveUnreadable, store.KeptAs));
     }
 }
