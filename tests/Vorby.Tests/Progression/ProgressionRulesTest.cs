@@ -1,8 +1,8 @@
 using Vorby.Core;
 using Vorby.Core.Save;
-using Vorby.Economy;
 using Vorby.Progression;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Progression;
 
@@ -31,7 +31,7 @@ public abstract class ProgressionRulesTest : EconomyRulesTest
     protected Achievement Achievement(string code) => Achievements.achievementList.Single(a => a.type == code);
 
     /// <summary>Makes the missions' rewards read a fixed coin value.</summary>
-    protected void UseCoinValue(double value) => Services.Set<IEconomyStanding>(new FixedCoinValue(Services, value));
+    protected void UseCoinValue(double value) => FixedCoinValue.Use(Services, value);
 
     protected void SaveAndRestart(Action<SaveDataJoined>? edit = null)
     {
@@ -56,20 +56,5 @@ public abstract class ProgressionRulesTest : EconomyRulesTest
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(record));
         RestartModels();
         StartCounting();
-    }
-
-    private sealed class FixedCoinValue(GameServices services, double value) : IEconomyStanding
-    {
-        private readonly EconomyStanding economy = new(services);
-
-        public int TotalUpgradeLevels() => economy.TotalUpgradeLevels();
-
-        public bool IsAnyWeaponBroken() => economy.IsAnyWeaponBroken();
-
-        public SBInt CurrentCoinValue() => new(value);
-
-        public TimeSpan CoinBagFullTime() => economy.CoinBagFullTime();
-
-        public float CollectibleBonus(StatModifierEnum kind) => economy.CollectibleBonus(kind);
     }
 }
