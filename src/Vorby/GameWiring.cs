@@ -145,6 +145,6 @@ public static class GameWiring
     private static void ReportUnreadableSave(GameServices s, SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
-        s.Get<PlayerNotices>().Post(GameTexts.Format(GameTexts.SaveUnreadable, store.KeptAs));
+        s.Get<PlayerNotices>().Post(GameTexts.Format(s, GameTexts.SaveUnreadable, store.KeptAs));
     }
 }

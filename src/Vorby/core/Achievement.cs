@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorby.Core;
 
 /// <summary>
@@ -19,6 +21,12 @@ public class Achievement
 
     public List<AchievementTarget> targetList = new();
 
+    /// <summary>The run this achievement counts and pays in; its manager gives its own. Not part of the save record.</summary>
+    [JsonIgnore]
+    public GameServices? Run { get; set; }
+
+    protected GameServices Services => Run ?? throw new InvalidOperationException("The achievement \"" + GetType().Name + "\" belongs to no run");
+
     public virtual void AddListener()
     {
     }
@@ -31,7 +39,7 @@ public class Achievement
     public string GetText()
     {
         var target = GetCurrentTarget().target.ToString();
-        return LocalizationManager.FormatOr(KeyPrefix + text, text, target);
+        return Services.Get<Localization>().FormatOr(KeyPrefix + text, text, target);
     }
 
     /// <summary>The current tier's caps in the big-number text form.</summary>
@@ -68,7 +76,7 @@ public class Achievement
     public void UpdateProgress(SBInt value)
     {
         progress = value;
-        GlobalEventHandler.getInstance().On_UpdateAchievement();
+        Services.Get<GlobalEventHandler>().On_UpdateAchievement();
         CheckCompleted(true);
     }
 
@@ -82,7 +90,7 @@ public class Achievement
             return false;
         var reached = progress >= targetList[i].target;
         if (reached && triggerEvent)
-            GlobalEventHandler.getInstance().On_AchievementComplete(this);
+            Services.Get<GlobalEventHandler>().On_AchievementComplete(this);
         return reached;
     }
 
@@ -91,8 +99,8 @@ public class Achievement
     {
         if (!CheckCompleted(false))
             return;
-        targetList[GetCurrentIndex()].CollectReward();
-        GlobalEventHandler.getInstance().On_CollectAchievement();
+        targetList[GetCurrentIndex()].CollectReward(Services);
+        Services.Get<GlobalEventHandler>().On_CollectAchievement();
     }
 
     /// <summary>True when there is nothing to collect now: every tier is collected, or the current one is not reached.</summary>

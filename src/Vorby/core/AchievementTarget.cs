@@ -11,12 +11,15 @@ public class AchievementTarget
 
     public bool isCollected;
 
-    /// <summary>Marks the tier collected and pays its caps.</summary>
-    public void CollectReward()
+    /// <summary>Marks the tier collected and pays its caps in the current run.</summary>
+    public void CollectReward() => CollectReward(GameServices.Current);
+
+    /// <summary>Marks the tier collected and pays its caps in <paramref name="run"/>.</summary>
+    public void CollectReward(GameServices run)
     {
         // Marked first, so a listener of the caps event that fails cannot leave the tier to be paid again.
         isCollected = true;
-        PlayerStats.getInstance().AddCaps(reward);
-        GameServices.Current.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", reward.ToFloat(), "reward", "achievement");
+        run.Get<PlayerStats>().AddCaps(reward);
+        run.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", reward.ToFloat(), "reward", "achievement");
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorby.Core;
 
 /// <summary>
@@ -27,6 +29,12 @@ public class Mission
     /// <summary>The kind key; null for a mission of an older record, which kept no key.</summary>
     public string? type = "";
 
+    /// <summary>The run this mission counts and pays in; its manager gives its own. Not part of the save record.</summary>
+    [JsonIgnore]
+    public GameServices? Run { get; set; }
+
+    protected GameServices Services => Run ?? throw new InvalidOperationException("The mission \"" + GetType().Name + "\" belongs to no run");
+
     public virtual SBInt GetReward() => reward;
 
     /// <summary>Starts the mission over: no progress, not collected, the reward from the coin value now.</summary>
@@ -47,7 +55,7 @@ public class Mission
 
     /// <summary>The localized description with the target in the big-number text form.</summary>
     public string GetDesc() =>
-        LocalizationManager.FormatOr(KeyPrefix + imageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), description, target.ToString());
+        Services.Get<Localization>().FormatOr(KeyPrefix + imageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), description, target.ToString());
 
     public void AddProgress(SBInt amount)
     {
@@ -68,7 +76,7 @@ public class Mission
     {
         if (!IsCompleted())
             return false;
-        GlobalEventHandler.getInstance().On_MissionComplete(this);
+        Services.Get<GlobalEventHandler>().On_MissionComplete(this);
         return true;
     }
 
@@ -84,17 +92,17 @@ public class Mission
             return;
         isCollected = true;
         RemoveListener();
-        PlayerStats.getInstance().AddCoin(GetReward());
-        GlobalEventHandler.getInstance().On_CollectMission();
+        Services.Get<PlayerStats>().AddCoin(GetReward());
+        Services.Get<GlobalEventHandler>().On_CollectMission();
     }
 
     /// <summary>The coin value of the current stage.</summary>
-    protected static SBInt CoinValue() => GameServices.Current.Get<IEconomyStanding>().CurrentCoinValue();
+    protected SBInt CoinValue() => Services.Get<IEconomyStanding>().CurrentCoinValue();
 
     private void Advance(SBInt value)
     {
         progress = SBInt.Clamp(new SBInt(value.number), new SBInt(), target);
-        GlobalEventHandler.getInstance().On_UpdateMission();
+        Services.Get<GlobalEventHandler>().On_UpdateMission();
         CheckCompleted();
     }
 }

@@ -9,9 +9,6 @@ public abstract class CountingAchievement : Achievement
 {
     private readonly HubListening listening = new();
 
-    /// <summary>The run this counts in: its hub and the services the kind reads; the manager gives its own.</summary>
-    public GameServices? Run { get; set; }
-
     /// <summary>Whether the counting is on the hub.</summary>
     public bool IsListening => listening.IsListening;
 
@@ -22,8 +19,6 @@ public abstract class CountingAchievement : Achievement
     }
 
     public override void RemoveListener() => listening.StopAll();
-
-    protected GameServices Services => Run ?? throw new InvalidOperationException("The achievement \"" + GetType().Name + "\" belongs to no run");
 
     /// <summary>Lifts a kind that follows a current value (damage or build per second) to that value; the others do nothing.</summary>
     public virtual void Lift()
@@ -65,7 +60,7 @@ public sealed class AchievementOwnPremiumPart : CountingAchievement
 
     private void Check()
     {
-        if (!CollectiblesManager.IsReady)
+        if (Services.Get<CollectibleDefinitions>().Checked is null)
             return;
         var parts = Services.Get<CollectiblesManager>().listRbtPart;
         var owned = parts[(int)PartRarityEnum.EPIC].Count(p => p.isObtained) + parts[(int)PartRarityEnum.LEGENDARY].Count(p => p.isObtained);

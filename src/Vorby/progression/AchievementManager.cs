@@ -86,8 +86,7 @@ public sealed class AchievementManager
             if (row is null)
                 unknown++;
             var restored = row is null ? new Achievement() : row.Make();
-            if (restored is CountingAchievement counting)
-                counting.Run = services;
+            restored.Run = services;
             restored.type = code;
             restored.text = entry.text ?? built.text;
             restored.index = entry.index >= 0 ? entry.index : built.index;

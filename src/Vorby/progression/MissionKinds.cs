@@ -7,9 +7,6 @@ public abstract class CountingMission : Mission
 {
     private readonly HubListening listening = new();
 
-    /// <summary>The run this counts in: its hub and the services the kind reads; the manager gives its own.</summary>
-    public GameServices? Run { get; set; }
-
     /// <summary>Whether the counting is on the hub.</summary>
     public bool IsListening => listening.IsListening;
 
@@ -20,8 +17,6 @@ public abstract class CountingMission : Mission
     }
 
     public override void RemoveListener() => listening.StopAll();
-
-    protected GameServices Services => Run ?? throw new InvalidOperationException("The mission \"" + GetType().Name + "\" belongs to no run");
 
     /// <summary>Adds the kind's counting to <paramref name="on"/>, which ends it with one stop.</summary>
     protected abstract void Listen(HubListening on, GlobalEventHandler h);

@@ -107,10 +107,12 @@ public sealed class MissionManager
         if (availableMissionList.Count == 0)
             return old;
         old.RemoveListener();
+        old.Run = services;
         old.Reset();
         var p = Dice.Range(0, availableMissionList.Count);
         var next = availableMissionList[p];
         currentMissionList[index] = next;
+        next.Run = services;
         next.Reset();
         next.AddListener();
         availableMissionList[p] = old;
@@ -147,6 +149,8 @@ public sealed class MissionManager
         var m = availableMissionList[p];
         availableMissionList.RemoveAt(p);
         currentMissionList.Add(m);
+        // A mission put into the lists from outside counts and pays in this run too.
+        m.Run = services;
         m.Reset();
         m.AddListener();
     }

@@ -1,12 +1,12 @@
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
-using Vorby.Tests.Save;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
 
 /// <summary>Texts that screens and saves ask for: a key or a format the table gets wrong shows a fallback, never a failure.</summary>
-public sealed class GuardedTextTests : SaveTest
+public sealed class GuardedTextTests : RulesTest
 {
     private static int Lines(string part) => Log.Recent().Count(l => l.Contains(part, StringComparison.Ordinal));
 
@@ -27,10 +27,10 @@ public sealed class GuardedTextTests : SaveTest
     public void A_guarded_lookup_gives_the_text_or_else_the_fallback(string language, string key, string shown, string logged)
     {
         UseTextTable(Table);
-        LocalizationManager.Language = language;
+        Services.Get<Localization>().SetLanguage(language);
         Log.ClearRecent();
 
-        Assert.Equal(shown, LocalizationManager.LocalizeOr(key, "fallback"));
+        Assert.Equal(shown, Services.Get<Localization>().LocalizeOr(key, "fallback"));
         if (logged.Length > 0)
             Assert.Equal(1, Lines(logged));
         else
@@ -40,11 +40,11 @@ public sealed class GuardedTextTests : SaveTest
     [Fact]
     public void Before_the_table_is_read_a_guarded_lookup_gives_the_fallback_without_a_word()
     {
-        var localization = new Localization(Runtime.Prefs, () => null);
+        var localization = new Localization(Services.Prefs, () => null);
         Services.Set(localization);
 
-        Assert.Equal("fallback", LocalizationManager.LocalizeOr("Static GOLD", "fallback"));
-        Assert.Equal("3 coins", LocalizationManager.FormatOr("Gold Line", "{0} coins", 3));
+        Assert.Equal("fallback", Services.Get<Localization>().LocalizeOr("Static GOLD", "fallback"));
+        Assert.Equal("3 coins", Services.Get<Localization>().FormatOr("Gold Line", "{0} coins", 3));
         Assert.Empty(Log.Recent());
     }
 
@@ -63,11 +63,11 @@ public sealed class GuardedTextTests : SaveTest
     public void A_guarded_format_fills_the_text_or_else_the_fallback(string language, string key, object[] args, string shown, string logged)
     {
         UseTextTable(Table);
-        LocalizationManager.Language = language;
+        Services.Get<Localization>().SetLanguage(language);
         Log.ClearRecent();
 
-        Assert.Equal(shown, LocalizationManager.FormatOr(key, "{0} coins", args));
-        Assert.Equal(shown, LocalizationManager.FormatOr(key, "{0} coins", args));
+        Assert.Equal(shown, Services.Get<Localization>().FormatOr(key, "{0} coins", args));
+        Assert.Equal(shown, Services.Get<Localization>().FormatOr(key, "{0} coins", args));
         if (logged.Length > 0)
             Assert.Equal(1, Lines(logged));
         else
@@ -78,9 +78,9 @@ public sealed class GuardedTextTests : SaveTest
     public void A_built_in_format_that_does_not_fit_either_shows_as_it_stands()
     {
         UseTextTable(Table);
-        LocalizationManager.Language = "id";
+        Services.Get<Localization>().SetLanguage("id");
 
-        Assert.Equal("{1} coins", LocalizationManager.FormatOr("Odd Line", "{1} coins", 12));
+        Assert.Equal("{1} coins", Services.Get<Localization>().FormatOr("Odd Line", "{1} coins", 12));
         Assert.Contains(Log.Recent(), l => l.StartsWith("ERROR The built-in text of \"Odd Line\"", StringComparison.Ordinal));
     }
 
@@ -91,13 +91,13 @@ public sealed class GuardedTextTests : SaveTest
 
         for (var i = 0; i < 3; i++)
         {
-            _ = GameTexts.Localize(GameTexts.SaveFailed);
-            _ = GameTexts.Localize(GameTexts.TapTheRobot);
+            _ = GameTexts.Localize(Services, GameTexts.SaveFailed);
+            _ = GameTexts.Localize(Services, GameTexts.TapTheRobot);
         }
 
         Assert.Equal(1, Lines("\"" + GameTexts.SaveFailed + "\""));
         Assert.Equal(1, Lines("\"" + GameTexts.TapTheRobot + "\""));
-        Assert.Equal("OK", GameTexts.Localize(GameTexts.NoticeOk));
+        Assert.Equal("OK", GameTexts.Localize(Services, GameTexts.NoticeOk));
     }
 
     [Fact]
@@ -106,10 +106,10 @@ public sealed class GuardedTextTests : SaveTest
         UseTextTable("KEY,en\nNotice Save Unreadable,Kept as {1}\n");
         File.WriteAllText(SaveFile, "this is not base64 at all!");
 
-        _ = SaveManagerJSON.GetInstance();
+        _ = Services.Get<SaveManagerJSON>();
 
         var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder.Path, "playa.unreadable-*")));
-        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        var notice = Assert.Single(Services.Get<PlayerNotices>().Waiting);
         Assert.Contains(aside, notice, StringComparison.Ordinal);
         Assert.Equal(1, Lines("\"" + GameTexts.SaveUnreadable + "\" has placeholders that do not fit"));
     }

@@ -3,20 +3,10 @@ using Vorby.Platform;
 
 namespace Vorby.Tests.Core;
 
-/// <summary>The run's hub reports the retreat and the tournament's start and end to the run's analytics.</summary>
+/// <summary>The run's hub reports the tournament's start and end to the run's analytics.</summary>
 public class HubReportTests : CoreTest
 {
     private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
-
-    [Fact]
-    public void Retreat_reports_the_lost_stage_even_without_listeners()
-    {
-        LevelManager.getInstance().level = 25;
-        Hub.On_Retreat();
-        var (name, values) = Assert.Single(Analytics.Custom);
-        Assert.Equal("Player Lose", name);
-        Assert.Equal(3, values["Stage"]);
-    }
 
     [Fact]
     public void Tournament_raises_send_their_progression_events_and_a_completed_tournament_only_for_a_participant()

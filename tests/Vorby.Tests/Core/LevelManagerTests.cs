@@ -11,14 +11,6 @@ public class LevelManagerTests : CoreTest
 {
     private static LevelManager Levels => LevelManager.getInstance();
 
-    [Fact]
-    public void A_game_saved_in_phase_five_starts_complete()
-    {
-        Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { level = 5, buildPhase = 5 }));
-        Assert.True(Levels.isComplete);
-        Assert.Contains("Loading Level data", Log.Recent());
-    }
-
     [Theory]
     [InlineData(SceneType.Story, true, 0)]
     [InlineData(SceneType.Hangar, true, 1)]

@@ -5,45 +5,45 @@ using Vorby.Progression;
 
 namespace Vorby.Tests.Progression;
 
-public sealed class AchievementTests : ProgressionTest
+public sealed class AchievementTests : ProgressionRulesTest
 {
     /// <summary>Each kind code with one event that counts for it and what it adds.</summary>
-    public static TheoryData<string, Action, double> OneEventEach => new()
+    public static TheoryData<string, Action<GlobalEventHandler>, double> OneEventEach => new()
     {
-        { "monster", () => Hub.On_Dead(), 1 },
-        { "coin", () => Hub.On_CoinChange(new SBInt(40)), 40 },
-        { "star", () => Hub.On_StarChange(new SBInt(3)), 3 },
-        { "dmg", () => Hub.On_Damaged(new SBInt(700)), 700 },
-        { "build", () => Hub.On_Build(new SBInt(90)), 90 },
-        { "boss", () => Hub.On_BossDead(), 1 },
-        { "tap", () => Hub.On_Tap(), 1 },
-        { "reboot", () => Hub.On_Rebirth(), 1 },
-        { "tool", () => Hub.On_UpgradeBpt(10), 10 },
-        { "tool", () => Hub.On_UpgradeBps(2), 2 },
-        { "weap", () => Hub.On_UpgradeDpt(3), 3 },
-        { "weap", () => Hub.On_UpgradeDps(4), 4 },
-        { "coco", () => Hub.On_TapFlyingCoco(), 1 },
-        { "beam", () => Hub.On_UseSkill(0, false), 1 },
-        { "crit", () => Hub.On_Critical(), 1 },
+        { "monster", h => h.On_Dead(), 1 },
+        { "coin", h => h.On_CoinChange(new SBInt(40)), 40 },
+        { "star", h => h.On_StarChange(new SBInt(3)), 3 },
+        { "dmg", h => h.On_Damaged(new SBInt(700)), 700 },
+        { "build", h => h.On_Build(new SBInt(90)), 90 },
+        { "boss", h => h.On_BossDead(), 1 },
+        { "tap", h => h.On_Tap(), 1 },
+        { "reboot", h => h.On_Rebirth(), 1 },
+        { "tool", h => h.On_UpgradeBpt(10), 10 },
+        { "tool", h => h.On_UpgradeBps(2), 2 },
+        { "weap", h => h.On_UpgradeDpt(3), 3 },
+        { "weap", h => h.On_UpgradeDps(4), 4 },
+        { "coco", h => h.On_TapFlyingCoco(), 1 },
+        { "beam", h => h.On_UseSkill(0, false), 1 },
+        { "crit", h => h.On_Critical(), 1 },
     };
 
     /// <summary>Events that must not count, with the kind they must leave alone.</summary>
-    public static TheoryData<string, Action> NotCounted => new()
+    public static TheoryData<string, Action<GlobalEventHandler>> NotCounted => new()
     {
-        { "coin", () => Hub.On_CoinChange(new SBInt(-500)) },
-        { "star", () => Hub.On_StarChange(new SBInt(0)) },
-        { "beam", () => Hub.On_UseSkill(0, true) },
-        { "beam", () => Hub.On_UseSkill(2, false) },
+        { "coin", h => h.On_CoinChange(new SBInt(-500)) },
+        { "star", h => h.On_StarChange(new SBInt(0)) },
+        { "beam", h => h.On_UseSkill(0, true) },
+        { "beam", h => h.On_UseSkill(2, false) },
     };
 
     [Fact]
     public void A_fresh_manager_has_the_table_in_order_with_the_stage_at_1_and_the_rates_lifted()
     {
-        BattleManager.getInstance().dmgPerSecond = new SBInt(4.5e7);
-        BuildStat.Instance.Bps = new SBInt(123);
-        var (dps, bps) = (BattleManager.getInstance().dmgPerSecond, BuildStat.Instance.Bps);
+        Services.Get<BattleManager>().dmgPerSecond = new SBInt(4.5e7);
+        Services.Get<BuildStat>().Bps = new SBInt(123);
+        var (dps, bps) = (Services.Get<BattleManager>().dmgPerSecond, Services.Get<BuildStat>().Bps);
 
-        var fresh = new AchievementManager(GameServices.Current);
+        var fresh = new AchievementManager(Services);
         fresh.AfterLoad();
         var list = fresh.achievementList;
         Achievement Of(string code) => list.Single(a => a.type == code);
@@ -64,23 +64,23 @@ public sealed class AchievementTests : ProgressionTest
 
     [Theory]
     [MemberData(nameof(OneEventEach))]
-    public void Each_kind_counts_its_event_once_also_after_a_restore(string code, Action raise, double adds)
+    public void Each_kind_counts_its_event_once_also_after_a_restore(string code, Action<GlobalEventHandler> raise, double adds)
     {
         Achievements.achievementList.ForEach(a => a.progress = new SBInt(a.type == "stage" ? 1 : 0));
-        raise();
+        raise(Hub);
         Assert.Equal(adds, Achievement(code).progress.number);
 
         SaveAndRestart();
-        raise();
+        raise(Hub);
 
         Assert.Equal(2 * adds, Achievement(code).progress.number);
     }
 
     [Theory]
     [MemberData(nameof(NotCounted))]
-    public void Spending_a_zero_change_a_rewarded_beam_and_other_skills_do_not_count(string code, Action raise)
+    public void Spending_a_zero_change_a_rewarded_beam_and_other_skills_do_not_count(string code, Action<GlobalEventHandler> raise)
     {
-        raise();
+        raise(Hub);
         Assert.Equal(0, Achievement(code).progress.number);
     }
 
@@ -192,7 +192,7 @@ public sealed class AchievementTests : ProgressionTest
     [Fact]
     public void A_restored_achievement_takes_its_text_icon_progress_and_tiers_from_the_save_by_its_place()
     {
-        var saved = AchievementManager.Table.Select(r => (Achievement)r.Build(GameServices.Current)).ToList();
+        var saved = AchievementManager.Table.Select(r => (Achievement)r.Build(Services)).ToList();
         // Position 0: its kind with another text, icon and tier list, all taken.
         saved[0] = new()
         {

@@ -3,14 +3,14 @@ using Vorby.Progression;
 
 namespace Vorby.Tests.Progression;
 
-public sealed class MissionTests : ProgressionTest
+public sealed class MissionTests : ProgressionRulesTest
 {
-    private static CountingMission Pool(string key) => MissionManager.Table.Single(r => r.Key == key).Build(GameServices.Current);
+    private CountingMission Pool(string key) => MissionManager.Table.Single(r => r.Key == key).Build(Services);
 
     [Fact]
     public void With_a_coin_value_of_10_the_kinds_pay_their_multiples_and_the_gold_target_is_1000()
     {
-        var kinds = MissionManager.Table.Select(r => r.Build(GameServices.Current)).ToList();
+        var kinds = MissionManager.Table.Select(r => r.Build(Services)).ToList();
 
         Assert.Equal([600.0, 150, 150, 1000, 200, 150, 500, 1000, 300], kinds.Select(m => m.GetReward().number));
         Assert.Equal(1000, kinds.Single(m => m.type == "gold").target.number);

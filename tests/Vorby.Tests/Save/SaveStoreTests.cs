@@ -1,22 +1,22 @@
 using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Save;
 
-public class SaveStoreTests : SaveTest
+public class SaveStoreTests : RulesTest
 {
     [Fact]
     public void Without_a_file_the_first_save_creates_the_record_and_the_next_run_loads_it()
     {
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
         Assert.Null(store.Data);
         Assert.Null(store.GetDataFileBytes());
 
-        PlayerStats.getInstance().AddCoin(new SBInt(1234));
-        PlayerStats.getInstance().username = "Zoë";
-        LevelManager.getInstance().level = 17;
+        Services.Get<PlayerStats>().AddCoin(new SBInt(1234));
+        Services.Get<PlayerStats>().username = "Zoë";
+        Services.Get<LevelManager>().level = 17;
         store.SaveToFile();
         Assert.NotNull(store.Data);
         Assert.True(File.Exists(SaveFile));
@@ -25,10 +25,10 @@ public class SaveStoreTests : SaveTest
         Assert.Matches("^\\{\"Time\":\"\\d{4}-\\d\\d-\\d\\dT[0-9:.]+Z\"", json);
 
         Restart();
-        Assert.NotNull(SaveManagerJSON.GetInstance().Data);
-        Assert.Equal(1234, PlayerStats.getInstance().coin.number);
-        Assert.Equal("Zo?", PlayerStats.getInstance().username);
-        Assert.Equal(17, LevelManager.getInstance().level);
+        Assert.NotNull(Services.Get<SaveManagerJSON>().Data);
+        Assert.Equal(1234, Services.Get<PlayerStats>().coin.number);
+        Assert.Equal("Zo?", Services.Get<PlayerStats>().username);
+        Assert.Equal(17, Services.Get<LevelManager>().level);
     }
 
     public static TheoryData<string, string> BrokenFiles => new()
@@ -46,8 +46,7 @@ public class SaveStoreTests : SaveTest
     {
         File.WriteAllText(SaveFile, content);
         string? reported = null;
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
         store.LoadFailed += Report;
         try
         {
@@ -59,10 +58,10 @@ public class SaveStoreTests : SaveTest
             var aside = Directory.GetFiles(Folder.Path, "playa.unreadable-*");
             Assert.Single(aside);
             // The player is told, with the name of the kept file.
-            Assert.Contains(Path.GetFileName(aside[0]), Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+            Assert.Contains(Path.GetFileName(aside[0]), Assert.Single(Services.Get<PlayerNotices>().Waiting), StringComparison.Ordinal);
             Assert.Equal(content, File.ReadAllText(aside[0]));
 
-            Assert.Equal(1, LevelManager.getInstance().level);
+            Assert.Equal(1, Services.Get<LevelManager>().level);
             store.SaveToFile();
             Assert.Equal(content, File.ReadAllText(aside[0]));
             Assert.NotNull(SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile)));
@@ -80,57 +79,54 @@ public class SaveStoreTests : SaveTest
     {
         Directory.CreateDirectory(SaveFile);
         File.WriteAllText(Path.Combine(SaveFile, "inside.txt"), "something of the player's");
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
 
         Assert.Null(store.Data);
         Assert.Contains("it is a folder, not a file", store.LoadProblem, StringComparison.Ordinal);
         var aside = Assert.Single(Directory.GetDirectories(Folder.Path, "playa.unreadable-*"));
         Assert.Equal(Path.GetFileName(aside), store.KeptAs);
         Assert.Equal("something of the player's", File.ReadAllText(Path.Combine(aside, "inside.txt")));
-        Assert.Contains(Path.GetFileName(aside), Assert.Single(PlayerNotices.Current.Waiting), StringComparison.Ordinal);
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(Services.Get<PlayerNotices>().Waiting), StringComparison.Ordinal);
         Assert.Single(Log.Recent(), l => l.Contains("Save file playa is unreadable", StringComparison.Ordinal));
 
-        LevelManager.getInstance().level = 4;
+        Services.Get<LevelManager>().level = 4;
         store.SaveToFile();
         store.SaveToFile();
         Restart();
-        Assert.Equal(4, LevelManager.getInstance().level);
+        Assert.Equal(4, Services.Get<LevelManager>().level);
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("could not be written", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_write_that_fails_half_way_leaves_the_previous_save_whole()
     {
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
-        LevelManager.getInstance().level = 5;
+        var store = Services.Get<SaveManagerJSON>();
+        Services.Get<LevelManager>().level = 5;
         store.SaveToFile();
         var before = File.ReadAllText(SaveFile);
 
         // The disk is full: the write fails after the sync.
-        Runtime.Data.FailWritesOf = n => n == "playa";
-        LevelManager.getInstance().level = 6;
+        Services.Data.FailWritesOf = n => n == "playa";
+        Services.Get<LevelManager>().level = 6;
         var error = Record.Exception(() => store.SaveToFile());
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
         Assert.Equal(before, File.ReadAllText(SaveFile));
-        Runtime.Data.FailWritesOf = null;
+        Services.Data.FailWritesOf = null;
 
         Restart();
-        Assert.Equal(5, LevelManager.getInstance().level);
+        Assert.Equal(5, Services.Get<LevelManager>().level);
     }
 
     [Fact]
     public void A_failing_section_is_logged_and_keeps_its_last_values_while_the_rest_is_saved()
     {
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
-        LevelManager.getInstance().level = 3;
+        var store = Services.Get<SaveManagerJSON>();
+        Services.Get<LevelManager>().level = 3;
         store.SaveToFile();
 
-        SaveSections.Current.Add(new BrokenSection());
-        LevelManager.getInstance().level = 4;
-        PlayerStats.getInstance().AddCoin(new SBInt(50));
+        Services.Get<SaveSections>().Add(new BrokenSection());
+        Services.Get<LevelManager>().level = 4;
+        Services.Get<PlayerStats>().AddCoin(new SBInt(50));
         store.SaveToFile();
 
         var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
@@ -165,13 +161,12 @@ public class SaveStoreTests : SaveTest
     {
         var text = SaveFileCodec.Encode(record);
         File.WriteAllText(SaveFile, text);
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
 
         Assert.Null(store.Data);
         Assert.Contains("\"" + field + "\" is ", store.LoadProblem, StringComparison.Ordinal);
         Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(Folder.Path, "playa.unreadable-*"))));
-        Assert.Equal(1, LevelManager.getInstance().level);
+        Assert.Equal(1, Services.Get<LevelManager>().level);
         Assert.False(store.TryOpenSaveFile(System.Text.Encoding.UTF8.GetBytes(text), out _));
 
         // From the cloud: nothing is written, and saving goes on.
@@ -187,17 +182,15 @@ public class SaveStoreTests : SaveTest
     public void A_record_at_the_ends_of_its_ranges_is_read()
     {
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(new SaveDataJoined { level = 1, tutorialStep = LevelManager.LastTutorialStep }));
-        MakePersistentServices();
 
-        Assert.Null(SaveManagerJSON.GetInstance().LoadProblem);
-        Assert.Equal(LevelManager.LastTutorialStep, LevelManager.getInstance().TutorialStep);
+        Assert.Null(Services.Get<SaveManagerJSON>().LoadProblem);
+        Assert.Equal(LevelManager.LastTutorialStep, Services.Get<LevelManager>().TutorialStep);
     }
 
     [Fact]
     public void Restored_bytes_are_written_unchanged_and_open_as_a_separate_record()
     {
-        MakePersistentServices();
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
         var cloud = SaveFileCodec.Encode(new SaveDataJoined { level = 99 });
         store.SaveToFile(System.Text.Encoding.UTF8.GetBytes(cloud));
         Assert.Equal(cloud, File.ReadAllText(SaveFile));
@@ -209,11 +202,11 @@ public class SaveStoreTests : SaveTest
     [Fact]
     public void The_bundle_list_is_stored_in_the_same_form()
     {
-        var store = SaveManagerJSON.GetInstance();
+        var store = Services.Get<SaveManagerJSON>();
         store.assetBundleData = "{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}";
         store.SaveAssetBundleDataToFile();
         Restart();
-        Assert.Equal("{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}", SaveManagerJSON.GetInstance().assetBundleData);
+        Assert.Equal("{\"list\":[{\"name\":\"language\",\"link\":\"file:///x\",\"version\":2}]}", Services.Get<SaveManagerJSON>().assetBundleData);
     }
 
     [Fact]
@@ -221,17 +214,16 @@ public class SaveStoreTests : SaveTest
     {
         var loaded = new SaveDataJoined { level = 1, PartsCol = [[0, 1, 2, 3, 5], [], [], [], []], currentCostumeIndex = 2 };
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(loaded));
-        MakePersistentServices();
         {
-            SaveManagerJSON.GetInstance().SaveToFile();
-            Assert.False(Vorby.Collection.CollectiblesManager.HasInstance);
+            Services.Get<SaveManagerJSON>().SaveToFile();
+            Assert.False(Services.Find<Vorby.Collection.CollectiblesManager>() is not null);
             var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
             Assert.Equal([0, 1, 2, 3, 5], saved.PartsCol![0]);
             Assert.Equal(2, saved.currentCostumeIndex);
 
-            Vorby.Collection.CollectiblesManager.Definitions = Vorby.Collection.CollectibleList.Parse(Vorby.Tests.Collection.CollectionFixture.Json());
-            SaveManagerJSON.GetInstance().SaveToFile();
-            Assert.True(Vorby.Collection.CollectiblesManager.HasInstance);
+            Services.Get<Vorby.Collection.CollectibleDefinitions>().Accept(Vorby.Collection.CollectibleList.Parse(Vorby.Tests.Collection.CollectionFixture.Json()), Vorby.Platform.PlatformServices.IsAndroid);
+            Services.Get<SaveManagerJSON>().SaveToFile();
+            Assert.True(Services.Find<Vorby.Collection.CollectiblesManager>() is not null);
             saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(SaveFile));
             Assert.Equal(5, saved.PartsCol!.Count);
             Assert.Contains(0, saved.PartsCol[0]);

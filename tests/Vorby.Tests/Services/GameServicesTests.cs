@@ -68,12 +68,12 @@ public sealed class GameServicesTests : EngineTest
     }
 }
 
-public sealed class GameWiringTests : CoreTest
+public sealed class GameWiringRulesTests : RulesTest
 {
     [Fact]
     public void A_save_fills_the_parts_in_order_and_each_part_from_its_sections_in_registration_order()
     {
-        var order = SaveSections.Current.All
+        var order = Services.Get<SaveSections>().All
             .SelectMany((s, i) => s.Parts.Select(p => (Part: p, Index: i, s.Owner)))
             .OrderBy(x => x.Part).ThenBy(x => x.Index)
             .Select(x => x.Part + " " + x.Owner);
@@ -92,9 +92,12 @@ public sealed class GameWiringTests : CoreTest
     {
         Assert.Equal(
             ["GlobalPassiveUpgradeManager", "BuildStat", "BattleManager", "SkillManager", "MissionManager"],
-            RebirthSteps.Current.Owners);
+            Services.Get<RebirthSteps>().Owners);
     }
+}
 
+public sealed class GameWiringTests : CoreTest
+{
     [Fact]
     public void Every_economy_name_reads_its_text_from_the_shipped_table()
     {

@@ -1,9 +1,10 @@
 using Vorby.Core.Save;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Save.Older;
 
 /// <summary>The raw bytes of the older records for the cloud, and downloaded bytes written back.</summary>
-public class OlderCloudBytesTests : SaveTest
+public class OlderCloudBytesTests : RulesTest
 {
     private static readonly byte[] Main = NrbfWriter.Write(OlderSaveFixtures.MainRecord());
     private static readonly byte[] Tournament = NrbfWriter.Write(OlderSaveFixtures.TournamentRecord());
@@ -14,7 +15,7 @@ public class OlderCloudBytesTests : SaveTest
     [Fact]
     public void Downloaded_records_are_written_and_read_back_as_the_same_bytes_and_records()
     {
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
         Assert.Null(older.GetSaveByte());
         Assert.Null(older.GetSaveByteTourney());
         Assert.Null(older.GetSaveByteUser());
@@ -32,8 +33,8 @@ public class OlderCloudBytesTests : SaveTest
 
         // The next start reads what was written.
         Restart();
-        Assert.Equal(1234, SaveManager.GetInstance().Data!.level);
-        Assert.Equal(77, SaveManagerJSON.GetInstance().Data!.tourneyPoint);
+        Assert.Equal(1234, Services.Get<SaveManager>().Data!.level);
+        Assert.Equal(77, Services.Get<SaveManagerJSON>().Data!.tourneyPoint);
     }
 
     public static TheoryData<string, byte[]> Refused => new()
@@ -50,7 +51,7 @@ public class OlderCloudBytesTests : SaveTest
     public void Bytes_that_are_not_the_files_record_are_refused_and_nothing_is_written(string what, byte[] bytes)
     {
         File.WriteAllBytes(Folder.File("Play0.dat"), Main);
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
         var before = older.Data;
 
         Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytes(bytes));
@@ -64,7 +65,7 @@ public class OlderCloudBytesTests : SaveTest
     {
         File.WriteAllBytes(Folder.File("Play0.dat"), User);
         File.WriteAllBytes(Folder.File("Rew0.dat"), Main);
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
         Assert.Null(older.Data);
         Assert.Equal(User, Read("Play0.dat"));
 
@@ -85,7 +86,7 @@ public class OlderCloudBytesTests : SaveTest
     [Fact]
     public void Each_file_takes_only_its_own_record()
     {
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
 
         Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytesTournament(Main));
         Assert.ThrowsAny<SaveFormatException>(() => older.SaveFromBytesUser(Tournament));
@@ -100,9 +101,9 @@ public class OlderCloudBytesTests : SaveTest
     public void A_write_of_downloaded_bytes_that_fails_leaves_the_file_and_the_record_as_they_were()
     {
         File.WriteAllBytes(Folder.File("Play1.dat"), Tournament);
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
         var before = older.DataTournament;
-        Runtime.Data.FailWritesOf = n => n == "Play1.dat";
+        Services.Data.FailWritesOf = n => n == "Play1.dat";
 
         var other = NrbfWriter.Write(OlderSaveFixtures.TournamentRecord().With(new NrbfMember("username", NrbfType.String, "Someone")));
         var error = Record.Exception(() => older.SaveFromBytesTournament(other));
@@ -115,7 +116,7 @@ public class OlderCloudBytesTests : SaveTest
     [Fact]
     public void Opening_downloaded_bytes_for_a_preview_touches_nothing()
     {
-        var older = SaveManager.GetInstance();
+        var older = Services.Get<SaveManager>();
 
         var preview = older.OpenData<SaveData2>(Main);
 

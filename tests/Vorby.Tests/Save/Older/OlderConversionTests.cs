@@ -2,11 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using Vorby.Core.Save;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Save.Older;
 
 /// <summary>The older record files, without a "playa", become the save record when the save store is made.</summary>
-public class OlderConversionTests : SaveTest
+public class OlderConversionTests : RulesTest
 {
     private void Lay(NrbfClass? main, NrbfClass? tournament = null, NrbfClass? user = null)
     {
@@ -86,7 +87,7 @@ public class OlderConversionTests : SaveTest
     {
         Lay(OlderSaveFixtures.MainRecord(), OlderSaveFixtures.TournamentRecord(), OlderSaveFixtures.UserRecord());
 
-        var record = SaveManagerJSON.GetInstance().Data;
+        var record = Services.Get<SaveManagerJSON>().Data;
 
         Assert.NotNull(record);
         Assert.Equal(json, Json(record).GetProperty(key).GetRawText());
@@ -97,7 +98,7 @@ public class OlderConversionTests : SaveTest
     {
         Lay(OlderSaveFixtures.MainRecord(), user: OlderSaveFixtures.UserRecord());
 
-        var record = SaveManagerJSON.GetInstance().Data!;
+        var record = Services.Get<SaveManagerJSON>().Data!;
 
         var skill = record.skills![0];
         Assert.Equal((0, 3, 600f, 1.5f, 4, 0), (skill.index, skill.level, skill.cooldown, skill.costMultipler, skill.upgType, skill.curType));
@@ -121,7 +122,7 @@ public class OlderConversionTests : SaveTest
     {
         Lay(OlderSaveFixtures.MainRecord());
 
-        var record = SaveManagerJSON.GetInstance().Data!;
+        var record = Services.Get<SaveManagerJSON>().Data!;
 
         Assert.Equal(1234, record.level);
         Assert.Equal((0, 0, 0, false, 0, false), (record.tourneyPoint, record.starDuplicator, record.Aws, record.isParticipating, record.TourneyId, record.isForfeit));
@@ -148,7 +149,7 @@ public class OlderConversionTests : SaveTest
     {
         Lay(null, OlderSaveFixtures.TournamentRecord(), OlderSaveFixtures.UserRecord());
 
-        var record = SaveManagerJSON.GetInstance().Data;
+        var record = Services.Get<SaveManagerJSON>().Data;
 
         Assert.NotNull(record);
         Assert.Equal(("OldPilot", 77, 2, 130), (record.username, record.tourneyPoint, record.starDuplicator, record.playerStatsMaxStage));
@@ -164,8 +165,8 @@ public class OlderConversionTests : SaveTest
     {
         File.WriteAllBytes(Folder.File("Rew0.dat"), NrbfWriter.Write(OlderSaveFixtures.MainRecord()));
 
-        Assert.Null(SaveManagerJSON.GetInstance().Data);
-        Assert.Null(SaveManager.GetInstance().Data);
+        Assert.Null(Services.Get<SaveManagerJSON>().Data);
+        Assert.Null(Services.Get<SaveManager>().Data);
     }
 
     [Fact]
@@ -174,8 +175,8 @@ public class OlderConversionTests : SaveTest
         File.WriteAllText(SaveFile, SaveFileCodec.Encode(new SaveDataJoined { level = 5 }));
         Lay(OlderSaveFixtures.MainRecord(), OlderSaveFixtures.TournamentRecord());
 
-        Assert.Equal(5, SaveManagerJSON.GetInstance().Data!.level);
-        Assert.Null(SaveManagerJSON.GetInstance().Data!.username);
+        Assert.Equal(5, Services.Get<SaveManagerJSON>().Data!.level);
+        Assert.Null(Services.Get<SaveManagerJSON>().Data!.username);
     }
 
     // A later older game wrote some values as text; they are read in the invariant form whatever the device's language.
@@ -198,7 +199,7 @@ public class OlderConversionTests : SaveTest
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal(json, Json(SaveManagerJSON.GetInstance().Data!).GetProperty(member).GetRawText());
+            Assert.Equal(json, Json(Services.Get<SaveManagerJSON>().Data!).GetProperty(member).GetRawText());
         }
         finally
         {

@@ -4,30 +4,32 @@ using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Tests.Collection;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Save.Older;
 
 /// <summary>A game started on a data folder that holds only the older record files.</summary>
-public class OlderSaveStartTests : SaveTest
+public class OlderSaveStartTests : RulesTest
 {
     private void Start()
     {
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
-        MakePersistentServices();
+        Services.Get<CollectibleDefinitions>().Accept(CollectibleList.Parse(CollectionFixture.Json()), Vorby.Platform.PlatformServices.IsAndroid);
+        // The start-up loads the save, as the tournament object does when it is set up.
+        _ = Services.Get<SaveManagerJSON>();
     }
 
-    private static void AssertOpensAtTheOlderRecord()
+    private void AssertOpensAtTheOlderRecord()
     {
-        Assert.Equal(OlderSaveFixtures.Level, LevelManager.getInstance().level);
-        var wallet = PlayerStats.getInstance();
+        Assert.Equal(OlderSaveFixtures.Level, Services.Get<LevelManager>().level);
+        var wallet = Services.Get<PlayerStats>();
         Assert.Equal((OlderSaveFixtures.Coin, (double)OlderSaveFixtures.Caps), (wallet.coin.number, wallet.caps.number));
         Assert.Equal((OlderSaveFixtures.Username, OlderSaveFixtures.TourneyPoint), (wallet.username, wallet.TP));
-        Assert.Equal(OlderSaveFixtures.ToolLevels, BuildStat.Instance._upgradeLists.Take(3).Select(u => u.level));
-        var weapons = BattleManager.getInstance().listdps;
+        Assert.Equal(OlderSaveFixtures.ToolLevels, Services.Get<BuildStat>()._upgradeLists.Take(3).Select(u => u.level));
+        var weapons = Services.Get<BattleManager>().listdps;
         Assert.Equal(OlderSaveFixtures.WeaponLevels, weapons.Take(4).Select(u => u.level));
         Assert.Equal(OlderSaveFixtures.AwsLevels.Select((l, i) => Math.Min(l, weapons[i].maxAWSLevel)), weapons.Take(3).Select(u => u.AWSLevel));
 
-        var collection = CollectiblesManager.getInstance();
+        var collection = Services.Get<CollectiblesManager>();
         var owned = collection.listRbtPart.Select(r => r.Where(p => p.isObtained).Select(p => p.index).ToArray()).ToArray();
         Assert.Equal(OlderSaveFixtures.CommonParts, owned[0]);
         // The older game stored the complete epic set's index after its parts; it is taken as stored.
@@ -53,9 +55,9 @@ public class OlderSaveStartTests : SaveTest
         Start();
 
         AssertOpensAtTheOlderRecord();
-        Assert.NotNull(SaveManagerJSON.GetInstance().assetBundleData);
+        Assert.NotNull(Services.Get<SaveManagerJSON>().assetBundleData);
         Assert.False(File.Exists(SaveFile));
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
         Assert.True(File.Exists(SaveFile));
 
         // From now on "playa" is the save; the older records are no longer converted.
