@@ -122,7 +122,7 @@ public sealed class CollectiblesManager
     public static CollectiblesManager getInstance() => GameServices.Current.Get<CollectiblesManager>();
 
     /// <summary>Builds the store from the run's checked definitions, which must have arrived.</summary>
-    internal static CollectiblesManager FromDefinitions(LoadedBundles bundles) => new(Checked ?? throw new InvalidOperationException(
+    internal static CollectiblesManager FromDefinitions(CollectibleDefinitions definitions, LoadedBundles bundles) => new(definitions.Checked ?? throw new InvalidOperationException(
         "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"), bundles);
 
     /// <summary>True when the four parts of the set are owned; the answer is also stored in <see cref="listFullsetRbtPart"/>.</summary>
