@@ -1,12 +1,18 @@
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
 /// <summary>The damage model's three skill factors: bonuses come and go, and the base comes back exactly.</summary>
-public sealed class SkillFactorTests : BattleFireTest
+public sealed class SkillFactorTests : EconomyRulesTest
 {
+    // Crits never come, as in the battle fixture: the roll is always the highest.
+    public SkillFactorTests() => Services.Get<EconomyHooks>().RandomInt = (min, max) => Math.Max(min, max - 1);
+
+    private BattleManager Battle => Services.Get<BattleManager>();
+
     public static TheoryData<string> Factors => new() { "tap", "second", "critical" };
 
     [Theory]
@@ -60,7 +66,7 @@ public sealed class SkillFactorTests : BattleFireTest
         TapDamage.AssertShownAndDealt(Battle, dealt);
     }
 
-    private static (Action<float> Add, Func<float, bool> Remove, Func<float> Read, float Base) Of(string factor) => factor switch
+    private (Action<float> Add, Func<float, bool> Remove, Func<float> Read, float Base) Of(string factor) => factor switch
     {
         "tap" => (p => Battle.AddTapBonus(p), p => Battle.RemoveTapBonus(p), () => Battle.dmgPerTapMultiplier, 1f),
         "second" => (p => Battle.AddPerSecondBonus(p), p => Battle.RemovePerSecondBonus(p), () => Battle.dmgPerSecondMultiplier, 1f),
