@@ -76,9 +76,12 @@ public sealed class StarLab
     /// The timer's line for the time left: "FREE IN", the hours with "H" when there are any, the minutes with "M" and,
     /// without hours, the seconds with "S", each after a blank. The shown form colours "FREE IN" white; the shadow does not.
     /// </summary>
-    public static string TimerText(TimeSpan left, bool shadow)
+    public static string TimerText(TimeSpan left, bool shadow) => TimerText(GameServices.Current.Get<Localization>(), left, shadow);
+
+    /// <summary>The timer's line as <see cref="TimerText(TimeSpan, bool)"/>, with "FREE IN" from the given text table.</summary>
+    public static string TimerText(Localization texts, TimeSpan left, bool shadow)
     {
-        var freeIn = LocalizationManager.LocalizeOr(GameTexts.FreeIn, "FREE IN");
+        var freeIn = texts.LocalizeOr(GameTexts.FreeIn, "FREE IN");
         var h = left.Hours > 0 ? left.Hours + "H" : "";
         var m = left.Minutes + "M";
         var s = h.Length == 0 ? left.Seconds + "S" : "";

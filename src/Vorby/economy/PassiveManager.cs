@@ -30,14 +30,17 @@ public sealed class PassiveManager
     /// <summary>The values added per kind, in the order of addition.</summary>
     public IReadOnlyDictionary<StatModifierEnum, List<float>> passiveList => passives;
 
-    public static bool HasInstance => GameServices.Current.Find<PassiveManager>() is not null;
+    public static bool HasInstance => HasInstanceIn(GameServices.Current);
+
+    /// <summary>Whether the run's table has been made.</summary>
+    public static bool HasInstanceIn(GameServices services) => services.Find<PassiveManager>() is not null;
 
     /// <summary>Whether the table can be had: it exists, or the collection it is built from can be made.</summary>
     internal static bool IsUsable => IsUsableIn(GameServices.Current);
 
     /// <summary>Whether the run's table can be had: it exists, or the collection it is built from can be made.</summary>
     internal static bool IsUsableIn(GameServices services) =>
-        services.Find<PassiveManager>() is not null || services.Get<CollectibleDefinitions>().Checked is not null;
+        HasInstanceIn(services) || services.Get<CollectibleDefinitions>().Checked is not null;
 
     /// <summary>
     /// The one table of the run, rebuilt from the collection store when first asked for; the store (and so the

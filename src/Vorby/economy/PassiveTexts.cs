@@ -9,8 +9,8 @@ namespace Vorby.Economy;
 /// </summary>
 internal static class PassiveTexts
 {
-    public static string Desc(PassiveUpgradeType type, string color, float shownValue) =>
-        LocalizationManager.FormatOr("passive upgrade " + type, BuiltIn(type), color, shownValue);
+    public static string Desc(Localization texts, PassiveUpgradeType type, string color, float shownValue) =>
+        texts.FormatOr("passive upgrade " + type, BuiltIn(type), color, shownValue);
 
     /// <summary>The built-in format of a kind; a kind the table does not know shows the bare value.</summary>
     internal static string BuiltIn(PassiveUpgradeType type) => type switch

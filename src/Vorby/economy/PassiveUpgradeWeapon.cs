@@ -45,5 +45,8 @@ public sealed class PassiveUpgradeWeapon
     /// The localized line of the passive, in the given rich-text colour. A downloaded text that lacks the key or
     /// whose placeholders do not fit (a stray brace) shows the built-in line and logs, instead of throwing.
     /// </summary>
-    public string GetDesc(string color) => PassiveTexts.Desc(type, color, shownValue);
+    public string GetDesc(string color) => GetDesc(GameServices.Current.Get<Localization>(), color);
+
+    /// <summary>The localized line of the passive from the given text table, as <see cref="GetDesc(string)"/>.</summary>
+    public string GetDesc(Localization texts, string color) => PassiveTexts.Desc(texts, type, color, shownValue);
 }

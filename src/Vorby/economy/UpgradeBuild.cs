@@ -21,7 +21,9 @@ public sealed class UpgradeBuild : UpgradeItem
 
     private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
-    public override string nameLocalized => LocalizationManager.LocalizeOr("Build Tool Name " + name, name);
+    private Localization Texts => services.Get<Localization>();
+
+    public override string nameLocalized => Texts.LocalizeOr("Build Tool Name " + name, name);
 
     private bool IsTap => upgType == UpgradeType.BUILD_PER_TAP;
 
@@ -29,7 +31,7 @@ public sealed class UpgradeBuild : UpgradeItem
     {
         var key = "build tool " + name + " longdesc";
         Log.Info(key);
-        return LocalizationManager.LocalizeOr(key, longDesc ?? "");
+        return Texts.LocalizeOr(key, longDesc ?? "");
     }
 
     public override string GetDesc()

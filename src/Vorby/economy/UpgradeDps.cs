@@ -31,11 +31,13 @@ public sealed class UpgradeDps : UpgradeItem
 
     private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
-    public override string nameLocalized => LocalizationManager.LocalizeOr("Weapon Name " + name, name);
+    private Localization Texts => services.Get<Localization>();
+
+    public override string nameLocalized => Texts.LocalizeOr("Weapon Name " + name, name);
 
     private bool IsTap => upgType == UpgradeType.DAMAGE_PER_TAP;
 
-    public override string GetLongDesc() => LocalizationManager.LocalizeOr("battle weapon " + name + " longdesc", longDesc ?? "");
+    public override string GetLongDesc() => Texts.LocalizeOr("battle weapon " + name + " longdesc", longDesc ?? "");
 
     public override string GetDesc()
     {

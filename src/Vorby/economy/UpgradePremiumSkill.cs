@@ -45,7 +45,9 @@ public class UpgradePremiumSkill : UpgradeItem
     /// <summary>The skill's work, run by <see cref="Activate"/>.</summary>
     public event Action? On_PremiumSkillActivate;
 
-    public override string nameLocalized => LocalizationManager.LocalizeOr("Premium Skill Name " + name, name);
+    private Localization Texts => services.Get<Localization>();
+
+    public override string nameLocalized => Texts.LocalizeOr("Premium Skill Name " + name, name);
 
     /// <summary>Uses counted in the current period.</summary>
     public int limitUsed => services.Get<SkillManager>().listPremiumSkillUse.GetValueOrDefault(name);
@@ -100,7 +102,7 @@ public class UpgradePremiumSkill : UpgradeItem
     {
         var value = GetProgress();
         var fallback = (int)premiumType is >= 0 and < 4 ? Table[(int)premiumType].Desc : desc;
-        desc = LocalizationManager.FormatOr("skill " + name + " desc", fallback, value.ToString());
+        desc = Texts.FormatOr("skill " + name + " desc", fallback, value.ToString());
         return desc;
     }
 

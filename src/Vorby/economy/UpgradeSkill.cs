@@ -74,10 +74,12 @@ public class UpgradeSkill : UpgradeItem
 
     private EconomyHooks Hooks => services.Get<EconomyHooks>();
 
+    private Localization Texts => services.Get<Localization>();
+
     private bool Known => index is >= 0 and < 6;
 
     /// <summary>The skill's name in the current language.</summary>
-    public override string nameLocalized => LocalizationManager.LocalizeOr("Skill Name " + name, name);
+    public override string nameLocalized => Texts.LocalizeOr("Skill Name " + name, name);
 
     /// <summary>Seconds of the cooldown gone by: the whole cooldown once the skill is ready.</summary>
     public float currentCooldownTime
@@ -137,7 +139,7 @@ public class UpgradeSkill : UpgradeItem
     public override string GetDesc()
     {
         var fallback = Known ? Table[index].Desc : desc;
-        desc = LocalizationManager.FormatOr("skill " + name + " desc", fallback, progress.ToString(), GetDuration());
+        desc = Texts.FormatOr("skill " + name + " desc", fallback, progress.ToString(), GetDuration());
         return desc;
     }
 

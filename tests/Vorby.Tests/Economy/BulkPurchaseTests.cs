@@ -8,7 +8,7 @@ namespace Vorby.Tests.Economy;
 /// The x10 and x100 purchases: the price the panel shows (<see cref="UpgradeItem.getTotalCost"/>), the count the coins
 /// pay for (<see cref="UpgradeItem.getTotalCostWithLevel"/>) and the price taken must agree under a discount.
 /// </summary>
-public sealed class BulkPurchaseTests : EconomyTest
+public sealed class BulkPurchaseTests : EconomyRulesTest
 {
     public BulkPurchaseTests() => UseBonusTable();
 
@@ -22,16 +22,16 @@ public sealed class BulkPurchaseTests : EconomyTest
         { "weapon", 4, StatModifierEnum.UPGRADE_COST_BATTLE_MULT, 100 },
     };
 
-    private static UpgradeItem Item(string kind, int position) =>
-        kind.Contains("tool") ? BuildStat.Instance.GetUpgradeAtIndex(position) : BattleManager.getInstance().listdps[position];
+    private UpgradeItem Item(string kind, int position) =>
+        kind.Contains("tool") ? Services.Get<BuildStat>().GetUpgradeAtIndex(position) : Services.Get<BattleManager>().listdps[position];
 
     /// <summary>What the panel's x10 / x100 button does: refuses unless the coins pay for every level, else pays and levels up.</summary>
-    private static bool Buy(UpgradeItem item, int count)
+    private bool Buy(UpgradeItem item, int count)
     {
         var total = item.getTotalCostWithLevel(count, out var levels);
         if (levels < count)
             return false;
-        PlayerStats.getInstance().AddCoin(-total);
+        Services.Get<PlayerStats>().AddCoin(-total);
         item.LevelUp(levels);
         return true;
     }
@@ -47,7 +47,7 @@ public sealed class BulkPurchaseTests : EconomyTest
         for (var k = 1; k <= count; k++)
             undiscounted += item.getCostAt(item.level + k).ToDouble();
         Assert.Equal(undiscounted * (double)(1f - 0.25f), shown.ToDouble(), undiscounted * 1e-12);
-        PlayerStats.getInstance().coin = new SBInt(shown.ToDouble());
+        Services.Get<PlayerStats>().coin = new SBInt(shown.ToDouble());
 
         var total = item.getTotalCostWithLevel(count, out var levels);
 
@@ -56,7 +56,7 @@ public sealed class BulkPurchaseTests : EconomyTest
         var before = item.level;
         Assert.True(Buy(item, count));
         Assert.Equal(before + count, item.level);
-        Assert.Equal(0, PlayerStats.getInstance().coin.ToDouble());
+        Assert.Equal(0, Services.Get<PlayerStats>().coin.ToDouble());
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class BulkPurchaseTests : EconomyTest
         Bonuses[discount] = 0.25f;
         var item = Item(kind, position);
         var shown = item.getTotalCost(count).ToDouble();
-        PlayerStats.getInstance().coin = new SBInt(shown - Math.Max(1e-9 * shown, 0.5));
+        Services.Get<PlayerStats>().coin = new SBInt(shown - Math.Max(1e-9 * shown, 0.5));
         var before = item.level;
 
         item.getTotalCostWithLevel(count, out var levels);
@@ -81,9 +81,9 @@ public sealed class BulkPurchaseTests : EconomyTest
     {
         // The tool at position 1 from level 0: levels priced 20, 22, 25, 28, 31, ... before the discount.
         Bonuses[StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT] = 0.5f;
-        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        var tool = Services.Get<BuildStat>().GetUpgradeAtIndex(1);
         tool.SetLevel(0);
-        PlayerStats.getInstance().coin = new SBInt(50);
+        Services.Get<PlayerStats>().coin = new SBInt(50);
 
         var total = tool.getTotalCostWithLevel(10, out var levels);
 
@@ -95,9 +95,9 @@ public sealed class BulkPurchaseTests : EconomyTest
     [Fact]
     public void Without_a_discount_the_count_and_total_are_those_of_the_level_prices()
     {
-        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        var tool = Services.Get<BuildStat>().GetUpgradeAtIndex(1);
         tool.SetLevel(0);
-        PlayerStats.getInstance().coin = new SBInt(20 + 22 + 25);
+        Services.Get<PlayerStats>().coin = new SBInt(20 + 22 + 25);
 
         var total = tool.getTotalCostWithLevel(10, out var levels);
 
@@ -110,8 +110,8 @@ public sealed class BulkPurchaseTests : EconomyTest
     public void A_full_discount_makes_every_level_free_and_affordable()
     {
         Bonuses[StatModifierEnum.UPGRADE_COST_BATTLE_MULT] = 1.5f;
-        var weapon = BattleManager.getInstance().listdps[3];
-        PlayerStats.getInstance().coin = new SBInt(0);
+        var weapon = Services.Get<BattleManager>().listdps[3];
+        Services.Get<PlayerStats>().coin = new SBInt(0);
 
         Assert.Equal(0, weapon.getTotalCost(100).ToDouble());
         Assert.Equal(0, weapon.getTotalCostWithLevel(100, out var levels).ToDouble());

@@ -3,7 +3,7 @@ using Vorby.Economy;
 
 namespace Vorby.Tests.Economy;
 
-public class PassiveTests : EconomyTest
+public class PassiveTests : EconomyRulesTest
 {
     [Theory]
     [InlineData(PassiveUpgradeType.DAMAGE_ALL, 0.015f, 1.5f)]
@@ -14,7 +14,7 @@ public class PassiveTests : EconomyTest
         var p = new PassiveUpgradeWeapon(10, "x", 0, progress, kind, false);
         Assert.Equal(shown, p.shownValue, 5);
         UseTextTable("KEY,en\npassive upgrade " + kind + ",<color={0}>+{1:0.0}</color>\n");
-        Assert.Equal("<color=#FFFFFF>+" + shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "</color>", p.GetDesc("#FFFFFF"));
+        Assert.Equal("<color=#FFFFFF>+" + shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "</color>", p.GetDesc(Services.Get<Localization>(), "#FFFFFF"));
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public class PassiveTests : EconomyTest
         UseTextTable("KEY,en\npassive upgrade DAMAGE_ON_BOSS," + downloaded + "\n");
         var p = new PassiveUpgradeWeapon(10, "x", 0, 0.1f, PassiveUpgradeType.DAMAGE_ON_BOSS, false);
 
-        Assert.Equal("<color=#FF0000>+10%</color> damage against bosses", p.GetDesc("#FF0000"));
+        Assert.Equal("<color=#FF0000>+10%</color> damage against bosses", p.GetDesc(Services.Get<Localization>(), "#FF0000"));
         Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"passive upgrade DAMAGE_ON_BOSS\" has placeholders that do not fit"));
     }
 
@@ -36,7 +36,7 @@ public class PassiveTests : EconomyTest
         UseTextTable("KEY,en\npassive upgrade CRITICAL_DAMAGE,<color={0}>+{1:0}%</color> critical damage\n");
         var p = new PassiveUpgradeWeapon(10, "x", 0, 2.5f, PassiveUpgradeType.CRITICAL_CHANCE, false);
 
-        Assert.Equal("<color=#FFFFFF>+2.5%</color> critical chance", p.GetDesc("#FFFFFF"));
+        Assert.Equal("<color=#FFFFFF>+2.5%</color> critical chance", p.GetDesc(Services.Get<Localization>(), "#FFFFFF"));
         Assert.Contains(Vorby.Engine.Log.Recent(), l => l.Contains("\"passive upgrade CRITICAL_CHANCE\" is not in the text table"));
     }
 
@@ -46,7 +46,7 @@ public class PassiveTests : EconomyTest
         UseTextTable("KEY,en\n" + string.Concat(Enum.GetValues<PassiveUpgradeType>().Select(k => "passive upgrade " + k + ",{\n")));
         foreach (var kind in Enum.GetValues<PassiveUpgradeType>().Append((PassiveUpgradeType)99))
         {
-            var line = new PassiveUpgradeWeapon(10, "x", 0, 0.2f, kind, false).GetDesc("#123456");
+            var line = new PassiveUpgradeWeapon(10, "x", 0, 0.2f, kind, false).GetDesc(Services.Get<Localization>(), "#123456");
             Assert.Contains("<color=#123456>", line);
             Assert.DoesNotContain("{", line);
         }
@@ -54,9 +54,9 @@ public class PassiveTests : EconomyTest
 
     public static TheoryData<string> Items => new() { "tool", "weapon" };
 
-    private static (UpgradeItem Item, List<PassiveUpgradeWeapon> Passives) Item(string which) => which == "tool"
-        ? (BuildStat.Instance.GetUpgradeAtIndex(1), BuildStat.Instance.GetUpgradeAtIndex(1).Passives)
-        : (BattleManager.getInstance().listdps[1], BattleManager.getInstance().listdps[1].passiveList);
+    private (UpgradeItem Item, List<PassiveUpgradeWeapon> Passives) Item(string which) => which == "tool"
+        ? (Services.Get<BuildStat>().GetUpgradeAtIndex(1), Services.Get<BuildStat>().GetUpgradeAtIndex(1).Passives)
+        : (Services.Get<BattleManager>().listdps[1], Services.Get<BattleManager>().listdps[1].passiveList);
 
     private static bool Pending(UpgradeItem item) => item is UpgradeBuild b ? b.IsCurrentlyPassive() : ((UpgradeDps)item).IsCurrentlyPassive();
 
@@ -101,11 +101,11 @@ public class PassiveTests : EconomyTest
         Assert.True(passives[6].isActive);
         Assert.Equal(1000, passives[6].requiredLevel);
 
-        GlobalPassiveUpgradeManager.getInstance().Rebirth();
+        Services.Get<GlobalPassiveUpgradeManager>().Rebirth();
         if (which == "tool")
-            BuildStat.Instance.Rebirth();
+            Services.Get<BuildStat>().Rebirth();
         else
-            BattleManager.getInstance().Rebirth();
+            Services.Get<BattleManager>().Rebirth();
         Assert.Equal([10, 25, 50, 100, 200, 500, 1000], passives.ConvertAll(p => p.requiredLevel));
         Assert.All(passives, p => Assert.False(p.isActive));
         Assert.Equal((item.getCostAt(10) * new SBInt(5)).ToDouble(), passives[0].cost.ToDouble());
@@ -114,11 +114,11 @@ public class PassiveTests : EconomyTest
     [Fact]
     public void Registering_again_counts_each_passive_once()
     {
-        var build = BuildStat.Instance;
-        var battle = BattleManager.getInstance();
+        var build = Services.Get<BuildStat>();
+        var battle = Services.Get<BattleManager>();
         build.GetUpgradeAtIndex(1).Passives[2].isActive = true; // BUILD_ALL 0.1
         battle.listdps[1].passiveList[1].isActive = true; // DAMAGE_ALL 0.1
-        var registry = GlobalPassiveUpgradeManager.getInstance();
+        var registry = Services.Get<GlobalPassiveUpgradeManager>();
         var before = (registry.GetProgress(PassiveUpgradeType.BUILD_ALL), registry.GetProgress(PassiveUpgradeType.DAMAGE_ALL));
         build.ReassignPassive();
         battle.ReassignPassive();
@@ -129,10 +129,10 @@ public class PassiveTests : EconomyTest
     [Fact]
     public void Every_passive_costs_five_times_its_items_price_at_its_level()
     {
-        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
+        var tool = Services.Get<BuildStat>().GetUpgradeAtIndex(1);
         Assert.Equal([10, 25, 50, 100, 200, 500, 1000], tool.Passives.ConvertAll(p => p.requiredLevel));
         Assert.Equal(PassiveUpgradeType.REBUILD_BUILD, tool.Passives[6].type);
-        Assert.Equal(PassiveUpgradeType.REBUILD_DAMAGE, BattleManager.getInstance().listdps[18].passiveList[6].type);
+        Assert.Equal(PassiveUpgradeType.REBUILD_DAMAGE, Services.Get<BattleManager>().listdps[18].passiveList[6].type);
         Assert.Equal((tool.getCostAt(25) * new SBInt(5)).ToDouble(), tool.Passives[1].cost.ToDouble());
     }
 }

@@ -5,17 +5,17 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class SkillSaveTests : BonusTableTest
+public sealed class SkillSaveTests : BonusTableRulesTest
 {
     public SkillSaveTests()
     {
         UseFixedClockAndBonuses();
     }
 
-    private static SaveDataJoined Synced()
+    private SaveDataJoined Synced()
     {
         var record = new SaveDataJoined { level = 1 };
-        record.SyncSkillData();
+        Services.Get<SaveSections>().Fill(SaveSection.Skills, record);
         return record;
     }
 
@@ -23,7 +23,7 @@ public sealed class SkillSaveTests : BonusTableTest
     public void Every_skill_field_survives_a_save_and_a_new_run()
     {
         UseTextTable("KEY,en\nSkill Name GOLD DIGGER,Gold Digger\n");
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         skills.listSkill[5].LevelUp(3);
         skills.listSkill[5].UseSkill();
         skills.listSkill[5].currentActiveTime = 4.5f;
@@ -40,7 +40,7 @@ public sealed class SkillSaveTests : BonusTableTest
         Assert.Equal(400f, record.skills![5].currentCooldownTime);
         Assert.Equal("Gold Digger", record.skills[5].nameLocalized);
         StartWithSave(record);
-        var loaded = SkillManager.getInstance();
+        var loaded = Services.Get<SkillManager>();
 
         var digger = loaded.listSkill[5];
         Assert.Equal((5, 3, 4.5f, true), (digger.index, digger.level, digger.currentActiveTime, digger.isActive));
@@ -92,7 +92,7 @@ public sealed class SkillSaveTests : BonusTableTest
         };
 
         StartWithSave(record);
-        var loaded = SkillManager.getInstance();
+        var loaded = Services.Get<SkillManager>();
 
         Assert.Equal(7, loaded.listSkill[0].level);
         Assert.Equal("ENERGY CANNON", loaded.listSkill[0].name);
@@ -117,7 +117,7 @@ public sealed class SkillSaveTests : BonusTableTest
         };
 
         StartWithSave(record);
-        var loaded = SkillManager.getInstance();
+        var loaded = Services.Get<SkillManager>();
 
         Assert.Null(loaded.listSkill[0].longDesc);
         Assert.Equal("", loaded.listSkill[0].GetLongDesc());
@@ -142,7 +142,7 @@ public sealed class SkillSaveTests : BonusTableTest
         };
 
         StartWithSave(record);
-        var loaded = SkillManager.getInstance();
+        var loaded = Services.Get<SkillManager>();
 
         Assert.Equal(expected, loaded.listPremiumSkill[0].limitUsed);
         Assert.Equal(daysAgoOrToday < 0 ? 0 : 5, loaded.listPremiumSkill[1].limitUsed);

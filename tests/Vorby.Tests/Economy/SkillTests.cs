@@ -4,13 +4,13 @@ using Vorby.Economy;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class SkillTests : BonusTableTest
+public sealed class SkillTests : BonusTableRulesTest
 {
     public SkillTests() => UseFixedClockAndBonuses();
 
-    private static UpgradeSkill Skill(int index) => SkillManager.getInstance().listSkill[index];
+    private UpgradeSkill Skill(int index) => Services.Get<SkillManager>().listSkill[index];
 
-    private static UpgradePremiumSkill Premium(UpgradePremiumType type) => SkillManager.getInstance().listPremiumSkill[(int)type];
+    private UpgradePremiumSkill Premium(UpgradePremiumType type) => Services.Get<SkillManager>().listPremiumSkill[(int)type];
 
     [Theory]
     [InlineData(0, 0, 2179.0)]
@@ -164,7 +164,7 @@ public sealed class SkillTests : BonusTableTest
     public void The_cosmic_chance_is_one_draw_below_the_floor_of_the_chance_in_ten_thousandths(int index, int chance, int drawn, bool active)
     {
         var draws = new List<(int, int)>();
-        EconomyHooks.Current.RandomInt = (min, max) =>
+        Services.Get<EconomyHooks>().RandomInt = (min, max) =>
         {
             draws.Add((min, max));
             return drawn;
@@ -180,7 +180,7 @@ public sealed class SkillTests : BonusTableTest
     public void Minutes_of_cooldown_left_count_only_learned_skills_and_price_the_skill_refresh()
     {
         var refresh = Premium(UpgradePremiumType.TIME_MACHINE);
-        Assert.Equal(0f, SkillManager.getInstance().GetTotalCooldownInMinute());
+        Assert.Equal(0f, Services.Get<SkillManager>().GetTotalCooldownInMinute());
         Assert.Equal(0.0, refresh.GetCost().number);
 
         Skill(0).UseSkill();
@@ -188,7 +188,7 @@ public sealed class SkillTests : BonusTableTest
         Skill(1).UseSkill();
         Now = Now.AddSeconds(90);
 
-        Assert.Equal(810f / 60f, SkillManager.getInstance().GetTotalCooldownInMinute());
+        Assert.Equal(810f / 60f, Services.Get<SkillManager>().GetTotalCooldownInMinute());
         Assert.Equal(7.0, refresh.GetCost().number);
         Assert.Equal(7.0, refresh.cost.number);
 
@@ -205,7 +205,7 @@ public sealed class SkillTests : BonusTableTest
     [InlineData(1234, 124.0)]
     public void The_shield_costs_the_stage_but_at_least_70_caps(int level, double caps)
     {
-        LevelManager.getInstance().level = level;
+        Services.Get<LevelManager>().level = level;
 
         Assert.Equal(caps, Premium(UpgradePremiumType.MECH_SHIELD).GetCost().number);
         Assert.Equal(24.0, Premium(UpgradePremiumType.MECH_SHIELD).GetProgress().number);
@@ -234,14 +234,14 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void Active_skills_are_built_at_level_0_ready_and_paid_in_gold()
     {
-        var names = SkillManager.getInstance().listSkill.Select(s => (s.index, s.name, s.level, s.upgType, s.curType, s.costMultipler));
+        var names = Services.Get<SkillManager>().listSkill.Select(s => (s.index, s.name, s.level, s.upgType, s.curType, s.costMultipler));
 
         Assert.Equal(
             [(0, "ENERGY CANNON", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f), (1, "CHIMPION CALL", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f),
              (2, "DESTROY MODE", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f), (3, "ARSENAL BOOST", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f),
              (4, "GATLING BOOST", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f), (5, "GOLD DIGGER", 0, UpgradeType.SKILL, CurrencyType.COIN, 10.74f)],
             names);
-        Assert.All(SkillManager.getInstance().listSkill, s => Assert.Equal(new DateTime(1970, 1, 1), s.finishDate));
+        Assert.All(Services.Get<SkillManager>().listSkill, s => Assert.Equal(new DateTime(1970, 1, 1), s.finishDate));
         Assert.Equal(87500000.0, Skill(5).base_cost.number);
     }
 
@@ -249,7 +249,7 @@ public sealed class SkillTests : BonusTableTest
     public void Buying_a_level_raises_the_skill_event()
     {
         var heard = 0;
-        GlobalEventHandler.getInstance().onUpgradeSkill += () => heard++;
+        Services.Get<GlobalEventHandler>().onUpgradeSkill += () => heard++;
 
         Skill(2).LevelUp(1);
 
@@ -262,7 +262,7 @@ public sealed class SkillTests : BonusTableTest
     {
         var finger = Premium(UpgradePremiumType.FINGER_OF_GOD);
         var heard = 0;
-        GlobalEventHandler.getInstance().onUpgradePremiumSkill += () => heard++;
+        Services.Get<GlobalEventHandler>().onUpgradePremiumSkill += () => heard++;
 
         finger.Activate(true);
         Assert.Equal(0, finger.limitUsed);
@@ -271,8 +271,8 @@ public sealed class SkillTests : BonusTableTest
 
         Assert.Equal(2, finger.limitUsed);
         Assert.True(finger.IsActivated);
-        Assert.True(SkillManager.getInstance().IsFingerOfGodActive());
-        Assert.Equal(Now, SkillManager.getInstance().fingerOfGodLastActive);
+        Assert.True(Services.Get<SkillManager>().IsFingerOfGodActive());
+        Assert.Equal(Now, Services.Get<SkillManager>().fingerOfGodLastActive);
         Assert.Equal(3, heard);
     }
 
@@ -286,7 +286,7 @@ public sealed class SkillTests : BonusTableTest
         Assert.Equal(2, finger.level);
         Assert.Equal(1, finger.limitUsed);
         Assert.False(finger.IsActivated);
-        Assert.Equal(default, SkillManager.getInstance().fingerOfGodLastActive);
+        Assert.Equal(default, Services.Get<SkillManager>().fingerOfGodLastActive);
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public sealed class SkillTests : BonusTableTest
         lone.Activate(false);
 
         Assert.False(lone.IsActivated);
-        Assert.Empty(SkillManager.getInstance().listPremiumSkillUse);
+        Assert.Empty(Services.Get<SkillManager>().listPremiumSkillUse);
     }
 
     [Theory]
@@ -309,7 +309,7 @@ public sealed class SkillTests : BonusTableTest
     [InlineData(false, -7200, true, "01:00:00", 3600)]
     public void The_auto_tap_runs_an_hour_or_ten_minutes_when_free(bool free, double seconds, bool running, string left, int leftSeconds)
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
         skills.IsFreeFingerOfGod = free;
 
@@ -324,7 +324,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void A_free_auto_tap_that_has_run_out_clears_its_free_flag_at_the_next_time_test()
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
         skills.IsFreeFingerOfGod = true;
         Now = Now.AddMinutes(10);
@@ -340,7 +340,7 @@ public sealed class SkillTests : BonusTableTest
     [InlineData(-3600, true, "24:00:00")]
     public void The_shield_runs_a_day(double seconds, bool running, string left)
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         skills.mechShieldLastActive = Now;
 
         Now = Now.AddSeconds(seconds);
@@ -352,7 +352,7 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void A_rebirth_resets_the_active_skills_and_leaves_the_premium_skills_running()
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         Skill(3).LevelUp(4);
         Skill(3).UseSkill();
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(false);
@@ -395,13 +395,13 @@ public sealed class SkillTests : BonusTableTest
     public void The_angel_investor_pays_5000_coin_values_at_once()
     {
         SetStage(12);
-        var value = BuildStat.Instance.GetCoinValue();
+        var value = Services.Get<BuildStat>().GetCoinValue();
         var paid = new List<SBInt>();
-        GlobalEventHandler.getInstance().OnCoinChange += c => paid.Add(c);
+        Services.Get<GlobalEventHandler>().OnCoinChange += c => paid.Add(c);
 
         Premium(UpgradePremiumType.ANGEL_INVESTOR).Activate(false);
 
-        Assert.Equal(new SBInt(5000) * value, PlayerStats.getInstance().coin);
+        Assert.Equal(new SBInt(5000) * value, Services.Get<PlayerStats>().coin);
         Assert.Equal([new SBInt(5000) * value], paid);
         Assert.Equal(1, Premium(UpgradePremiumType.ANGEL_INVESTOR).limitUsed);
     }
@@ -409,8 +409,8 @@ public sealed class SkillTests : BonusTableTest
     [Fact]
     public void The_shield_starts_now_and_repairs_every_weapon()
     {
-        EconomyHooks.Current.RandomFloat = (min, _) => min;
-        var battle = BattleManager.getInstance();
+        Services.Get<EconomyHooks>().RandomFloat = (min, _) => min;
+        var battle = Services.Get<BattleManager>();
         battle.listdps[2].SetLevel(4);
         battle.SetBroken(2);
         Assert.True(battle.IsAnyDpsBroken());
@@ -418,39 +418,39 @@ public sealed class SkillTests : BonusTableTest
         Premium(UpgradePremiumType.MECH_SHIELD).Activate(false);
 
         Assert.False(battle.IsAnyDpsBroken());
-        Assert.Equal(Now, SkillManager.getInstance().mechShieldLastActive);
-        Assert.True(SkillManager.getInstance().IsMechShieldActive());
+        Assert.Equal(Now, Services.Get<SkillManager>().mechShieldLastActive);
+        Assert.True(Services.Get<SkillManager>().IsMechShieldActive());
     }
 
     [Fact]
     public void The_weapon_model_asks_the_skills_whether_the_shield_runs()
     {
-        var skills = SkillManager.getInstance();
-        Assert.False(EconomyHooks.Current.IsMechShieldStillActive());
+        var skills = Services.Get<SkillManager>();
+        Assert.False(Services.Get<EconomyHooks>().IsMechShieldStillActive());
 
         skills.mechShieldLastActive = Now.AddHours(-23);
-        Assert.True(EconomyHooks.Current.IsMechShieldStillActive());
-        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.True(Services.Get<EconomyHooks>().IsMechShieldStillActive());
+        Assert.Null(Services.Get<EconomyHooks>().AutoTapActivatedAt());
 
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
-        Assert.Equal(Now, EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.Equal(Now, Services.Get<EconomyHooks>().AutoTapActivatedAt());
         Now = Now.AddHours(1);
-        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.Null(Services.Get<EconomyHooks>().AutoTapActivatedAt());
     }
 
     [Fact]
     public void A_free_auto_tap_that_has_run_out_stays_over_for_the_models_that_ask()
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
         skills.IsFreeFingerOfGod = true;
         Now = Now.AddMinutes(9);
-        Assert.Equal(Now.AddMinutes(-9), EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.Equal(Now.AddMinutes(-9), Services.Get<EconomyHooks>().AutoTapActivatedAt());
 
         Now = Now.AddMinutes(2);
 
-        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
-        Assert.Null(EconomyHooks.Current.AutoTapActivatedAt());
+        Assert.Null(Services.Get<EconomyHooks>().AutoTapActivatedAt());
+        Assert.Null(Services.Get<EconomyHooks>().AutoTapActivatedAt());
         Assert.False(skills.IsFingerOfGodActive());
     }
 
@@ -483,7 +483,7 @@ public sealed class SkillTests : BonusTableTest
             StatModifierEnum.BATTLE_SKILL_GATLING_BOOST_COOLDOWN_MULT, StatModifierEnum.BATTLE_SKILL_GOLD_DIGGER_COOLDOWN_MULT,
         })
             Bonuses[kind] = 1.25f;
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         foreach (var skill in skills.listSkill)
         {
             skill.LevelUp(2);
@@ -494,7 +494,7 @@ public sealed class SkillTests : BonusTableTest
         Assert.Equal(0f, skills.GetTotalCooldownInMinute());
         Assert.Equal(0.0, Premium(UpgradePremiumType.TIME_MACHINE).GetCost().number);
         var record = new Vorby.Core.Save.SaveDataJoined();
-        record.SyncSkillData();
+        Services.Get<Vorby.Core.Save.SaveSections>().Fill(Vorby.Core.Save.SaveSection.Skills, record);
         Assert.Equal(Enumerable.Repeat(2, 6), record.skills!.Select(e => e.level));
         Assert.All(record.skills!, e => Assert.Equal(0f, e.currentCooldownTime));
     }

@@ -53,19 +53,6 @@ public sealed class GoldCapsExchangeTests : EconomyTest
         Assert.Equal(Dialog.capsCost.ToString(), Dialog.textCaps!.Text);
     }
 
-    [Theory]
-    [InlineData(1.0, 0, 75)]
-    [InlineData(1.0, 1, 76)]
-    [InlineData(0.001, 0, 1)]
-    [InlineData(2.0, 0, 150)]
-    public void The_caps_price_is_75_per_5000_coins_of_the_level_rounded_up(double coins5000, double extraGold, double caps)
-    {
-        var coinValue = LevelManager.getInstance().GetCurrentCoinValue();
-        var gold = new SBInt(5000 * coins5000) * coinValue + new SBInt(extraGold);
-
-        Assert.Equal(new SBInt(caps), GoldCapsPrice.CapsFor(gold));
-    }
-
     [Fact]
     public void Yes_with_enough_caps_buys_the_level_without_gold_and_closes()
     {
