@@ -22,6 +22,7 @@ public sealed class TournamentSaveSection(GameServices services) : SaveSectionOf
         d.isForfeit = t.isForfeit;
     }
 
-    // Without the service the loaded values stay, so a save made early never drops a tournament.
-    protected override TournamentManager? Source() => TournamentManager.Of(Services.Runtime);
+    // Without the service (not made yet, or a run without an engine) the loaded values stay, so a save made early never
+    // drops a tournament.
+    protected override TournamentManager? Source() => Services.HasEngine ? TournamentManager.Of(Services.Runtime) : null;
 }
