@@ -5,7 +5,7 @@ using Vorby.Tests.Support;
 namespace Vorby.Tests.Capsules;
 
 /// <summary>Where the way back from the capsules leads, by the level reached and the last reboot.</summary>
-public sealed class CapsuleWayBackTests : RulesTest
+public sealed class CapsuleWayBackRulesTests : RulesTest
 {
     private LevelManager Levels => Services.Get<LevelManager>();
 
