@@ -78,7 +78,7 @@ public static class GameWiring
         s.AddSaved(() => new MissionManager(s), new MissionSaveSection(s), m => m.AfterLoad());
         s.Add(() => new ShopPurchases(s));
         s.Get<SaveSections>().Add(new PurchaseSaveSection(s));
-        s.AddSaved(() => CollectiblesManager.FromDefinitions(s.Get<CollectibleDefinitions>(), s.Get<LoadedBundles>()), new CollectionSaveSection(s));
+        s.AddSaved(() => CollectiblesManager.FromDefinitions(s), new CollectionSaveSection(s));
         s.AddSaved(() => new BuildStat(s), new BuildSaveSection(s), b => b.SetUp());
         s.AddSaved(() => new BattleManager(s), new BattleSaveSection(s), b => b.SetUp());
         s.Add(() => new PassiveManager(s), t => t.Rebuild(s.Get<CollectiblesManager>()));

@@ -32,6 +32,7 @@ public sealed class CapsuleDraw
     {
         this.services = services;
         this.rebootCount = rebootCount;
+        Dice = new CapsuleDice(services.Random);
     }
 
     /// <summary>The ad re-draw is still possible: true until it was used, and never in the early game.</summary>
@@ -40,7 +41,7 @@ public sealed class CapsuleDraw
     /// <summary>The roll a part must beat in the wave dropping now.</summary>
     public int partChance { get; set; } = WaveOneChance;
 
-    public CapsuleDice Dice { get; set; } = new();
+    public CapsuleDice Dice { get; set; }
 
     /// <summary>Whether the first capsule of this boss has been opened, which completes the boss level.</summary>
     public bool BossLevelCompleted { get; private set; }

@@ -1,5 +1,3 @@
-using Vorby.Core;
-
 namespace Vorby.Collection;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Vorby.Collection;
 /// </summary>
 public sealed class CollectibleBonusHooks
 {
-    public static CollectibleBonusHooks Current => GameServices.Current.Get<CollectibleBonusHooks>();
-
     /// <summary>Called the first time an item is obtained, after it is marked owned.</summary>
     public Action<CollectibleItem>? ItemObtained { get; set; }
 

@@ -34,6 +34,21 @@ public class CollectibleItem
         this.statModifier = statModifier;
     }
 
+    /// <summary>
+    /// The run the item belongs to: its text table, the bonus table's hooks, the event hub, the wallet and the bundles.
+    /// The store sets it as it builds its items; an item made on its own (none) belongs to the running engine's run.
+    /// </summary>
+    internal GameServices? BelongsTo { get; set; }
+
+    /// <summary>The item's run.</summary>
+    protected GameServices Run => BelongsTo ?? GameServices.Current;
+
+    /// <summary>The texts of the item's run.</summary>
+    protected Localization Texts => Run.Get<Localization>();
+
+    /// <summary>The bundles the item's pictures come from; none while its run keeps none (or, on its own, without a running engine).</summary>
+    protected LoadedBundles? Bundles => BelongsTo is { } r ? (r.Has<LoadedBundles>() ? r.Get<LoadedBundles>() : null) : LoadedBundles.CurrentOrNone;
+
     /// <summary>The level cap of the item's rarity; 1 for monsters.</summary>
     public int maxLevel { get; protected set; } = 1;
 
@@ -42,7 +57,7 @@ public class CollectibleItem
     public string originalName => name;
 
     /// <summary>The name shown to the player, from the text table (the raw name while the table lacks it).</summary>
-    public virtual string localizedName => NameKeyPrefix is { } prefix ? LocalizationManager.LocalizeOr(prefix + name, name) : name;
+    public virtual string localizedName => NameKeyPrefix is { } prefix ? Texts.LocalizeOr(prefix + name, name) : name;
 
     /// <summary>The start of the key of the item's name in the text table ("costume name ").</summary>
     protected virtual string? NameKeyPrefix => null;
@@ -75,7 +90,7 @@ public class CollectibleItem
         var shown = StatModifier.FormatValue(v);
         if (isShort)
             return "+" + shown;
-        return LocalizationManager.FormatOr(StatModifier.EffectKey + modifier.statModEnum, "+{0}", shown);
+        return Texts.FormatOr(StatModifier.EffectKey + modifier.statModEnum, "+{0}", shown);
     }
 
     /// <summary>The shared obtain steps; <paramref name="firstObtain"/> tells whether the item just became owned.</summary>
@@ -86,26 +101,26 @@ public class CollectibleItem
         {
             isObtained = true;
             firstObtain = true;
-            CollectibleBonusHooks.Current.ItemObtained?.Invoke(this);
+            Run.Get<CollectibleBonusHooks>().ItemObtained?.Invoke(this);
         }
         else if (level < maxLevel)
         {
             level++;
-            CollectibleBonusHooks.Current.ItemLevelUp?.Invoke(this);
+            Run.Get<CollectibleBonusHooks>().ItemLevelUp?.Invoke(this);
         }
         else
         {
             return false;
         }
-        GlobalEventHandler.getInstance().On_ItemObtained();
+        Run.Get<GlobalEventHandler>().On_ItemObtained();
         return true;
     }
 
     /// <summary>Pays pieces as caps, 5 a piece, through the wallet.</summary>
-    protected static SBInt PayPieces(int pieces)
+    protected SBInt PayPieces(int pieces)
     {
         SBInt caps = pieces * 5;
-        PlayerStats.getInstance().AddCaps(caps);
+        Run.Get<PlayerStats>().AddCaps(caps);
         return caps;
     }
 }

@@ -27,16 +27,26 @@ public sealed class CollectiblesManager
     public readonly int legsAmount = 15;
     public readonly int armAmount = 6;
 
-    /// <summary>Builds the store from checked definitions, with the defaults of a new player; nothing is restored.</summary>
-    internal CollectiblesManager(CollectionDefinitions definitions, LoadedBundles? bundles = null)
+    private readonly LoadedBundles? bundles;
+    private readonly GameServices? run;
+
+    /// <summary>
+    /// Builds the store from checked definitions, with the defaults of a new player; nothing is restored. The store and
+    /// its items belong to <paramref name="run"/> (its levels, hub, wallet, texts and random numbers); without one, to the
+    /// running engine's run.
+    /// </summary>
+    internal CollectiblesManager(CollectionDefinitions definitions, LoadedBundles? bundles = null, GameServices? run = null)
     {
         this.definitions = definitions;
-        State = new CollectionState(definitions, this, bundles);
+        this.bundles = bundles;
+        this.run = run;
+        State = new CollectionState(definitions, this, bundles, run);
+        Dice = run is null ? new CollectionDice() : new CollectionDice(run.Random);
     }
 
     /// <summary>Checks the definitions for this platform, then builds the store as above.</summary>
-    internal CollectiblesManager(CollectibleList list)
-        : this(CollectionDefinitions.Check(list, PlatformServices.IsAndroid))
+    internal CollectiblesManager(CollectibleList list, GameServices? run = null)
+        : this(CollectionDefinitions.Check(list, PlatformServices.IsAndroid), null, run)
     {
     }
 
@@ -45,7 +55,7 @@ public sealed class CollectiblesManager
     public CollectionState State { get; }
 
     /// <summary>The draws' random numbers.</summary>
-    public CollectionDice Dice { get; set; } = new();
+    public CollectionDice Dice { get; set; }
 
     /// <summary>Per <see cref="PartRarityEnum"/>, sets of four in the order head, body, legs, arms.</summary>
     public List<RobotPart>[] listRbtPart => State.listRbtPart;
@@ -121,9 +131,12 @@ public sealed class CollectiblesManager
     /// </summary>
     public static CollectiblesManager getInstance() => GameServices.Current.Get<CollectiblesManager>();
 
-    /// <summary>Builds the store from the run's checked definitions, which must have arrived.</summary>
-    internal static CollectiblesManager FromDefinitions(CollectibleDefinitions definitions, LoadedBundles bundles) => new(definitions.Checked ?? throw new InvalidOperationException(
-        "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"), bundles);
+    /// <summary>Builds the store of a run from its checked definitions, which must have arrived, with its bundles.</summary>
+    internal static CollectiblesManager FromDefinitions(GameServices run) => new(run.Get<CollectibleDefinitions>().Checked ?? throw new InvalidOperationException(
+        "The collection store was asked for before the collectible definitions arrived; it may be reached only after the start-up bundle download has finished"), run.Get<LoadedBundles>(), run);
+
+    // The run the store belongs to; a store made on its own belongs to the running engine's.
+    private GameServices Run => run ?? GameServices.Current;
 
     /// <summary>True when the four parts of the set are owned; the answer is also stored in <see cref="listFullsetRbtPart"/>.</summary>
     public bool CheckFullSetRbtPart(int fullsetIndex, int rarity)
@@ -203,7 +216,7 @@ public sealed class CollectiblesManager
     {
         var (sheet, entry) = FullsetThumbnailAddress(imageIndex);
         Log.Info("Loading Assets");
-        if (LoadedBundles.Current.Find(ResourceNames.RobotThumbnailBundle)?.TryLoadSheet(sheet) is not { } sprites)
+        if ((bundles ?? Run.Get<LoadedBundles>()).Find(ResourceNames.RobotThumbnailBundle)?.TryLoadSheet(sheet) is not { } sprites)
             return null;
         Log.Info("Temp fullset sprite count " + sprites.Count + " sprite index " + entry + " Image INdex " + imageIndex);
         return entry < sprites.Count ? sprites[entry] : null;
@@ -262,7 +275,7 @@ public sealed class CollectiblesManager
                     throw new InvalidOperationException("The collectible definitions have no TREASURE monster");
                 return treasures[0];
             case MonsterRarityEnum.BOSS:
-                var b = LevelManager.getInstance().GetCurrentBossIndex();
+                var b = Run.Get<LevelManager>().GetCurrentBossIndex();
                 if (world == 1)
                     return BossAt(b, 1);
                 if (b == 8)

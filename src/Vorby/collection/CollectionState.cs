@@ -19,7 +19,8 @@ public sealed class CollectionState
     /// <summary>The thumbnail sheets of "monster_thumbnail" are named this prefix and a number from 0.</summary>
     public const string MonsterThumbnailSheetPrefix = ResourceNames.MonsterThumbnailSheetPrefix;
 
-    internal CollectionState(CollectionDefinitions definitions, CollectiblesManager? owner = null, LoadedBundles? bundles = null)
+    /// <param name="run">The run the items belong to; without one they belong to the running engine's.</param>
+    internal CollectionState(CollectionDefinitions definitions, CollectiblesManager? owner = null, LoadedBundles? bundles = null, GameServices? run = null)
     {
         listRbtPart = NewLists<RobotPart>(RarityRobot);
         listRbtPartUnMax = NewLists<RobotPart>(RarityRobot);
@@ -33,7 +34,7 @@ public sealed class CollectionState
         listMonsterByWorld = new List<Monster>[CollectionDefinitions.WorldCount, RarityMonster];
 
         foreach (var set in definitions.Robots)
-            AddRobotPart(set, owner);
+            AddRobotPart(set, owner, run);
         SetDefRobotPart();
         var thumbnails = MonsterThumbnails(bundles);
         foreach (var m in definitions.Monsters)
@@ -41,11 +42,12 @@ public sealed class CollectionState
             listMonster[(int)m.Kind].Add(new Monster(m.Index, m.Kind, m.Name, m.Story, m.Worlds, m.ThumbIndex)
             {
                 sprite = m.ThumbIndex < thumbnails.Count ? thumbnails[m.ThumbIndex] : null,
+                BelongsTo = run,
             });
         }
         foreach (var c in definitions.Costumes)
         {
-            var costume = new Costume(c.Index, (int)c.Rarity, c.Name, c.Description, c.Modifier);
+            var costume = new Costume(c.Index, (int)c.Rarity, c.Name, c.Description, c.Modifier) { BelongsTo = run };
             listCostume[(int)c.Rarity].Add(costume);
             listCostumeUnMax[(int)c.Rarity].Add(costume);
         }
@@ -131,7 +133,7 @@ public sealed class CollectionState
             listCostumeUnMax[r] = listCostume[r].Where(c => !(c.isObtained && c.isMax)).ToList();
     }
 
-    private void AddRobotPart(RobotSetDefinition set, CollectiblesManager? owner)
+    private void AddRobotPart(RobotSetDefinition set, CollectiblesManager? owner, GameServices? run)
     {
         var r = (int)set.Rarity;
         var list = listRbtPart[r];
@@ -145,6 +147,7 @@ public sealed class CollectionState
         foreach (var part in parts)
         {
             part.Store = owner;
+            part.BelongsTo = run;
             list.Add(part);
             listRbtPartUnMax[r].Add(part);
             robotPartCount++;

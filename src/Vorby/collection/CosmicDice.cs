@@ -8,5 +8,17 @@ public class CosmicDice
     /// <summary>A roll is a whole number from 0 to this, both ends included.</summary>
     public const int Top = 10000;
 
-    public virtual int Roll() => GameRuntime.Current.Random.Range(0, Top + 1);
+    private readonly RandomSource? random;
+
+    /// <summary>Dice of the running engine's source; scripted dice start here and give their own rolls.</summary>
+    public CosmicDice()
+    {
+    }
+
+    /// <summary>Dice of a run's own source.</summary>
+    public CosmicDice(RandomSource random) => this.random = random;
+
+    public virtual int Roll() => Source.Range(0, Top + 1);
+
+    private RandomSource Source => random ?? GameRuntime.Current.Random;
 }

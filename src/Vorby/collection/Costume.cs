@@ -44,7 +44,7 @@ public sealed class Costume : CollectibleItem
     {
         get
         {
-            if (!pictureLooked && LoadedBundles.CurrentOrNone?.Find(ResourceNames.CostumeThumbnailBundle) is { } bundle)
+            if (!pictureLooked && Bundles?.Find(ResourceNames.CostumeThumbnailBundle) is { } bundle)
             {
                 pictureLooked = true;
                 var (sheet, entry) = PictureAddress;
@@ -56,7 +56,7 @@ public sealed class Costume : CollectibleItem
     }
 
     /// <summary>The localized description.</summary>
-    public string description => LocalizationManager.LocalizeOr(DescriptionKey(name), detailText ?? "");
+    public string description => Texts.LocalizeOr(DescriptionKey(name), detailText ?? "");
 
     protected override string NameKeyPrefix => NameKey;
 
@@ -90,7 +90,7 @@ public sealed class Costume : CollectibleItem
         _ => "",
     };
 
-    public string GetRarityString() => RarityKey(rarity) is { Length: > 0 } key ? LocalizationManager.LocalizeOr(key, ((CostumeRarityEnum)rarity).ToString()) : "";
+    public string GetRarityString() => RarityKey(rarity) is { Length: > 0 } key ? Texts.LocalizeOr(key, ((CostumeRarityEnum)rarity).ToString()) : "";
 
     /// <summary>Enough pieces for a copy and below the cap; a RARE costume (cap 1) is never made from pieces.</summary>
     public bool CheckPiecesConvertableToPart() => piece >= pieceToPartConversion && level != maxLevel;

@@ -43,7 +43,7 @@ public sealed class Monster : CollectibleItem
     public Sprite? sprite { get; internal set; }
 
     /// <summary>The localized story.</summary>
-    public string story => LocalizationManager.LocalizeOr(StoryKey(name), detailText ?? "");
+    public string story => Texts.LocalizeOr(StoryKey(name), detailText ?? "");
 
     protected override string NameKeyPrefix => NameKey;
 
@@ -55,8 +55,8 @@ public sealed class Monster : CollectibleItem
         if (isObtained)
             return false;
         isObtained = true;
-        CollectibleBonusHooks.Current.ItemObtained?.Invoke(this);
-        GlobalEventHandler.getInstance().On_MonsterObtained();
+        Run.Get<CollectibleBonusHooks>().ItemObtained?.Invoke(this);
+        Run.Get<GlobalEventHandler>().On_MonsterObtained();
         return true;
     }
 

@@ -58,7 +58,7 @@ public class RobotPart : CollectibleItem
 
     protected override string NameKeyPrefix => NameKey;
 
-    public string description => LocalizationManager.LocalizeOr(DescriptionKey + name, "");
+    public string description => Texts.LocalizeOr(DescriptionKey + name, "");
 
     /// <summary>The part's picture in the "robot" bundle, or none while it lacks it.</summary>
     public Sprite? sprite => Picture(ResourceNames.RobotBundle, SpriteAddress(rbtPartEnum, imageIndex));
@@ -123,7 +123,7 @@ public class RobotPart : CollectibleItem
         _ => "",
     };
 
-    public string GetRarityString() => RarityKey(rarity) is { Length: > 0 } key ? LocalizationManager.LocalizeOr(key, ((PartRarityEnum)rarity).ToString()) : "";
+    public string GetRarityString() => RarityKey(rarity) is { Length: > 0 } key ? Texts.LocalizeOr(key, ((PartRarityEnum)rarity).ToString()) : "";
 
     /// <summary>
     /// The robot-part form of obtaining (the argument is not used): the base steps, and on the first copy
@@ -167,6 +167,6 @@ public class RobotPart : CollectibleItem
         return caps;
     }
 
-    private static Sprite? Picture(string bundle, (string Sheet, int Entry) at) =>
-        LoadedBundles.CurrentOrNone?.Find(bundle)?.TryLoadSheet(at.Sheet) is { } sheet && at.Entry >= 0 && at.Entry < sheet.Count ? sheet[at.Entry] : null;
+    private Sprite? Picture(string bundle, (string Sheet, int Entry) at) =>
+        Bundles?.Find(bundle)?.TryLoadSheet(at.Sheet) is { } sheet && at.Entry >= 0 && at.Entry < sheet.Count ? sheet[at.Entry] : null;
 }

@@ -4,19 +4,20 @@ using Vorby.Core;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectibleItemTests : CollectionTest
+public sealed class CollectibleItemTests : CollectionRulesTest
 {
     public CollectibleItemTests()
     {
         // Items made here belong to no store; the bonus table is the economy's to test.
-        CollectibleBonusHooks.Current.ItemObtained = null;
-        CollectibleBonusHooks.Current.ItemLevelUp = null;
+        Services.Get<CollectibleBonusHooks>().ItemObtained = null;
+        Services.Get<CollectibleBonusHooks>().ItemLevelUp = null;
     }
 
-    private static RobotPart Part(PartRarityEnum rarity, bool owned, int level, int pieces)
+    private RobotPart Part(PartRarityEnum rarity, bool owned, int level, int pieces)
     {
         var part = new RobotPart(0, (int)rarity, RobotPartEnum.RBT_HEAD, "p", 1, new StatModifier(StatModifierEnum.NONE, 0, 0), 0, 0)
         {
+            BelongsTo = Services,
             isObtained = owned,
             level = level,
             piece = pieces,
@@ -37,7 +38,7 @@ public sealed class CollectibleItemTests : CollectionTest
     public void Pieces_of_a_part_make_the_part_or_caps_but_never_for_cosmic(PartRarityEnum rarity, bool owned, int level, int pieces, bool toPart, bool toCaps)
     {
         var part = Part(rarity, owned, level, pieces);
-        var caps = PlayerStats.getInstance().caps.number;
+        var caps = Services.Get<PlayerStats>().caps.number;
 
         Assert.Equal((toPart, toCaps), (part.CheckPiecesConvertableToPart(), part.CheckPiecesConvertableToCaps()));
         Assert.Equal(toPart, part.ConvertPiecesToPart());
@@ -50,7 +51,7 @@ public sealed class CollectibleItemTests : CollectionTest
             Assert.Equal(owned ? level + 1 : level, part.level);
         }
         Assert.Equal(toCaps ? pieces * 5 : -1, paid.number);
-        Assert.Equal(caps + (toCaps ? pieces * 5 : 0), PlayerStats.getInstance().caps.number);
+        Assert.Equal(caps + (toCaps ? pieces * 5 : 0), Services.Get<PlayerStats>().caps.number);
         if (toCaps)
             Assert.Equal(0, part.piece);
         if (!toPart && !toCaps)
@@ -64,7 +65,7 @@ public sealed class CollectibleItemTests : CollectionTest
     [InlineData(CostumeRarityEnum.LEGENDARY, true, 50, 1, false, true)]
     public void Pieces_of_a_costume_make_a_level_or_caps_at_its_cap(CostumeRarityEnum rarity, bool owned, int level, int pieces, bool toCostume, bool toCaps)
     {
-        var costume = new Costume(0, (int)rarity, "c", null, new StatModifier(StatModifierEnum.NONE, 0, 0)) { isObtained = owned, level = level, piece = pieces };
+        var costume = new Costume(0, (int)rarity, "c", null, new StatModifier(StatModifierEnum.NONE, 0, 0)) { BelongsTo = Services, isObtained = owned, level = level, piece = pieces };
 
         Assert.Equal((toCostume, toCaps), (costume.CheckPiecesConvertableToPart(), costume.CheckPiecesConvertableToCaps()));
         Assert.Equal(toCostume, costume.ConvertPiecesToPart());
@@ -144,7 +145,7 @@ public sealed class CollectibleItemTests : CollectionTest
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try
         {
-            var part = new RobotPart(0, (int)PartRarityEnum.EPIC, RobotPartEnum.RBT_HEAD, "p", 1, new StatModifier(kind, value, step), 0, 0) { level = level };
+            var part = new RobotPart(0, (int)PartRarityEnum.EPIC, RobotPartEnum.RBT_HEAD, "p", 1, new StatModifier(kind, value, step), 0, 0) { BelongsTo = Services, level = level };
             Assert.Equal(shortText, part.GetEffectString(next, true));
             Assert.Equal(longText, part.GetEffectString(next, false));
         }
@@ -166,7 +167,7 @@ public sealed class CollectibleItemTests : CollectionTest
             "monster name m0,Scrappy,Rongsok\n" +
             "collectible monster m0 desc,Lives in the junk,Tinggal di rongsokan\n");
         var store = NewStore();
-        LocalizationManager.Language = "id";
+        Services.Get<Localization>().SetLanguage("id");
 
         var part = store.listRbtPart[(int)PartRarityEnum.EPIC][0];
         Assert.Equal(("Ksatria Percik", "Ksatria dari percikan", "EPIK"), (part.localizedName, part.description, part.GetRarityString()));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vorby.Collection;
+using Vorby.Core;
 
 namespace Vorby.Tests.Collection;
 
@@ -66,6 +67,9 @@ public static class CollectionFixture
 
     /// <summary>A store built from the fixture, with a new player's defaults.</summary>
     public static CollectiblesManager NewStore() => new(CollectibleList.Parse(Json()));
+
+    /// <summary>A store of the run built from the fixture, with a new player's defaults; its items belong to the run.</summary>
+    public static CollectiblesManager NewStore(GameServices run) => new(CollectibleList.Parse(Json()), run);
 
     public static JsonObject Robot(int rarity, string name, int imageIndex, string platform = "all", string bonus = "NONE") => new()
     {

@@ -3,16 +3,16 @@ using Vorby.Core;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectionObtainTests : CollectionTest
+public sealed class CollectionObtainTests : CollectionRulesTest
 {
     private readonly List<string> heard = new();
 
     public CollectionObtainTests()
     {
-        CollectibleBonusHooks.Current.ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
-        CollectibleBonusHooks.Current.ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
-        GlobalEventHandler.getInstance().OnItemObtained += () => heard.Add("OnItemObtained");
-        GlobalEventHandler.getInstance().OnMonsterObtained += () => heard.Add("OnMonsterObtained");
+        Services.Get<CollectibleBonusHooks>().ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
+        Services.Get<CollectibleBonusHooks>().ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
+        Services.Get<GlobalEventHandler>().OnItemObtained += () => heard.Add("OnItemObtained");
+        Services.Get<GlobalEventHandler>().OnMonsterObtained += () => heard.Add("OnMonsterObtained");
     }
 
     [Theory]

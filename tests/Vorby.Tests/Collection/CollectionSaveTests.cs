@@ -5,7 +5,7 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectionSaveTests : CollectionTest
+public sealed class CollectionSaveTests : CollectionRulesTest
 {
     private static SaveDataJoined Written(CollectiblesManager store)
     {
@@ -242,7 +242,7 @@ public sealed class CollectionSaveTests : CollectionTest
         // The longer list back: what the shorter one could not hold is where it was.
         var longer = CollectionFixture.Definitions();
         longer["listRobot"]!.AsArray().Insert(8, CollectionFixture.Robot(2, "epic-3", 12));
-        var restored = new CollectiblesManager(CollectibleList.Parse(longer.ToJsonString()));
+        var restored = new CollectiblesManager(CollectibleList.Parse(longer.ToJsonString()), Services);
         restored.RestoreFrom(SaveFileCodec.Decode<SaveDataJoined>(SaveFileCodec.Encode(written)));
         var epic = restored.listRbtPart[2];
         Assert.Equal((true, 7, 9), (epic[12].isObtained, epic[12].level, epic[13].level));
@@ -256,15 +256,14 @@ public sealed class CollectionSaveTests : CollectionTest
         loaded.PartsLvlCol![2][5] = 4;
         (loaded.currentCostumeIndex, loaded.currentCostumeRarity) = (1, 1);
         File.WriteAllText(Folder.File("playa"), SaveFileCodec.Encode(loaded));
-        MakePersistentServices();
         var broken = CollectionFixture.Definitions();
         broken["listMonster"]![2]!["rarity"] = "DRAGON";
-        Assert.Throws<CollectibleDefinitionException>(() => CollectiblesManager.Definitions = CollectibleList.Parse(broken.ToJsonString()));
+        Assert.Throws<CollectibleDefinitionException>(() => Definitions = CollectibleList.Parse(broken.ToJsonString()));
 
-        SaveManagerJSON.GetInstance().SaveToFile();
+        Services.Get<SaveManagerJSON>().SaveToFile();
 
         var saved = SaveFileCodec.Decode<SaveDataJoined>(File.ReadAllText(Folder.File("playa")));
-        Assert.False(CollectiblesManager.HasInstance);
+        Assert.False(HasStore);
         Assert.Equal(loaded.PartsCol, saved.PartsCol);
         Assert.Equal(loaded.PartsLvlCol, saved.PartsLvlCol);
         Assert.Equal(loaded.CostumeCol, saved.CostumeCol);

@@ -4,26 +4,26 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class CollectionStoreAccessTests : CollectionTest
+public sealed class CollectionStoreAccessTests : CollectionRulesTest
 {
     [Fact]
     public void The_store_cannot_be_reached_before_the_definitions_arrive()
     {
-        Assert.False(CollectiblesManager.IsReady);
-        var error = Assert.Throws<InvalidOperationException>(CollectiblesManager.getInstance);
+        Assert.False(IsReady);
+        var error = Assert.Throws<InvalidOperationException>(RunStore);
         Assert.Contains("before the collectible definitions arrived", error.Message);
-        Assert.False(CollectiblesManager.HasInstance);
+        Assert.False(HasStore);
     }
 
     [Fact]
     public void Without_a_save_the_store_keeps_a_new_players_defaults()
     {
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
-        Assert.True(CollectiblesManager.IsReady);
+        Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        Assert.True(IsReady);
 
-        var store = CollectiblesManager.getInstance();
+        var store = RunStore();
 
-        Assert.Same(store, CollectiblesManager.getInstance());
+        Assert.Same(store, RunStore());
         Assert.Equal([[0, 1, 2, 3], [], [], [], []], Written(store).PartsCol);
     }
 
@@ -35,9 +35,9 @@ public sealed class CollectionStoreAccessTests : CollectionTest
         saved.listRbtPart[2][5].level = 4;
         (saved.currentRbtBodyIndex, saved.currentRbtBodyRarity) = (5, 2);
         File.WriteAllText(Folder.File("playa"), SaveFileCodec.Encode(Written(saved)));
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        Definitions = CollectibleList.Parse(CollectionFixture.Json());
 
-        var store = CollectiblesManager.getInstance();
+        var store = RunStore();
 
         var body = store.GetEquippedRobotPart(Vorby.Core.RobotPartEnum.RBT_BODY)!;
         Assert.Same(store.listRbtPart[2][5], body);
@@ -51,19 +51,19 @@ public sealed class CollectionStoreAccessTests : CollectionTest
         var definitions = CollectionFixture.Definitions();
         definitions["listMonster"]![2]!["rarity"] = "DRAGON";
 
-        var error = Assert.Throws<CollectibleDefinitionException>(() => CollectiblesManager.Definitions = CollectibleList.Parse(definitions.ToJsonString()));
+        var error = Assert.Throws<CollectibleDefinitionException>(() => Definitions = CollectibleList.Parse(definitions.ToJsonString()));
 
         Assert.Contains("listMonster[2] rarity \"DRAGON\"", error.Message);
-        Assert.Contains("listMonster[2]", CollectiblesManager.DefinitionProblem);
-        Assert.False(CollectiblesManager.IsReady);
-        Assert.Null(CollectiblesManager.Definitions);
-        Assert.Throws<InvalidOperationException>(CollectiblesManager.getInstance);
-        Assert.False(CollectiblesManager.HasInstance);
+        Assert.Contains("listMonster[2]", DefinitionProblem);
+        Assert.False(IsReady);
+        Assert.Null(Definitions);
+        Assert.Throws<InvalidOperationException>(RunStore);
+        Assert.False(HasStore);
         Assert.Contains(Log.Recent(), l => l.Contains("THE COLLECTIBLE DEFINITIONS WERE REFUSED") && l.Contains("listMonster[2]"));
 
-        CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
-        Assert.Null(CollectiblesManager.DefinitionProblem);
-        Assert.NotNull(CollectiblesManager.getInstance());
+        Definitions = CollectibleList.Parse(CollectionFixture.Json());
+        Assert.Null(DefinitionProblem);
+        Assert.NotNull(RunStore());
     }
 
     private static SaveDataJoined Written(CollectiblesManager store)

@@ -4,7 +4,7 @@ using Vorby.Core;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class DrawTests : CollectionTest
+public sealed class DrawTests : CollectionRulesTest
 {
     /// <summary>Rolls and indices in the order a test gives them; asking for one more than given fails the test.</summary>
     private sealed class ScriptedDice(float[] rolls, int[] indices) : CollectionDice
@@ -159,10 +159,10 @@ public sealed class DrawTests : CollectionTest
     {
         Assert.Equal(0f, CollectionDice.RollAt(0));
         Assert.Equal(100f, CollectionDice.RollAt(CollectionDice.Steps));
-        var dice = new CollectionDice();
-        Runtime.Random.Reseed(7);
+        var dice = new CollectionDice(Random);
+        Random.Reseed(7);
         var first = Enumerable.Range(0, 200).Select(_ => dice.Roll()).ToList();
-        Runtime.Random.Reseed(7);
+        Random.Reseed(7);
         Assert.Equal(first, Enumerable.Range(0, 200).Select(_ => dice.Roll()));
         Assert.All(first, r => Assert.InRange(r, 0f, 100f));
     }

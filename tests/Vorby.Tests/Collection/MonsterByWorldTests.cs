@@ -3,7 +3,7 @@ using Vorby.Core;
 
 namespace Vorby.Tests.Collection;
 
-public sealed class MonsterByWorldTests : CollectionTest
+public sealed class MonsterByWorldTests : CollectionRulesTest
 {
     // Boss rows: 0 = b0a b0b, 1 = b1, 2..6 = bmid, 7 = b7a b7b.
     [Theory]
@@ -15,7 +15,7 @@ public sealed class MonsterByWorldTests : CollectionTest
     public void Bosses_follow_the_boss_index_of_the_level(int world, int level, string expected)
     {
         var store = NewStore();
-        LevelManager.getInstance().level = level;
+        Services.Get<LevelManager>().level = level;
         Assert.Equal(expected, store.GetMonsterByWorld(world, MonsterRarityEnum.BOSS).name);
     }
 
@@ -23,7 +23,7 @@ public sealed class MonsterByWorldTests : CollectionTest
     public void Past_the_last_boss_row_a_random_row_gives_its_first_boss()
     {
         var store = NewStore();
-        LevelManager.getInstance().level = 3701;
+        Services.Get<LevelManager>().level = 3701;
         var seen = Enumerable.Range(0, 60).Select(_ => store.GetMonsterByWorld(8, MonsterRarityEnum.BOSS).name).ToHashSet();
         Assert.Subset(new HashSet<string> { "b0a", "b1", "bmid", "b7a" }, seen);
         Assert.True(seen.Count > 1);

@@ -4,13 +4,12 @@ using Vorby.ContentBuilder;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Tests.Content;
-using Vorby.Tests.Core;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Collection;
 
 /// <summary>The definitions as they ship, held to the check the game runs when they arrive.</summary>
-public sealed class ShippedDefinitionTests : CoreTest
+public sealed class ShippedDefinitionTests : RulesTest
 {
     private static CollectibleList Shipped() => CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName));
 
@@ -34,8 +33,7 @@ public sealed class ShippedDefinitionTests : CoreTest
     [Fact]
     public void A_store_built_with_the_shipped_bundles_hands_every_item_its_picture()
     {
-        BuiltBundles.LoadInto(Runtime);
-        var store = new CollectiblesManager(CollectionDefinitions.Check(Shipped(), true), LoadedBundles.Of(Runtime));
+        var store = new CollectiblesManager(CollectionDefinitions.Check(Shipped(), true), BuiltBundles.KeepIn(Services), Services);
 
         Assert.All(store.listMonster.SelectMany(l => l), m => Assert.NotNull(m.sprite));
         Assert.All(store.listCostume.SelectMany(l => l), c => Assert.NotNull(c.sprite));

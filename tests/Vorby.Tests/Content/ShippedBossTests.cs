@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vorby.Collection;
 using Vorby.Core;
-using Vorby.Tests.Core;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Content;
 
@@ -9,7 +9,7 @@ namespace Vorby.Tests.Content;
 /// The boss rule against the definitions as shipped: the store's own tests use a fixture built for the rule,
 /// so only this check sees whether the real list holds a boss for every boss level the game has.
 /// </summary>
-public sealed class ShippedBossTests : CoreTest
+public sealed class ShippedBossTests : RulesTest
 {
     /// <summary>The last level the game has: the second big boss after the last world's final stage.</summary>
     private const int LastLevel = 3620;
@@ -17,9 +17,9 @@ public sealed class ShippedBossTests : CoreTest
     [Fact]
     public void Every_boss_level_up_to_the_last_finds_its_boss_in_the_shipped_definitions()
     {
-        var store = new CollectiblesManager(CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName)));
+        var store = new CollectiblesManager(CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName)), Services);
         var templates = BuiltContent.Bundle("monster_boss");
-        var levels = LevelManager.getInstance();
+        var levels = Services.Get<LevelManager>();
         var failures = new List<string>();
         for (var level = 1; level <= LastLevel; level++)
         {

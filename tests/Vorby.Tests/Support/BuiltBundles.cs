@@ -23,6 +23,15 @@ internal static class BuiltBundles
     /// <summary>The bundles the hangar takes its definitions, texts and pictures from.</summary>
     public static IReadOnlyList<string> Hangar { get; } = [ResourceNames.LanguageBundle, ResourceNames.CollectibleBundle, ResourceNames.RobotBundle, ResourceNames.CostumeBundle];
 
+    /// <summary>Keeps built bundles (every one by default) in the run's bundles as their arrival would, for a run without an engine.</summary>
+    public static LoadedBundles KeepIn(GameServices services, IReadOnlyList<string>? names = null)
+    {
+        var bundles = services.Get<LoadedBundles>();
+        foreach (var name in names ?? Content.BuiltContent.BundleNames)
+            bundles.Keep(name, AssetBundle.Open(File.ReadAllBytes(Path.Combine(Folder, name + ".bundle")), name));
+        return bundles;
+    }
+
     /// <summary>
     /// Keeps built bundles (<paramref name="names"/>, every one by default; from <paramref name="folder"/>, the built
     /// ones by default) in the run's bundle manager, which a spawner makes with the persistent objects when the run has none yet.

@@ -29,10 +29,13 @@ public static class StoryView
     public static string SheetOf(int index) => ResourceNames.StorySheetPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Reads the script of story <paramref name="index"/> from the built-in content.</summary>
-    public static StoryScript Script(GameRuntime runtime, int index)
+    public static StoryScript Script(GameRuntime runtime, int index) => Script(runtime.Resources, index);
+
+    /// <summary>The script of a story as the built-in resources hold it.</summary>
+    public static StoryScript Script(ResourceLibrary resources, int index)
     {
         var path = StoryScript.PathOf(SheetOf(index));
-        var json = runtime.Resources.LoadText(path) ?? throw new InvalidDataException("There is no story script " + path);
+        var json = resources.LoadText(path) ?? throw new InvalidDataException("There is no story script " + path);
         return StoryScript.Parse(json);
     }
 
