@@ -108,13 +108,13 @@ public sealed class StatsManager
 
     public void OnPartObtained()
     {
-        if (CollectiblesManager.IsReady || services.Find<CollectiblesManager>() is not null)
+        if (services.Get<CollectibleDefinitions>().Checked is not null || services.Find<CollectiblesManager>() is not null)
             PartsObtainedCount = services.Get<CollectiblesManager>().listRbtPart.Sum(list => list.Count(p => p.isObtained));
     }
 
     public void OnCostumeObtained()
     {
-        if (CollectiblesManager.IsReady || services.Find<CollectiblesManager>() is not null)
+        if (services.Get<CollectibleDefinitions>().Checked is not null || services.Find<CollectiblesManager>() is not null)
             CostumeObtainedCount = services.Get<CollectiblesManager>().listCostume.Sum(list => list.Count(c => c.isObtained));
     }
 

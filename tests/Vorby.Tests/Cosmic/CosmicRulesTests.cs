@@ -5,15 +5,13 @@ using Vorby.Tests.Economy;
 namespace Vorby.Tests.Cosmic;
 
 /// <summary>The cosmic parts' rules on the small fixture, whose one cosmic set unlocks for 100 TP and upgrades for 10.</summary>
-public sealed class CosmicRulesTests : BonusTableTest
+public sealed class CosmicRulesTests : BonusTableRulesTest
 {
-    private static PlayerStats Wallet => PlayerStats.getInstance();
+    private PlayerStats Wallet => Services.Get<PlayerStats>();
 
-    private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
+    private RobotPart Head => CosmicParts.All(Store)[0];
 
-    private static RobotPart Head => CosmicParts.All(Store)[0];
-
-    private static void SetTP(int tp) => Wallet.AddTP(tp - Wallet.TP);
+    private void SetTP(int tp) => Wallet.AddTP(tp - Wallet.TP);
 
     private static void OwnAtLevel(RobotPart part, int level)
     {

@@ -2,20 +2,21 @@ using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Tests.Content;
 using Vorby.Tests.Core;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Cosmic;
 
 /// <summary>The cosmic parts as they ship: four sets of four, each unlocked for 1500 TP and upgraded for 300 a level up to 60.</summary>
-public sealed class ShippedCosmicPartTests : CoreTest
+public sealed class ShippedCosmicPartTests : RulesTest
 {
     public ShippedCosmicPartTests()
     {
-        CollectiblesManager.Definitions = CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName));
+        Services.Get<CollectibleDefinitions>().Accept(CollectibleList.Parse(BuiltContent.Bundle(ResourceNames.CollectibleBundle).LoadText(CollectibleList.AssetName)), Vorby.Platform.PlatformServices.IsAndroid);
     }
 
-    private static CollectiblesManager Store => CollectiblesManager.getInstance();
+    private CollectiblesManager Store => Services.Get<CollectiblesManager>();
 
-    private static PlayerStats Wallet => PlayerStats.getInstance();
+    private PlayerStats Wallet => Services.Get<PlayerStats>();
 
     [Fact]
     public void Four_sets_of_four_ship_each_named_by_its_head_with_the_tournament_prices()

@@ -7,27 +7,26 @@ using Vorby.Tests.Collection;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class EconomySaveRoundTripTests : BonusTableTest
+public sealed class EconomySaveRoundTripTests : BonusTableRulesTest
 {
     private void NewRun() => RestartModels();
 
     [Fact]
     public void A_save_of_the_whole_game_brings_back_the_skills_and_statistics_and_rebuilds_the_bonus_table()
     {
-        MakePersistentServices();
-        var stats = StatsManager.getInstance();
+        var stats = Services.Get<StatsManager>();
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
         epic[0].Obtain(false);
         epic[0].Obtain(false);
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         var (damage, build) = (table.totalItemDamageMult, table.totalItemBuildMult);
-        SkillManager.getInstance().listSkill[4].LevelUp(2);
-        SkillManager.getInstance().listPremiumSkill[1].Activate(false);
-        GlobalEventHandler.getInstance().On_BossDead();
+        Services.Get<SkillManager>().listSkill[4].LevelUp(2);
+        Services.Get<SkillManager>().listPremiumSkill[1].Activate(false);
+        Services.Get<GlobalEventHandler>().On_BossDead();
         stats.AddPlayTime(61.5f);
 
-        SaveManagerJSON.GetInstance().SaveToFile();
-        var written = SaveManagerJSON.GetInstance().Data!;
+        Services.Get<SaveManagerJSON>().SaveToFile();
+        var written = Services.Get<SaveManagerJSON>().Data!;
         Assert.Equal([0.5f, 0.25f], written.passiveList![StatModifierEnum.BATTLE_TAP_DMG_MULT]);
         Assert.Equal((damage, build), (written.totalItemDamageMult, written.totalItemBuildMult));
         Assert.Equal(6, written.skills!.Count);
@@ -35,15 +34,15 @@ public sealed class EconomySaveRoundTripTests : BonusTableTest
         Assert.Equal((1, 5), (written.BossKilled, written.PartsObtainedCount));
         NewRun();
 
-        Assert.Equal(2, SkillManager.getInstance().listSkill[4].level);
-        Assert.True(SkillManager.getInstance().listPremiumSkill[1].IsActivated);
-        Assert.Equal(1, SkillManager.getInstance().listPremiumSkill[1].limitUsed);
-        Assert.Equal(1, StatsManager.getInstance().BossKilled);
-        Assert.Equal(5, StatsManager.getInstance().PartsObtainedCount);
-        Assert.Equal(TimeSpan.FromSeconds(61.5), StatsManager.getInstance().TimeOn);
-        Assert.Equal((damage, build), (PassiveManager.getInstance().totalItemDamageMult, PassiveManager.getInstance().totalItemBuildMult));
-        Assert.Equal([0.5f, 0.25f], PassiveManager.getInstance().passiveList[StatModifierEnum.BATTLE_TAP_DMG_MULT]);
-        Assert.Equal(0.75f, EconomyHooks.Current.CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT));
+        Assert.Equal(2, Services.Get<SkillManager>().listSkill[4].level);
+        Assert.True(Services.Get<SkillManager>().listPremiumSkill[1].IsActivated);
+        Assert.Equal(1, Services.Get<SkillManager>().listPremiumSkill[1].limitUsed);
+        Assert.Equal(1, Services.Get<StatsManager>().BossKilled);
+        Assert.Equal(5, Services.Get<StatsManager>().PartsObtainedCount);
+        Assert.Equal(TimeSpan.FromSeconds(61.5), Services.Get<StatsManager>().TimeOn);
+        Assert.Equal((damage, build), (Services.Get<PassiveManager>().totalItemDamageMult, Services.Get<PassiveManager>().totalItemBuildMult));
+        Assert.Equal([0.5f, 0.25f], Services.Get<PassiveManager>().passiveList[StatModifierEnum.BATTLE_TAP_DMG_MULT]);
+        Assert.Equal(0.75f, Services.Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_TAP_DMG_MULT));
     }
 
     [Fact]
@@ -57,7 +56,7 @@ public sealed class EconomySaveRoundTripTests : BonusTableTest
         };
         StartWithSave(record);
 
-        Assert.Equal(0f, PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
-        Assert.Equal(0.5f, PassiveManager.getInstance().totalItemDamageMult);
+        Assert.Equal(0f, Services.Get<PassiveManager>().GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
+        Assert.Equal(0.5f, Services.Get<PassiveManager>().totalItemDamageMult);
     }
 }

@@ -7,12 +7,12 @@ using Vorby.Progression;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class PassiveManagerTests : BonusTableTest
+public sealed class PassiveManagerTests : BonusTableRulesTest
 {
     [Fact]
     public void A_new_player_has_the_starting_common_set_bonus_and_no_stat_values()
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
 
         Assert.Equal(0.5f, table.totalItemDamageMult);
         Assert.Equal(0.5f, table.totalItemBuildMult);
@@ -28,7 +28,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(PartRarityEnum.COSMIC, 0, 0f, 0f)]
     public void Obtaining_one_part_adds_its_rarity_bonus(PartRarityEnum rarity, int index, float damage, float build)
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
 
         Store.listRbtPart[(int)rarity][index].Obtain(false);
 
@@ -44,7 +44,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(PartRarityEnum.COSMIC, 0, 0f, 0f, 0f)]
     public void The_fourth_part_of_a_set_pays_the_set_bonus_once(PartRarityEnum rarity, int first, float setBonus, float damage, float build)
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         var parts = Store.listRbtPart[(int)rarity];
 
         var expectedDamage = 0.5f;
@@ -66,7 +66,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void Further_levels_of_a_complete_legendary_set_add_the_level_step_never_the_set_bonus_again()
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         var legend = Store.listRbtPart[(int)PartRarityEnum.LEGENDARY];
         for (var p = 0; p < 3; p++)
             legend[p].Obtain(false);
@@ -94,7 +94,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(false, CostumeRarityEnum.LEGENDARY, 0.25f, 0.2f)]
     public void A_level_up_adds_the_step_of_the_rarity(bool part, object rarity, float damage, float build)
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         CollectibleItem item = part
             ? Store.listRbtPart[(int)(PartRarityEnum)rarity][0]
             : Store.listCostume[(int)(CostumeRarityEnum)rarity][^1];
@@ -111,7 +111,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(CostumeRarityEnum.LEGENDARY, 0, 0.4f, 0.3f)]
     public void Obtaining_a_costume_adds_its_rarity_bonus_and_its_stat(CostumeRarityEnum rarity, int index, float damage, float build)
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         var costume = Store.listCostume[(int)rarity][index];
 
         Store.ObtainCostume(index, (int)rarity);
@@ -128,7 +128,7 @@ public sealed class PassiveManagerTests : BonusTableTest
         costume.isObtained = true;
         costume.level = 3;
 
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
 
         Assert.Equal([0.1f, 0.05f, 0.05f], table.passiveList[StatModifierEnum.BATTLE_TAP_DMG_MULT]);
         // Costumes are counted before parts, and the order shows in single precision.
@@ -146,7 +146,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void The_default_costume_and_monsters_add_nothing()
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
 
         table.ItemObtained(Store.listMonster[(int)MonsterRarityEnum.BOSS][0]);
         table.ItemLevelUp(Store.listMonster[(int)MonsterRarityEnum.BOSS][0]);
@@ -161,10 +161,10 @@ public sealed class PassiveManagerTests : BonusTableTest
     [InlineData(10, 0.3f)]
     public void The_boss_damage_bonus_counts_only_on_boss_levels(int level, float expected)
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         table.AddPassive(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT, 0.1f);
         table.AddPassive(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT, 0.2f);
-        LevelManager.getInstance().level = level;
+        Services.Get<LevelManager>().level = level;
 
         Assert.Equal(expected, table.GetPassive(StatModifierEnum.BATTLE_BOSS_GENERAL_DMG_MULT));
         Assert.Equal(0f, table.GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
@@ -173,7 +173,7 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void Values_are_summed_in_single_precision_in_the_order_they_came()
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         float[] values = [0.1f, 0.7f, 0.05f, 1e-8f];
         var expected = 0f;
         foreach (var v in values)
@@ -189,14 +189,14 @@ public sealed class PassiveManagerTests : BonusTableTest
     public void The_obtain_that_first_creates_the_table_is_counted_once_and_announced()
     {
         var changes = 0;
-        GlobalEventHandler.getInstance().OnPassiveChanged += () => changes++;
+        Services.Get<GlobalEventHandler>().OnPassiveChanged += () => changes++;
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
 
         epic[0].Obtain(false);
-        Assert.True(PassiveManager.HasInstance);
+        Assert.True(PassiveManager.HasInstanceIn(Services));
         epic[0].Obtain(false);
 
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         Assert.Equal(0.5f + 0.25f + 0.1f, table.totalItemDamageMult);
         Assert.Equal([0.5f, 0.25f], table.passiveList[StatModifierEnum.BATTLE_TAP_DMG_MULT]);
         Assert.Equal(2, changes);
@@ -205,11 +205,11 @@ public sealed class PassiveManagerTests : BonusTableTest
     [Fact]
     public void The_save_writes_the_table_by_kind_name_and_a_new_run_rebuilds_it_from_the_collection()
     {
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         table.AddPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD, 0.5f);
         var record = new SaveDataJoined { level = 1 };
 
-        record.SyncPassive();
+        Services.Get<SaveSections>().Fill(SaveSection.Passives, record);
 
         Assert.Equal([0.5f], record.passiveList![StatModifierEnum.GOLD_GAINED_REBOOT_ADD]);
         Assert.Equal(0.5f, record.totalItemDamageMult);
@@ -218,27 +218,27 @@ public sealed class PassiveManagerTests : BonusTableTest
         Assert.Equal([0.5f], record.passiveList![StatModifierEnum.GOLD_GAINED_REBOOT_ADD]);
 
         Restart();
-        Assert.Equal(0f, PassiveManager.getInstance().GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
+        Assert.Equal(0f, Services.Get<PassiveManager>().GetPassive(StatModifierEnum.GOLD_GAINED_REBOOT_ADD));
     }
 
     [Fact]
     public void A_save_before_the_collectible_definitions_arrive_keeps_the_record_as_it_was()
     {
-        CollectiblesManager.Definitions = null;
+        Services.Get<CollectibleDefinitions>().Accept((CollectibleList?)null, Vorby.Platform.PlatformServices.IsAndroid);
         var record = new SaveDataJoined { level = 1, totalItemBuildMult = 3f };
 
-        record.SyncPassive();
+        Services.Get<SaveSections>().Fill(SaveSection.Passives, record);
 
         Assert.Equal(3f, record.totalItemBuildMult);
-        Assert.False(PassiveManager.HasInstance);
+        Assert.False(PassiveManager.HasInstanceIn(Services));
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("could not be filled"));
     }
 
     [Fact]
     public void A_collectible_obtained_refreshes_the_cached_build_and_damage_totals_at_once()
     {
-        var build = BuildStat.Instance;
-        var battle = BattleManager.getInstance();
+        var build = Services.Get<BuildStat>();
+        var battle = Services.Get<BattleManager>();
         build.GetUpgradeAtIndex(1).SetLevel(50);
         battle.listdps[1].SetLevel(50);
         build.RecalculateBuild(0);

@@ -7,21 +7,21 @@ using Vorby.Progression;
 
 namespace Vorby.Tests.Economy;
 
-public sealed class RebirthTests : BonusTableTest
+public sealed class RebirthTests : BonusTableRulesTest
 {
     public RebirthTests()
     {
         UseBonusTable();
-        EconomyHooks.Current.RandomFloat = (min, _) => min;
+        Services.Get<EconomyHooks>().RandomFloat = (min, _) => min;
     }
 
-    private static PlayerStats Wallet => PlayerStats.getInstance();
+    private PlayerStats Wallet => Services.Get<PlayerStats>();
 
     /// <summary>Raises the third tool so that every tool and weapon level together makes the given sum.</summary>
-    private static void SetLevelSum(int sum)
+    private void SetLevelSum(int sum)
     {
-        var build = BuildStat.Instance;
-        var battle = BattleManager.getInstance();
+        var build = Services.Get<BuildStat>();
+        var battle = Services.Get<BattleManager>();
         var tool = build.GetUpgradeAtIndex(2);
         tool.SetLevel(tool.level + sum - build.GetTotalLevel() - battle.GetTotalLevel());
     }
@@ -88,8 +88,8 @@ public sealed class RebirthTests : BonusTableTest
         Assert.Equal(0.0, Wallet.GetStarDuplicatorBonusValue().number);
 
         Wallet.AddStarDuplicator(1);
-        BattleManager.getInstance().listdps[1].SetLevel(1);
-        BattleManager.getInstance().SetBroken(1);
+        Services.Get<BattleManager>().listdps[1].SetLevel(1);
+        Services.Get<BattleManager>().SetBroken(1);
 
         Assert.Equal(0.0, Wallet.GetNoBrokenBonusPassive().number);
         Assert.Equal(34.5, Wallet.GetStarDuplicatorBonusValue().number);
@@ -102,7 +102,7 @@ public sealed class RebirthTests : BonusTableTest
         SetLevelSum(250);
         Wallet.star = new SBInt(7);
         var granted = new List<double>();
-        GlobalEventHandler.getInstance().OnStarChange += s => granted.Add(s.number);
+        Services.Get<GlobalEventHandler>().OnStarChange += s => granted.Add(s.number);
 
         Wallet.Rebirth();
 
@@ -124,7 +124,7 @@ public sealed class RebirthTests : BonusTableTest
         Wallet.coin = new SBInt(123456);
         Wallet.coinBag = new SBInt(999);
         var coinEvents = 0;
-        GlobalEventHandler.getInstance().OnCoinChange += _ => coinEvents++;
+        Services.Get<GlobalEventHandler>().OnCoinChange += _ => coinEvents++;
 
         Wallet.Rebirth();
 
@@ -139,7 +139,7 @@ public sealed class RebirthTests : BonusTableTest
     public void The_last_rebirth_level_keeps_the_higher_one(int before, int level, int after)
     {
         Wallet.lastRebirthLevel = before;
-        LevelManager.getInstance().level = level;
+        Services.Get<LevelManager>().level = level;
 
         Wallet.Rebirth();
 
@@ -152,16 +152,16 @@ public sealed class RebirthTests : BonusTableTest
         Bonuses[StatModifierEnum.GOLD_GAINED_REBOOT_ADD] = 1f;
         SetStage(100);
         SetLevelSum(250);
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         skills.listSkill[2].LevelUp(3);
         Wallet.coin = new SBInt(777);
         var seen = new List<string>();
-        var hub = GlobalEventHandler.getInstance();
+        var hub = Services.Get<GlobalEventHandler>();
         hub.OnStarChange += _ => seen.Add(
-            "stars: level " + LevelManager.getInstance().level + ", levels " + (BuildStat.Instance.GetTotalLevel() + BattleManager.getInstance().GetTotalLevel()) +
+            "stars: level " + Services.Get<LevelManager>().level + ", levels " + (Services.Get<BuildStat>().GetTotalLevel() + Services.Get<BattleManager>().GetTotalLevel()) +
             ", skill " + skills.listSkill[2].level);
         hub.OnRebirth += () => seen.Add(
-            "rebirth: level " + LevelManager.getInstance().level + ", levels " + (BuildStat.Instance.GetTotalLevel() + BattleManager.getInstance().GetTotalLevel()) +
+            "rebirth: level " + Services.Get<LevelManager>().level + ", levels " + (Services.Get<BuildStat>().GetTotalLevel() + Services.Get<BattleManager>().GetTotalLevel()) +
             ", skill " + skills.listSkill[2].level + ", coin " + Wallet.coin.number);
 
         Wallet.Rebirth();
@@ -173,9 +173,9 @@ public sealed class RebirthTests : BonusTableTest
     [Fact]
     public void The_passive_registry_is_emptied_before_the_tools_and_weapons_register_theirs_again()
     {
-        var registry = GlobalPassiveUpgradeManager.getInstance();
-        BuildStat.Instance.GetUpgradeAtIndex(0);
-        BattleManager.getInstance();
+        var registry = Services.Get<GlobalPassiveUpgradeManager>();
+        Services.Get<BuildStat>().GetUpgradeAtIndex(0);
+        Services.Get<BattleManager>();
         var registered = registry.passiveList.Values.Sum(l => l.Count);
 
         Wallet.Rebirth();
@@ -187,30 +187,30 @@ public sealed class RebirthTests : BonusTableTest
     [Fact]
     public void A_rebirth_starts_the_level_and_phase_again_and_leaves_the_build_progress_as_it_is()
     {
-        var levels = LevelManager.getInstance();
+        var levels = Services.Get<LevelManager>();
         levels.level = 43;
         levels.buildPhase = 3;
         levels.isComplete = true;
-        BuildStat.Instance.CurrentProgress = new SBInt(12345);
+        Services.Get<BuildStat>().CurrentProgress = new SBInt(12345);
 
         Wallet.Rebirth();
 
         Assert.Equal((1, 1, false), (levels.level, levels.buildPhase, levels.isComplete));
-        Assert.Equal(12345.0, BuildStat.Instance.CurrentProgress.number);
+        Assert.Equal(12345.0, Services.Get<BuildStat>().CurrentProgress.number);
     }
 
     [Fact]
     public void A_rebirth_resets_the_weapons_and_skills_and_draws_new_missions()
     {
-        var battle = BattleManager.getInstance();
+        var battle = Services.Get<BattleManager>();
         battle.listdps[4].SetLevel(30);
         battle.listdps[1].SetLevel(3);
         battle.SetBroken(1);
         Assert.True(battle.IsAnyDpsBroken());
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         skills.listSkill[0].LevelUp(5);
         skills.listSkill[0].UseSkill();
-        var missions = MissionManager.getInstance();
+        var missions = Services.Get<MissionManager>();
         missions.currentMissionList = [new Mission { type = "a" }];
         missions.availableMissionList = [new Mission { type = "b" }, new Mission { type = "c" }, new Mission { type = "d" }];
 
@@ -229,14 +229,14 @@ public sealed class RebirthTests : BonusTableTest
     public void A_rebirth_leaves_caps_the_collection_bonuses_the_premium_skills_and_the_statistics_counting_on()
     {
         Store.listRbtPart[(int)PartRarityEnum.LEGENDARY][0].Obtain(false);
-        var table = PassiveManager.getInstance();
+        var table = Services.Get<PassiveManager>();
         var (damage, build) = (table.totalItemDamageMult, table.totalItemBuildMult);
         Wallet.caps = new SBInt(50);
         Wallet.TP = 5;
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         skills.listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].Activate(false);
         skills.mechShieldLastActive = Now;
-        var stats = StatsManager.getInstance();
+        var stats = Services.Get<StatsManager>();
         stats.MonsterKilled = 10;
 
         Wallet.Rebirth();

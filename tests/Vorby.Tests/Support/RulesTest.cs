@@ -13,9 +13,15 @@ namespace Vorby.Tests.Support;
 /// </summary>
 public abstract class RulesTest : IDisposable
 {
+    // What a rule logs and goes on from when it reaches for an engine the run does not have.
+    private static readonly string[] EngineReaches = ["No engine is running", "This run has no engine"];
+
+    private readonly List<string> engineReaches = new();
+
     protected RulesTest()
     {
         Log.EchoToConsole = false;
+        Log.LineWritten += NoteEngineReach;
         Folder = new TempFolder();
         Services = null!;
         StartRun();
@@ -92,7 +98,19 @@ public abstract class RulesTest : IDisposable
 
     public virtual void Dispose()
     {
+        Log.LineWritten -= NoteEngineReach;
         Folder.Dispose();
         GC.SuppressFinalize(this);
+        // A rule that caught and logged such a reach passed here only because no engine was running; with one running,
+        // it would have reached that other run.
+        lock (engineReaches)
+            Assert.True(engineReaches.Count == 0, "The rules reached for an engine: " + string.Join(" | ", engineReaches));
+    }
+
+    private void NoteEngineReach(string line)
+    {
+        if (EngineReaches.Any(line.Contains))
+            lock (engineReaches)
+                engineReaches.Add(line);
     }
 }
