@@ -27,11 +27,7 @@ public sealed class BulletDamage : GameComponent
 
     protected override void OnSetUp()
     {
-        var battle = Get<BattleManager>();
-        damage = battle.GetShownDpt();
-        isCritical = battle.IsCritical();
-        if (isCritical)
-            damage *= new SBInt(MathF.Floor(battle.GetCriticalMultiplier()));
+        (damage, isCritical) = ShotDamage.Bullet(Get<BattleManager>());
         Object.Destroy(lifeTime);
     }
 }

@@ -189,14 +189,7 @@ public sealed class GatlingScript : GameComponent
         if (animateOnly)
             return;
 
-        var battle = Get<BattleManager>();
-        var critical = battle.IsCritical();
-        var damage = battle.GetDpt();
-        if (critical)
-        {
-            damage = SBInt.Ceil(damage * new SBInt(battle.GetCriticalMultiplier()));
-            Hub.On_Critical();
-        }
+        var (damage, critical) = ShotDamage.Tap(Get<BattleManager>(), Hub);
         monster?.Damaged(damage, critical, true, true);
     }
 

@@ -20,8 +20,11 @@ public sealed class GoldDiggerSkill : SkillObject
     /// <summary>Lifetime in seconds.</summary>
     public float duration;
 
+    /// <summary>The factor of the cosmic bonus unless a scene sets another.</summary>
+    public const float CosmicFactor = 2;
+
     /// <summary>Factor on <see cref="progress"/> with the cosmic bonus.</summary>
-    public float cosmicModifier = 2;
+    public float cosmicModifier = CosmicFactor;
 
     public override int SkillIndex => 5;
 
@@ -65,12 +68,9 @@ public sealed class GoldDiggerSkill : SkillObject
         Log.Info("Cosmic Part Gold Digger Activated");
     }
 
-    /// <summary>
-    /// One shot of the gun: a burst of coins worth the factor of the coin value, rounded up. The per cent multiplies
-    /// first and the hundred divides last, so 15 % of 1000 is 150: the float 0.15 lies a hair above and gave 151.
-    /// </summary>
+    /// <summary>One shot of the gun: a burst of coins worth the factor of the coin value, rounded up.</summary>
     public void GainGold() =>
-        CoinPool.Of(Runtime)?.Respawn(SBInt.Ceil(new SBInt(percent) * Get<LevelManager>().GetCurrentCoinValue() / new SBInt(100)));
+        CoinPool.Of(Runtime)?.Respawn(SkillStrength.GoldPerShot(percent, Get<LevelManager>().GetCurrentCoinValue()));
 
     /// <summary>A boss died or the player retreated: the effect ends at once.</summary>
     public void Stop() => Object.Destroy();

@@ -205,38 +205,23 @@ public sealed class MonsterDamageScript : GameComponent, ITriggerHandler
 
     private void SpawnCommon(LevelManager levels, int world)
     {
-        var random = Runtime.Random;
-        var r = random.Range(1f, 101f);
-        var v = levels.level - 1 >= 40 ? r : 100f;
-        MonsterRarityEnum kind;
-        if (v <= Get<BattleManager>().GetTreasureMonsterChance())
-        {
-            kind = MonsterRarityEnum.TREASURE;
-            monsterCount = 1;
-        }
-        else
-        {
-            kind = MonsterRarityEnum.COMMON;
-            var coinValue = levels.GetCurrentCoinValue().ToDouble();
-            var k = (int)Math.Min(maxMonsterCount, coinValue);
-            monsterCount = random.Range(1, k + 1);
-        }
+        var roll = new MonsterGroupRoll(levels, Get<BattleManager>(), Runtime.Random);
+        var (treasure, size) = roll.Roll(maxMonsterCount);
+        var kind = treasure ? MonsterRarityEnum.TREASURE : MonsterRarityEnum.COMMON;
+        monsterCount = size;
         currentMonster = Species(world, kind);
         var h = levels.GetMonsterHealth();
         monsterMaxHp = h;
         var n = monsterCount;
         var copies = MakeCopies(ResourceNames.MonsterCommonBundle, kind, world, n);
-        var share = SBInt.Floor(h / new SBInt(n));
-        var free = Enumerable.Range(0, n).ToList();
+        var slots = roll.RollSlots(n);
         for (var j = 0; j < n; j++)
         {
-            var hp = j == n - 1 ? share + h % new SBInt(n) : share;
-            var s = free[random.Range(0, free.Count)];
-            free.Remove(s);
+            var s = slots[j];
             var copy = copies[j];
             copy.Transform.LocalPosition += new Vector2(2 * j * gap - gap * (n - 1), 0.5f * s);
             copy.Transform.LocalDepth += 0.5f * s;
-            Place(copy, hp);
+            Place(copy, MonsterGroupRoll.Share(h, n, j));
         }
     }
 

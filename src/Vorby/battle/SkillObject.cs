@@ -31,14 +31,10 @@ public abstract class SkillObject : GameComponent
     }
 
     /// <summary>The effect value of this copy: the skill's own, or a later level's for a reward.</summary>
-    protected SBInt EffectValue()
-    {
-        var skill = Skill;
-        return isReward ? skill.GetNextProgress(isAds ? 2 : 1) : skill.progress;
-    }
+    protected SBInt EffectValue() => SkillStrength.EffectValue(Skill, isReward, isAds);
 
     /// <summary>How long a timed effect lasts: the skill's duration, or the shorter run of a reward.</summary>
-    protected float RunSeconds() => isReward ? Skill.GetRewardDuration() : Skill.GetDuration();
+    protected float RunSeconds() => SkillStrength.RunSeconds(Skill, isReward);
 
     /// <summary>Ends the skill's running time, so its button stops draining.</summary>
     protected void EndRun()

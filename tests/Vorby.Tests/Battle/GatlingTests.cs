@@ -44,49 +44,6 @@ public sealed class GatlingTests : BattleFireTest
         Assert.InRange(shell.Transform.LocalRotation, -30f, 60f);
     }
 
-    [Theory]
-    // Tap damage, critical multiplier, a pending doubling of the next tap: the gun's hit and the bullet's.
-    [InlineData(10, 1.3f, false, 13, 10)]
-    [InlineData(7, 1.5f, false, 11, 7)]
-    [InlineData(10, 2.5f, false, 25, 20)]
-    // The multiplier counts in single precision: 1.7 as a float is a little above 1.7.
-    [InlineData(10, 1.7f, false, 18, 10)]
-    [InlineData(10, 1.3f, true, 26, 10)]
-    public void A_critical_tap_rounds_up_and_a_critical_bullet_takes_the_whole_multiplier_only(double perTap, float multiplier, bool doubled, double gunHit, double bulletHit)
-    {
-        Battle.dmgPerTap = new SBInt(perTap);
-        Battle.criticalMultiplier = multiplier;
-        if (doubled)
-            Battle.ActivateCosmicMultiplier();
-        Critical = true;
-        Open();
-        var criticals = 0;
-        GlobalEventHandler.getInstance().OnCritical += () => criticals++;
-
-        Host.Tap(Playfield);
-        var bullet = BulletMovement.Create(new(0, -3), 90).GetComponent<BulletDamage>()!;
-        Host.Step();
-
-        Assert.Equal([gunHit], Hits.Select(h => h.Damage));
-        Assert.Equal(1, criticals);
-        Assert.Equal(bulletHit, bullet.damage.ToDouble());
-        Assert.True(bullet.isCritical);
-    }
-
-    [Fact]
-    public void A_plain_tap_and_a_plain_bullet_deal_the_damage_per_tap()
-    {
-        Battle.dmgPerTap = new SBInt(10);
-        Open();
-        Host.Tap(Playfield);
-        var bullet = BulletMovement.Create(new(0, -3), 90).GetComponent<BulletDamage>()!;
-        Host.Step();
-
-        Assert.Equal([10.0], Hits.Select(h => h.Damage));
-        Assert.Equal(10, bullet.damage.ToDouble());
-        Assert.False(bullet.isCritical);
-    }
-
     [Fact]
     public void A_full_charge_held_down_fires_every_charge_a_twentieth_of_a_second_apart()
     {

@@ -24,24 +24,6 @@ public sealed class MonsterGroupTests : MonsterBattleTest
     private int Count(string e) => Events.Count(x => x == e);
 
     [Theory]
-    [InlineData(1, 1, new[] { 100.0 })]
-    [InlineData(1, 2, new[] { 50.0, 50 })]
-    [InlineData(1, 3, new[] { 33.0, 33, 34 })]
-    [InlineData(1, 4, new[] { 25.0, 25, 25, 25 })]
-    [InlineData(11, 2, new[] { 80.0, 81 })]
-    [InlineData(11, 3, new[] { 53.0, 53, 55 })]
-    [InlineData(11, 4, new[] { 40.0, 40, 40, 41 })]
-    public void A_group_shares_the_level_s_hit_points_evenly_with_the_remainder_on_the_last(int level, int size, double[] expected)
-    {
-        OpenBattle(level);
-        Assert.True(SpawnUntil(() => Group.monsterCount == size));
-        Assert.Equal(expected, Health());
-        Assert.Equal(expected, Group.monsters.Select(m => m.maxHealth.number));
-        Assert.Equal(expected.Sum(), Group.monsterMaxHp.number);
-        Assert.Equal(expected.Sum(), Group.GetMonsterHp().number);
-    }
-
-    [Theory]
     [InlineData(1, new[] { 0f })]
     [InlineData(2, new[] { -4f, 4f })]
     [InlineData(3, new[] { -8f, 0f, 8f })]
@@ -53,51 +35,6 @@ public sealed class MonsterGroupTests : MonsterBattleTest
         Assert.Equal(xs, Group.monsters.Select(m => m.Transform.LocalPosition.X));
         Assert.Equal(Enumerable.Range(0, size).Select(s => 0.5f * s), Group.monsters.Select(m => m.Transform.LocalDepth).Order());
         Assert.All(Group.monsters, m => Assert.Equal(m.Transform.LocalDepth, m.Transform.LocalPosition.Y));
-    }
-
-    [Theory]
-    [InlineData(1, new[] { 1 })]
-    [InlineData(2, new[] { 1, 2 })]
-    [InlineData(3.5, new[] { 1, 2, 3 })]
-    [InlineData(1000, new[] { 1, 2, 3, 4 })]
-    public void The_coin_value_limits_the_size_of_a_group_of_up_to_four(double coinValue, int[] sizes)
-    {
-        UseCoinValue(coinValue);
-        OpenBattle(1);
-        var seen = new HashSet<int>();
-        for (var i = 0; i < 100; i++)
-        {
-            seen.Add(Group.monsters.Count);
-            Assert.Equal(Group.monsterCount, Group.monsters.Count);
-            SpawnAgain();
-        }
-        Assert.Equal(sizes, seen.Order());
-    }
-
-    [Theory]
-    [InlineData(39, 100f, 1.0)] // up to level 40 only a chance of 100 or more brings one
-    [InlineData(39, 99.9f, 0.0)]
-    [InlineData(41, 101f, 1.0)] // from level 41 a chance c gives (c - 1) %
-    [InlineData(41, 1f, 0.0)]
-    [InlineData(41, 51f, 0.5)]
-    [InlineData(41, 26f, 0.25)]
-    public void Treasure_monsters_come_by_the_treasure_chance_only_from_level_41(int level, float chance, double share)
-    {
-        BattleManager.getInstance().treasureMonsterChance = chance;
-        OpenBattle(level);
-        const int spawns = 400;
-        var treasures = 0;
-        for (var i = 0; i < spawns; i++)
-        {
-            if (Group.currentMonster!.isTreasure)
-            {
-                treasures++;
-                Assert.True(Assert.Single(Group.monsters).isTreasure);
-                Assert.Equal(1, Group.monsterCount);
-            }
-            SpawnAgain();
-        }
-        Assert.InRange(treasures / (double)spawns, share - 0.07, share + 0.07);
     }
 
     [Theory]

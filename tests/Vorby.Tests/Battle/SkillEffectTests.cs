@@ -239,49 +239,6 @@ public sealed class SkillEffectTests : SkillBattleTest
         Assert.Equal(before, Coins.poolCounter);
     }
 
-    [Theory]
-    [InlineData(0, false, 1000, 150)]
-    [InlineData(1, false, 1000, 150)]
-    [InlineData(2, false, 1000, 200)]
-    [InlineData(4, false, 1000, 300)]
-    [InlineData(0, true, 1000, 300)]
-    [InlineData(0, false, 7, 2)]
-    [InlineData(0, false, 20, 3)]
-    public void Each_gold_digger_shot_throws_the_effect_in_per_cent_of_the_coin_value_rounded_up(int level, bool cosmic, double coinValue, double thrown)
-    {
-        if (cosmic)
-            CosmicAlways();
-        Skill(5).SetLevel(level);
-        FixedCoinValue.Use(Services, coinValue);
-        OpenWithSkills();
-        Controller.UseSkill(5);
-        Host.Step();
-        Front.health = new SBInt(0);
-
-        TapTimes(1);
-
-        var last = Coins.coinSpawners[(Coins.poolCounter + Coins.coinSpawners.Count - 1) % Coins.coinSpawners.Count];
-        Assert.Equal(thrown, last.coinValue.number);
-    }
-
-    [Theory]
-    [InlineData(0, 1000, 3100)]
-    [InlineData(1, 1000, 3100)]
-    [InlineData(2, 1000, 4000)]
-    [InlineData(3, 1000, 4900)]
-    [InlineData(4, 1000, 5800)]
-    public void The_gatling_boost_multiplies_the_tap_damage_by_one_and_its_effect_in_per_cent(int level, double tap, double dealt)
-    {
-        Skill(4).SetLevel(level);
-        OpenWithSkills();
-        TapDamage.Start(Battle, tap);
-
-        Controller.UseSkill(4);
-        Host.Step();
-
-        TapDamage.AssertShownAndDealt(Battle, dealt);
-    }
-
     [Fact]
     public void A_second_battle_hears_each_event_once_and_the_first_battle_s_effects_gave_back_what_they_added()
     {

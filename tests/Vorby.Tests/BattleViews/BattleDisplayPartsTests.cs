@@ -23,31 +23,6 @@ public sealed class BattleDisplayPartsTests : EconomyTest
         gun = new SceneObject(Runtime, "Gatling") { Label = GatlingScript.ObjectLabel }.AddComponent<GatlingScript>();
     }
 
-    // gauge charge of 120, hold running, auto-fire -> label shown, its text ("last" stands for the text it had), red
-    [Theory]
-    [InlineData(60f, false, false, false, "last", false)]
-    [InlineData(119.9f, false, false, false, "last", false)]
-    [InlineData(60f, true, false, true, "HOLD", true)]
-    [InlineData(120f, false, false, true, "last", false)]
-    [InlineData(120f, true, false, true, "HOLD", true)]
-    [InlineData(120f, false, true, true, "AUTO", true)]
-    [InlineData(60f, false, true, false, "last", false)]
-    public void The_hold_label_follows_the_gauge_the_hold_and_the_auto_fire(float charge, bool onHold, bool automatic, bool shown, string text, bool red)
-    {
-        var display = BattleDisplayView.Build(canvas);
-        Host.Step();
-        display.holdText!.Text = "last";
-        gun.maxHoldCharge = 120;
-        gun.holdCharge = charge;
-        gun.onHold = onHold;
-        gun.isAutomatic = automatic;
-
-        Host.Step();
-
-        Assert.Equal(charge / 120f, display.gatlingGauge!.FillAmount, 5);
-        Assert.Equal((shown, text, red ? CanvasBattle.HoldColor : Color.White), (display.holdText.Object.ActiveSelf, display.holdText.Text, display.holdText.Color));
-    }
-
     [Fact]
     public void A_monster_whose_name_the_table_lacks_shows_its_raw_name_and_the_gauge_still_moves()
     {

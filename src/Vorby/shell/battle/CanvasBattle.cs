@@ -16,7 +16,7 @@ namespace Vorby.Shell.Battle;
 public sealed class CanvasBattle : GameComponent
 {
     /// <summary>The hold label's colour while a hold or an auto-fire runs.</summary>
-    public static readonly Color HoldColor = Color.FromHex("#FF3B3B");
+    public static readonly Color HoldColor = HoldLabel.HoldColor;
 
     public UiText? textTime;
     public UiText? textShadowTime;
@@ -121,27 +121,21 @@ public sealed class CanvasBattle : GameComponent
     {
         if (Gun is not { } gun)
             return;
-        var fill = gun.maxHoldCharge > 0 ? gun.holdCharge / gun.maxHoldCharge : 0f;
+        var label = HoldLabel.Of(gun.holdCharge, gun.maxHoldCharge, gun.onHold, gun.isAutomatic);
         if (gatlingGauge is not null)
-            gatlingGauge.FillAmount = fill;
+            gatlingGauge.FillAmount = label.Fill;
         if (holdText is null)
             return;
-        if (fill == 1f || gun.onHold)
+        if (label.Shown)
         {
             holdText.Object.SetActive(true);
-            if (gun.onHold || gun.isAutomatic)
-            {
-                holdText.Text = gun.isAutomatic ? GameTexts.Localize(GameTexts.Auto) : GameTexts.Localize(GameTexts.Hold);
-                holdText.Color = HoldColor;
-            }
-            else
-            {
-                holdText.Color = Color.White;
-            }
+            if (label.TextKey is { } key)
+                holdText.Text = GameTexts.Localize(key);
+            holdText.Color = label.Color;
         }
         else
         {
-            holdText.Color = Color.White;
+            holdText.Color = label.Color;
             holdText.Object.SetActive(false);
         }
     }
