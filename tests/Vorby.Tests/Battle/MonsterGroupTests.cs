@@ -35,6 +35,13 @@ public sealed class MonsterGroupTests : MonsterBattleTest
         Assert.Equal(xs, Group.monsters.Select(m => m.Transform.LocalPosition.X));
         Assert.Equal(Enumerable.Range(0, size).Select(s => 0.5f * s), Group.monsters.Select(m => m.Transform.LocalDepth).Order());
         Assert.All(Group.monsters, m => Assert.Equal(m.Transform.LocalDepth, m.Transform.LocalPosition.Y));
+        // The group is built as rolled: as many monsters as its size, each with its share of the level's hit points.
+        Assert.Equal(Group.monsterCount, Group.monsters.Count);
+        var shares = Enumerable.Range(0, size).Select(i => MonsterGroupRoll.Share(LevelManager.getInstance().GetMonsterHealth(), size, i).number).ToList();
+        Assert.Equal(shares, Health());
+        Assert.Equal(shares, Group.monsters.Select(m => m.maxHealth.number));
+        Assert.Equal(shares.Sum(), Group.monsterMaxHp.number);
+        Assert.Equal(shares.Sum(), Group.GetMonsterHp().number);
     }
 
     [Theory]
