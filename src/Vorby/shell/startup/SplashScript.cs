@@ -235,8 +235,7 @@ public sealed class SplashScript : GameComponent
                 downloadProgress.Text = GameTexts.Localize(GameTexts.Loading);
             return;
         }
-        var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
-        downloadProgress.Text = DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix);
+        downloadProgress.Text = manager.Rules.DownloadingLine(OnlineUtility.bytesProgress);
     }
 
     private bool ContentRefused() =>
