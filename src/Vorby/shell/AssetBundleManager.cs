@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
@@ -129,7 +128,6 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
 
     private readonly List<Action> whenTextsRead = new();
     private bool started;
-    private int listFailures;
     private string? question;
     private StartupDownload? rules;
 
@@ -237,14 +235,9 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             return;
         }
         needDownload = false;
-        string text;
-        try
+        if (StartupDownload.ListText(data.bytes, out var problem) is not { } text)
         {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(data.bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            ListFailed(data.url, "the list is not UTF-8 text (" + e.Message + ")");
+            ListFailed(data.url, problem);
             return;
         }
         LoadList(text, data.url);
@@ -384,18 +377,11 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
 
     private void LoadList(string text, string address)
     {
-        AssetBundleList list;
-        try
+        if (!Rules.TryUseList(text, address, out var problem))
         {
-            list = AssetBundleList.Parse(text, address);
-        }
-        catch (FormatException e)
-        {
-            ListFailed(address, "the list cannot be used: " + e.Message);
+            ListFailed(address, problem);
             return;
         }
-        listFailures = 0;
-        assetBundleList = list;
         var store = Get<SaveManagerJSON>();
         store.assetBundleData = text;
         store.SaveAssetBundleDataToFile();
@@ -414,25 +400,13 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
         }
         Log.Info("Download assetbundlelist error, retrying download data");
         needDownload = noInternet = initialized = true;
-        listFailures++;
+        Rules.ListFailed();
         StartRoutine(nameof(WaitConnection), WaitConnection());
     }
 
     /// <summary>The stored list, read against the current list address; null when there is none or it cannot be used.</summary>
-    private AssetBundleList? StoredList()
-    {
-        if (Get<SaveManagerJSON>().assetBundleData is not { } text)
-            return null;
-        try
-        {
-            return AssetBundleList.Parse(text, ListAddress);
-        }
-        catch (FormatException e)
-        {
-            Log.Warn("The stored bundle list cannot be used: " + e.Message);
-            return null;
-        }
-    }
+    private AssetBundleList? StoredList() =>
+        Get<SaveManagerJSON>().assetBundleData is { } text ? StartupDownload.ReadStored(text, ListAddress) : null;
 
     /// <summary>
     /// Waits for a connection, then fetches the list. After a failed fetch it first waits a pause that doubles with
@@ -440,8 +414,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// </summary>
     private IEnumerator WaitConnection()
     {
-        if (listFailures > 0)
-            yield return Wait.RealSeconds(MathF.Min(OnlineUtility.BundleRetryPauseSeconds * MathF.Pow(2, listFailures - 1), LongestListRetryPauseSeconds));
+        if (Rules.ListFailures > 0)
+            yield return Wait.RealSeconds(Rules.ListRetryPause);
         while (!OnlineUtility.isConnectInternet)
             yield return Wait.RealSeconds(ConnectionPollSeconds);
         Log.Info("pass");

@@ -1,3 +1,4 @@
+using System.Text;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
@@ -5,9 +6,10 @@ using Vorby.Online;
 namespace Vorby.Shell;
 
 /// <summary>
-/// The start-up download's size check and texts, apart from the scene: the list in use, the language of its texts,
-/// what the cache lacks and how big it is, in a unit that reads well, and the texts of the size notice, the
-/// mobile-data question and the download line. <see cref="AssetBundleManager"/> keeps one per run, asks the sizes
+/// The start-up download's rules, apart from the scene: the list in use (a fetched one that can be used, else the
+/// stored one) and the pause before a failed fetch is asked again, the language of the list's texts, what the cache
+/// lacks and how big it is, in a unit that reads well, and the texts of the size notice, the mobile-data question
+/// and the download line. <see cref="AssetBundleManager"/> keeps one per run, asks the sizes
 /// and shows what this works out.
 /// </summary>
 public sealed class StartupDownload
@@ -31,6 +33,65 @@ public sealed class StartupDownload
 
     /// <summary>The unit of <see cref="DownloadSize"/>: "kb" or "mb".</summary>
     public string Suffix { get; set; } = "kb";
+
+    /// <summary>Fetches of the list that failed in a row, with no stored list to fall back on.</summary>
+    public int ListFailures { get; private set; }
+
+    /// <summary>The pause before the list is fetched again, in real seconds: none before a failure, then doubling with each, up to 30 s.</summary>
+    public float ListRetryPause =>
+        ListFailures > 0 ? MathF.Min(OnlineUtility.BundleRetryPauseSeconds * MathF.Pow(2, ListFailures - 1), AssetBundleManager.LongestListRetryPauseSeconds) : 0f;
+
+    /// <summary>The text of a fetched list; null, with what is wrong, when its bytes are not UTF-8 text.</summary>
+    public static string? ListText(byte[] bytes, out string problem)
+    {
+        try
+        {
+            problem = "";
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            problem = "the list is not UTF-8 text (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Puts the list read from <paramref name="text"/> (fetched from <paramref name="address"/>) in use, which ends a
+    /// row of failures; false, with what is wrong, when the list cannot be used.
+    /// </summary>
+    public bool TryUseList(string text, string address, out string problem)
+    {
+        try
+        {
+            List = AssetBundleList.Parse(text, address);
+        }
+        catch (FormatException e)
+        {
+            problem = "the list cannot be used: " + e.Message;
+            return false;
+        }
+        problem = "";
+        ListFailures = 0;
+        return true;
+    }
+
+    /// <summary>A list that could not be had or used, and no stored one: the next fetch waits longer.</summary>
+    public void ListFailed() => ListFailures++;
+
+    /// <summary>The stored list's text read against the current list address; null when it cannot be used (logged).</summary>
+    public static AssetBundleList? ReadStored(string text, string address)
+    {
+        try
+        {
+            return AssetBundleList.Parse(text, address);
+        }
+        catch (FormatException e)
+        {
+            Log.Warn("The stored bundle list cannot be used: " + e.Message);
+            return null;
+        }
+    }
 
     /// <summary>Takes the index of the list's texts in the stored language: the first when none is stored, unchanged when the list lacks it.</summary>
     public void PickLanguage()
