@@ -125,7 +125,7 @@ public sealed partial class AssetBundleManager
         }
     }
 
-    float? IBundleDownloadHost.SizeOf(ListDownload entry) => sizes.TryGetValue(entry, out var kb) ? kb : null;
+    float? IBundleDownloadHost.SizeOf(ListDownload entry) => Rules.SizeOf(entry);
 
     void IBundleDownloadHost.BundleKeepsFailing(ListDownload entry, string error, Action retry)
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Text;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Core.Save;
@@ -51,7 +50,11 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public UiText? buttonDownloadText;
 
     /// <summary>The unit of <see cref="downloadSize"/>: "kb" or "mb".</summary>
-    public string suffix = "kb";
+    public string suffix
+    {
+        get => Rules.Suffix;
+        set => Rules.Suffix = value;
+    }
 
     // The bundles of the run, each empty until it arrived.
     public AssetBundle? robotPart;
@@ -69,7 +72,11 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public AssetBundle? iap;
 
     /// <summary>The list in use.</summary>
-    public AssetBundleList? assetBundleList;
+    public AssetBundleList? assetBundleList
+    {
+        get => Rules.List;
+        set => Rules.List = value;
+    }
 
     /// <summary>The collectible definitions read from the "collectible" bundle.</summary>
     public CollectibleList? collectibleList;
@@ -96,22 +103,36 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public bool proceedMobileData;
 
     /// <summary>Size of the bundles still missing, in <see cref="suffix"/> units once the size check is done.</summary>
-    public float downloadSize;
+    public float downloadSize
+    {
+        get => Rules.DownloadSize;
+        set => Rules.DownloadSize = value;
+    }
 
     /// <summary>Kilobytes per unit: 1 ("kb") or 1024 ("mb").</summary>
-    public int divider = 1;
+    public int divider
+    {
+        get => Rules.Divider;
+        set => Rules.Divider = value;
+    }
 
     /// <summary>Index into the list's texts of the player's language.</summary>
-    public int langIndex;
+    public int langIndex
+    {
+        get => Rules.LangIndex;
+        set => Rules.LangIndex = value;
+    }
 
     /// <summary>The arrived collectible pictures did not fit the definitions; the start goes no further.</summary>
     public bool collectiblePicturesRefused;
 
-    private readonly Dictionary<ListDownload, float> sizes = new();
     private readonly List<Action> whenTextsRead = new();
     private bool started;
-    private int listFailures;
     private string? question;
+    private StartupDownload? rules;
+
+    /// <summary>The size check and the texts of the download, worked out apart from the scene.</summary>
+    public StartupDownload Rules => rules ??= new StartupDownload(Services);
 
     bool IBundleDownloadHost.pauseDownload => pauseDownload;
 
@@ -214,14 +235,9 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             return;
         }
         needDownload = false;
-        string text;
-        try
+        if (StartupDownload.ListText(data.bytes, out var problem) is not { } text)
         {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(data.bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            ListFailed(data.url, "the list is not UTF-8 text (" + e.Message + ")");
+            ListFailed(data.url, problem);
             return;
         }
         LoadList(text, data.url);
@@ -236,11 +252,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     {
         if (assetBundleList is not { } list)
             yield break;
-        PickLanguage();
-        var cache = Get<BundleCache>();
-        var missing = list.list.Where(e => !cache.IsCached(e.link, e.version)).ToList();
-        downloadSize = 0f;
-        sizes.Clear();
+        var missing = Rules.BeginSizeCheck(list);
         if (missing.Count == 0)
         {
             initialized = true;
@@ -255,42 +267,32 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
                 // A size that cannot be had counts as nothing; the task does not ask again.
                 StartRoutine(OnlineManager.DownloadSize(entry.link, kb =>
                 {
-                    sizes[entry] = kb ?? 0f;
+                    Rules.SizeArrived(entry, kb);
                     asking--;
                 }));
             }
             while (asking > 0)
                 yield return null;
-            downloadSize = missing.Sum(e => sizes[e]);
+            Rules.SumSizes(missing);
         }
         else if (!testMode)
         {
-            downloadSize = PlatformServices.IsAndroid ? OfflineSizeAndroid : OfflineSizeIOS;
+            Rules.Estimate(PlatformServices.IsAndroid);
         }
-        (divider, suffix) = downloadSize > 1024 ? (1024, "mb") : (1, "kb");
-        downloadSize /= divider;
+        Rules.ChooseUnit();
         ShowSizeNotice();
     }
 
     /// <summary>Takes the index of the list's texts in the stored language: the first when none is stored, unchanged when the list lacks it.</summary>
-    public void PickLanguage()
-    {
-        var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
-        var at = assetBundleList?.notif?.FindIndex(n => n?.languageCode == lang) ?? -1;
-        if (lang.Length == 0)
-            langIndex = 0;
-        else if (at >= 0)
-            langIndex = at;
-    }
+    public void PickLanguage() => Rules.PickLanguage();
 
     /// <summary>Shows the size notice with the size found, in the language of <see cref="langIndex"/>.</summary>
     public void ShowSizeNotice()
     {
-        var notif = DownloadTexts.Notif(assetBundleList, langIndex);
         if (downloadNotifText is not null)
-            downloadNotifText.Text = DownloadTexts.Format(notif?.updateAvailable, DownloadTexts.UpdateAvailable, downloadSize, suffix);
+            downloadNotifText.Text = Rules.NoticeText;
         if (buttonDownloadText is not null)
-            buttonDownloadText.Text = DownloadTexts.Pick(notif?.download, DownloadTexts.Download);
+            buttonDownloadText.Text = Rules.DownloadButtonText;
         canvasDownloadNotif?.SetActive(true);
     }
 
@@ -345,11 +347,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// <summary>Asks whether the rest of the download may use mobile data, with one button that allows it.</summary>
     public void AskMobileData()
     {
-        var notif = DownloadTexts.Notif(assetBundleList, langIndex);
-        // What is left can never read below nothing (a size query that came back short, or all of it already there).
-        var left = Math.Max(0f, downloadSize - OnlineUtility.bytesProgress);
-        question = DownloadTexts.Format(notif?.notConnected, DownloadTexts.NotConnected, left, suffix);
-        MessageBox.Of(Runtime)?.ShowMessage(question, true, null, null, false, true, reCheck, DownloadTexts.Pick(notif?.useMobile, DownloadTexts.UseMobile));
+        question = Rules.MobileDataQuestion(OnlineUtility.bytesProgress);
+        MessageBox.Of(Runtime)?.ShowMessage(question, true, null, null, false, true, reCheck, Rules.MobileDataButtonText);
     }
 
     /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>
@@ -378,18 +377,11 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
 
     private void LoadList(string text, string address)
     {
-        AssetBundleList list;
-        try
+        if (!Rules.TryUseList(text, address, out var problem))
         {
-            list = AssetBundleList.Parse(text, address);
-        }
-        catch (FormatException e)
-        {
-            ListFailed(address, "the list cannot be used: " + e.Message);
+            ListFailed(address, problem);
             return;
         }
-        listFailures = 0;
-        assetBundleList = list;
         var store = Get<SaveManagerJSON>();
         store.assetBundleData = text;
         store.SaveAssetBundleDataToFile();
@@ -408,25 +400,13 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
         }
         Log.Info("Download assetbundlelist error, retrying download data");
         needDownload = noInternet = initialized = true;
-        listFailures++;
+        Rules.ListFailed();
         StartRoutine(nameof(WaitConnection), WaitConnection());
     }
 
     /// <summary>The stored list, read against the current list address; null when there is none or it cannot be used.</summary>
-    private AssetBundleList? StoredList()
-    {
-        if (Get<SaveManagerJSON>().assetBundleData is not { } text)
-            return null;
-        try
-        {
-            return AssetBundleList.Parse(text, ListAddress);
-        }
-        catch (FormatException e)
-        {
-            Log.Warn("The stored bundle list cannot be used: " + e.Message);
-            return null;
-        }
-    }
+    private AssetBundleList? StoredList() =>
+        Get<SaveManagerJSON>().assetBundleData is { } text ? StartupDownload.ReadStored(text, ListAddress) : null;
 
     /// <summary>
     /// Waits for a connection, then fetches the list. After a failed fetch it first waits a pause that doubles with
@@ -434,8 +414,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// </summary>
     private IEnumerator WaitConnection()
     {
-        if (listFailures > 0)
-            yield return Wait.RealSeconds(MathF.Min(OnlineUtility.BundleRetryPauseSeconds * MathF.Pow(2, listFailures - 1), LongestListRetryPauseSeconds));
+        if (Rules.ListFailures > 0)
+            yield return Wait.RealSeconds(Rules.ListRetryPause);
         while (!OnlineUtility.isConnectInternet)
             yield return Wait.RealSeconds(ConnectionPollSeconds);
         Log.Info("pass");

@@ -15,8 +15,8 @@ namespace Vorby.Tests.Download;
 /// </summary>
 public abstract class DownloadTest : CoreTest
 {
-    protected const string Cdn = "https://cdn.test";
-    protected const string ListPath = "/content/listAndroid.json";
+    public const string Cdn = "https://cdn.test";
+    public const string ListPath = "/content/listAndroid.json";
 
     /// <summary>What the run's online services ask the game server at start beside the download: its probe and the next start.</summary>
     protected static readonly HashSet<string> GameServerPaths = ["/vrk-server-time", "/vrk-next-tournament"];
@@ -54,14 +54,14 @@ public abstract class DownloadTest : CoreTest
     }
 
     /// <summary>The web address of a bundle of the served list.</summary>
-    protected static string Link(string name) => Cdn + "/b/" + name + ".bundle";
+    public static string Link(string name) => Cdn + "/b/" + name + ".bundle";
 
     /// <summary>A bundle list of these bundles (version 1, links on the web host) with the shipped English and Indonesian texts, or the given texts.</summary>
-    protected static string ListJson(IEnumerable<string> names, string? notif = null) =>
+    public static string ListJson(IEnumerable<string> names, string? notif = null) =>
         "{\"list\": [" + string.Join(", ", names.Select(n => "{\"name\": \"" + n + "\", \"link\": \"" + Link(n) + "\", \"version\": 1}")) + "], \"notif\": " + (notif ?? ShippedNotif) + "}";
 
     /// <summary>The texts of the list the content build makes.</summary>
-    protected static string ShippedNotif
+    public static string ShippedNotif
     {
         get
         {
@@ -84,7 +84,7 @@ public abstract class DownloadTest : CoreTest
     protected void ServeList(string json, int frames = 1) => Transport.Reply(ListPath, json, frames: frames);
 
     /// <summary>A small bundle that opens: one text asset.</summary>
-    protected static byte[] TinyBundle(string name, int padding = 0) => new BundleWriter(name).AddText("note", name + new string('.', padding)).ToBytes();
+    public static byte[] TinyBundle(string name, int padding = 0) => new BundleWriter(name).AddText("note", name + new string('.', padding)).ToBytes();
 
     /// <summary>Serves a bundle (a tiny one unless given) at its link, <paramref name="frames"/> frames after each request; its size at once.</summary>
     protected void ServeBundle(string name, byte[]? bytes = null, int frames = 1)

@@ -4,7 +4,7 @@ using Vorby.Platform;
 
 namespace Vorby.Tests.Download;
 
-/// <summary>What the size notice says: the size of what the cache lacks, in a unit that reads well.</summary>
+/// <summary>The size check on a run: its queries beside the frames, and the estimate when nothing can be asked.</summary>
 public sealed class SizeCheckTests : DownloadTest
 {
     /// <summary>Serves two bundles whose declared lengths make <paramref name="kilobytes"/> together, answering the size queries after <paramref name="frames"/> frames.</summary>
@@ -17,18 +17,6 @@ public sealed class SizeCheckTests : DownloadTest
             var body = TinyBundle(name);
             Transport.Handle("/b/" + name + ".bundle", _ => NetReply.Answer(200, "OK", body, half), frames);
         }
-    }
-
-    [Theory]
-    [InlineData(700f, "700 kb")]
-    [InlineData(1024f, "1024 kb")]
-    [InlineData(2048f, "2 mb")]
-    public void The_size_shows_in_kilobytes_up_to_one_megabyte(float kilobytes, string shown)
-    {
-        ServeSized(kilobytes);
-        StartDownload();
-        Assert.True(StepUntil(() => NoticeShown, 1));
-        Assert.Equal("New content is ready to download (" + shown + ").", NoticeText);
     }
 
     [Fact]
@@ -46,19 +34,6 @@ public sealed class SizeCheckTests : DownloadTest
     }
 
     [Fact]
-    public void A_second_size_check_counts_afresh()
-    {
-        ServeSized(700f);
-        StartDownload();
-        Assert.True(StepUntil(() => NoticeShown, 1));
-
-        Manager.StartRoutine(Manager.checkNeedDownload());
-        StepFor(0.5);
-        Assert.Equal((700f, "kb", 1), (Manager.downloadSize, Manager.suffix, Manager.divider));
-        Assert.Equal("New content is ready to download (700 kb).", NoticeText);
-    }
-
-    [Fact]
     public void Offline_with_a_stored_list_the_notice_shows_the_estimate_and_its_button_waits_for_a_connection()
     {
         StoreList(ListJson(["robot", "iap"]));
@@ -72,16 +47,5 @@ public sealed class SizeCheckTests : DownloadTest
         Assert.True(Manager.noInternet && Manager.initialized);
         StepFor(0.5);
         Assert.True(GateShown);
-    }
-
-    [Fact]
-    public void The_language_of_the_texts_is_the_stored_one()
-    {
-        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
-        ServeSized(700f);
-        StartDownload();
-        Assert.True(StepUntil(() => NoticeShown, 1));
-        Assert.Equal(1, Manager.langIndex);
-        Assert.Equal(("Konten baru siap diunduh (700 kb).", "UNDUH"), (NoticeText, Manager.buttonDownloadText!.Text));
     }
 }

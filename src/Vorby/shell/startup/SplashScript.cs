@@ -55,6 +55,11 @@ public sealed class SplashScript : GameComponent
     /// <summary>Whether the start stopped because the content's collectible definitions were refused.</summary>
     public bool Stopped => stopped;
 
+    private StartupGates? gates;
+
+    /// <summary>The gates' rules for this run.</summary>
+    public StartupGates Gates => gates ??= new StartupGates(Services);
+
     private SceneObject? BarContainer => LoadingSlider?.Object.Parent?.Parent;
 
     protected override void OnSetUp()
@@ -113,17 +118,16 @@ public sealed class SplashScript : GameComponent
         // table tells whether it is a language the game has.
         while (manager is { language: null } && (lang.Length == 0 || LanguageMayCome(manager)))
             yield return null;
-        if (lang.Length == 0 || !IsKnownLanguage(lang))
+        switch (Gates.Next(lang))
         {
-            DropAhead();
-            canvasChangeLanguage?.Object.SetActive(true);
-            yield break;
-        }
-        if (!TermsAgreed())
-        {
-            DropAhead();
-            canvasTermOfService?.Object.SetActive(true);
-            yield break;
+            case StartupGate.Language:
+                DropAhead();
+                canvasChangeLanguage?.Object.SetActive(true);
+                yield break;
+            case StartupGate.Terms:
+                DropAhead();
+                canvasTermOfService?.Object.SetActive(true);
+                yield break;
         }
         if (isLoading)
             yield break;
@@ -131,7 +135,7 @@ public sealed class SplashScript : GameComponent
         BarContainer?.SetActive(true);
         isLoading = true;
         Log.Info("isLoading Set");
-        TargetScene = ChooseTarget();
+        TargetScene = Gates.ChooseTarget(Runtime.Scenes.IsRegistered((int)SceneType.Story));
         while (OnlineUtility.downloadProgress < 1f || HoldLoad)
             yield return null;
         if (ContentRefused() || manager is not null && !manager.CheckCollectiblePictures())
@@ -154,7 +158,7 @@ public sealed class SplashScript : GameComponent
     // the logo plays and waits there; the loading gate lets it activate, or drops it when the pass goes elsewhere.
     private void LoadAhead()
     {
-        if (Runtime.Scenes.IsLoading || !TermsAgreed() || !Runtime.Scenes.IsRegistered((int)SceneType.Hangar)
+        if (Runtime.Scenes.IsLoading || !Gates.TermsAgreed || !Runtime.Scenes.IsRegistered((int)SceneType.Hangar)
             || Get<SaveManagerJSON>().Data is null)
             return;
         ahead = Runtime.Scenes.LoadAsync((int)SceneType.Hangar, allowActivation: false);
@@ -168,9 +172,6 @@ public sealed class SplashScript : GameComponent
             Runtime.Scenes.Cancel(ahead);
         ahead = null;
     }
-
-    private bool TermsAgreed() =>
-        Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, "") == StaticHelper.TOS_AGREED_PLAYERPREF_VALUE;
 
     /// <summary>Shows the stored language's logo: Korean for "ko", Japanese for "ja-JP", English for any other.</summary>
     public void LogoCheckLanguage()
@@ -199,27 +200,11 @@ public sealed class SplashScript : GameComponent
         yield return null;
     }
 
-    private string StoredLanguage() => Runtime.Prefs.GetString(Localization.LanguagePref, "");
+    private string StoredLanguage() => Gates.StoredLanguage;
 
     private static bool LanguageMayCome(AssetBundleManager manager) =>
         manager.assetBundleList is not { } list || list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
 
-    private bool IsKnownLanguage(string lang)
-    {
-        var localization = Get<Localization>();
-        return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
-    }
-
-    // The hangar for a player with a save, else the opening story; a build without the story goes to the hangar.
-    private SceneType ChooseTarget()
-    {
-        if (Get<SaveManagerJSON>().Data is not null)
-            return SceneType.Hangar;
-        if (Runtime.Scenes.IsRegistered((int)SceneType.Story))
-            return SceneType.Story;
-        Log.Warn("No story scene in this build; a new player starts in the hangar");
-        return SceneType.Hangar;
-    }
 
     private void UpdateBar()
     {
@@ -235,8 +220,7 @@ public sealed class SplashScript : GameComponent
                 downloadProgress.Text = GameTexts.Localize(GameTexts.Loading);
             return;
         }
-        var notif = DownloadTexts.Notif(manager.assetBundleList, manager.langIndex);
-        downloadProgress.Text = DownloadTexts.Format(notif?.downloading, DownloadTexts.Downloading, OnlineUtility.bytesProgress, manager.downloadSize, manager.suffix);
+        downloadProgress.Text = manager.Rules.DownloadingLine(OnlineUtility.bytesProgress);
     }
 
     private bool ContentRefused() =>
