@@ -5,7 +5,7 @@ using Vorby.Core.Save;
 namespace Vorby.Tests.StarLab;
 
 /// <summary>The star lab's batches, prices, free draw, capsule colours, timer line and grid batches, without the screen.</summary>
-public sealed class StarLabRulesTests : StarLabTest
+public sealed class StarLabRulesTests : StarLabRulesTest
 {
     private int freeGachas;
     private int capsShort;
@@ -66,14 +66,14 @@ public sealed class StarLabRulesTests : StarLabTest
             Assert.Equal(new SBInt(batch.IsEmpty ? 100 : 103), Wallet.requiredStar);
         if (!batch.IsEmpty)
         {
-            var saved = SaveManagerJSON.GetInstance().Data!;
+            var saved = Services.Get<SaveManagerJSON>().Data!;
             Assert.Equal(Wallet.caps, saved.caps);
             Assert.Equal(Wallet.star, saved.star);
         }
         Assert.Equal(batch.IsEmpty ? 0 : 1, Analytics.Resources.Count(e => e.ItemId == "gacha"));
     }
 
-    private static void SetPools(string pools)
+    private void SetPools(string pools)
     {
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
         switch (pools)
@@ -128,7 +128,7 @@ public sealed class StarLabRulesTests : StarLabTest
         Assert.True(part.isObtained);
         Assert.Equal(10, part.level);
         Assert.Equal(new SBInt(500), Wallet.caps);
-        var saved = SaveManagerJSON.GetInstance().Data!;
+        var saved = Services.Get<SaveManagerJSON>().Data!;
         Assert.Equal(new SBInt(500), saved.caps);
         Assert.Equal(10, saved.PartsLvlCol![(int)PartRarityEnum.EPIC][0]);
     }
@@ -178,7 +178,7 @@ public sealed class StarLabRulesTests : StarLabTest
     [InlineData(0, 0, 9, true, "FREE IN  0M 9S")]
     [InlineData(0, 5, 7, false, "<color=white>FREE IN</color>  5M 7S")]
     public void The_timer_line_shows_hours_and_minutes_or_minutes_and_seconds(int h, int m, int s, bool shadow, string line) =>
-        Assert.Equal(line, Vorby.Collection.StarLab.TimerText(new TimeSpan(h, m, s), shadow));
+        Assert.Equal(line, Vorby.Collection.StarLab.TimerText(Services.Get<Localization>(), new TimeSpan(h, m, s), shadow));
 
     /// <summary>EPIC, LEGENDARY and COSMIC parts, costumes -> the cells each lazy batch spawns.</summary>
     [Theory]

@@ -21,13 +21,16 @@ public abstract class StarLabTest : BonusTableTest
         new(Store, Wallet, Hub, GameServices.Current.Platform, () => Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile());
 
     /// <summary>Draws nothing more from the premium pools but the costume <paramref name="keep"/> (or nothing).</summary>
-    protected static void EmptyPremiumPoolsBut(Costume? keep = null)
+    protected static void EmptyPremiumPoolsBut(Costume? keep = null) => EmptyPremiumPoolsBut(Store, keep);
+
+    /// <summary>Draws nothing more from the store's premium pools but the costume <paramref name="keep"/> (or nothing).</summary>
+    internal static void EmptyPremiumPoolsBut(CollectiblesManager store, Costume? keep)
     {
-        Store.listRbtPartUnMax[(int)PartRarityEnum.EPIC].Clear();
-        Store.listRbtPartUnMax[(int)PartRarityEnum.LEGENDARY].Clear();
-        Store.listCostumeUnMax[(int)CostumeRarityEnum.EPIC].Clear();
-        Store.listCostumeUnMax[(int)CostumeRarityEnum.LEGENDARY].Clear();
+        store.listRbtPartUnMax[(int)PartRarityEnum.EPIC].Clear();
+        store.listRbtPartUnMax[(int)PartRarityEnum.LEGENDARY].Clear();
+        store.listCostumeUnMax[(int)CostumeRarityEnum.EPIC].Clear();
+        store.listCostumeUnMax[(int)CostumeRarityEnum.LEGENDARY].Clear();
         if (keep is not null)
-            Store.listCostumeUnMax[keep.rarity].Add(keep);
+            store.listCostumeUnMax[keep.rarity].Add(keep);
     }
 }
