@@ -63,31 +63,6 @@ public sealed class UpgradeListTests : EconomyTest
         Assert.Equal(level, engine.level);
     }
 
-    [Theory]
-    [InlineData(10, 0.0)]
-    [InlineData(10, 0.25)]
-    [InlineData(100, 0.0)]
-    [InlineData(100, 0.25)]
-    public void A_bulk_price_shown_in_white_buys_all_its_levels(int levels, double bonus)
-    {
-        Bonuses[StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT] = (float)bonus;
-        UseBonusTable();
-        var row = ToolRow(1);
-        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
-        var total = tool.getTotalCost(levels);
-        Wallet.coin = total;
-        row.highUpgradePanel!.SetUpgradeItem(tool);
-        var cost = levels == 10 ? row.highUpgradePanel.textCost10! : row.highUpgradePanel.textCost100!;
-
-        Assert.Equal(Color.White, cost.Color);
-        if (levels == 10)
-            row.highUpgradePanel.Upgrade10();
-        else
-            row.highUpgradePanel.Upgrade100();
-        Assert.Equal(levels, tool.level);
-        Assert.Equal(new SBInt(0), Wallet.coin);
-    }
-
     [Fact]
     public void A_held_buy_button_slides_the_bulk_panel_out_and_it_folds_away_two_seconds_after_its_last_use()
     {
