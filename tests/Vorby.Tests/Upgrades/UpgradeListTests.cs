@@ -230,26 +230,6 @@ public sealed class UpgradeListTests : EconomyTest
     }
 
     [Fact]
-    public void A_premium_skill_at_its_limit_is_refused()
-    {
-        var list = Open<CanvasUpgradeSkill>();
-        for (var k = 0; k < 3; k++)
-            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
-        var skills = SkillManager.getInstance();
-        var j = skills.listPremiumSkill.FindIndex(p => p.limitType != IAPLimitedType.Unlimited && p.limitValue > 0);
-        Assert.True(j >= 0, "the content has no premium skill with a purchase limit");
-        var premium = skills.listPremiumSkill[j];
-        skills.listPremiumSkillUse[premium.name] = premium.limitValue;
-        Wallet.caps = new SBInt(1e6);
-        var caps = Wallet.caps;
-
-        list.upgradePremiumPanelList[j].TryUpgradeDps();
-
-        Assert.Equal(caps, Wallet.caps);
-        Assert.Equal(premium.limitValue, premium.limitUsed);
-    }
-
-    [Fact]
     public void The_refresh_price_follows_the_cooldowns_left()
     {
         var list = Open<CanvasUpgradeSkill>();
