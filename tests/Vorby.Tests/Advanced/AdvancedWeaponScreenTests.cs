@@ -165,18 +165,6 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
     }
 
     [Fact]
-    public void A_format_that_does_not_fit_its_arguments_falls_back()
-    {
-        Battle.listdps[3].AWSLevel = 2;
-        var localization = new Localization(Runtime.Prefs, () => null);
-        Services.Set(localization);
-        localization.Read("KEY,en,id\nStatic AWS RESULT DESC,Broken {0} {1},Rusak {0} {1}\nTournament AWS Detail,Broken {3},Rusak {3}\n");
-
-        Assert.Equal("Increase this weapons DPS to 200 %", UIAdvWeapGet.DescriptionOf(Battle.listdps[3]));
-        Assert.Equal("Raises this weapon's damage per second to 300%", UIAdvWeapPopup.DescriptionOf(Battle.listdps[3]));
-    }
-
-    [Fact]
     public void The_screen_leaves_the_hub_when_closed()
     {
         Wallet.AddAWS(2);

@@ -1,6 +1,7 @@
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Economy;
+using Vorby.Shell.Upgrades;
 
 namespace Vorby.Tests.Economy;
 
@@ -26,15 +27,7 @@ public sealed class BulkPurchaseTests : EconomyRulesTest
         kind.Contains("tool") ? Services.Get<BuildStat>().GetUpgradeAtIndex(position) : Services.Get<BattleManager>().listdps[position];
 
     /// <summary>What the panel's x10 / x100 button does: refuses unless the coins pay for every level, else pays and levels up.</summary>
-    private bool Buy(UpgradeItem item, int count)
-    {
-        var total = item.getTotalCostWithLevel(count, out var levels);
-        if (levels < count)
-            return false;
-        Services.Get<PlayerStats>().AddCoin(-total);
-        item.LevelUp(levels);
-        return true;
-    }
+    private bool Buy(UpgradeItem item, int count) => BulkPurchase.Buy(Services.Get<PlayerStats>(), item, count);
 
     [Theory]
     [MemberData(nameof(Items))]

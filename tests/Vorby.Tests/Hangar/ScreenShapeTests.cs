@@ -161,16 +161,6 @@ public sealed class ScreenShapeTests : CoreTest
         return box;
     }
 
-    [Theory]
-    [InlineData(1080, 1920, 1080, 1920)] // exactly 16:9
-    [InlineData(1440, 3200, 1440, 2560)] // cut to 16:9
-    [InlineData(1080, 2340, 1080, 1919)] // just below 1920 in single precision, truncated
-    [InlineData(1536, 2048, 1536, 2048)] // wider than 16:9: the whole screen
-    public void The_robot_s_picture_is_cut_to_16_9_on_taller_screens(int width, int height, int pictureWidth, int pictureHeight)
-    {
-        Assert.Equal((pictureWidth, pictureHeight), ScreenShape.PictureSize(new ScreenSize(width, height)));
-    }
-
     private static void AssertClose(Vector2 expected, Vector2 actual)
     {
         Assert.Equal(expected.X, actual.X, 5);

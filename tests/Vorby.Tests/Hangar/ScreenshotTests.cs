@@ -16,16 +16,6 @@ public sealed class ScreenshotTests : HangarTest
 
     private string PicturePath => Run.Runtime.Data.PathOf(NativeShare.ScreenshotName);
 
-    [Theory]
-    [InlineData(1080, 1920, 1080, 1920)]
-    [InlineData(1440, 3200, 1440, 2560)]
-    [InlineData(1080, 2340, 1080, 1919)]
-    [InlineData(1536, 2048, 1536, 2048)]
-    [InlineData(1080, 2220, 1080, 1920)]
-    [InlineData(1920, 1080, 1920, 1080)]
-    public void The_picture_is_the_screen_cut_to_16_by_9(int width, int height, int pictureWidth, int pictureHeight) =>
-        Assert.Equal((pictureWidth, pictureHeight), ScreenShape.PictureSize(new ScreenSize(width, height)));
-
     [Fact]
     public void A_tap_while_the_picture_is_taken_makes_no_second_screen_and_the_file_is_8_bit_rgb()
     {

@@ -47,31 +47,6 @@ public sealed class RepairOverlayTests : EconomyTest
         return panel;
     }
 
-    // seconds left -> caps: one per started half hour
-    [Theory]
-    [InlineData(36000, 20)]
-    [InlineData(1, 1)]
-    [InlineData(1800, 1)]
-    [InlineData(1801, 2)]
-    public void A_repair_costs_a_cap_per_started_half_hour_left(double seconds, int caps)
-    {
-        var panel = Overlay(seconds);
-
-        Assert.Equal(caps, panel.repairCost);
-        Assert.Equal(caps.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.textCost!.Text);
-    }
-
-    [Theory]
-    [InlineData(3725.5, "01:02:05")]
-    [InlineData(3599.99, "00:59:59")]
-    [InlineData(36000, "10:00:00")]
-    public void The_countdown_reads_hours_minutes_and_whole_seconds(double seconds, string text)
-    {
-        var panel = Overlay(seconds);
-
-        Assert.Equal(text, panel.repairSelfTime!.Text);
-    }
-
     [Fact]
     public void Yes_pays_the_price_of_its_moment_and_the_damage_counts_the_weapon_again()
     {

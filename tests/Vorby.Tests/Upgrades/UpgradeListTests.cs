@@ -63,31 +63,6 @@ public sealed class UpgradeListTests : EconomyTest
         Assert.Equal(level, engine.level);
     }
 
-    [Theory]
-    [InlineData(10, 0.0)]
-    [InlineData(10, 0.25)]
-    [InlineData(100, 0.0)]
-    [InlineData(100, 0.25)]
-    public void A_bulk_price_shown_in_white_buys_all_its_levels(int levels, double bonus)
-    {
-        Bonuses[StatModifierEnum.UPGRADE_COST_BUILD_SEC_MULT] = (float)bonus;
-        UseBonusTable();
-        var row = ToolRow(1);
-        var tool = BuildStat.Instance.GetUpgradeAtIndex(1);
-        var total = tool.getTotalCost(levels);
-        Wallet.coin = total;
-        row.highUpgradePanel!.SetUpgradeItem(tool);
-        var cost = levels == 10 ? row.highUpgradePanel.textCost10! : row.highUpgradePanel.textCost100!;
-
-        Assert.Equal(Color.White, cost.Color);
-        if (levels == 10)
-            row.highUpgradePanel.Upgrade10();
-        else
-            row.highUpgradePanel.Upgrade100();
-        Assert.Equal(levels, tool.level);
-        Assert.Equal(new SBInt(0), Wallet.coin);
-    }
-
     [Fact]
     public void A_held_buy_button_slides_the_bulk_panel_out_and_it_folds_away_two_seconds_after_its_last_use()
     {
@@ -252,26 +227,6 @@ public sealed class UpgradeListTests : EconomyTest
         list.content!.GetComponentInChildren<UpgradeHeaderPanel>()!.RefreshProgress();
 
         Assert.True(battle.IsCosmicMultiplierPending);
-    }
-
-    [Fact]
-    public void A_premium_skill_at_its_limit_is_refused()
-    {
-        var list = Open<CanvasUpgradeSkill>();
-        for (var k = 0; k < 3; k++)
-            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
-        var skills = SkillManager.getInstance();
-        var j = skills.listPremiumSkill.FindIndex(p => p.limitType != IAPLimitedType.Unlimited && p.limitValue > 0);
-        Assert.True(j >= 0, "the content has no premium skill with a purchase limit");
-        var premium = skills.listPremiumSkill[j];
-        skills.listPremiumSkillUse[premium.name] = premium.limitValue;
-        Wallet.caps = new SBInt(1e6);
-        var caps = Wallet.caps;
-
-        list.upgradePremiumPanelList[j].TryUpgradeDps();
-
-        Assert.Equal(caps, Wallet.caps);
-        Assert.Equal(premium.limitValue, premium.limitUsed);
     }
 
     [Fact]

@@ -18,15 +18,12 @@ public sealed class UIAdvWeapGet : GameComponent
         if (Name is not null)
             Name.Text = dps.name;
         if (Desc is not null)
-            Desc.Text = DescriptionOf(dps);
+            Desc.Text = AdvancedWeaponTexts.ResultDescription(Services, dps);
         if (Level is not null)
             Level.Text = LevelStepOf(dps);
         if (Thumbnail is not null)
             Thumbnail.Sprite = thumbnailImage;
     }
-
-    /// <summary>The advanced level in per cent: Lv.3 reads 300 %. (The detail popup states the factor itself.)</summary>
-    public static string DescriptionOf(UpgradeDps dps) => GameTexts.Format(GameTexts.AwsResultDesc, dps.AWSLevel * 100);
 
     /// <summary>"Lv.1 -> Lv.2" below the highest level, "MAX" at it.</summary>
     public static string LevelStepOf(UpgradeDps dps) =>

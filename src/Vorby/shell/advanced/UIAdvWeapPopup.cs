@@ -17,13 +17,10 @@ public sealed class UIAdvWeapPopup : GameComponent
         if (HeaderText is not null)
             HeaderText.Text = item.nameLocalized;
         if (DescText is not null)
-            DescText.Text = DescriptionOf(item);
+            DescText.Text = AdvancedWeaponTexts.Detail(Services, item);
         if (thumbnailImage is not null)
             thumbnailImage.Sprite = sprite;
     }
-
-    /// <summary>What the item's advanced level does, with the factor in per cent (level 2: 300).</summary>
-    public static string DescriptionOf(UpgradeDps item) => GameTexts.Format(GameTexts.AwsDetail, AdvancedWeaponDraw.FactorPercent(item.AWSLevel));
 
     /// <summary>Bound to the close button.</summary>
     public void Dismiss() => Object.Destroy();

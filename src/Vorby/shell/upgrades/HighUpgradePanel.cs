@@ -74,13 +74,8 @@ public sealed class HighUpgradePanel : GameComponent
 
     private void Upgrade(int levels)
     {
-        if (upgradeItem is not { } item)
+        if (upgradeItem is not { } item || !BulkPurchase.Buy(Get<PlayerStats>(), item, levels))
             return;
-        var total = item.getTotalCostWithLevel(levels, out var count);
-        if (count < levels)
-            return;
-        Get<PlayerStats>().AddCoin(-total);
-        item.LevelUp(count);
         OnUpgradeSuccess(levels == 10);
     }
 
@@ -113,16 +108,16 @@ public sealed class HighUpgradePanel : GameComponent
 
     private void Row(SBInt price, UiImage? coin, UiText? cost, UiText? status)
     {
-        var art = Get<GameArt>();
-        var short_ = Get<PlayerStats>().coin < price;
+        var wallet = Get<PlayerStats>();
+        var colour = BulkPurchase.PriceColor(wallet, price, Get<GameArt>().disablePopupColor);
         if (cost is not null)
         {
             cost.Text = price.ToString();
-            cost.Color = short_ ? art.disablePopupColor : Color.White;
+            cost.Color = colour;
         }
         if (status is not null)
-            status.Color = short_ ? art.disablePopupColor : Color.White;
+            status.Color = colour;
         if (coin is not null)
-            coin.Color = short_ ? new Color(0.5f, 0.5f, 0.5f) : Color.White;
+            coin.Color = BulkPurchase.IsShort(wallet, price) ? new Color(0.5f, 0.5f, 0.5f) : Color.White;
     }
 }

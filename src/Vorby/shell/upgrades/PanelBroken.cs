@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
@@ -15,7 +14,7 @@ namespace Vorby.Shell.Upgrades;
 public sealed class PanelBroken : GameComponent
 {
     /// <summary>Seconds of a break that one cap buys off.</summary>
-    public const int SecondsPerCap = 1800;
+    public const int SecondsPerCap = WeaponRepair.SecondsPerCap;
 
     /// <summary>The weapon item's index in the weapon list; the row sets it.</summary>
     public int index;
@@ -32,14 +31,10 @@ public sealed class PanelBroken : GameComponent
     public UiText? repairSelfTime;
 
     /// <summary>The caps a repair costs with that many seconds left.</summary>
-    public static int RepairCost(float secondsLeft) => (int)Math.Ceiling(secondsLeft / SecondsPerCap);
+    public static int RepairCost(float secondsLeft) => WeaponRepair.Cost(secondsLeft);
 
     /// <summary>Hours, minutes and seconds left, "01:02:05", from the whole seconds.</summary>
-    public static string CountdownText(float secondsLeft)
-    {
-        var whole = (int)Math.Truncate(Math.Max(0f, secondsLeft));
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", whole / 3600, whole / 60 % 60, whole % 60);
-    }
+    public static string CountdownText(float secondsLeft) => WeaponRepair.CountdownText(secondsLeft);
 
     protected override void OnSetUp()
     {
@@ -70,7 +65,7 @@ public sealed class PanelBroken : GameComponent
         timeleft = dps.GetTimeLeft();
         repairCost = RepairCost(timeleft);
         if (textCost is not null)
-            textCost.Text = repairCost.ToString(CultureInfo.InvariantCulture);
+            textCost.Text = WeaponRepair.CostText(repairCost);
     }
 
     /// <summary>Asks whether to repair now for caps; with too few caps the wallet has sent the player to the shop instead.</summary>

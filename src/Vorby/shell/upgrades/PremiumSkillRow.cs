@@ -59,7 +59,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
         if (premium.premiumType is UpgradePremiumType.TIME_MACHINE or UpgradePremiumType.ANGEL_INVESTOR)
             row.textProgress?.Object.SetActive(open);
         if (row.btnUpgrade is not null)
-            row.btnUpgrade.Interactable = open && !UpgradeItemPanel.AtLimit(premium);
+            row.btnUpgrade.Interactable = open && !PremiumSkillPurchase.AtLimit(premium);
     }
 
     public override bool BuysForCapsItself(UpgradeItemPanel row, UpgradeItem item)
@@ -100,20 +100,8 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     // A premium skill is paid at its price of this moment and refused once its limit is used up.
     private void Buy(UpgradeItemPanel row, UpgradePremiumSkill premium)
     {
-        if (UpgradeItemPanel.AtLimit(premium))
+        if (PremiumSkillPurchase.Buy(row.RunServices, premium, row.index) is not { } live)
             return;
-        var wallet = row.Service<PlayerStats>();
-        var price = premium.GetCost();
-        if (wallet.caps < price)
-        {
-            row.Service<GlobalEventHandler>().On_CapsNotEnough();
-            return;
-        }
-        if (!wallet.UseCaps(price, false))
-            return;
-        row.Service<PlatformServices>().Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), "upgradeSkill", "upgradeSkill");
-        var live = row.Service<SkillManager>().listPremiumSkill[row.index];
-        live.Activate(false);
         Fill(row, live);
         row.FeedbackUpgrade(false);
     }

@@ -86,6 +86,9 @@ public sealed class UpgradeItemPanel : GameComponent
     internal T Service<T>()
         where T : class => Get<T>();
 
+    /// <summary>The services of the row's run.</summary>
+    internal GameServices RunServices => Services;
+
     internal void Follow<T>(HubEvent<T> hubEvent, T listener)
         where T : Delegate => Listen(hubEvent, listener);
 
@@ -117,8 +120,7 @@ public sealed class UpgradeItemPanel : GameComponent
     }
 
     /// <summary>Whether the premium skill has used up its purchase limit for the period.</summary>
-    public static bool AtLimit(UpgradePremiumSkill skill) =>
-        skill.limitType != IAPLimitedType.Unlimited && skill.limitUsed >= skill.limitValue;
+    public static bool AtLimit(UpgradePremiumSkill skill) => PremiumSkillPurchase.AtLimit(skill);
 
     public void CheckPrice()
     {
