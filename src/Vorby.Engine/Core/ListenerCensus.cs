@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Reflection;
-using Vorby.Engine.UI;
-
 namespace Vorby.Engine;
 
 /// <summary>
 /// Counts the listeners an object holds: every multicast delegate in its fields (an event's backing field, a callback)
-/// by the length of its invocation list, every interface event by its listeners, and a list or array of delegates item
-/// by item. Reflection, so it costs a walk of the fields: for a long run's figures, never for a frame.
+/// by the length of its invocation list, every event object that counts its own (<see cref="IListenerList"/>, an
+/// interface event among them) by its listeners, and a list or array of delegates item by item. A field marked
+/// <see cref="NotListenersAttribute"/> (actions kept to undo later, not to be called back) is left out. Reflection,
+/// so it costs a walk of the fields: for a long run's figures, never for a frame.
 /// </summary>
 public static class ListenerCensus
 {
@@ -22,7 +22,8 @@ public static class ListenerCensus
         var count = 0;
         for (var type = target.GetType(); type is not null && type != typeof(object); type = type.BaseType)
             foreach (var field in type.GetFields(Instance))
-                count += Value(field.GetValue(target));
+                if (!field.IsDefined(typeof(NotListenersAttribute), inherit: false))
+                    count += Value(field.GetValue(target));
         return count;
     }
 
@@ -35,7 +36,7 @@ public static class ListenerCensus
             if (type.ContainsGenericParameters)
                 continue;
             foreach (var field in type.GetFields(Static))
-                if (!field.IsLiteral)
+                if (!field.IsLiteral && !field.IsDefined(typeof(NotListenersAttribute), inherit: false))
                     count += Value(field.GetValue(null));
         }
         return count;
@@ -45,8 +46,7 @@ public static class ListenerCensus
     {
         null => 0,
         Delegate d => d.GetInvocationList().Length,
-        UiEvent e => e.ListenerCount,
-        _ when IsUiEventOf(value.GetType()) => (int)value.GetType().GetProperty(nameof(UiEvent.ListenerCount))!.GetValue(value)!,
+        IListenerList e => e.ListenerCount,
         IEnumerable list when IsDelegateList(value.GetType()) => Items(list),
         _ => 0,
     };
@@ -60,8 +60,6 @@ public static class ListenerCensus
         return count;
     }
 
-    private static bool IsUiEventOf(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(UiEvent<>);
-
     private static bool IsDelegateList(Type type)
     {
         if (type.IsArray)
@@ -70,3 +68,13 @@ public static class ListenerCensus
             && typeof(IEnumerable).IsAssignableFrom(type);
     }
 }
+
+/// <summary>An event object that keeps its listeners itself and says how many it has, for <see cref="ListenerCensus"/>.</summary>
+public interface IListenerList
+{
+    int ListenerCount { get; }
+}
+
+/// <summary>Marks a field of delegates that are not listeners (actions kept to undo later), which the census leaves out.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotListenersAttribute : Attribute;

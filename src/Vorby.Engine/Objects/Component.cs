@@ -89,7 +89,9 @@ public abstract class Component
         Undo(ref untilDestroyed);
     }
 
+    [NotListeners]
     private List<Action>? untilHidden;
+    [NotListeners]
     private List<Action>? untilDestroyed;
 
     /// <summary>Runs <paramref name="undo"/> once the component is hidden next (or destroyed first), after <see cref="OnHide"/>.</summary>

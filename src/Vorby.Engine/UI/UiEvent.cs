@@ -4,7 +4,7 @@ namespace Vorby.Engine.UI;
 /// A list of listeners that a widget calls; it can be replaced as a whole (a screen may swap a widget's
 /// handlers for a while and give them back). A failing listener is logged and the others still run.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : IListenerList
 {
     private readonly List<Action> listeners = new();
 

@@ -1,7 +1,7 @@
 namespace Vorby.Engine.UI;
 
 /// <summary>A list of listeners taking one value (a toggle's new state, a slider's value, a scroll position).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : IListenerList
 {
     private readonly List<Action<T>> listeners = new();
 

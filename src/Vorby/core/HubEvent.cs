@@ -5,7 +5,7 @@ namespace Vorby.Core;
 /// are. A raise works on <see cref="Snapshot"/>, the list as it stood when the raise began, so a listener may add or
 /// remove listeners, from any thread, without disturbing the raise under way.
 /// </summary>
-public sealed class HubEvent<T>
+public sealed class HubEvent<T> : Engine.IListenerList
     where T : Delegate
 {
     private T[] items = [];
@@ -14,6 +14,8 @@ public sealed class HubEvent<T>
     public T[] Snapshot => Volatile.Read(ref items);
 
     public int Count => Snapshot.Length;
+
+    int Engine.IListenerList.ListenerCount => Count;
 
     public void operator +=(T? listener) => Add(listener);
 
