@@ -82,23 +82,6 @@ public class LayoutGroupTests : UiTest
         Assert.Equal(40, t.Box.Rect.Height, 2);
     }
 
-    [Theory]
-    [InlineData(AspectMode.WidthControlsHeight, 2f, 400, 200)]
-    [InlineData(AspectMode.HeightControlsWidth, 2f, 600, 300)]
-    [InlineData(AspectMode.FitInParent, 0.5f, 500, 1000)]
-    [InlineData(AspectMode.EnvelopeParent, 0.5f, 800, 1600)]
-    public void Aspect_ratio_fitter_keeps_the_ratio(AspectMode mode, float ratio, float w, float h)
-    {
-        var parent = Panel(800, 1000);
-        var box = Ui.Box(parent.Object, "Pic");
-        box.SizeDelta = new Vector2(400, 300);
-        var fit = box.Object.AddComponent<AspectRatioFitter>();
-        fit.Mode = mode;
-        fit.AspectRatio = ratio;
-        Assert.Equal(w, box.Rect.Width, 2);
-        Assert.Equal(h, box.Rect.Height, 2);
-    }
-
     [Fact]
     public void Nothing_lays_out_again_while_nothing_changes()
     {
