@@ -22,13 +22,16 @@ public sealed class FrameTimeRecorder(int keep)
     public double MeanMilliseconds => Frames == 0 ? 0 : total / Frames;
 
     /// <summary>Counts the frame the runtime has just run, <paramref name="milliseconds"/> long.</summary>
-    public void Record(GameRuntime runtime, double milliseconds)
+    public void Record(GameRuntime runtime, double milliseconds) => Record(runtime.Time.FrameCount, runtime.Scenes.ActiveSceneName, milliseconds);
+
+    /// <summary>Counts frame number <paramref name="frame"/>, run in <paramref name="scene"/>, <paramref name="milliseconds"/> long.</summary>
+    public void Record(long frame, string scene, double milliseconds)
     {
         Frames++;
         total += milliseconds;
         if (longest.Count == keep && milliseconds <= longest[^1].Milliseconds)
             return;
-        var where = runtime.Scenes.ActiveSceneName;
+        var where = scene;
         foreach (var place in Where)
         {
             string? more;
@@ -44,7 +47,7 @@ public sealed class FrameTimeRecorder(int keep)
                 where += ", " + more;
         }
         var at = longest.FindIndex(f => f.Milliseconds < milliseconds);
-        longest.Insert(at < 0 ? longest.Count : at, new FrameTime(runtime.Time.FrameCount, milliseconds, where));
+        longest.Insert(at < 0 ? longest.Count : at, new FrameTime(frame, milliseconds, where));
         if (longest.Count > keep)
             longest.RemoveAt(longest.Count - 1);
     }

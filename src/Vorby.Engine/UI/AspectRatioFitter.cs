@@ -23,24 +23,7 @@ public sealed class AspectRatioFitter : Component
 
     internal void Apply(RectBox box, RectF parent)
     {
-        var span = parent.Size * (box.AnchorMax - box.AnchorMin);
-        var size = span + box.SizeDelta;
-        switch (mode)
-        {
-            case AspectMode.WidthControlsHeight:
-                box.SetSizeDeltaDriven(new Vector2(box.SizeDelta.X, size.X / ratio - span.Y));
-                break;
-            case AspectMode.HeightControlsWidth:
-                box.SetSizeDeltaDriven(new Vector2(size.Y * ratio - span.X, box.SizeDelta.Y));
-                break;
-            case AspectMode.FitInParent:
-            case AspectMode.EnvelopeParent:
-                var byHeight = new Vector2(parent.Height * ratio, parent.Height);
-                var byWidth = new Vector2(parent.Width, parent.Width / ratio);
-                var wider = parent.Height > 0 && parent.Width / parent.Height > ratio;
-                var s = (mode == AspectMode.FitInParent) == wider ? byHeight : byWidth;
-                box.SetDriven(Vector2.Zero, Vector2.One, Vector2.Zero, s - parent.Size);
-                break;
-        }
+        var (anchorMin, anchorMax, position, sizeDelta) = AspectFit.Fit(mode, ratio, parent, box.AnchorMin, box.AnchorMax, box.AnchoredPosition, box.SizeDelta);
+        box.SetDriven(anchorMin, anchorMax, position, sizeDelta);
     }
 }

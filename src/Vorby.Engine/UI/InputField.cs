@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Vorby.Engine.UI;
 
 /// <summary>
@@ -9,8 +7,7 @@ namespace Vorby.Engine.UI;
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
-    private string text = "";
-    private int caret;
+    private readonly LineEditor editor = new();
     private UiText? textComponent;
     private TextAnchor homeAlignment;
     private float fittedRoom = -1;
@@ -28,28 +25,28 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public UiEvent<string> OnEndEdit { get; set; } = new();
 
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
-    public int CharacterLimit { get; set; }
+    public int CharacterLimit { get => editor.CharacterLimit; set => editor.CharacterLimit = value; }
 
     /// <summary>
     /// Looks at each character before it goes in, typed, pasted or set through <see cref="Text"/>: it gets the text
     /// so far, the place the character goes and the character, and gives the character to keep (it may change it,
     /// say to upper case) or '\0' to drop it. Control characters are dropped before it sees them.
     /// </summary>
-    public Func<string, int, char, char>? CharacterFilter { get; set; }
+    public Func<string, int, char, char>? CharacterFilter { get => editor.CharacterFilter; set => editor.CharacterFilter = value; }
 
     public bool IsFocused => UiSystem.Of(Runtime).Focused == this;
 
     /// <summary>Caret place as a character index.</summary>
     public int CaretPosition
     {
-        get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        get => editor.Caret;
+        set => editor.Caret = value;
     }
 
     /// <summary>The text; setting it drops control characters, keeps the limit and notifies.</summary>
     public string Text
     {
-        get => text;
+        get => editor.Text;
         set => SetText(value, true);
     }
 
@@ -104,7 +101,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         ui.Focused?.Deactivate();
         ui.Focused = this;
-        caret = text.Length;
+        editor.CaretToEnd();
         Refresh();
     }
 
@@ -116,7 +113,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         ui.Focused = null;
         Refresh();
-        OnEndEdit.Invoke(text);
+        OnEndEdit.Invoke(Text);
     }
 
     public void OnPointerClick(PointerEvent e) => Activate();
@@ -156,38 +153,32 @@ public sealed class InputField : Selectable, IPointerClickHandler
             Deactivate();
             return;
         }
-        var before = text;
-        var caretBefore = caret;
-        if (input.TypedText.Length > 0)
-            Insert(input.TypedText);
-        if (input.KeyPressed(Key.Backspace) && caret > 0)
-        {
-            var n = StepBack(caret);
-            text = text.Remove(caret - n, n);
-            caret -= n;
-        }
-        if (input.KeyPressed(Key.Delete) && caret < text.Length)
-            text = text.Remove(caret, StepForward(caret));
-        if (input.KeyPressed(Key.Left) && caret > 0)
-            caret -= StepBack(caret);
-        if (input.KeyPressed(Key.Right) && caret < text.Length)
-            caret += StepForward(caret);
+        var keys = LineEditKeys.None;
+        if (input.KeyPressed(Key.Backspace))
+            keys |= LineEditKeys.Backspace;
+        if (input.KeyPressed(Key.Delete))
+            keys |= LineEditKeys.Delete;
+        if (input.KeyPressed(Key.Left))
+            keys |= LineEditKeys.Left;
+        if (input.KeyPressed(Key.Right))
+            keys |= LineEditKeys.Right;
         if (input.KeyPressed(Key.Home))
-            caret = 0;
+            keys |= LineEditKeys.Home;
         if (input.KeyPressed(Key.End))
-            caret = text.Length;
-        if (text != before)
+            keys |= LineEditKeys.End;
+        var edit = editor.Apply(input.TypedText, keys);
+        if (edit == LineEdit.TextChanged)
         {
             Refresh();
-            OnValueChanged.Invoke(text);
+            OnValueChanged.Invoke(Text);
         }
-        else if (caret != caretBefore)
+        else if (edit == LineEdit.CaretMoved)
         {
             Refresh();
         }
         if (input.KeyPressed(Key.Enter))
         {
-            OnSubmit.Invoke(text);
+            OnSubmit.Invoke(Text);
             Deactivate();
         }
         else if (input.BackPressed)
@@ -196,53 +187,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    // A character outside the basic plane is two chars; edits and moves take both.
-    private int StepBack(int at) => at >= 2 && char.IsSurrogatePair(text[at - 2], text[at - 1]) ? 2 : 1;
-
-    private int StepForward(int at) => at + 1 < text.Length && char.IsSurrogatePair(text[at], text[at + 1]) ? 2 : 1;
-
-    /// <summary>The characters of <paramref name="added"/> that may go in at <paramref name="at"/> of <paramref name="before"/>.</summary>
-    private string Filter(string before, int at, string added)
-    {
-        var sb = new StringBuilder();
-        foreach (var ch in added)
-        {
-            if (char.IsControl(ch))
-                continue;
-            var kept = CharacterFilter is null ? ch : CharacterFilter(before.Insert(at, sb.ToString()), at + sb.Length, ch);
-            if (kept != '\0' && !char.IsControl(kept))
-                sb.Append(kept);
-        }
-        return sb.ToString();
-    }
-
-    private void Insert(string typed)
-    {
-        var add = Filter(text, caret, typed);
-        if (CharacterLimit > 0)
-        {
-            var room = CharacterLimit - text.Length;
-            if (room <= 0)
-                return;
-            if (add.Length > room)
-                add = add[..room];
-        }
-        text = text.Insert(caret, add);
-        caret += add.Length;
-    }
-
     private void SetText(string value, bool notify)
     {
-        value = Filter("", 0, value ?? "");
-        if (CharacterLimit > 0 && value.Length > CharacterLimit)
-            value = value[..CharacterLimit];
-        if (value == text)
+        if (!editor.SetText(value))
             return;
-        text = value;
-        caret = Math.Min(caret, text.Length);
         Refresh();
         if (notify)
-            OnValueChanged.Invoke(text);
+            OnValueChanged.Invoke(Text);
     }
 
     private void Refresh()
@@ -252,16 +203,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
         var shift = 0f;
         if (textComponent is not null)
         {
-            textComponent.Text = text;
+            textComponent.Text = Text;
             // A text wider than its box shows its end, where typing goes; the field's mask clips the start.
-            var full = textComponent.OffsetOfIndex(text.Length);
+            var full = textComponent.OffsetOfIndex(Text.Length);
             var room = fittedRoom = textComponent.Box.Rect.Width;
             var over = !textComponent.Wrap && full > room;
             textComponent.Alignment = over ? RightOf(homeAlignment) : homeAlignment;
             shift = over ? room - full : 0;
         }
         if (placeholder is not null)
-            placeholder.Enabled = text.Length == 0 && !IsFocused;
+            placeholder.Enabled = Text.Length == 0 && !IsFocused;
         if (caretImage is not null)
         {
             // Any edit or move shows the caret at once.
@@ -270,7 +221,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             caretImage.Enabled = IsFocused;
             if (IsFocused && textComponent is not null)
             {
-                var x = textComponent.OffsetOfIndex(caret);
+                var x = textComponent.OffsetOfIndex(editor.Caret);
                 var tr = textComponent.Box;
                 var left = new System.Numerics.Vector2(0, 0.5f);
                 caretImage.Box.AnchorMin = new System.Numerics.Vector2(0, 0);

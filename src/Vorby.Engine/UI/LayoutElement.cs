@@ -19,6 +19,9 @@ public sealed class LayoutElement : Component
 
     public float FlexibleHeight { get => flexibleHeight; set => Set(ref flexibleHeight, value); }
 
+    /// <summary>The sizes it asks for, as the layout settles them.</summary>
+    internal ElementSizes Sizes => new(minWidth, minHeight, preferredWidth, preferredHeight, flexibleWidth, flexibleHeight);
+
     /// <summary>When true the parent's layout group leaves this element where its own values put it.</summary>
     public bool IgnoreLayout
     {

@@ -305,12 +305,7 @@ public sealed class RectBox : Component, IElementFrame
     /// <summary>Places the rectangle inside the parent rect (layout pass) and sets the inner transform.</summary>
     internal void Resolve(RectF parentRect, Vector2 parentScale, Vector2 parentOffset)
     {
-        var aMin = parentRect.Min + parentRect.Size * anchorMin;
-        var aMax = parentRect.Min + parentRect.Size * anchorMax;
-        var size = aMax - aMin + sizeDelta;
-        var pivotPoint = aMin + (aMax - aMin) * pivot + anchoredPosition;
-        var min = pivotPoint - size * pivot;
-        rect = new RectF(min.X, min.Y, size.X, size.Y);
+        rect = RectPlacement.Place(parentRect, anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, out var pivotPoint);
         // Own scale about the pivot, then the parent's mapping.
         xfScale = parentScale * scale;
         xfOffset = parentOffset + parentScale * (pivotPoint - pivotPoint * scale);

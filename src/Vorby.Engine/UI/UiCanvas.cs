@@ -135,12 +135,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
         {
             if (mode == CanvasMode.World || scaleMode == ScaleMode.ConstantPixelSize)
                 return mode == CanvasMode.World ? 1 : scaleFactor;
-            var view = ViewSize;
-            if (scaleMode == ScaleMode.Expand)
-                return MathF.Min(view.X / referenceResolution.X, view.Y / referenceResolution.Y);
-            var w = MathF.Log2(view.X / referenceResolution.X);
-            var h = MathF.Log2(view.Y / referenceResolution.Y);
-            return MathF.Pow(2, w + (h - w) * match);
+            return CanvasScaling.Scale(scaleMode, ViewSize, referenceResolution, match, scaleFactor);
         }
     }
 
@@ -191,7 +186,7 @@ public sealed class UiCanvas : Component, ICanvasSurface
             var s = EffectiveScale;
             var view = ViewSize;
             Box.SetDriven(Vector2.Zero, Vector2.Zero, Vector2.Zero, view / s);
-            Box.rect = new RectF(0, 0, view.X / s, view.Y / s);
+            Box.rect = CanvasScaling.Root(view, s);
             Box.xfScale = Vector2.One;
             Box.xfOffset = Vector2.Zero;
         }

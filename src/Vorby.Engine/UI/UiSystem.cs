@@ -298,18 +298,7 @@ public sealed class UiSystem
             pref = Vector2.Max(pref, gPref);
             flex = Vector2.Max(flex, gFlex);
         }
-        if (element is not null)
-        {
-            if (element.MinWidth >= 0) minS.X = element.MinWidth;
-            if (element.MinHeight >= 0) minS.Y = element.MinHeight;
-            if (element.PreferredWidth >= 0) pref.X = element.PreferredWidth;
-            if (element.PreferredHeight >= 0) pref.Y = element.PreferredHeight;
-            if (element.FlexibleWidth >= 0) flex.X = element.FlexibleWidth;
-            if (element.FlexibleHeight >= 0) flex.Y = element.FlexibleHeight;
-        }
-        box.minSize = minS;
-        box.preferredSize = Vector2.Max(pref, minS);
-        box.flexibleSize = flex;
+        (box.minSize, box.preferredSize, box.flexibleSize) = (element?.Sizes ?? ElementSizes.Unset).Settle(minS, pref, flex);
     }
 
     private void Place(RectBox box, RectBox parent, UiCanvas canvas)

@@ -13,29 +13,32 @@ public sealed class AudioManager : GameComponent
     public const string ObjectLabel = "AudioManager";
 
     /// <summary>Seconds to reach the story mood; unlike the others it is not tuned per scene.</summary>
-    public const float StoryTransitionTime = 0.5f;
+    public const float StoryTransitionTime = AudioSwitchboard.StoryTransitionTime;
 
-    /// <summary>The mixer with the exposed volumes and the moods; the run's own unless the scene gives another.</summary>
-    public AudioMixer? mixer;
-
-    // The moods; those the scene leaves unset are the game's own (AudioMood) in the mixer.
-    public MixerSnapshot? normalSnapshot;
-    public MixerSnapshot? transitionSnapshot;
-    public MixerSnapshot? bossSnapshot;
-    public MixerSnapshot? storySnapshot;
-
-    public float transitionToNormalTime = 0.5f;
-    public float transitionToOnTransitionTime = 0.5f;
-    public float bossTransitionTime = 0.5f;
-
-    // The exposed volumes in dB with each switch on and off.
-    public float unmuteBgmVolume;
-    public float muteBgmVolume = Decibels.Silent;
-    public float unmuteSfxVolume = 20f;
-    public float muteSfxVolume = Decibels.Silent;
-
+    private readonly AudioSwitchboard board;
     private SoundSource? source;
     private SceneDirector? scenes;
+
+    public AudioManager() => board = new AudioSwitchboard(() => Services, () => Runtime.Audio.Mixer);
+
+    /// <summary>The mixer with the exposed volumes and the moods; the run's own unless the scene gives another.</summary>
+    public AudioMixer? mixer { get => board.mixer; set => board.mixer = value; }
+
+    // The moods; those the scene leaves unset are the game's own (AudioMood) in the mixer.
+    public MixerSnapshot? normalSnapshot { get => board.normalSnapshot; set => board.normalSnapshot = value; }
+    public MixerSnapshot? transitionSnapshot { get => board.transitionSnapshot; set => board.transitionSnapshot = value; }
+    public MixerSnapshot? bossSnapshot { get => board.bossSnapshot; set => board.bossSnapshot = value; }
+    public MixerSnapshot? storySnapshot { get => board.storySnapshot; set => board.storySnapshot = value; }
+
+    public float transitionToNormalTime { get => board.transitionToNormalTime; set => board.transitionToNormalTime = value; }
+    public float transitionToOnTransitionTime { get => board.transitionToOnTransitionTime; set => board.transitionToOnTransitionTime = value; }
+    public float bossTransitionTime { get => board.bossTransitionTime; set => board.bossTransitionTime = value; }
+
+    // The exposed volumes in dB with each switch on and off.
+    public float unmuteBgmVolume { get => board.unmuteBgmVolume; set => board.unmuteBgmVolume = value; }
+    public float muteBgmVolume { get => board.muteBgmVolume; set => board.muteBgmVolume = value; }
+    public float unmuteSfxVolume { get => board.unmuteSfxVolume; set => board.unmuteSfxVolume = value; }
+    public float muteSfxVolume { get => board.muteSfxVolume; set => board.muteSfxVolume = value; }
 
     /// <summary>The run's sound service, found by its object's label the first time; null while there is none.</summary>
     public static AudioManager? getInstance() => Of(GameRuntime.Current);
@@ -43,49 +46,29 @@ public sealed class AudioManager : GameComponent
     /// <summary>The sound service of a run; null while there is none.</summary>
     public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
 
-    private AudioMixer Mixer => mixer ??= Runtime.Audio.Mixer;
-
-    private MixerSnapshot Normal => normalSnapshot ??= AudioMood.Normal.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);
-
-    private MixerSnapshot Transition => transitionSnapshot ??= AudioMood.Transition.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);
-
-    private MixerSnapshot Boss => bossSnapshot ??= AudioMood.Boss.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);
-
-    private MixerSnapshot Story => storySnapshot ??= AudioMood.Story.SnapshotIn(Mixer, unmuteBgmVolume, unmuteSfxVolume);
-
     /// <summary>Stores the music switch and turns the music group's exposed volume on or off.</summary>
-    public void SetBGM(bool on)
-    {
-        Runtime.Prefs.SetInt(Get<StaticHelper>().bgmPrefs, on ? 1 : 0);
-        Mixer.SetFloat(AudioMixer.MusicVolume, on ? unmuteBgmVolume : muteBgmVolume);
-    }
+    public void SetBGM(bool on) => board.SetBGM(on);
 
     /// <summary>Stores the sound switch and turns the effects group's exposed volume on or off.</summary>
-    public void SetSFX(bool on)
-    {
-        Runtime.Prefs.SetInt(Get<StaticHelper>().sfxPrefs, on ? 1 : 0);
-        Mixer.SetFloat(AudioMixer.SfxVolume, on ? unmuteSfxVolume : muteSfxVolume);
-    }
+    public void SetSFX(bool on) => board.SetSFX(on);
 
-    public void SetToNormal() => Mixer.TransitionTo(Normal, transitionToNormalTime);
+    public void SetToNormal() => board.SetToNormal();
 
-    public void OnTransition() => Mixer.TransitionTo(Transition, transitionToOnTransitionTime);
+    public void OnTransition() => board.OnTransition();
 
-    public void BossTime() => Mixer.TransitionTo(Boss, bossTransitionTime);
+    public void BossTime() => board.BossTime();
 
-    public void SetToStory() => Mixer.TransitionTo(Story, StoryTransitionTime);
+    public void SetToStory() => board.SetToStory();
 
     protected override void OnSetUp()
     {
         source = GetComponent<SoundSource>();
-        var helper = Get<StaticHelper>();
-        SetBGM(Runtime.Prefs.GetInt(helper.bgmPrefs, 1) == 1);
-        SetSFX(Runtime.Prefs.GetInt(helper.sfxPrefs, 1) == 1);
+        board.ApplyStoredSwitches();
         scenes = Runtime.Scenes;
         scenes.ActiveSceneChanged += OnActiveSceneChanged;
         // A service made by the first scene's own builder sets up after that scene's load was announced, so it
         // takes the mood of the scene it finds.
-        OnSceneLoaded(scenes.ActiveScene);
+        board.OnSceneLoaded(scenes.ActiveScene);
         if (source is { Clip: not null })
             source.Play();
     }
@@ -97,19 +80,5 @@ public sealed class AudioManager : GameComponent
         scenes = null;
     }
 
-    private void OnActiveSceneChanged(int previous, int scene) => OnSceneLoaded(scene);
-
-    private void OnSceneLoaded(int scene)
-    {
-        switch ((SceneType)scene)
-        {
-            case SceneType.Hangar:
-            case SceneType.Battle:
-                SetToNormal();
-                break;
-            case SceneType.Story:
-                SetToStory();
-                break;
-        }
-    }
+    private void OnActiveSceneChanged(int previous, int scene) => board.OnSceneLoaded(scene);
 }

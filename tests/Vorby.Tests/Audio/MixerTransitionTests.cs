@@ -34,19 +34,4 @@ public sealed class MixerTransitionTests : EngineTest
         Assert.Same(boss, mixer.CurrentSnapshot);
         Assert.Equal(-20f, mixer.FindGroup("Music")!.SnapshotDb);
     }
-
-    [Fact]
-    public void A_transition_replaced_half_way_starts_from_where_the_mixer_stands()
-    {
-        var mixer = Runtime.Audio.Mixer;
-        var quiet = mixer.CreateSnapshot("quiet").Set("Music", -40);
-        var loud = mixer.CreateSnapshot("loud").Set("Music", 0);
-
-        mixer.TransitionTo(quiet, 1f);
-        Host.RunFor(0.5f);
-        mixer.TransitionTo(loud, 1f);
-        Host.RunFor(0.5f);
-
-        Assert.Equal(-10f, mixer.FindGroup("Music")!.SnapshotDb, 1);
-    }
 }

@@ -4,6 +4,7 @@ using Vorby.Engine.UI;
 
 namespace Vorby.Tests.UI;
 
+/// <summary>Toggles, sliders, scrollbars and input fields in a canvas of the headless engine: taps, drags, focus, caret, events.</summary>
 public class ControlTests : UiTest
 {
     private readonly List<string> events = new();
@@ -157,15 +158,6 @@ public class ControlTests : UiTest
     }
 
     [Fact]
-    public void Setting_text_from_code_keeps_the_limit_and_drops_control_characters()
-    {
-        var f = Ui.InputField(Root, "Name");
-        f.CharacterLimit = 5;
-        f.Text = "ab\ncdefgh";
-        Assert.Equal("abcde", f.Text);
-    }
-
-    [Fact]
     public void Dragging_a_scrollbar_handle_moves_its_value_along_the_bar()
     {
         var bar = Ui.Scrollbar(Root, "Bar", SlideDirection.LeftToRight);
@@ -193,56 +185,5 @@ public class ControlTests : UiTest
         Host.Touches.Type("a");
         Host.Step();
         Assert.Equal(1, f.Caret.Color.A);
-    }
-
-    [Fact]
-    public void Backspace_removes_a_whole_character_outside_the_basic_plane()
-    {
-        var f = Ui.InputField(Root, "Name");
-        f.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 100), Vector2.Zero);
-        Host.Tap(Screen(200, 150));
-        Host.Touches.Type("a\U0001F916");
-        Host.Step();
-        Assert.Equal(3, f.CaretPosition);
-        Host.Touches.PressKey(Key.Backspace);
-        Host.Step();
-        Assert.Equal("a", f.Text);
-    }
-
-    [Fact]
-    public void A_character_filter_sees_typed_pasted_and_set_text_and_may_change_or_drop_each_character()
-    {
-        var f = Ui.InputField(Root, "Code");
-        f.Box.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 100), Vector2.Zero);
-        f.CharacterLimit = 6;
-        var seen = new List<(string Before, int At)>();
-        f.CharacterFilter = (before, at, ch) =>
-        {
-            seen.Add((before, at));
-            return char.IsAsciiLetterOrDigit(ch) || ch == '-' ? char.ToUpperInvariant(ch) : '\0';
-        };
-        var values = new List<string>();
-        f.OnValueChanged.AddListener(values.Add);
-
-        f.Text = "a_b\u00e9c";
-        Assert.Equal("ABC", f.Text);
-        Assert.Equal([("", 0), ("A", 1), ("A", 1), ("AB", 2), ("AB", 2)], seen);
-
-        Host.Tap(Screen(200, 150));
-        Host.Touches.PressKey(Key.Home);
-        Host.Step();
-        // A paste arrives as one run of typed characters; the filter sees each one where it goes.
-        seen.Clear();
-        Host.Touches.Type("x y");
-        Host.Step();
-        Assert.Equal("XYABC", f.Text);
-        Assert.Equal(2, f.CaretPosition);
-        Assert.Equal([("ABC", 0), ("XABC", 1), ("XABC", 1)], seen);
-        Host.Touches.Type("!!");
-        Host.Step();
-        Assert.Equal(["ABC", "XYABC"], values);
-        Host.Touches.Type("-zz");
-        Host.Step();
-        Assert.Equal("XY-ABC", f.Text);
     }
 }

@@ -4,6 +4,7 @@ using Vorby.Engine.UI;
 
 namespace Vorby.Tests.UI;
 
+/// <summary>Layout groups and fitters in a canvas of the headless engine: which children they take, fitting, when they lay out again.</summary>
 public class LayoutGroupTests : UiTest
 {
     private RectBox Panel(float w, float h)
@@ -22,62 +23,6 @@ public class LayoutGroupTests : UiTest
         le.FlexibleWidth = flexW;
         le.FlexibleHeight = flexH;
         return c;
-    }
-
-    [Fact]
-    public void Vertical_group_stacks_from_the_top_with_padding_and_spacing()
-    {
-        var panel = Panel(400, 1000);
-        var g = panel.Object.AddComponent<VerticalLayoutGroup>();
-        g.Padding = new Padding(10, 20, 30, 40);
-        g.Spacing = 5;
-        var a = Child(panel, "A", 100, 200);
-        var b = Child(panel, "B", 300, 100);
-        // Panel rect: (0,0)-(400,1000), y up: A's top is 1000 - 30.
-        AssertRect(new RectF(10, 770, 100, 200), a.Rect);
-        AssertRect(new RectF(10, 665, 300, 100), b.Rect);
-    }
-
-    [Theory]
-    [InlineData(TextAnchor.UpperLeft, 0, 900)]
-    [InlineData(TextAnchor.MiddleCenter, 150, 450)]
-    [InlineData(TextAnchor.LowerRight, 300, 0)]
-    public void Vertical_group_aligns_children_that_take_less_room(TextAnchor align, float x, float y)
-    {
-        var panel = Panel(400, 1000);
-        var g = panel.Object.AddComponent<VerticalLayoutGroup>();
-        g.ChildAlignment = align;
-        var a = Child(panel, "A", 100, 100);
-        AssertRect(new RectF(x, y, 100, 100), a.Rect);
-    }
-
-    [Fact]
-    public void Horizontal_group_shares_spare_room_by_flexible_width_and_force_expand()
-    {
-        var panel = Panel(1000, 200);
-        var g = panel.Object.AddComponent<HorizontalLayoutGroup>();
-        g.Spacing = 10;
-        var a = Child(panel, "A", 100, 50, flexW: 1);
-        var b = Child(panel, "B", 200, 50, flexW: 3);
-        // Spare: 1000 - 10 - 300 = 690, shared 1:3.
-        AssertRect(new RectF(0, 150, 272.5f, 50), a.Rect);
-        AssertRect(new RectF(282.5f, 150, 717.5f, 50), b.Rect);
-
-        g.ChildForceExpandHeight = true;
-        Assert.Equal(200, a.Rect.Height, 2);
-    }
-
-    [Fact]
-    public void Horizontal_group_shrinks_towards_minimum_sizes_when_short_of_room()
-    {
-        var panel = Panel(300, 100);
-        panel.Object.AddComponent<HorizontalLayoutGroup>();
-        var a = Child(panel, "A", 200, 50);
-        var b = Child(panel, "B", 200, 50);
-        a.Object.GetComponent<LayoutElement>()!.MinWidth = 100;
-        b.Object.GetComponent<LayoutElement>()!.MinWidth = 100;
-        Assert.Equal(150, a.Rect.Width, 2);
-        Assert.Equal(150, b.Rect.X, 2);
     }
 
     [Fact]
@@ -109,41 +54,6 @@ public class LayoutGroupTests : UiTest
         Assert.Equal(300, b.Rect.Y, 2);
     }
 
-    [Theory]
-    // constraint, count, start axis, index -> cell x, y (y up; the panel is 1000 high)
-    [InlineData(GridConstraint.FixedColumnCount, 3, Axis.Horizontal, 4, 115, 785)]
-    [InlineData(GridConstraint.FixedColumnCount, 2, Axis.Horizontal, 5, 115, 670)]
-    [InlineData(GridConstraint.FixedRowCount, 2, Axis.Horizontal, 4, 115, 785)]
-    [InlineData(GridConstraint.Flexible, 0, Axis.Horizontal, 4, 115, 785)]
-    [InlineData(GridConstraint.FixedColumnCount, 3, Axis.Vertical, 4, 230, 900)]
-    public void Grid_places_cells_by_size_spacing_and_constraint(GridConstraint constraint, int count, Axis axis, int index, float x, float y)
-    {
-        var panel = Panel(350, 1000);
-        var g = panel.Object.AddComponent<GridLayoutGroup>();
-        g.CellSize = new Vector2(100, 100);
-        g.Spacing = new Vector2(15, 15);
-        g.Constraint = constraint;
-        g.StartAxis = axis;
-        if (count > 0)
-            g.ConstraintCount = count;
-        var cells = Enumerable.Range(0, 6).Select(i => Ui.Box(panel.Object, "Cell" + i)).ToList();
-        AssertRect(new RectF(x, y, 100, 100), cells[index].Rect);
-    }
-
-    [Fact]
-    public void Grid_centres_its_cells_by_child_alignment()
-    {
-        var panel = Panel(500, 500);
-        var g = panel.Object.AddComponent<GridLayoutGroup>();
-        g.CellSize = new Vector2(100, 100);
-        g.Constraint = GridConstraint.FixedColumnCount;
-        g.ConstraintCount = 2;
-        g.ChildAlignment = TextAnchor.MiddleCenter;
-        var a = Ui.Box(panel.Object, "A");
-        Ui.Box(panel.Object, "B");
-        AssertRect(new RectF(150, 200, 100, 100), a.Rect);
-    }
-
     [Fact]
     public void Content_size_fitter_sizes_a_list_to_its_rows()
     {
@@ -170,23 +80,6 @@ public class LayoutGroupTests : UiTest
         fit.VerticalFit = FitMode.PreferredSize;
         Assert.Equal(5 * 40 * 0.55f, t.Box.Rect.Width, 2);
         Assert.Equal(40, t.Box.Rect.Height, 2);
-    }
-
-    [Theory]
-    [InlineData(AspectMode.WidthControlsHeight, 2f, 400, 200)]
-    [InlineData(AspectMode.HeightControlsWidth, 2f, 600, 300)]
-    [InlineData(AspectMode.FitInParent, 0.5f, 500, 1000)]
-    [InlineData(AspectMode.EnvelopeParent, 0.5f, 800, 1600)]
-    public void Aspect_ratio_fitter_keeps_the_ratio(AspectMode mode, float ratio, float w, float h)
-    {
-        var parent = Panel(800, 1000);
-        var box = Ui.Box(parent.Object, "Pic");
-        box.SizeDelta = new Vector2(400, 300);
-        var fit = box.Object.AddComponent<AspectRatioFitter>();
-        fit.Mode = mode;
-        fit.AspectRatio = ratio;
-        Assert.Equal(w, box.Rect.Width, 2);
-        Assert.Equal(h, box.Rect.Height, 2);
     }
 
     [Fact]

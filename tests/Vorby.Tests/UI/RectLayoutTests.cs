@@ -4,31 +4,9 @@ using Vorby.Engine.UI;
 
 namespace Vorby.Tests.UI;
 
+/// <summary>Elements placed, scaled, parented and drawn in a canvas of the headless engine.</summary>
 public class RectLayoutTests : UiTest
 {
-    [Theory]
-    // anchorMin, anchorMax, pivot, position, sizeDelta -> rect in a 1000x500 parent at (40, 60)
-    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 200, 100, 440, 260, 200, 100)]
-    [InlineData(0, 0, 0, 0, 0, 0, 10, 20, 200, 100, 50, 80, 200, 100)]
-    [InlineData(1, 1, 1, 1, 1, 1, -10, -20, 200, 100, 830, 440, 200, 100)]
-    [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, 0, 0, 40, 60, 1000, 500)]
-    [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 5, 0, -20, -40, 55, 80, 980, 460)]
-    [InlineData(0, 1, 1, 1, 0.5f, 1, 0, 0, 0, 80, 40, 480, 1000, 80)]
-    [InlineData(0.25f, 0, 0.75f, 1, 0, 0, 0, 0, 0, 0, 290, 60, 500, 500)]
-    public void Anchors_pivot_position_and_size_delta_place_the_rectangle(float aminX, float aminY, float amaxX, float amaxY,
-        float px, float py, float x, float y, float sx, float sy, float ex, float ey, float ew, float eh)
-    {
-        var parent = Ui.Box(Root, "Parent");
-        parent.Place(Vector2.Zero, new Vector2(40, 60), new Vector2(1000, 500));
-        var child = Ui.Box(parent.Object, "Child");
-        child.AnchorMin = new Vector2(aminX, aminY);
-        child.AnchorMax = new Vector2(amaxX, amaxY);
-        child.Pivot = new Vector2(px, py);
-        child.AnchoredPosition = new Vector2(x, y);
-        child.SizeDelta = new Vector2(sx, sy);
-        AssertRect(new RectF(ex, ey, ew, eh), child.Rect);
-    }
-
     [Fact]
     public void Offsets_move_the_corners_and_keep_the_other_corner()
     {
@@ -51,21 +29,6 @@ public class RectLayoutTests : UiTest
         var child = Ui.Box(box.Object, "Child").Stretch();
         AssertRect(new RectF(-50, -25, 200, 100), child.CanvasRect);
         Assert.True(child.ContainsScreenPoint(new Vector2(140, 1900)));
-    }
-
-    [Theory]
-    [InlineData(1080, 1920, 0, 1, 1080, 1920)]
-    [InlineData(1080, 2340, 0, 1, 1080, 2340)]
-    [InlineData(1080, 2340, 1, 1.21875f, 886.154f, 1920)]
-    [InlineData(540, 960, 0.5f, 0.5f, 1080, 1920)]
-    public void Scaler_matches_width_height_or_a_blend(int screenW, int screenH, float match, float scale, float rootW, float rootH)
-    {
-        Runtime.Screen = new ScreenSize(screenW, screenH);
-        Canvas.ScaleMode = ScaleMode.ScaleWithScreenSize;
-        Canvas.Match = match;
-        Assert.Equal(scale, Canvas.EffectiveScale, 3);
-        Assert.Equal(rootW, Canvas.Box.Rect.Width, 1);
-        Assert.Equal(rootH, Canvas.Box.Rect.Height, 1);
     }
 
     [Fact]

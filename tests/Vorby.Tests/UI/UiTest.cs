@@ -36,11 +36,5 @@ public abstract class UiTest : EngineTest
         Host.Step();
     }
 
-    protected static void AssertRect(RectF expected, RectF actual)
-    {
-        Assert.Equal(expected.X, actual.X, 2);
-        Assert.Equal(expected.Y, actual.Y, 2);
-        Assert.Equal(expected.Width, actual.Width, 2);
-        Assert.Equal(expected.Height, actual.Height, 2);
-    }
+    protected static void AssertRect(RectF expected, RectF actual) => RectAssert.Near(expected, actual);
 }
