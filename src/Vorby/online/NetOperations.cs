@@ -116,6 +116,40 @@ public sealed class NetOperations(Func<GameServices> run, Func<float> unscaledDe
     }
 
     /// <summary>
+    /// The size of the file at <paramref name="url"/> in kilobytes, handed to <paramref name="sizeKb"/> once: from the
+    /// headers of a HEAD request, or at once from the disk for a file address. A step routine that polls its request
+    /// once per frame, so the frame never waits for the answer; a request that fails, is not answered within 5 s of
+    /// unscaled time or gives no length gives null.
+    /// </summary>
+    public IEnumerator DownloadSize(string url, Action<float?> sizeKb)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile)
+        {
+            long? bytes = null;
+            try
+            {
+                bytes = new FileInfo(uri.LocalPath).Length;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Warn("Size of " + url + " unknown: " + e.Message);
+            }
+            sizeKb(bytes / 1024f);
+            yield break;
+        }
+        var request = NetRequest.Send(run(), HttpMethod.Head, url, null);
+        yield return Poll(request, BlockingLimitSeconds);
+        var problem = request.error.Length != 0 ? request.error : request.contentLength is null or < 0 ? "the reply gives no length" : null;
+        if (problem is not null)
+        {
+            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + problem);
+            sizeKb(null);
+            yield break;
+        }
+        sizeKb(request.contentLength!.Value / 1024f);
+    }
+
+    /// <summary>
     /// Polls the request once per frame until it is done; once more than <paramref name="limitSeconds"/> of
     /// unscaled game time passed (the frame that sent it included), or when the routine is stopped, it ends with
     /// a time-out.

@@ -60,7 +60,7 @@ public static class OnlineUtility
     private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
     /// <summary>The operations of the current run, whose frames the running engine counts.</summary>
-    private static NetOperations Operations => new(() => GameServices.Current, () => GameRuntime.Current.Time.UnscaledDeltaTime);
+    internal static NetOperations Operations => new(() => GameServices.Current, () => GameRuntime.Current.Time.UnscaledDeltaTime);
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => IsConnected(GameServices.Current);

@@ -7,7 +7,10 @@ using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Online;
 
-/// <summary>The game's asynchronous HTTP operations of a run, stepped frame by frame without an engine.</summary>
+/// <summary>
+/// The game's asynchronous HTTP operations of a run (requests, typed replies, the probe, the size query), stepped
+/// frame by frame without an engine.
+/// </summary>
 public sealed class NetOperationsTests : RulesTest
 {
     private const string Server = "https://server.test";
@@ -295,6 +298,51 @@ public sealed class NetOperationsTests : RulesTest
     {
         var reply = RunRequest(cb => Net.FetchDataAsync(url, cb));
         Assert.Equal((NetErrorKind.BadAddress, "Cannot request \"" + url + "\": not an http or https address"), (reply!.errorKind, reply.error));
+        Assert.Empty(Transport.Requests);
+    }
+
+    /// <summary>Runs the size query as a routine and steps frames until it answers; the frame never waits for it.</summary>
+    private (float? Size, int Frames) AskSize(string url)
+    {
+        var answers = new List<float?>();
+        var start = Routines.FrameCount;
+        Routines.Start(Net.DownloadSize(url, answers.Add));
+        Assert.True(Routines.FramesUntil(() => answers.Count > 0), "no answer");
+        for (var i = 0; i < 3; i++)
+            Routines.Frame();
+        Assert.Single(answers);
+        Assert.Equal(0, Transport.BlockingWaits);
+        return (answers[0], (int)(Routines.FrameCount - start));
+    }
+
+    [Fact]
+    public void Download_size_reads_the_content_length_of_a_head_request_on_the_frame_it_comes()
+    {
+        Transport.Reply("/bundle", new string('x', 4096), frames: 3);
+        var (size, frames) = AskSize("http://127.0.0.1:9/bundle");
+        Assert.Equal(4f, size);
+        Assert.InRange(frames, 3, 7);
+        Assert.Equal("HEAD", Assert.Single(Transport.Requests).Method);
+    }
+
+    [Fact]
+    public void Download_size_of_a_failed_or_unanswered_request_is_unknown_and_says_why()
+    {
+        Transport.Reply("/missing", "", 404);
+        Transport.Hold("/slow");
+        Assert.Null(AskSize("http://127.0.0.1:9/missing?key=k").Size);
+        Assert.Null(AskSize("http://127.0.0.1:9/slow").Size);
+        Assert.Contains("WARN Size of http://127.0.0.1:9/missing unknown: HTTP/1.1 404 Not Found", Log.Recent());
+        Assert.Contains("WARN Size of http://127.0.0.1:9/slow unknown: Request timed out", Log.Recent());
+        Assert.True(Transport.Requests[1].Abandoned);
+    }
+
+    [Fact]
+    public void Download_size_of_a_file_is_its_length_at_once()
+    {
+        var file = Folder.File("list.bin");
+        File.WriteAllBytes(file, new byte[2048]);
+        Assert.Equal(2f, AskSize(new Uri(file).AbsoluteUri).Size);
         Assert.Empty(Transport.Requests);
     }
 

@@ -14,6 +14,9 @@ public sealed class RuleRoutines(Action beforeRoutines)
 
     public float FrameSeconds { get; set; } = 1f / 60f;
 
+    /// <summary>The frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
     public void Start(IEnumerator steps)
     {
         var stack = new Stack<IEnumerator>();
@@ -24,6 +27,7 @@ public sealed class RuleRoutines(Action beforeRoutines)
 
     public void Frame()
     {
+        FrameCount++;
         beforeRoutines();
         var count = running.Count;
         for (var i = 0; i < count; i++)
