@@ -57,7 +57,11 @@ public sealed class LoginManager : GameComponent
     public static bool IsLoggedIn() => Social.IsLoggedIn;
 
     /// <summary>The user id of the current login; "" without one (no login is opened).</summary>
-    public static string GetUserid() => Social.IsLoggedIn ? Social.UserId : "";
+    public static string GetUserid() => GetUserid(GameServices.Current);
+
+    /// <summary>The user id of the given run's login; "" without one (no login is opened).</summary>
+    public static string GetUserid(GameServices services) =>
+        services.Platform.Login is { IsLoggedIn: true } login ? login.UserId : "";
 
     /// <summary>The current access token, read when a request is built; "" without a login.</summary>
     public static string GetAccessToken() => Social.IsLoggedIn ? Social.AccessToken : "";
