@@ -31,10 +31,10 @@ public sealed class LoginManager : GameComponent
     public string couponInvalidText = "";
 
     /// <summary>A login started by <see cref="LoginThenAction"/> waits for its answer.</summary>
-    public bool isWaitingConfirmation;
+    public bool isWaitingConfirmation { get => Waiting.IsWaiting; set => Waiting.IsWaiting = value; }
 
     private readonly Queue<(CloudOperation Operation, Func<CloudOperation, IEnumerator> Run)> queue = new();
-    private Action<bool>? confirmAction;
+    private LoginWait? waiting;
     private CloudOperation latest = Ended("none");
     private CloudOperation? running;
     private bool lastSendTimedOut;
@@ -52,10 +52,16 @@ public sealed class LoginManager : GameComponent
 
     private static ISocialLogin Social => GameServices.Current.Platform.Login;
 
+    private LoginWait Waiting => waiting ??= new LoginWait(() => Services.Platform.Login);
+
     public static bool IsLoggedIn() => Social.IsLoggedIn;
 
     /// <summary>The user id of the current login; "" without one (no login is opened).</summary>
-    public static string GetUserid() => Social.IsLoggedIn ? Social.UserId : "";
+    public static string GetUserid() => GetUserid(GameServices.Current);
+
+    /// <summary>The user id of the given run's login; "" without one (no login is opened).</summary>
+    public static string GetUserid(GameServices services) =>
+        services.Platform.Login is { IsLoggedIn: true } login ? login.UserId : "";
 
     /// <summary>The current access token, read when a request is built; "" without a login.</summary>
     public static string GetAccessToken() => Social.IsLoggedIn ? Social.AccessToken : "";
@@ -76,7 +82,7 @@ public sealed class LoginManager : GameComponent
         IsLoggedIn() ? OnlineUtility.WithQuery(address, ["fb_id", "access_token"], [GetUserid(), GetAccessToken()]) : null;
 
     /// <summary>Starts a login; its answer is only logged (and handed to a waiting <see cref="LoginThenAction"/>).</summary>
-    public void Login() => Social.LogIn(perms, AuthCallback);
+    public void Login() => Waiting.Login();
 
     /// <summary>Starts a login whose answer goes to <paramref name="callback"/>.</summary>
     public void LoginWithCallback(Action<SocialLoginResult> callback)
@@ -89,17 +95,7 @@ public sealed class LoginManager : GameComponent
     /// Logs in, then calls <paramref name="action"/> once with the outcome; a later call before the answer takes the
     /// answer instead. Logged in already, the action hears true at once.
     /// </summary>
-    public void LoginThenAction(Action<bool> action)
-    {
-        if (IsLoggedIn())
-        {
-            action(true);
-            return;
-        }
-        confirmAction = action;
-        isWaitingConfirmation = true;
-        Social.LogIn(perms, AuthCallback);
-    }
+    public void LoginThenAction(Action<bool> action) => Waiting.LoginThenAction(action);
 
     /// <summary>Upload that stores only when the cloud holds no save yet (200 stored, 206 one exists).</summary>
     public CloudOperation CheckAndSaveFile() => Enqueue("check-files", op => Upload(op, Get<StaticHelper>().ApiGetFileCheck, interactive: true));
@@ -173,20 +169,6 @@ public sealed class LoginManager : GameComponent
         RtoText = GameTexts.Localize(GameTexts.LoginTimeout);
         RestartText = GameTexts.Localize(GameTexts.RestartConfirm);
         couponInvalidText = GameTexts.Localize(GameTexts.CouponInvalid);
-    }
-
-    private void AuthCallback(SocialLoginResult result)
-    {
-        if (result.LoggedIn)
-            Log.Info("Logged in with " + string.Join(", ", result.GrantedPermissions));
-        else
-            Log.Info("User cancelled login\n" + result.Error);
-        if (!isWaitingConfirmation)
-            return;
-        var action = confirmAction;
-        confirmAction = null;
-        isWaitingConfirmation = false;
-        action?.Invoke(result.LoggedIn);
     }
 
     private CloudOperation Enqueue(string name, Func<CloudOperation, IEnumerator> run)

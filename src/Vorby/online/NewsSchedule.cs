@@ -12,10 +12,6 @@ namespace Vorby.Online;
 /// </summary>
 public static class NewsSchedule
 {
-    private static string ShowKey => StaticHelper.getInstance().NewsShowToday;
-
-    private static string ClosedKey => StaticHelper.getInstance().NewsClosedDate;
-
     /// <summary>Today's local calendar date by the run's device clock, as a local date at midnight.</summary>
     public static DateTime Today(GameServices services) => LocalDate(services.Get<DeviceUtcClock>().UtcNow);
 
@@ -47,15 +43,25 @@ public static class NewsSchedule
     }
 
     /// <summary>The close button: "NewsShow" 0 with today kept when the toggle is on, else "NewsShow" 1.</summary>
-    public static void RecordClose(KeyValueStore prefs, bool isShowTodayToggle, DateTime today)
+    public static void RecordClose(KeyValueStore prefs, bool isShowTodayToggle, DateTime today) =>
+        RecordClose(prefs, StaticHelper.getInstance(), isShowTodayToggle, today);
+
+    /// <summary>The close button in the given run (see <see cref="RecordClose(KeyValueStore, bool, DateTime)"/>).</summary>
+    public static void RecordClose(GameServices services, bool isShowTodayToggle, DateTime today) =>
+        RecordClose(services.Prefs, services.Get<StaticHelper>(), isShowTodayToggle, today);
+
+    private static void RecordClose(KeyValueStore prefs, StaticHelper keys, bool isShowTodayToggle, DateTime today)
     {
-        prefs.SetInt(ShowKey, isShowTodayToggle ? 0 : 1);
+        prefs.SetInt(keys.NewsShowToday, isShowTodayToggle ? 0 : 1);
         if (isShowTodayToggle)
-            prefs.SetString(ClosedKey, Encode(today));
+            prefs.SetString(keys.NewsClosedDate, Encode(today));
     }
 
     /// <summary>The day kept in "NewsClosedDate", or null when it is absent or unreadable.</summary>
     public static DateTime? ReadClosedDate(KeyValueStore prefs) => ReadClosedDate(prefs, StaticHelper.getInstance());
+
+    /// <summary>The day kept in the given run's "NewsClosedDate", or null when it is absent or unreadable.</summary>
+    public static DateTime? ReadClosedDate(GameServices services) => ReadClosedDate(services.Prefs, services.Get<StaticHelper>());
 
     private static DateTime? ReadClosedDate(KeyValueStore prefs, StaticHelper keys) =>
         prefs.HasKey(keys.NewsClosedDate) ? Decode(prefs.GetString(keys.NewsClosedDate)) : null;

@@ -110,31 +110,5 @@ public sealed class OnlineManager : GameComponent
     /// once per frame, so the frame never waits for the answer; a request that fails, is not answered within 5 s of
     /// unscaled time or gives no length gives null.
     /// </summary>
-    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb)
-    {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile)
-        {
-            long? bytes = null;
-            try
-            {
-                bytes = new FileInfo(uri.LocalPath).Length;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Log.Warn("Size of " + url + " unknown: " + e.Message);
-            }
-            sizeKb(bytes / 1024f);
-            yield break;
-        }
-        var request = NetRequest.Send(HttpMethod.Head, url, null);
-        yield return OnlineUtility.Poll(request, OnlineUtility.BlockingLimitSeconds);
-        var problem = request.error.Length != 0 ? request.error : request.contentLength is null or < 0 ? "the reply gives no length" : null;
-        if (problem is not null)
-        {
-            Log.Warn("Size of " + OnlineUtility.WithoutQuery(url) + " unknown: " + problem);
-            sizeKb(null);
-            yield break;
-        }
-        sizeKb(request.contentLength!.Value / 1024f);
-    }
+    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => OnlineUtility.Operations.DownloadSize(url, sizeKb);
 }

@@ -11,7 +11,7 @@ namespace Vorby.Online;
 /// <summary>
 /// The game's HTTP operations. The asynchronous ones are step routines that the caller starts on one of its
 /// own components; they poll their request once per frame, count its limit in unscaled game time and call
-/// back at most once. Failures are reported to the callback, never thrown. Reply bodies, query values and form
+/// back at most once (<see cref="NetOperations"/> in the current run). Failures are reported to the callback, never thrown. Reply bodies, query values and form
 /// fields never reach the log. Limits and progress belong to the run (<see cref="OnlineState"/>).
 /// </summary>
 public static class OnlineUtility
@@ -59,6 +59,9 @@ public static class OnlineUtility
 
     private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
+    /// <summary>The operations of the current run, whose frames the running engine counts.</summary>
+    internal static NetOperations Operations => new(() => GameServices.Current, () => GameRuntime.Current.Time.UnscaledDeltaTime);
+
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => IsConnected(GameServices.Current);
 
@@ -66,82 +69,34 @@ public static class OnlineUtility
     public static bool IsConnected(GameServices services) => services.Platform.Network.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>Plain GET of a reply of at most <paramref name="maxBytes"/>; offline it ends without calling back.</summary>
-    public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete, long maxBytes = ReplyLimits.Json)
-    {
-        if (!isConnectInternet)
-            yield break;
-        var request = Get(targetURL, maxBytes);
-        yield return Poll(request, RequestLimitSeconds);
-        Log.Info("Fetching Data Complete");
-        LogFailure(request);
-        onConnectionComplete(request);
-    }
+    public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete, long maxBytes = ReplyLimits.Json) =>
+        Operations.FetchDataAsync(targetURL, onConnectionComplete, maxBytes);
 
     /// <summary>GET with one query pair.</summary>
     public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, string paramName, string paramValue) =>
-        FetchDataAsync(targetUrl, onConnectionComplete, [paramName], [paramValue]);
+        Operations.FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
 
     /// <summary>GET with query pairs; the values are percent-encoded and only the address without them is logged.</summary>
-    public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, IReadOnlyList<string> paramName, IReadOnlyList<string> paramValue)
-    {
-        if (paramName.Count != paramValue.Count)
-            throw new ArgumentException("Query names and values differ in number");
-        if (!isConnectInternet)
-            yield break;
-        var address = WithQuery(targetUrl, paramName, paramValue);
-        Log.Info(WithoutQuery(targetUrl));
-        var request = Get(address);
-        yield return Poll(request, RequestLimitSeconds);
-        Log.Info("Fetching Data Complete");
-        LogFailure(request);
-        onConnectionComplete(request);
-    }
+    public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, IReadOnlyList<string> paramName, IReadOnlyList<string> paramValue) =>
+        Operations.FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
 
     /// <summary>Form POST; each POST completes to its own callback.</summary>
-    public static IEnumerator PostData(string targetURL, RequestForm form, connectionComplete onCompleteMethod)
-    {
-        if (!isConnectInternet)
-            yield break;
-        Log.Info("Posting data to " + WithoutQuery(targetURL));
-        var request = Post(targetURL, form);
-        yield return Poll(request, RequestLimitSeconds);
-        Log.Info("Posting Data Complete");
-        LogFailure(request);
-        onCompleteMethod(request);
-    }
+    public static IEnumerator PostData(string targetURL, RequestForm form, connectionComplete onCompleteMethod) =>
+        Operations.PostData(targetURL, form, onCompleteMethod);
 
     /// <summary>GET whose reply body is read as JSON into a new T: (record, "") on success, (nothing, error) otherwise.</summary>
     public static IEnumerator FetchParse<T>(string targetUrl, Action<T?, string> finishCallback)
-        where T : class
-    {
-        if (!isConnectInternet)
-            yield break;
-        var request = Get(targetUrl);
-        yield return Poll(request, RequestLimitSeconds);
-        Finish(request, finishCallback, logReply: true);
-    }
+        where T : class => Operations.FetchParse(targetUrl, finishCallback);
 
     /// <summary>Form POST whose reply body is read as JSON into a new T.</summary>
     public static IEnumerator PostDataParse<T>(string targetUrl, RequestForm form, Action<T?, string> finishCallback)
-        where T : class
-    {
-        if (!isConnectInternet)
-            yield break;
-        var request = Post(targetUrl, form);
-        yield return Poll(request, RequestLimitSeconds);
-        Finish(request, finishCallback, logReply: false);
-    }
+        where T : class => Operations.PostDataParse(targetUrl, form, finishCallback);
 
     /// <summary>
     /// Probes the game server with a GET of the server time. Connected means an answer without error within
     /// 5 s: a refused connection or an HTTP error status counts as not connected.
     /// </summary>
-    public static IEnumerator TestApiConnection(TestConnection finishedCallback)
-    {
-        var request = Get(StaticHelper.getInstance().ApiGetServerTime);
-        yield return Poll(request, BlockingLimitSeconds);
-        finishedCallback(request.error.Length == 0);
-    }
+    public static IEnumerator TestApiConnection(TestConnection finishedCallback) => Operations.TestApiConnection(finishedCallback);
 
     /// <summary>
     /// Blocking GET: holds the calling frame at most 5 s of real time (a transport driven by frames does not hold it
@@ -179,14 +134,8 @@ public static class OnlineUtility
     /// GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed
     /// on a time-out. A file address (a list the build put beside the program) is read at once.
     /// </summary>
-    public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete)
-    {
-        var request = Uri.TryCreate(targetURL, UriKind.Absolute, out var uri) && uri.IsFile ? NetRequest.ReadFile(targetURL, uri.LocalPath) : Get(targetURL);
-        yield return Poll(request, BundleListLimitSeconds);
-        Log.Info("Fetching Data Complete");
-        LogFailure(request);
-        onConnectionComplete(request);
-    }
+    public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete) =>
+        Operations.FetchListAssetBundleAsync(targetURL, onConnectionComplete);
 
     /// <summary>
     /// The bundle download: the bundles of <paramref name="abl"/> one after another through the run's bundle cache
@@ -313,36 +262,14 @@ public static class OnlineUtility
 
     private static NetRequest Get(string url, long maxBytes = ReplyLimits.Json) => NetRequest.Send(HttpMethod.Get, url, null, maxBytes);
 
-    private static NetRequest Post(string url, RequestForm form) => NetRequest.Send(HttpMethod.Post, url, form.ToContent());
-
     /// <summary>
     /// Polls the request once per frame until it is done; once more than <paramref name="limitSeconds"/> of
     /// unscaled game time passed (the frame that sent it included), or when the routine is stopped, it ends with
     /// a time-out.
     /// </summary>
-    internal static IEnumerator Poll(NetRequest request, float limitSeconds)
-    {
-        var waited = 0f;
-        try
-        {
-            while (!request.isDone)
-            {
-                waited += GameRuntime.Current.Time.UnscaledDeltaTime;
-                if (waited > limitSeconds)
-                    yield break;
-                yield return null;
-            }
-        }
-        finally
-        {
-            // Past its limit, or its caller went away (the owner destroyed, the routine stopped): the transfer is
-            // abandoned rather than left running with nobody to hear it.
-            if (!request.isDone)
-                request.TimeOut();
-        }
-    }
+    internal static IEnumerator Poll(NetRequest request, float limitSeconds) => Operations.Poll(request, limitSeconds);
 
-    private static void Finish<T>(NetRequest request, Action<T?, string> finishCallback, bool logReply)
+    internal static void Finish<T>(NetRequest request, Action<T?, string> finishCallback, bool logReply)
         where T : class
     {
         if (request.error.Length != 0)
@@ -391,7 +318,7 @@ public static class OnlineUtility
     public static string FailureText(NetRequest request) =>
         GameTexts.Localize(request.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
 
-    private static void LogFailure(NetRequest request)
+    internal static void LogFailure(NetRequest request)
     {
         if (request.error.Length != 0)
             Log.Warn("Request to " + WithoutQuery(request.url) + " failed: " + request.error);

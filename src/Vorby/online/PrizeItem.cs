@@ -24,10 +24,16 @@ public class PrizeItem
     }
 
     /// <summary>A prize of a kind with the kind's thumbnail (none when the sheet lacks it).</summary>
-    public static PrizeItem WithThumbnail(PrizeType type, int value) => new(type, value, Thumbnail(type));
+    public static PrizeItem WithThumbnail(PrizeType type, int value) => WithThumbnail(GameServices.Current, type, value);
+
+    /// <summary>A prize of a kind with the kind's thumbnail in the given run.</summary>
+    public static PrizeItem WithThumbnail(GameServices run, PrizeType type, int value) => new(type, value, Thumbnail(run, type));
 
     /// <summary>The kind's picture in "Tournament/PrizeThumbnails" (<see cref="SpritesHolder"/>); none for <see cref="PrizeType.None"/> or a missing sheet.</summary>
-    public static Sprite? Thumbnail(PrizeType type) => SpritesHolder.Of(GameServices.Current.Runtime.Resources).GetSprite(type);
+    public static Sprite? Thumbnail(PrizeType type) => Thumbnail(GameServices.Current, type);
+
+    /// <summary>The kind's picture in the given run; a run without an engine has no art, so none.</summary>
+    public static Sprite? Thumbnail(GameServices run, PrizeType type) => run.HasEngine ? SpritesHolder.Of(run.Runtime.Resources).GetSprite(type) : null;
 
     public static PrizeType StringToType(string? text) => PrizeTypeExtension.ToPrizeType(text);
 

@@ -32,7 +32,10 @@ public static class PrizeLists
     }
 
     /// <summary>The prize table's tiers: a new tier starts wherever "id" changes; each prize's kind comes from "type".</summary>
-    public static IReadOnlyList<(string Title, PrizeItem[] Prizes)> Tiers(IEnumerable<ResponsePrizeList> table)
+    public static IReadOnlyList<(string Title, PrizeItem[] Prizes)> Tiers(IEnumerable<ResponsePrizeList> table) => Tiers(GameServices.Current, table);
+
+    /// <summary>The prize table's tiers in the given run.</summary>
+    public static IReadOnlyList<(string Title, PrizeItem[] Prizes)> Tiers(GameServices run, IEnumerable<ResponsePrizeList> table)
     {
         var tiers = new List<(string Title, List<PrizeItem> Prizes)>();
         string? id = null;
@@ -41,7 +44,7 @@ public static class PrizeLists
             if (tiers.Count == 0 || row.id != id)
                 tiers.Add((row.title ?? "", new List<PrizeItem>()));
             id = row.id;
-            tiers[^1].Prizes.Add(PrizeItem.WithThumbnail(PrizeTypeExtension.ToPrizeType(row.type), row.point));
+            tiers[^1].Prizes.Add(PrizeItem.WithThumbnail(run, PrizeTypeExtension.ToPrizeType(row.type), row.point));
         }
         return tiers.Select(t => (t.Title, t.Prizes.ToArray())).ToArray();
     }
@@ -54,7 +57,10 @@ public static class PrizeLists
     /// A tier's title in the player's language: "Rank n-n" (one rank) reads "Rank n", "Rank n-m" reads "Rank n-m" with
     /// the game's own word for rank, so every tier of the table speaks one language; any other title stays as it is.
     /// </summary>
-    public static string TierTitle(string? title)
+    public static string TierTitle(string? title) => TierTitle(GameServices.Current, title);
+
+    /// <summary>A tier's title in the language of the given run's player.</summary>
+    public static string TierTitle(GameServices run, string? title)
     {
         title ??= "";
         if (title.Length < 5)
@@ -64,9 +70,9 @@ public static class PrizeLists
             && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var to))
         {
             if (from == to)
-                return GameTexts.Format(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
+                return GameTexts.Format(run, GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
             if (parts.Length == 2 && title.StartsWith("Rank ", StringComparison.Ordinal))
-                return GameTexts.Format(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture) + "-" + to.ToString(CultureInfo.InvariantCulture));
+                return GameTexts.Format(run, GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture) + "-" + to.ToString(CultureInfo.InvariantCulture));
         }
         return title;
     }

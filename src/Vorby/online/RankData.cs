@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vorby.Core;
 
 namespace Vorby.Online;
 
@@ -27,7 +28,10 @@ public sealed class RankData
     }
 
     /// <summary>True when the row is the logged-in player's own; a row without an id never is.</summary>
-    public bool IsPlayer => !string.IsNullOrEmpty(fb_id) && fb_id == LoginManager.GetUserid();
+    public bool IsPlayer => IsPlayerOf(GameServices.Current);
+
+    /// <summary>True when the row is the own of the player logged in to the given run.</summary>
+    public bool IsPlayerOf(GameServices services) => !string.IsNullOrEmpty(fb_id) && fb_id == LoginManager.GetUserid(services);
 
     public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[RankData: rank={0}, username={1}, stage={2}, fb_id={3}]", rank, username, stage, fb_id);
 }

@@ -43,13 +43,13 @@ public sealed class TournamentManager : GameComponent
     public bool isForfeit;
 
     /// <summary>The id of the running tournament (or the next) in the last tournament-time reply; -1 before one.</summary>
-    public int activeTourneyID = -1;
+    public int activeTourneyID { get => time.ActiveTourneyId; set => time.ActiveTourneyId = value; }
 
     /// <summary>The last tournament-time reply said a tournament runs now.</summary>
-    public bool isActive;
+    public bool isActive { get => time.IsActive; set => time.IsActive = value; }
 
     /// <summary>Seconds to the running tournament's end (when <see cref="isActive"/>) or to the next start.</summary>
-    public float timeDuration;
+    public float timeDuration { get => time.TimeDuration; set => time.TimeDuration = value; }
 
     /// <summary>The hangar's "tournament ready" notice may show.</summary>
     public bool enableTournamentReadyNotif = true;
@@ -61,9 +61,9 @@ public sealed class TournamentManager : GameComponent
     public string TimerTemplate = ResourceNames.TournamentTimerTemplate;
 
     /// <summary>The countdown runs.</summary>
-    public bool _isSetup;
+    public bool _isSetup { get => time.IsSetup; set => time.IsSetup = value; }
 
-    private bool tourneyEndNotified;
+    private readonly TournamentTime time = new();
     private bool isStageUpdateSuccess;
     private Action<bool>? forfeitCallback;
     private bool forfeitRunning;
@@ -120,21 +120,15 @@ public sealed class TournamentManager : GameComponent
 
     protected override void OnFrame()
     {
-        if (!_isSetup)
-            return;
-        if (timeDuration > 0)
+        switch (time.Count(Time.DeltaTime))
         {
-            timeDuration -= Time.DeltaTime;
-            return;
+            case TournamentTimeEvent.Ended:
+                Hub.On_TournamentEnded();
+                break;
+            case TournamentTimeEvent.Ready:
+                Hub.On_TournamentReady();
+                break;
         }
-        timeDuration = 0;
-        if (tourneyEndNotified)
-            return;
-        tourneyEndNotified = true;
-        if (isActive)
-            Hub.On_TournamentEnded();
-        else
-            Hub.On_TournamentReady();
     }
 
     /// <summary>After the saved state is read: with a save, the countdown waits for the hangar and the sync starts.</summary>
@@ -228,27 +222,8 @@ public sealed class TournamentManager : GameComponent
     /// Takes a tournament-time reply: only a code-200 envelope whose data holds a time of 0 or more changes state;
     /// anything else is logged and leaves it as it was. A reply that says a tournament runs reschedules its end reminders.
     /// </summary>
-    public void StartUpdateDetail(NetRequest request)
-    {
-        if (request.error.Length != 0)
-        {
-            Log.Warn("Tournament time not read: " + request.error);
-            return;
-        }
-        if (!ApiResponse<TournamentTimeContent>.TryRead(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS
-            || reply.data is not { time_duration: >= 0 } data)
-        {
-            Log.Warn("Tournament time reply is not usable; the tournament state stays as it was");
-            return;
-        }
-        isActive = data.tournament_active;
-        timeDuration = data.time_duration;
-        activeTourneyID = data.tournament_id;
-        if (isActive)
-            SetTournamentFinishingNotif(TimeManager.deviceGMT7.AddSeconds(timeDuration));
-        _isSetup = true;
-        tourneyEndNotified = false;
-    }
+    public void StartUpdateDetail(NetRequest request) =>
+        time.Take(request, () => SetTournamentFinishingNotif(TimeManager.deviceGMT7.AddSeconds(timeDuration)));
 
     /// <summary>
     /// Reschedules the two end reminders of the running tournament: the earlier ones are cancelled, and a reminder

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Vorby.Online;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.News;
 
-public sealed class NewsScheduleTests : NewsTest
+public sealed class NewsScheduleTests : RulesTest
 {
     public enum Before
     {
@@ -25,39 +26,33 @@ public sealed class NewsScheduleTests : NewsTest
     [InlineData(Before.DateAfterToday, 0, false, true)]
     public void The_news_is_due_unless_closed_for_the_day_today(Before before, int daysLater, bool byHand, bool due)
     {
-        var popup = Vorby.Shell.Online.NewsViews.Build(Runtime);
         switch (before)
         {
             case Before.ClosedWithToggleOn:
             case Before.ClosedWithToggleOff:
-                popup.isShowTodayToggle!.IsOn = before == Before.ClosedWithToggleOn;
-                popup.SaveExit();
+                NewsSchedule.RecordClose(Services, before == Before.ClosedWithToggleOn, NewsSchedule.Today(Services));
                 break;
             case Before.UnreadableDate:
-                Runtime.Prefs.SetInt("NewsShow", 0);
-                Runtime.Prefs.SetString("NewsClosedDate", "yesterday-ish");
+                Services.Prefs.SetInt("NewsShow", 0);
+                Services.Prefs.SetString("NewsClosedDate", "yesterday-ish");
                 break;
             case Before.DateAfterToday:
-                Runtime.Prefs.SetInt("NewsShow", 0);
-                Runtime.Prefs.SetString("NewsClosedDate", NewsSchedule.Encode(NewsSchedule.Today(Services).AddDays(3)));
+                Services.Prefs.SetInt("NewsShow", 0);
+                Services.Prefs.SetString("NewsClosedDate", NewsSchedule.Encode(NewsSchedule.Today(Services).AddDays(3)));
                 break;
         }
         if (before == Before.ClosedWithToggleOff)
-            Assert.Equal(1, Runtime.Prefs.GetInt("NewsShow"));
+            Assert.Equal(1, Services.Prefs.GetInt("NewsShow"));
         DeviceUtc = DeviceUtc.AddDays(daysLater);
-        var next = Vorby.Shell.Online.NewsViews.Build(Runtime);
-        next.isSkipCheck = byHand;
-        Assert.Equal(due, next.CheckIfActive());
+        Assert.Equal(due, NewsSchedule.IsDue(Services, byHand, NewsSchedule.Today(Services)));
     }
 
     [Fact]
     public void The_closed_day_is_kept_as_the_64_bit_value_of_its_local_midnight()
     {
-        var popup = Vorby.Shell.Online.NewsViews.Build(Runtime);
-        popup.isShowTodayToggle!.IsOn = true;
-        popup.SaveExit();
-        Assert.Equal(0, Runtime.Prefs.GetInt("NewsShow", 1));
-        var stored = long.Parse(Runtime.Prefs.GetString("NewsClosedDate"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        NewsSchedule.RecordClose(Services, true, NewsSchedule.Today(Services));
+        Assert.Equal(0, Services.Prefs.GetInt("NewsShow", 1));
+        var stored = long.Parse(Services.Prefs.GetString("NewsClosedDate"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         var local = DeviceUtc.ToLocalTime();
         var midnight = new DateTime(local.Year, local.Month, local.Day, 0, 0, 0, DateTimeKind.Local);
         Assert.Equal(midnight.ToBinary(), stored);
@@ -66,11 +61,11 @@ public sealed class NewsScheduleTests : NewsTest
         var read = DateTime.FromBinary(stored);
         Assert.Equal(DateTimeKind.Local, read.Kind);
         Assert.Equal(midnight, read);
-        Assert.Equal(midnight, NewsSchedule.ReadClosedDate(Runtime.Prefs));
+        Assert.Equal(midnight, NewsSchedule.ReadClosedDate(Services));
 
         // A value written the same way by an earlier run reads back as its day.
         var earlier = new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Local);
-        Runtime.Prefs.SetString("NewsClosedDate", earlier.ToBinary().ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(earlier, NewsSchedule.ReadClosedDate(Runtime.Prefs));
+        Services.Prefs.SetString("NewsClosedDate", earlier.ToBinary().ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(earlier, NewsSchedule.ReadClosedDate(Services));
     }
 }

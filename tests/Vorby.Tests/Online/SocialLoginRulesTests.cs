@@ -7,9 +7,16 @@ using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Online;
 
-/// <summary>The desktop login's account: where it is kept and how long a login lasts.</summary>
+/// <summary>The desktop login's account: where it is kept and how long a login lasts; and the login a screen waits on.</summary>
 public sealed class SocialLoginRulesTests : RulesTest
 {
+    private DesktopSocialLogin LoginAs(string userId, string token) => new(null, name => name switch
+    {
+        DesktopSocialLogin.UserIdVariable => userId,
+        DesktopSocialLogin.TokenVariable => token,
+        _ => null,
+    });
+
     private DesktopSocialLogin FileLogin(Func<string, string?>? environment = null) =>
         new(Services.Data, environment ?? (_ => null)) { Screen = (name, chosen) => LoginModalView.Show(Services.Runtime, name, chosen) };
 
@@ -71,5 +78,21 @@ public sealed class SocialLoginRulesTests : RulesTest
         });
         Assert.Equal("Rani", login.AccountName);
         Assert.False(File.Exists(Path.Combine(Services.Data.Root, DesktopSocialLogin.AccountFile)));
+    }
+
+    [Fact]
+    public void A_later_login_then_action_before_the_answer_takes_the_answer()
+    {
+        var login = LoginAs("player-1", "token-aaaa-1111");
+        var wait = new LoginWait(() => login);
+        login.Outcome = DesktopLoginOutcome.Delayed;
+        var first = new List<bool>();
+        var second = new List<bool>();
+        wait.LoginThenAction(first.Add);
+        wait.LoginThenAction(second.Add);
+        login.ReleaseAnswer(false);
+        Assert.Empty(first);
+        Assert.Equal([false], second);
+        Assert.False(wait.IsWaiting);
     }
 }

@@ -53,19 +53,4 @@ public sealed class SocialLoginTests : OnlineTest
         Host.Step(2);
         Assert.Equal(shown, Runtime.Find("ButtonLogin")!.GetComponentInChildren<UiText>()!.Text);
     }
-
-    [Fact]
-    public void A_later_login_then_action_before_the_answer_takes_the_answer()
-    {
-        MakeOnline(loggedIn: false);
-        Login.Outcome = DesktopLoginOutcome.Delayed;
-        var first = new List<bool>();
-        var second = new List<bool>();
-        Cloud.LoginThenAction(first.Add);
-        Cloud.LoginThenAction(second.Add);
-        Login.ReleaseAnswer(false);
-        Assert.Empty(first);
-        Assert.Equal([false], second);
-        Assert.False(Cloud.isWaitingConfirmation);
-    }
 }

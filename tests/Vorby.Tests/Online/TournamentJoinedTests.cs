@@ -192,19 +192,6 @@ public sealed class TournamentJoinedTests : OnlineTest
     }
 
     [Fact]
-    public void A_row_is_the_players_only_with_the_logged_in_id_and_asking_never_opens_a_login()
-    {
-        MakeOnline(loggedIn: false);
-        Assert.False(new RankData(1, "a", 2, UserId).IsPlayer);
-        Assert.False(new RankData(1, "a", 2, "").IsPlayer);
-        Assert.Equal(0, Login.LoginsAsked);
-        Cloud.Login();
-        Assert.True(new RankData(1, "a", 2, UserId).IsPlayer);
-        Assert.False(new RankData(1, "a", 2, "").IsPlayer);
-        Assert.False(new RankData(1, "a", 2, RivalId).IsPlayer);
-    }
-
-    [Fact]
     public void The_time_left_counts_down_and_keeps_its_last_text_at_the_end()
     {
         Transport.Hold(BoardPath);

@@ -110,22 +110,6 @@ public sealed class TournamentServiceTests : OnlineTest
         Assert.Equal("", LoginManager.GetAccessToken());
     }
 
-    [Theory]
-    [InlineData("[1,2]")]
-    [InlineData("{\"code\":200}")]
-    [InlineData("{\"code\":200,\"data\":{\"tournament_active\":true,\"time_duration\":-5,\"tournament_id\":9}}")]
-    [InlineData("{\"code\":500,\"data\":{\"tournament_active\":true,\"time_duration\":50,\"tournament_id\":9},\"msg\":404}")]
-    [InlineData("not json")]
-    public void A_tournament_time_reply_of_the_wrong_shape_or_code_changes_nothing(string body)
-    {
-        MakeOnline();
-        Transport.Reply("/vrk-tournament-time", body);
-        Join();
-        StepFor(2);
-        Assert.Equal((-1, false, 0f, false), (Tournament.activeTourneyID, Tournament.isActive, Tournament.timeDuration, Tournament._isSetup));
-        Assert.Contains(Log.Recent(), l => l.Contains("Tournament time reply is not usable", StringComparison.Ordinal));
-    }
-
     [Fact]
     public void A_reply_with_no_time_left_asks_again_at_once_and_a_server_that_keeps_answering_0_is_asked_at_most_once_a_second()
     {

@@ -97,7 +97,7 @@ public sealed class NewsController : GameComponent
     public bool IsShown => !IsDestroyed && (popupView is null || popupView.ActiveSelf);
 
     /// <summary>Whether the popup is due (<see cref="NewsSchedule.IsDue"/>).</summary>
-    public bool CheckIfActive() => NewsSchedule.IsDue(Runtime.Prefs, isSkipCheck, NewsSchedule.Today(Services));
+    public bool CheckIfActive() => NewsSchedule.IsDue(Services, isSkipCheck, NewsSchedule.Today(Services));
 
     /// <summary>Opens the popup if due, else destroys it; then requests the news.</summary>
     public void Spawn()
@@ -169,7 +169,7 @@ public sealed class NewsController : GameComponent
     /// <summary>The close button: keeps the toggle's choice, then the popup goes.</summary>
     public void SaveExit()
     {
-        NewsSchedule.RecordClose(Runtime.Prefs, isShowTodayToggle?.IsOn ?? false, NewsSchedule.Today(Services));
+        NewsSchedule.RecordClose(Services, isShowTodayToggle?.IsOn ?? false, NewsSchedule.Today(Services));
         Object.Destroy();
     }
 
