@@ -39,7 +39,7 @@ public sealed class MessageBox : GameComponent
 
     private readonly MessageQueue queue = new();
     private readonly HashSet<Button> wired = new();
-    private PlayerNotices? notices;
+    private Action? stopNotices;
 
     public MessageBox()
     {
@@ -91,26 +91,15 @@ public sealed class MessageBox : GameComponent
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        notices = Services.Find<PlayerNotices>();
-        if (notices is null)
-            return;
-        foreach (var text in notices.Waiting.ToArray())
-            ShowNotice(text);
-        notices.Posted += ShowNotice;
+        if (Services.Find<PlayerNotices>() is { } notices)
+            stopNotices = queue.Follow(notices);
     }
 
     protected override void OnDestroyed()
     {
-        if (notices is not null)
-            notices.Posted -= ShowNotice;
+        stopNotices?.Invoke();
         if (queue.Open is { Pause: true })
             Services.Find<GamePause>()?.Resume(this);
-    }
-
-    private void ShowNotice(string text)
-    {
-        var from = notices;
-        ShowMessage(text, no: () => from?.Dismiss(text), showButton: false);
     }
 
     private void ShowOpened(MessageQueue.Message m)

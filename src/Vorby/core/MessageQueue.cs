@@ -56,6 +56,19 @@ public sealed class MessageQueue
         Show(message);
     }
 
+    /// <summary>
+    /// Shows the notices for the player, the waiting ones first and then each one posted, each with a Close that
+    /// dismisses it. Returns what ends the following.
+    /// </summary>
+    public Action Follow(PlayerNotices notices)
+    {
+        void Show(string text) => ShowMessage(text, no: () => notices.Dismiss(text), showButton: false);
+        foreach (var text in notices.Waiting.ToArray())
+            Show(text);
+        notices.Posted += Show;
+        return () => notices.Posted -= Show;
+    }
+
     /// <summary>A button of the open message is pressed: the message closes, its callback runs, the next waiting one opens.</summary>
     public void Answer(MessageButton button)
     {

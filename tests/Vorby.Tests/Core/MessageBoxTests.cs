@@ -115,24 +115,6 @@ public sealed class MessageBoxTests : PersistentObjectsTest
         Assert.Equal(1, Runtime.Time.TimeScale);
     }
 
-    [Fact]
-    public void Notices_for_the_player_come_one_after_another_each_with_a_close_and_are_dismissed_when_closed()
-    {
-        var notices = PlayerNotices.Current;
-        notices.Post("Your game could not be saved just now.");
-        notices.Post("Your game could not be saved just now.");
-        notices.Post("Your saved game could not be read.");
-        Host.Step();
-        Assert.Equal("Your game could not be saved just now.", Text);
-        Assert.Equal(["Close"], Shown());
-
-        Press(CloseButton);
-        Assert.Equal("Your saved game could not be read.", Text);
-        Press(CloseButton);
-        Assert.False(Box.IsOpen);
-        Assert.Empty(notices.Waiting);
-    }
-
     private SoundSource Speaker(string name)
     {
         var source = new SceneObject(name).AddComponent(new SoundSource { Loop = true });

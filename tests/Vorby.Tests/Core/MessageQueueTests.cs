@@ -63,4 +63,22 @@ public sealed class MessageQueueTests
         Assert.False(Box.IsOpen);
         Assert.Equal(0, Box.WaitingCount);
     }
+
+    [Fact]
+    public void Notices_for_the_player_come_one_after_another_each_with_a_close_and_are_dismissed_when_closed()
+    {
+        var notices = new PlayerNotices();
+        Box.Follow(notices);
+        notices.Post("Your game could not be saved just now.");
+        notices.Post("Your game could not be saved just now.");
+        notices.Post("Your saved game could not be read.");
+        Assert.Equal("Your game could not be saved just now.", Text);
+        Assert.Equal(["Close"], Shown());
+
+        Press(CloseButton);
+        Assert.Equal("Your saved game could not be read.", Text);
+        Press(CloseButton);
+        Assert.False(Box.IsOpen);
+        Assert.Empty(notices.Waiting);
+    }
 }
