@@ -1,16 +1,11 @@
 using System.Collections;
-using Vorby.Engine;
 
 namespace Vorby.Core;
 
 /// <summary>
-/// Applies the player's stored language once the language bundle has arrived: it waits frame by frame until the
-/// run's provider of the bundle (<see cref="Localization.LanguageBundle"/>) has it, makes sure the table is read,
-/// then sets the stored "lang" (which tells the screens) and raises <see cref="Localization.OnLocalizationSet"/>. A
-/// stored id that is not a language of the table stays stored as it is (the texts come from
-/// <see cref="Localization.FallbackLanguage"/> meanwhile): the splash's language gate counts it as none and lets the
-/// player choose. With nothing stored it changes nothing. For trying a table without the bundle, <see cref="loadCustomLocalization"/>
-/// reads <see cref="testLocalization"/> and sets <see cref="testLanguageKey"/> at once.
+/// Applies the player's stored language once the language bundle has arrived (<see cref="StoredLanguage"/>, asked
+/// frame by frame until it has). For trying a table without the bundle, <see cref="loadCustomLocalization"/> reads
+/// <see cref="testLocalization"/> and sets <see cref="testLanguageKey"/> at once.
 /// </summary>
 public sealed class LanguageLoader : GameComponent
 {
@@ -26,22 +21,15 @@ public sealed class LanguageLoader : GameComponent
         var localization = Services.Get<Localization>();
         if (loadCustomLocalization)
         {
-            localization.Read(testLocalization);
-            localization.SetLanguage(testLanguageKey);
+            StoredLanguage.ApplyTable(localization, testLocalization, testLanguageKey);
             return;
         }
-        StartRoutine(ApplyStoredLanguage(localization));
+        StartRoutine(ApplyStoredLanguage(new StoredLanguage(localization, Runtime.Prefs)));
     }
 
-    private IEnumerator ApplyStoredLanguage(Localization localization)
+    private static IEnumerator ApplyStoredLanguage(StoredLanguage stored)
     {
-        while (localization.LanguageBundle() is null)
+        while (!stored.Poll())
             yield return null;
-        localization.Read();
-        var stored = Runtime.Prefs.GetString(Localization.LanguagePref, "");
-        if (stored.Length == 0)
-            yield break;
-        localization.SetLanguage(stored);
-        localization.OnLocalizationSet?.Invoke();
     }
 }

@@ -11,7 +11,7 @@ namespace Vorby.Core;
 /// One message is open at a time; a message asked for while another is open waits its turn, so no caller's
 /// callbacks are lost (a Close that quits always quits), and the same message asked for again while it is open
 /// or waiting is shown once. A button closes the box before its callback runs, so a message the callback shows
-/// is the next one on screen. The notices for the player (<see cref="PlayerNotices"/>) come here too.
+/// is the next one on screen (the box's <see cref="MessageQueue"/>). The notices for the player (<see cref="PlayerNotices"/>) come here too.
 /// </para>
 /// </summary>
 public sealed class MessageBox : GameComponent
@@ -37,13 +37,15 @@ public sealed class MessageBox : GameComponent
     public UiText? btnNoText;
     public UiText? btnCloseText;
 
-    private readonly Queue<Message> waiting = new();
+    private readonly MessageQueue queue = new();
     private readonly HashSet<Button> wired = new();
-    private YesDelegate? yesDelegate;
-    private NoDelegate? noDelegate;
-    private ProceedDelegate? proceedDelegate;
-    private Message? open;
-    private PlayerNotices? notices;
+    private Action? stopNotices;
+
+    public MessageBox()
+    {
+        queue.Opened += ShowOpened;
+        queue.Closed += HideClosed;
+    }
 
     public static MessageBox? getInstance() => Of(GameRuntime.Current);
 
@@ -51,25 +53,14 @@ public sealed class MessageBox : GameComponent
     public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
 
     /// <summary>Whether a message is open.</summary>
-    public bool IsOpen => open is not null;
+    public bool IsOpen => queue.IsOpen;
 
     /// <summary>The messages waiting behind the open one.</summary>
-    public int WaitingCount => waiting.Count;
+    public int WaitingCount => queue.WaitingCount;
 
     public void ShowMessage(string detailText, bool pauseWhileOpen = false, YesDelegate? yes = null, NoDelegate? no = null,
-        bool showButton = true, bool showButtonProceed = false, ProceedDelegate? proceed = null, string textProceed = "")
-    {
-        var message = new Message(detailText, pauseWhileOpen, yes, no, showButton, showButtonProceed, proceed, textProceed);
-        // The same question asked again while it is open or waiting (the back key pressed twice) is asked once.
-        if (message == open || waiting.Contains(message))
-            return;
-        if (open is not null || waiting.Count > 0)
-        {
-            waiting.Enqueue(message);
-            return;
-        }
-        Open(message);
-    }
+        bool showButton = true, bool showButtonProceed = false, ProceedDelegate? proceed = null, string textProceed = "") =>
+        queue.ShowMessage(detailText, pauseWhileOpen, yes, no, showButton, showButtonProceed, proceed, textProceed);
 
     /// <summary>
     /// The back key on the open message: it presses No (a question) or Close (a notice), as the player would; a message
@@ -77,83 +68,54 @@ public sealed class MessageBox : GameComponent
     /// </summary>
     public bool AnswerBack()
     {
-        if (open is not { } m)
+        if (queue.Open is not { } m)
             return false;
         var button = m.ShowButton ? btnNo : m.ShowProceed ? null : btnClose;
         if (button is { Object.ActiveInHierarchy: true })
             button.Click();
         else if (!m.ShowProceed)
-            Answer(noDelegate is { } n ? () => n() : null);
+            queue.Answer(MessageButton.No);
         return true;
     }
 
     /// <summary>Closes the open message without running its callbacks; the next waiting one opens.</summary>
-    public void Exit()
-    {
-        Close();
-        ShowNext();
-    }
+    public void Exit() => queue.Exit();
 
     /// <summary>
     /// Takes back a message that no longer applies (its screen is gone): closed without its callbacks when it is open,
     /// the next waiting one opening, or dropped from the waiting ones.
     /// </summary>
-    public void Withdraw(string detailText)
-    {
-        if (open is { } m && m.Text == detailText)
-        {
-            Exit();
-            return;
-        }
-        if (!waiting.Any(w => w.Text == detailText))
-            return;
-        var keep = waiting.Where(w => w.Text != detailText).ToArray();
-        waiting.Clear();
-        foreach (var w in keep)
-            waiting.Enqueue(w);
-    }
+    public void Withdraw(string detailText) => queue.Withdraw(detailText);
 
     protected override void OnSetUp()
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        notices = Services.Find<PlayerNotices>();
-        if (notices is null)
-            return;
-        foreach (var text in notices.Waiting.ToArray())
-            ShowNotice(text);
-        notices.Posted += ShowNotice;
+        if (Services.Find<PlayerNotices>() is { } notices)
+            stopNotices = queue.Follow(notices);
     }
 
     protected override void OnDestroyed()
     {
-        if (notices is not null)
-            notices.Posted -= ShowNotice;
-        if (open is { Pause: true })
+        stopNotices?.Invoke();
+        if (queue.Open is { Pause: true })
             Services.Find<GamePause>()?.Resume(this);
     }
 
-    private void ShowNotice(string text)
+    private void ShowOpened(MessageQueue.Message m)
     {
-        var from = notices;
-        ShowMessage(text, no: () => from?.Dismiss(text), showButton: false);
-    }
-
-    private void Open(Message m)
-    {
-        open = m;
-        (yesDelegate, noDelegate, proceedDelegate) = (m.Yes, m.No, m.Proceed);
         // Each button runs its answer once per click, whatever was shown before: the actions are attached once.
-        Wire(btnYes, () => Answer(yesDelegate is { } y ? () => y() : null));
-        Wire(btnNo, () => Answer(noDelegate is { } n ? () => n() : null));
-        Wire(btnClose, () => Answer(noDelegate is { } n ? () => n() : null));
-        Wire(btnProceed, () => Answer(proceedDelegate is { } p ? () => p() : null));
+        Wire(btnYes, () => queue.Answer(MessageButton.Yes));
+        Wire(btnNo, () => queue.Answer(MessageButton.No));
+        Wire(btnClose, () => queue.Answer(MessageButton.Close));
+        Wire(btnProceed, () => queue.Answer(MessageButton.Proceed));
         if (m.Pause)
             GamePause.Of(Runtime).Pause(this, sounds: true);
-        btnYes?.Object.SetActive(m.ShowButton);
-        btnNo?.Object.SetActive(m.ShowButton);
-        btnClose?.Object.SetActive(!m.ShowButton && !m.ShowProceed);
-        btnProceed?.Object.SetActive(m.ShowProceed);
+        var buttons = MessageQueue.ButtonsOf(m);
+        btnYes?.Object.SetActive(buttons.Contains(MessageButton.Yes));
+        btnNo?.Object.SetActive(buttons.Contains(MessageButton.No));
+        btnClose?.Object.SetActive(buttons.Contains(MessageButton.Close));
+        btnProceed?.Object.SetActive(buttons.Contains(MessageButton.Proceed));
         if (m.ShowProceed && btnProceedText is not null)
             btnProceedText.Text = m.TextProceed;
         if (btnYesText is not null)
@@ -173,26 +135,8 @@ public sealed class MessageBox : GameComponent
             button.OnClick.AddListener(answer);
     }
 
-    private void Answer(Action? callback)
+    private void HideClosed(MessageQueue.Message? closing)
     {
-        if (open is null)
-            return;
-        Close();
-        try
-        {
-            callback?.Invoke();
-        }
-        finally
-        {
-            ShowNext();
-        }
-    }
-
-    private void Close()
-    {
-        var closing = open;
-        open = null;
-        (yesDelegate, noDelegate, proceedDelegate) = (null, null, null);
         btnYes?.Object.SetActive(true);
         btnNo?.Object.SetActive(true);
         btnClose?.Object.SetActive(false);
@@ -202,13 +146,4 @@ public sealed class MessageBox : GameComponent
         if (closing is { Pause: true })
             GamePause.Of(Runtime).Resume(this);
     }
-
-    private void ShowNext()
-    {
-        if (open is null && waiting.TryDequeue(out var next))
-            Open(next);
-    }
-
-    private sealed record Message(string Text, bool Pause, YesDelegate? Yes, NoDelegate? No, bool ShowButton, bool ShowProceed,
-        ProceedDelegate? Proceed, string TextProceed);
 }

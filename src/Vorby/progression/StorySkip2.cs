@@ -5,7 +5,7 @@ namespace Vorby.Progression;
 
 /// <summary>
 /// Skips a story point by point: each tap jumps the clip to the next skip point, and the next skip point follows
-/// the clip as it plays. A tap skips once, as it begins, however long it is held. The clip's end calls
+/// the clip as it plays (<see cref="StorySkipPoints"/>). A tap skips once, as it begins, however long it is held. The clip's end calls
 /// <see cref="ChangeScene"/>. On the story's animated object.
 /// </summary>
 public sealed class StorySkip2 : GameComponent
@@ -33,13 +33,11 @@ public sealed class StorySkip2 : GameComponent
     {
         if (animator is null || currentSkipToIndex >= SkipTo.Length)
             return;
-        var t = StoryTaps.ClipTime(animator);
-        while (currentSkipToIndex < SkipTo.Length && SkipTo[currentSkipToIndex] < t)
-            currentSkipToIndex++;
+        currentSkipToIndex = StorySkipPoints.Next(SkipTo, currentSkipToIndex, StoryTaps.ClipTime(animator));
         if (!StoryTaps.Began(Runtime, firstTouchOnly: false))
             return;
-        if (currentSkipToIndex < SkipTo.Length)
-            animator.Play(_stateName, _animLength > 0 ? SkipTo[currentSkipToIndex] / _animLength : 0);
+        if (StorySkipPoints.JumpTo(SkipTo, currentSkipToIndex) is { } to)
+            animator.Play(_stateName, _animLength > 0 ? to / _animLength : 0);
         currentSkipToIndex++;
     }
 

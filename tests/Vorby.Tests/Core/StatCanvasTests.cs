@@ -2,10 +2,11 @@ using Vorby.Core;
 using Vorby.Progression;
 using Vorby.Shell.Achievements;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
 
-public sealed class StatCanvasTests : BonusTableTest
+public sealed class StatCanvasTests : BonusTableRulesTest
 {
     [Theory]
     [InlineData(100, 5, 7, "100:05:07")]
@@ -32,7 +33,7 @@ public sealed class StatCanvasTests : BonusTableTest
     [Fact]
     public void Showing_fills_the_22_fields_once_and_later_changes_wait_for_the_next_showing()
     {
-        var stats = StatsManager.getInstance();
+        var stats = Services.Get<StatsManager>();
         stats.Vorblevel = 12;
         stats.CritChance = 5.5f;
         stats.TotalDpt = new SBInt(12345);
@@ -57,7 +58,7 @@ public sealed class StatCanvasTests : BonusTableTest
         stats.TimeOn = new TimeSpan(100, 5, 7);
         var canvas = new StatCanvas();
 
-        canvas.Show();
+        canvas.Fill(stats);
         stats.MonsterKilled = 251;
 
         Assert.Equal(
@@ -87,7 +88,7 @@ public sealed class StatCanvasTests : BonusTableTest
                 ["PlayTime"] = "100:05:07",
             },
             canvas.Texts);
-        canvas.Show();
+        canvas.Fill(stats);
         Assert.Equal("251", canvas.Texts["Monster"]);
     }
 }

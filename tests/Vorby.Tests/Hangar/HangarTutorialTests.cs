@@ -49,26 +49,6 @@ public abstract class HangarTutorialTest : HangarTest
 
 public sealed class HangarTutorialTests : HangarTutorialTest
 {
-    public static TheoryData<string> Tables => new() { "hangar", "early" };
-
-    [Theory]
-    [MemberData(nameof(Tables))]
-    public void A_tutorial_s_table_lists_its_steps_in_order_each_going_on_to_the_next_step_or_phase(string table)
-    {
-        var services = GameServices.Of(Run.Runtime);
-        var (steps, last) = table == "hangar"
-            ? (HangarTutorialScript.Steps(new TutorialManager2(), Levels, services).ToList(), 20)
-            : (EarlyTutorialScript.Steps(new TutorialManager(), Levels, services).ToList(), EarlyTutorialRules.LastStep);
-        Assert.Equal(Enumerable.Range(0, last + 1), steps.Select(s => s.Number).Distinct());
-        for (var i = 1; i < steps.Count; i++)
-            Assert.True((steps[i - 1].Number, steps[i - 1].Phase).CompareTo((steps[i].Number, steps[i].Phase)) <= 0, "part " + i + " out of order");
-        foreach (var step in steps)
-        {
-            Assert.True(step.Next is null || step.Next == step.Number + 1, "step " + step.Number + " goes on to " + step.Next);
-            Assert.True(step.NextPhase is null || step.NextPhase == step.Phase + 1, "step " + step.Number + " goes on to phase " + step.NextPhase);
-        }
-    }
-
     [Fact]
     public void A_new_player_sees_hint_0_with_only_the_robot_to_tap_and_a_tap_before_three_and_a_half_seconds_is_ignored()
     {

@@ -7,9 +7,25 @@ using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Services;
 
-public sealed class GameServicesTests : EngineTest
+/// <summary>The services of a bare run (nothing plugged in yet), on a data folder of its own.</summary>
+public sealed class GameServicesTests : IDisposable
 {
-    private GameServices Services => GameServices.Of(Runtime);
+    private readonly TempFolder folder = new();
+
+    public GameServicesTests() => Services = NewRun();
+
+    private GameServices Services { get; set; }
+
+    private GameServices NewRun()
+    {
+        var data = new DataFolder(folder.Path);
+        return GameServices.WithoutEngine(data, new KeyValueStore(data), new RandomSource(1234));
+    }
+
+    /// <summary>A new run on the same data folder, with none of the game's services made yet.</summary>
+    private void StartNewRun() => Services = NewRun();
+
+    public void Dispose() => folder.Dispose();
 
     private sealed class Widget
     {
@@ -21,9 +37,9 @@ public sealed class GameServicesTests : EngineTest
     {
         var e = Assert.Throws<InvalidOperationException>(() => Services.Get<Widget>());
         Assert.Contains("Widget is not plugged into this run", e.Message, StringComparison.Ordinal);
-        GameWiring.Install(Runtime);
+        GameWiring.Install(Services);
         Services.Set(new EconomyHooks());
-        e = Assert.Throws<InvalidOperationException>(() => EconomyHooks.Current.Now());
+        e = Assert.Throws<InvalidOperationException>(() => Services.Get<EconomyHooks>().Now());
         Assert.Contains("EconomyHooks.Now is not plugged into this run", e.Message, StringComparison.Ordinal);
     }
 

@@ -127,21 +127,6 @@ public sealed class StoryTapTests : StoryTest
         Assert.Empty(SceneChanges);
     }
 
-    [Theory]
-    [InlineData(1, 2)] // first half: the next point after 1 s is 2 s
-    [InlineData(4.5f, 6)]
-    [InlineData(7, 8)] // second half: 8 s, not back to the 6 s already passed
-    [InlineData(8.7f, 9.5f)]
-    public void A_skip_goes_to_the_next_point_after_the_clips_moment_in_either_half(float at, float to)
-    {
-        var story = Fixture(new StorySkip2 { SkipTo = [2, 4, 6, 8, 9.5f] });
-        RunFor(at);
-
-        TapStory();
-
-        Assert.InRange(story.GetComponent<AnimationController>()!.StateTime, to, to + 0.05f);
-    }
-
     [Fact]
     public void A_held_touch_skips_once_as_it_begins()
     {

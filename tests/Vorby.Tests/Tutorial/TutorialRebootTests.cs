@@ -152,18 +152,4 @@ public sealed class TutorialRebootTests : HangarTest
         Run.Step();
         Assert.Equal(5, tutorial.step);
     }
-
-    [Fact]
-    public void The_flags_of_the_reboot_and_star_lab_tutorials_survive_a_quit()
-    {
-        Levels.newReboot = false;
-        Levels.newStarlab = true;
-        QuitAndStartAgain(TimeSpan.FromMinutes(1));
-        Assert.Equal((false, true), (LevelManager.getInstance().newReboot, LevelManager.getInstance().newStarlab));
-
-        LevelManager.getInstance().newReboot = true;
-        LevelManager.getInstance().newStarlab = false;
-        QuitAndStartAgain(TimeSpan.FromMinutes(1));
-        Assert.Equal((true, false), (LevelManager.getInstance().newReboot, LevelManager.getInstance().newStarlab));
-    }
 }

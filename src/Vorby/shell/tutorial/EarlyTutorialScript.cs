@@ -17,8 +17,7 @@ public static class EarlyTutorialScript
     /// <summary>The steps, with the level model and the run's services they read.</summary>
     public static IEnumerable<TutorialStep> Steps(TutorialManager t, LevelManager levels, GameServices services)
     {
-        var runtime = services.Runtime;
-        SceneType Scene() => (SceneType)runtime.Scenes.ActiveScene;
+        SceneType Scene() => (SceneType)services.Runtime.Scenes.ActiveScene;
         Action Hints(params (int Index, bool On)[] hints) => () =>
         {
             foreach (var (index, on) in hints)
@@ -151,7 +150,7 @@ public static class EarlyTutorialScript
                 Done = () =>
                 {
                     t.hangarFound = true;
-                    t._tapBuild = TapBuild.Find(runtime);
+                    t._tapBuild = TapBuild.Find(services.Runtime);
                 },
                 Next = 11,
             },

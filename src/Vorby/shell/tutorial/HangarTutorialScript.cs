@@ -20,9 +20,8 @@ public static class HangarTutorialScript
     /// <summary>The steps, with the level model and the run's services they read.</summary>
     public static IEnumerable<TutorialStep> Steps(TutorialManager2 t, LevelManager levels, GameServices services)
     {
-        var runtime = services.Runtime;
-        SceneType Scene() => (SceneType)runtime.Scenes.ActiveScene;
-        TapBuild? Loop() => TapBuild.Find(runtime);
+        SceneType Scene() => (SceneType)services.Runtime.Scenes.ActiveScene;
+        TapBuild? Loop() => TapBuild.Find(services.Runtime);
         SceneObject? header = null;
         SceneObject? fullset = null;
         Button? equip = null;

@@ -1,10 +1,11 @@
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Core;
 
-/// <summary>The scene component that applies the stored language once the language bundle is there.</summary>
-public sealed class LanguageLoaderTests : CoreTest
+/// <summary>The stored language, applied once the language bundle is there (asked once a frame by the scene's language loader).</summary>
+public sealed class StoredLanguageTests : RulesTest
 {
     private const string Table = "KEY,en,id\nStatic GOLD,GOLD,EMAS\n";
 
@@ -12,37 +13,44 @@ public sealed class LanguageLoaderTests : CoreTest
 
     private readonly Localization localization;
 
-    public LanguageLoaderTests()
+    public StoredLanguageTests()
     {
-        localization = new Localization(Runtime.Prefs, () => arrived);
+        localization = new Localization(Services.Prefs, () => arrived);
         Services.Set(localization);
     }
 
     private static AssetBundle LanguageBundle(string table) =>
         AssetBundle.Open(new BundleWriter(ResourceNames.LanguageBundle).AddText(ResourceNames.LocalizationTableAsset, table).ToBytes());
 
-    private LanguageLoader Load(LanguageLoader? loader = null) => new SceneObject("LanguageLoader").AddComponent(loader ?? new LanguageLoader());
+    private StoredLanguage Load() => new(localization, Services.Prefs);
+
+    /// <summary>The frames of the loader: each asks once.</summary>
+    private static void Step(StoredLanguage stored, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            stored.Poll();
+    }
 
     [Fact]
     public void It_waits_for_the_bundle_then_applies_the_stored_language_and_says_so()
     {
-        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        Services.Prefs.SetString(Localization.LanguagePref, "id");
         var changes = 0;
         var set = 0;
         localization.LocalizationChanged += () => changes++;
         localization.OnLocalizationSet = () => set++;
-        Load();
+        var stored = Load();
 
-        Host.Step(5);
+        Step(stored, 5);
         Assert.False(localization.IsRead);
         Assert.Equal((0, 0), (changes, set));
 
         arrived = LanguageBundle(Table);
-        Host.Step(2);
+        Step(stored, 2);
 
-        Assert.Equal("EMAS", LocalizationManager.Localize("Static GOLD"));
+        Assert.Equal("EMAS", localization.Localize("Static GOLD"));
         Assert.Equal((1, 1), (changes, set));
-        Assert.Equal("id", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("id", Services.Prefs.GetString(Localization.LanguagePref));
     }
 
     [Fact]
@@ -53,41 +61,39 @@ public sealed class LanguageLoaderTests : CoreTest
         localization.LocalizationChanged += () => changes++;
         localization.OnLocalizationSet = () => set++;
         arrived = LanguageBundle(Table);
-        Load();
+        var stored = Load();
 
-        Host.Step(2);
+        Step(stored, 2);
 
         Assert.Equal("en", localization.Language);
-        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
+        Assert.Equal("GOLD", localization.Localize("Static GOLD"));
         Assert.Equal((0, 0), (changes, set));
-        Assert.False(Runtime.Prefs.HasKey(Localization.LanguagePref));
+        Assert.False(Services.Prefs.HasKey(Localization.LanguagePref));
     }
 
     [Fact]
     public void A_stored_language_the_table_lacks_stays_stored_for_the_splash_to_ask_and_the_texts_come_from_english()
     {
-        Runtime.Prefs.SetString(Localization.LanguagePref, "fr");
+        Services.Prefs.SetString(Localization.LanguagePref, "fr");
         var set = 0;
         localization.OnLocalizationSet = () => set++;
         arrived = LanguageBundle(Table);
-        Load();
+        var stored = Load();
 
-        Host.Step(2);
+        Step(stored, 2);
 
         Assert.Equal("en", localization.Language);
-        Assert.Equal("GOLD", LocalizationManager.Localize("Static GOLD"));
-        Assert.Equal("fr", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("GOLD", localization.Localize("Static GOLD"));
+        Assert.Equal("fr", Services.Prefs.GetString(Localization.LanguagePref));
         Assert.Equal(1, set);
     }
 
     [Fact]
     public void A_custom_table_is_read_and_its_language_set_without_the_bundle()
     {
-        Load(new LanguageLoader { loadCustomLocalization = true, testLocalization = Table, testLanguageKey = "id" });
+        StoredLanguage.ApplyTable(localization, Table, "id");
 
-        Host.Step();
-
-        Assert.Equal("EMAS", LocalizationManager.Localize("Static GOLD"));
-        Assert.Equal("id", Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal("EMAS", localization.Localize("Static GOLD"));
+        Assert.Equal("id", Services.Prefs.GetString(Localization.LanguagePref));
     }
 }
