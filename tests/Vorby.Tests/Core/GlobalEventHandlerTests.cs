@@ -16,6 +16,18 @@ public class GlobalEventHandlerTests
     private GlobalEventHandler Hub { get; } = new();
 
     [Fact]
+    public void A_long_run_s_listener_census_counts_the_hub_s_listeners()
+    {
+        var before = ListenerCensus.In(Hub);
+        GlobalEventHandler.OnTapHandler tap = () => { };
+        Hub.OnTap += tap;
+        Hub.OnRebirth += () => { };
+        Assert.Equal(before + 2, ListenerCensus.In(Hub));
+        Hub.OnTap -= tap;
+        Assert.Equal(before + 1, ListenerCensus.In(Hub));
+    }
+
+    [Fact]
     public void Every_event_has_its_raise_operation_and_handler_type()
     {
         var events = typeof(GlobalEventHandler).GetFields(BindingFlags.Public | BindingFlags.Instance)
