@@ -74,7 +74,7 @@ public sealed class CanvasMainTests : HangarTest
     [Fact]
     public void The_scan_counts_a_match_at_the_last_index_and_an_empty_list_changes_nothing()
     {
-        // An empty list leaves the badge as it is, on or off (the scan itself: BadgeScanTests).
+        // An empty list leaves the badge as it is, on or off (the scan itself: ToolbarBadgeRulesTests).
         Main.SetAlertSkill(true);
         SkillManager.getInstance().listSkill.Clear();
         Main.CheckPriceNoParam();
