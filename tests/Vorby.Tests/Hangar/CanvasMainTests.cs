@@ -74,19 +74,7 @@ public sealed class CanvasMainTests : HangarTest
     [Fact]
     public void The_scan_counts_a_match_at_the_last_index_and_an_empty_list_changes_nothing()
     {
-        var tools = BuildStat.Instance._upgradeLists;
-        foreach (var t in tools)
-            t.SetLevel(1);
-        var last = tools[^1];
-        last.SetLevel(0);
-        var price = last.GetCost();
-        Assert.True(CanvasMain.Scan(tools, price));
-        Assert.False(CanvasMain.Scan(tools, price / new SBInt(2)));
-        // A bought item is no news, however cheap.
-        last.SetLevel(1);
-        Assert.False(CanvasMain.Scan(tools, price * new SBInt(1000)));
-        Assert.Null(CanvasMain.Scan(new List<UpgradeItem>(), price));
-
+        // An empty list leaves the badge as it is, on or off (the scan itself: ToolbarBadgeRulesTests).
         Main.SetAlertSkill(true);
         SkillManager.getInstance().listSkill.Clear();
         Main.CheckPriceNoParam();

@@ -107,12 +107,10 @@ public sealed class RebootPanelTests : HangarTest
         Assert.Equal([stage.ToString(), hero.ToString(), passive.ToString(), Wallet.GetRewardStar().ToString()],
             new[] { confirm.stageValue!.Text, confirm.levelValue!.Text, confirm.passiveValue!.Text, confirm.TotalValue!.Text });
         Assert.Equal("Passive bonus +50%", confirm.passiveBonusDesc!.Text);
-        // (0.5 + 1) x (the upgrade part + the stage part), nothing while a weapon is broken.
-        var bonus = (new SBInt(1.5) * (hero + stage)).ToString();
-        Assert.Equal(broken ? "0" : bonus, confirm.NoBrokenValue!.Text);
-        Assert.Equal(Wallet.GetNoBrokenBonusPassive().ToString(), confirm.NoBrokenValue.Text);
+        // The bonus lines show the wallet's sums (the sums themselves: RebootRewardRulesTests).
+        Assert.Equal(Wallet.GetNoBrokenBonusPassive().ToString(), confirm.NoBrokenValue!.Text);
         if (duplicators > 0)
-            Assert.Equal(bonus, confirm.DuplicatorValue!.Text);
+            Assert.Equal(Wallet.GetStarDuplicatorBonusValue().ToString(), confirm.DuplicatorValue!.Text);
         else
             Assert.Null(confirm.DuplicatorValue);
         var captions = confirm.Object.GetComponentsInChildren<UiText>().Where(t => t.Object.ActiveInHierarchy).Select(t => t.Text).ToList();

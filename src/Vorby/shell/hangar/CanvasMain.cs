@@ -138,11 +138,10 @@ public sealed class CanvasMain : GameComponent
         return null;
     }
 
-    public void CheckRebirth(SBInt val)
-    {
-        var wallet = Get<PlayerStats>();
-        SetAlertRebirth(wallet.caps >= new SBInt(CapsPerDraw) || wallet.star >= wallet.requiredStar, NormalReason);
-    }
+    public void CheckRebirth(SBInt val) => SetAlertRebirth(PaidDrawInReach(Get<PlayerStats>()), NormalReason);
+
+    /// <summary>Whether the wallet pays a star-lab draw: the caps of one or the stars of the current star price.</summary>
+    public static bool PaidDrawInReach(PlayerStats wallet) => wallet.caps >= new SBInt(CapsPerDraw) || wallet.star >= wallet.requiredStar;
 
     public void OnNewUpgrade(UpgradeType type)
     {

@@ -20,7 +20,7 @@ public sealed class HidingPanel : GameComponent
     public float yFullBound;
 
     /// <summary>The release speed (canvas units per second) at or beyond which a drag decides by its direction alone.</summary>
-    public float speedGap = 500;
+    public float speedGap = PanelRelease.FlingSpeed;
 
     /// <summary>+1 overshoots upward, -1 downward, 0 heads straight for the target.</summary>
     public int bounceDirection;
@@ -59,11 +59,11 @@ public sealed class HidingPanel : GameComponent
 
     private RectBox Rect => _rect ??= GetComponent<RectBox>()!;
 
-    protected override void OnCreate() => yFullBound = (FullPos.Y + ShowPos.Y) / 2;
+    protected override void OnCreate() => yFullBound = PanelRelease.FullBound(ShowPos.Y, FullPos.Y);
 
     protected override void OnSetUp()
     {
-        yFullBound = (FullPos.Y + ShowPos.Y) / 2;
+        yFullBound = PanelRelease.FullBound(ShowPos.Y, FullPos.Y);
         bounceGap = new Vector2(0, 50);
     }
 
@@ -145,20 +145,19 @@ public sealed class HidingPanel : GameComponent
     /// <summary>Decides where a released drag ends, by its speed (canvas units per second, up positive) or else by position.</summary>
     public void CheckCurrPos(float speed)
     {
-        var y = Rect.AnchoredPosition.Y;
-        if (speed <= -speedGap)
-            Move(false);
-        else if (speed >= speedGap)
-            SetFull(true);
-        else if (y < ShowPos.Y)
-            Move(false);
-        else if (y < yFullBound)
+        switch (PanelRelease.Rest(speed, Rect.AnchoredPosition.Y, ShowPos.Y, yFullBound, speedGap))
         {
-            SetFull(false);
-            Move(true);
+            case PanelRest.Hidden:
+                Move(false);
+                break;
+            case PanelRest.Shown:
+                SetFull(false);
+                Move(true);
+                break;
+            default:
+                SetFull(true);
+                break;
         }
-        else
-            SetFull(true);
     }
 
     public void RefreshArrowToggle() => arrowToggle?.SetState(isFull);
