@@ -14,10 +14,20 @@ public sealed class BattleTimeController : GameComponent
 {
     public const string ObjectLabel = "GameController";
 
-    /// <summary>The timer's length; the scene's setting, and from set-up on with the boss-duration bonus added.</summary>
-    public float maxTime = 15;
+    private readonly BossClock clock = new();
 
-    public float currentTime = 15;
+    /// <summary>The timer's length; the scene's setting, and from set-up on with the boss-duration bonus added.</summary>
+    public float maxTime
+    {
+        get => clock.MaxTime;
+        set => clock.MaxTime = value;
+    }
+
+    public float currentTime
+    {
+        get => clock.CurrentTime;
+        set => clock.CurrentTime = value;
+    }
 
     public bool retreatTriggered;
 
@@ -59,8 +69,7 @@ public sealed class BattleTimeController : GameComponent
     protected override void OnSetUp()
     {
         // Read once per battle, so a bonus gained during the fight counts from the next one.
-        maxTime += Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_BOSS_DURATION_ADD);
-        currentTime = maxTime;
+        clock.Begin(Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_BOSS_DURATION_ADD));
         retreatTriggered = false;
         _ = Group;
     }
@@ -72,8 +81,7 @@ public sealed class BattleTimeController : GameComponent
         var levels = Get<LevelManager>();
         if (!levels.IsBoss || Group is not { } group || group.GetMonsterHp() <= 0)
             return;
-        currentTime = Math.Clamp(currentTime - Time.DeltaTime, 0, maxTime);
-        if (group.isDead || currentTime > 0 || retreatTriggered)
+        if (!clock.RunDown(Time.DeltaTime, group.isDead) || retreatTriggered)
             return;
         // Time is out with the boss standing.
         Get<BattleManager>().BrokeRandomRobot(false);
@@ -85,7 +93,7 @@ public sealed class BattleTimeController : GameComponent
 
     private void OnSpawn()
     {
-        currentTime = maxTime;
+        clock.Refill();
         var levels = Get<LevelManager>();
         if (!levels.IsBoss)
             return;

@@ -25,29 +25,17 @@ public sealed class ShakeOnTap : GameComponent
     /// <summary>Rest position (world), taken at set-up.</summary>
     public Vector2 StartPos;
 
-    public bool IsShaking { get; private set; }
+    private readonly HalfSineShake motion = new();
+
+    public bool IsShaking => motion.IsShaking;
 
     /// <summary>Progress of the running shake in degrees, 0 to 180.</summary>
-    public float Angle { get; private set; }
+    public float Angle => motion.Angle;
 
-    public Vector2 Direction { get; private set; }
+    public Vector2 Direction => motion.Direction;
 
     /// <summary>Starts a shake, or redirects a running one without restarting it.</summary>
-    public void DoShake()
-    {
-        if (Angle > 180)
-            Angle = 0;
-        IsShaking = true;
-        if (isShakeUpOnly)
-        {
-            Direction = new Vector2(0, 1);
-            return;
-        }
-        var random = Runtime.Random;
-        var vertical = random.Value < 0.5f ? new Vector2(0, 1) : new Vector2(0, -1);
-        var horizontal = random.Value < 0.5f ? new Vector2(-1, 0) : new Vector2(1, 0);
-        Direction = vertical + horizontal;
-    }
+    public void DoShake() => motion.Start(isShakeUpOnly, Runtime.Random);
 
     protected override void OnSetUp()
     {
@@ -62,16 +50,7 @@ public sealed class ShakeOnTap : GameComponent
 
     protected override void OnFrame()
     {
-        if (!IsShaking)
-            return;
-        if (Angle < 180)
-        {
-            Transform.Position = StartPos + Direction * ShakeDistance * MathF.Sin(Angle * MathF.PI / 180f);
-            Angle += Time.DeltaTime * ShakeSpeedMultiplier;
-        }
-        else
-        {
-            IsShaking = false;
-        }
+        if (motion.Advance(Time.DeltaTime, ShakeDistance, ShakeSpeedMultiplier) is { } offset)
+            Transform.Position = StartPos + offset;
     }
 }

@@ -27,12 +27,11 @@ public sealed class BossFightTests : MonsterBattleTest
         var boss = Assert.Single(Group.monsters);
         Group.Damaged(new SBInt(1), false, false, false);
 
+        // How the timer runs down to 0: BossClockTests.
         StepFor(seconds - 0.1f);
         Assert.Equal(0, Count("Retreat"));
-        Assert.InRange(Timer.currentTime, 0.05f, 0.15f);
         StepFor(0.2f);
         Assert.Equal(1, Count("Retreat"));
-        Assert.Equal(0, Timer.currentTime);
         Assert.True(Timer.retreatTriggered);
         Assert.True(Group.isBossWin);
         Assert.Equal(boss.maxHealth.number, boss.health.number);

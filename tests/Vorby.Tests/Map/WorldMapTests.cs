@@ -28,21 +28,23 @@ public sealed class WorldMapTests : EconomyTest
         icon is null ? "none" : ReferenceEquals(icon, Icons[0]) ? "current" : ReferenceEquals(icon, Icons[1]) ? "locked" : ReferenceEquals(icon, Icons[2]) ? "passed" : "other";
 
     [Theory]
-    // stage; per world 1 to 8: the world's number, its stage count, its icon; the worlds with a ribbon; the first grey background
-    [InlineData(1, "1,,,,,,,", "1/10,,,,,,,", "current,locked,locked,locked,locked,locked,locked,locked", 0, 2)]
-    [InlineData(45, "1,2,3,,,,,", "10/10,20/20,15/30,,,,,", "passed,passed,current,locked,locked,locked,locked,locked", 2, 4)]
-    [InlineData(12, "1,2,,,,,,", "10/10,2/20,,,,,,", "passed,current,locked,locked,locked,locked,locked,locked", 1, 3)]
-    [InlineData(360, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
+    // stage; per world 1 to 8 its icon; the worlds with a ribbon; the first grey background (the texts: WorldProgressTests)
+    [InlineData(1, "current,locked,locked,locked,locked,locked,locked,locked", 0, 2)]
+    [InlineData(45, "passed,passed,current,locked,locked,locked,locked,locked", 2, 4)]
+    [InlineData(12, "passed,current,locked,locked,locked,locked,locked,locked", 1, 3)]
+    [InlineData(360, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
     // The last two stages stay in world 8: its count stops at 80/80 rather than running past it.
-    [InlineData(361, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    [InlineData(362, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    public void Each_world_shows_its_count_icon_ribbon_and_background_as_the_level_stands(int stage, string worlds, string stages, string icons, int ribbons, int firstGrey)
+    [InlineData(361, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
+    [InlineData(362, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
+    public void Each_world_shows_its_count_icon_ribbon_and_background_as_the_level_stands(int stage, string icons, int ribbons, int firstGrey)
     {
         var map = OpenMap(stage);
         var buttons = map.worldButtons;
         Assert.Equal(Enumerable.Range(1, 8), buttons.Select(b => b.world));
-        Assert.Equal(worlds.Split(','), buttons.Select(b => b.worldText!.Text));
-        Assert.Equal(stages.Split(','), buttons.Select(b => b.stageText!.Text));
+        // Each button shows the texts its world's progress gives.
+        var progress = buttons.Select(b => WorldProgress.Of(b.world, Levels.world, Levels.stage)).ToList();
+        Assert.Equal(progress.Select(p => p.WorldText), buttons.Select(b => b.worldText!.Text));
+        Assert.Equal(progress.Select(p => p.StageText), buttons.Select(b => b.stageText!.Text));
         Assert.Equal(icons.Split(','), buttons.Select(b => Kind(b.iconImage!.Sprite)));
         Assert.Equal(Enumerable.Range(1, 8).Select(w => w <= ribbons), buttons.Select(b => b.completedRibbon!.ActiveSelf));
         Assert.Equal(Enumerable.Range(1, 8).Select(w => w >= firstGrey), map.backgrounds.Select(b => b.image!.SharedMaterial is { Greyscale: true }));

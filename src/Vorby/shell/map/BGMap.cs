@@ -16,7 +16,7 @@ public sealed class BGMap : GameComponent
     public UiMaterial? grayscaleMaterial;
 
     /// <summary>True once the player has come to this world.</summary>
-    public bool isNotGrayscale => Get<LevelManager>().world >= worldNumber;
+    public bool isNotGrayscale => !WorldProgress.Greyed(worldNumber, Get<LevelManager>().world);
 
     protected override void OnCreate() => image ??= GetComponent<UiImage>();
 

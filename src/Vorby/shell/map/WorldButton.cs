@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -49,7 +48,7 @@ public sealed class WorldButton : GameComponent
     private Routine? pulse;
 
     /// <summary>True for a world the player has passed.</summary>
-    public bool isCompleted => world < Get<LevelManager>().world;
+    public bool isCompleted => WorldProgress.Passed(world, Get<LevelManager>().world);
 
     /// <summary>This button's own copy of the pulse material, made the first time it pulses.</summary>
     public UiMaterial? OwnPulseMaterial => ownPulse;
@@ -89,27 +88,15 @@ public sealed class WorldButton : GameComponent
     public void UpdateDetail()
     {
         var levels = Get<LevelManager>();
-        var current = levels.world;
-        var count = 10 * world;
-        Say(worldText, world.ToString(CultureInfo.InvariantCulture));
-        if (world < current)
+        var shown = WorldProgress.Of(world, levels.world, levels.stage);
+        Say(worldText, shown.WorldText);
+        Say(stageText, shown.StageText);
+        SetIcon(shown.Standing switch
         {
-            Say(stageText, Count(count, count));
-            SetIcon(passedIcon);
-        }
-        else if (world > current)
-        {
-            Say(worldText, "");
-            Say(stageText, "");
-            SetIcon(lockedIcon);
-        }
-        else
-        {
-            // Past the last world's end (stages 361 and 362) the world stays 8: the count stops at its full length.
-            var within = Math.Min(levels.stage - (5 * world * (world - 1)), count);
-            Say(stageText, Count(within, count));
-            SetIcon(currentIcon);
-        }
+            WorldStanding.Passed => passedIcon,
+            WorldStanding.Locked => lockedIcon,
+            _ => currentIcon,
+        });
         completedRibbon?.SetActive(isCompleted);
         worldPlate?.SetActive(worldText is null || worldText.Text.Length > 0);
         stagePlate?.SetActive(stageText is null || stageText.Text.Length > 0);
@@ -152,8 +139,6 @@ public sealed class WorldButton : GameComponent
         if (text is not null)
             text.Text = value;
     }
-
-    private static string Count(int reached, int of) => reached.ToString(CultureInfo.InvariantCulture) + "/" + of.ToString(CultureInfo.InvariantCulture);
 
     private static Sprite? IconAt(IReadOnlyList<Sprite> icons, int index) => index < icons.Count ? icons[index] : null;
 }
