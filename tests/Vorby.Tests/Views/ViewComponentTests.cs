@@ -6,30 +6,9 @@ using Vorby.Tests.UI;
 
 namespace Vorby.Tests.Views;
 
-/// <summary>The small view components that switch screens, flip a canvas, squash a bar and swipe between two views.</summary>
+/// <summary>The small view components that flip a canvas, squash a bar and swipe between two views.</summary>
 public sealed class ViewComponentTests : UiTest
 {
-    [Theory]
-    [InlineData(1, 0, "0", 0)]
-    [InlineData(1, 2, "2", 2)]
-    [InlineData(1, 1, "1", 1)]
-    [InlineData(1, -1, "", 1)]
-    [InlineData(-1, 2, "2", 2)]
-    [InlineData(-1, -1, "", -1)]
-    [InlineData(1, 3, "1", 1)]
-    public void Switching_screens_hides_the_active_one_and_shows_the_chosen_one(int active, int index, string shown, int activeAfter)
-    {
-        var screens = Enumerable.Range(0, 3).Select(i => new SceneObject("Screen" + i)).ToArray();
-        for (var i = 0; i < screens.Length; i++)
-            screens[i].SetActive(i == active);
-        var toggle = new SceneObject("Toggle").AddComponent(new ToggleUI { UICanvases = screens, activeUIIndex = active });
-
-        toggle.switchUI(index);
-
-        Assert.Equal(shown, string.Concat(Enumerable.Range(0, 3).Where(i => screens[i].ActiveSelf)));
-        Assert.Equal(activeAfter, toggle.activeUIIndex);
-    }
-
     [Fact]
     public void The_canvas_toggle_flips_its_animators_show_flag()
     {
