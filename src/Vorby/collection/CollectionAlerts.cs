@@ -2,7 +2,7 @@ using Vorby.Core;
 
 namespace Vorby.Collection;
 
-/// <summary>When the robot page's alerts light: per body slot, and for the full sets.</summary>
+/// <summary>When the collection's alerts light: the robot page's per body slot and for the full sets, and the inventory button's.</summary>
 public static class CollectionAlerts
 {
     /// <summary>Some rarity holds a new, owned part of <paramref name="slot"/>.</summary>
@@ -40,4 +40,9 @@ public static class CollectionAlerts
         }
         return false;
     }
+
+    /// <summary>Some part or costume holds pieces not yet looked at.</summary>
+    public static bool HasUnseenPieces(CollectiblesManager store) =>
+        store.listRbtPart.Any(l => l.Any(p => p.isPieceNew && p.piece > 0))
+        || store.listCostume.Any(l => l.Any(c => c.isPieceNew && c.piece > 0));
 }

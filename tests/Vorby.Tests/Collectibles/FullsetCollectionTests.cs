@@ -17,20 +17,11 @@ public sealed class FullsetCollectionTests : HangarTest
 
     private static RobotPart Part(PartRarityEnum rarity, int set, RobotPartEnum slot) => Store.GetRobotPart(slot, (int)rarity, set);
 
-    /// <summary>Nothing owned and no pieces, so each case sets up only what it shows.</summary>
-    private static void OwnNothing()
-    {
-        foreach (var part in Store.listRbtPart.SelectMany(l => l))
-            (part.isObtained, part.piece) = (false, 0);
-    }
+    private static void OwnNothing() => CollectionScenarios.OwnNothing(Store);
 
-    private static void Own(PartRarityEnum rarity, int set, params RobotPartEnum[] slots)
-    {
-        foreach (var slot in slots)
-            Part(rarity, set, slot).isObtained = true;
-    }
+    private static void Own(PartRarityEnum rarity, int set, params RobotPartEnum[] slots) => CollectionScenarios.Own(Store, rarity, set, slots);
 
-    private static readonly RobotPartEnum[] AllSlots = [RobotPartEnum.RBT_HEAD, RobotPartEnum.RBT_BODY, RobotPartEnum.RBT_ARMS, RobotPartEnum.RBT_LEGS];
+    private static readonly RobotPartEnum[] AllSlots = CollectionScenarios.AllSlots;
 
     private CanvasRobotCollection Open()
     {
