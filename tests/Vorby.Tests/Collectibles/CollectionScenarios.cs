@@ -29,4 +29,14 @@ internal static class CollectionScenarios
         foreach (var costume in store.listCostume.SelectMany(l => l))
             (costume.piece, costume.isPieceNew) = (0, false);
     }
+
+    /// <summary>The small definitions with sets added up to 30: COMMON 11, RARE 8, EPIC 3, LEGENDARY 7, COSMIC 1; a store of <paramref name="run"/> when given.</summary>
+    public static CollectiblesManager ThirtySets(GameServices? run = null)
+    {
+        var definitions = Tests.Collection.CollectionFixture.Definitions();
+        var robots = definitions["listRobot"]!.AsArray();
+        for (var i = 0; i < 20; i++)
+            robots.Add(Tests.Collection.CollectionFixture.Robot(new[] { 0, 1, 3 }[i % 3], "extra-" + i, 20 + i));
+        return new CollectiblesManager(CollectibleList.Parse(definitions.ToJsonString()), run);
+    }
 }
