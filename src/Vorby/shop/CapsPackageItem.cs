@@ -12,6 +12,8 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
 
+    public string GetTitle(GameServices run) => ProductId.CapsText(quantity) + " " + GameTexts.Localize(run, GameTexts.ShopCapsWord);
+
     public bool ObtainItem(GameServices services)
     {
         if (Problem is not null)

@@ -78,7 +78,7 @@ public sealed class IAPProduct
                     foreach (var item in catalogue.GetPackageDetail(Id)!.GetContents(services))
                     {
                         var ok = item.ObtainItem(services);
-                        Log.Info("Obtaining " + item.GetTitle() + (ok ? " success" : " failed"));
+                        Log.Info("Obtaining " + item.GetTitle(services) + (ok ? " success" : " failed"));
                     }
                     return true;
                 default:

@@ -8,6 +8,9 @@ public interface IPackageItem
 {
     string GetTitle();
 
+    /// <summary>The title in the language of <paramref name="run"/>.</summary>
+    string GetTitle(GameServices run) => GetTitle();
+
     /// <summary>Grants the item; false when it granted nothing.</summary>
     bool ObtainItem(GameServices services);
 

@@ -180,18 +180,6 @@ public sealed class CollectionBookTests : HangarTest
         Assert.Equal(flags.OrderByDescending(f => f), flags);
     }
 
-    public static TheoryData<string, string> Names => new()
-    {
-        { "TWELVE CHARS", "TWELVE CHARS" },
-        { "THIRTEEN CHAR", "THIRTEEN CHA..." },
-        { "SHORT", "SHORT" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void A_name_longer_than_twelve_characters_is_cut_to_twelve_and_dots(string name, string shown) =>
-        Assert.Equal(shown, ButtonRobotDetail.GetName(name));
-
     [Fact]
     public void A_tile_shows_its_part_name_cut_to_twelve_characters()
     {

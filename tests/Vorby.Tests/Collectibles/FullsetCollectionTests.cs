@@ -17,20 +17,11 @@ public sealed class FullsetCollectionTests : HangarTest
 
     private static RobotPart Part(PartRarityEnum rarity, int set, RobotPartEnum slot) => Store.GetRobotPart(slot, (int)rarity, set);
 
-    /// <summary>Nothing owned and no pieces, so each case sets up only what it shows.</summary>
-    private static void OwnNothing()
-    {
-        foreach (var part in Store.listRbtPart.SelectMany(l => l))
-            (part.isObtained, part.piece) = (false, 0);
-    }
+    private static void OwnNothing() => CollectionScenarios.OwnNothing(Store);
 
-    private static void Own(PartRarityEnum rarity, int set, params RobotPartEnum[] slots)
-    {
-        foreach (var slot in slots)
-            Part(rarity, set, slot).isObtained = true;
-    }
+    private static void Own(PartRarityEnum rarity, int set, params RobotPartEnum[] slots) => CollectionScenarios.Own(Store, rarity, set, slots);
 
-    private static readonly RobotPartEnum[] AllSlots = [RobotPartEnum.RBT_HEAD, RobotPartEnum.RBT_BODY, RobotPartEnum.RBT_ARMS, RobotPartEnum.RBT_LEGS];
+    private static readonly RobotPartEnum[] AllSlots = CollectionScenarios.AllSlots;
 
     private CanvasRobotCollection Open()
     {
@@ -51,15 +42,7 @@ public sealed class FullsetCollectionTests : HangarTest
 
     private static int SetCount => Store.listFullsetRbtPart.Sum(l => l.Count);
 
-    /// <summary>The small definitions with sets added up to 30: COMMON 11, RARE 8, EPIC 3, LEGENDARY 7, COSMIC 1.</summary>
-    private static CollectiblesManager ThirtySets()
-    {
-        var definitions = Tests.Collection.CollectionFixture.Definitions();
-        var robots = definitions["listRobot"]!.AsArray();
-        for (var i = 0; i < 20; i++)
-            robots.Add(Tests.Collection.CollectionFixture.Robot(new[] { 0, 1, 3 }[i % 3], "extra-" + i, 20 + i));
-        return new CollectiblesManager(CollectibleList.Parse(definitions.ToJsonString()));
-    }
+    private static CollectiblesManager ThirtySets() => CollectionScenarios.ThirtySets();
 
     [Fact]
     public void The_header_counts_the_complete_sets_of_all_of_them()

@@ -16,14 +16,7 @@ public sealed class InventoryTests : HangarTest
 
     private InventoyButtonUI Button => Run.Runtime.FindComponent<InventoyButtonUI>() ?? throw new InvalidOperationException("no inventory button");
 
-    /// <summary>No item holds pieces and none is marked new, so each case starts from an empty window.</summary>
-    private static void ClearPieces()
-    {
-        foreach (var part in Store.listRbtPart.SelectMany(l => l))
-            (part.piece, part.isPieceNew) = (0, false);
-        foreach (var costume in Store.listCostume.SelectMany(l => l))
-            (costume.piece, costume.isPieceNew) = (0, false);
-    }
+    private static void ClearPieces() => CollectionScenarios.ClearPieces(Store);
 
     private static void Own(RobotPart part, int level)
     {

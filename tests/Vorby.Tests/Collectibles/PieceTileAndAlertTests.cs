@@ -97,70 +97,13 @@ public sealed class PieceTileAndAlertTests : HangarTest
         });
     }
 
-    /// <summary>Nothing owned is new and no set is new, so each case lights only what it sets up.</summary>
-    private static void NothingNew()
-    {
-        foreach (var part in Store.listRbtPart.SelectMany(l => l))
-            part.isNew = false;
-        foreach (var list in Store.listFullsetIsNew)
-        {
-            for (var i = 0; i < list.Count; i++)
-                list[i] = false;
-        }
-    }
-
-    public static TheoryData<string, bool[]> AlertCases => new()
-    {
-        // head, body, arms, legs, full set
-        { "nothing new", [false, false, false, false, false] },
-        { "new epic head owned", [true, false, false, false, false] },
-        { "new epic legs not owned", [false, false, false, false, false] },
-        { "new rare arms owned", [false, false, true, false, false] },
-        { "complete set not new", [false, false, false, false, false] },
-        { "new set not complete", [false, false, false, false, false] },
-        { "complete and new set", [false, false, false, false, true] },
-        { "the starting set, complete and marked new", [false, false, false, false, false] },
-    };
+    public static TheoryData<string, bool[]> AlertCases => AlertScenarios.Cases;
 
     [Theory]
     [MemberData(nameof(AlertCases))]
     public void The_alerts_light_for_new_owned_parts_of_their_slot_and_for_sets_both_complete_and_new(string kind, bool[] lit)
     {
-        NothingNew();
-        var epic = PieceItemUI.SetParts(Store, (int)PartRarityEnum.EPIC, 2);
-        var rare = PieceItemUI.SetParts(Store, (int)PartRarityEnum.RARE, 3);
-        switch (kind)
-        {
-            case "new epic head owned":
-                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_HEAD).Obtain(false);
-                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_HEAD).isNew = true;
-                break;
-            case "new epic legs not owned":
-                epic.First(p => p.rbtPartEnum == RobotPartEnum.RBT_LEGS).isNew = true;
-                break;
-            case "new rare arms owned":
-                rare.First(p => p.rbtPartEnum == RobotPartEnum.RBT_ARMS).Obtain(false);
-                rare.First(p => p.rbtPartEnum == RobotPartEnum.RBT_ARMS).isNew = true;
-                break;
-            case "complete set not new":
-                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = true;
-                break;
-            case "new set not complete":
-                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = false;
-                Store.listFullsetIsNew[(int)PartRarityEnum.EPIC][2] = true;
-                break;
-            case "the starting set, complete and marked new":
-                Store.listFullsetRbtPart[(int)PartRarityEnum.COMMON][0] = true;
-                Store.listFullsetIsNew[(int)PartRarityEnum.COMMON][0] = true;
-                break;
-            case "complete and new set":
-                Store.listFullsetRbtPart[(int)PartRarityEnum.EPIC][2] = true;
-                Store.listFullsetIsNew[(int)PartRarityEnum.EPIC][2] = true;
-                break;
-        }
-        // Owned items raise their own events; only the checker's are counted from here.
-        foreach (var part in Store.listRbtPart.SelectMany(l => l).Where(p => p.isObtained && p.rarity == (int)PartRarityEnum.COMMON))
-            part.isNew = false;
+        AlertScenarios.Arrange(Store, kind);
         var checker = Checker(out var alerts);
         var hub = GlobalEventHandler.getInstance();
         var (newPart, viewedAll) = (0, 0);

@@ -6,7 +6,7 @@ using Vorby.Shop;
 namespace Vorby.Tests.Shop;
 
 /// <summary>What a product id grants, over the shipped collection.</summary>
-public sealed class GrantTests : ShopTest
+public sealed class GrantTests : ShopRulesTest
 {
     private const string Packs = """
         {"packageLists": [
@@ -71,7 +71,7 @@ public sealed class GrantTests : ShopTest
     [Fact]
     public void A_skill_runs_as_bought_and_a_bought_auto_fire_is_an_hour_even_after_a_free_run()
     {
-        var skills = SkillManager.getInstance();
+        var skills = Services.Get<SkillManager>();
         var catalogue = Catalogue("skill.3", "skill.0");
         skills.IsFreeFingerOfGod = true;
 
@@ -84,6 +84,6 @@ public sealed class GrantTests : ShopTest
         Assert.True(skills.GetFOGTimeLeftSec() > SkillManager.FreeFingerOfGodSeconds);
     }
 
-    private static int OwnedCount() =>
+    private int OwnedCount() =>
         Collection.listRbtPart.Sum(l => l.Count(p => p.isObtained)) + Collection.listCostume.Sum(l => l.Count(c => c.isObtained));
 }

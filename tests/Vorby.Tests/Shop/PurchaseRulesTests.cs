@@ -48,6 +48,16 @@ public sealed class PurchaseRulesTests : ShopRulesTest
     }
 
     [Fact]
+    public void A_purchase_reports_its_price_in_cents_its_kind_and_the_receipt_data()
+    {
+        Buy("part.set.2.1", DesktopPurchaseChoice.Buy);
+
+        var e = Assert.Single(Analytics.Purchases);
+        Assert.Equal(("USD", 999L, "part", "part.set.2.1", "shop"), (e.Currency, e.Amount, e.ItemType, e.ItemId, e.CartType));
+        Assert.Contains("desk-000001", e.Receipt);
+    }
+
+    [Fact]
     public void A_pending_payment_approved_later_is_granted_once_without_the_first_callback()
     {
         var before = Wallet.caps;

@@ -5,7 +5,7 @@ using Vorby.Shop;
 
 namespace Vorby.Tests.Shop;
 
-/// <summary>The shop service over a store that starts late or fails, a set's purchase as it is reported, and a save made before the shop's bundle arrived.</summary>
+/// <summary>The shop service over a store that starts late or fails, and a save made before the shop's bundle arrived.</summary>
 public sealed class PurchaseTests : ShopTest
 {
     public static TheoryData<DesktopStoreStart> Starts => new() { DesktopStoreStart.Fails, DesktopStoreStart.Late };
@@ -33,16 +33,6 @@ public sealed class PurchaseTests : ShopTest
 
         Assert.True(Iap.IsInitialized);
         Assert.Equal(1, Iap.iapPurchaseHistory!["caps.100"]);
-    }
-
-    [Fact]
-    public void A_purchase_reports_its_price_in_cents_its_kind_and_the_receipt_data()
-    {
-        Buy("part.set.2.1", DesktopPurchaseChoice.Buy);
-
-        var e = Assert.Single(Analytics.Purchases);
-        Assert.Equal(("USD", 999L, "part", "part.set.2.1", "shop"), (e.Currency, e.Amount, e.ItemType, e.ItemId, e.CartType));
-        Assert.Contains("desk-000001", e.Receipt);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shop;
-using Vorby.Tests.Economy;
+using Vorby.Tests.Collectibles;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Shop;
@@ -13,7 +13,7 @@ namespace Vorby.Tests.Shop;
 /// which the tests script and whose answers come at each <see cref="Step"/>. What the purchases tell the player is kept
 /// in order, as the message box shows it.
 /// </summary>
-public abstract class ShopRulesTest : EconomyRulesTest
+public abstract class ShopRulesTest : ShippedCollectionRulesTest
 {
     private Queue<string> told = new();
 
@@ -31,16 +31,12 @@ public abstract class ShopRulesTest : EconomyRulesTest
 
     protected PlayerStats Wallet => Services.Get<PlayerStats>();
 
-    protected CollectiblesManager Collection => Services.Get<CollectiblesManager>();
+    protected override IEnumerable<string> ExtraBundles => [ResourceNames.IapBundle, ResourceNames.RobotThumbnailBundle];
 
     protected override void ConfigureRun()
     {
         base.ConfigureRun();
         Store.StartAs = StartAs;
-        var loaded = Services.Get<LoadedBundles>();
-        foreach (var name in BuiltBundles.Hangar.Concat([ResourceNames.IapBundle, ResourceNames.RobotThumbnailBundle]))
-            loaded.Keep(name, AssetBundle.Open(File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), name));
-        Services.Get<CollectibleDefinitions>().Accept(loaded.Find(ResourceNames.CollectibleBundle)!.LoadText(CollectibleList.AssetName), PlatformServices.IsAndroid);
         told = new Queue<string>();
         Iap.Told = Show;
     }

@@ -134,13 +134,11 @@ public sealed class CanvasRobotCollection : GameComponent
         btnViewMore = null;
 
         var store = Get<CollectiblesManager>();
+        (obtainedCount, allCount) = FullSets.Count(store);
         unlistedObtainedCount = 0;
         for (var r = 0; r < store.listFullsetRbtPart.Length; r++)
             for (var s = 0; s < store.listFullsetRbtPart[r].Count; s++)
             {
-                allCount++;
-                if (store.CheckFullSetRbtPart(s, r))
-                    obtainedCount++;
                 if (OwnedParts(store, r, s) > 0)
                     unlistedObtainedCount++;
             }
@@ -338,7 +336,7 @@ public sealed class CanvasRobotCollection : GameComponent
             rewardButton.OnClick.RemoveAllListeners();
             rewardButton.OnClick.AddListener(() => GetRewardRobotComplete(reward, rarity, setIndex));
         }
-        SetRewardButton(store.CheckFullSetRbtPart(setIndex, rarity) && !store.listFullsetRewardClaim[rarity][setIndex]);
+        SetRewardButton(FullSets.CanClaim(store, rarity, setIndex));
     }
 
     /// <summary>"Increase all damage &amp; all build output by " and the rarity's bonus; a cosmic set has none after it.</summary>
@@ -359,19 +357,11 @@ public sealed class CanvasRobotCollection : GameComponent
         rewardButtonDisabledOverlay?.SetActive(!state);
     }
 
-    /// <summary>Pays a complete set's caps once: the flag is taken before the caps, so a second tap finds it set.</summary>
+    /// <summary>Pays a complete set's caps once (<see cref="FullSets.Claim"/>); the button goes off either way.</summary>
     public void GetRewardRobotComplete(int reward, int rarity, int setIndex)
     {
-        var store = Get<CollectiblesManager>();
-        var claims = store.listFullsetRewardClaim[rarity];
-        if (claims[setIndex] || !store.CheckFullSetRbtPart(setIndex, rarity))
-        {
-            SetRewardButton(false);
-            return;
-        }
-        claims[setIndex] = true;
         SetRewardButton(false);
-        Get<PlayerStats>().AddCaps(new SBInt(reward));
+        FullSets.Claim(Get<CollectiblesManager>(), Get<PlayerStats>(), reward, rarity, setIndex);
     }
 
     public void ViewDetail(RobotPart part)

@@ -36,44 +36,19 @@ public sealed class CollectibleAlertChecker : GameComponent
     /// <summary>Lights the slot's alert while some rarity holds a new, owned part of that slot; else puts it out.</summary>
     public void CheckNewPartAvailable(RobotPartEnum slot)
     {
-        foreach (var list in Get<CollectiblesManager>().listRbtPart)
-        {
-            var first = list.FindIndex(p => p.rbtPartEnum == slot);
-            if (first < 0)
-                continue;
-            for (var i = first; i < list.Count; i += 4)
-            {
-                if (list[i].isNew && list[i].isObtained)
-                {
-                    ActivateAlert(slot, false);
-                    return;
-                }
-            }
-        }
-        DeactivateAlert(slot, false);
+        if (CollectionAlerts.HasNewPart(Get<CollectiblesManager>(), slot))
+            ActivateAlert(slot, false);
+        else
+            DeactivateAlert(slot, false);
     }
 
-    /// <summary>
-    /// Lights the full-set alert while some set is both complete and still new. The starting set (COMMON set 0) is
-    /// owned from the first run and never counts as new, as its entry in the book never shows "new".
-    /// </summary>
+    /// <summary>Lights the full-set alert while some set is both complete and still new (<see cref="CollectionAlerts.HasNewCompleteSet"/>).</summary>
     public void CheckFullsetAvailable()
     {
-        var store = Get<CollectiblesManager>();
-        for (var r = 0; r < store.listFullsetRbtPart.Length && r < store.listFullsetIsNew.Length; r++)
-        {
-            var complete = store.listFullsetRbtPart[r];
-            var fresh = store.listFullsetIsNew[r];
-            for (var i = 0; i < complete.Count && i < fresh.Count; i++)
-            {
-                if (complete[i] && fresh[i] && !(r == (int)PartRarityEnum.COMMON && i == 0))
-                {
-                    ActivateAlert(RobotPartEnum.RBT_SET, true);
-                    return;
-                }
-            }
-        }
-        DeactivateAlert(RobotPartEnum.RBT_SET, true);
+        if (CollectionAlerts.HasNewCompleteSet(Get<CollectiblesManager>()))
+            ActivateAlert(RobotPartEnum.RBT_SET, true);
+        else
+            DeactivateAlert(RobotPartEnum.RBT_SET, true);
     }
 
     public void ActivateAlert(RobotPartEnum slot, bool isFullset)

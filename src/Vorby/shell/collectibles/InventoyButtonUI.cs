@@ -62,10 +62,7 @@ public sealed class InventoyButtonUI : GameComponent
     /// <summary>Lit while some robot part or costume has pieces not yet looked at.</summary>
     public void CheckNotif()
     {
-        var store = Get<CollectiblesManager>();
-        var waiting = store.listRbtPart.Any(l => l.Any(p => p.isPieceNew && p.piece > 0))
-            || store.listCostume.Any(l => l.Any(c => c.isPieceNew && c.piece > 0));
-        if (waiting)
+        if (CollectionAlerts.HasUnseenPieces(Get<CollectiblesManager>()))
             ActivateNotif();
         else
             DeactivateNotif();

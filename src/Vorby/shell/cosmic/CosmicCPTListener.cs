@@ -18,12 +18,16 @@ public sealed class CosmicCPTListener
     private readonly GameRuntime runtime;
     private GlobalEventHandler? hub;
 
-    internal CosmicCPTListener(GameRuntime runtime) => this.runtime = runtime;
+    internal CosmicCPTListener(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Dice = new CosmicDice(runtime.Random);
+    }
 
     private GameServices Services => GameServices.Of(runtime);
 
     /// <summary>The rolls; tests give their own.</summary>
-    public CosmicDice Dice { get; set; } = new();
+    public CosmicDice Dice { get; set; }
 
     public static CosmicCPTListener getInstance() => GameServices.Current.Get<CosmicCPTListener>();
 

@@ -28,9 +28,6 @@ public sealed class PanelIAPPremium : GameComponent
 
     private float elapsed;
 
-    /// <summary>What the panel shows: the text, whether the caps icon shows, whether it can be pressed, whether the mask covers it.</summary>
-    public readonly record struct Look(string Text, bool CapsIcon, bool Enabled, bool Mask);
-
     public UpgradePremiumSkill? upgPremium => Services.Find<SkillManager>() is { } skills
         ? skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType)
         : null;
@@ -67,34 +64,13 @@ public sealed class PanelIAPPremium : GameComponent
         var iap = IAPManager.Of(Runtime);
         if (premiumType == UpgradePremiumType.FINGER_OF_GOD && iap is not null)
             product = iap.StoreProductOf(iap.Catalogue?.SkillProducts.FirstOrDefault(p => p.Parsed.Index == (int)premiumType));
-        var look = LookOf(skill, Get<SkillManager>(), Get<PlayerStats>().caps, product, iap?.IsPurchasing ?? false);
+        var look = PremiumSkillOffer.LookOf(Services, skill, Get<PlayerStats>().caps, product, iap?.IsPurchasing ?? false);
         if (priceText is not null)
             priceText.Text = look.Text;
         capsImage?.Object.SetActive(look.CapsIcon);
         if (buttonPrice is not null)
             buttonPrice.Interactable = look.Enabled;
         disableMask?.SetActive(look.Mask);
-    }
-
-    public static Look LookOf(UpgradePremiumSkill skill, SkillManager skills, SBInt caps, StoreProduct? storeProduct, bool purchasing)
-    {
-        var cost = skill.GetCost();
-        var atLimit = skill.limitType != IAPLimitedType.Unlimited && skill.limitUsed >= skill.limitValue;
-        switch (skill.premiumType)
-        {
-            case UpgradePremiumType.FINGER_OF_GOD:
-                if (skills.IsFingerOfGodStillActive())
-                    return new Look(skills.GetFOGTimeLeft(), false, false, false);
-                return new Look(storeProduct?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice), false, storeProduct is { IsAvailable: true } && !purchasing, false);
-            case UpgradePremiumType.MECH_SHIELD:
-                if (skills.IsMechShieldStillActive())
-                    return new Look(skills.GetMechShieldTimeLeft(), false, false, false);
-                var shield = caps >= cost && !atLimit;
-                return new Look(cost.ToString(), true, shield, !shield);
-            default:
-                var payable = cost > new SBInt(0) && caps >= cost && !atLimit;
-                return new Look(cost.ToString(), true, payable, !payable);
-        }
     }
 
     private void Buy()
@@ -108,14 +84,8 @@ public sealed class PanelIAPPremium : GameComponent
                 iap.BuyProduct(bought.Id, _ => RefreshUI());
             return;
         }
-        var look = LookOf(skill, Get<SkillManager>(), Get<PlayerStats>().caps, product, false);
-        if (!look.Enabled)
+        if (!PremiumSkillOffer.BuyForCaps(Services, skill, product))
             return;
-        var price = skill.GetCost();
-        if (!Get<PlayerStats>().UseCaps(price, false))
-            return;
-        Services.Platform.Analytics.ResourceEvent(ResourceFlow.Sink, "caps", (float)price.ToDouble(), "upgradeSkill", "upgradeSkill");
-        skill.Activate(false);
         RefreshUI();
     }
 }

@@ -1,0 +1,26 @@
+using Vorby.Collection;
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Platform;
+using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Collectibles;
+
+/// <summary>A run without an engine on the shipped collection: the hangar's built bundles kept and their collectible list accepted.</summary>
+public abstract class ShippedCollectionRulesTest : EconomyRulesTest
+{
+    /// <summary>Bundles kept beside the hangar's.</summary>
+    protected virtual IEnumerable<string> ExtraBundles => [];
+
+    protected CollectiblesManager Collection => Services.Get<CollectiblesManager>();
+
+    protected override void ConfigureRun()
+    {
+        base.ConfigureRun();
+        var loaded = Services.Get<LoadedBundles>();
+        foreach (var name in BuiltBundles.Hangar.Concat(ExtraBundles))
+            loaded.Keep(name, AssetBundle.Open(File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), name));
+        Services.Get<CollectibleDefinitions>().Accept(loaded.Find(ResourceNames.CollectibleBundle)!.LoadText(CollectibleList.AssetName), PlatformServices.IsAndroid);
+    }
+}
