@@ -15,38 +15,22 @@ namespace Vorby.Engine;
 /// </summary>
 public sealed class AnimationController : Component
 {
-    private const int MaxTransitionsPerAdvance = 8;
-    private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, IBoundTrack[]> bound = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    private AnimationGraph? graph;
-    private AnimationState? current;
-    private double stateTime;
-    private bool startEventsPending;
-    private int entryCount;
+    private readonly AnimationStateMachine machine;
+
+    public AnimationController() => machine = new AnimationStateMachine(Fire, Finish, ApplyPose, WarnParameter);
 
     /// <summary>The graph; setting it restarts the controller when it is running.</summary>
     public AnimationGraph? Graph
     {
-        get => graph;
+        get => machine.Graph;
         set
         {
-            graph = value;
             bound.Clear();
-            current = null;
-            if (value is not null)
-            {
-                value.Validate();
-                foreach (var name in value.ParameterNames)
-                {
-                    value.TryGetParameter(name, out var kind, out var def);
-                    if (kind != AnimationParameterKind.Trigger && !values.ContainsKey(name))
-                        values[name] = def;
-                }
-            }
+            machine.Graph = value;
             if (IsActiveAndEnabled)
-                Restart();
+                machine.Restart();
         }
     }
 
@@ -62,14 +46,7 @@ public sealed class AnimationController : Component
     /// <summary>Raised when a once-clip reaches its end, after that moment's events.</summary>
     public event Action<AnimationController, AnimationState>? ClipFinished;
 
-    public AnimationState? CurrentState
-    {
-        get
-        {
-            EnsureStarted();
-            return current;
-        }
-    }
+    public AnimationState? CurrentState => machine.CurrentState;
 
     public string CurrentStateName => CurrentState?.Name ?? "";
 
@@ -81,119 +58,50 @@ public sealed class AnimationController : Component
     public float CurrentClipLength => CurrentState?.Length ?? 0;
 
     /// <summary>Seconds played in the current state, counted from its start and growing past the clip's length.</summary>
-    public float StateTime
-    {
-        get
-        {
-            EnsureStarted();
-            return (float)stateTime;
-        }
-    }
+    public float StateTime => machine.StateTime;
 
     /// <summary>Played fraction of the current state: 1 at the first end, 2.5 half-way through a loop's third pass.</summary>
-    public float NormalizedTime
-    {
-        get
-        {
-            EnsureStarted();
-            var len = current?.Length ?? 0;
-            return len > 0 ? (float)(stateTime / len) : 1f;
-        }
-    }
+    public float NormalizedTime => machine.NormalizedTime;
 
     public bool IsInState(string name) => CurrentStateName == name;
 
-    public void SetTrigger(string name)
-    {
-        if (Check(name, AnimationParameterKind.Trigger))
-            triggers.Add(name);
-    }
+    public void SetTrigger(string name) => machine.SetTrigger(name);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => machine.ResetTrigger(name);
 
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
+    public bool IsTriggerSet(string name) => machine.IsTriggerSet(name);
 
-    public void SetBool(string name, bool value)
-    {
-        if (Check(name, AnimationParameterKind.Bool))
-            values[name] = value ? 1 : 0;
-    }
+    public void SetBool(string name, bool value) => machine.SetBool(name, value);
 
-    public bool GetBool(string name) => values.GetValueOrDefault(name) != 0;
+    public bool GetBool(string name) => machine.GetBool(name);
 
-    public void SetFloat(string name, float value)
-    {
-        if (Check(name, AnimationParameterKind.Float))
-            values[name] = value;
-    }
+    public void SetFloat(string name, float value) => machine.SetFloat(name, value);
 
-    public float GetFloat(string name) => values.GetValueOrDefault(name);
+    public float GetFloat(string name) => machine.GetFloat(name);
 
-    public void SetInt(string name, int value)
-    {
-        if (Check(name, AnimationParameterKind.Int))
-            values[name] = value;
-    }
+    public void SetInt(string name, int value) => machine.SetInt(name, value);
 
-    public int GetInt(string name) => (int)values.GetValueOrDefault(name);
+    public int GetInt(string name) => machine.GetInt(name);
 
     /// <summary>Enters a state at a normalised time (0 = start, 0.5 = half-way) and applies its pose now.</summary>
     public void Play(string state, float normalizedTime = 0)
     {
-        var s = graph?.FindState(state);
-        if (s is null)
-        {
+        if (!machine.Play(state, normalizedTime))
             Warn("state:" + state, "Animation controller on " + Object.Name + " has no state \"" + state + "\"");
-            return;
-        }
-        Enter(s, Math.Max(0, normalizedTime) * s.Length);
-        ApplyPose();
     }
 
     /// <summary>Moves the current state to a time in seconds and applies that pose; no event fires and no transition is taken.</summary>
-    public void Evaluate(float seconds)
-    {
-        EnsureStarted();
-        if (current is null)
-            return;
-        stateTime = Math.Max(0, seconds);
-        startEventsPending = true;
-        ApplyPose();
-    }
+    public void Evaluate(float seconds) => machine.Evaluate(seconds);
 
     /// <summary>Advances by <paramref name="seconds"/> of clip time (times <see cref="Speed"/>), with events and transitions.</summary>
-    public void Advance(float seconds)
-    {
-        EnsureStarted();
-        if (current is null)
-            return;
-        var state = current;
-        var entry = entryCount;
-        var factor = state.Speed * (state.SpeedParameter is { } sp ? GetFloat(sp) : 1f);
-        var delta = Math.Max(0, seconds * Speed * factor);
-        var from = stateTime;
-        stateTime += delta;
-        var includeStart = startEventsPending;
-        startEventsPending = false;
-        if (!FireEvents(state, from, stateTime, includeStart, entry))
-            return;
-        var len = state.Length;
-        if (state.Clip is { Loop: false } && from < len && stateTime >= len || state.Clip is { Loop: false } && len == 0 && includeStart)
-        {
-            ClipFinished?.Invoke(this, state);
-            if (entry != entryCount || IsDestroyed)
-                return;
-        }
-        ApplyPose();
-        RunTransitions();
-    }
+    public void Advance(float seconds) => machine.Advance(seconds, Speed);
 
     /// <summary>Forgets the bound targets of the clips, for when the animated object's children changed.</summary>
     public void Rebind() => bound.Clear();
 
     protected override void OnShow()
     {
-        Restart();
+        machine.Restart();
         Runtime.Animation.Add(this);
     }
 
@@ -206,134 +114,21 @@ public sealed class AnimationController : Component
         Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }
 
-    private void Restart()
-    {
-        triggers.Clear();
-        current = null;
-        EnsureStarted();
-    }
-
-    private void EnsureStarted()
-    {
-        if (current is not null || graph?.DefaultState is not { } name || graph.FindState(name) is not { } s)
-            return;
-        Enter(s, 0);
-        ApplyPose();
-    }
-
-    private void Enter(AnimationState state, double time)
-    {
-        current = state;
-        stateTime = time;
-        startEventsPending = true;
-        entryCount++;
-    }
-
-    private void RunTransitions()
-    {
-        for (var n = 0; n < MaxTransitionsPerAdvance; n++)
-        {
-            var t = FindTransition();
-            if (t is null || graph?.FindState(t.To) is not { } to)
-                return;
-            foreach (var c in t.Conditions)
-                if (c.Kind == ConditionKind.Trigger)
-                    triggers.Remove(c.Parameter);
-            Enter(to, t.StartAt * to.Length);
-            ApplyPose();
-            var entry = entryCount;
-            startEventsPending = false;
-            if (!FireEvents(to, stateTime, stateTime, true, entry))
-                return;
-        }
-    }
-
-    private AnimationTransition? FindTransition()
-    {
-        if (graph is null || current is null)
-            return null;
-        foreach (var t in graph.Transitions)
-            if (t.From is null && (t.CanReenter || t.To != current.Name) && Holds(t))
-                return t;
-        foreach (var t in graph.Transitions)
-            if (t.From == current.Name && Holds(t))
-                return t;
-        return null;
-    }
-
-    private bool Holds(AnimationTransition t)
-    {
-        if (t.Conditions.Count == 0 && t.ExitTime is null)
-            return false;
-        if (t.ExitTime is { } exit && NormalizedTime < exit)
-            return false;
-        foreach (var c in t.Conditions)
-        {
-            var v = values.GetValueOrDefault(c.Parameter);
-            var ok = c.Kind switch
-            {
-                ConditionKind.Trigger => triggers.Contains(c.Parameter),
-                ConditionKind.IsTrue => v != 0,
-                ConditionKind.IsFalse => v == 0,
-                ConditionKind.Greater => v > c.Threshold,
-                ConditionKind.Less => v < c.Threshold,
-                ConditionKind.EqualTo => v == c.Threshold,
-                ConditionKind.NotEqualTo => v != c.Threshold,
-                _ => false,
-            };
-            if (!ok)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>Fires the events of a state between two times; false when an event moved the controller elsewhere.</summary>
-    private bool FireEvents(AnimationState state, double from, double to, bool includeFrom, int entry)
-    {
-        var clip = state.Clip;
-        if (clip is null || clip.Events.Count == 0)
-            return true;
-        var len = clip.Length;
-        if (!clip.Loop || len <= 0)
-        {
-            foreach (var e in clip.Events)
-            {
-                if (e.Time > to || e.Time < from || (e.Time == from && !includeFrom) || e.Time > len && len > 0)
-                    continue;
-                if (!Fire(e, entry))
-                    return false;
-            }
-            return true;
-        }
-        var firstPass = (long)Math.Floor(from / len);
-        var lastPass = (long)Math.Floor(to / len);
-        if (lastPass - firstPass > 1000)
-            firstPass = lastPass - 1000; // a huge jump fires only the last passes
-        for (var pass = firstPass; pass <= lastPass; pass++)
-        {
-            foreach (var e in clip.Events)
-            {
-                var at = pass * (double)len + e.Time;
-                if (at > to || at < from || (at == from && !includeFrom))
-                    continue;
-                if (!Fire(e, entry))
-                    return false;
-            }
-        }
-        return true;
-    }
-
-    private bool Fire(AnimationEvent e, int entry)
+    private bool Fire(AnimationEvent e)
     {
         if (ComponentOperations.Invoke(Object, e.Operation, e.Argument) == 0)
             Warn("op:" + e.Operation, "Animation event " + e.Operation + " on " + Object.Name + " has no receiver");
-        return entry == entryCount && !IsDestroyed && !Object.IsDestroyed;
+        return !IsDestroyed && !Object.IsDestroyed;
     }
 
-    private void ApplyPose()
+    private bool Finish(AnimationState state)
     {
-        if (current?.Clip is not { } clip || clip.Tracks.Count == 0)
-            return;
+        ClipFinished?.Invoke(this, state);
+        return !IsDestroyed;
+    }
+
+    private void ApplyPose(AnimationClip clip, float time)
+    {
         if (!bound.TryGetValue(clip, out var tracks))
         {
             var list = new List<IBoundTrack>();
@@ -346,22 +141,12 @@ public sealed class AnimationController : Component
             }
             bound[clip] = tracks = list.ToArray();
         }
-        var len = clip.Length;
-        var time = (float)stateTime;
-        if (len > 0)
-            time = clip.Loop ? (float)(stateTime - Math.Floor(stateTime / len) * len) : MathF.Min(time, len);
         foreach (var t in tracks)
             t.Apply(time);
     }
 
-    private bool Check(string name, AnimationParameterKind kind)
-    {
-        if (graph is not null && graph.TryGetParameter(name, out var k, out _) && k == kind)
-            return true;
-        if (graph is not null)
-            Warn("param:" + name, "Animation controller on " + Object.Name + " has no " + kind.ToString().ToLowerInvariant() + " parameter \"" + name + "\"");
-        return graph is null; // without a graph yet, remember values for later
-    }
+    private void WarnParameter(string name, AnimationParameterKind kind) =>
+        Warn("param:" + name, "Animation controller on " + Object.Name + " has no " + kind.ToString().ToLowerInvariant() + " parameter \"" + name + "\"");
 
     private void Warn(string key, string line)
     {

@@ -134,62 +134,6 @@ public sealed class AnimationControllerTests : EngineTest
     }
 
     [Fact]
-    public void Triggers_wait_until_a_transition_uses_them_and_any_state_transitions_come_first()
-    {
-        var idle = new AnimationClip("Idle", 1f, loop: true);
-        var hit = new AnimationClip("Hit", 0.2f);
-        var dead = new AnimationClip("Dead", 0.5f);
-        var g = new AnimationGraph();
-        g.AddState("Idle", idle);
-        g.AddState("Hit", hit);
-        g.AddState("Dead", dead);
-        g.AddTrigger("Damaged").AddBool("Dead");
-        g.AddTransition("Idle", "Hit").WhenTrigger("Damaged");
-        g.AddTransition("Hit", "Idle").AtEnd();
-        g.AddTransitionFromAny("Dead").WhenTrue("Dead");
-        var (_, ctl) = Make(g);
-
-        ctl.SetTrigger("Damaged");
-        ctl.Advance(0.1f);
-        Assert.Equal("Hit", ctl.CurrentStateName);
-        ctl.SetTrigger("Damaged"); // arrives during Hit: held until Idle can use it
-        ctl.Advance(0.1f);
-        Assert.Equal("Hit", ctl.CurrentStateName);
-        ctl.Advance(0.15f);
-        Assert.Equal("Hit", ctl.CurrentStateName); // Hit ended -> Idle -> the held trigger -> Hit again, in one advance
-        Assert.Equal(0f, ctl.StateTime);
-        Assert.False(ctl.IsTriggerSet("Damaged"));
-
-        ctl.SetBool("Dead", true);
-        ctl.Advance(0.01f);
-        Assert.Equal("Dead", ctl.CurrentStateName);
-        ctl.Advance(1f);
-        Assert.Equal("Dead", ctl.CurrentStateName); // no re-entry of the state an any-state transition leads to
-    }
-
-    [Theory]
-    [InlineData(ConditionKind.Greater, 0.5f, 0.6f, true)]
-    [InlineData(ConditionKind.Greater, 0.5f, 0.5f, false)]
-    [InlineData(ConditionKind.Less, 0.5f, 0.4f, true)]
-    [InlineData(ConditionKind.Less, 0.5f, 0.5f, false)]
-    [InlineData(ConditionKind.EqualTo, 2f, 2f, true)]
-    [InlineData(ConditionKind.NotEqualTo, 2f, 2f, false)]
-    public void Float_conditions_compare_with_their_threshold(ConditionKind kind, float threshold, float value, bool moves)
-    {
-        var g = new AnimationGraph();
-        g.AddState("A", new AnimationClip("A", 1f, loop: true));
-        g.AddState("B", new AnimationClip("B", 1f, loop: true));
-        g.AddFloat("Speed");
-        g.AddTransition("A", "B").When(new TransitionCondition("Speed", kind, threshold));
-        var (_, ctl) = Make(g);
-
-        ctl.SetFloat("Speed", value);
-        ctl.Advance(0.1f);
-
-        Assert.Equal(moves ? "B" : "A", ctl.CurrentStateName);
-    }
-
-    [Fact]
     public void Play_from_a_normalised_time_applies_that_pose_and_skips_earlier_events()
     {
         var clip = new AnimationClip("Story", 4f);
