@@ -25,13 +25,12 @@ public sealed class TimeManager : GameComponent
 
     public static readonly TimeSpan ResyncInterval = TimeSpan.FromMinutes(5);
 
-    public DateTime currentTime;
+    // The clock's count and resyncs, made for the run at set-up.
+    private ClockSync sync = null!;
 
-    public DateTime lastResync;
+    public DateTime currentTime { get => sync.CurrentTime; set => sync.CurrentTime = value; }
 
-    // The resync attempt under way, and how many of this resync's attempts failed before it.
-    private IServerTimeRequest? resync;
-    private int failedAttempts;
+    public DateTime lastResync { get => sync.LastResync; set => sync.LastResync = value; }
 
     /// <summary>The run's device clock (<see cref="DeviceUtcClock"/>) plus 7 hours; needs no clock object.</summary>
     public static DateTime deviceGMT7 => DeviceGmt7(GameServices.Current);
@@ -46,29 +45,14 @@ public sealed class TimeManager : GameComponent
     /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
     public static TimeManager Of(GameRuntime runtime) => In(GameServices.Of(runtime));
 
-    public bool needResync => currentTime - lastResync > ResyncInterval;
+    public bool needResync => sync.NeedResync;
 
     /// <summary>
     /// The game clock, at once. When the player is in a tournament and a resync is due, the read starts one in the
     /// background; the clock takes the server's time on the frame its answer comes, or the device time after
     /// <see cref="ResyncAttempts"/> failed attempts.
     /// </summary>
-    public DateTime now
-    {
-        get
-        {
-            if (resync is null)
-            {
-                var server = Get<IServerClock>();
-                if (!server.IsInTournament || !needResync)
-                    return currentTime;
-                failedAttempts = 0;
-                resync = server.RequestServerTime();
-            }
-            TakeResyncOutcome();
-            return currentTime;
-        }
-    }
+    public DateTime now => sync.Now;
 
     /// <summary>Reads the server-time payload; false for any other text.</summary>
     public static bool TryParseServerTime(string? text, out DateTime time)
@@ -81,8 +65,8 @@ public sealed class TimeManager : GameComponent
     protected override void OnSetUp()
     {
         var services = Services;
-        currentTime = DeviceGmt7(services);
-        lastResync = currentTime - ResyncInterval;
+        sync = new ClockSync(services);
+        sync.Start();
         _ = now;
         if (services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
@@ -93,45 +77,18 @@ public sealed class TimeManager : GameComponent
 
     // No game time passes while the app is in the background; on its return the clock moves on by the time away,
     // before anything reads it, so the offline bag pays for that time once.
-    private void CatchUp(double awaySeconds) =>
-        currentTime += TimeSpan.FromMilliseconds(Math.Round(awaySeconds * 1000.0, MidpointRounding.AwayFromZero));
+    private void CatchUp(double awaySeconds) => sync.Pass(awaySeconds);
 
     protected override void OnFrame()
     {
-        currentTime += TimeSpan.FromMilliseconds(Math.Round(Time.DeltaTime * 1000.0, MidpointRounding.AwayFromZero));
-        if (resync is null)
-            return;
-        resync.Advance(Time.UnscaledDeltaTime);
-        TakeResyncOutcome();
+        sync.Pass(Time.DeltaTime);
+        sync.AdvanceResync(Time.UnscaledDeltaTime);
     }
 
     protected override void OnHide()
     {
         // Nobody polls a hidden clock: its attempt is abandoned, and the next due read starts a resync again.
-        resync?.Abandon();
-        resync = null;
-    }
-
-    /// <summary>Takes the outcome of the attempt under way once it ended; one that ended at once (offline) leads straight to the next.</summary>
-    private void TakeResyncOutcome()
-    {
-        while (resync is { IsDone: true } attempt)
-        {
-            resync = null;
-            if (attempt.TryGetTime(out var serverTime))
-            {
-                currentTime = lastResync = serverTime;
-                return;
-            }
-            var services = Services;
-            if (++failedAttempts < ResyncAttempts)
-            {
-                resync = services.Get<IServerClock>().RequestServerTime();
-                continue;
-            }
-            Log.Warn("Server time unavailable; the game clock takes the device time");
-            currentTime = lastResync = DeviceGmt7(services);
-        }
+        sync.AbandonResync();
     }
 
     /// <summary>A run's device clock plus 7 hours.</summary>

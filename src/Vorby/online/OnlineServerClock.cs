@@ -16,7 +16,7 @@ public sealed class OnlineServerClock(GameServices services) : IServerClock
         TryReadTime(OnlineUtility.FetchData(services, services.Get<StaticHelper>().ApiGetServerTime), out time);
 
     public IServerTimeRequest RequestServerTime() =>
-        new ServerTimeRequest(OnlineUtility.StartFetch(services.Get<StaticHelper>().ApiGetServerTime), OnlineUtility.BlockingLimitSeconds);
+        new ServerTimeRequest(OnlineUtility.StartFetch(services, services.Get<StaticHelper>().ApiGetServerTime), services.Get<OnlineState>().BlockingLimitSeconds);
 
     /// <summary>The server's time from a finished GET of it; false for no reply, an error or an unusable payload.</summary>
     internal static bool TryReadTime(NetRequest? reply, out DateTime time)

@@ -123,6 +123,10 @@ public static class OnlineUtility
     /// <summary>Starts a GET that the caller polls and gives up on itself; nothing when offline.</summary>
     internal static NetRequest? StartFetch(string targetURL, long maxBytes = ReplyLimits.Json) => isConnectInternet ? Get(targetURL, maxBytes) : null;
 
+    /// <summary>The GET of <see cref="StartFetch(string, long)"/> in the given run.</summary>
+    internal static NetRequest? StartFetch(GameServices services, string targetURL, long maxBytes = ReplyLimits.Json) =>
+        IsConnected(services) ? NetRequest.Send(services, HttpMethod.Get, targetURL, null, maxBytes) : null;
+
     /// <summary>The log lines of a GET that ended by itself.</summary>
     internal static void LogFetched(NetRequest request)
     {
