@@ -32,7 +32,12 @@ public sealed class PassiveUpgradeWeapon
         type = PassiveUpgradeType.DAMAGE_PER_SECOND;
     }
 
-    public string nameLocalized => LocalizationManager.LocalizeOr("Passive Weapon Name " + name, name);
+    public string nameLocalized => LocalizationManager.LocalizeOr(NameKey, name);
+
+    /// <summary>The passive's name from the given text table (its raw name where the table has none).</summary>
+    public string NameIn(Localization texts) => texts.LocalizeOr(NameKey, name);
+
+    private string NameKey => "Passive Weapon Name " + name;
 
     public void Upgrade() => isActive = true;
 

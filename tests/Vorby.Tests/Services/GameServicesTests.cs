@@ -112,17 +112,18 @@ public sealed class GameWiringRulesTests : RulesTest
     }
 }
 
-public sealed class GameWiringTests : CoreTest
+public sealed class GameWiringTests : RulesTest
 {
     [Fact]
     public void Every_economy_name_reads_its_text_from_the_shipped_table()
     {
-        var names = BuildStat.Instance._upgradeLists.Select(u => u.nameLocalized)
-            .Concat(BattleManager.getInstance().listdps.Select(u => u.nameLocalized))
-            .Concat(BuildStat.Instance._upgradeLists.SelectMany(u => u.Passives).Select(p => p.nameLocalized))
-            .Concat(SkillManager.getInstance().listSkill.Select(s => s.nameLocalized))
+        var build = Services.Get<BuildStat>();
+        var names = build._upgradeLists.Select(u => u.nameLocalized)
+            .Concat(Services.Get<BattleManager>().listdps.Select(u => u.nameLocalized))
+            .Concat(build._upgradeLists.SelectMany(u => u.Passives).Select(p => p.NameIn(Services.Get<Localization>())))
+            .Concat(Services.Get<SkillManager>().listSkill.Select(s => s.nameLocalized))
             .ToList();
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
-        Assert.Equal("Vorby Energy", BuildStat.Instance.GetUpgradeAtIndex(0).nameLocalized);
+        Assert.Equal("Vorby Energy", build.GetUpgradeAtIndex(0).nameLocalized);
     }
 }
