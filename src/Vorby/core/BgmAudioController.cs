@@ -10,29 +10,26 @@ namespace Vorby.Core;
 public sealed class BgmAudioController : GameComponent
 {
     /// <summary>The last stage of the eight worlds; the stage after it has music of its own, and so have those after that.</summary>
-    public const int LastWorldStage = 360;
+    public const int LastWorldStage = StageMusic.LastWorldStage;
 
-    public const int WorldCount = 8;
+    public const int WorldCount = StageMusic.WorldCount;
 
     /// <summary>How many entries a full <see cref="Bgms"/> has: the worlds', then stage 361's and the later stages'.</summary>
-    public const int TrackCount = WorldCount + 2;
+    public const int TrackCount = StageMusic.TrackCount;
 
     public List<AudioClip?> Bgms = [];
 
+    private readonly StageMusic music;
     private SoundSource? source;
     private SceneDirector? scenes;
-    private bool warned;
+
+    public BgmAudioController() => music = new StageMusic(what => Log.Warn("The music on " + Object.Name + " " + what));
 
     /// <summary>The clip playing now, or last played; null before any.</summary>
     public AudioClip? Playing => source?.Clip;
 
     /// <summary>The entry of a full list for a stage of a world.</summary>
-    public static int TrackIndex(int stage, int world) => stage switch
-    {
-        <= LastWorldStage => Math.Clamp(world, 1, WorldCount) - 1,
-        LastWorldStage + 1 => WorldCount,
-        _ => WorldCount + 1,
-    };
+    public static int TrackIndex(int stage, int world) => StageMusic.TrackIndex(stage, world);
 
     protected override void OnSetUp()
     {
@@ -56,30 +53,10 @@ public sealed class BgmAudioController : GameComponent
         if (source is null || source.IsDestroyed)
             return;
         var levels = Get<LevelManager>();
-        var wanted = TrackIndex(levels.stage, levels.world);
-        if (Bgms.Count == 0)
-        {
-            WarnOnce("has no music to play");
-            return;
-        }
-        var index = Math.Min(wanted, Bgms.Count - 1);
-        if (index != wanted)
-            WarnOnce("has " + Bgms.Count + " of its " + TrackCount + " tracks: stage " + levels.stage + " plays the last one");
-        if (Bgms[index] is not { } clip)
-        {
-            WarnOnce("has no clip for stage " + levels.stage);
+        var track = music.For(Bgms, levels.stage, levels.world);
+        if (track.Clip is { } clip)
+            source.Play(clip);
+        else if (track.StopsMusic)
             source.Stop();
-            return;
-        }
-        source.Play(clip);
-    }
-
-    // Once per controller: the list does not change while it plays, and every scene change would say it again.
-    private void WarnOnce(string what)
-    {
-        if (warned)
-            return;
-        warned = true;
-        Log.Warn("The music on " + Object.Name + " " + what);
     }
 }

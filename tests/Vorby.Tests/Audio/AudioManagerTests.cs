@@ -4,7 +4,7 @@ using Vorby.Tests.Core;
 
 namespace Vorby.Tests.Audio;
 
-/// <summary>The sound service in the scene: its object, its label, the scene loads it hears, its own source.</summary>
+/// <summary>The sound service in the scene: its object, its label, the scene loads it hears, its own source; the switches and moods it runs are AudioSwitchboardTests'.</summary>
 public sealed class AudioManagerTests : CoreTest
 {
     public AudioManagerTests() => RegisterScenes();

@@ -177,4 +177,25 @@ public sealed class AudioSwitchboardTests : RulesTest
         Assert.Same(calm, Mixer.CurrentSnapshot);
         Assert.Equal(0.1f, Mixer.GainOf("Music"), 3);
     }
+
+    [Theory]
+    [InlineData(SceneType.Hangar, "normal")]
+    [InlineData(SceneType.Battle, "normal")]
+    [InlineData(SceneType.Story, "story")]
+    [InlineData(SceneType.Splash, "boss")]
+    [InlineData(SceneType.VidSplash, "boss")]
+    public void A_scene_load_moves_the_mixer_to_its_mood_in_half_a_second_rule(SceneType scene, string mood)
+    {
+        var manager = MakeManager();
+        manager.BossTime();
+        PassTime(0.5f);
+
+        // What the sound service does when it hears the scene's load.
+        manager.OnSceneLoaded((int)scene);
+        Assert.Equal(mood, Mixer.CurrentSnapshot?.Name);
+        PassTime(0.45f);
+        Assert.Equal(mood != "boss", Mixer.IsTransitioning);
+        PassTime(0.05f);
+        Assert.False(Mixer.IsTransitioning);
+    }
 }

@@ -4,6 +4,7 @@ using Vorby.Tests.Core;
 
 namespace Vorby.Tests.Audio;
 
+/// <summary>The music controller in the scene: its source, the scene changes it hears and the warnings it writes; which track a stage gets is StageMusicTests'.</summary>
 public sealed class BgmAudioControllerTests : CoreTest
 {
     public BgmAudioControllerTests() => RegisterScenes();

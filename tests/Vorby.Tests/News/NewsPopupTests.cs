@@ -6,6 +6,7 @@ using Vorby.Shell.Online;
 
 namespace Vorby.Tests.News;
 
+/// <summary>The news popup in the scene: its request, pictures, pages and taps; which taps open a page is NewsTapsTests'.</summary>
 public sealed class NewsPopupTests : NewsTest
 {
     [Fact]

@@ -66,10 +66,9 @@ public sealed class NewsController : GameComponent
     public Func<byte[], string, Task<(Texture? Texture, string Error)>>? pictureDecoder;
 
     /// <summary>Seconds between two taps on one picture within which the second opens nothing.</summary>
-    public const float RepeatTapSeconds = 2f;
+    public const float RepeatTapSeconds = NewsTaps.RepeatTapSeconds;
 
-    private int lastOpened = -1;
-    private double lastTapAt;
+    private readonly NewsTaps taps = new();
 
     private readonly List<Button> pageButtons = [];
     private readonly List<Button> items = [];
@@ -198,13 +197,8 @@ public sealed class NewsController : GameComponent
             Log.Warn("News item " + (index + 1) + ": its page is not an https address and stays closed");
             return;
         }
-        var now = Runtime.Time.UnscaledTime;
-        var again = index == lastOpened && now - lastTapAt < RepeatTapSeconds;
-        lastTapAt = now;
-        if (again)
-            return;
-        lastOpened = index;
-        Services.Platform.Urls.Open(address);
+        if (taps.Opens(index, Runtime.Time.UnscaledTime))
+            Services.Platform.Urls.Open(address);
     }
 
     protected override void OnDestroyed()

@@ -1,0 +1,78 @@
+using Vorby.Core;
+using Vorby.Engine;
+using Vorby.Tests.Support;
+
+namespace Vorby.Tests.Audio;
+
+/// <summary>Which music a stage gets from a controller's list, and what is said of a list that falls short, without an engine.</summary>
+public sealed class StageMusicTests : RulesTest
+{
+    private readonly List<string> warnings = [];
+
+    private static List<AudioClip?> Tracks(int count) => [.. Enumerable.Range(0, count).Select(i => AudioClip.Silence("track " + i, 30f))];
+
+    private StageMusic MakeMusic() => new(warnings.Add);
+
+    /// <summary>The track the controller plays for the current stage, as it asks at set-up and at every scene change.</summary>
+    private StageTrack Pick(StageMusic music, List<AudioClip?> bgms)
+    {
+        var levels = Services.Get<LevelManager>();
+        return music.For(bgms, levels.stage, levels.world);
+    }
+
+    [Theory]
+    [InlineData(1, "track 0")]
+    [InlineData(110, "track 1")]
+    [InlineData(3591, "track 7")]
+    [InlineData(3600, "track 7")]
+    [InlineData(3601, "track 8")]
+    [InlineData(3611, "track 9")]
+    [InlineData(5001, "track 9")]
+    public void The_music_of_the_stage_plays_from_the_start_rule(int level, string track)
+    {
+        Services.Get<LevelManager>().level = level;
+
+        var chosen = Pick(MakeMusic(), Tracks(10));
+
+        Assert.Equal(track, chosen.Clip?.Name);
+        Assert.Empty(warnings);
+    }
+
+    // A list shorter than the ten tracks falls back to its last entry and says so once, not at every scene change.
+    [Theory]
+    [InlineData(1, 1, "track 0", 0)]
+    [InlineData(3, 3611, "track 2", 1)]
+    [InlineData(9, 3611, "track 8", 1)]
+    [InlineData(8, 3601, "track 7", 1)]
+    [InlineData(8, 3591, "track 7", 0)]
+    public void A_short_list_plays_its_last_track_for_the_stages_it_lacks_rule(int count, int level, string track, int warnings)
+    {
+        Services.Get<LevelManager>().level = level;
+        var music = MakeMusic();
+        var bgms = Tracks(count);
+        // Set up, then the battle's and the hangar's loads.
+        Pick(music, bgms);
+        Pick(music, bgms);
+        var chosen = Pick(music, bgms);
+
+        Assert.Equal(track, chosen.Clip?.Name);
+        Assert.Equal(warnings, this.warnings.Count);
+    }
+
+    [Fact]
+    public void An_empty_list_or_entry_plays_nothing_and_says_so_once_rule()
+    {
+        var empty = MakeMusic();
+        Pick(empty, []);
+        var chosen = Pick(empty, []);
+        Assert.Null(chosen.Clip);
+        Assert.False(chosen.StopsMusic);
+        Assert.Single(warnings);
+
+        warnings.Clear();
+        var gap = Pick(MakeMusic(), [null, .. Tracks(9)]);
+        Assert.Null(gap.Clip);
+        Assert.True(gap.StopsMusic);
+        Assert.Single(warnings);
+    }
+}
