@@ -17,9 +17,9 @@ public sealed class TutorialMapManager : GameComponent
     public const string PanelStageLabel = "PanelStage";
 
     /// <summary>The stored steps the tutorial runs at, and the step it writes when the map finger has been pressed away.</summary>
-    public const int FirstStep = 20;
-    public const int MapStep = 22;
-    public const int DoneStep = LevelManager.LastTutorialStep;
+    public const int FirstStep = MapTutorialSteps.FirstStep;
+    public const int MapStep = MapTutorialSteps.MapStep;
+    public const int DoneStep = MapTutorialSteps.DoneStep;
 
     /// <summary>Where the stage finger stands from the stage panel's world position, in world units.</summary>
     public static readonly Vector2 StageFingerOffset = new(-0.5f, -0.8f);
@@ -47,16 +47,30 @@ public sealed class TutorialMapManager : GameComponent
     /// </summary>
     public Func<int, RectBox?>? WorldButtonOf;
 
-    public bool readyToDestroy;
+    private readonly MapTutorialSteps steps = new();
 
-    public float elapsedTime;
+    public bool readyToDestroy
+    {
+        get => steps.InMap;
+        set => steps.InMap = value;
+    }
 
-    public float delayTime = 1;
+    public float elapsedTime
+    {
+        get => steps.ElapsedTime;
+        set => steps.ElapsedTime = value;
+    }
+
+    public float delayTime
+    {
+        get => steps.DelayTime;
+        set => steps.DelayTime = value;
+    }
 
     private bool listening;
 
     /// <summary>Whether the map tutorial belongs to a stored step.</summary>
-    public static bool RunsAt(int storedStep) => storedStep is >= FirstStep and <= MapStep;
+    public static bool RunsAt(int storedStep) => MapTutorialSteps.RunsAt(storedStep);
 
     protected override void OnSetUp()
     {
@@ -103,33 +117,26 @@ public sealed class TutorialMapManager : GameComponent
     {
         StopListening();
         fingerStage?.SetActive(false);
-        var levels = Get<LevelManager>();
-        levels.TutorialStep = MapStep;
-        var world = levels.world;
+        var (world, up) = steps.EnterMap(Get<LevelManager>());
         if (FingerInMapTransform is not null)
         {
             FingerInMapTransform.Object.SetActive(true);
             if (MapChapterPosition.Length > 0)
                 FingerInMapTransform.WorldPosition = MapChapterPosition[Math.Clamp(world - 1, 0, MapChapterPosition.Length - 1)];
         }
-        FingerUp?.SetActive(world == 8);
-        FingerDown?.SetActive(world != 8);
-        readyToDestroy = true;
+        FingerUp?.SetActive(up);
+        FingerDown?.SetActive(!up);
     }
 
     protected override void OnFrame()
     {
-        if (readyToDestroy && elapsedTime > delayTime && TutorialMapManager.TapBegan(Runtime))
+        if (steps.Frame(TapBegan(Runtime), Runtime.Time.DeltaTime, Get<LevelManager>()))
         {
-            Get<LevelManager>().TutorialStep = DoneStep;
             Object.Destroy();
             return;
         }
         if (readyToDestroy)
-        {
-            elapsedTime += Runtime.Time.DeltaTime;
             FollowWorldButton();
-        }
         else
         {
             SyncFingerToMapButton();

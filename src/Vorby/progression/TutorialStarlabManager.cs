@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -13,27 +12,41 @@ namespace Vorby.Progression;
 public sealed class TutorialStarlabManager : GameComponent
 {
     /// <summary>The step whose tap ends the tutorial.</summary>
-    public const int LastStep = 5;
+    public const int LastStep = StarlabTutorialSteps.LastStep;
+
+    private readonly StarlabTutorialSteps steps = new();
 
     public UiText? BalonText;
 
-    public int Step;
+    public int Step
+    {
+        get => steps.Step;
+        set => steps.Step = value;
+    }
 
     public SceneObject? TutorialPanel;
 
-    public float postInputDelay = 0.5f;
+    public float postInputDelay
+    {
+        get => steps.PostInputDelay;
+        set => steps.PostInputDelay = value;
+    }
 
-    public float _elapsedTime;
+    public float _elapsedTime
+    {
+        get => steps.ElapsedTime;
+        set => steps.ElapsedTime = value;
+    }
 
     /// <summary>The key of a hint, from 0.</summary>
-    public static string TextKey(int step) => GameTexts.TutorialStarLabPrefix + step.ToString(CultureInfo.InvariantCulture);
+    public static string TextKey(int step) => StarlabTutorialSteps.TextKey(step);
 
     // The tutorial lives on the star lab, so the lab's every opening shows it.
     protected override void OnShow() => ActivateTutorialStarlab(true);
 
     protected override void OnSetUp()
     {
-        if (!Get<LevelManager>().newStarlab)
+        if (!StarlabTutorialSteps.RunsAt(Get<LevelManager>()))
         {
             Object.Destroy();
             return;
@@ -44,28 +57,20 @@ public sealed class TutorialStarlabManager : GameComponent
     /// <summary>The star lab's opening (true) shows the hint panel and advances a step.</summary>
     public void ActivateTutorialStarlab(bool isOpen)
     {
-        if (!isOpen || !Get<LevelManager>().newStarlab)
-            return;
-        TutorialPanel?.SetActive(true);
-        // Past the last step no tap would end it, and the panel would stay up for good.
-        Step = Math.Min(Step + 1, LastStep);
+        if (steps.Open(isOpen, Get<LevelManager>()))
+            TutorialPanel?.SetActive(true);
     }
 
     protected override void OnFrame()
     {
-        if (Step is >= 1 and <= LastStep && _elapsedTime > postInputDelay && TutorialMapManager.TapBegan(Runtime))
+        var frame = steps.Frame(steps.TakesTap && TutorialMapManager.TapBegan(Runtime), Runtime.Time.DeltaTime, Get<LevelManager>());
+        if (frame.Ended)
         {
-            _elapsedTime = 0;
-            if (Step == LastStep)
-            {
-                Get<LevelManager>().newStarlab = false;
-                Object.Destroy();
-                return;
-            }
-            SetText(TextKey(Step));
-            Step++;
+            Object.Destroy();
+            return;
         }
-        _elapsedTime += Runtime.Time.DeltaTime;
+        if (frame.Shows is { } key)
+            SetText(key);
     }
 
     private void SetText(string key)
