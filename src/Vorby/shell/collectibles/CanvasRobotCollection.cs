@@ -139,7 +139,7 @@ public sealed class CanvasRobotCollection : GameComponent
         for (var r = 0; r < store.listFullsetRbtPart.Length; r++)
             for (var s = 0; s < store.listFullsetRbtPart[r].Count; s++)
             {
-                if (OwnedParts(store, r, s) > 0)
+                if (FullSets.OwnedParts(store, r, s) > 0)
                     unlistedObtainedCount++;
             }
 
@@ -168,37 +168,24 @@ public sealed class CanvasRobotCollection : GameComponent
     public void SpawnButton(bool isObtain, int amount, int rarity, int setIndex)
     {
         var store = Get<CollectiblesManager>();
-        var unlisted = false;
-        for (var r = rarity; r < store.listFullsetRbtPart.Length; r++)
+        var walk = FullSets.Listing(store);
+        if (!isObtain)
         {
-            for (var s = r == rarity ? setIndex : 0; s < store.listFullsetRbtPart[r].Count; s++)
-            {
-                var owned = OwnedParts(store, r, s);
-                store.CheckFullSetRbtPart(s, r);
-                if (isObtain)
-                {
-                    if (owned == 0)
-                    {
-                        unlisted = true;
-                        continue;
-                    }
-                    if (amount == 0)
-                    {
-                        (lastRarity, lastIndex) = (r, s);
-                        if (unlisted)
-                            SpawnViewMoreButton(ViewMoreId, 49, 184, -81, -18, 48);
-                        return;
-                    }
-                    amount--;
-                    unlistedObtainedCount--;
-                }
-                else if (owned > 0)
-                    continue;
-                ListSet(isObtain, r, s);
-            }
+            // Only the untouched sets: the walk starts past the owned ones.
+            walk.ResumeFrom(new ListingEntry(store.listFullsetRbtPart.Length, 0));
+            foreach (var entry in walk.Remaining().Entries)
+                ListSet(false, entry.Rarity, entry.Index);
+            return;
         }
-        (lastRarity, lastIndex) = (store.listFullsetRbtPart.Length, 0);
-        if (unlisted)
+        walk.ResumeFrom(new ListingEntry(rarity, setIndex));
+        var batch = walk.Owned(amount);
+        foreach (var entry in batch.Entries)
+        {
+            unlistedObtainedCount--;
+            ListSet(true, entry.Rarity, entry.Index);
+        }
+        (lastRarity, lastIndex) = (batch.Resume.Rarity, batch.Resume.Index);
+        if (batch.PassedUnowned)
             SpawnViewMoreButton(ViewMoreId, 49, 184, -81, -18, 48);
     }
 
@@ -395,16 +382,6 @@ public sealed class CanvasRobotCollection : GameComponent
             detailPopupInstance.Object.Destroy();
         detailPopupInstance = null;
         Object.SetActive(false);
-    }
-
-    private static int OwnedParts(CollectiblesManager store, int rarity, int setIndex)
-    {
-        var parts = store.listRbtPart[rarity];
-        var owned = 0;
-        for (var i = setIndex * 4; i < setIndex * 4 + 4 && i < parts.Count; i++)
-            if (parts[i].isObtained)
-                owned++;
-        return owned;
     }
 
     private static void SetSprite(UiImage? image, Sprite? sprite)

@@ -29,8 +29,14 @@ public sealed class CollectibleMonsterCanvas : CollectibleLazyCanvas
 
     private CollectiblesManager Store => Get<CollectiblesManager>();
 
-    protected override CollectionListing MakeListing() =>
-        CollectionListing.Of<Monster>(KindOrder.Select(k => (IReadOnlyList<Monster>)Store.listMonster[(int)k]).ToList(), m => m.isObtained);
+    protected override CollectionListing MakeListing() => MonsterListing(Store);
+
+    /// <summary>The monster list's walk: kind by kind in <see cref="KindOrder"/>, a monster listed among the owned ones once obtained.</summary>
+    public static CollectionListing MonsterListing(CollectiblesManager store) =>
+        CollectionListing.Of<Monster>(KindOrder.Select(k => (IReadOnlyList<Monster>)store.listMonster[(int)k]).ToList(), m => m.isObtained);
+
+    /// <summary>The monster an entry of <see cref="MonsterListing"/> names.</summary>
+    public static Monster MonsterAt(CollectiblesManager store, ListingEntry entry) => store.listMonster[(int)KindOrder[entry.Rarity]][entry.Index];
 
     protected override void OnSetUp()
     {
@@ -48,7 +54,7 @@ public sealed class CollectibleMonsterCanvas : CollectibleLazyCanvas
 
     protected override void MakeEntry(ListingEntry entry)
     {
-        var monster = Store.listMonster[(int)KindOrder[entry.Rarity]][entry.Index];
+        var monster = MonsterAt(Store, entry);
         var button = monsterButtonTemplate!(Content);
         button.Object.SetAsLastSibling();
         button.monsterDetailPopup = monsterDetailPopup;
