@@ -5,22 +5,28 @@ namespace Vorby.Tests.Story;
 /// <summary>Which story the scene plays, by level, stage and the last reboot's level, or straight on to the hangar.</summary>
 public sealed class StoryChoiceTests : StoryTest
 {
+    /// <summary>Level, the last reboot's level, and the story that plays (-1: none, straight on to the hangar).</summary>
+    public static TheoryData<int, int, int> Choices => new()
+    {
+        { 1, 0, 0 }, // a new player in world 1
+        { 101, 0, 1 }, // the first level of world 2
+        { 301, 0, 2 },
+        { 601, 0, 3 },
+        { 1001, 0, 4 },
+        { 1501, 0, 5 },
+        { 2101, 0, 6 },
+        { 2801, 0, 7 },
+        { 3601, 0, 8 }, // stage 361, still world 8
+        { 3611, 0, 9 }, // stage 362
+        { 3621, 0, 7 }, // later stages stay in world 8
+        { 101, 100, 1 }, // one level beyond the last reboot
+        { 101, 101, -1 }, // a world met again after a reboot
+        { 101, 250, -1 },
+        { 3611, 3700, -1 },
+    };
+
     [Theory]
-    [InlineData(1, 0, 0)] // a new player in world 1
-    [InlineData(101, 0, 1)] // the first level of world 2
-    [InlineData(301, 0, 2)]
-    [InlineData(601, 0, 3)]
-    [InlineData(1001, 0, 4)]
-    [InlineData(1501, 0, 5)]
-    [InlineData(2101, 0, 6)]
-    [InlineData(2801, 0, 7)]
-    [InlineData(3601, 0, 8)] // stage 361, still world 8
-    [InlineData(3611, 0, 9)] // stage 362
-    [InlineData(3621, 0, 7)] // later stages stay in world 8
-    [InlineData(101, 100, 1)] // one level beyond the last reboot
-    [InlineData(101, 101, -1)] // a world met again after a reboot
-    [InlineData(101, 250, -1)]
-    [InlineData(3611, 3700, -1)]
+    [MemberData(nameof(Choices))]
     public void The_story_follows_the_world_and_the_two_last_stages_and_only_plays_beyond_the_last_reboot(int level, int lastRebirth, int story)
     {
         OpenStory(level, lastRebirth);
