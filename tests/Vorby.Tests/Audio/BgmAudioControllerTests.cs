@@ -24,14 +24,20 @@ public sealed class BgmAudioControllerTests : CoreTest
 
     private static int MusicWarnings() => Log.Recent().Count(l => l.Contains("The music on BGM", StringComparison.Ordinal));
 
+    /// <summary>A level and the track its stage plays.</summary>
+    public static TheoryData<int, string> StageTracks => new()
+    {
+        { 1, "track 0" },
+        { 110, "track 1" },
+        { 3591, "track 7" },
+        { 3600, "track 7" },
+        { 3601, "track 8" },
+        { 3611, "track 9" },
+        { 5001, "track 9" },
+    };
+
     [Theory]
-    [InlineData(1, "track 0")]
-    [InlineData(110, "track 1")]
-    [InlineData(3591, "track 7")]
-    [InlineData(3600, "track 7")]
-    [InlineData(3601, "track 8")]
-    [InlineData(3611, "track 9")]
-    [InlineData(5001, "track 9")]
+    [MemberData(nameof(StageTracks))]
     public void The_music_of_the_stage_plays_from_the_start(int level, string track)
     {
         LevelManager.getInstance().level = level;

@@ -21,13 +21,7 @@ public sealed class StageMusicTests : RulesTest
     }
 
     [Theory]
-    [InlineData(1, "track 0")]
-    [InlineData(110, "track 1")]
-    [InlineData(3591, "track 7")]
-    [InlineData(3600, "track 7")]
-    [InlineData(3601, "track 8")]
-    [InlineData(3611, "track 9")]
-    [InlineData(5001, "track 9")]
+    [MemberData(nameof(BgmAudioControllerTests.StageTracks), MemberType = typeof(BgmAudioControllerTests))]
     public void The_music_of_the_stage_plays_from_the_start_rule(int level, string track)
     {
         Services.Get<LevelManager>().level = level;
