@@ -10,7 +10,7 @@ namespace Vorby.Online;
 public sealed class OnlineServerClock(GameServices services) : IServerClock
 {
     // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
-    public bool IsInTournament => TournamentManager.Of(services.Runtime) is { isParticipating: true };
+    public bool IsInTournament => TournamentManager.In(services) is { isParticipating: true };
 
     public bool TryReadServerTime(out DateTime time) =>
         TryReadTime(OnlineUtility.FetchData(services, services.Get<StaticHelper>().ApiGetServerTime), out time);

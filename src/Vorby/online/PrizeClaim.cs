@@ -31,7 +31,7 @@ public static class PrizeClaim
     public static void Complete(GameServices services, IEnumerable<PrizeItem> prizes)
     {
         Grant(services, prizes);
-        if (TournamentManager.Of(services.Runtime) is { } tournament)
+        if (TournamentManager.In(services) is { } tournament)
         {
             tournament.isParticipating = false;
             tournament.isForfeit = false;

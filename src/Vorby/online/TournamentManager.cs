@@ -90,9 +90,12 @@ public sealed class TournamentManager : GameComponent
     public static TournamentManager? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>The service of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
-    public static TournamentManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<TournamentManager>(ObjectLabel, t =>
+    public static TournamentManager? Of(GameRuntime runtime) => In(GameServices.Of(runtime));
+
+    /// <summary>The service of a run, found as <see cref="getInstance"/> finds it; a run without an engine has none.</summary>
+    public static TournamentManager? In(GameServices run) => run.Locate<TournamentManager>(ObjectLabel, t =>
     {
-        GameServices.Of(runtime).Get<SaveSections>().Read(t);
+        run.Get<SaveSections>().Read(t);
         t.AfterLoad();
     });
 
