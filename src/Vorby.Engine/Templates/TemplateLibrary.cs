@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vorby.Engine;
 
 /// <summary>Named builders of object trees. A builder makes the tree's root under the parent it is given.</summary>
-public sealed class TemplateLibrary
+public sealed class TemplateLibrary : ITemplateRegistry
 {
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, Func<SceneObject, SceneObject>> builders = new(StringComparer.Ordinal);

@@ -46,15 +46,15 @@ public static class PersistentObjects
     public static IReadOnlyList<string?> Names => All.Select(e => (string?)e.Name).ToArray();
 
     /// <summary>Registers the list's templates, and the popups that screens make from templates, with the run's template library.</summary>
-    public static void Register(GameRuntime runtime)
+    public static void Register(ITemplateRegistry templates)
     {
         foreach (var (name, build) in All)
-            runtime.Templates.Register(name, build);
-        UpgradePopupViews.Register(runtime);
-        Rebirth.RebootViews.Register(runtime);
-        Advanced.AdvancedWeaponViews.Register(runtime);
-        Achievements.AchievementScreenViews.Register(runtime);
-        OnlineViews.Register(runtime);
+            templates.Register(name, build);
+        UpgradePopupViews.Register(templates);
+        Rebirth.RebootViews.Register(templates);
+        Advanced.AdvancedWeaponViews.Register(templates);
+        Achievements.AchievementScreenViews.Register(templates);
+        OnlineViews.Register(templates);
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ public static class PersistentObjects
     /// </summary>
     public static SingleObjectSpawner AddSpawner(GameRuntime runtime)
     {
-        Register(runtime);
+        Register(runtime.Templates);
         return new SceneObject(runtime, "SingleObjectSpawner").AddComponent(new SingleObjectSpawner { templates = Names });
     }
 

@@ -74,10 +74,16 @@ public sealed class ResourceNameTests
     /// <summary>A template that a run's template library has once the game's scenes have registered theirs.</summary>
     private static bool RegisteredTemplate(string name)
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost(folder.Path);
-        PersistentObjects.Register(host.Runtime);
-        return host.Runtime.Templates.Has(name);
+        var registered = new TemplateNames();
+        PersistentObjects.Register(registered);
+        return registered.Names.Contains(name);
+    }
+
+    private sealed class TemplateNames : ITemplateRegistry
+    {
+        public HashSet<string> Names { get; } = new(StringComparer.Ordinal);
+
+        public void Register(string name, Func<SceneObject, SceneObject> build) => Names.Add(name);
     }
 
     /// <summary>The sprites of the sheet named, or of every sheet of the bundle.</summary>

@@ -14,13 +14,12 @@ public class ClockSyncTests : RulesTest
     private static readonly DateTime StartUtc = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime StartGmt7 = new(2026, 6, 1, 19, 0, 0);
 
-    private readonly Tournament tournament;
+    private readonly FlaggedTournament tournament;
 
     public ClockSyncTests()
     {
         DeviceUtc = StartUtc;
-        tournament = new Tournament(new OnlineServerClock(Services));
-        Services.Set<IServerClock>(tournament);
+        tournament = FlaggedTournament.In(Services);
     }
 
     private int ServerTimeRequests => Transport.Requests.Count(r => r.Path == ServerTime);
@@ -122,15 +121,5 @@ public class ClockSyncTests : RulesTest
         Transport.NextFrame();
         clock.Pass(gameSeconds);
         clock.AdvanceResync(FrameSeconds);
-    }
-
-    /// <summary>The server link with the tournament's participation as a flag; the server time is asked as the game asks it.</summary>
-    private sealed class Tournament(OnlineServerClock server) : IServerClock
-    {
-        public bool IsInTournament { get; set; }
-
-        public bool TryReadServerTime(out DateTime time) => server.TryReadServerTime(out time);
-
-        public IServerTimeRequest RequestServerTime() => server.RequestServerTime();
     }
 }

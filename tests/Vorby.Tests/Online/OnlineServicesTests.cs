@@ -9,7 +9,7 @@ namespace Vorby.Tests.Online;
 public class OnlineServicesTests : CoreTest
 {
     [Fact]
-    public void The_tournament_service_is_found_by_its_label_and_loaded_once()
+    public void The_tournament_service_is_found_by_its_label_loaded_once_and_tells_the_clock_of_a_participation()
     {
         Runtime.Data.WriteText("playa", Vorby.Core.Save.SaveFileCodec.Encode(new Vorby.Core.Save.SaveDataJoined { TourneyId = 7 }));
         Assert.Null(TournamentManager.getInstance());
@@ -19,5 +19,11 @@ public class OnlineServicesTests : CoreTest
         // Found once: a second lookup does not read the save again.
         Assert.Same(service, TournamentManager.getInstance());
         Assert.Equal(8, service.tourneyID);
+
+        // The game clock's server link counts the tournament of the service found: a participant's only.
+        var server = Services.Get<IServerClock>();
+        Assert.False(server.IsInTournament);
+        service.isParticipating = true;
+        Assert.True(server.IsInTournament);
     }
 }

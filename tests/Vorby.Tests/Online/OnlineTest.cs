@@ -43,7 +43,7 @@ public abstract class OnlineTest : CoreTest
     /// <summary>Makes the persistent online services; the login is done when <paramref name="loggedIn"/>.</summary>
     protected void MakeOnline(bool loggedIn = true, bool watch = false)
     {
-        Vorby.Shell.Online.OnlineViews.Register(Runtime);
+        Vorby.Shell.Online.OnlineViews.Register(Runtime.Templates);
         var root = new SceneObject("Persistent");
         Runtime.Scenes.KeepAcrossLoads(root);
         Box = MessageBoxView.Build(root).GetComponent<MessageBox>()!;

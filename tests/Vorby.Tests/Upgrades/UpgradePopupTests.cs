@@ -15,7 +15,7 @@ public sealed class UpgradePopupTests : EconomyTest
 
     public UpgradePopupTests()
     {
-        PersistentObjects.Register(Runtime);
+        PersistentObjects.Register(Runtime.Templates);
         canvas = Ui.Canvas(Runtime, "Upgrades", 10).Object;
     }
 

@@ -26,13 +26,13 @@ public static class AchievementScreenViews
     private static readonly Color Ink = BattleViewParts.Ink;
     private static readonly Color Gold = Color.FromHex("#FFD75A");
 
-    public static void Register(GameRuntime runtime) =>
-        runtime.Templates.Register(ResourceNames.AchievementScreenTemplate, p => Build(p).Object);
+    public static void Register(ITemplateRegistry templates) =>
+        templates.Register(ResourceNames.AchievementScreenTemplate, p => Build(p).Object);
 
     /// <summary>Opens one popup over the current scene.</summary>
     public static CanvasAchievementAndMission Open(GameRuntime runtime)
     {
-        Register(runtime);
+        Register(runtime.Templates);
         return runtime.Templates.Make(ResourceNames.AchievementScreenTemplate).GetComponent<CanvasAchievementAndMission>()
             ?? throw new InvalidOperationException("the achievements template has no screen");
     }

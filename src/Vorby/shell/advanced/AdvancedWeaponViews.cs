@@ -30,11 +30,11 @@ public static class AdvancedWeaponViews
     private static readonly Color Muted = Color.FromHex("#4A5068");
     private static readonly Color Orange = Color.FromHex("#E8862A");
 
-    public static void Register(GameRuntime runtime)
+    public static void Register(ITemplateRegistry templates)
     {
-        runtime.Templates.Register(ResourceNames.AdvancedWeaponTemplate, p => BuildMain(p).Object);
-        runtime.Templates.Register(ResourceNames.AdvancedWeaponGetTemplate, p => BuildGet(p).Object);
-        runtime.Templates.Register(ResourceNames.AdvancedWeaponPopupTemplate, p => BuildPopup(p).Object);
+        templates.Register(ResourceNames.AdvancedWeaponTemplate, p => BuildMain(p).Object);
+        templates.Register(ResourceNames.AdvancedWeaponGetTemplate, p => BuildGet(p).Object);
+        templates.Register(ResourceNames.AdvancedWeaponPopupTemplate, p => BuildPopup(p).Object);
     }
 
     public static UIAdvWeapMain BuildMain(SceneObject parent)

@@ -20,10 +20,10 @@ public static class OnlineViews
     private static readonly Color Gold = Color.FromHex("#F2B233");
     private static readonly Color Berry = Color.FromHex("#B73E48");
 
-    public static void Register(GameRuntime runtime)
+    public static void Register(ITemplateRegistry templates)
     {
-        runtime.Templates.Register(ResourceNames.TournamentTimerTemplate, TournamentTimerView.Build);
-        runtime.Templates.Register(ResourceNames.ForfeitConfirmTemplate, p => BuildForfeitConfirm(p).Object);
+        templates.Register(ResourceNames.TournamentTimerTemplate, TournamentTimerView.Build);
+        templates.Register(ResourceNames.ForfeitConfirmTemplate, p => BuildForfeitConfirm(p).Object);
     }
 
     /// <summary>The ended notice, kept for the run; hidden until the player's tournament ends.</summary>

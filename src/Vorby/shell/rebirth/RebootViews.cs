@@ -24,11 +24,11 @@ public static class RebootViews
     private static readonly Color Orange = Color.FromHex("#E8862A");
     private static readonly Color Pale = Color.FromHex("#C9D3EA");
 
-    public static void Register(GameRuntime runtime)
+    public static void Register(ITemplateRegistry templates)
     {
-        runtime.Templates.Register(ResourceNames.RebootMessageTemplate, p => BuildMessage(p, false).Object);
-        runtime.Templates.Register(ResourceNames.RebootMessageDupedTemplate, p => BuildMessage(p, true).Object);
-        runtime.Templates.Register(ResourceNames.RebootAnimationTemplate, p => BuildAnimation(p).Object);
+        templates.Register(ResourceNames.RebootMessageTemplate, p => BuildMessage(p, false).Object);
+        templates.Register(ResourceNames.RebootMessageDupedTemplate, p => BuildMessage(p, true).Object);
+        templates.Register(ResourceNames.RebootAnimationTemplate, p => BuildAnimation(p).Object);
     }
 
     public static RebootMessageCanvas BuildMessage(SceneObject parent, bool duplicator)

@@ -21,10 +21,10 @@ public static class UpgradePopupViews
     private static readonly Color Muted = Color.FromHex("#4A5068");
 
     /// <summary>Registers both popups with the run's templates.</summary>
-    public static void Register(GameRuntime runtime)
+    public static void Register(ITemplateRegistry templates)
     {
-        runtime.Templates.Register(ResourceNames.PassiveDetailTemplate, p => BuildPassiveDetail(p).Object);
-        runtime.Templates.Register(ResourceNames.PopupSkillTemplate, p => BuildPopupSkill(p).Object);
+        templates.Register(ResourceNames.PassiveDetailTemplate, p => BuildPassiveDetail(p).Object);
+        templates.Register(ResourceNames.PopupSkillTemplate, p => BuildPopupSkill(p).Object);
     }
 
     public static CanvasPassiveDetail BuildPassiveDetail(SceneObject parent)
