@@ -51,12 +51,6 @@ public static class OnlineUtility
 
     internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
 
-    /// <summary>Limit of the requests that have none of their own, in seconds, in the current run.</summary>
-    internal static float RequestLimitSeconds => State.RequestLimitSeconds;
-
-    /// <summary>Limit of the probe and the blocking calls, in seconds, in the current run.</summary>
-    internal static float BlockingLimitSeconds => State.BlockingLimitSeconds;
-
     private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
     /// <summary>The operations of the current run, whose frames the running engine counts.</summary>
@@ -121,7 +115,7 @@ public static class OnlineUtility
     }
 
     /// <summary>Starts a GET that the caller polls and gives up on itself; nothing when offline.</summary>
-    internal static NetRequest? StartFetch(string targetURL, long maxBytes = ReplyLimits.Json) => isConnectInternet ? Get(targetURL, maxBytes) : null;
+    internal static NetRequest? StartFetch(string targetURL, long maxBytes = ReplyLimits.Json) => StartFetch(GameServices.Current, targetURL, maxBytes);
 
     /// <summary>The GET of <see cref="StartFetch(string, long)"/> in the given run.</summary>
     internal static NetRequest? StartFetch(GameServices services, string targetURL, long maxBytes = ReplyLimits.Json) =>
@@ -263,15 +257,6 @@ public static class OnlineUtility
         var pairs = names.Select((name, i) => name + "=" + Uri.EscapeDataString(values[i]));
         return targetUrl + "?" + string.Join("&", pairs);
     }
-
-    private static NetRequest Get(string url, long maxBytes = ReplyLimits.Json) => NetRequest.Send(HttpMethod.Get, url, null, maxBytes);
-
-    /// <summary>
-    /// Polls the request once per frame until it is done; once more than <paramref name="limitSeconds"/> of
-    /// unscaled game time passed (the frame that sent it included), or when the routine is stopped, it ends with
-    /// a time-out.
-    /// </summary>
-    internal static IEnumerator Poll(NetRequest request, float limitSeconds) => Operations.Poll(request, limitSeconds);
 
     internal static void Finish<T>(NetRequest request, Action<T?, string> finishCallback, bool logReply)
         where T : class
