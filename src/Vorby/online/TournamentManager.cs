@@ -26,10 +26,6 @@ public sealed class TournamentManager : GameComponent
     /// <summary>The shortest time between two refreshes asked for by the end or ready event.</summary>
     public const float EventRefreshSeconds = 1f;
 
-    public const string Notif3HKey = TournamentReminders.Notif3HKey;
-    public const string Notif1HKey = TournamentReminders.Notif1HKey;
-    public const string NotifStartKey = TournamentReminders.NotifStartKey;
-
     /// <summary>From a successful registration until the prize is claimed or the player left.</summary>
     public bool isParticipating;
 

@@ -17,6 +17,9 @@ public enum TournamentTimeEvent
 /// </summary>
 public sealed class TournamentTime
 {
+    // The countdown ran out and asked for its event; a new reply clears it.
+    private bool endNotified;
+
     /// <summary>The id of the running tournament (or the next) in the last usable reply; -1 before one.</summary>
     public int ActiveTourneyId { get; set; } = -1;
 
@@ -29,25 +32,22 @@ public sealed class TournamentTime
     /// <summary>The countdown runs.</summary>
     public bool IsSetup { get; set; }
 
-    /// <summary>The countdown ran out and asked for its event; a new reply clears it.</summary>
-    public bool EndNotified { get; private set; }
-
     /// <summary>
     /// Takes a tournament-time reply; anything but a usable one is logged and leaves the time as it was.
     /// <paramref name="whenRunning"/> is called once the new time is taken, when it says a tournament runs.
     /// </summary>
-    public bool Take(NetRequest request, Action whenRunning)
+    public void Take(NetRequest request, Action whenRunning)
     {
         if (request.error.Length != 0)
         {
             Log.Warn("Tournament time not read: " + request.error);
-            return false;
+            return;
         }
         if (!ApiResponse<TournamentTimeContent>.TryRead(request.text, out var reply) || reply.code != OnlineUtility.CODE_SUCCESS
             || reply.data is not { time_duration: >= 0 } data)
         {
             Log.Warn("Tournament time reply is not usable; the tournament state stays as it was");
-            return false;
+            return;
         }
         IsActive = data.tournament_active;
         TimeDuration = data.time_duration;
@@ -55,8 +55,7 @@ public sealed class TournamentTime
         if (IsActive)
             whenRunning();
         IsSetup = true;
-        EndNotified = false;
-        return true;
+        endNotified = false;
     }
 
     /// <summary>
@@ -73,9 +72,9 @@ public sealed class TournamentTime
             return TournamentTimeEvent.None;
         }
         TimeDuration = 0;
-        if (EndNotified)
+        if (endNotified)
             return TournamentTimeEvent.None;
-        EndNotified = true;
+        endNotified = true;
         return IsActive ? TournamentTimeEvent.Ended : TournamentTimeEvent.Ready;
     }
 }
