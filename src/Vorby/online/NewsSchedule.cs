@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorby.Core;
-using Vorby.Engine;
 
 namespace Vorby.Online;
 
@@ -22,49 +21,34 @@ public static class NewsSchedule
         return new DateTime(local.Year, local.Month, local.Day, 0, 0, 0, DateTimeKind.Local);
     }
 
-    /// <summary>Whether the popup is due: by hand always; otherwise unless it was closed for the day today.</summary>
-    public static bool IsDue(KeyValueStore prefs, bool isSkipCheck, DateTime today) =>
-        IsDue(prefs, () => StaticHelper.getInstance(), isSkipCheck, today);
-
-    /// <summary>Whether the popup is due by the run's stored settings (see <see cref="IsDue(KeyValueStore, bool, DateTime)"/>).</summary>
-    public static bool IsDue(GameServices services, bool isSkipCheck, DateTime today) =>
-        IsDue(services.Prefs, services.Get<StaticHelper>, isSkipCheck, today);
-
-    private static bool IsDue(KeyValueStore prefs, Func<StaticHelper> keys, bool isSkipCheck, DateTime today)
+    /// <summary>Whether the popup is due by the run's stored settings: by hand always; otherwise unless it was closed for the day today.</summary>
+    public static bool IsDue(GameServices services, bool isSkipCheck, DateTime today)
     {
         if (isSkipCheck)
             return true;
-        if (prefs.GetInt(keys().NewsShowToday, 1) == 1)
+        if (services.Prefs.GetInt(services.Get<StaticHelper>().NewsShowToday, 1) == 1)
             return true;
         // A day that cannot be read counts as absent: yesterday. A stored day after today (a clock that was set back)
         // would keep the news away for as long as the clock is behind, so only today itself holds it back.
-        var closed = ReadClosedDate(prefs, keys()) ?? today.AddDays(-1);
+        var closed = ReadClosedDate(services) ?? today.AddDays(-1);
         return closed.Date != today.Date;
     }
 
-    /// <summary>The close button: "NewsShow" 0 with today kept when the toggle is on, else "NewsShow" 1.</summary>
-    public static void RecordClose(KeyValueStore prefs, bool isShowTodayToggle, DateTime today) =>
-        RecordClose(prefs, StaticHelper.getInstance(), isShowTodayToggle, today);
-
-    /// <summary>The close button in the given run (see <see cref="RecordClose(KeyValueStore, bool, DateTime)"/>).</summary>
-    public static void RecordClose(GameServices services, bool isShowTodayToggle, DateTime today) =>
-        RecordClose(services.Prefs, services.Get<StaticHelper>(), isShowTodayToggle, today);
-
-    private static void RecordClose(KeyValueStore prefs, StaticHelper keys, bool isShowTodayToggle, DateTime today)
+    /// <summary>The close button in the given run: "NewsShow" 0 with today kept when the toggle is on, else "NewsShow" 1.</summary>
+    public static void RecordClose(GameServices services, bool isShowTodayToggle, DateTime today)
     {
-        prefs.SetInt(keys.NewsShowToday, isShowTodayToggle ? 0 : 1);
+        var keys = services.Get<StaticHelper>();
+        services.Prefs.SetInt(keys.NewsShowToday, isShowTodayToggle ? 0 : 1);
         if (isShowTodayToggle)
-            prefs.SetString(keys.NewsClosedDate, Encode(today));
+            services.Prefs.SetString(keys.NewsClosedDate, Encode(today));
     }
 
-    /// <summary>The day kept in "NewsClosedDate", or null when it is absent or unreadable.</summary>
-    public static DateTime? ReadClosedDate(KeyValueStore prefs) => ReadClosedDate(prefs, StaticHelper.getInstance());
-
     /// <summary>The day kept in the given run's "NewsClosedDate", or null when it is absent or unreadable.</summary>
-    public static DateTime? ReadClosedDate(GameServices services) => ReadClosedDate(services.Prefs, services.Get<StaticHelper>());
-
-    private static DateTime? ReadClosedDate(KeyValueStore prefs, StaticHelper keys) =>
-        prefs.HasKey(keys.NewsClosedDate) ? Decode(prefs.GetString(keys.NewsClosedDate)) : null;
+    public static DateTime? ReadClosedDate(GameServices services)
+    {
+        var key = services.Get<StaticHelper>().NewsClosedDate;
+        return services.Prefs.HasKey(key) ? Decode(services.Prefs.GetString(key)) : null;
+    }
 
     /// <summary>The stored form of a local date: the decimal text of its 64-bit date value.</summary>
     public static string Encode(DateTime localDate)

@@ -20,7 +20,7 @@ public sealed class NewsPopupTests : NewsTest
         Assert.Equal("?language=en", sent.RawQuery);
 
         // Closed for today: opened by itself, nothing is asked and nothing stays.
-        NewsSchedule.RecordClose(Runtime.Prefs, true, NewsSchedule.Today(Services));
+        NewsSchedule.RecordClose(Services, true, NewsSchedule.Today(Services));
         var popup = Open(byHand: false);
         Host.Step(3);
         Assert.True(popup.IsDestroyed);
