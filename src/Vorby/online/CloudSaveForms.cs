@@ -12,10 +12,9 @@ internal static class CloudSaveForms
     /// The upload's form: the identity, then the save file alone, or else the older records present in order; null
     /// without a saved game on this device or without a login.
     /// </summary>
-    public static RequestForm? Upload(SaveManagerJSON save, Func<SaveManager> olderStore, Func<RequestForm?> identity)
+    public static RequestForm? Upload(SaveManagerJSON save, SaveManager older, Func<RequestForm?> identity)
     {
         var saveBytes = save.GetDataFileBytes();
-        var older = olderStore();
         var main = saveBytes is null ? older.GetSaveByte() : null;
         if (saveBytes is null && main is null)
             return null;

@@ -229,7 +229,7 @@ public sealed class LoginManager : GameComponent
             if (!ok)
                 yield break;
         }
-        var form = CloudSaveForms.Upload(Get<SaveManagerJSON>(), Get<SaveManager>, PlayerForm);
+        var form = CloudSaveForms.Upload(Get<SaveManagerJSON>(), Get<SaveManager>(), PlayerForm);
         if (form is null)
         {
             Log.Info("Nothing to upload: no saved game on this device");
