@@ -91,14 +91,14 @@ public static class AdsConfirmationView
     internal static (SceneObject Backdrop, SceneObject Plate) Plate(SceneObject canvas, string name, Vector2 size, string titleKey)
     {
         var runtime = canvas.Runtime;
-        var backdrop = Ui.Image(canvas, name, Color.White, Panel(runtime, ResourceNames.DimSprite));
+        var backdrop = Ui.Image(canvas, name, Color.White, HouseStyle.Panel(runtime, ResourceNames.DimSprite));
         backdrop.Type = ImageType.Sliced;
         backdrop.Box.Stretch();
-        var plate = Ui.Image(backdrop.Object, "Panel", Color.White, Panel(runtime, ResourceNames.PopupSprite));
+        var plate = Ui.Image(backdrop.Object, "Panel", Color.White, HouseStyle.Panel(runtime, ResourceNames.PopupSprite));
         plate.Type = ImageType.Sliced;
         plate.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
 
-        var header = Ui.Image(plate.Object, "Header", Color.White, Panel(runtime, ResourceNames.HeaderSprite));
+        var header = Ui.Image(plate.Object, "Header", Color.White, HouseStyle.Panel(runtime, ResourceNames.HeaderSprite));
         header.Type = ImageType.Sliced;
         header.HitTarget = false;
         header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 46), new Vector2(660, 104), new Vector2(0.5f, 1));
@@ -135,11 +135,10 @@ public static class AdsConfirmationView
 
     internal static Button Button(SceneObject row, string name, string sprite, string caption)
     {
-        var b = Ui.Button(row, name, "", Color.White, Panel(row.Runtime, sprite));
+        var b = Ui.Button(row, name, "", Color.White, HouseStyle.Panel(row.Runtime, sprite));
         b.Box.SizeDelta = new Vector2(360, 120);
         LocalizedLabel.Of(b.Object.GetComponentInChildren<UiText>(includeInactive: true)!, caption);
         return b;
     }
 
-    private static Sprite? Panel(GameRuntime runtime, string name) => runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(name);
 }

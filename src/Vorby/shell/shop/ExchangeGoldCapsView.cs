@@ -24,10 +24,10 @@ public static class ExchangeGoldCapsView
         var canvas = new SceneObject(runtime, "CanvasExchangeGoldCaps", root);
         canvas.AddComponent(new UiCanvas { SortOrder = SortOrder });
 
-        var backdrop = Ui.Image(canvas, "ExchangePanel", Color.White, Panel(runtime, ResourceNames.DimSprite));
+        var backdrop = Ui.Image(canvas, "ExchangePanel", Color.White, HouseStyle.Panel(runtime, ResourceNames.DimSprite));
         backdrop.Type = ImageType.Sliced;
         backdrop.Box.Stretch();
-        var plate = Ui.Image(backdrop.Object, "Panel", Color.White, Panel(runtime, ResourceNames.PopupSprite));
+        var plate = Ui.Image(backdrop.Object, "Panel", Color.White, HouseStyle.Panel(runtime, ResourceNames.PopupSprite));
         plate.Type = ImageType.Sliced;
         plate.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 720));
 
@@ -88,11 +88,10 @@ public static class ExchangeGoldCapsView
 
     private static Button Button(SceneObject row, string name, string sprite, string caption)
     {
-        var b = Ui.Button(row, name, "", Color.White, Panel(row.Runtime, sprite));
+        var b = Ui.Button(row, name, "", Color.White, HouseStyle.Panel(row.Runtime, sprite));
         b.Box.SizeDelta = new Vector2(300, 120);
         LocalizedLabel.Of(b.Object.GetComponentInChildren<UiText>(includeInactive: true)!, caption);
         return b;
     }
 
-    private static Sprite? Panel(GameRuntime runtime, string name) => runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(name);
 }
