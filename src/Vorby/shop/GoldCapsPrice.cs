@@ -11,10 +11,7 @@ public static class GoldCapsPrice
     /// <summary>The caps that 5000 coins of gold cost.</summary>
     private const double CapsPerBundle = 75;
 
-    /// <summary>The caps that buy this much gold at the current level's coin value, rounded up.</summary>
-    public static SBInt CapsFor(SBInt goldCost) => CapsFor(goldCost, LevelManager.getInstance().GetCurrentCoinValue());
-
-    /// <summary>ceil((gold x 75) / (5000 x coin value)), in that order.</summary>
+    /// <summary>The caps that buy this much gold at the level's coin value, rounded up: ceil((gold x 75) / (5000 x coin value)), in that order.</summary>
     public static SBInt CapsFor(SBInt goldCost, SBInt coinValue) =>
         SBInt.Ceil(goldCost * new SBInt(CapsPerBundle) / (new SBInt(GoldPerCapsCoins) * coinValue));
 

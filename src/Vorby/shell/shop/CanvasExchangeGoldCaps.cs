@@ -41,7 +41,7 @@ public sealed class CanvasExchangeGoldCaps : GameComponent, IGoldExchangeDialog
     /// </summary>
     public void Show(SBInt goldCost, ExchangeDelegate exc)
     {
-        var price = GoldCapsPrice.CapsFor(goldCost);
+        var price = GoldCapsPrice.CapsFor(goldCost, Get<LevelManager>().GetCurrentCoinValue());
         if (!GoldCapsPrice.IsPayable(price))
         {
             Log.Error("Gold exchange refused: " + goldCost + " gold cost " + price.ToDouble() + " caps");
