@@ -30,8 +30,6 @@ public sealed class PassiveManager
     /// <summary>The values added per kind, in the order of addition.</summary>
     public IReadOnlyDictionary<StatModifierEnum, List<float>> passiveList => passives;
 
-    public static bool HasInstance => HasInstanceIn(GameServices.Current);
-
     /// <summary>Whether the run's table has been made.</summary>
     public static bool HasInstanceIn(GameServices services) => services.Find<PassiveManager>() is not null;
 

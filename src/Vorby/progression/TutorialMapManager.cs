@@ -18,7 +18,6 @@ public sealed class TutorialMapManager : GameComponent
 
     /// <summary>The stored steps the tutorial runs at, and the step it writes when the map finger has been pressed away.</summary>
     public const int FirstStep = MapTutorialSteps.FirstStep;
-    public const int MapStep = MapTutorialSteps.MapStep;
     public const int DoneStep = MapTutorialSteps.DoneStep;
 
     /// <summary>Where the stage finger stands from the stage panel's world position, in world units.</summary>
