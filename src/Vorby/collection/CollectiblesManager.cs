@@ -125,6 +125,11 @@ public sealed class CollectiblesManager
 
     public static bool HasInstance => GameServices.Current.Find<CollectiblesManager>() is not null;
 
+    /// <summary>The store of a run: the one there, or one made now when its checked definitions are there; null while neither.</summary>
+    public static CollectiblesManager? In(GameServices run) =>
+        run.Find<CollectiblesManager>() is { } store ? store
+        : run.Get<CollectibleDefinitions>().Checked is not null ? run.Get<CollectiblesManager>() : null;
+
     /// <summary>
     /// The one store of the run, built on the first call from the checked definitions and the saved collection of the
     /// save record. The definitions were checked when they arrived, so building cannot fail on them.

@@ -17,9 +17,7 @@ public sealed class CollectionSaveSection(GameServices services) : SaveSectionOf
 
     public override void Fill(CollectiblesManager store, SaveSection part, SaveDataJoined d) => store.WriteTo(d);
 
-    protected override CollectiblesManager? Source() =>
-        Services.Find<CollectiblesManager>() is { } store ? store
-        : Services.Get<CollectibleDefinitions>().Checked is not null ? Services.Get<CollectiblesManager>() : null;
+    protected override CollectiblesManager? Source() => CollectiblesManager.In(Services);
 
     /// <summary>Copies the collection into the record's collection fields, with what the loaded record held beyond the definitions.</summary>
     public static void Write(CollectionState state, SaveDataJoined record)

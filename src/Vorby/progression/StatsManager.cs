@@ -108,14 +108,14 @@ public sealed class StatsManager
 
     public void OnPartObtained()
     {
-        if (services.Get<CollectibleDefinitions>().Checked is not null || services.Find<CollectiblesManager>() is not null)
-            PartsObtainedCount = services.Get<CollectiblesManager>().listRbtPart.Sum(list => list.Count(p => p.isObtained));
+        if (CollectiblesManager.In(services) is { } store)
+            PartsObtainedCount = store.listRbtPart.Sum(list => list.Count(p => p.isObtained));
     }
 
     public void OnCostumeObtained()
     {
-        if (services.Get<CollectibleDefinitions>().Checked is not null || services.Find<CollectiblesManager>() is not null)
-            CostumeObtainedCount = services.Get<CollectiblesManager>().listCostume.Sum(list => list.Count(c => c.isObtained));
+        if (CollectiblesManager.In(services) is { } store)
+            CostumeObtainedCount = store.listCostume.Sum(list => list.Count(c => c.isObtained));
     }
 
     public void OnAchievementGet() => AchievementUnlocked++;
