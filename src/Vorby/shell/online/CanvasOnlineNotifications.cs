@@ -66,7 +66,7 @@ public sealed class CanvasOnlineNotifications : GameComponent
     public bool CosmicOpen()
     {
         var stats = Get<PlayerStats>();
-        var smallest = CollectiblesManager.HasInstance ? CosmicPrices.SmallestOpenPrice(Get<CollectiblesManager>()) : CosmicPrices.NothingOpen;
+        var smallest = Services.Find<CollectiblesManager>() is { } store ? CosmicPrices.SmallestOpenPrice(store) : CosmicPrices.NothingOpen;
         return OnlineIconRules.CosmicOpen(stats.TP, stats.AWS, smallest);
     }
 

@@ -80,13 +80,19 @@ public static class TournamentTourStops
     {
         runtime.FindComponent<Online.NotifTourneyReadyNew>()?.ClosedCallback();
         yield return null;
+        Online.PrizeViews.BuildTiers(runtime, PrizeLists.Tiers(TourPrizeTable()));
+    }
+
+    // The tour's prize table of three tiers, the first one rank only.
+    private static List<ResponsePrizeList> TourPrizeTable()
+    {
         ResponsePrizeList Row(string id, string title, string type, int point) => new() { id = id, title = title, type = type, point = point };
-        Online.PrizeViews.BuildTiers(runtime, PrizeLists.Tiers(
+        return
         [
             Row("1", "Rank 1-1", "caps", 5000), Row("1", "Rank 1-1", "advanced weapon", 20), Row("1", "Rank 1-1", "star duplicator", 3),
             Row("2", "Rank 2-10", "caps", 2000), Row("2", "Rank 2-10", "tourney points", 300),
             Row("3", "Rank 11-50", "star", 25), Row("3", "Rank 11-50", "caps", 500),
-        ]));
+        ];
     }
 
     // The claim of an ended tournament the player finished third in.
@@ -129,17 +135,7 @@ public static class TournamentTourStops
         while (lobby.IsLoadingPrizes)
             yield return null;
         TourStops.CloseMessages();
-        ResponsePrizeList Row(string id, string title, string type, int point) => new() { id = id, title = title, type = type, point = point };
-        lobby.ResponsePrizeTier(new ApiResponse<List<ResponsePrizeList>>
-        {
-            code = OnlineUtility.CODE_SUCCESS,
-            data =
-            [
-                Row("1", "Rank 1-1", "caps", 5000), Row("1", "Rank 1-1", "advanced weapon", 20), Row("1", "Rank 1-1", "star duplicator", 3),
-                Row("2", "Rank 2-10", "caps", 2000), Row("2", "Rank 2-10", "tourney points", 300),
-                Row("3", "Rank 11-50", "star", 25), Row("3", "Rank 11-50", "caps", 500),
-            ],
-        }, "");
+        lobby.ResponsePrizeTier(new ApiResponse<List<ResponsePrizeList>> { code = OnlineUtility.CODE_SUCCESS, data = TourPrizeTable() }, "");
     }
 
     private static IEnumerator ShowRules(GameRuntime runtime)
