@@ -1,3 +1,5 @@
+using Vorby.Core;
+
 namespace Vorby.Online;
 
 /// <summary>
@@ -18,8 +20,8 @@ public static class DailyStateRead
         new KeyValuePair<string, string>(MarkerField, "1"),
     ]);
 
-    /// <summary>Starts the read for the current login; null without one.</summary>
-    public static NetRequest? Send(string address) => LoginManager.IsLoggedIn()
-        ? NetRequest.Send(HttpMethod.Post, address, Body(LoginManager.GetUserid(), LoginManager.GetAccessToken()))
+    /// <summary>Starts the read for the run's login; null without one.</summary>
+    public static NetRequest? Send(GameServices services, string address) => services.Platform.Login is { IsLoggedIn: true } login
+        ? NetRequest.Send(services, HttpMethod.Post, address, Body(login.UserId, login.AccessToken))
         : null;
 }

@@ -416,7 +416,7 @@ public sealed class LoginManager : GameComponent
             yield break;
         }
         lastSendTimedOut = false;
-        var request = NetRequest.Send(method, address, form?.ToContent(), maxBytes);
+        var request = NetRequest.Send(Services, method, address, form?.ToContent(), maxBytes);
         var waited = 0f;
         try
         {

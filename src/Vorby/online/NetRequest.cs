@@ -72,26 +72,19 @@ public sealed class NetRequest
     /// <summary>The reply body as UTF-8 text.</summary>
     public string text => done ? bodyText ??= Encoding.UTF8.GetString(body) : "";
 
-    /// <summary>Starts a request through the current run's transport (see <see cref="Send(GameServices, HttpMethod, string, HttpContent?, long)"/>).</summary>
-    public static NetRequest Send(HttpMethod method, string url, HttpContent? content, long maxBytes = ReplyLimits.Json) =>
-        Start(() => GameServices.Current.Get<INetTransport>(), method, url, content, maxBytes);
-
     /// <summary>
     /// Starts a request through the run's transport, whose reply body may have at most <paramref name="maxBytes"/>
     /// (a JSON reply's limit unless the caller fetches something else). An address that cannot be requested gives a
     /// request that is done at once with an error.
     /// </summary>
-    public static NetRequest Send(GameServices services, HttpMethod method, string url, HttpContent? content, long maxBytes = ReplyLimits.Json) =>
-        Start(services.Get<INetTransport>, method, url, content, maxBytes);
-
-    private static NetRequest Start(Func<INetTransport> transport, HttpMethod method, string url, HttpContent? content, long maxBytes)
+    public static NetRequest Send(GameServices services, HttpMethod method, string url, HttpContent? content, long maxBytes = ReplyLimits.Json)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             content?.Dispose();
             return Failed(url, NetErrorKind.BadAddress, "Cannot request \"" + OnlineUtility.WithoutQuery(url) + "\": not an http or https address");
         }
-        return new NetRequest(url, transport(), method, uri, content, maxBytes);
+        return new NetRequest(url, services.Get<INetTransport>(), method, uri, content, maxBytes);
     }
 
     /// <summary>

@@ -207,7 +207,7 @@ public sealed class CanvasDailyLogin : GameComponent
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(Get<StaticHelper>().ApiPostFile) is not { } read)
+        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(Services, Get<StaticHelper>().ApiPostFile) is not { } read)
         {
             Close();
             yield break;
@@ -236,7 +236,7 @@ public sealed class CanvasDailyLogin : GameComponent
         }
         processingPanel?.SetActive(true);
         userid = LoginManager.GetUserid();
-        var claim = NetRequest.Send(HttpMethod.Post, Get<StaticHelper>().ApiSetDailyLogin, form.ToContent());
+        var claim = NetRequest.Send(Services, HttpMethod.Post, Get<StaticHelper>().ApiSetDailyLogin, form.ToContent());
         yield return Await(claim);
         if (Finished(claim) is not { } state)
             yield break;
