@@ -5,39 +5,29 @@ namespace Vorby.Engine.UI;
 /// <summary>Places the children in cells of one size, row by row (or column by column), from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    // The grid's own settings live in the plain grid; the group's padding and alignment are given to it at each pass.
     private readonly GridLayout layout = new();
     private readonly List<LayoutSlot> slots = new();
-    private Vector2 cellSize = new(100, 100);
-    private Vector2 spacing;
-    private Axis startAxis = Axis.Horizontal;
-    private GridConstraint constraint;
-    private int constraintCount = 2;
 
     /// <summary>Size every child gets.</summary>
-    public Vector2 CellSize { get => cellSize; set { cellSize = value; Relayout(); } }
+    public Vector2 CellSize { get => layout.CellSize; set { layout.CellSize = value; Relayout(); } }
 
     /// <summary>Space between cells, across and down.</summary>
-    public Vector2 Spacing { get => spacing; set { spacing = value; Relayout(); } }
+    public Vector2 Spacing { get => layout.Spacing; set { layout.Spacing = value; Relayout(); } }
 
     /// <summary>Horizontal fills a row before the next; vertical fills a column first.</summary>
-    public Axis StartAxis { get => startAxis; set { startAxis = value; Relayout(); } }
+    public Axis StartAxis { get => layout.StartAxis; set { layout.StartAxis = value; Relayout(); } }
 
     /// <summary>What fixes the number of columns or rows.</summary>
-    public GridConstraint Constraint { get => constraint; set { constraint = value; Relayout(); } }
+    public GridConstraint Constraint { get => layout.Constraint; set { layout.Constraint = value; Relayout(); } }
 
     /// <summary>The fixed number of columns or rows.</summary>
-    public int ConstraintCount { get => constraintCount; set { constraintCount = Math.Max(1, value); Relayout(); } }
+    public int ConstraintCount { get => layout.ConstraintCount; set { layout.ConstraintCount = value; Relayout(); } }
 
-    // The group's settings as the plain grid takes them.
     private GridLayout Layout()
     {
         layout.Padding = Padding;
         layout.ChildAlignment = ChildAlignment;
-        layout.CellSize = cellSize;
-        layout.Spacing = spacing;
-        layout.StartAxis = startAxis;
-        layout.Constraint = constraint;
-        layout.ConstraintCount = constraintCount;
         return layout;
     }
 

@@ -12,9 +12,6 @@ public sealed class AudioManager : GameComponent
 {
     public const string ObjectLabel = "AudioManager";
 
-    /// <summary>Seconds to reach the story mood; unlike the others it is not tuned per scene.</summary>
-    public const float StoryTransitionTime = AudioSwitchboard.StoryTransitionTime;
-
     private readonly AudioSwitchboard board;
     private SoundSource? source;
     private SceneDirector? scenes;

@@ -13,7 +13,7 @@ public sealed class AudioSwitchboard(Func<GameServices> services, Func<AudioMixe
     /// <summary>Seconds to reach the story mood; unlike the others it is not tuned per scene.</summary>
     public const float StoryTransitionTime = 0.5f;
 
-    /// <summary>The switchboard of a run, on the run's own mixer unless one is given.</summary>
+    /// <summary>The switchboard of a run on a mixer.</summary>
     public AudioSwitchboard(GameServices services, AudioMixer mixer)
         : this(() => services, () => mixer)
     {

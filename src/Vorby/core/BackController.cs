@@ -97,6 +97,6 @@ public sealed class BackController : GameComponent
             Log.Warn("The back key found no message box to ask whether to quit");
             return;
         }
-        box.ShowMessage(GameTexts.Localize(GameTexts.ExitConfirm), pauseWhileOpen: false, yes: QuitApplication, showButton: true);
+        box.ShowMessage(GameTexts.Localize(Services, GameTexts.ExitConfirm), pauseWhileOpen: false, yes: QuitApplication, showButton: true);
     }
 }

@@ -9,9 +9,6 @@ namespace Vorby.Core;
 /// </summary>
 public sealed class BgmAudioController : GameComponent
 {
-    /// <summary>The last stage of the eight worlds; the stage after it has music of its own, and so have those after that.</summary>
-    public const int LastWorldStage = StageMusic.LastWorldStage;
-
     public const int WorldCount = StageMusic.WorldCount;
 
     /// <summary>How many entries a full <see cref="Bgms"/> has: the worlds', then stage 361's and the later stages'.</summary>
@@ -27,9 +24,6 @@ public sealed class BgmAudioController : GameComponent
 
     /// <summary>The clip playing now, or last played; null before any.</summary>
     public AudioClip? Playing => source?.Clip;
-
-    /// <summary>The entry of a full list for a stage of a world.</summary>
-    public static int TrackIndex(int stage, int world) => StageMusic.TrackIndex(stage, world);
 
     protected override void OnSetUp()
     {

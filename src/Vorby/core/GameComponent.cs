@@ -8,15 +8,19 @@ namespace Vorby.Core;
 /// </summary>
 public abstract class GameComponent : Component
 {
+    // A component stays in the run it was made in, so its services and hub are looked up once and held.
+    private GameServices? services;
+    private GlobalEventHandler? hub;
+
     /// <summary>The services of the run this component is in.</summary>
-    protected GameServices Services => GameServices.Of(Runtime);
+    protected GameServices Services => services ??= GameServices.Of(Runtime);
 
     /// <summary>A service of this component's run, made on first use.</summary>
     protected T Get<T>()
         where T : class => Services.Get<T>();
 
     /// <summary>The run's event hub.</summary>
-    protected GlobalEventHandler Hub => Get<GlobalEventHandler>();
+    protected GlobalEventHandler Hub => hub ??= Get<GlobalEventHandler>();
 
     /// <summary>Adds <paramref name="listener"/> to the event until the component is destroyed.</summary>
     protected void Listen<T>(HubEvent<T> hubEvent, T listener)

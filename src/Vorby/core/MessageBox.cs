@@ -119,11 +119,11 @@ public sealed class MessageBox : GameComponent
         if (m.ShowProceed && btnProceedText is not null)
             btnProceedText.Text = m.TextProceed;
         if (btnYesText is not null)
-            btnYesText.Text = GameTexts.Localize(GameTexts.Yes);
+            btnYesText.Text = GameTexts.Localize(Services, GameTexts.Yes);
         if (btnNoText is not null)
-            btnNoText.Text = GameTexts.Localize(GameTexts.No);
+            btnNoText.Text = GameTexts.Localize(Services, GameTexts.No);
         if (btnCloseText is not null)
-            btnCloseText.Text = GameTexts.Localize(GameTexts.Close);
+            btnCloseText.Text = GameTexts.Localize(Services, GameTexts.Close);
         if (detailMessage is not null)
             detailMessage.Text = m.Text;
         _messagePanelGO?.SetActive(true);

@@ -12,15 +12,14 @@ namespace Vorby.Core;
 /// </summary>
 public sealed class StoredLanguage(Localization localization, KeyValueStore prefs)
 {
-    /// <summary>The bundle has arrived and the stored language is applied.</summary>
-    public bool Applied { get; private set; }
+    private bool applied;
 
     /// <summary>Applies the stored language when the bundle is there, once; whether it is applied.</summary>
     public bool Poll()
     {
-        if (Applied || localization.LanguageBundle() is null)
-            return Applied;
-        Applied = true;
+        if (applied || localization.LanguageBundle() is null)
+            return applied;
+        applied = true;
         localization.Read();
         var stored = prefs.GetString(Localization.LanguagePref, "");
         if (stored.Length == 0)

@@ -25,7 +25,8 @@ public sealed class TimeManager : GameComponent
 
     public static readonly TimeSpan ResyncInterval = TimeSpan.FromMinutes(5);
 
-    // The clock's count and resyncs, made for the run at set-up.
+    // The clock's count and resyncs, made for the run as the clock is added and started at set-up, so a clock
+    // hidden or read before its first frame answers as an unstarted one.
     private ClockSync sync = null!;
 
     public DateTime currentTime { get => sync.CurrentTime; set => sync.CurrentTime = value; }
@@ -62,10 +63,11 @@ public sealed class TimeManager : GameComponent
         return ok;
     }
 
+    protected override void OnCreate() => sync = new ClockSync(Services);
+
     protected override void OnSetUp()
     {
         var services = Services;
-        sync = new ClockSync(services);
         sync.Start();
         _ = now;
         if (services.Introduce(this) && Object.Parent is null)

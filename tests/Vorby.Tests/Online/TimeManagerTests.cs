@@ -124,6 +124,22 @@ public class TimeManagerTests : CoreTest
         Assert.Equal(0, Transport.BlockingWaits);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clock_put_away_before_its_first_frame_fails_nowhere(bool destroyed)
+    {
+        var name = "ClockPutAwayEarly" + (destroyed ? "Destroyed" : "Hidden");
+        var clockObject = new SceneObject(name) { Label = TimeManager.ObjectLabel };
+        clockObject.AddComponent<TimeManager>();
+        if (destroyed)
+            clockObject.Destroy();
+        else
+            clockObject.SetActive(false);
+        Host.Step();
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("of TimeManager on " + name + " failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_clock_object_the_lookup_says_what_is_missing()
     {

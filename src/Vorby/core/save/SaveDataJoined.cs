@@ -243,51 +243,29 @@ public sealed class SaveDataJoined
         iapPurchaseHistory = u.iapPurchaseHistory;
     }
 
-    public void SyncBattleData() => SyncBattleData(GameServices.Current);
+    public void SyncBattleData() => SaveSections.Current.Fill(SaveSection.Battle, this);
 
-    public void SyncBattleData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Battle, this);
+    public void SyncBuildData() => SaveSections.Current.Fill(SaveSection.Build, this);
 
-    public void SyncBuildData() => SyncBuildData(GameServices.Current);
+    public void SyncCollectionData() => SaveSections.Current.Fill(SaveSection.Collection, this);
 
-    public void SyncBuildData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Build, this);
+    public void SyncSkillData() => SaveSections.Current.Fill(SaveSection.Skills, this);
 
-    public void SyncCollectionData() => SyncCollectionData(GameServices.Current);
+    public void SyncLevel() => SaveSections.Current.Fill(SaveSection.Level, this);
 
-    public void SyncCollectionData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Collection, this);
+    public void SyncPassive() => SaveSections.Current.Fill(SaveSection.Passives, this);
 
-    public void SyncSkillData() => SyncSkillData(GameServices.Current);
+    public void SyncPlayerStats() => SaveSections.Current.Fill(SaveSection.Wallet, this);
 
-    public void SyncSkillData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Skills, this);
+    public void SyncAchievement() => SaveSections.Current.Fill(SaveSection.Achievements, this);
 
-    public void SyncLevel() => SyncLevel(GameServices.Current);
-
-    public void SyncLevel(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Level, this);
-
-    public void SyncPassive() => SyncPassive(GameServices.Current);
-
-    public void SyncPassive(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Passives, this);
-
-    public void SyncPlayerStats() => SyncPlayerStats(GameServices.Current);
-
-    public void SyncPlayerStats(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Wallet, this);
-
-    public void SyncAchievement() => SyncAchievement(GameServices.Current);
-
-    public void SyncAchievement(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Achievements, this);
-
-    public void SyncMission() => SyncMission(GameServices.Current);
-
-    public void SyncMission(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Missions, this);
+    public void SyncMission() => SaveSections.Current.Fill(SaveSection.Missions, this);
 
     public void SyncStatistic() => SyncStatistic(GameServices.Current);
 
     public void SyncStatistic(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Statistics, this);
 
-    public void SyncTournament() => SyncTournament(GameServices.Current);
+    public void SyncTournament() => SaveSections.Current.Fill(SaveSection.Tournament, this);
 
-    public void SyncTournament(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Tournament, this);
-
-    public void SyncUser() => SyncUser(GameServices.Current);
-
-    public void SyncUser(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.User, this);
+    public void SyncUser() => SaveSections.Current.Fill(SaveSection.User, this);
 }
