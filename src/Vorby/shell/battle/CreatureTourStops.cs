@@ -26,10 +26,10 @@ public static class CreatureTourStops
     public static IEnumerator OpenForCreatures(GameRuntime runtime, SceneType scene, int level = 1)
     {
         yield return TourStops.FinishDownload();
-        GameServices.Of(runtime).Get<LevelManager>().level = level;
-        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = 20;
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        levels.level = level;
         // Past the map tutorial too, whose finger would stand in the creatures' pictures.
-        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
+        levels.TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
         yield return TourStops.Open(runtime, scene);
     }
 

@@ -68,8 +68,7 @@ public static class CollectionPopupTourStops
         for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.getInstance() is { loaded: false }; frames++)
             yield return null;
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        while (MessageBox.getInstance() is { IsOpen: true } box)
-            box.Exit();
+        TourStops.CloseMessages();
         runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 }
