@@ -25,7 +25,7 @@ public static class CreatureTourStops
     /// <summary>Opens a scene as a player who has finished the hangar tutorial, whom the creatures visit.</summary>
     public static IEnumerator OpenForCreatures(GameRuntime runtime, SceneType scene, int level = 1)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.level = level;
         // Past the map tutorial too, whose finger would stand in the creatures' pictures.

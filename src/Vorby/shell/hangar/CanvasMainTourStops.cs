@@ -17,7 +17,7 @@ public static class CanvasMainTourStops
     private static IEnumerator ShowMain(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        TourStops.CloseMessages();
+        TourStops.CloseMessages(runtime);
         runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 
