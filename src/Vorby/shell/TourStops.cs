@@ -8,7 +8,7 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// The stops of the screen tour, in the order a player meets the screens. Each area keeps its stops beside its
-/// screens; this list gathers them, and every new screen adds its stop here.
+/// screens; this list gathers the areas' lists, and a new area's list joins it here.
 /// </summary>
 public static class TourStops
 {
