@@ -41,7 +41,7 @@ public static class AdsTourStops
     // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.
     private static IEnumerator ShowGoldDialog(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         GameServices.Of(runtime).Get<LevelManager>().level = 71;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var prize = GameServices.Of(runtime).Get<LevelManager>().GetCurrentCoinValue() * new SBInt(600);

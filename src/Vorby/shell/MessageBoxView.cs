@@ -15,21 +15,17 @@ public static class MessageBoxView
     /// <summary>Over every scene's own canvases and popups.</summary>
     public const int SortOrder = 100;
 
-    private static readonly Color ink = HouseStyle.Ink;
-
     public static SceneObject Build(SceneObject parent)
     {
         var runtime = parent.Runtime;
         var root = new SceneObject(runtime, MessageBox.ObjectLabel, parent) { Label = MessageBox.ObjectLabel };
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
 
-        var backdrop = Ui.Image(root, "MessagePanel", Color.White, Panel(runtime, ResourceNames.DimSprite));
+        var backdrop = Ui.Image(root, "MessagePanel", Color.White, HouseStyle.Panel(runtime, ResourceNames.DimSprite));
         backdrop.Type = ImageType.Sliced;
         backdrop.Box.Stretch();
-        var panel = Ui.Image(backdrop.Object, "Panel", Color.White, Panel(runtime, ResourceNames.PopupSprite));
-        panel.Type = ImageType.Sliced;
-        panel.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 640));
-        var text = Ui.Text(panel.Object, "DetailMessage", "", 46, ink);
+        var panel = HouseStyle.Popup(backdrop.Object, "Panel", Vector2.Zero, new Vector2(920, 640));
+        var text = Ui.Text(panel.Object, "DetailMessage", "", 46, HouseStyle.Ink);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = true;
         // A text that does not fit (a long file name in a notice) is made smaller rather than run past the panel.
@@ -62,22 +58,18 @@ public static class MessageBoxView
             btnNo = no,
             btnClose = close,
             btnProceed = proceed,
-            btnProceedText = Caption(proceed),
-            btnYesText = Caption(yes),
-            btnNoText = Caption(no),
-            btnCloseText = Caption(close),
+            btnProceedText = HouseStyle.Label(proceed),
+            btnYesText = HouseStyle.Label(yes),
+            btnNoText = HouseStyle.Label(no),
+            btnCloseText = HouseStyle.Label(close),
         });
         return root;
     }
 
     private static Button Button(SceneObject row, string name, string sprite)
     {
-        var b = Ui.Button(row, name, "", Color.White, Panel(row.Runtime, sprite));
+        var b = Ui.Button(row, name, "", Color.White, HouseStyle.Panel(row.Runtime, sprite));
         b.Box.SizeDelta = new Vector2(300, 120);
         return b;
     }
-
-    private static UiText Caption(Button b) => b.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
-
-    private static Sprite? Panel(GameRuntime runtime, string name) => runtime.Resources.LoadSheet(ResourceNames.PanelsSheet)?.Find(name);
 }

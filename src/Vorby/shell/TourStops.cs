@@ -8,7 +8,7 @@ namespace Vorby.Shell;
 
 /// <summary>
 /// The stops of the screen tour, in the order a player meets the screens. Each area keeps its stops beside its
-/// screens; this list gathers them, and every new screen adds its stop here.
+/// screens; this list gathers the areas' lists, and a new area's list joins it here.
 /// </summary>
 public static class TourStops
 {
@@ -68,17 +68,18 @@ public static class TourStops
     public static IEnumerator Open(GameRuntime runtime, SceneType scene)
     {
         // A message or an overlay left open by the last stop would stand over this one.
-        CloseMessages();
-        Vorby.Shop.IAPManager.GetInstance()?.canvasExchange?.Hide();
-        Vorby.Shop.IAPManager.GetInstance()?.canvasIAP?.Dismiss();
+        CloseMessages(runtime);
+        var shop = Vorby.Shop.IAPManager.Of(runtime);
+        shop?.canvasExchange?.Hide();
+        shop?.canvasIAP?.Dismiss();
         runtime.FindComponent<Shop.DesktopStoreConfirm>()?.Object.Destroy();
         AdsManager.Of(runtime)?.canvasAdsConfirmation?.Hide();
         AdsManager.Of(runtime)?.canvasAdsGold?.Hide();
         AdsManager.Of(runtime)?.canvasAdsAuto?.Hide();
         runtime.FindComponent<PlaceholderAd>()?.Finish();
-        yield return FinishDownload();
-        CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
-        AssetBundleManager.getInstance()?.canvasDownloadNotif?.SetActive(false);
+        yield return FinishDownload(runtime);
+        CanvasConnectionRequired.Of(runtime)?.panelTopHolder?.SetActive(false);
+        AssetBundleManager.Of(runtime)?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
@@ -87,20 +88,24 @@ public static class TourStops
     }
 
     /// <summary>Presses the size notice's button and waits until the start screen has opened the hangar.</summary>
-    public static IEnumerator FinishDownload()
+    public static IEnumerator FinishDownload(GameRuntime runtime)
     {
-        if (AssetBundleManager.getInstance() is not { } manager || manager.loaded)
+        if (AssetBundleManager.Of(runtime) is not { } manager || manager.loaded)
             yield break;
-        CanvasConnectionRequired.getInstance()?.panelTopHolder?.SetActive(false);
+        CanvasConnectionRequired.Of(runtime)?.panelTopHolder?.SetActive(false);
         if (!manager.initialized)
             manager.Download();
-        for (var frames = 0; frames < ScreenTour.AppearFrames && GameRuntime.Current.Scenes.ActiveScene != (int)SceneType.Hangar; frames++)
+        for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.Scenes.ActiveScene != (int)SceneType.Hangar; frames++)
             yield return null;
     }
 
-    public static void CloseMessages()
+    /// <summary>As <see cref="CloseMessages(GameRuntime)"/>, in the last runtime made.</summary>
+    public static void CloseMessages() => CloseMessages(GameRuntime.Current);
+
+    /// <summary>Closes the messages open in <paramref name="runtime"/>'s message box, one after another.</summary>
+    public static void CloseMessages(GameRuntime runtime)
     {
-        while (MessageBox.getInstance() is { IsOpen: true } box)
+        while (MessageBox.Of(runtime) is { IsOpen: true } box)
             box.Exit();
     }
 }

@@ -23,6 +23,6 @@ public sealed class HoldLabelTests : RulesTest
 
         Assert.Equal(charge / 120f, label.Fill, 5);
         var shownText = label.TextKey is { } key ? GameTexts.Localize(Services, key) : "last";
-        Assert.Equal((shown, text, red ? CanvasBattle.HoldColor : Color.White), (label.Shown, shownText, label.Color));
+        Assert.Equal((shown, text, red ? HoldLabel.HoldColor : Color.White), (label.Shown, shownText, label.Color));
     }
 }

@@ -16,7 +16,7 @@ public static class BattleTourStops
     [
         new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
         new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill[2].isActive && GameServices.Of(r).Get<SkillManager>().listSkill[0].GetCooldownTimeLeft() > 0),
-        new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown()),
+        new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown(r)),
         new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
     ];
@@ -27,7 +27,7 @@ public static class BattleTourStops
     // A first battle with a weapon of each kind bought, firing beside the gun.
     private static IEnumerator ShowBattle(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         var battle = GameServices.Of(runtime).Get<BattleManager>();
         for (var weapon = 0; weapon < 6 && 3 * weapon + 1 < battle.listdps.Count; weapon++)
             if (battle.listdps[3 * weapon + 1].level == 0)
@@ -42,7 +42,7 @@ public static class BattleTourStops
     // Every skill bought: the energy cannon cooling down after its shot, destroy mode running.
     private static IEnumerator ShowSkills(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         foreach (var skill in GameServices.Of(runtime).Get<SkillManager>().listSkill)
         {
             if (skill.level < 1)
@@ -58,16 +58,16 @@ public static class BattleTourStops
     }
 
     /// <summary>Waits until the boss's alert has gone, so it does not stand over the screen of the stop.</summary>
-    public static IEnumerator AlertGone()
+    public static IEnumerator AlertGone(GameRuntime runtime)
     {
-        for (var frames = 0; frames < ScreenTour.AppearFrames && (MonsterDamageScript.Find(GameRuntime.Current) is not { monsters.Count: > 0 } || AlertShown()); frames++)
+        for (var frames = 0; frames < ScreenTour.AppearFrames && (MonsterDamageScript.Find(runtime) is not { monsters.Count: > 0 } || AlertShown(runtime)); frames++)
             yield return null;
     }
 
     /// <summary>Opens the battle on a level; a boss is met with the gun alone, so the weapons cannot end its fight at once.</summary>
     public static IEnumerator OpenBattleAt(GameRuntime runtime, int level)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         if (level % 10 == 0)
         {
             var battle = GameServices.Of(runtime).Get<BattleManager>();
@@ -79,23 +79,23 @@ public static class BattleTourStops
         yield return TourStops.Open(runtime, SceneType.Battle);
     }
 
-    public static bool AlertShown() => BossTransitionControl.getInstance() is { } alert && alert.IsShowing;
+    public static bool AlertShown(GameRuntime runtime) => BossTransitionControl.Of(runtime) is { } alert && alert.IsShowing;
 
     // The boss of stage 2 outlasts its timer.
     private static IEnumerator ShowLoseTransition(GameRuntime runtime)
     {
         yield return OpenBattleAt(runtime, 20);
-        yield return AlertGone();
+        yield return AlertGone(runtime);
         BattleTimeController.Find(runtime)!.currentTime = 0.05f;
     }
 
     // The first meeting with the boss of the first world.
     private static IEnumerator ShowStory(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         GameServices.Of(runtime).Get<LevelManager>().WorldBossMet[0] = false;
         yield return OpenBattleAt(runtime, 100);
-        yield return AlertGone();
+        yield return AlertGone(runtime);
     }
 
     private static IEnumerator ShowAutoFireOffer(GameRuntime runtime) => OpenBattleAt(runtime, 71);

@@ -15,9 +15,6 @@ namespace Vorby.Shell.Battle;
 /// </summary>
 public sealed class CanvasBattle : GameComponent
 {
-    /// <summary>The hold label's colour while a hold or an auto-fire runs.</summary>
-    public static readonly Color HoldColor = HoldLabel.HoldColor;
-
     public UiText? textTime;
     public UiText? textShadowTime;
     public Slider? timeSlider;
@@ -126,18 +123,10 @@ public sealed class CanvasBattle : GameComponent
             gatlingGauge.FillAmount = label.Fill;
         if (holdText is null)
             return;
-        if (label.Shown)
-        {
-            holdText.Object.SetActive(true);
-            if (label.TextKey is { } key)
-                holdText.Text = GameTexts.Localize(key);
-            holdText.Color = label.Color;
-        }
-        else
-        {
-            holdText.Color = label.Color;
-            holdText.Object.SetActive(false);
-        }
+        holdText.Object.SetActive(label.Shown);
+        if (label.TextKey is { } key)
+            holdText.Text = GameTexts.Localize(key);
+        holdText.Color = label.Color;
     }
 
     /// <summary>Whether the boss fight is lost already: retreated from here, by the timer, or won by the boss.</summary>

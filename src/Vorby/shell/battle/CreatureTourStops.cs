@@ -25,11 +25,11 @@ public static class CreatureTourStops
     /// <summary>Opens a scene as a player who has finished the hangar tutorial, whom the creatures visit.</summary>
     public static IEnumerator OpenForCreatures(GameRuntime runtime, SceneType scene, int level = 1)
     {
-        yield return TourStops.FinishDownload();
-        GameServices.Of(runtime).Get<LevelManager>().level = level;
-        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = 20;
+        yield return TourStops.FinishDownload(runtime);
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        levels.level = level;
         // Past the map tutorial too, whose finger would stand in the creatures' pictures.
-        GameServices.Of(runtime).Get<LevelManager>().TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
+        levels.TutorialStep = Tutorial.TutorialMapTourStops.FinishedStep;
         yield return TourStops.Open(runtime, scene);
     }
 

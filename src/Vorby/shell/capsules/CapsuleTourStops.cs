@@ -21,7 +21,7 @@ public static class CapsuleTourStops
     private static IEnumerator ShowCapsuleDrop(GameRuntime runtime)
     {
         yield return BattleTourStops.OpenBattleAt(runtime, 20);
-        yield return BattleTourStops.AlertGone();
+        yield return BattleTourStops.AlertGone(runtime);
         var boss = MonsterDamageScript.Find(runtime)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
     }
@@ -37,7 +37,7 @@ public static class CapsuleTourStops
     private static IEnumerator ShowCapsulePrize(GameRuntime runtime, int level, bool gold)
     {
         yield return BattleTourStops.OpenBattleAt(runtime, level);
-        yield return BattleTourStops.AlertGone();
+        yield return BattleTourStops.AlertGone(runtime);
         var boss = MonsterDamageScript.Find(runtime)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
         for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.FindComponent<CanvasGacha>() is not { isClickable: true }; frames++)

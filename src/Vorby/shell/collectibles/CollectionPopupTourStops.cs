@@ -26,7 +26,7 @@ public static class CollectionPopupTourStops
     private static IEnumerator ShowRobot(GameRuntime runtime)
     {
         yield return Hangar(runtime);
-        var part = CollectiblesManager.getInstance().listRbtPart[(int)PartRarityEnum.EPIC][2];
+        var part = GameServices.Of(runtime).Get<CollectiblesManager>().listRbtPart[(int)PartRarityEnum.EPIC][2];
         part.isObtained = true;
         part.level = 12;
         part.piece = 4;
@@ -40,7 +40,7 @@ public static class CollectionPopupTourStops
     private static IEnumerator ShowCostume(GameRuntime runtime)
     {
         yield return Hangar(runtime);
-        var list = CollectiblesManager.getInstance().listCostume[(int)CostumeRarityEnum.LEGENDARY];
+        var list = GameServices.Of(runtime).Get<CollectiblesManager>().listCostume[(int)CostumeRarityEnum.LEGENDARY];
         if (list.Count == 0 || CanvasMain.Find(runtime) is not { } main)
             yield break;
         var costume = list[0];
@@ -56,7 +56,7 @@ public static class CollectionPopupTourStops
     private static IEnumerator ShowMonster(GameRuntime runtime)
     {
         yield return Hangar(runtime);
-        var boss = CollectiblesManager.getInstance().listMonster[(int)MonsterRarityEnum.BOSS][0];
+        var boss = GameServices.Of(runtime).Get<CollectiblesManager>().listMonster[(int)MonsterRarityEnum.BOSS][0];
         boss.isObtained = true;
         var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(runtime, HolderName));
         popup.ShowMonster(boss, GameTexts.Localize(GameTexts.BigBoss));
@@ -65,11 +65,10 @@ public static class CollectionPopupTourStops
     private static IEnumerator Hangar(GameRuntime runtime)
     {
         // The items come from the downloaded collection, which a first tour may still be fetching.
-        for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.getInstance() is { loaded: false }; frames++)
+        for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.Of(runtime) is { loaded: false }; frames++)
             yield return null;
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        while (MessageBox.getInstance() is { IsOpen: true } box)
-            box.Exit();
+        TourStops.CloseMessages(runtime);
         runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 }

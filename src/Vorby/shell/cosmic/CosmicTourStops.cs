@@ -57,7 +57,7 @@ public static class CosmicTourStops
     // A skill used in battle with its cosmic bonus: the banner over the group.
     private static IEnumerator ShowCosmicSkillBanner(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         DressCosmicParts(runtime);
         yield return BattleTourStops.OpenBattleAt(runtime, 1);
         while (runtime.FindComponent<Cosmic.CosmicSkillAnimNotif>() is not { IsListening: true })

@@ -17,8 +17,7 @@ public static class CanvasMainTourStops
     private static IEnumerator ShowMain(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        while (MessageBox.Of(runtime) is { IsOpen: true } box)
-            box.Exit();
+        TourStops.CloseMessages(runtime);
         runtime.FindComponent<Vorby.Shell.Online.NewsController>()?.Object.Destroy();
     }
 

@@ -13,9 +13,9 @@ public static class HangarTourStops
 
     public static TourStop Costume { get; } = new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null);
 
-    public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => MessageBox.getInstance() is { IsOpen: true });
+    public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => MessageBox.Of(r) is { IsOpen: true });
 
-    public static TourStop BrokenWeaponAlert { get; } = new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && BattleTourStops.AlertShown());
+    public static TourStop BrokenWeaponAlert { get; } = new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && BattleTourStops.AlertShown(r));
 
     public static TourStop GoldOffer { get; } = new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true });
 
@@ -26,7 +26,7 @@ public static class HangarTourStops
     private static IEnumerator AskToQuit(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        MessageBox.getInstance()!.ShowMessage(GameTexts.Localize(GameTexts.ExitConfirm), yes: () => { }, showButton: true);
+        MessageBox.Of(runtime)!.ShowMessage(GameTexts.Localize(GameTexts.ExitConfirm), yes: () => { }, showButton: true);
     }
 
     private static IEnumerator ShowCostumePopup(GameRuntime runtime)
@@ -48,7 +48,7 @@ public static class HangarTourStops
 
     private static IEnumerator ShowGoldOffer(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         GameServices.Of(runtime).Get<LevelManager>().level = 71;
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }

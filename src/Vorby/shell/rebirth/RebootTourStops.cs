@@ -16,14 +16,14 @@ public static class RebootTourStops
         new("reboot-section", r => ShowRebootSection(r, 42), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: true }),
         new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
         new("reboot-confirm-duplicator", r => ShowRebootConfirm(r, 3), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: true }),
-        new("reboot-question", AskReboot, r => MessageBox.getInstance() is { IsOpen: true }),
+        new("reboot-question", AskReboot, r => MessageBox.Of(r) is { IsOpen: true }),
         new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { speed: 0 } && TapBuild.Find(r) is not null),
     ];
 
     // The reboot section at the end of the skill list, on a stand-in list over the hangar, at a stage.
     private static IEnumerator ShowRebootSection(GameRuntime runtime, int stage)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         GameServices.Of(runtime).Get<LevelManager>().level = (stage - 1) * 10 + 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");

@@ -77,7 +77,7 @@ public sealed class SplashScript : GameComponent
             AssetBundleManager.Of(Runtime)?.StartNow();
             DownloadStarted = true;
             isStartAnimation = false;
-            if (StoredLanguage().Length == 0)
+            if (Gates.StoredLanguage.Length == 0)
             {
                 changeScene();
                 if (animator is not null)
@@ -113,7 +113,7 @@ public sealed class SplashScript : GameComponent
     public IEnumerator StartLoadScene()
     {
         var manager = AssetBundleManager.Of(Runtime);
-        var lang = StoredLanguage();
+        var lang = Gates.StoredLanguage;
         // The picker needs the language bundle. A stored language waits for it too when the list brings one: the
         // table tells whether it is a language the game has.
         while (manager is { language: null } && (lang.Length == 0 || LanguageMayCome(manager)))
@@ -176,7 +176,7 @@ public sealed class SplashScript : GameComponent
     /// <summary>Shows the stored language's logo: Korean for "ko", Japanese for "ja-JP", English for any other.</summary>
     public void LogoCheckLanguage()
     {
-        var logo = StoredLanguage() switch
+        var logo = Gates.StoredLanguage switch
         {
             "ko" => LogoKor,
             "ja-JP" => LogoJap,
@@ -200,11 +200,8 @@ public sealed class SplashScript : GameComponent
         yield return null;
     }
 
-    private string StoredLanguage() => Gates.StoredLanguage;
-
     private static bool LanguageMayCome(AssetBundleManager manager) =>
         manager.assetBundleList is not { } list || list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
-
 
     private void UpdateBar()
     {

@@ -10,7 +10,7 @@ public static class StoryTourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("story", ShowStoryScene, r => StoryPlaying(r) is { Current: 1 }),
-        new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && MessageBox.getInstance() is { IsOpen: true }),
+        new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && MessageBox.Of(r) is { IsOpen: true }),
     ];
 
     /// <summary>The captions of the story playing in the story scene, or null.</summary>
@@ -20,7 +20,7 @@ public static class StoryTourStops
     // World 2's story, as a player meets it after world 1's last boss, held in its second text.
     private static IEnumerator ShowStoryScene(GameRuntime runtime)
     {
-        yield return TourStops.FinishDownload();
+        yield return TourStops.FinishDownload(runtime);
         var levels = GameServices.Of(runtime).Get<LevelManager>();
         var stats = GameServices.Of(runtime).Get<PlayerStats>();
         var (level, rebirth) = (levels.level, stats.lastRebirthLevel);

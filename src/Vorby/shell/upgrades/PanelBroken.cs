@@ -13,9 +13,6 @@ namespace Vorby.Shell.Upgrades;
 /// </summary>
 public sealed class PanelBroken : GameComponent
 {
-    /// <summary>Seconds of a break that one cap buys off.</summary>
-    public const int SecondsPerCap = WeaponRepair.SecondsPerCap;
-
     /// <summary>The weapon item's index in the weapon list; the row sets it.</summary>
     public int index;
 
@@ -30,12 +27,6 @@ public sealed class PanelBroken : GameComponent
     public UiText? textCost;
     public UiText? repairSelfTime;
 
-    /// <summary>The caps a repair costs with that many seconds left.</summary>
-    public static int RepairCost(float secondsLeft) => WeaponRepair.Cost(secondsLeft);
-
-    /// <summary>Hours, minutes and seconds left, "01:02:05", from the whole seconds.</summary>
-    public static string CountdownText(float secondsLeft) => WeaponRepair.CountdownText(secondsLeft);
-
     protected override void OnSetUp()
     {
         var list = Get<BattleManager>().listdps;
@@ -49,7 +40,7 @@ public sealed class PanelBroken : GameComponent
             return;
         ReadTime();
         if (repairSelfTime is not null)
-            repairSelfTime.Text = CountdownText(timeleft);
+            repairSelfTime.Text = WeaponRepair.CountdownText(timeleft);
         if (!dps.isBroken)
         {
             // Through the weapon model, so the damage totals count the item again at once.
@@ -63,7 +54,7 @@ public sealed class PanelBroken : GameComponent
         if (dps is null)
             return;
         timeleft = dps.GetTimeLeft();
-        repairCost = RepairCost(timeleft);
+        repairCost = WeaponRepair.Cost(timeleft);
         if (textCost is not null)
             textCost.Text = WeaponRepair.CostText(repairCost);
     }

@@ -15,7 +15,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     {
         row.upgradeItem = upgradeItem;
         var sprites = row.Art.skillSprite;
-        var picture = row.Service<SkillManager>().listSkill.Count + row.index;
+        var picture = row.RunServices.Get<SkillManager>().listSkill.Count + row.index;
         row.SetPicture(picture >= 0 && picture < sprites.Count ? sprites[picture] : null);
         SetText(row.textName, upgradeItem.nameLocalized);
         row.textLevel?.Object.SetActive(false);
@@ -33,7 +33,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
         row.Finish(upgradeItem);
     }
 
-    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.Service<SkillManager>().listPremiumSkill[row.index]);
+    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.RunServices.Get<SkillManager>().listPremiumSkill[row.index]);
 
     public override bool HidesMagnifier(UpgradeItem? item) => true;
 
@@ -49,7 +49,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     {
         if (item is not UpgradePremiumSkill premium)
             return;
-        var skills = row.Service<SkillManager>();
+        var skills = row.RunServices.Get<SkillManager>();
         var open = premium.premiumType switch
         {
             UpgradePremiumType.FINGER_OF_GOD => !skills.IsFingerOfGodStillActive(),
@@ -72,7 +72,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
 
     public override void LevelUpOnSkillPath(UpgradeItemPanel row)
     {
-        var premium = row.Service<SkillManager>().listPremiumSkill[row.index];
+        var premium = row.RunServices.Get<SkillManager>().listPremiumSkill[row.index];
         premium.Activate(false);
         Fill(row, premium);
     }
@@ -80,7 +80,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     /// <summary>The row's countdown while a time-bound skill runs, and the falling price of the time machine.</summary>
     public void Tick(UpgradeItemPanel row, UpgradePremiumSkill premium)
     {
-        var skills = row.Service<SkillManager>();
+        var skills = row.RunServices.Get<SkillManager>();
         switch (premium.premiumType)
         {
             case UpgradePremiumType.FINGER_OF_GOD:
@@ -118,7 +118,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
         SetText(row.textLimitValue, GameTexts.Localize(GameTexts.PurchaseLimit) + " " + Num(Math.Min(premium.limitUsed, premium.limitValue)) + " / " + Num(premium.limitValue));
         var timed = premium.limitType != IAPLimitedType.OneTime;
         row.textLimitRefreshTime?.Object.SetActive(timed);
-        if (timed && row.Clock() is { } clock)
-            SetText(row.textLimitRefreshTime, GameTexts.Localize(GameTexts.RefreshIn) + " " + StaticHelper.GetDOrHTime(IAPLimitedTypeUtil.GetNextRefreshDate(premium.limitType) - clock.now));
+        if (timed)
+            SetText(row.textLimitRefreshTime, GameTexts.Localize(GameTexts.RefreshIn) + " " + StaticHelper.GetDOrHTime(IAPLimitedTypeUtil.GetNextRefreshDate(premium.limitType) - TimeManager.In(row.RunServices).now));
     }
 }

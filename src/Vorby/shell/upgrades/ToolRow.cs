@@ -40,7 +40,7 @@ public sealed class ToolRow : PassiveItemRow
     {
         // A tools' row whose item is not a tool's is left as it is.
         if (row.upgradeItem?.upgType is UpgradeType.BUILD_PER_TAP or UpgradeType.BUILD_PER_SECOND)
-            Fill(row, row.Service<BuildStat>().GetUpgradeAtIndex(row.index), false);
+            Fill(row, row.RunServices.Get<BuildStat>().GetUpgradeAtIndex(row.index), false);
         else
             Of(false, row.upgradeItem).Refresh(row);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
@@ -83,18 +82,11 @@ public sealed class UpgradeItemPanel : GameComponent
 
     internal GameArt Art => Get<GameArt>();
 
-    internal T Service<T>()
-        where T : class => Get<T>();
-
     /// <summary>The services of the row's run.</summary>
     internal GameServices RunServices => Services;
 
     internal void Follow<T>(HubEvent<T> hubEvent, T listener)
         where T : Delegate => Listen(hubEvent, listener);
-
-    /// <summary>The game clock of the row's run.</summary>
-    internal TimeManager Clock() =>
-        Services.Locate<TimeManager>(TimeManager.ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + TimeManager.ObjectLabel + "\" is missing");
 
     private string LevelHex => Get<StaticHelper>().levelColorHex;
 
@@ -118,9 +110,6 @@ public sealed class UpgradeItemPanel : GameComponent
             return;
         Kind.Refresh(this);
     }
-
-    /// <summary>Whether the premium skill has used up its purchase limit for the period.</summary>
-    public static bool AtLimit(UpgradePremiumSkill skill) => PremiumSkillPurchase.AtLimit(skill);
 
     public void CheckPrice()
     {

@@ -42,7 +42,7 @@ public static class UpgradeTourStops
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
         // The last stop's alert goes first.
-        while (BattleTourStops.AlertShown())
+        while (BattleTourStops.AlertShown(runtime))
             yield return null;
         var battle = GameServices.Of(runtime).Get<BattleManager>();
         if (battle.listdps[1].level == 0)

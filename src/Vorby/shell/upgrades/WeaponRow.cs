@@ -45,13 +45,13 @@ public sealed class WeaponRow : PassiveItemRow
         }
     }
 
-    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.Service<BattleManager>().listdps[row.index], false);
+    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.RunServices.Get<BattleManager>().listdps[row.index], false);
 
     public override bool OpensBulk => true;
 
     public override void LevelUpOnWeaponPath(UpgradeItemPanel row, UpgradeItem item)
     {
-        var dps = row.Service<BattleManager>().listdps[row.index];
+        var dps = row.RunServices.Get<BattleManager>().listdps[row.index];
         if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && dps.IsCurrentlyPassive())
             row.ShowPassiveNotice(dps);
         dps.LevelUp(1);
