@@ -99,9 +99,6 @@ public static class TourStops
             yield return null;
     }
 
-    /// <summary>As <see cref="CloseMessages(GameRuntime)"/>, in the last runtime made.</summary>
-    public static void CloseMessages() => CloseMessages(GameRuntime.Current);
-
     /// <summary>Closes the messages open in <paramref name="runtime"/>'s message box, one after another.</summary>
     public static void CloseMessages(GameRuntime runtime)
     {

@@ -134,7 +134,7 @@ public static class TournamentTourStops
         yield return null;
         while (lobby.IsLoadingPrizes)
             yield return null;
-        TourStops.CloseMessages();
+        TourStops.CloseMessages(runtime);
         lobby.ResponsePrizeTier(new ApiResponse<List<ResponsePrizeList>> { code = OnlineUtility.CODE_SUCCESS, data = TourPrizeTable() }, "");
     }
 
@@ -149,7 +149,7 @@ public static class TournamentTourStops
     {
         var joined = default(Online.UITournamentRegistered);
         yield return OpenJoined(runtime, j => joined = j);
-        TourStops.CloseMessages();
+        TourStops.CloseMessages(runtime);
         var me = LoginManager.GetUserid();
         RankData Rank(int rank, string name, int stage, string id = "") => new(rank, name, stage, id);
         joined!.ProcessLeaderboard(new ApiResponse<LeaderboardData>
@@ -162,7 +162,7 @@ public static class TournamentTourStops
             },
         }, "");
         joined.StopRoutine(nameof(Online.UITournamentRegistered.ProcessCurrentAchievement));
-        TourStops.CloseMessages();
+        TourStops.CloseMessages(runtime);
         joined.ProcessCurrentAchievement(new ApiResponse<CurrentAchievementResponse>
         {
             code = OnlineUtility.CODE_SUCCESS,
@@ -180,7 +180,7 @@ public static class TournamentTourStops
     private static IEnumerator OpenJoined(GameRuntime runtime, Action<Online.UITournamentRegistered> opened)
     {
         CloseTournamentScreens(runtime);
-        TourStops.CloseMessages();
+        TourStops.CloseMessages(runtime);
         yield return ShowTournamentCountdown(runtime);
         if (!LoginManager.IsLoggedIn())
         {
