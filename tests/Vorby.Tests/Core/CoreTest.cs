@@ -45,7 +45,7 @@ public abstract class CoreTest : EngineTest
         Transport = new FakeTransport(Runtime);
         standIns.PlugInto(services, Transport);
         if (ReadsBuiltTexts)
-            BuiltBundles.ReadTexts(Runtime);
+            BuiltBundles.ReadTexts(services);
     }
 
     /// <summary>
