@@ -22,12 +22,18 @@ public sealed class AudioManagerTests : CoreTest
         return manager;
     }
 
+    /// <summary>A scene and the mood its load moves the mixer to.</summary>
+    public static TheoryData<SceneType, string> SceneMoods => new()
+    {
+        { SceneType.Hangar, "normal" },
+        { SceneType.Battle, "normal" },
+        { SceneType.Story, "story" },
+        { SceneType.Splash, "boss" },
+        { SceneType.VidSplash, "boss" },
+    };
+
     [Theory]
-    [InlineData(SceneType.Hangar, "normal")]
-    [InlineData(SceneType.Battle, "normal")]
-    [InlineData(SceneType.Story, "story")]
-    [InlineData(SceneType.Splash, "boss")]
-    [InlineData(SceneType.VidSplash, "boss")]
+    [MemberData(nameof(SceneMoods))]
     public void A_scene_load_moves_the_mixer_to_its_mood_in_half_a_second(SceneType scene, string mood)
     {
         var manager = MakeManager();

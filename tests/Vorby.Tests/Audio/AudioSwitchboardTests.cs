@@ -179,11 +179,7 @@ public sealed class AudioSwitchboardTests : RulesTest
     }
 
     [Theory]
-    [InlineData(SceneType.Hangar, "normal")]
-    [InlineData(SceneType.Battle, "normal")]
-    [InlineData(SceneType.Story, "story")]
-    [InlineData(SceneType.Splash, "boss")]
-    [InlineData(SceneType.VidSplash, "boss")]
+    [MemberData(nameof(AudioManagerTests.SceneMoods), MemberType = typeof(AudioManagerTests))]
     public void A_scene_load_moves_the_mixer_to_its_mood_in_half_a_second_rule(SceneType scene, string mood)
     {
         var manager = MakeManager();

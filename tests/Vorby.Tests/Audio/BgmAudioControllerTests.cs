@@ -9,7 +9,8 @@ public sealed class BgmAudioControllerTests : CoreTest
 {
     public BgmAudioControllerTests() => RegisterScenes();
 
-    private static List<AudioClip?> Tracks(int count) => [.. Enumerable.Range(0, count).Select(i => AudioClip.Silence("track " + i, 30f))];
+    /// <summary>A controller's list of silent tracks named "track 0" on.</summary>
+    internal static List<AudioClip?> Tracks(int count) => [.. Enumerable.Range(0, count).Select(i => AudioClip.Silence("track " + i, 30f))];
 
     private BgmAudioController MakeController(List<AudioClip?> bgms, bool kept = false)
     {
@@ -51,13 +52,21 @@ public sealed class BgmAudioControllerTests : CoreTest
         Assert.Equal(0, MusicWarnings());
     }
 
-    // A list shorter than the ten tracks falls back to its last entry and says so once, not at every scene change.
+    /// <summary>
+    /// A list shorter than the ten tracks, a level, the track it plays and the warnings written: it falls back to its
+    /// last entry and says so once, not at every scene change.
+    /// </summary>
+    public static TheoryData<int, int, string, int> ShortLists => new()
+    {
+        { 1, 1, "track 0", 0 },
+        { 3, 3611, "track 2", 1 },
+        { 9, 3611, "track 8", 1 },
+        { 8, 3601, "track 7", 1 },
+        { 8, 3591, "track 7", 0 },
+    };
+
     [Theory]
-    [InlineData(1, 1, "track 0", 0)]
-    [InlineData(3, 3611, "track 2", 1)]
-    [InlineData(9, 3611, "track 8", 1)]
-    [InlineData(8, 3601, "track 7", 1)]
-    [InlineData(8, 3591, "track 7", 0)]
+    [MemberData(nameof(ShortLists))]
     public void A_short_list_plays_its_last_track_for_the_stages_it_lacks(int count, int level, string track, int warnings)
     {
         LevelManager.getInstance().level = level;

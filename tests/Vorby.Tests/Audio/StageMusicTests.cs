@@ -9,8 +9,6 @@ public sealed class StageMusicTests : RulesTest
 {
     private readonly List<string> warnings = [];
 
-    private static List<AudioClip?> Tracks(int count) => [.. Enumerable.Range(0, count).Select(i => AudioClip.Silence("track " + i, 30f))];
-
     private StageMusic MakeMusic() => new(warnings.Add);
 
     /// <summary>The track the controller plays for the current stage, as it asks at set-up and at every scene change.</summary>
@@ -26,24 +24,19 @@ public sealed class StageMusicTests : RulesTest
     {
         Services.Get<LevelManager>().level = level;
 
-        var chosen = Pick(MakeMusic(), Tracks(10));
+        var chosen = Pick(MakeMusic(), BgmAudioControllerTests.Tracks(10));
 
         Assert.Equal(track, chosen.Clip?.Name);
         Assert.Empty(warnings);
     }
 
-    // A list shorter than the ten tracks falls back to its last entry and says so once, not at every scene change.
     [Theory]
-    [InlineData(1, 1, "track 0", 0)]
-    [InlineData(3, 3611, "track 2", 1)]
-    [InlineData(9, 3611, "track 8", 1)]
-    [InlineData(8, 3601, "track 7", 1)]
-    [InlineData(8, 3591, "track 7", 0)]
+    [MemberData(nameof(BgmAudioControllerTests.ShortLists), MemberType = typeof(BgmAudioControllerTests))]
     public void A_short_list_plays_its_last_track_for_the_stages_it_lacks_rule(int count, int level, string track, int warnings)
     {
         Services.Get<LevelManager>().level = level;
         var music = MakeMusic();
-        var bgms = Tracks(count);
+        var bgms = BgmAudioControllerTests.Tracks(count);
         // Set up, then the battle's and the hangar's loads.
         Pick(music, bgms);
         Pick(music, bgms);
@@ -64,7 +57,7 @@ public sealed class StageMusicTests : RulesTest
         Assert.Single(warnings);
 
         warnings.Clear();
-        var gap = Pick(MakeMusic(), [null, .. Tracks(9)]);
+        var gap = Pick(MakeMusic(), [null, .. BgmAudioControllerTests.Tracks(9)]);
         Assert.Null(gap.Clip);
         Assert.True(gap.StopsMusic);
         Assert.Single(warnings);

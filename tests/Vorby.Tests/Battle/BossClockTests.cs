@@ -20,8 +20,7 @@ public sealed class BossClockTests : BonusTableRulesTest
     }
 
     [Theory]
-    [InlineData(0f, 15f)]
-    [InlineData(5f, 20f)]
+    [MemberData(nameof(BossFightTests.BossTimes), MemberType = typeof(BossFightTests))]
     public void A_boss_left_standing_when_its_time_runs_out_wins_and_the_player_retreats_rule(float bonus, float seconds)
     {
         Services.Get<PassiveManager>().AddPassive(StatModifierEnum.BATTLE_BOSS_DURATION_ADD, bonus);

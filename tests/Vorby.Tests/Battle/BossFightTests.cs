@@ -12,9 +12,15 @@ public sealed class BossFightTests : MonsterBattleTest
 
     private int Count(string e) => Events.Count(x => x == e);
 
+    /// <summary>A bonus to the boss's time and the seconds the fight then lasts.</summary>
+    public static TheoryData<float, float> BossTimes => new()
+    {
+        { 0f, 15f },
+        { 5f, 20f },
+    };
+
     [Theory]
-    [InlineData(0f, 15f)]
-    [InlineData(5f, 20f)]
+    [MemberData(nameof(BossTimes))]
     public void A_boss_left_standing_when_its_time_runs_out_wins_and_the_player_retreats(float bonus, float seconds)
     {
         PassiveManager.getInstance().AddPassive(StatModifierEnum.BATTLE_BOSS_DURATION_ADD, bonus);

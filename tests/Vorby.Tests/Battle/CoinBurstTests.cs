@@ -19,14 +19,19 @@ public sealed class CoinBurstTests
     public void A_burst_has_one_coin_more_for_each_threshold_it_reaches(double value, int coins) =>
         Assert.Equal(coins, CoinSpawnerScript.CoinsFor(new SBInt(value)));
 
-    /// <summary>The bursts the pool pays in full in the scene: their size, and the shares their coins carry.</summary>
+    /// <summary>The bursts the pool pays in full in the scene: their value and their number of coins, whose shares add up to it.</summary>
+    public static TheoryData<double, int> Bursts => new()
+    {
+        { 15, 2 },
+        { 999, 4 },
+        { 999999, 8 },
+        { 1200000, 9 },
+        { 1234567.5, 9 },
+        { 123456789, 9 },
+    };
+
     [Theory]
-    [InlineData(15, 2)]
-    [InlineData(999, 4)]
-    [InlineData(999999, 8)]
-    [InlineData(1200000, 9)]
-    [InlineData(1234567.5, 9)]
-    [InlineData(123456789, 9)]
+    [MemberData(nameof(Bursts))]
     public void The_shares_of_a_burst_add_up_to_its_whole_value(double value, int coins)
     {
         var burst = new SBInt(value);

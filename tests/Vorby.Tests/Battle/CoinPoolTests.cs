@@ -46,12 +46,7 @@ public sealed class CoinPoolTests : BattleTest
     }
 
     [Theory]
-    [InlineData(15, 2)]
-    [InlineData(999, 4)]
-    [InlineData(999999, 8)]
-    [InlineData(1200000, 9)]
-    [InlineData(1234567.5, 9)]
-    [InlineData(123456789, 9)]
+    [MemberData(nameof(CoinBurstTests.Bursts), MemberType = typeof(CoinBurstTests))]
     public void The_coins_of_a_burst_pay_its_whole_value(double value, int coins)
     {
         Pool.Respawn(new SBInt(value));

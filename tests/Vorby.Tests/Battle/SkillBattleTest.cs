@@ -2,6 +2,7 @@ using Vorby.Battle;
 using Vorby.Core;
 using Vorby.Economy;
 using Vorby.Engine;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Battle;
 
@@ -40,15 +41,7 @@ public abstract class SkillBattleTest : BattleFireTest
     protected void CosmicAlways()
     {
         UseBonusTable();
-        foreach (var kind in new[]
-        {
-            StatModifierEnum.SKILL_ULTIMATE_PROTON_BEAM_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_CHIMPION_CALL_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_DESTROY_MODE_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_WEAPON_BOOST_INTERVAL_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_GOLD_DIGGER_INCOME_MULT_CHANCE_PER_ACTIVATION,
-        })
-            Bonuses[kind] = 1;
+        CosmicRolls.AlwaysSucceedIn(Bonuses);
     }
 
     /// <summary>What a skill button does each frame with a running skill: its time runs on to the duration, then it stops.</summary>

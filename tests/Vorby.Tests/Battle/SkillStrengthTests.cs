@@ -16,18 +16,7 @@ public sealed class SkillStrengthTests : EconomyRulesTest
     private BattleManager Battle => Services.Get<BattleManager>();
 
     /// <summary>Makes the cosmic roll of the skills that have one succeed.</summary>
-    private void CosmicAlways()
-    {
-        foreach (var kind in new[]
-        {
-            StatModifierEnum.SKILL_ULTIMATE_PROTON_BEAM_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_CHIMPION_CALL_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_DESTROY_MODE_DMG_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_WEAPON_BOOST_INTERVAL_MULT_CHANCE_PER_ACTIVATION,
-            StatModifierEnum.SKILL_GOLD_DIGGER_INCOME_MULT_CHANCE_PER_ACTIVATION,
-        })
-            Bonuses[kind] = 1;
-    }
+    private void CosmicAlways() => CosmicRolls.AlwaysSucceedIn(Bonuses);
 
     [Theory]
     [InlineData(0, false, 1000, 150)]

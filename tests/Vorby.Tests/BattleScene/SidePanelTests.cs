@@ -1,10 +1,10 @@
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Platform;
 using Vorby.Progression;
 using Vorby.Shell.Achievements;
 using Vorby.Shell.Battle;
+using Vorby.Tests.Core;
 using Vorby.Tests.Support;
 
 namespace Vorby.Tests.BattleScene;
@@ -12,17 +12,6 @@ namespace Vorby.Tests.BattleScene;
 /// <summary>The battle's side panel and its rate-us prompt, in the real battle scene with the built content.</summary>
 public sealed class SidePanelTests : BattleSceneTest
 {
-    private sealed class RecordingUrls : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string address)
-        {
-            Opened.Add(address);
-            return true;
-        }
-    }
-
     private readonly RecordingUrls urls = new();
 
     public SidePanelTests() => Services.Platform.Urls = urls;

@@ -1,6 +1,5 @@
 using Vorby.Collection;
 using Vorby.Core;
-using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
@@ -18,9 +17,7 @@ public abstract class ShippedCollectionRulesTest : EconomyRulesTest
     protected override void ConfigureRun()
     {
         base.ConfigureRun();
-        var loaded = Services.Get<LoadedBundles>();
-        foreach (var name in BuiltBundles.Hangar.Concat(ExtraBundles))
-            loaded.Keep(name, AssetBundle.Open(File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, name + ".bundle")), name));
+        var loaded = BuiltBundles.KeepIn(Services, [.. BuiltBundles.Hangar, .. ExtraBundles]);
         Services.Get<CollectibleDefinitions>().Accept(loaded.Find(ResourceNames.CollectibleBundle)!.LoadText(CollectibleList.AssetName), PlatformServices.IsAndroid);
     }
 }

@@ -9,6 +9,8 @@ namespace Vorby.Tests.Core;
 /// <summary>A headless engine whose run has the game's services plugged in, with recording platform stand-ins.</summary>
 public abstract class CoreTest : EngineTest
 {
+    private readonly RunStandIns standIns = new();
+
     private bool persistentServicesMade;
 
     protected CoreTest()
@@ -17,11 +19,11 @@ public abstract class CoreTest : EngineTest
         Log.ClearRecent();
     }
 
-    protected RecordingAnalytics Analytics { get; } = new();
+    protected RecordingAnalytics Analytics => standIns.Analytics;
 
-    protected SwitchableNetwork Network { get; } = new();
+    protected SwitchableNetwork Network => standIns.Network;
 
-    protected RecordingNotifications Notifications { get; } = new();
+    protected RecordingNotifications Notifications => standIns.Notifications;
 
     /// <summary>The game's services of the current run.</summary>
     protected GameServices Services => GameServices.Of(Runtime);
@@ -30,21 +32,20 @@ public abstract class CoreTest : EngineTest
     protected FakeTransport Transport { get; private set; } = null!;
 
     /// <summary>The device's UTC clock as the run reads it.</summary>
-    protected DateTime DeviceUtc { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+    protected DateTime DeviceUtc
+    {
+        get => standIns.DeviceUtc;
+        set => standIns.DeviceUtc = value;
+    }
 
     /// <summary>Plugs the game's services into the current run; fixtures add their own stand-ins after the game's.</summary>
     protected virtual void ConfigureRun()
     {
         var services = GameWiring.Install(Runtime);
         Transport = new FakeTransport(Runtime);
-        services.Set<INetTransport>(Transport);
-        services.Set(new DeviceUtcClock(() => DeviceUtc));
-        services.Platform.Analytics = Analytics;
-        services.Platform.Network = Network;
-        services.Platform.Notifications = Notifications;
-        services.Set(new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" });
+        standIns.PlugInto(services, Transport);
         if (ReadsBuiltTexts)
-            BuiltBundles.ReadTexts(Runtime);
+            BuiltBundles.ReadTexts(services);
     }
 
     /// <summary>
@@ -66,13 +67,7 @@ public abstract class CoreTest : EngineTest
     }
 
     /// <summary>Gives the run a text table of its own in place of the shipped one, read at once.</summary>
-    protected Localization UseTextTable(string csv)
-    {
-        var localization = new Localization(Runtime.Prefs, () => null);
-        Services.Set(localization);
-        localization.Read(csv);
-        return localization;
-    }
+    protected Localization UseTextTable(string csv) => RunStandIns.UseTextTable(Services, csv);
 
     /// <summary>Registers the five scenes as empty scenes.</summary>
     protected void RegisterScenes()

@@ -14,9 +14,6 @@ public abstract class BonusTableTest : EconomyTest
 
     protected static CollectiblesManager Store => CollectiblesManager.getInstance();
 
-    /// <summary>Serves the collectible bonuses from the test's dictionary.</summary>
-    protected void UseFixedClockAndBonuses() => UseBonusTable();
-
     protected override void ConfigureRun()
     {
         base.ConfigureRun();

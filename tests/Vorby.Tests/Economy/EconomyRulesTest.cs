@@ -43,9 +43,6 @@ public abstract class BonusTableRulesTest : EconomyRulesTest
 
     protected CollectiblesManager Store => Services.Get<CollectiblesManager>();
 
-    /// <summary>Serves the collectible bonuses from the test's dictionary.</summary>
-    protected void UseFixedClockAndBonuses() => UseBonusTable();
-
     protected override void ConfigureRun()
     {
         base.ConfigureRun();

@@ -9,7 +9,7 @@ public sealed class SkillSaveTests : BonusTableRulesTest
 {
     public SkillSaveTests()
     {
-        UseFixedClockAndBonuses();
+        UseBonusTable();
     }
 
     private SaveDataJoined Synced()

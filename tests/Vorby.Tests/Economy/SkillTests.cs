@@ -6,7 +6,7 @@ namespace Vorby.Tests.Economy;
 
 public sealed class SkillTests : BonusTableRulesTest
 {
-    public SkillTests() => UseFixedClockAndBonuses();
+    public SkillTests() => UseBonusTable();
 
     private UpgradeSkill Skill(int index) => Services.Get<SkillManager>().listSkill[index];
 

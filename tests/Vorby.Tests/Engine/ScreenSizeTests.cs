@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorby.Engine;
+using Vorby.Tests.UI;
 
 namespace Vorby.Tests.Engine;
 
@@ -53,7 +54,7 @@ public class ScreenSizeTests
         int windowW, int windowH, float x, float y, float w, float h, float pointX, float pointY, float pixelX, float pixelY)
     {
         var fit = Letterbox.Fit(new ScreenSize(width, height), windowW, windowH);
-        AssertRect(new RectF(x, y, w, h), fit.Viewport);
+        RectAssert.Near(new RectF(x, y, w, h), fit.Viewport, 3);
         var pixel = fit.WindowToScreen(new Vector2(pointX, pointY));
         Assert.Equal(pixelX, pixel.X, 3);
         Assert.Equal(pixelY, pixel.Y, 3);
@@ -95,14 +96,6 @@ public class ScreenSizeTests
         Assert.Equal((windowW, windowH), Letterbox.WindowFor(new ScreenSize(width, height), desktopW, desktopH));
         // Of the screen's exact shape wherever whole pixels allow, so the picture fills the window.
         if (width % 2 == 0)
-            AssertRect(new RectF(0, 0, windowW, windowH), Letterbox.Fit(new ScreenSize(width, height), windowW, windowH).Viewport);
-    }
-
-    private static void AssertRect(RectF expected, RectF actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
+            RectAssert.Near(new RectF(0, 0, windowW, windowH), Letterbox.Fit(new ScreenSize(width, height), windowW, windowH).Viewport, 3);
     }
 }

@@ -84,11 +84,17 @@ public sealed class CanvasMainTests : HangarTest
         Assert.False(Main.alertSkill!.ActiveSelf);
     }
 
+    /// <summary>Caps and stars held, and whether the star lab's badge shows.</summary>
+    public static TheoryData<int, int, bool> StarLabBadges => new()
+    {
+        { 299, 0, false },
+        { 300, 0, true },
+        { 0, 10, true },
+        { 299, 9, false },
+    };
+
     [Theory]
-    [InlineData(299, 0, false)]
-    [InlineData(300, 0, true)]
-    [InlineData(0, 10, true)]
-    [InlineData(299, 9, false)]
+    [MemberData(nameof(StarLabBadges))]
     public void The_star_lab_badge_shows_for_300_caps_or_the_star_price(int caps, int stars, bool shown)
     {
         // A free draw was made just now, so only the paid draw can light the badge.

@@ -29,10 +29,7 @@ public sealed class ToolbarBadgeRulesTests : EconomyRulesTest
     }
 
     [Theory]
-    [InlineData(299, 0, false)]
-    [InlineData(300, 0, true)]
-    [InlineData(0, 10, true)]
-    [InlineData(299, 9, false)]
+    [MemberData(nameof(CanvasMainTests.StarLabBadges), MemberType = typeof(CanvasMainTests))]
     public void The_star_lab_badge_shows_for_300_caps_or_the_star_price_rule(int caps, int stars, bool shown)
     {
         var wallet = Services.Get<PlayerStats>();

@@ -27,15 +27,11 @@ public sealed class WorldMapTests : EconomyTest
     private static string Kind(Sprite? icon) =>
         icon is null ? "none" : ReferenceEquals(icon, Icons[0]) ? "current" : ReferenceEquals(icon, Icons[1]) ? "locked" : ReferenceEquals(icon, Icons[2]) ? "passed" : "other";
 
+    /// <summary>The stage; per world 1 to 8 its icon; the worlds with a ribbon; the first grey background (the texts are checked in WorldProgressTests).</summary>
+    public static IEnumerable<object[]> Standings => WorldProgressTests.Standings.Select(row => new[] { row[0], row[3], row[4], row[5] });
+
     [Theory]
-    // stage; per world 1 to 8 its icon; the worlds with a ribbon; the first grey background (the texts: WorldProgressTests)
-    [InlineData(1, "current,locked,locked,locked,locked,locked,locked,locked", 0, 2)]
-    [InlineData(45, "passed,passed,current,locked,locked,locked,locked,locked", 2, 4)]
-    [InlineData(12, "passed,current,locked,locked,locked,locked,locked,locked", 1, 3)]
-    [InlineData(360, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    // The last two stages stay in world 8: its count stops at 80/80 rather than running past it.
-    [InlineData(361, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    [InlineData(362, "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
+    [MemberData(nameof(Standings))]
     public void Each_world_shows_its_count_icon_ribbon_and_background_as_the_level_stands(int stage, string icons, int ribbons, int firstGrey)
     {
         var map = OpenMap(stage);

@@ -16,15 +16,23 @@ public sealed class WorldProgressTests : EconomyRulesTest
         _ => "passed",
     };
 
+    /// <summary>
+    /// The stage; per world 1 to 8: the world's number, its stage count, its icon; the worlds with a ribbon; the first
+    /// grey background.
+    /// </summary>
+    public static TheoryData<int, string, string, string, int, int> Standings => new()
+    {
+        { 1, "1,,,,,,,", "1/10,,,,,,,", "current,locked,locked,locked,locked,locked,locked,locked", 0, 2 },
+        { 45, "1,2,3,,,,,", "10/10,20/20,15/30,,,,,", "passed,passed,current,locked,locked,locked,locked,locked", 2, 4 },
+        { 12, "1,2,,,,,,", "10/10,2/20,,,,,,", "passed,current,locked,locked,locked,locked,locked,locked", 1, 3 },
+        { 360, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9 },
+        // The last two stages stay in world 8: its count stops at 80/80 rather than running past it.
+        { 361, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9 },
+        { 362, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9 },
+    };
+
     [Theory]
-    // stage; per world 1 to 8: the world's number, its stage count, its icon; the worlds with a ribbon; the first grey background
-    [InlineData(1, "1,,,,,,,", "1/10,,,,,,,", "current,locked,locked,locked,locked,locked,locked,locked", 0, 2)]
-    [InlineData(45, "1,2,3,,,,,", "10/10,20/20,15/30,,,,,", "passed,passed,current,locked,locked,locked,locked,locked", 2, 4)]
-    [InlineData(12, "1,2,,,,,,", "10/10,2/20,,,,,,", "passed,current,locked,locked,locked,locked,locked,locked", 1, 3)]
-    [InlineData(360, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    // The last two stages stay in world 8: its count stops at 80/80 rather than running past it.
-    [InlineData(361, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
-    [InlineData(362, "1,2,3,4,5,6,7,8", "10/10,20/20,30/30,40/40,50/50,60/60,70/70,80/80", "passed,passed,passed,passed,passed,passed,passed,current", 7, 9)]
+    [MemberData(nameof(Standings))]
     public void Each_world_shows_its_count_icon_ribbon_and_background_as_the_level_stands_rule(int stage, string worlds, string stages, string icons, int ribbons, int firstGrey)
     {
         SetStage(stage);

@@ -3,22 +3,12 @@ using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Shell.Online;
+using Vorby.Tests.Core;
 
 namespace Vorby.Tests.Online;
 
 public sealed class VersionCheckTests : OnlineTest
 {
-    private sealed class RecordingUrls : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string address)
-        {
-            Opened.Add(address);
-            return true;
-        }
-    }
-
     private readonly RecordingUrls urls = new();
     private readonly List<(VersionCheckResult Result, string Text)> answers = new();
     private VersionChecker checker = null!;

@@ -84,11 +84,16 @@ public sealed class RebootPanelTests : HangarTest
         Assert.False(kept.btnRebirth!.Interactable);
     }
 
-    // duplicators held, a weapon broken -> the variant shown and its bonus lines
+    /// <summary>Duplicators held and a weapon broken, which choose the variant shown and its bonus lines.</summary>
+    public static TheoryData<int, bool> Confirmations => new()
+    {
+        { 0, false },
+        { 2, false },
+        { 2, true },
+    };
+
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, false)]
-    [InlineData(2, true)]
+    [MemberData(nameof(Confirmations))]
     public void The_confirmation_shows_the_parts_the_total_and_the_no_broken_and_duplicator_bonus_lines(int duplicators, bool broken)
     {
         Bonuses[StatModifierEnum.STAR_GAINED_REBIRTH_MULT] = 0.5f;

@@ -18,11 +18,8 @@ public sealed class RebootRewardRulesTests : EconomyRulesTest
         Services.Get<BattleManager>().listdps[1].SetLevel(40);
     }
 
-    // duplicators held, a weapon broken
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, false)]
-    [InlineData(2, true)]
+    [MemberData(nameof(RebootPanelTests.Confirmations), MemberType = typeof(RebootPanelTests))]
     public void The_confirmation_shows_the_parts_the_total_and_the_no_broken_and_duplicator_bonus_lines_rule(int duplicators, bool broken)
     {
         Bonuses[StatModifierEnum.STAR_GAINED_REBIRTH_MULT] = 0.5f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Platform;
 using Vorby.Shell;
 using Vorby.Shell.Startup;
 using Vorby.Tests.Core;
@@ -15,19 +14,6 @@ public sealed class GateTests : CoreTest
     private const string Host_ = "https://docs.vorby.test";
 
     private readonly RecordingUrls urls = new();
-
-    private sealed class RecordingUrls : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Accepts { get; set; } = true;
-
-        public bool Open(string address)
-        {
-            Opened.Add(address);
-            return Accepts;
-        }
-    }
 
     protected override void ConfigureRun()
     {

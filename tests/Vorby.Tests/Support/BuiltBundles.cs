@@ -10,11 +10,9 @@ internal static class BuiltBundles
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content", "Bundles");
 
     /// <summary>Reads the run's text table from the built language bundle, as the language bundle's arrival does.</summary>
-    public static void ReadTexts(GameRuntime runtime) => ReadTexts(GameServices.Of(runtime));
-
     public static void ReadTexts(GameServices services)
     {
-        var bundle = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Folder, ResourceNames.LanguageBundle + ".bundle")), ResourceNames.LanguageBundle);
+        var bundle = Open(ResourceNames.LanguageBundle);
         var localization = services.Get<Localization>();
         localization.LanguageBundle = () => bundle;
         localization.Read(bundle.LoadText(ResourceNames.LocalizationTableAsset));
@@ -28,7 +26,7 @@ internal static class BuiltBundles
     {
         var bundles = services.Get<LoadedBundles>();
         foreach (var name in names ?? Content.BuiltContent.BundleNames)
-            bundles.Keep(name, AssetBundle.Open(File.ReadAllBytes(Path.Combine(Folder, name + ".bundle")), name));
+            bundles.Keep(name, Open(name));
         return bundles;
     }
 
@@ -45,7 +43,10 @@ internal static class BuiltBundles
             manager = services.Locate<AssetBundleManager>(AssetBundleManager.ObjectLabel)!;
         }
         foreach (var name in names ?? Content.BuiltContent.BundleNames)
-            manager.Keep(AssetBundle.Open(File.ReadAllBytes(Path.Combine(folder ?? Folder, name + ".bundle")), name), name);
+            manager.Keep(Open(name, folder ?? Folder), name);
         return manager;
     }
+
+    private static AssetBundle Open(string name, string? folder = null) =>
+        AssetBundle.Open(File.ReadAllBytes(Path.Combine(folder ?? Folder, name + ".bundle")), name);
 }

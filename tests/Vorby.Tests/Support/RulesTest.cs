@@ -18,6 +18,8 @@ public abstract class RulesTest : IDisposable
 
     private readonly List<string> engineReaches = new();
 
+    private readonly RunStandIns standIns = new();
+
     protected RulesTest()
     {
         Log.EchoToConsole = false;
@@ -38,17 +40,21 @@ public abstract class RulesTest : IDisposable
 
     protected string SaveFile => Folder.File("playa");
 
-    protected RecordingAnalytics Analytics { get; } = new();
+    protected RecordingAnalytics Analytics => standIns.Analytics;
 
-    protected SwitchableNetwork Network { get; } = new();
+    protected SwitchableNetwork Network => standIns.Network;
 
-    protected RecordingNotifications Notifications { get; } = new();
+    protected RecordingNotifications Notifications => standIns.Notifications;
 
     /// <summary>The run's transport: requests are answered as the test scripts them, at the calls to its next frame.</summary>
     protected FakeTransport Transport { get; private set; } = null!;
 
     /// <summary>The device's UTC clock as the run reads it.</summary>
-    protected DateTime DeviceUtc { get; set; } = new(2026, 12, 18, 8, 0, 0, DateTimeKind.Utc);
+    protected DateTime DeviceUtc
+    {
+        get => standIns.DeviceUtc;
+        set => standIns.DeviceUtc = value;
+    }
 
     /// <summary>Whether each run reads the built text table at once, as a run does once its language bundle has arrived.</summary>
     protected virtual bool ReadsBuiltTexts => true;
@@ -60,12 +66,7 @@ public abstract class RulesTest : IDisposable
         Services.Set(new GameClock(() => TimeManager.DeviceGmt7(Services)));
         GameWiring.Install(Services);
         Transport = new FakeTransport();
-        Services.Set<INetTransport>(Transport);
-        Services.Set(new DeviceUtcClock(() => DeviceUtc));
-        Services.Platform.Analytics = Analytics;
-        Services.Platform.Network = Network;
-        Services.Platform.Notifications = Notifications;
-        Services.Set(new DeploymentSettings { ServerTestingUrl = "http://127.0.0.1:9", ServerProductionUrl = "http://127.0.0.1:9" });
+        standIns.PlugInto(Services, Transport);
         if (ReadsBuiltTexts)
             BuiltBundles.ReadTexts(Services);
     }
@@ -81,13 +82,7 @@ public abstract class RulesTest : IDisposable
     }
 
     /// <summary>Gives the run a text table of its own in place of the shipped one, read at once.</summary>
-    protected Localization UseTextTable(string csv)
-    {
-        var localization = new Localization(Services.Prefs, () => null);
-        Services.Set(localization);
-        localization.Read(csv);
-        return localization;
-    }
+    protected Localization UseTextTable(string csv) => RunStandIns.UseTextTable(Services, csv);
 
     private void StartRun()
     {

@@ -9,6 +9,7 @@ using Vorby.Shell.Collectibles;
 using Vorby.Shell.Tutorial;
 using Vorby.Shell.Upgrades;
 using Vorby.Tests.Economy;
+using Vorby.Tests.UI;
 
 namespace Vorby.Tests.Tutorial;
 
@@ -140,14 +141,6 @@ public sealed class EarlyTutorialTests : EconomyTest
     private void TapOn(SceneObject o) => Host.Tap(ScreenOf(o));
 
     private void TapEmpty() => Host.Tap(new Vector2(20, 20));
-
-    private static void AssertRect(RectF expected, RectF actual)
-    {
-        Assert.Equal(expected.X, actual.X, 1);
-        Assert.Equal(expected.Y, actual.Y, 1);
-        Assert.Equal(expected.Width, actual.Width, 1);
-        Assert.Equal(expected.Height, actual.Height, 1);
-    }
 
     private static bool Shown(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true };
 
@@ -417,7 +410,7 @@ public sealed class EarlyTutorialTests : EconomyTest
         var place = accordion.Object.SiblingIndex;
         var shownAt = accordion.Object.GetComponent<RectBox>()!.ScreenRect;
         Walk(tutorial, 18, () => tutorial.CurrentStep == 19, () => Host.Step());
-        AssertRect(shownAt, accordion.Object.GetComponent<RectBox>()!.ScreenRect);
+        RectAssert.Near(shownAt, accordion.Object.GetComponent<RectBox>()!.ScreenRect, 1);
         Assert.True(collectionCopy.IsDestroyed);
         Assert.Equal(" try to change the parts", tutorial.BubbleText.Text);
 

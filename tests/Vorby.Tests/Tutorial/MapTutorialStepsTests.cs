@@ -51,11 +51,7 @@ public sealed class MapTutorialStepsTests : RulesTest
     }
 
     [Theory]
-    [InlineData(1, 1, false)]
-    [InlineData(101, 2, false)]
-    [InlineData(2101, 7, false)]
-    [InlineData(2801, 8, true)]
-    [InlineData(3700, 8, true)]
+    [MemberData(nameof(TutorialMapTests.MapFingers), MemberType = typeof(TutorialMapTests))]
     public void The_finger_in_the_map_stands_at_the_current_world_and_the_last_world_has_the_up_arrow_rule(int level, int world, bool up)
     {
         var steps = OpenAt(21, level);

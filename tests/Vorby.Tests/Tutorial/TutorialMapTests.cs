@@ -104,12 +104,18 @@ public sealed class TutorialMapTests : HangarTest
         Assert.Equal(22, Levels.TutorialStep);
     }
 
+    /// <summary>A level, its world, and whether the finger in the map points up (the last world) rather than down.</summary>
+    public static TheoryData<int, int, bool> MapFingers => new()
+    {
+        { 1, 1, false },
+        { 101, 2, false },
+        { 2101, 7, false },
+        { 2801, 8, true },
+        { 3700, 8, true },
+    };
+
     [Theory]
-    [InlineData(1, 1, false)]
-    [InlineData(101, 2, false)]
-    [InlineData(2101, 7, false)]
-    [InlineData(2801, 8, true)]
-    [InlineData(3700, 8, true)]
+    [MemberData(nameof(MapFingers))]
     public void The_finger_in_the_map_stands_at_the_current_world_and_the_last_world_has_the_up_arrow(int level, int world, bool up)
     {
         var tutorial = OpenAt(21, level);

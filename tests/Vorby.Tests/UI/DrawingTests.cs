@@ -34,7 +34,7 @@ public class DrawingTests : UiTest
         var cmd = Assert.Single(Frame());
         Assert.Equal(DrawKind.Quad, cmd.Kind);
         Assert.Same(sprite.Texture, cmd.Texture);
-        AssertRect(new RectF(100, 1720, 200, 100), cmd.Dest);
+        RectAssert.Near(new RectF(100, 1720, 200, 100), cmd.Dest);
         Assert.True(cmd.Material.Greyscale);
         Assert.Equal(0.3f, cmd.Material.Fill.A, 3);
     }
@@ -125,7 +125,7 @@ public class DrawingTests : UiTest
         outside.Box.Place(Vector2.Zero, new Vector2(0, 500), new Vector2(50, 50), Vector2.Zero);
         var kinds = Frame().Select(c => c.Kind).ToArray();
         Assert.Equal([DrawKind.Rect, DrawKind.PushClip, DrawKind.Rect, DrawKind.PopClip], kinds);
-        AssertRect(new RectF(100, 1720, 200, 100), Host.Renderer.LastCommands[1].Dest);
+        RectAssert.Near(new RectF(100, 1720, 200, 100), Host.Renderer.LastCommands[1].Dest);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class DrawingTests : UiTest
         img.Box.Stretch();
         var cmd = Frame().Single(k => k.Color == Color.Green);
         // 100 pixels per world unit: centred on (1, 0) -> canvas (640, 960), 2 x 1 units.
-        AssertRect(new RectF(540, 910, 200, 100), cmd.Dest);
+        RectAssert.Near(new RectF(540, 910, 200, 100), cmd.Dest);
         _ = cam;
     }
 

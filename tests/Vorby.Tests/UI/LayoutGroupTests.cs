@@ -38,9 +38,9 @@ public class LayoutGroupTests : UiTest
         free.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
         var b = Ui.Box(panel.Object, "B");
         b.SizeDelta = new Vector2(60, 40);
-        AssertRect(new RectF(0, 320, 120, 80), a.Rect);
-        AssertRect(new RectF(0, 280, 60, 40), b.Rect);
-        AssertRect(new RectF(5, 5, 10, 10), free.Rect);
+        RectAssert.Near(new RectF(0, 320, 120, 80), a.Rect);
+        RectAssert.Near(new RectF(0, 280, 60, 40), b.Rect);
+        RectAssert.Near(new RectF(5, 5, 10, 10), free.Rect);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class LayoutGroupTests : UiTest
         content.Object.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (var i = 0; i < 4; i++)
             Child(content, "Row" + i, -1, 100);
-        AssertRect(new RectF(0, 1920 - 440, 1080, 440), content.Rect);
+        RectAssert.Near(new RectF(0, 1920 - 440, 1080, 440), content.Rect);
         Child(content, "Row4", -1, 100);
         Assert.Equal(550, content.Rect.Height, 2);
     }
@@ -111,14 +111,14 @@ public class LayoutGroupTests : UiTest
         Assert.Equal(count, Ui0.LayoutCount);
         Ui0.MarkDirty();
         Ui0.LayoutNow();
-        AssertRect(badge.ScreenRect, moved);
-        AssertRect(cells[2].ScreenRect, cell);
+        RectAssert.Near(badge.ScreenRect, moved);
+        RectAssert.Near(cells[2].ScreenRect, cell);
 
         // A cell its grid arranges is put back by a whole layout, never left where it was pushed.
         count = Ui0.LayoutCount;
         var before = cells[1].Rect;
         cells[1].AnchoredPosition += new Vector2(500, 0);
-        AssertRect(before, cells[1].Rect);
+        RectAssert.Near(before, cells[1].Rect);
         Assert.Equal(count + 1, Ui0.LayoutCount);
     }
 }

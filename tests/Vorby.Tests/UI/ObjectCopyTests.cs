@@ -91,7 +91,7 @@ public class ObjectCopyTests : UiTest
         var copies = Tree(copy).ToList();
         Assert.Equal(sources.Select(o => (o.Name, o.Label, o.ActiveSelf)), copies.Select(o => (o.Name, o.Label, o.ActiveSelf)));
         Assert.Equal(sources.Select(o => o.Components.Select(c => c.GetType()).ToList()), copies.Select(o => o.Components.Select(c => c.GetType()).ToList()));
-        AssertRect(row.GetComponent<RectBox>()!.CanvasRect, copy.GetComponent<RectBox>()!.CanvasRect);
+        RectAssert.Near(row.GetComponent<RectBox>()!.CanvasRect, copy.GetComponent<RectBox>()!.CanvasRect);
         var text = copy.FindChild("Buy")!.GetComponentInChildren<UiText>()!;
         Assert.Equal("Buy", text.Text);
     }

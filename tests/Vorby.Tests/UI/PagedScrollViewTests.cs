@@ -54,7 +54,7 @@ public class PagedScrollViewTests : UiTest
         Assert.Equal(0, paged.CurrentPage);
         var content = paged.ScrollView.Content!;
         for (var i = 0; i < 4; i++)
-            AssertRect(new RectF(i * 500, 0, 500, 300), content.Object.Children[i].GetComponent<RectBox>()!.CanvasRect);
+            RectAssert.Near(new RectF(i * 500, 0, 500, 300), content.Object.Children[i].GetComponent<RectBox>()!.CanvasRect);
         Assert.Equal(0, Shown(paged), 3);
     }
 
@@ -156,9 +156,9 @@ public class PagedScrollViewTests : UiTest
         Assert.Equal(3, paged.PageCount);
         Assert.Equal(1, paged.CurrentPage);
         Assert.Equal(1, Shown(paged), 3);
-        AssertRect(new RectF(2 * 500 - 500, 0, 500, 300), added.CanvasRect);
+        RectAssert.Near(new RectF(2 * 500 - 500, 0, 500, 300), added.CanvasRect);
         paged.ScrollToPage(2, animate: false);
-        AssertRect(new RectF(0, 0, 500, 300), added.CanvasRect);
+        RectAssert.Near(new RectF(0, 0, 500, 300), added.CanvasRect);
     }
 
     [Fact]
@@ -241,8 +241,8 @@ public class PagedScrollViewTests : UiTest
         paged.Horizontal = false;
         Host.Step();
         var content = paged.ScrollView.Content!;
-        AssertRect(new RectF(0, 0, 500, 300), content.Object.Children[0].GetComponent<RectBox>()!.CanvasRect);
-        AssertRect(new RectF(0, -300, 500, 300), content.Object.Children[1].GetComponent<RectBox>()!.CanvasRect);
+        RectAssert.Near(new RectF(0, 0, 500, 300), content.Object.Children[0].GetComponent<RectBox>()!.CanvasRect);
+        RectAssert.Near(new RectF(0, -300, 500, 300), content.Object.Children[1].GetComponent<RectBox>()!.CanvasRect);
         Drag(Screen(250, 50), Screen(250, 150), 4);
         Settle();
         Assert.Equal(1, paged.CurrentPage);

@@ -12,9 +12,9 @@ public class RectLayoutTests : UiTest
     {
         var box = Ui.Box(Root, "Box").Stretch();
         box.OffsetMin = new Vector2(10, 875);
-        AssertRect(new RectF(10, 875, 1070, 1045), box.Rect);
+        RectAssert.Near(new RectF(10, 875, 1070, 1045), box.Rect);
         box.OffsetMax = new Vector2(-30, -5);
-        AssertRect(new RectF(10, 875, 1040, 1040), box.Rect);
+        RectAssert.Near(new RectF(10, 875, 1040, 1040), box.Rect);
         Assert.Equal(new Vector2(10, 875), box.OffsetMin);
     }
 
@@ -22,12 +22,12 @@ public class RectLayoutTests : UiTest
     public void Screen_rectangle_is_y_down_and_scale_works_around_the_pivot()
     {
         var box = Ui.Box(Root, "Box").Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 50), Vector2.Zero);
-        AssertRect(new RectF(0, 1870, 100, 50), box.ScreenRect);
+        RectAssert.Near(new RectF(0, 1870, 100, 50), box.ScreenRect);
         box.Pivot = new Vector2(0.5f, 0.5f);
         box.AnchoredPosition = new Vector2(50, 25);
         box.Scale = new Vector2(2, 2);
         var child = Ui.Box(box.Object, "Child").Stretch();
-        AssertRect(new RectF(-50, -25, 200, 100), child.CanvasRect);
+        RectAssert.Near(new RectF(-50, -25, 200, 100), child.CanvasRect);
         Assert.True(child.ContainsScreenPoint(new Vector2(140, 1900)));
     }
 
@@ -42,7 +42,7 @@ public class RectLayoutTests : UiTest
 
         item.SetParent(b.Object, keepWorldValues: true);
         Assert.Same(b.Object, item.Object.Parent);
-        AssertRect(before, item.CanvasRect);
+        RectAssert.Near(before, item.CanvasRect);
         Assert.Equal(new Vector2(0.5f, 0.5f), item.AnchorMin);
 
         item.SetParent(a.Object, keepWorldValues: false);
@@ -97,7 +97,7 @@ public class RectLayoutTests : UiTest
         var img = Ui.Image(inner.Object, "I", Color.Green);
         img.Box.Stretch();
         Host.Step();
-        AssertRect(new RectF(100, 100, 400, 300), img.Box.CanvasRect);
+        RectAssert.Near(new RectF(100, 100, 400, 300), img.Box.CanvasRect);
         Assert.Single(Host.Renderer.LastCommands, c => c.Color == Color.Green);
     }
 }

@@ -35,6 +35,4 @@ public abstract class UiTest : EngineTest
         Host.Touches.Release();
         Host.Step();
     }
-
-    protected static void AssertRect(RectF expected, RectF actual) => RectAssert.Near(expected, actual);
 }

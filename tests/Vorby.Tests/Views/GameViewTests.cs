@@ -2,7 +2,6 @@ using Vorby.Core;
 using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Platform;
 using Vorby.Shell.Views;
 using Vorby.Tests.Core;
 
@@ -185,23 +184,12 @@ public sealed class GameViewTests : CoreTest
         Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
-    private sealed class RecordingUrls(bool opens) : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string address)
-        {
-            Opened.Add(address);
-            return opens;
-        }
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_link_goes_to_the_platforms_opener(bool opens)
     {
-        var urls = new RecordingUrls(opens);
+        var urls = new RecordingUrls { Accepts = opens };
         Services.Platform.Urls = urls;
         var link = new SceneObject("Privacy").AddComponent(new LinkOpener { URL = "https://example.org/privacy" });
 
