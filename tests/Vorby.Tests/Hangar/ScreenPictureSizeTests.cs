@@ -19,13 +19,6 @@ public sealed class ScreenPictureSizeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_robot_s_picture_is_cut_to_16_9_on_taller_screens(int width, int height, int pictureWidth, int pictureHeight)
-    {
-        Assert.Equal((pictureWidth, pictureHeight), ScreenShape.PictureSize(new ScreenSize(width, height)));
-    }
-
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_picture_is_the_screen_cut_to_16_by_9(int width, int height, int pictureWidth, int pictureHeight) =>
+    public void The_robot_s_and_the_camera_s_picture_is_the_screen_cut_to_16_by_9(int width, int height, int pictureWidth, int pictureHeight) =>
         Assert.Equal((pictureWidth, pictureHeight), ScreenShape.PictureSize(new ScreenSize(width, height)));
 }
