@@ -106,6 +106,40 @@ public sealed class DataFolder
 
     public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
 
+    /// <summary>
+    /// A file's text (UTF-8, or as its byte order mark says, as <see cref="ReadText(string)"/>) when it has at most
+    /// <paramref name="maxBytes"/> bytes; a longer one throws <see cref="DataFileTooLargeException"/> before it is read.
+    /// </summary>
+    public string ReadText(string name, long maxBytes)
+    {
+        var bytes = ReadBytes(name, maxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
+    /// A file's bytes when it has at most <paramref name="maxBytes"/>; a longer one throws
+    /// <see cref="DataFileTooLargeException"/> (an <see cref="IOException"/>) having read no more than the limit,
+    /// also when the file grows while it is read.
+    /// </summary>
+    public byte[] ReadBytes(string name, long maxBytes)
+    {
+        using var fs = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+        var length = fs.Length;
+        if (length > maxBytes)
+            throw new DataFileTooLargeException(name, length, maxBytes);
+        using var read = new MemoryStream((int)length);
+        var chunk = new byte[Math.Clamp(length, 1, 81920)];
+        int n;
+        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (read.Length + n > maxBytes)
+                throw new DataFileTooLargeException(name, read.Length + n, maxBytes);
+            read.Write(chunk, 0, n);
+        }
+        return read.Length == read.Capacity ? read.GetBuffer() : read.ToArray();
+    }
+
     /// <summary>Writes a whole text file through <see cref="ReplaceAtomically(string, byte[])"/>.</summary>
     public void WriteText(string name, string text) => ReplaceAtomically(name, new UTF8Encoding(false).GetBytes(text));
 

@@ -12,6 +12,9 @@ public sealed class KeyValueStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The longest settings file read: small settings take a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly DataFolder folder;
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -88,7 +91,7 @@ public sealed class KeyValueStore
             return;
         try
         {
-            var root = JsonNode.Parse(folder.ReadText(FileName)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
+            var root = JsonNode.Parse(folder.ReadText(FileName, MaxFileBytes)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
             if (root["ints"] is JsonObject i)
                 foreach (var (k, v) in i)
                     ints[k] = v?.GetValue<int>() ?? throw new JsonException("\"" + k + "\" has no value");

@@ -16,6 +16,15 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The longest account file read; an account takes a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>The longest user id and name of an account; anything longer is no account.</summary>
+    public const int MaxNameLength = 128;
+
+    /// <summary>The longest token of an account.</summary>
+    public const int MaxTokenLength = 1024;
+
     private DesktopLoginAccount? inMemory;
 
     // The file could not be opened: it is not written over in this run.
@@ -85,7 +94,7 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
     {
         try
         {
-            return SessionPath is { } path && File.Exists(path) && File.ReadAllText(path).Trim() == userId;
+            return SessionPath is { } path && File.Exists(path) && new FileInfo(path).Length <= MaxNameLength + 2 && File.ReadAllText(path).Trim() == userId;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -128,7 +137,13 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
                 Log.Warn("The login account file could be read by others; it is now the user's only");
                 File.SetUnixFileMode(path, OwnerOnly);
             }
-            text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            var bytes = data!.ReadBytes(DesktopSocialLogin.AccountFile, MaxFileBytes);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (DataFileTooLargeException e)
+        {
+            SetAside(e.Message);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -144,9 +159,11 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
         try
         {
             var record = text is null ? null : JsonSerializer.Deserialize<AccountRecord>(text);
-            if (record is { user_id.Length: > 0, token.Length: > 0 })
+            if (record is { user_id.Length: > 0 and <= MaxNameLength, name: null or { Length: <= MaxNameLength }, token.Length: > 0 and <= MaxTokenLength })
                 return inMemory = new DesktopLoginAccount(record.user_id, string.IsNullOrEmpty(record.name) ? DesktopLoginAccount.DefaultName : record.name, record.token);
-            why = text is null ? "it is not UTF-8 text" : "it names no account";
+            why = text is null ? "it is not UTF-8 text"
+                : record is { user_id.Length: > 0, token.Length: > 0 } ? "its user id or name is longer than " + MaxNameLength + " characters, or its token longer than " + MaxTokenLength
+                : "it names no account";
         }
         catch (JsonException e)
         {

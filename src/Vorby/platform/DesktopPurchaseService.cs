@@ -18,6 +18,9 @@ public sealed class DesktopPurchaseService : IPurchaseService
     /// <summary>The ledger's file in the data folder.</summary>
     public const string LedgerName = "store-ledger.json";
 
+    /// <summary>The longest ledger read: an entry takes about a hundred bytes.</summary>
+    public const int MaxLedgerBytes = 4 * 1024 * 1024;
+
     /// <summary>The price table's file beside the program.</summary>
     public const string PriceTableName = "store-prices.json";
 
@@ -252,9 +255,9 @@ public sealed class DesktopPurchaseService : IPurchaseService
         List<JsonElement> read;
         try
         {
-            read = JsonSerializer.Deserialize<List<JsonElement>>(folder.ReadText(LedgerName)) ?? new();
+            read = JsonSerializer.Deserialize<List<JsonElement>>(folder.ReadText(LedgerName, MaxLedgerBytes)) ?? new();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or DataFileTooLargeException)
         {
             string kept;
             try

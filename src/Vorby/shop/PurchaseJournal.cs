@@ -13,6 +13,9 @@ public sealed class PurchaseJournal
 {
     public const string FileName = "purchase-journal.json";
 
+    /// <summary>The longest journal read: its kept transactions take some kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>Closed transactions kept; the oldest go first beyond this.</summary>
     public const int ClosedKept = 500;
 
@@ -63,9 +66,9 @@ public sealed class PurchaseJournal
             return new State();
         try
         {
-            return JsonSerializer.Deserialize<State>(folder.ReadText(FileName)) ?? new State();
+            return JsonSerializer.Deserialize<State>(folder.ReadText(FileName, MaxFileBytes)) ?? new State();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or DataFileTooLargeException)
         {
             // Kept for a person to read; the store delivers every purchase not completed again, and those are granted anew.
             var kept = folder.KeepAside(FileName, "unreadable");

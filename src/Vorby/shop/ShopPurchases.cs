@@ -24,6 +24,8 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     public IReadOnlyList<Sprite> iapAssetBundleSprites = [];
 
     private PurchaseJournal? journal;
+    // Charged purchases of products no catalogue sells, told in the log once a run.
+    private readonly HashSet<string> unsold = new(StringComparer.Ordinal);
     private (string Id, Action<IAPProduct>? Done)? inFlight;
     private bool storeReady;
     private bool storeFailed;
@@ -231,8 +233,11 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
         product = Catalogue?.Find(productId);
         if (product is null)
         {
+            // Paid for: kept open, to be granted once a catalogue sells the product again. Said once a start, with the
+            // transaction, however often the store and the journal bring it.
             journal!.Note(transaction, productId, 0);
-            Log.Error("ProcessPurchase: FAIL. Unrecognized product: '" + productId + "'");
+            if (unsold.Add(transaction))
+                Log.Error("ProcessPurchase: FAIL. Unrecognized product: '" + productId + "' of the charged purchase " + transaction + "; it is kept and delivered once the product is on sale again");
             Tell(GameTexts.ShopDeliveryFailed);
             return false;
         }

@@ -42,6 +42,26 @@ public sealed class HangarRunTests : HangarTest
         Assert.Same(HangarArt.EquippedSprite(GameRuntime.Current, RobotPartEnum.RBT_LEGS), legs._renderers[0].Sprite);
     }
 
+    [Theory]
+    [InlineData(28)]
+    [InlineData(int.MaxValue)]
+    public void A_save_whose_tutorial_step_is_past_the_last_one_loads_and_plays_as_a_finished_tutorial(int step)
+    {
+        CrashAndStartAgain(() => File.WriteAllText(Folder.File("playa"), SaveFileCodec.Encode(new SaveDataJoined { level = 2, buildPhase = 2, tutorialStep = step })));
+
+        Assert.Null(SaveManagerJSON.GetInstance().LoadProblem);
+        Assert.Empty(Directory.GetFiles(Folder.Path, "playa.unreadable-*"));
+        Assert.Equal(step, LevelManager.getInstance().TutorialStep);
+        Assert.True(LevelManager.getInstance().IsTutorialCompleted);
+        Assert.Null(Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime));
+        FillTargets(1);
+        Assert.Equal(3, LevelManager.getInstance().level);
+
+        QuitAndStartAgain(TimeSpan.Zero);
+        Assert.Equal(3, LevelManager.getInstance().level);
+        Assert.Equal(step, LevelManager.getInstance().TutorialStep);
+    }
+
     [Fact]
     public void Coming_back_from_battle_leaves_the_bag_alone_and_a_return_from_the_background_computes_it()
     {

@@ -68,6 +68,12 @@ public class HttpTransportTests : RulesTest
         return packed.ToArray();
     }
 
+    private static byte[] Chunked(byte[] body)
+    {
+        var head = System.Text.Encoding.ASCII.GetBytes(body.Length.ToString("x", System.Globalization.CultureInfo.InvariantCulture) + "\r\n");
+        return [.. head, .. body, .. "\r\n0\r\n\r\n"u8];
+    }
+
     public static TheoryData<string, string, byte[], bool, NetErrorKind> Replies => new()
     {
         // A body that never ends: the limit stops it, the rest is never read.
@@ -77,6 +83,11 @@ public class HttpTransportTests : RulesTest
         // Small on the wire, huge unpacked: the bytes are counted after decompression.
         { "gzip bomb", "HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: " + Gzip(64 * Limit).Length, Gzip(64 * Limit), true, NetErrorKind.TooLarge },
         { "exactly the limit", "HTTP/1.1 200 OK\r\nContent-Length: " + Limit, new byte[Limit], false, NetErrorKind.None },
+        { "exactly the limit, no length", "HTTP/1.1 200 OK\r\nConnection: close", new byte[Limit], false, NetErrorKind.None },
+        // One byte past the limit is too large, whether the reply declares its length or only ends.
+        { "a byte past, declared", "HTTP/1.1 200 OK\r\nContent-Length: " + (Limit + 1), new byte[Limit + 1], false, NetErrorKind.TooLarge },
+        { "a byte past, no length", "HTTP/1.1 200 OK\r\nConnection: close", new byte[Limit + 1], false, NetErrorKind.TooLarge },
+        { "a byte past, chunked", "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked", Chunked(new byte[Limit + 1]), false, NetErrorKind.TooLarge },
         { "packed, within the limit", "HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: " + Gzip(Limit).Length, Gzip(Limit), false, NetErrorKind.None },
     };
 

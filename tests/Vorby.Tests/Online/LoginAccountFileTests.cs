@@ -30,6 +30,11 @@ public sealed class LoginAccountFileTests : RulesTest
         Encoding.UTF8.GetBytes("{\"user_id\":\"\",\"name\":\"Rani\",\"token\":\"\"}"),
         Encoding.UTF8.GetBytes(Good + "}"),
         Encoding.UTF8.GetBytes(Good[..20]).Append((byte)0xFF).Concat(Encoding.UTF8.GetBytes(Good[21..])).ToArray(),
+        // Longer than a name, an id or a token can be, or than any account file: no account.
+        Encoding.UTF8.GetBytes(Good.Replace("Rani", new string('R', DesktopLoginAccountStore.MaxNameLength + 1), StringComparison.Ordinal)),
+        Encoding.UTF8.GetBytes(Good.Replace("desktop-0a1b2c3d4e5f", new string('d', DesktopLoginAccountStore.MaxNameLength + 1), StringComparison.Ordinal)),
+        Encoding.UTF8.GetBytes(Good.Replace("0123456789abcdef", new string('0', DesktopLoginAccountStore.MaxTokenLength), StringComparison.Ordinal)),
+        Encoding.UTF8.GetBytes(Good.PadRight(DesktopLoginAccountStore.MaxFileBytes + 1)),
     };
 
     [Theory]

@@ -148,8 +148,6 @@ public class SaveStoreTests : RulesTest
     {
         { "level", new SaveDataJoined { level = -7 } },
         { "level", new SaveDataJoined { level = 0, buildPhase = 2 } },
-        { "tutorialStep", new SaveDataJoined { level = 3, tutorialStep = -1 } },
-        { "tutorialStep", new SaveDataJoined { level = 3, tutorialStep = LevelManager.LastTutorialStep + 1 } },
         { "lastRebirthLevel", new SaveDataJoined { level = 3, lastRebirthLevel = -10 } },
         { "playerStatsMaxStage", new SaveDataJoined { level = 3, playerStatsMaxStage = -1 } },
         { "tournamentMaxStage", new SaveDataJoined { level = 3, tournamentMaxStage = -3 } },
@@ -178,13 +176,23 @@ public class SaveStoreTests : RulesTest
         Assert.True(store.SavingOn);
     }
 
-    [Fact]
-    public void A_record_at_the_ends_of_its_ranges_is_read()
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, LevelManager.LastTutorialStep)]
+    [InlineData(4, LevelManager.LastTutorialStep + 5)]
+    [InlineData(9, int.MaxValue)]
+    [InlineData(9, -1)]
+    public void A_record_the_game_can_play_is_read_and_previewed_whatever_its_tutorial_step(int level, int step)
     {
-        File.WriteAllText(SaveFile, SaveFileCodec.Encode(new SaveDataJoined { level = 1, tutorialStep = LevelManager.LastTutorialStep }));
+        var text = SaveFileCodec.Encode(new SaveDataJoined { level = level, tutorialStep = step });
+        File.WriteAllText(SaveFile, text);
 
-        Assert.Null(Services.Get<SaveManagerJSON>().LoadProblem);
-        Assert.Equal(LevelManager.LastTutorialStep, Services.Get<LevelManager>().TutorialStep);
+        var store = Services.Get<SaveManagerJSON>();
+        Assert.Null(store.LoadProblem);
+        Assert.Equal(step, Services.Get<LevelManager>().TutorialStep);
+        Assert.Equal(level, Services.Get<LevelManager>().level);
+        Assert.True(store.TryOpenSaveFile(System.Text.Encoding.UTF8.GetBytes(text), out var preview));
+        Assert.Equal(step, preview.tutorialStep);
     }
 
     [Fact]

@@ -164,6 +164,30 @@ public sealed class DeliveryTests : ShopRulesTest
     }
 
     [Fact]
+    public void A_charge_of_a_product_no_longer_on_sale_is_kept_and_logged_once_a_start_with_its_transaction()
+    {
+        var ledger = Folder.File(DesktopPurchaseService.LedgerName);
+        const string entry = "{\"Transaction\":\"desk-000004\",\"Product\":\"caps.31337\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":1}";
+
+        for (var start = 0; start < 2; start++)
+        {
+            CrashAndStartAgain(() =>
+            {
+                if (start == 0)
+                    File.WriteAllText(ledger, "[" + entry + "]");
+            });
+            Log.ClearRecent();
+            LoadShop();
+
+            var said = Log.Recent().Where(l => l.Contains("caps.31337", StringComparison.Ordinal)).ToList();
+            Assert.Contains("desk-000004", Assert.Single(said), StringComparison.Ordinal);
+            Assert.Equal([("desk-000004", "caps.31337", "Charged")], Store.Ledger);
+            Assert.Equal(0, Iap.iapPurchasedCount);
+        }
+        Assert.Equal("desk-000004", Assert.Single(new PurchaseJournal(Services.Data).Open).Transaction);
+    }
+
+    [Fact]
     public void A_delivery_whose_limit_filled_meanwhile_is_still_granted()
     {
         // Two payments of a one-time offer started before either was granted: both were charged, so both are granted.

@@ -63,7 +63,7 @@ public sealed class SaveManager
             return;
         try
         {
-            ablData = OlderRecordReader.ReadBundleList(folder.ReadBytes(BundleListFile));
+            ablData = OlderRecordReader.ReadBundleList(folder.ReadBytes(BundleListFile, OlderRecordFormat.MaxBytes));
             Log.Info("Asset Bundle List loaded");
         }
         catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
@@ -123,7 +123,7 @@ public sealed class SaveManager
         byte[] bytes;
         try
         {
-            bytes = folder.ReadBytes(file);
+            bytes = folder.ReadBytes(file, OlderRecordFormat.MaxBytes);
             var record = OlderRecordReader.Read<T>(bytes);
             Refresh(backup, bytes);
             return record;
@@ -143,7 +143,7 @@ public sealed class SaveManager
             return null;
         try
         {
-            bytes = folder.ReadBytes(backup);
+            bytes = folder.ReadBytes(backup, OlderRecordFormat.MaxBytes);
             var record = OlderRecordReader.Read<T>(bytes);
             Refresh(file, bytes);
             Log.Info("Older record " + file + " was taken from " + backup);

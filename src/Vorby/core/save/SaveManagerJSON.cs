@@ -12,6 +12,12 @@ namespace Vorby.Core.Save;
 /// </summary>
 public sealed class SaveManagerJSON
 {
+    /// <summary>The longest "playa" read: a saved game is some kilobytes, and the cloud takes no larger file.</summary>
+    public const int MaxSaveFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest "playb" read: a bundle list is a few kilobytes.</summary>
+    public const int MaxBundleListFileBytes = 1024 * 1024;
+
     private readonly DataFolder folder;
     private readonly Func<SaveManager> older;
     // The run whose file names, clock and save sections a save uses, each asked for when used.
@@ -281,7 +287,7 @@ public sealed class SaveManagerJSON
     {
         try
         {
-            Data = Read(folder.ReadText(SaveName));
+            Data = Read(folder.ReadText(SaveName, MaxSaveFileBytes));
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
@@ -312,7 +318,7 @@ public sealed class SaveManagerJSON
     {
         try
         {
-            var json = SaveFileCodec.DecodeText(folder.ReadText(BundleListName));
+            var json = SaveFileCodec.DecodeText(folder.ReadText(BundleListName, MaxBundleListFileBytes));
             using (System.Text.Json.JsonDocument.Parse(json))
             {
             }
