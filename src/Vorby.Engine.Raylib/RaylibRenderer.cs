@@ -402,6 +402,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawQuad(in DrawCommand c)
     {
         var tex = Upload(c.Texture!);
+        if (tex.Id == 0)
+            return;
         // An opaque picture drawn large and untinted (a background) needs no blending: it covers what is under it.
         Blend(!(c.Texture!.BackendHandle is UploadedTexture { Opaque: true } && c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
         var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
@@ -529,12 +531,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else if (t.IsPng)
         {
             var img = default(Raylib_cs.Image);
-            t.UsePng(png =>
+            var read = t.UsePng(png =>
             {
                 fixed (byte* p = png.AsSpan())
                 fixed (byte* type = ".png\0"u8)
                     img = LoadImageFromMemory((sbyte*)type, p, png.Count);
             });
+            // A picture whose file can no longer be read is drawn as nothing; the others go on.
+            if (!read)
+                return default;
             tex = LoadTextureFromImage(img);
             opaque = IsOpaque(img);
             UnloadImage(img);

@@ -17,6 +17,8 @@ public sealed class AssetBundle
     private readonly Dictionary<string, object> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
     private ZipArchive? file;
+    private Action? damaged;
+    private int damagedOnce;
 
     private AssetBundle(string name, BundleManifest manifest)
     {
@@ -29,6 +31,15 @@ public sealed class AssetBundle
 
     /// <summary>The checked manifest.</summary>
     public BundleManifest Manifest { get; }
+
+    /// <summary>
+    /// An entry could no longer be read from the bundle's file (truncated or written over while the game ran). What was
+    /// read stays; what cannot be read is left out.
+    /// </summary>
+    public bool IsDamaged => Volatile.Read(ref damagedOnce) != 0;
+
+    /// <summary>Runs <paramref name="action"/> once, the first time an entry can no longer be read from the file.</summary>
+    public void WhenDamaged(Action action) => damaged += action;
 
     /// <summary>Asset names in manifest order.</summary>
     public IEnumerable<string> AssetNames => Manifest.Assets.Select(a => a.Name);
@@ -239,32 +250,59 @@ public sealed class AssetBundle
     {
         if (entries[entryName] is { } kept)
             return kept;
-        lock (entries)
-        {
-            var e = file!.GetEntry(entryName) ?? throw new InvalidDataException("Bundle " + Name + " lost its entry \"" + entryName + "\"");
-            return ReadAll(e);
-        }
+        return FromFile(entryName, ReadAll);
     }
 
     // An entry read from the archive file into an array of the shared pool, for a caller that gives it back.
-    private ArraySegment<byte> PooledBytes(string entryName)
+    private ArraySegment<byte> PooledBytes(string entryName) => FromFile(entryName, e =>
+    {
+        var length = checked((int)e.Length);
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            using var s = e.Open();
+            s.ReadExactly(buffer, 0, length);
+            return new ArraySegment<byte>(buffer, 0, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+    });
+
+    // The file may have been cut short or written over since it was opened: an entry that cannot be read marks the
+    // bundle damaged (said once) and throws InvalidDataException, which the asset's user takes as an asset left out.
+    private T FromFile<T>(string entryName, Func<ZipArchiveEntry, T> read)
     {
         lock (entries)
         {
             var e = file!.GetEntry(entryName) ?? throw new InvalidDataException("Bundle " + Name + " lost its entry \"" + entryName + "\"");
-            var length = checked((int)e.Length);
-            var buffer = ArrayPool<byte>.Shared.Rent(length);
             try
             {
-                using var s = e.Open();
-                s.ReadExactly(buffer, 0, length);
-                return new ArraySegment<byte>(buffer, 0, length);
+                return read(e);
             }
-            catch
+            catch (Exception x) when (x is InvalidDataException or IOException or NotSupportedException)
             {
-                ArrayPool<byte>.Shared.Return(buffer);
-                throw;
+                MarkDamaged(entryName, x);
+                throw new InvalidDataException("Bundle " + Name + " can no longer read its entry \"" + entryName + "\": " + x.Message, x);
             }
+        }
+    }
+
+    private void MarkDamaged(string entryName, Exception why)
+    {
+        if (Interlocked.Exchange(ref damagedOnce, 1) != 0)
+            return;
+        Log.Error("Bundle " + Name + " changed on disk while it was in use (its entry \"" + entryName + "\" cannot be read: " + why.Message
+            + "); what it showed stays, what it cannot read is left out, and it is fetched again at the next start");
+        try
+        {
+            damaged?.Invoke();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("Bundle " + Name + " could not be dropped from the cache: " + e.Message);
         }
     }
 

@@ -160,6 +160,7 @@ public sealed class BundleCache
             try
             {
                 var bundle = open.GetAwaiter().GetResult();
+                DropWhenDamaged(bundle, file);
                 request.FromCache = true;
                 request.Succeed(bundle);
                 return true;
@@ -173,8 +174,10 @@ public sealed class BundleCache
             return false;
         try
         {
+            var bundle = AssetBundle.OpenFile(data.PathOf(file), request.Name);
+            DropWhenDamaged(bundle, file);
             request.FromCache = true;
-            request.Succeed(AssetBundle.OpenFile(data.PathOf(file), request.Name));
+            request.Succeed(bundle);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
@@ -302,7 +305,9 @@ public sealed class BundleCache
                     File.Delete(old);
             }
             // Kept, it reads its entries from the file as a cached bundle does, and its bytes go.
-            if (!bundle.ReadFromFile(data.PathOf(file)))
+            if (bundle.ReadFromFile(data.PathOf(file)))
+                DropWhenDamaged(bundle, file);
+            else
                 Log.Warn("Bundle " + request.Name + " was cached but could not be read back; it serves this run from memory");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -312,6 +317,9 @@ public sealed class BundleCache
         }
         request.Succeed(bundle);
     }
+
+    // A cached copy changed under the running game is no copy to start from: the next start fetches it again.
+    private void DropWhenDamaged(AssetBundle bundle, string file) => bundle.WhenDamaged(() => data.Delete(file));
 
     private string KeyOf(string address)
     {

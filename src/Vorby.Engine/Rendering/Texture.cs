@@ -10,6 +10,7 @@ public sealed class Texture
 {
     private readonly byte[]? png;
     private readonly Func<ArraySegment<byte>>? readPng;
+    private volatile bool lost;
 
     private Texture(string name, int width, int height, byte[]? rgba, byte[]? png, Func<ArraySegment<byte>>? readPng = null)
     {
@@ -51,7 +52,8 @@ public sealed class Texture
 
     /// <summary>
     /// Hands the encoded PNG to <paramref name="use"/> for the length of the call (a texture made with a reader reads
-    /// it into a pooled buffer, given back afterwards); false for a pixel texture.
+    /// it into a pooled buffer, given back afterwards); false for a pixel texture, and for one whose reader can no
+    /// longer read it (<see cref="IsLost"/>).
     /// </summary>
     public bool UsePng(Action<ArraySegment<byte>> use)
     {
@@ -60,9 +62,19 @@ public sealed class Texture
             use(png);
             return true;
         }
-        if (readPng is null)
+        if (readPng is null || lost)
             return false;
-        var bytes = readPng();
+        ArraySegment<byte> bytes;
+        try
+        {
+            bytes = readPng();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // Its reader has said why; the picture is drawn as nothing from now on.
+            lost = true;
+            return false;
+        }
         try
         {
             use(bytes);
@@ -73,6 +85,9 @@ public sealed class Texture
         }
         return true;
     }
+
+    /// <summary>The texture's reader could not read it again: there is nothing left to upload it from.</summary>
+    public bool IsLost => lost;
 
     /// <summary>Whether the texture is an encoded PNG (without reading it).</summary>
     public bool IsPng => png is not null || readPng is not null;

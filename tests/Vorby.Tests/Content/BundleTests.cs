@@ -168,6 +168,62 @@ public sealed class BundleTests : IDisposable
         Assert.NotSame(sheet.Texture.Png, sheet.Texture.Png);
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("written over")]
+    public void A_cached_bundle_changed_on_disk_while_in_use_keeps_what_it_read_leaves_out_the_rest_and_is_fetched_again(string change)
+    {
+        var (cache, data) = NewCache();
+        // Large enough that reading its other entries moves the file's read buffer off the picture, as in a game.
+        var noise = new byte[256 * 1024];
+        new Random(7).NextBytes(noise);
+        var address = WriteBundleFile("changing.bundle", new BundleWriter("changing")
+            .AddText("Localization DB", "first")
+            .AddSheet("Head-1", TinyPng(), TwoSprites)
+            .AddTemplate("Vorby 0 0", """{"sheet": "Head-1", "frames": ["a"]}""")
+            .AddBinary("noise", noise)
+            .ToBytes());
+        cache.Load(address, 1);
+        var bundle = cache.Load(address, 1).Bundle!;
+        Assert.Equal("first", bundle.LoadText("Localization DB"));
+        var texture = bundle.TryLoadSheet("Head-1")!.Texture;
+        Assert.True(texture.UsePng(png => Assert.Equal(TinyPng(), png.ToArray())));
+        Assert.Equal(noise, bundle.LoadBytes("noise"));
+        var file = Directory.GetFiles(data.PathOf("bundles"), "*.bundle", SearchOption.AllDirectories).Single();
+
+        // Another program changes the very file the bundle reads from (not a new file put in its place).
+        using (var f = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+        {
+            if (change == "cut short")
+            {
+                f.SetLength(60);
+            }
+            else
+            {
+                // A copy half synced: the same length, other bytes.
+                var length = (int)f.Length;
+                f.SetLength(0);
+                f.Write(Enumerable.Repeat((byte)0x5A, length).ToArray());
+            }
+        }
+        Log.ClearRecent();
+
+        // The picture's next upload finds nothing to read: nothing is drawn, nothing throws, and it is not tried again.
+        Assert.False(texture.UsePng(_ => Assert.Fail("no bytes")));
+        Assert.True(texture.IsLost);
+        Assert.False(texture.UsePng(_ => Assert.Fail("no bytes")));
+        Assert.Null(bundle.TryLoadTemplate("Vorby 0 0"));
+        Assert.Equal("first", bundle.LoadText("Localization DB"));
+        Assert.True(bundle.IsDamaged);
+        Assert.Single(Log.Recent(), l => l.Contains("changed on disk", StringComparison.Ordinal));
+
+        // The copy is no longer the cache's: the next start fetches the bundle again.
+        Assert.False(cache.IsCached(address, 1));
+        var next = new BundleCache(data).Load(address, 1);
+        Assert.False(next.FromCache);
+        Assert.Equal("first", next.Bundle!.LoadText("Localization DB"));
+    }
+
     [Fact]
     public void A_rejected_bundle_is_reported_and_not_cached()
     {
