@@ -9,7 +9,9 @@ namespace Vorby.Engine;
 /// a newer version of an address replaces the older one, and a cached copy that no longer opens is
 /// dropped and fetched again. Web addresses are fetched by the cache's own client, or by the caller's
 /// <see cref="BundleFetch"/> when it gives one (the game sends them through its run's transport), and a transfer
-/// takes at most the bytes its load allows.
+/// takes at most the bytes its load allows. A file address inside the program's own content folder (the cache's
+/// built folder) is keyed by its place in that folder, not by where the program lies, so a data folder keeps its
+/// cache when the program is moved or installed elsewhere.
 /// </summary>
 public sealed class BundleCache
 {
@@ -19,16 +21,19 @@ public sealed class BundleCache
     private readonly DataFolder data;
     private readonly HttpClient? http;
     private readonly BundleFetch? fetch;
+    private readonly string? builtFolder;
     private readonly Dictionary<string, (string Name, Task<AssetBundle> Open)> opening = new(StringComparer.Ordinal);
 
     /// <summary>
     /// A cache in the given data folder. Web addresses go to <paramref name="fetch"/> when given, else through
-    /// <paramref name="http"/>, which defaults to one shared client that validates certificates as usual.
+    /// <paramref name="http"/>, which defaults to one shared client that validates certificates as usual. Files
+    /// inside <paramref name="builtFolder"/> are keyed by their path in it.
     /// </summary>
-    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles", BundleFetch? fetch = null)
+    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles", BundleFetch? fetch = null, string? builtFolder = null)
     {
         this.data = data;
         this.fetch = fetch;
+        this.builtFolder = builtFolder is null ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(builtFolder));
         this.http = fetch is null ? http ?? SharedClient.Value : http;
         Folder = folder;
     }
@@ -323,8 +328,30 @@ public sealed class BundleCache
 
     private string KeyOf(string address)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(address));
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(IdentityOf(address)));
         return Folder + "/" + Convert.ToHexStringLower(hash.AsSpan(0, 12));
+    }
+
+    // What names a bundle for the cache: its address, or for a file of the program's content folder its path there.
+    private string IdentityOf(string address)
+    {
+        if (builtFolder is null)
+            return address;
+        Uri uri;
+        try
+        {
+            uri = ParseAddress(address);
+        }
+        catch (ArgumentException)
+        {
+            return address;
+        }
+        if (!uri.IsFile)
+            return address;
+        var inside = Path.GetRelativePath(builtFolder, Path.GetFullPath(uri.LocalPath));
+        if (Path.IsPathRooted(inside) || inside == ".." || inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return address;
+        return "built:" + inside.Replace(Path.DirectorySeparatorChar, '/');
     }
 
     private string FileOf(string address, int version) =>

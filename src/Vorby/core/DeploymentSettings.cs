@@ -29,6 +29,9 @@ public sealed class DeploymentSettings
     public const string BuiltBundleListAndroid = "Content/listAndroid.json";
     public const string BuiltBundleListIOS = "Content/listIOS.json";
 
+    /// <summary>The folder of the lists and bundles the build puts beside the program.</summary>
+    public static readonly string BuiltContentFolder = Path.Combine(AppContext.BaseDirectory, "Content");
+
     public const string ServerProductionVariable = "VORBY_SERVER_PRODUCTION_URL";
     public const string ServerTestingVariable = "VORBY_SERVER_TESTING_URL";
     public const string BundleListAndroidVariable = "VORBY_BUNDLE_LIST_ANDROID_URL";

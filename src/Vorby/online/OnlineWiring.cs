@@ -20,7 +20,7 @@ public static class OnlineWiring
         if (!services.Has<IServerClock>())
             services.Add<IServerClock>(() => new OnlineServerClock(services));
         if (!services.Has<BundleCache>())
-            services.Add(() => new BundleCache(services.Data, fetch: (address, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, maxBytes, progress, cancel)));
+            services.Add(() => new BundleCache(services.Data, fetch: (address, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, maxBytes, progress, cancel), builtFolder: DeploymentSettings.BuiltContentFolder));
     }
 
     /// <summary>A bundle's bytes through the transport; a failure or an HTTP error status faults with the text the game shows.</summary>

@@ -36,7 +36,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public const float LongestListRetryPauseSeconds = 30f;
 
     /// <summary>Where every build puts the bundle lists; the only place a list may be read from disk.</summary>
-    public static readonly string BuiltListFolder = Path.Combine(AppContext.BaseDirectory, "Content");
+    public static readonly string BuiltListFolder = DeploymentSettings.BuiltContentFolder;
 
     /// <summary>Development switch: the list comes from <see cref="assetList"/>, its links beside the built lists, and no sizes are asked.</summary>
     public bool testMode;

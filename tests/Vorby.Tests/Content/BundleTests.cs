@@ -225,6 +225,31 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_of_the_programs_content_folder_stays_cached_wherever_the_program_is_moved()
+    {
+        var data = new DataFolder(folder.File("data"));
+        var first = folder.File("first/Content");
+        var moved = folder.File("elsewhere/again/Content");
+        foreach (var root in new[] { first, moved })
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Bundles"));
+            File.WriteAllBytes(Path.Combine(root, "Bundles", "robot.bundle"), SampleBundle("built"));
+        }
+        static string Address(string root) => new Uri(Path.Combine(root, "Bundles", "robot.bundle")).AbsoluteUri;
+        Assert.False(new BundleCache(data, builtFolder: first).Load(Address(first), 2).FromCache);
+
+        var later = new BundleCache(data, builtFolder: moved);
+        Assert.True(later.IsCached(Address(moved), 2));
+        var request = later.Load(Address(moved), 2);
+        Assert.True(request.FromCache);
+        Assert.Equal("built", request.Bundle!.LoadText("Localization DB"));
+        // Files outside the content folder, and web addresses, are still told apart by their whole address.
+        Assert.False(later.IsCached(WriteBundleFile("robot.bundle", SampleBundle("other")), 2));
+        Assert.False(later.IsCached(Address(first), 2));
+        Assert.False(later.IsCached("https://cdn.test/Bundles/robot.bundle", 2));
+    }
+
+    [Fact]
     public void A_rejected_bundle_is_reported_and_not_cached()
     {
         var (cache, data) = NewCache();

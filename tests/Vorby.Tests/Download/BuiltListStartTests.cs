@@ -1,4 +1,5 @@
 using Vorby.Shell;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Download;
 
@@ -22,6 +23,35 @@ public sealed class BuiltListStartTests : DownloadTest
         Assert.All(Manager.assetBundleList!.list, e => Assert.True(cache.IsCached(e.link, e.version), e.name));
         Assert.StartsWith("file://", Manager.assetBundleList.list[0].link, StringComparison.Ordinal);
         Assert.Equal(Content.BuiltContent.BundleNames, Manager.assetBundleList.list.Select(e => e.name));
+    }
+
+    [Fact]
+    public void A_data_folder_whose_cache_a_build_in_another_folder_filled_starts_without_a_download()
+    {
+        // The same build, put elsewhere, filled this data folder's cache from its own files.
+        using var elsewhere = new TempFolder();
+        var content = elsewhere.File("Content");
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content"), "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "Content"), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var listThere = Path.Combine(content, "listAndroid.json");
+        var there = new Vorby.Engine.BundleCache(Services.Data, builtFolder: content);
+        foreach (var e in Vorby.Online.AssetBundleList.Parse(File.ReadAllText(listThere), new Uri(listThere).AbsoluteUri).list)
+            Assert.Equal("", there.Load(e.link, e.version, e.name).Error);
+
+        StartDownload();
+        var noticed = false;
+        Assert.True(StepUntil(() =>
+        {
+            noticed |= NoticeShown;
+            return Manager.loaded;
+        }, 2));
+        Assert.False(noticed);
+        Assert.False(Manager.needDownload);
+        Assert.Equal(1f, Progress);
     }
 
     [Fact]
