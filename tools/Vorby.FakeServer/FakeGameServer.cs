@@ -24,6 +24,12 @@ public sealed class FakeGameServer : IDisposable
     /// <summary>Most bytes of one request body it reads.</summary>
     public const int MaxBodyBytes = 64 * 1024 * 1024;
 
+    /// <summary>Most bytes of the body of a path that takes form fields only.</summary>
+    public const int MaxFieldsBodyBytes = 16 * 1024;
+
+    /// <summary>What an upload's body may have beside its files: the fields and the parts' headers.</summary>
+    public const int UploadFormBytes = 64 * 1024;
+
     private static readonly string[] LoopbackHosts = ["127.0.0.1", "localhost", "[::1]", "::1"];
 
     private readonly object gate = new();
@@ -305,7 +311,7 @@ public sealed class FakeGameServer : IDisposable
             context.Response.Headers.Connection = "close";
             return Task.CompletedTask;
         });
-        var (call, unreadable) = await ReadAsync(context, TakesBody(context.Request));
+        var (call, unreadable) = await ReadAsync(context, TakesBody(context.Request) ? BodyLimitOf(context.Request.Path.Value ?? "") : null);
         if (unreadable is not null)
         {
             Log(call, context, false, unreadable);
@@ -347,6 +353,11 @@ public sealed class FakeGameServer : IDisposable
     private bool TakesBody(HttpRequest request) =>
         HttpMethods.IsPost(request.Method) && methods.TryGetValue(request.Path.Value ?? "", out var method) && method == "POST";
 
+    /// <summary>The most bytes the body of a path may have: an upload its files and the form around them, any other path a few kilobytes.</summary>
+    public long BodyLimitOf(string path) => path is "/set-files" or "/check-files"
+        ? Math.Min(MaxBodyBytes, (long)options.MaxFiles * options.MaxFileBytes + UploadFormBytes)
+        : MaxFieldsBodyBytes;
+
     /// <summary>Puts the answered request's listing in place of the request, dropping its body and file bytes.</summary>
     private void Forget(RecordedRequest call)
     {
@@ -358,8 +369,12 @@ public sealed class FakeGameServer : IDisposable
         }
     }
 
-    /// <summary>The request and, when its body could not be read (too long, or the connection ended), why.</summary>
-    private static async Task<(RecordedRequest Call, string? Unreadable)> ReadAsync(HttpContext context, bool readBody)
+    /// <summary>
+    /// The request and, when its body could not be read (longer than <paramref name="bodyLimit"/>, or the connection
+    /// ended), why. A body is read once, into one array that the form's fields and files are then read from; one that
+    /// declares more than the limit is refused before a byte of it is read, and one that goes on past it as it comes.
+    /// </summary>
+    private static async Task<(RecordedRequest Call, string? Unreadable)> ReadAsync(HttpContext context, long? bodyLimit)
     {
         var request = context.Request;
         byte[] body = [];
@@ -368,15 +383,14 @@ public sealed class FakeGameServer : IDisposable
         string? unreadable = null;
         try
         {
-            if (readBody)
+            if (bodyLimit is { } limit)
             {
-                request.EnableBuffering();
-                using var buffer = new MemoryStream();
-                await request.Body.CopyToAsync(buffer, context.RequestAborted);
-                body = buffer.ToArray();
-                request.Body.Position = 0;
+                body = await ReadBodyAsync(request, limit, context.RequestAborted);
                 if (request.HasFormContentType)
+                {
+                    request.Body = new MemoryStream(body, writable: false);
                     await ReadFormAsync(context, form, files);
+                }
             }
         }
         catch (BadHttpRequestException e)
@@ -404,6 +418,33 @@ public sealed class FakeGameServer : IDisposable
         return (unreadable is null ? call : call.ForListing(), unreadable);
     }
 
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit, CancellationToken cancel)
+    {
+        if (request.ContentLength > limit)
+            throw new BadHttpRequestException("The body declares more than " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
+        var buffer = new byte[request.ContentLength is { } declared ? (int)declared : (int)Math.Min(limit, 64 * 1024)];
+        var filled = 0;
+        var probe = new byte[1];
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                // Full: the body has ended, or it has more than the buffer holds.
+                if (await request.Body.ReadAsync(probe, cancel) == 0)
+                    return buffer;
+                if (buffer.Length >= limit)
+                    throw new BadHttpRequestException("The body goes on past " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
+                Array.Resize(ref buffer, (int)Math.Min(limit, Math.Max(1024, 2L * buffer.Length)));
+                buffer[filled++] = probe[0];
+                continue;
+            }
+            var n = await request.Body.ReadAsync(buffer.AsMemory(filled), cancel);
+            if (n == 0)
+                return filled == buffer.Length ? buffer : buffer[..filled];
+            filled += n;
+        }
+    }
+
     private static async Task ReadFormAsync(HttpContext context, List<KeyValuePair<string, string>> form, List<RecordedFile> files)
     {
         var request = context.Request;
@@ -414,9 +455,11 @@ public sealed class FakeGameServer : IDisposable
                 form.AddRange(field.Value.Select(v => new KeyValuePair<string, string>(field.Key, v ?? "")));
             foreach (var file in read.Files)
             {
-                using var bytes = new MemoryStream();
-                await file.CopyToAsync(bytes, context.RequestAborted);
-                files.Add(new RecordedFile(file.Name, file.FileName, file.ContentType ?? "", bytes.ToArray()));
+                // The part is a view into the body read; its bytes are taken out once.
+                var bytes = new byte[file.Length];
+                await using (var part = file.OpenReadStream())
+                    await part.ReadExactlyAsync(bytes, context.RequestAborted);
+                files.Add(new RecordedFile(file.Name, file.FileName, file.ContentType ?? "", bytes));
             }
         }
         catch (Exception e) when (e is InvalidDataException or IOException)

@@ -45,6 +45,40 @@ public class RequestBodyTests
             Assert.Single(h.Log, l => l.StartsWith("POST " + path + " -> ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("/set-files", false)]
+    [InlineData("/set-files", true)]
+    [InlineData("/check-files", false)]
+    [InlineData("/vrk-username", false)]
+    [InlineData("/vrk-username", true)]
+    [InlineData("/claim-voucher", false)]
+    public void A_body_past_its_paths_limit_is_refused_unread_and_one_at_the_limit_is_taken(string path, bool chunked)
+    {
+        using var h = new Harness(o =>
+        {
+            o.MaxFileBytes = 1000;
+            o.MaxFiles = 2;
+        });
+        var limit = h.Server.BodyLimitOf(path);
+        Assert.Equal(path.EndsWith("-files", StringComparison.Ordinal) ? 2000 + Vorby.FakeServer.FakeGameServer.UploadFormBytes : Vorby.FakeServer.FakeGameServer.MaxFieldsBodyBytes, limit);
+        var bodies = new List<int>();
+        h.Server.RequestRecorded += r => bodies.Add(r.Body.Length);
+
+        int Post(long size)
+        {
+            var content = new ByteArrayContent(Encoding.ASCII.GetBytes(new string('a', (int)size)));
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+            using var reply = h.Send(HttpMethod.Post, path, content, m => m.Headers.TransferEncodingChunked = chunked);
+            return (int)reply.StatusCode;
+        }
+
+        Assert.Equal(413, Post(limit + 1));
+        Assert.Equal(200, Post(limit));
+        Assert.Equal([(int)limit], bodies);
+        lock (h.Log)
+            Assert.Contains(h.Log, l => l.StartsWith("POST " + path + " -> ", StringComparison.Ordinal) && l.Contains("413", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_upload_cut_off_in_the_middle_is_answered_and_logged()
     {
