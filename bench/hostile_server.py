@@ -130,10 +130,11 @@ def free_port():
         return s.getsockname()[1]
 
 
-def play(game, display, server, frames):
-    """Runs the game once; returns (peak kB of VmHWM, exit code, log text)."""
-    data = tempfile.mkdtemp(prefix="vorby-hostile-")
-    env = dict(os.environ, DISPLAY=display, VORBY_SERVER_PRODUCTION_URL=server, VORBY_SERVER_TESTING_URL=server)
+def play(game, display, server, frames, data=None, extra_env=None):
+    """Runs the game once (on a fresh data folder unless given one, removed afterwards); returns (peak kB of VmHWM, exit
+    code, log text)."""
+    data = data or tempfile.mkdtemp(prefix="vorby-hostile-")
+    env = dict(os.environ, DISPLAY=display, VORBY_SERVER_PRODUCTION_URL=server, VORBY_SERVER_TESTING_URL=server, **(extra_env or {}))
     proc = subprocess.Popen(["dotnet", game, "--data-dir", data, "--first-start", "en", "--frames", str(frames)],
                             env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     peak = 0

@@ -132,16 +132,23 @@ public sealed class AssetBundle
 
     private static AssetBundle Read(ZipArchive zip, string? name, bool keepBytes)
     {
-        var raw = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        // Every entry is read to its end once, so a bundle that opens is whole; one read from its file keeps none of
+        // their bytes, not even while it is checked, so a large bundle costs no more than its largest read.
+        var raw = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+        byte[]? manifestBytes = null;
         foreach (var e in zip.Entries)
         {
             if (e.FullName.EndsWith('/') && e.Length == 0)
                 continue; // folder entry
             BundleManifest.CheckEntryName(e.FullName);
-            if (!raw.TryAdd(e.FullName, ReadAll(e)))
+            var isManifest = e.FullName == BundleManifest.EntryName;
+            var bytes = keepBytes || isManifest ? ReadAll(e) : ReadThrough(e);
+            if (!raw.TryAdd(e.FullName, keepBytes ? bytes : null))
                 throw new InvalidDataException("Bundle entry \"" + e.FullName + "\" occurs twice");
+            if (isManifest)
+                manifestBytes = bytes;
         }
-        if (!raw.TryGetValue(BundleManifest.EntryName, out var manifestBytes))
+        if (manifestBytes is null)
             throw new InvalidDataException("Bundle " + (name ?? "") + " has no " + BundleManifest.EntryName);
         var manifest = BundleManifest.Parse(Encoding.UTF8.GetString(manifestBytes));
         var bundle = new AssetBundle(name ?? manifest.Name, manifest);
@@ -152,7 +159,7 @@ public sealed class AssetBundle
             if (a.Meta is not null && !raw.ContainsKey(a.Meta))
                 throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
             if (a.Kind == BundleAssetKind.Sheet)
-                PngInfo.ReadSize(raw[a.File]);
+                PngInfo.ReadSize(raw[a.File] ?? Head(zip.GetEntry(a.File)!, 24));
             bundle.assets[a.Name] = a;
         }
         foreach (var (k, v) in raw)
@@ -304,6 +311,21 @@ public sealed class AssetBundle
         {
             Log.Warn("Bundle " + Name + " could not be dropped from the cache: " + e.Message);
         }
+    }
+
+    // Reads an entry to its end and keeps nothing: a damaged one throws as a whole read would.
+    private static byte[]? ReadThrough(ZipArchiveEntry e)
+    {
+        using var s = e.Open();
+        s.CopyTo(Stream.Null);
+        return null;
+    }
+
+    private static byte[] Head(ZipArchiveEntry e, int count)
+    {
+        using var s = e.Open();
+        var head = new byte[count];
+        return head[..s.ReadAtLeast(head, count, throwOnEndOfStream: false)];
     }
 
     private static byte[] ReadAll(ZipArchiveEntry e)

@@ -21,20 +21,23 @@ public sealed class BundleCache
     private readonly DataFolder data;
     private readonly HttpClient? http;
     private readonly BundleFetch? fetch;
+    private readonly BundleStreamFetch? streamFetch;
     private readonly string? builtFolder;
     private readonly Dictionary<string, (string Name, Task<AssetBundle> Open)> opening = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A cache in the given data folder. Web addresses go to <paramref name="fetch"/> when given, else through
-    /// <paramref name="http"/>, which defaults to one shared client that validates certificates as usual. Files
-    /// inside <paramref name="builtFolder"/> are keyed by their path in it.
+    /// A cache in the given data folder. Web addresses go to <paramref name="streamFetch"/> or <paramref name="fetch"/>
+    /// when given, else through <paramref name="http"/>, which defaults to one shared client that validates certificates
+    /// as usual. Files inside <paramref name="builtFolder"/> are keyed by their path in it. A transfer by the cache's own
+    /// client or by <paramref name="streamFetch"/> is written to the cache's file as it comes, never held in memory whole.
     /// </summary>
-    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles", BundleFetch? fetch = null, string? builtFolder = null)
+    public BundleCache(DataFolder data, HttpClient? http = null, string folder = "bundles", BundleFetch? fetch = null, string? builtFolder = null, BundleStreamFetch? streamFetch = null)
     {
         this.data = data;
         this.fetch = fetch;
+        this.streamFetch = streamFetch;
         this.builtFolder = builtFolder is null ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(builtFolder));
-        this.http = fetch is null ? http ?? SharedClient.Value : http;
+        this.http = fetch is null && streamFetch is null ? http ?? SharedClient.Value : http;
         Folder = folder;
     }
 
@@ -80,10 +83,12 @@ public sealed class BundleCache
             }
             return request;
         }
-        if (fetch is not null)
+        if (streamFetch is not null)
+            FetchInto(streamFetch, request, uri, maxBytes);
+        else if (fetch is not null)
             FetchThrough(fetch, request, uri, maxBytes);
         else
-            _ = Task.Run(() => DownloadAsync(request, uri, maxBytes));
+            FetchInto((address, sink, max, progress, cancel) => Task.Run(() => DownloadAsync(request, address, sink, max, cancel), CancellationToken.None), request, uri, maxBytes);
         return request;
     }
 
@@ -194,47 +199,93 @@ public sealed class BundleCache
         }
     }
 
-    private async Task DownloadAsync(BundleRequest request, Uri uri, long maxBytes)
+    // The cache's own client: the body goes to the sink as it comes, and a failure throws with the text the request gives.
+    private async Task DownloadAsync(BundleRequest request, Uri uri, Stream sink, long maxBytes, CancellationToken cancel)
     {
+        using var reply = await http!.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        if (!reply.IsSuccessStatusCode)
+            throw new IOException("HTTP/" + reply.Version + " " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
+        var total = reply.Content.Headers.ContentLength ?? -1;
+        if (total > maxBytes)
+            throw new IOException(TooLarge(request, maxBytes));
+        await using var body = await reply.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new byte[81920];
+        long got = 0;
+        int n;
+        while ((n = await body.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (got + n > maxBytes)
+                throw new IOException(TooLarge(request, maxBytes));
+            await sink.WriteAsync(buffer.AsMemory(0, n), cancel).ConfigureAwait(false);
+            got += n;
+            if (total > 0)
+                request.SetProgress(0.99f * got / total);
+        }
+    }
+
+    /// <summary>
+    /// Starts a fetch that writes into the cache's file as the bytes come (in memory only when the folder takes no
+    /// write), then checks what landed and keeps it. A fetch that throws or faults fails the request with its message;
+    /// a cancelled one was abandoned; either way nothing it wrote stays.
+    /// </summary>
+    private void FetchInto(BundleStreamFetch start, BundleRequest request, Uri uri, long maxBytes)
+    {
+        var landing = new Landing(data, FileOf(request.Address, request.Version));
+        Task transfer;
         try
         {
-            using var reply = await http!.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, request.Token).ConfigureAwait(false);
-            if (!reply.IsSuccessStatusCode)
+            transfer = start(uri, landing.Stream, maxBytes, request.SetProgress, request.Token);
+        }
+        catch (Exception e)
+        {
+            transfer = Task.FromException(e);
+        }
+        transfer.ContinueWith(t =>
+        {
+            using (landing)
             {
-                request.Fail("HTTP/" + reply.Version + " " + (int)reply.StatusCode + " " + reply.ReasonPhrase);
-                return;
-            }
-            var total = reply.Content.Headers.ContentLength ?? -1;
-            if (total > maxBytes)
-            {
-                request.Fail(TooLarge(request, maxBytes));
-                return;
-            }
-            await using var body = await reply.Content.ReadAsStreamAsync(request.Token).ConfigureAwait(false);
-            // The buffer grows with the bytes that came, never with the length the reply claims.
-            using var ms = new MemoryStream();
-            var buffer = new byte[81920];
-            int n;
-            while ((n = await body.ReadAsync(buffer, request.Token).ConfigureAwait(false)) > 0)
-            {
-                if (ms.Length + n > maxBytes)
-                {
+                if (t.IsCanceled || request.Token.IsCancellationRequested)
+                    request.Fail("Bundle transfer of " + request.Address + " was abandoned");
+                else if (t.Exception is { } e)
+                    request.Fail(NetMessage(e.InnerException ?? e));
+                else if (landing.Stream.Length > maxBytes)
                     request.Fail(TooLarge(request, maxBytes));
-                    return;
-                }
-                ms.Write(buffer, 0, n);
-                if (total > 0)
-                    request.SetProgress(0.99f * ms.Length / total);
+                else if (landing.File is { } file)
+                    StoreFile(request, file);
+                else
+                    Store(request, ((MemoryStream)landing.Stream).ToArray());
             }
-            Store(request, ms.ToArray());
-        }
-        catch (OperationCanceledException)
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static string NetMessage(Exception e) => e is OperationCanceledException ? "Bundle transfer was abandoned" : e.Message;
+
+    /// <summary>Where a transfer lands: the cache's own file, or memory when the data folder takes no write.</summary>
+    private sealed class Landing : IDisposable
+    {
+        public Landing(DataFolder data, string file)
         {
-            request.Fail("Bundle transfer of " + request.Address + " was abandoned");
+            try
+            {
+                File = data.BeginReplace(file);
+                Stream = File.Stream;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Said once by the data folder; the bundle then serves this run from memory.
+                Stream = new MemoryStream();
+            }
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+
+        public DataFolder.Replacement? File { get; }
+
+        public Stream Stream { get; }
+
+        public void Dispose()
         {
-            request.Fail(e.Message);
+            File?.Dispose();
+            if (File is null)
+                Stream.Dispose();
         }
     }
 
@@ -299,16 +350,10 @@ public sealed class BundleCache
         }
         try
         {
-            var key = KeyOf(request.Address);
             var file = FileOf(request.Address, request.Version);
             DropPrefetchedOf(request.Address);
             data.ReplaceAtomically(file, bytes);
-            data.WriteText(key + "/address.txt", request.Address);
-            foreach (var old in Directory.GetFiles(data.PathOf(key), "*.bundle"))
-            {
-                if (!string.Equals(Path.GetFileName(old), Path.GetFileName(file), StringComparison.Ordinal))
-                    File.Delete(old);
-            }
+            KeepOnly(request.Address, file);
             // Kept, it reads its entries from the file as a cached bundle does, and its bytes go.
             if (bundle.ReadFromFile(data.PathOf(file)))
                 DropWhenDamaged(bundle, file);
@@ -318,6 +363,53 @@ public sealed class BundleCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The bundle is good; only keeping it failed. It still serves this run.
+            Log.Warn("Bundle " + request.Name + " could not be cached: " + e.Message);
+        }
+        request.Succeed(bundle);
+    }
+
+    // The file written is the address's one version: the older ones go, and the address is noted beside it.
+    private void KeepOnly(string address, string file)
+    {
+        var key = KeyOf(address);
+        data.WriteText(key + "/address.txt", address);
+        foreach (var old in Directory.GetFiles(data.PathOf(key), "*.bundle"))
+        {
+            if (!string.Equals(Path.GetFileName(old), Path.GetFileName(file), StringComparison.Ordinal))
+                File.Delete(old);
+        }
+    }
+
+    /// <summary>Checks a bundle written to its file as it came, opening it from there, and puts it in the cache.</summary>
+    private void StoreFile(BundleRequest request, DataFolder.Replacement part)
+    {
+        AssetBundle bundle;
+        try
+        {
+            part.Close();
+            bundle = AssetBundle.OpenFile(part.TempPath, request.Name);
+        }
+        catch (InvalidDataException e)
+        {
+            request.Fail("Bundle " + request.Name + " from " + request.Address + " is rejected: " + e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            request.Fail("Bundle " + request.Name + " from " + request.Address + " could not be read back: " + e.Message);
+            return;
+        }
+        var file = FileOf(request.Address, request.Version);
+        try
+        {
+            DropPrefetchedOf(request.Address);
+            part.Commit();
+            KeepOnly(request.Address, file);
+            DropWhenDamaged(bundle, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The bundle is good and reads from the file it was written to; only keeping it failed.
             Log.Warn("Bundle " + request.Name + " could not be cached: " + e.Message);
         }
         request.Succeed(bundle);

@@ -183,8 +183,7 @@ public sealed class DataFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            if (failingWrites.Add(name))
-                Log.Error(name + " could not be written in " + Root + " (" + e.Message + "); the game goes on and tries again");
+            WriteFailed(name, e);
             throw;
         }
         catch
@@ -192,6 +191,107 @@ public sealed class DataFolder
             TryDelete(temp);
             throw;
         }
+        Written(name, target);
+    }
+
+    /// <summary>
+    /// Starts replacing a file with bytes written as they come (a download): a temporary file beside the target, which
+    /// <see cref="Replacement.Commit"/> flushes and renames over it. Disposed uncommitted, the temporary file goes and
+    /// the target stays as it was. A folder that takes no write is reported as for <see cref="ReplaceAtomically(string, Action{Stream})"/>.
+    /// </summary>
+    public Replacement BeginReplace(string name)
+    {
+        var target = PathOf(name);
+        var temp = TempNameOf(target);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (FailWritesOf?.Invoke(name) == true)
+                throw new IOException("No space left on device : '" + temp + "'");
+            return new Replacement(this, name, target, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            WriteFailed(name, e);
+            throw;
+        }
+    }
+
+    /// <summary>A file being written beside its target (<see cref="BeginReplace"/>).</summary>
+    public sealed class Replacement : IDisposable
+    {
+        private readonly DataFolder folder;
+        private readonly string name;
+        private readonly string target;
+        private FileStream? stream;
+        private bool committed;
+
+        internal Replacement(DataFolder folder, string name, string target, string temp, FileStream stream)
+        {
+            this.folder = folder;
+            this.name = name;
+            this.target = target;
+            TempPath = temp;
+            this.stream = stream;
+        }
+
+        /// <summary>Where the bytes go; closed by <see cref="Close"/>.</summary>
+        public Stream Stream => stream ?? throw new ObjectDisposedException(name);
+
+        /// <summary>The temporary file, to read back what was written before it is committed.</summary>
+        public string TempPath { get; }
+
+        /// <summary>Flushes the bytes to disk and closes the file; it can then be read back before it is committed.</summary>
+        public void Close()
+        {
+            if (stream is null)
+                return;
+            try
+            {
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                stream.Dispose();
+                stream = null;
+            }
+        }
+
+        /// <summary>Puts the file in place of the target.</summary>
+        public void Commit()
+        {
+            try
+            {
+                Close();
+                File.Move(TempPath, target, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                folder.WriteFailed(name, e);
+                throw;
+            }
+            committed = true;
+            folder.Written(name, target);
+        }
+
+        public void Dispose()
+        {
+            stream?.Dispose();
+            stream = null;
+            if (!committed)
+                TryDelete(TempPath);
+        }
+    }
+
+    private void WriteFailed(string name, Exception e)
+    {
+        if (failingWrites.Add(name))
+            Log.Error(name + " could not be written in " + Root + " (" + e.Message + "); the game goes on and tries again");
+    }
+
+    private void Written(string name, string target)
+    {
         if (failingWrites.Remove(name))
             Log.Info(name + " is written again in " + Root);
         if (swept.Add(name))

@@ -17,7 +17,10 @@ public sealed class HttpTransport : INetTransport
 
     public Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel) =>
         // The transfer never runs on the caller's thread, so a frame that waits for it cannot hold up its own reply.
-        Task.Run(() => TransferAsync(method, address, content, maxBytes, progress, cancel), CancellationToken.None);
+        Task.Run(() => TransferAsync(method, address, content, maxBytes, progress, null, cancel), CancellationToken.None);
+
+    public Task<NetReply> ReceiveAsync(Uri address, Stream sink, long maxBytes, Action<float> progress, CancellationToken cancel) =>
+        Task.Run(() => TransferAsync(HttpMethod.Get, address, null, maxBytes, progress, sink, cancel), CancellationToken.None);
 
     public bool WaitFor(Task transfer, TimeSpan limit)
     {
@@ -46,7 +49,7 @@ public sealed class HttpTransport : INetTransport
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    private static async Task<NetReply> TransferAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel)
+    private static async Task<NetReply> TransferAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, Stream? sink, CancellationToken cancel)
     {
         var answered = false;
         try
@@ -61,8 +64,10 @@ public sealed class HttpTransport : INetTransport
                 return NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, [], length);
             if (length > maxBytes)
                 return TooLarge(maxBytes, "declares " + length.Value.ToString(CultureInfo.InvariantCulture) + " bytes");
-            var body = await ReadBodyAsync(reply.Content, length, maxBytes, progress, cancel).ConfigureAwait(false);
-            return body is null ? TooLarge(maxBytes, "goes on past that") : NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, body, length);
+            using var buffer = sink is null ? new MemoryStream() : null;
+            if (!await ReadBodyAsync(reply.Content, buffer ?? sink!, length, maxBytes, progress, cancel).ConfigureAwait(false))
+                return TooLarge(maxBytes, "goes on past that");
+            return NetReply.Answer((long)reply.StatusCode, reply.ReasonPhrase, buffer?.ToArray() ?? [], length);
         }
         catch (OperationCanceledException e)
         {
@@ -124,25 +129,26 @@ public sealed class HttpTransport : INetTransport
     }
 
     /// <summary>
-    /// The body as it comes, decompressed; null once it passes <paramref name="maxBytes"/>, and the rest is not read.
-    /// The buffer grows with what came, never with what the reply declares.
+    /// Writes the body as it comes, decompressed, to <paramref name="sink"/>; false once it passes
+    /// <paramref name="maxBytes"/>, and the rest is not read. What is held grows with what came, never with what the
+    /// reply declares.
     /// </summary>
-    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long? expected, long maxBytes, Action<float> progress, CancellationToken cancel)
+    private static async Task<bool> ReadBodyAsync(HttpContent content, Stream sink, long? expected, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
+        long got = 0;
         while (true)
         {
             var read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
             if (read == 0)
-                break;
-            if (buffer.Length + read > maxBytes)
-                return null;
-            buffer.Write(chunk, 0, read);
+                return true;
+            if (got + read > maxBytes)
+                return false;
+            await sink.WriteAsync(chunk.AsMemory(0, read), cancel).ConfigureAwait(false);
+            got += read;
             if (expected is > 0)
-                progress(Math.Min(1f, (float)buffer.Length / expected.Value));
+                progress(Math.Min(1f, (float)got / expected.Value));
         }
-        return buffer.ToArray();
     }
 }

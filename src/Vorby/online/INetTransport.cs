@@ -15,6 +15,21 @@ public interface INetTransport
     Task<NetReply> SendAsync(HttpMethod method, Uri address, HttpContent? content, long maxBytes, Action<float> progress, CancellationToken cancel);
 
     /// <summary>
+    /// Starts a GET whose reply body is written to <paramref name="sink"/> as it comes, at most <paramref name="maxBytes"/>
+    /// of it, instead of being held in the reply (whose body is then empty); otherwise as <see cref="SendAsync"/>. A
+    /// transport that cannot stream hands the body over once it is whole.
+    /// </summary>
+    Task<NetReply> ReceiveAsync(Uri address, Stream sink, long maxBytes, Action<float> progress, CancellationToken cancel) =>
+        SendAsync(HttpMethod.Get, address, null, maxBytes, progress, cancel).ContinueWith(t =>
+        {
+            var reply = t.GetAwaiter().GetResult();
+            if (reply.Failure != NetErrorKind.None)
+                return reply;
+            sink.Write(reply.Body);
+            return NetReply.Answer(reply.Status, reply.Reason, [], reply.ContentLength);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    /// <summary>
     /// Blocks the calling thread until <paramref name="transfer"/> ended or <paramref name="limit"/> passed; true
     /// when it ended. A transport driven by frames cannot end anything while the frame is held, so it answers at once.
     /// </summary>

@@ -20,21 +20,23 @@ public static class OnlineWiring
         if (!services.Has<IServerClock>())
             services.Add<IServerClock>(() => new OnlineServerClock(services));
         if (!services.Has<BundleCache>())
-            services.Add(() => new BundleCache(services.Data, fetch: (address, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, maxBytes, progress, cancel), builtFolder: DeploymentSettings.BuiltContentFolder));
+            services.Add(() => new BundleCache(services.Data, builtFolder: DeploymentSettings.BuiltContentFolder, streamFetch: (address, sink, maxBytes, progress, cancel) => FetchBundle(services.Get<INetTransport>(), address, sink, maxBytes, progress, cancel)));
     }
 
-    /// <summary>A bundle's bytes through the transport; a failure or an HTTP error status faults with the text the game shows.</summary>
-    private static Task<byte[]> FetchBundle(INetTransport transport, Uri address, long maxBytes, Action<float> progress, CancellationToken cancel)
+    /// <summary>
+    /// A bundle's bytes through the transport, written to the cache's file as they come; a failure or an HTTP error
+    /// status faults with the text the game shows.
+    /// </summary>
+    private static Task FetchBundle(INetTransport transport, Uri address, Stream sink, long maxBytes, Action<float> progress, CancellationToken cancel)
     {
         Log.Info("Fetching bundle " + OnlineUtility.WithoutQuery(address.AbsoluteUri));
-        return transport.SendAsync(HttpMethod.Get, address, null, maxBytes, progress, cancel).ContinueWith(t =>
+        return transport.ReceiveAsync(address, sink, maxBytes, progress, cancel).ContinueWith(t =>
         {
             var reply = t.GetAwaiter().GetResult();
             if (reply.Failure != NetErrorKind.None)
                 throw new IOException(string.IsNullOrWhiteSpace(reply.Message) ? "The transfer failed (" + reply.Failure + ")" : reply.Message);
             if (reply.Status is < 200 or > 299)
                 throw new IOException("HTTP/1.1 " + reply.Status.ToString(CultureInfo.InvariantCulture) + " " + reply.Reason);
-            return reply.Body;
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }
