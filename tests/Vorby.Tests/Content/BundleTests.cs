@@ -387,6 +387,54 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_streamed_web_bundle_lands_in_the_cache_file_as_it_comes_and_a_failed_one_leaves_nothing()
+    {
+        var data = new DataFolder(folder.File("streamed"));
+        var transfers = new Dictionary<string, (Stream Sink, TaskCompletionSource Done)>();
+        var cache = new BundleCache(data, streamFetch: (uri, sink, maxBytes, progress, cancel) =>
+        {
+            var done = new TaskCompletionSource();
+            cancel.Register(() => done.TrySetCanceled());
+            transfers[uri.AbsolutePath] = (sink, done);
+            return done.Task;
+        });
+        string[] Files() => Directory.GetFiles(data.PathOf("bundles"), "*", SearchOption.AllDirectories);
+        var bytes = SampleBundle("streamed");
+
+        var good = cache.Load("https://cdn.example/robot.bundle", 3);
+        var (sink, done) = transfers["/robot.bundle"];
+        sink.Write(bytes, 0, 100);
+        sink.Flush();
+        // Half there: on disk beside where the bundle goes, not yet the cache's.
+        Assert.Equal(100, new FileInfo(Assert.Single(Files())).Length);
+        Assert.False(cache.IsCached("https://cdn.example/robot.bundle", 3));
+        sink.Write(bytes, 100, bytes.Length - 100);
+        done.SetResult();
+        Assert.Equal(("", "streamed"), (good.Error, good.Bundle!.LoadText("Localization DB")));
+        Assert.True(cache.IsCached("https://cdn.example/robot.bundle", 3));
+        Assert.Equal(bytes, File.ReadAllBytes(Files().Single(f => f.EndsWith(".bundle", StringComparison.Ordinal))));
+
+        // Broken off, past its limit, not a bundle, abandoned: nothing it wrote stays.
+        var failed = cache.Load("https://cdn.example/costume.bundle", 1);
+        transfers["/costume.bundle"].Sink.Write(bytes, 0, 50);
+        transfers["/costume.bundle"].Done.SetException(new IOException("The connection ended"));
+        Assert.Equal("The connection ended", failed.Error);
+        var large = cache.Load("https://cdn.example/iap.bundle", 1, maxBytes: 10);
+        transfers["/iap.bundle"].Sink.Write(bytes);
+        transfers["/iap.bundle"].Done.SetResult();
+        Assert.Contains("longer than the 10 bytes", large.Error, StringComparison.Ordinal);
+        var junk = cache.Load("https://cdn.example/monster_boss.bundle", 1);
+        transfers["/monster_boss.bundle"].Sink.Write([1, 2, 3]);
+        transfers["/monster_boss.bundle"].Done.SetResult();
+        Assert.Contains("rejected", junk.Error, StringComparison.Ordinal);
+        var abandoned = cache.Load("https://cdn.example/language.bundle", 1);
+        transfers["/language.bundle"].Sink.Write(bytes, 0, 10);
+        abandoned.Abort();
+        Assert.Contains("abandoned", abandoned.Error, StringComparison.Ordinal);
+        Assert.Equal(["address.txt", "v3.bundle"], Files().Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_web_bundle_comes_through_the_callers_fetch_with_its_progress_and_its_faults()
     {
         var data = new DataFolder(folder.File("fetched"));

@@ -108,6 +108,23 @@ public class HttpTransportTests : RulesTest
     }
 
     [Theory]
+    [MemberData(nameof(Replies))]
+    public async Task A_reply_received_into_a_stream_holds_to_the_same_limit_and_keeps_nothing_of_the_body(string why, string head, byte[] body, bool hold, NetErrorKind kind)
+    {
+        using var server = new HostileServer();
+        server.Answer("/reply", head, body, hold);
+        using var sink = new MemoryStream();
+
+        var reply = await new HttpTransport().ReceiveAsync(new Uri(server.BaseUrl + "/reply"), sink, Limit, _ => { }, CancellationToken.None);
+
+        Assert.True(kind == reply.Failure, why + " gave " + reply.Failure + ": " + reply.Message);
+        Assert.Empty(reply.Body);
+        Assert.True(sink.Length <= Limit, why + " wrote " + sink.Length);
+        if (kind == NetErrorKind.None)
+            Assert.Equal(Limit, sink.Length);
+    }
+
+    [Theory]
     [InlineData("307 Temporary Redirect", true)]
     [InlineData("308 Permanent Redirect", true)]
     [InlineData("302 Found", false)]
