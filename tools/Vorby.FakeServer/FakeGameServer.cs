@@ -418,31 +418,39 @@ public sealed class FakeGameServer : IDisposable
         return (unreadable is null ? call : call.ForListing(), unreadable);
     }
 
+    // A declared length is read into one array of that length. A body that only ends is read in pieces of a megabyte,
+    // put together once it is whole, so what is held while it comes grows with what came, to no more than its limit.
     private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit, CancellationToken cancel)
     {
         if (request.ContentLength > limit)
             throw new BadHttpRequestException("The body declares more than " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
-        var buffer = new byte[request.ContentLength is { } declared ? (int)declared : (int)Math.Min(limit, 64 * 1024)];
-        var filled = 0;
-        var probe = new byte[1];
+        if (request.ContentLength is { } declared)
+        {
+            var body = new byte[declared];
+            await request.Body.ReadExactlyAsync(body, cancel);
+            return body;
+        }
+        var pieces = new List<byte[]>();
+        long total = 0;
         while (true)
         {
-            if (filled == buffer.Length)
-            {
-                // Full: the body has ended, or it has more than the buffer holds.
-                if (await request.Body.ReadAsync(probe, cancel) == 0)
-                    return buffer;
-                if (buffer.Length >= limit)
-                    throw new BadHttpRequestException("The body goes on past " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
-                Array.Resize(ref buffer, (int)Math.Min(limit, Math.Max(1024, 2L * buffer.Length)));
-                buffer[filled++] = probe[0];
-                continue;
-            }
-            var n = await request.Body.ReadAsync(buffer.AsMemory(filled), cancel);
-            if (n == 0)
-                return filled == buffer.Length ? buffer : buffer[..filled];
-            filled += n;
+            var piece = new byte[(int)Math.Min(1 << 20, limit + 1 - total)];
+            var filled = await request.Body.ReadAtLeastAsync(piece, piece.Length, throwOnEndOfStream: false, cancel);
+            total += filled;
+            if (total > limit)
+                throw new BadHttpRequestException("The body goes on past " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
+            pieces.Add(filled == piece.Length ? piece : piece[..filled]);
+            if (filled < piece.Length)
+                break;
         }
+        var whole = new byte[total];
+        var at = 0;
+        foreach (var piece in pieces)
+        {
+            piece.CopyTo(whole, at);
+            at += piece.Length;
+        }
+        return whole;
     }
 
     private static async Task ReadFormAsync(HttpContext context, List<KeyValuePair<string, string>> form, List<RecordedFile> files)
