@@ -275,12 +275,13 @@ public sealed class DesktopPurchaseService : IPurchaseService
         }
         // One bad entry must not hold back the charges beside it: it is left out and the file kept as it was.
         var entries = new List<LedgerEntry>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         var bad = new List<string>();
         for (var i = 0; i < read.Count; i++)
         {
             if (read[i].ValueKind == JsonValueKind.Object && read[i].TryGetProperty(nameof(LedgerEntry.Transaction), out var named) && named.ValueKind == JsonValueKind.String)
                 namedTransactions.Add(named.GetString()!);
-            if (ReadEntry(read[i]) is { } entry && entries.TrueForAll(e => e.Transaction != entry.Transaction))
+            if (ReadEntry(read[i]) is { } entry && seen.Add(entry.Transaction))
                 entries.Add(entry);
             else
                 bad.Add((i + 1).ToString(CultureInfo.InvariantCulture));
