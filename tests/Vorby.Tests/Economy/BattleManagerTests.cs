@@ -497,8 +497,8 @@ public class BattleManagerTests : EconomyRulesTest
     }
 
     [Theory]
-    [InlineData(0, "DPT: <color=\"#FFB0B6\">6</color>")]
-    [InlineData(1, "DPS: <color=\"#FFB0B6\">30</color>")]
+    [InlineData(0, "DPT: <color=\"#B73E48\">6</color>")]
+    [InlineData(1, "DPS: <color=\"#B73E48\">30</color>")]
     public void Description_line_shows_the_output(int position, string line)
     {
         var item = Services.Get<BattleManager>().listdps[position];

@@ -165,8 +165,8 @@ public sealed class BuildStatRulesTests : EconomyRulesTest
     }
 
     [Theory]
-    [InlineData(0, "BPT: <color=\"#FFB0B6\">4</color>")]
-    [InlineData(1, "BPS: <color=\"#FFB0B6\">6</color>")]
+    [InlineData(0, "BPT: <color=\"#B73E48\">4</color>")]
+    [InlineData(1, "BPS: <color=\"#B73E48\">6</color>")]
     public void Description_line_shows_the_final_output(int position, string line)
     {
         var tool = Services.Get<BuildStat>().GetUpgradeAtIndex(position);
