@@ -173,13 +173,13 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
         switch (failing)
         {
             case "OnLevelUp":
-                hub.OnLevelUp += () => throw new InvalidOperationException("a failing listener");
+                hub.OnLevelUp.Add(() => throw new InvalidOperationException("a failing listener"));
                 break;
             case "OnItemObtained":
-                hub.OnItemObtained += () => throw new InvalidOperationException("a failing listener");
+                hub.OnItemObtained.Add(() => throw new InvalidOperationException("a failing listener"));
                 break;
             default:
-                hub.OnCoinChange += _ => throw new InvalidOperationException("a failing listener");
+                hub.OnCoinChange.Add(_ => throw new InvalidOperationException("a failing listener"));
                 break;
         }
         // the head of the fourth COMMON set, whose other three parts are owned: obtaining it completes the set

@@ -55,7 +55,7 @@ public sealed class BuildStatRulesTests : EconomyRulesTest
     {
         var build = Services.Get<BuildStat>();
         var updates = 0;
-        Services.Get<GlobalEventHandler>().OnUpdateBps += () => updates++;
+        Services.Get<GlobalEventHandler>().OnUpdateBps.Add(() => updates++);
         build.GetUpgradeAtIndex(1).LevelUp(1);
         Assert.Equal(6, build.Bps.ToDouble());
         Assert.Equal(1, updates);

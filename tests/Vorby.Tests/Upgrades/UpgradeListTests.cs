@@ -240,7 +240,7 @@ public sealed class UpgradeListTests : EconomyTest
     {
         var list = Open<CanvasUpgradeSkill>();
         ExchangeDelegate? offered = null;
-        GlobalEventHandler.getInstance().OnCoinNotEnough += (_, exc) => offered = exc;
+        GlobalEventHandler.getInstance().OnCoinNotEnough.Add((_, exc) => offered = exc);
         Wallet.coin = new SBInt(0);
         var row = list.upgradePanelList[1];
         var level = SkillManager.getInstance().listSkill[1].level;
