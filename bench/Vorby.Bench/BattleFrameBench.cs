@@ -51,7 +51,7 @@ public class BattleFrameBench
         for (var i = 0; i < 20; i++)
             numbers.SpawnText(new SBInt(1e3 * i).ToString(), false);
         var hits = 0;
-        GlobalEventHandler.getInstance().OnDamaged += _ => hits++;
+        GlobalEventHandler.getInstance().OnDamaged.Add(_ => hits++);
         host.RunFor(1.5f);
         // 30 hold shots and at least six weapon shots of four hits each.
         if (!gun.IsFiring || hits < 30 + 6 * 4)

@@ -136,6 +136,8 @@ public sealed class RaylibHost(DesktopOptions options)
             RandomSeed = options.RandomSeed,
         });
         Log.Info("Data folder: " + runtime.Data.Root);
+        // On X the display's idle count can be restarted, which keeps it awake while the game asks for that.
+        runtime.App.CanKeepDisplayAwake = display is not null;
         var hadFocus = false;
         try
         {
@@ -162,6 +164,8 @@ public sealed class RaylibHost(DesktopOptions options)
                 // Under a bare X server nothing ever has focus, so only a focus that was had and lost counts.
                 var standing = minimised || (hadFocus && !focused);
                 runtime.App.SetPaused(standing);
+                if (runtime.App.KeepDisplayAwake && !minimised)
+                    display?.KeepAwake();
                 // Nobody is looking at a game that stands still: it draws nothing until it goes on.
                 renderer.Paused = standing;
                 var started = Stopwatch.GetTimestamp();

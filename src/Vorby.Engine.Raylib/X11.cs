@@ -63,6 +63,13 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     public static partial int XDefaultScreen(nint display);
 
+    /// <summary>Restarts the display's idle count, as a key press would: the screen saver and the power saving wait again.</summary>
+    [LibraryImport(Library)]
+    public static partial int XResetScreenSaver(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XFlush(nint display);
+
     /// <summary>The window of the current GL context.</summary>
     [LibraryImport("libGL.so.1")]
     public static partial nuint glXGetCurrentDrawable();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Vorby.Engine.Raylib;
@@ -161,6 +162,24 @@ internal sealed unsafe class X11Display : IDisposable
 
     // glXCopySubBufferMESA, or 0 where the driver has none; null until asked.
     private nint? copySubBuffer;
+
+    /// <summary>
+    /// Keeps the display awake: at most every <see cref="WakeSeconds"/> it restarts the display's idle count, as input
+    /// would, so neither the screen saver nor the display's power saving starts while the game is on the screen.
+    /// </summary>
+    public void KeepAwake()
+    {
+        if (closing || lastWake is { } last && Stopwatch.GetElapsedTime(last).TotalSeconds < WakeSeconds)
+            return;
+        lastWake = Stopwatch.GetTimestamp();
+        X11.XResetScreenSaver(display);
+        X11.XFlush(display);
+    }
+
+    /// <summary>Seconds between two restarts of the idle count: well under the shortest time-out a desktop sets.</summary>
+    public const double WakeSeconds = 30;
+
+    private long? lastWake;
 
     /// <summary>
     /// True once the X server asked for part of the window to be drawn again (it was covered, or shown anew) since the

@@ -38,6 +38,8 @@ public static class GameWiring
         var login = new DesktopSocialLogin(s.Data) { Screen = (name, chosen) => LoginModalView.Show(s.Runtime, name, chosen) };
         s.Platform.Login = login;
         s.Platform.Purchases = DesktopStore(s);
+        if (s.HasEngine)
+            s.Platform.ScreenSleep = new DesktopScreenSleep(s.Runtime.App);
         DeviceUtcClock.Install(s);
         if (!s.Has<GameClock>())
             s.Add(() => new GameClock(() => TimeManager.In(s).now));

@@ -21,6 +21,15 @@ public sealed class AppLifecycle
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether the display is to stay awake (no dimming, no screen saver) while the app's window is shown. A host whose
+    /// desktop offers a way honours it and says so with <see cref="CanKeepDisplayAwake"/>; others leave the display be.
+    /// </summary>
+    public bool KeepDisplayAwake { get; set; }
+
+    /// <summary>Whether the host can keep the display awake; set by such a host before the game is configured.</summary>
+    public bool CanKeepDisplayAwake { get; set; }
+
     public bool HasQuit { get; private set; }
 
     /// <summary>Raised with true on pause (minimised or unfocused) and false on resume.</summary>

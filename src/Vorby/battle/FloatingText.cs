@@ -58,7 +58,9 @@ public sealed class FloatingText : GameComponent
         var shadowObject = new SceneObject(parent.Runtime, "Shadow", o);
         shadowObject.Transform.LocalPosition = new Vector2(0.03f, -0.03f);
         var back = shadowObject.AddComponent(new TextRenderer { FontSize = fontSize, Color = shadow, SortingOrder = 60 });
-        var front = o.AddComponent(new TextRenderer { FontSize = fontSize, Color = colour, SortingOrder = 61 });
+        // The face has a rim of the shadow's colour, whole, which fades with it: over a pale sky a fading number
+        // keeps a dark edge to read by.
+        var front = o.AddComponent(new TextRenderer { FontSize = fontSize, Color = colour, Outline = shadow.WithAlpha(1), SortingOrder = 61 });
         var t = o.AddComponent<FloatingText>();
         t.face = front;
         t.shadowText = back;
@@ -147,19 +149,10 @@ public sealed class FloatingText : GameComponent
             ShowTexts(false);
     }
 
-    /// <summary>
-    /// How much of its colour a text shows at a given <see cref="Alpha"/>: whole for most of its rise, fading only in
-    /// its last part, so a number never reads as a grey ghost over a pale sky.
-    /// </summary>
-    public static float Opacity(float alpha) => Math.Clamp(alpha * FadeShare, 0, 1);
-
-    /// <summary>The inverse of the share of a text's life in which it fades.</summary>
-    public const float FadeShare = 3f;
-
     private void SetAlpha(float alpha)
     {
         Alpha = alpha;
-        var shown = Opacity(alpha);
+        var shown = Math.Clamp(alpha, 0, 1);
         if (face is not null)
             face.Color = faceColor.WithAlpha(faceColor.A * shown);
         if (shadowText is not null)

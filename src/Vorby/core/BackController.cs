@@ -1,12 +1,15 @@
 using Vorby.Engine;
+using Vorby.Platform;
 
 namespace Vorby.Core;
 
 /// <summary>
 /// The back key (Escape on the desktop), on the persistent object labelled "BackController". It keeps a stack of the
 /// close actions of the popups that are shown, the latest on top: the back key answers an open message first (as its
-/// No or Close), else runs the top action, and with none it asks whether to leave the game. A popup takes its own action off when it is hidden, wherever that action stands,
-/// so popups may close in any order.
+/// No or Close), else runs the top action, and with none it asks whether to leave the game; pressed again while that
+/// question is open, it asks it again (the one question stays, and its Yes quits once). A popup takes its own action
+/// off when it is hidden, wherever that action stands, so popups may close in any order. Set up, it switches the
+/// screen's sleep time-out off.
 /// </summary>
 public sealed class BackController : GameComponent
 {
@@ -68,6 +71,9 @@ public sealed class BackController : GameComponent
         services.Introduce(this);
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
+        // The screen never dims while the game runs.
+        if (services.Find<PlatformServices>() is { } platform)
+            platform.ScreenSleep.NeverSleep = true;
         // The level model loads the save; from here on the run has its level, whatever scene comes first.
         if (services.Has<LevelManager>())
             services.Get<LevelManager>();
@@ -78,8 +84,8 @@ public sealed class BackController : GameComponent
         if (!Runtime.Input.BackPressed)
             return;
         // An open message stands over every popup: the back key answers it as its No or Close does, and a popup
-        // behind it stays until then.
-        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.AnswerBack())
+        // behind it stays until then. The exit question is the back key's own: it is asked again.
+        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.OpenText != ExitQuestion && box.AnswerBack())
             return;
         // The action stays on the stack: the popup it closes takes it off when it is hidden.
         if (closeScriptsStack.Count == 0)
@@ -97,6 +103,8 @@ public sealed class BackController : GameComponent
             Log.Warn("The back key found no message box to ask whether to quit");
             return;
         }
-        box.ShowMessage(GameTexts.Localize(Services, GameTexts.ExitConfirm), pauseWhileOpen: false, yes: QuitApplication, showButton: true);
+        box.ShowMessage(ExitQuestion, pauseWhileOpen: false, yes: QuitApplication, showButton: true);
     }
+
+    private string ExitQuestion => GameTexts.Localize(Services, GameTexts.ExitConfirm);
 }

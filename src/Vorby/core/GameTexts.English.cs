@@ -327,8 +327,6 @@ public static partial class GameTexts
         InstructionTitle10 => "SETTINGS AND CLOUD SAVE",
         InstructionText10 => "Switch music, sound and reminders here. Log in to save your game in the cloud and load it on another device.",
         ShopLimitReached => "Product purchase limit reached",
-        ShopNotReady => "The shop is not ready yet. Please try again in a moment.",
-        ShopUnavailable => "This product is not available right now.",
         ShopBusy => "A purchase is already under way.",
         ShopCancelled => "Purchase cancelled. Nothing was charged.",
         ShopDeclined => "The payment was declined. Nothing was charged.",

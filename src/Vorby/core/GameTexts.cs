@@ -152,8 +152,6 @@ public static partial class GameTexts
     public const string StarLabCaps = "Static CAPS";
     public const string StarLabShop = "Static STAR LAB SHOP";
     public const string ShopLimitReached = "Notice SHOP LIMIT REACHED";
-    public const string ShopNotReady = "Notice SHOP NOT READY";
-    public const string ShopUnavailable = "Notice SHOP UNAVAILABLE";
     public const string ShopBusy = "Notice SHOP BUSY";
     public const string ShopCancelled = "Notice SHOP CANCELLED";
     public const string ShopDeclined = "Notice SHOP DECLINED";

@@ -357,8 +357,8 @@ public sealed partial class GlobalEventHandler
 
     public void On_TournamentEnded()
     {
-        // Only a player who took part completed the tournament.
-        if (run is { } services && services.Has<IServerClock>() && services.Get<IServerClock>().IsInTournament)
+        // Every end is reported, whether or not the player took part.
+        if (run is { } services)
             services.Platform.Analytics.ProgressionEvent(ProgressionStatus.Complete, "tournament", services.Get<LevelManager>().stage.ToString(CultureInfo.InvariantCulture));
         var listeners = OnTournamentEnded.Snapshot;
         if (listeners.Length == 0)

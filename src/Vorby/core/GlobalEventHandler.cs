@@ -138,121 +138,121 @@ public sealed partial class GlobalEventHandler
     /// <summary>The hub of the current run.</summary>
     public static GlobalEventHandler getInstance() => GameServices.Current.Get<GlobalEventHandler>();
 
-    public HubEvent<OnTapHandler> OnTap = new();
+    public readonly HubEvent<OnTapHandler> OnTap = new();
 
-    public HubEvent<OnCoinChangeHandler> OnCoinChange = new();
+    public readonly HubEvent<OnCoinChangeHandler> OnCoinChange = new();
 
-    public HubEvent<OnCoinNotEnoughHandler> OnCoinNotEnough = new();
+    public readonly HubEvent<OnCoinNotEnoughHandler> OnCoinNotEnough = new();
 
-    public HubEvent<OnCapsChangeHandler> OnCapsChange = new();
+    public readonly HubEvent<OnCapsChangeHandler> OnCapsChange = new();
 
-    public HubEvent<OnCapsNotEnoughHandler> OnCapsNotEnough = new();
+    public readonly HubEvent<OnCapsNotEnoughHandler> OnCapsNotEnough = new();
 
-    public HubEvent<OnStarChangeHandler> OnStarChange = new();
+    public readonly HubEvent<OnStarChangeHandler> OnStarChange = new();
 
-    public HubEvent<OnLevelUpHandler> OnLevelUp = new();
+    public readonly HubEvent<OnLevelUpHandler> OnLevelUp = new();
 
-    public HubEvent<OnUpgradeBptHandler> OnUpgradeBpt = new();
+    public readonly HubEvent<OnUpgradeBptHandler> OnUpgradeBpt = new();
 
-    public HubEvent<OnUpgradeBpsHandler> OnUpgradeBps = new();
+    public readonly HubEvent<OnUpgradeBpsHandler> OnUpgradeBps = new();
 
-    public HubEvent<OnUpdateBpsHandler> OnUpdateBps = new();
+    public readonly HubEvent<OnUpdateBpsHandler> OnUpdateBps = new();
 
-    public HubEvent<OnUpgradeDptHandler> OnUpgradeDpt = new();
+    public readonly HubEvent<OnUpgradeDptHandler> OnUpgradeDpt = new();
 
-    public HubEvent<OnUpdateDpsHandler> OnUpdateDps = new();
+    public readonly HubEvent<OnUpdateDpsHandler> OnUpdateDps = new();
 
-    public HubEvent<OnUpgradeDpsHandler> OnUpgradeDps = new();
+    public readonly HubEvent<OnUpgradeDpsHandler> OnUpgradeDps = new();
 
-    public HubEvent<OnUpgradeSkillHandler> onUpgradeSkill = new();
+    public readonly HubEvent<OnUpgradeSkillHandler> onUpgradeSkill = new();
 
-    public HubEvent<OnUpgradePremiumSkillHandler> onUpgradePremiumSkill = new();
+    public readonly HubEvent<OnUpgradePremiumSkillHandler> onUpgradePremiumSkill = new();
 
-    public HubEvent<OnNewUpgradeHandler> onNewUpgrade = new();
+    public readonly HubEvent<OnNewUpgradeHandler> onNewUpgrade = new();
 
-    public HubEvent<OnDamagedHandler> OnDamaged = new();
+    public readonly HubEvent<OnDamagedHandler> OnDamaged = new();
 
-    public HubEvent<OnCriticalHandler> OnCritical = new();
+    public readonly HubEvent<OnCriticalHandler> OnCritical = new();
 
-    public HubEvent<OnUseSkillHandler> OnUseSkill = new();
+    public readonly HubEvent<OnUseSkillHandler> OnUseSkill = new();
 
-    public HubEvent<OnDeadHandler> OnDead = new();
+    public readonly HubEvent<OnDeadHandler> OnDead = new();
 
-    public HubEvent<OnBossDeadHandler> OnBossDead = new();
+    public readonly HubEvent<OnBossDeadHandler> OnBossDead = new();
 
-    public HubEvent<OnTreasureDeadHandler> OnTreasureDead = new();
+    public readonly HubEvent<OnTreasureDeadHandler> OnTreasureDead = new();
 
-    public HubEvent<OnRespawnHandler> OnRespawn = new();
+    public readonly HubEvent<OnRespawnHandler> OnRespawn = new();
 
-    public HubEvent<OnSpawnHandler> OnSpawn = new();
+    public readonly HubEvent<OnSpawnHandler> OnSpawn = new();
 
-    public HubEvent<OnBossSpawnHandler> OnBossSpawn = new();
+    public readonly HubEvent<OnBossSpawnHandler> OnBossSpawn = new();
 
-    public HubEvent<OnBuildHandler> OnBuild = new();
+    public readonly HubEvent<OnBuildHandler> OnBuild = new();
 
-    public HubEvent<OnBuildFinishHandler> OnBuildFinish = new();
+    public readonly HubEvent<OnBuildFinishHandler> OnBuildFinish = new();
 
-    public HubEvent<OnRebirthHandler> OnRebirth = new();
+    public readonly HubEvent<OnRebirthHandler> OnRebirth = new();
 
-    public HubEvent<OnItemViewedAllHandler> OnItemViewedAll = new();
+    public readonly HubEvent<OnItemViewedAllHandler> OnItemViewedAll = new();
 
-    public HubEvent<OnNewPartHandler> OnNewPart = new();
+    public readonly HubEvent<OnNewPartHandler> OnNewPart = new();
 
-    public HubEvent<OnNewPartPieceHandler> OnNewPiece = new();
+    public readonly HubEvent<OnNewPartPieceHandler> OnNewPiece = new();
 
-    public HubEvent<OnItemObtainedHandler> OnItemObtained = new();
+    public readonly HubEvent<OnItemObtainedHandler> OnItemObtained = new();
 
-    public HubEvent<OnItemObtainedHandler> OnMonsterObtained = new();
+    public readonly HubEvent<OnItemObtainedHandler> OnMonsterObtained = new();
 
-    public HubEvent<OnCapsulePartObtainedHandler> OnCapsulePartObtained = new();
+    public readonly HubEvent<OnCapsulePartObtainedHandler> OnCapsulePartObtained = new();
 
-    public HubEvent<OnPassiveChangedHandler> OnPassiveChanged = new();
+    public readonly HubEvent<OnPassiveChangedHandler> OnPassiveChanged = new();
 
-    public HubEvent<OnUpdateAchievementHandler> OnUpdateAchievement = new();
+    public readonly HubEvent<OnUpdateAchievementHandler> OnUpdateAchievement = new();
 
-    public HubEvent<OnAchievementCompleteHandler> OnAchievementComplete = new();
+    public readonly HubEvent<OnAchievementCompleteHandler> OnAchievementComplete = new();
 
-    public HubEvent<OnUpdateMissionHandler> OnUpdateMission = new();
+    public readonly HubEvent<OnUpdateMissionHandler> OnUpdateMission = new();
 
-    public HubEvent<OnMissionCompleteHandler> OnMissionComplete = new();
+    public readonly HubEvent<OnMissionCompleteHandler> OnMissionComplete = new();
 
-    public HubEvent<OnCollectAchievementHandler> OnCollectAchievement = new();
+    public readonly HubEvent<OnCollectAchievementHandler> OnCollectAchievement = new();
 
-    public HubEvent<OnCollectMissionHandler> OnCollectMission = new();
+    public readonly HubEvent<OnCollectMissionHandler> OnCollectMission = new();
 
-    public HubEvent<OnPartChangeHandler> OnPartChange = new();
+    public readonly HubEvent<OnPartChangeHandler> OnPartChange = new();
 
-    public HubEvent<OnCostumeChangeHandler> OnCostumeChange = new();
+    public readonly HubEvent<OnCostumeChangeHandler> OnCostumeChange = new();
 
-    public HubEvent<OnTapMiniMonsterHandler> OnTapMiniMonster = new();
+    public readonly HubEvent<OnTapMiniMonsterHandler> OnTapMiniMonster = new();
 
-    public HubEvent<OnTapFlyingCocoHandler> OnTapFlyingCoco = new();
+    public readonly HubEvent<OnTapFlyingCocoHandler> OnTapFlyingCoco = new();
 
-    public HubEvent<OnRetreatHandler> OnRetreat = new();
+    public readonly HubEvent<OnRetreatHandler> OnRetreat = new();
 
-    public HubEvent<OnTPChangedHandler> OnTPChanged = new();
+    public readonly HubEvent<OnTPChangedHandler> OnTPChanged = new();
 
-    public HubEvent<OnAwsChangedHandler> OnAwsChanged = new();
+    public readonly HubEvent<OnAwsChangedHandler> OnAwsChanged = new();
 
-    public HubEvent<OnCosmicSkillActiveHandler> OnCosmicSkillActive = new();
+    public readonly HubEvent<OnCosmicSkillActiveHandler> OnCosmicSkillActive = new();
 
-    public HubEvent<OnTournamentEndedHandler> OnTournamentEnded = new();
+    public readonly HubEvent<OnTournamentEndedHandler> OnTournamentEnded = new();
 
-    public HubEvent<OnTournamentReadyHandler> OnTournamentReady = new();
+    public readonly HubEvent<OnTournamentReadyHandler> OnTournamentReady = new();
 
-    public HubEvent<OnTournamentRegisterHandler> OnTournamentRegister = new();
+    public readonly HubEvent<OnTournamentRegisterHandler> OnTournamentRegister = new();
 
-    public HubEvent<OnTournamentForfeitHandler> OnTournamentForfeit = new();
+    public readonly HubEvent<OnTournamentForfeitHandler> OnTournamentForfeit = new();
 
-    public HubEvent<OnTournamentClaimPrizeHandler> OnTournamentClaimPrize = new();
+    public readonly HubEvent<OnTournamentClaimPrizeHandler> OnTournamentClaimPrize = new();
 
-    public HubEvent<OnSceneChangeHandler> OnSceneChange = new();
+    public readonly HubEvent<OnSceneChangeHandler> OnSceneChange = new();
 
-    public HubEvent<OnAWSLevelUpHandler> OnAWSLevelUp = new();
+    public readonly HubEvent<OnAWSLevelUpHandler> OnAWSLevelUp = new();
 
-    public HubEvent<OnGoneOfflineHandler> OnGoneOffline = new();
+    public readonly HubEvent<OnGoneOfflineHandler> OnGoneOffline = new();
 
-    public HubEvent<OnFreeGachaHandler> OnFreeGacha = new();
+    public readonly HubEvent<OnFreeGachaHandler> OnFreeGacha = new();
 
-    public HubEvent<OnCollectibleOpenHandler> OnCollectibleOpen = new();
+    public readonly HubEvent<OnCollectibleOpenHandler> OnCollectibleOpen = new();
 }

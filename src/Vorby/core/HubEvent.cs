@@ -1,9 +1,10 @@
 namespace Vorby.Core;
 
 /// <summary>
-/// One event of the hub: its listeners in the order they were added, taken with <c>+=</c> and <c>-=</c> as an event's
-/// are. A raise works on <see cref="Snapshot"/>, the list as it stood when the raise began, so a listener may add or
-/// remove listeners, from any thread, without disturbing the raise under way.
+/// One event of the hub: its listeners in the order they were added (<see cref="Add"/>, <see cref="Remove"/>). The hub
+/// holds each in a read-only field, so no code can put a new list in its place and drop the listeners of the old. A
+/// raise works on <see cref="Snapshot"/>, the list as it stood when the raise began, so a listener may add or remove
+/// listeners, from any thread, without disturbing the raise under way.
 /// </summary>
 public sealed class HubEvent<T> : Engine.IListenerList
     where T : Delegate
@@ -16,11 +17,6 @@ public sealed class HubEvent<T> : Engine.IListenerList
     public int Count => Snapshot.Length;
 
     int Engine.IListenerList.ListenerCount => Count;
-
-    public void operator +=(T? listener) => Add(listener);
-
-    /// <summary>Removes the last occurrence; a listener that is not there changes nothing.</summary>
-    public void operator -=(T? listener) => Remove(listener);
 
     public void Add(T? listener)
     {
@@ -37,6 +33,7 @@ public sealed class HubEvent<T> : Engine.IListenerList
         }
     }
 
+    /// <summary>Removes the last occurrence; a listener that is not there changes nothing.</summary>
     public void Remove(T? listener)
     {
         if (listener is null)

@@ -58,6 +58,9 @@ public sealed class MessageBox : GameComponent
     /// <summary>The messages waiting behind the open one.</summary>
     public int WaitingCount => queue.WaitingCount;
 
+    /// <summary>The text of the open message; null when none is open.</summary>
+    public string? OpenText => queue.Open?.Text;
+
     public void ShowMessage(string detailText, bool pauseWhileOpen = false, YesDelegate? yes = null, NoDelegate? no = null,
         bool showButton = true, bool showButtonProceed = false, ProceedDelegate? proceed = null, string textProceed = "") =>
         queue.ShowMessage(detailText, pauseWhileOpen, yes, no, showButton, showButtonProceed, proceed, textProceed);

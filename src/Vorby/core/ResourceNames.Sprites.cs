@@ -87,6 +87,14 @@ public static partial class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
     public const string RowSprite = "row";
 
+    /// <summary>The near-black well of a row's level line and gain.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string WellDarkSprite = "well_dark";
+
+    /// <summary>The cream well of a row's description.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
+    public const string WellLightSprite = "well_light";
+
     [ResourceName(ResourceKind.Sprite, Sheet = PanelsSheet)]
     public const string ButtonGreySprite = "button_grey";
 

@@ -43,9 +43,12 @@ public sealed class StaticHelper
     /// <summary>The orange of the stage alert's second line.</summary>
     public readonly Color transitionAlertColorOrange = new(0.94509804f, 0.6313726f, 0.15686275f);
 
-    // Both stand on the upgrade rows' navy and read there (contrast above 4.5:1).
-    public readonly string descColorHex = "#FFB0B6";
-    public readonly string levelColorHex = "#66D9FF";
+    /// <summary>The rich-text colour of descriptions' figures; it reads on a pale ground (a row's cream well).</summary>
+    public readonly string descColorHex = "#B73E48";
+
+    /// <summary>The rich-text colour of levels; it reads on near black (a row's dark well).</summary>
+    public readonly string levelColorHex = "#008AB7";
+
     public readonly string orangeColorHex = "#F4D03B";
 
     public readonly string urlProduction;

@@ -101,13 +101,13 @@ public sealed class BattleManager
         ReassignPassive();
         RecalculateDamage(0);
         var hub = Hub;
-        hub.OnUpgradeDpt += RecalculateDamage;
-        hub.OnUpgradeDps += RecalculateDamage;
+        hub.OnUpgradeDpt.Add(RecalculateDamage);
+        hub.OnUpgradeDps.Add(RecalculateDamage);
         // Collectible bonuses and advanced-weapon levels change the damage: the totals follow at once.
-        hub.OnPassiveChanged += OnBonusChanged;
-        hub.OnAWSLevelUp += OnBonusChanged;
+        hub.OnPassiveChanged.Add(OnBonusChanged);
+        hub.OnAWSLevelUp.Add(OnBonusChanged);
         // The boss bonuses count on boss levels only, so a new level can change the totals.
-        hub.OnLevelUp += OnBonusChanged;
+        hub.OnLevelUp.Add(OnBonusChanged);
     }
 
     private GlobalEventHandler Hub => services.Get<GlobalEventHandler>();

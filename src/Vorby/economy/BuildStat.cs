@@ -49,10 +49,10 @@ public sealed class BuildStat
         ReassignPassive();
         RecalculateBuild(0);
         var hub = Hub;
-        hub.OnUpgradeBpt += RecalculateBuild;
-        hub.OnUpgradeBps += RecalculateBuild;
+        hub.OnUpgradeBpt.Add(RecalculateBuild);
+        hub.OnUpgradeBps.Add(RecalculateBuild);
         // A collectible gained or levelled changes the build bonus: the totals follow at once.
-        hub.OnPassiveChanged += OnBonusChanged;
+        hub.OnPassiveChanged.Add(OnBonusChanged);
     }
 
     private GlobalEventHandler Hub => services.Get<GlobalEventHandler>();

@@ -33,6 +33,9 @@ public sealed class PlatformServices
     /// <summary>The picture share; the quiet stand-in keeps what it is asked and shares nothing.</summary>
     public IShareService Sharing { get; set; } = new LogShareService();
 
+    /// <summary>The screen's sleep time-out; the wiring gives the stand-in the run's window host.</summary>
+    public IScreenSleep ScreenSleep { get; set; } = new DesktopScreenSleep(null);
+
     /// <summary>
     /// Plugs in the desktop's own notifier and browser: for the player's game, never for tests or the tour, which
     /// must not pop up notifications or open pages.

@@ -134,21 +134,21 @@ public sealed class StatsManager
 
     private void Subscribe(GlobalEventHandler hub)
     {
-        hub.OnUpgradeBpt += OnUpgradeBPT;
-        hub.OnUpdateBps += () => OnUpgradeBPS(0);
-        hub.OnUpdateDps += OnUpgradeDPT;
-        hub.OnUpdateDps += OnUpgradeDPS;
-        hub.OnItemObtained += OnPartObtained;
-        hub.OnItemObtained += OnCostumeObtained;
-        hub.OnCollectAchievement += OnAchievementGet;
-        hub.OnRebirth += OnReboot;
-        hub.OnDead += OnMonsterDead;
-        hub.OnBossDead += OnBossDead;
-        hub.OnCollectMission += OnMissionCompleted;
-        hub.OnTapFlyingCoco += OnFlyingMomon;
-        hub.OnTreasureDead += OnTreasureDead;
+        hub.OnUpgradeBpt.Add(OnUpgradeBPT);
+        hub.OnUpdateBps.Add(() => OnUpgradeBPS(0));
+        hub.OnUpdateDps.Add(OnUpgradeDPT);
+        hub.OnUpdateDps.Add(OnUpgradeDPS);
+        hub.OnItemObtained.Add(OnPartObtained);
+        hub.OnItemObtained.Add(OnCostumeObtained);
+        hub.OnCollectAchievement.Add(OnAchievementGet);
+        hub.OnRebirth.Add(OnReboot);
+        hub.OnDead.Add(OnMonsterDead);
+        hub.OnBossDead.Add(OnBossDead);
+        hub.OnCollectMission.Add(OnMissionCompleted);
+        hub.OnTapFlyingCoco.Add(OnFlyingMomon);
+        hub.OnTreasureDead.Add(OnTreasureDead);
         // A collectible gained or levelled moves the build multipliers too, which no build event would refresh.
-        hub.OnPassiveChanged += OnBonusChanged;
+        hub.OnPassiveChanged.Add(OnBonusChanged);
     }
 
     private void OnBonusChanged()

@@ -30,12 +30,11 @@ public sealed class GameArt
     public readonly Color grayTransparent = new(0.2f, 0.2f, 0.2f, 0.5f);
     public readonly Color UITextDisabledColor = new(0.44313726f, 0.5686275f, 0.5647059f);
     public readonly Color disablePopupColor = new(0.361f, 0.541f, 0.616f);
-    public readonly Color orangeColor = new(0.957f, 0.816f, 0.231f);
 
-    /// <summary>Text on a green button's face: a dark green that reads on it where the orange does not.</summary>
-    public static readonly Color OnGreenText = Color.FromHex("#173A0C");
+    /// <summary>The orange of figures that stand on a dark ground, such as a row's gain in its well.</summary>
+    public static readonly Color OrangeText = new(0.957f, 0.816f, 0.231f);
 
-    public readonly Color onGreenColor = OnGreenText;
+    public readonly Color orangeColor = OrangeText;
     public readonly Color darkRedColor = new(0.733f, 0f, 0f);
     public readonly Color transparent = new(0f, 0f, 0f, 0f);
     public readonly Color transitionAlertColorGrey = new(0.72156864f, 0.70980394f, 0.70980394f);

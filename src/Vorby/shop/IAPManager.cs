@@ -118,7 +118,8 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
 
     /// <summary>
     /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
-    /// it fails or is cancelled. Every refusal is told to the player.
+    /// it fails or is cancelled. A reached limit and a purchase under way are told to the player; a store not started
+    /// and a product not on sale are only logged.
     /// </summary>
     public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess) => Purchases.BuyProduct(productId, onPurchaseSuccess);
 

@@ -139,21 +139,21 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
 
     /// <summary>
     /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
-    /// it fails or is cancelled. Every refusal is told to the player.
+    /// it fails or is cancelled. A reached limit and a purchase under way are told to the player; a store not started
+    /// and a product not on sale are only logged.
     /// </summary>
     public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess)
     {
+        // A store not started, or a product it does not sell now, is only logged.
         if (!IsInitialized || Store is not { } store)
         {
             Log.Info("BuyProductID FAIL. Not initialized.");
-            Tell(GameTexts.ShopNotReady);
             return;
         }
         var product = Catalogue?.Find(productId);
         if (product is null || store.Product(product.Id) is not { IsAvailable: true })
         {
             Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
-            Tell(GameTexts.ShopUnavailable);
             return;
         }
         if (IsProductLimitReached(product))
@@ -268,13 +268,16 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
         return true;
     }
 
+    /// <summary>The item type of every purchase reported, whatever the product's kind.</summary>
+    public const string CapsItemType = "caps";
+
     private void Report(IAPProduct product, string? receipt)
     {
         if (Store?.Product(product.Id) is not { } priced)
             return;
         var (data, signature) = StoreReceipt.Read(receipt);
         services.Platform.Analytics.PurchaseEvent(priced.CurrencyCode, PurchaseAmount.InMinorUnits(priced.Price, priced.CurrencyCode),
-            product.Kind.ToString().ToLowerInvariant(), product.Id, "shop", data, signature);
+            CapsItemType, product.Id, "shop", data, signature);
     }
 
     private static void Guarded(string what, Action action)

@@ -37,15 +37,15 @@ public sealed class ScriptedRunTests : EconomyTest
         HangarScene.Register(Runtime);
         Shell.Battle.BattleScene.Register(Runtime);
         var hub = GlobalEventHandler.getInstance();
-        hub.OnTap += () => taps++;
-        hub.OnDead += () => kills++;
-        hub.OnBossDead += () => bosses++;
-        hub.OnBuildFinish += () => finishes++;
-        hub.OnBuild += b => built += b.number;
-        hub.OnDamaged += d => damage += d.number;
-        hub.OnCoinChange += c => earned += Math.Max(0, c.number);
-        hub.OnUpgradeBpt += l => toolLevels += l;
-        hub.OnUpgradeBps += l => toolLevels += l;
+        hub.OnTap.Add(() => taps++);
+        hub.OnDead.Add(() => kills++);
+        hub.OnBossDead.Add(() => bosses++);
+        hub.OnBuildFinish.Add(() => finishes++);
+        hub.OnBuild.Add(b => built += b.number);
+        hub.OnDamaged.Add(d => damage += d.number);
+        hub.OnCoinChange.Add(c => earned += Math.Max(0, c.number));
+        hub.OnUpgradeBpt.Add(l => toolLevels += l);
+        hub.OnUpgradeBps.Add(l => toolLevels += l);
         BattleManager.getInstance().criticalChance = -1000;
     }
 

@@ -229,7 +229,7 @@ public sealed class AdsServiceTests : AdsTest
     public void While_the_placeholder_shows_no_tap_reaches_the_game_and_its_countdown_runs_on_real_time()
     {
         var taps = 0;
-        GlobalEventHandler.getInstance().OnTap += () => taps++;
+        GlobalEventHandler.getInstance().OnTap.Add(() => taps++);
         Run.Tap(Playfield);
         Assert.Equal(1, taps);
 

@@ -36,7 +36,7 @@ public abstract class BattleFireTest : EconomyTest
         Runtime.Input.InterfaceHitTest = p => p.Y > InterfaceTop;
         Runtime.Scenes.Register((int)SceneType.Battle, "Battle.scene", _ => Build());
         UseRolls();
-        GlobalEventHandler.getInstance().OnDamaged += d => Hits.Add((Runtime.Time.Time, d.ToDouble()));
+        GlobalEventHandler.getInstance().OnDamaged.Add(d => Hits.Add((Runtime.Time.Time, d.ToDouble())));
     }
 
     /// <summary>Every hit the group took: the game time and the damage.</summary>

@@ -13,7 +13,7 @@ public sealed class CoinPoolTests : BattleTest
     public CoinPoolTests()
     {
         Open();
-        GlobalEventHandler.getInstance().OnCoinChange += c => payments.Add(c.number);
+        GlobalEventHandler.getInstance().OnCoinChange.Add(c => payments.Add(c.number));
     }
 
     /// <summary>Runs until no coin is in flight; false when some are still flying after a minute.</summary>

@@ -55,16 +55,18 @@ public sealed class FloatingTextTests : BattleTest
     }
 
     [Fact]
-    public void A_number_keeps_its_whole_colour_for_most_of_its_rise_and_fades_only_at_the_end()
+    public void A_number_fades_with_its_alpha_from_the_start_and_keeps_a_dark_rim_that_fades_with_it()
     {
         pool.SpawnText("7", false);
         var text = pool.floatingTextList[0];
-        Host.RunFor(6f);
-        // over a pale sky a half-faded white number reads as grey: it stays whole until its last third
-        Assert.Equal(1f, text.text!.Color.A, 2);
-        Assert.Equal(text.textShadow!.Color.A, pool.ShadowColor.A, 2);
-        Host.RunFor(3.5f);
-        Assert.InRange(text.text.Color.A, 0.01f, 0.5f);
+        Host.RunFor(5f);
+        // alpha -= frame time x 0.1: half gone after five seconds, face and shadow alike
+        Assert.Equal(0.5f, text.Alpha, 2);
+        Assert.Equal(0.5f, text.text!.Color.A, 2);
+        Assert.Equal(pool.ShadowColor.A * 0.5f, text.textShadow!.Color.A, 2);
+        Assert.Equal(pool.ShadowColor.WithAlpha(1), text.text.Outline);
+        Host.RunFor(4f);
+        Assert.Equal(0.1f, text.text.Color.A, 2);
     }
 
     [Fact]

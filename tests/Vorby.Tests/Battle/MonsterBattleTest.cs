@@ -27,14 +27,14 @@ public abstract class MonsterBattleTest : BattleTest
         BuiltBundles.LoadInto(Runtime, names: []);
 
         var hub = GlobalEventHandler.getInstance();
-        hub.OnSpawn += () => Events.Add("Spawn");
-        hub.OnRespawn += () => Events.Add("Respawn");
-        hub.OnBossSpawn += () => Events.Add("BossSpawn");
-        hub.OnDead += () => Events.Add("Dead");
-        hub.OnTreasureDead += () => Events.Add("TreasureDead");
-        hub.OnBossDead += () => Events.Add("BossDead");
-        hub.OnRetreat += () => Events.Add("Retreat");
-        hub.OnDamaged += d => Events.Add("Damaged " + d);
+        hub.OnSpawn.Add(() => Events.Add("Spawn"));
+        hub.OnRespawn.Add(() => Events.Add("Respawn"));
+        hub.OnBossSpawn.Add(() => Events.Add("BossSpawn"));
+        hub.OnDead.Add(() => Events.Add("Dead"));
+        hub.OnTreasureDead.Add(() => Events.Add("TreasureDead"));
+        hub.OnBossDead.Add(() => Events.Add("BossDead"));
+        hub.OnRetreat.Add(() => Events.Add("Retreat"));
+        hub.OnDamaged.Add(d => Events.Add("Damaged " + d));
         Host.Step();
     }
 

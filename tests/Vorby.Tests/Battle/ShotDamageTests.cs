@@ -31,7 +31,7 @@ public sealed class ShotDamageTests : EconomyRulesTest
             Battle.ActivateCosmicMultiplier();
         Critical = true;
         var criticals = 0;
-        Hub.OnCritical += () => criticals++;
+        Hub.OnCritical.Add(() => criticals++);
 
         var shot = ShotDamage.Tap(Battle, Hub);
         var bullet = ShotDamage.Bullet(Battle);

@@ -16,8 +16,8 @@ public abstract class SkillBattleTest : BattleFireTest
     protected SkillBattleTest()
     {
         var hub = GlobalEventHandler.getInstance();
-        hub.OnUseSkill += (i, rewarded) => SkillEvents.Add("UseSkill " + i + (rewarded ? " rewarded" : ""));
-        hub.OnCosmicSkillActive += i => SkillEvents.Add("Cosmic " + i);
+        hub.OnUseSkill.Add((i, rewarded) => SkillEvents.Add("UseSkill " + i + (rewarded ? " rewarded" : "")));
+        hub.OnCosmicSkillActive.Add(i => SkillEvents.Add("Cosmic " + i));
     }
 
     protected List<string> SkillEvents { get; } = new();

@@ -17,7 +17,7 @@ public sealed class TapControllerTests : BattleTest
     public TapControllerTests()
     {
         Open();
-        GlobalEventHandler.getInstance().OnTap += () => globalTaps++;
+        GlobalEventHandler.getInstance().OnTap.Add(() => globalTaps++);
     }
 
     private void Listen(bool tap = true)

@@ -22,10 +22,10 @@ public sealed class BattleSceneTests : BattleSceneTest
     public BattleSceneTests()
     {
         var hub = GlobalEventHandler.getInstance();
-        hub.OnDamaged += d => events.Add("Damaged " + d);
-        hub.OnSpawn += () => events.Add("Spawn");
-        hub.OnRetreat += () => events.Add("Retreat");
-        hub.OnBossDead += () => events.Add("BossDead");
+        hub.OnDamaged.Add(d => events.Add("Damaged " + d));
+        hub.OnSpawn.Add(() => events.Add("Spawn"));
+        hub.OnRetreat.Add(() => events.Add("Retreat"));
+        hub.OnBossDead.Add(() => events.Add("BossDead"));
         // Taps deal their plain damage: no critical roll succeeds.
         BattleManager.getInstance().criticalChance = -1000;
     }

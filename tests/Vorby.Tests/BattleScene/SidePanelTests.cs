@@ -179,7 +179,7 @@ public sealed class SidePanelTests : BattleSceneTest
     public void The_hangar_button_shows_in_every_fight_and_goes_back_without_breaking_a_weapon_or_a_retreat(int inStage)
     {
         var retreats = 0;
-        Hub.OnRetreat += () => retreats++;
+        Hub.OnRetreat.Add(() => retreats++);
         OpenBattleAt(LevelOf(3) + inStage);
         Assert.Equal(inStage == 9, Levels.IsBoss);
         // The battle's own stand-in is gone: the side panel's button is the one way back.

@@ -16,8 +16,8 @@ public sealed class BattleDisplayTests : BattleSceneTest
     public BattleDisplayTests()
     {
         var hub = GlobalEventHandler.getInstance();
-        hub.OnRetreat += () => events.Add("Retreat");
-        hub.OnBossDead += () => events.Add("BossDead");
+        hub.OnRetreat.Add(() => events.Add("Retreat"));
+        hub.OnBossDead.Add(() => events.Add("BossDead"));
     }
 
     private BattleTimeController Timer => BattleTimeController.Find(Runtime)!;

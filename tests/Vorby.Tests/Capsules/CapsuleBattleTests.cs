@@ -13,7 +13,7 @@ namespace Vorby.Tests.Capsules;
 /// <summary>The capsule screen in the real battle scene, from a fresh save with the built content.</summary>
 public sealed class CapsuleBattleTests : BattleSceneTest
 {
-    public CapsuleBattleTests() => GlobalEventHandler.getInstance().OnLevelUp += () => LevelUps++;
+    public CapsuleBattleTests() => GlobalEventHandler.getInstance().OnLevelUp.Add(() => LevelUps++);
 
     private int LevelUps { get; set; }
 

@@ -77,12 +77,16 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
             {
                 Assert.Equal((false, 1), (part.isObtained, part.piece));
                 Assert.Equal("you have 1/" + part.PieceToPartConversion + " pieces obtained", Plain(Screen.textLevel));
+                Assert.Equal("you have <color=\"#F4D03B\">1</color>/" + part.PieceToPartConversion + " pieces obtained", Screen.textLevel!.Text);
+                // the quoted colour is read as the count's colour
+                Assert.Equal(Color.FromHex("#F4D03B"), Vorby.Engine.UI.RichText.Parse(Screen.textLevel.Text).Single(r => r.Text == "1").Color);
                 Assert.True(Shown(Screen.textPieceToObtainPart));
             }
             else
             {
                 Assert.Equal((true, 1), (part.isObtained, part.level));
                 Assert.Equal("LV. 1", Plain(Screen.textLevel));
+                Assert.Equal("LV. <color=\"#F4D03B\">1</color>", Screen.textLevel!.Text);
                 Assert.False(Shown(Screen.textPieceToObtainPart));
             }
             Assert.Equal(part.localizedName, Plain(Screen.textName));
@@ -173,13 +177,13 @@ public sealed class CapsuleOpeningTests : CapsuleScreenTest
         switch (failing)
         {
             case "OnLevelUp":
-                hub.OnLevelUp += () => throw new InvalidOperationException("a failing listener");
+                hub.OnLevelUp.Add(() => throw new InvalidOperationException("a failing listener"));
                 break;
             case "OnItemObtained":
-                hub.OnItemObtained += () => throw new InvalidOperationException("a failing listener");
+                hub.OnItemObtained.Add(() => throw new InvalidOperationException("a failing listener"));
                 break;
             default:
-                hub.OnCoinChange += _ => throw new InvalidOperationException("a failing listener");
+                hub.OnCoinChange.Add(_ => throw new InvalidOperationException("a failing listener"));
                 break;
         }
         // the head of the fourth COMMON set, whose other three parts are owned: obtaining it completes the set

@@ -29,7 +29,7 @@ public abstract class CapsuleScreenTest : PersistentObjectsTest
         TapController.Create();
         Field = new SceneObject("Battlefield") { Label = GatlingScript.ShakeableLabel };
         Shake = Field.AddComponent(new ShakeOnTap { manuallyEdited = true });
-        GlobalEventHandler.getInstance().OnCapsulePartObtained += () => CapsuleEvents++;
+        GlobalEventHandler.getInstance().OnCapsulePartObtained.Add(() => CapsuleEvents++);
         Host.Step();
     }
 

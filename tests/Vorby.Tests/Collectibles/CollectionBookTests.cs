@@ -203,7 +203,7 @@ public sealed class CollectionBookTests : HangarTest
         var complete = entries.Single(b => b.fullsetRarity == (int)PartRarityEnum.RARE && b.fullsetIndex == 2);
         var incomplete = entries.First(b => !b.isFullsetComplete);
         var changes = new List<RobotPartEnum>();
-        GlobalEventHandler.getInstance().OnPartChange += changes.Add;
+        GlobalEventHandler.getInstance().OnPartChange.Add(changes.Add);
 
         var before = (Store.currentRbtHeadIndex, Store.currentRbtHeadRarity, Store.currentRbtBodyIndex, Store.currentRbtBodyRarity);
         incomplete.ChangeFullset();
@@ -297,7 +297,7 @@ public sealed class CollectionBookTests : HangarTest
     {
         BuiltBundles.LoadInto(Run.Runtime, names: [ResourceNames.MonsterCommonBundle, ResourceNames.MonsterBossBundle]);
         var deaths = 0;
-        GlobalEventHandler.getInstance().OnDead += () => deaths++;
+        GlobalEventHandler.getInstance().OnDead.Add(() => deaths++);
         var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(Run.Runtime, "Host"));
         popup.Object.SetActive(true);
         var anchor = popup.monsterPopupPreview!;

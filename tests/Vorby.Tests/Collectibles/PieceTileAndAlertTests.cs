@@ -109,16 +109,16 @@ public sealed class PieceTileAndAlertTests : HangarTest
         var (newPart, viewedAll) = (0, 0);
         void OnNew() => newPart++;
         void OnViewed() => viewedAll++;
-        hub.OnNewPart += OnNew;
-        hub.OnItemViewedAll += OnViewed;
+        hub.OnNewPart.Add(OnNew);
+        hub.OnItemViewedAll.Add(OnViewed);
         try
         {
             checker.Object.SetActive(true);
         }
         finally
         {
-            hub.OnNewPart -= OnNew;
-            hub.OnItemViewedAll -= OnViewed;
+            hub.OnNewPart.Remove(OnNew);
+            hub.OnItemViewedAll.Remove(OnViewed);
         }
         Assert.Equal(lit, alerts.Select(a => a.ActiveSelf));
         Assert.Equal(lit.Count(l => l), newPart);
@@ -135,7 +135,7 @@ public sealed class PieceTileAndAlertTests : HangarTest
         checker.ActivateAlert(RobotPartEnum.RBT_SET, true);
         var viewed = 0;
         void OnViewed() => viewed++;
-        GlobalEventHandler.getInstance().OnItemViewedAll += OnViewed;
+        GlobalEventHandler.getInstance().OnItemViewedAll.Add(OnViewed);
         try
         {
             checker.DeactivateAlert(RobotPartEnum.RBT_HEAD, false);
@@ -145,7 +145,7 @@ public sealed class PieceTileAndAlertTests : HangarTest
         }
         finally
         {
-            GlobalEventHandler.getInstance().OnItemViewedAll -= OnViewed;
+            GlobalEventHandler.getInstance().OnItemViewedAll.Remove(OnViewed);
         }
         Assert.All(alerts, a => Assert.False(a.ActiveSelf));
     }

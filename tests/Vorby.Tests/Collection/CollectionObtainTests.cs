@@ -11,8 +11,8 @@ public sealed class CollectionObtainTests : CollectionRulesTest
     {
         Services.Get<CollectibleBonusHooks>().ItemObtained = item => heard.Add("obtained " + item.name + " " + item.index);
         Services.Get<CollectibleBonusHooks>().ItemLevelUp = item => heard.Add("level " + item.name + " " + item.level);
-        Services.Get<GlobalEventHandler>().OnItemObtained += () => heard.Add("OnItemObtained");
-        Services.Get<GlobalEventHandler>().OnMonsterObtained += () => heard.Add("OnMonsterObtained");
+        Services.Get<GlobalEventHandler>().OnItemObtained.Add(() => heard.Add("OnItemObtained"));
+        Services.Get<GlobalEventHandler>().OnMonsterObtained.Add(() => heard.Add("OnMonsterObtained"));
     }
 
     [Theory]

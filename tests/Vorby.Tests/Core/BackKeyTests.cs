@@ -103,7 +103,7 @@ public sealed class BackKeyTests : PersistentObjectsTest
     }
 
     [Fact]
-    public void Back_with_no_popup_asks_to_quit_back_again_answers_No_and_yes_quits_through_the_quit_path_once()
+    public void Back_with_no_popup_asks_to_quit_back_again_asks_again_and_yes_quits_through_the_quit_path_once()
     {
         var quits = new SceneObject("QuitProbe").AddComponent<QuitProbe>();
         Escape();
@@ -113,14 +113,15 @@ public sealed class BackKeyTests : PersistentObjectsTest
         Assert.Equal(["Yes", "No"], Shown());
         Assert.Equal(1, Runtime.Time.TimeScale);
 
-        // The question is open, so the back key closes it as its No does.
-        Escape();
-        Assert.False(Box.IsOpen);
-        Assert.False(Runtime.App.QuitRequested);
-
-        Escape();
-        Assert.True(Box.IsOpen);
-        Assert.Equal(0, Box.WaitingCount);
+        // The stack is still empty: back shows the question again, the one question that stays open.
+        for (var press = 0; press < 2; press++)
+        {
+            Escape();
+            Assert.True(Box.IsOpen);
+            Assert.Equal("Do you want to quit the game?", Text);
+            Assert.Equal(0, Box.WaitingCount);
+            Assert.False(Runtime.App.QuitRequested);
+        }
         Press(Yes);
 
         Assert.True(Runtime.App.QuitRequested);
@@ -173,6 +174,14 @@ public sealed class BackKeyTests : PersistentObjectsTest
         Assert.False(Runtime.App.QuitRequested);
         Escape();
         Assert.True(Box.IsOpen);
+    }
+
+    [Fact]
+    public void The_back_key_s_controller_switches_the_screen_s_sleep_time_out_off_when_it_is_set_up()
+    {
+        Assert.True(Services.Platform.ScreenSleep.NeverSleep);
+        // the window host keeps the display awake on that word, where its desktop offers a way
+        Assert.True(Runtime.App.KeepDisplayAwake);
     }
 
     private sealed class QuitProbe : Component

@@ -20,10 +20,10 @@ public class GlobalEventHandlerTests
     {
         var before = ListenerCensus.In(Hub);
         GlobalEventHandler.OnTapHandler tap = () => { };
-        Hub.OnTap += tap;
-        Hub.OnRebirth += () => { };
+        Hub.OnTap.Add(tap);
+        Hub.OnRebirth.Add(() => { });
         Assert.Equal(before + 2, ListenerCensus.In(Hub));
-        Hub.OnTap -= tap;
+        Hub.OnTap.Remove(tap);
         Assert.Equal(before + 1, ListenerCensus.In(Hub));
     }
 
@@ -33,6 +33,8 @@ public class GlobalEventHandlerTests
         var events = typeof(GlobalEventHandler).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(HubEvent<>)).ToList();
         Assert.Equal(59, events.Count);
+        // read-only: no code can put a new list in an event's place and drop the listeners of the old
+        Assert.All(events, e => Assert.True(e.IsInitOnly, e.Name + " can be replaced"));
         foreach (var e in events)
         {
             var raise = e.Name switch
@@ -59,14 +61,14 @@ public class GlobalEventHandlerTests
         var calls = new List<string>();
         GlobalEventHandler.OnLevelUpHandler first = () => calls.Add("first");
         GlobalEventHandler.OnLevelUpHandler second = () => calls.Add("second");
-        Hub.OnLevelUp += first;
-        Hub.OnLevelUp += second;
-        Hub.OnLevelUp += first;
+        Hub.OnLevelUp.Add(first);
+        Hub.OnLevelUp.Add(second);
+        Hub.OnLevelUp.Add(first);
         Hub.On_LevelUp();
         Assert.Equal(["first", "second", "first"], calls);
 
         calls.Clear();
-        Hub.OnLevelUp -= first;
+        Hub.OnLevelUp.Remove(first);
         Hub.On_LevelUp();
         Assert.Equal(["first", "second"], calls);
     }
@@ -75,8 +77,8 @@ public class GlobalEventHandlerTests
     public void Removing_a_listener_that_was_never_added_changes_nothing()
     {
         var calls = 0;
-        Hub.OnTap += () => calls++;
-        Hub.OnTap -= () => { };
+        Hub.OnTap.Add(() => calls++);
+        Hub.OnTap.Remove(() => { });
         Hub.On_Tap();
         Assert.Equal(1, calls);
     }
@@ -89,16 +91,16 @@ public class GlobalEventHandlerTests
         GlobalEventHandler.OnTapHandler first = () =>
         {
             calls.Add("first");
-            Hub.OnTap -= second;
-            Hub.OnTap += () => calls.Add("late");
+            Hub.OnTap.Remove(second);
+            Hub.OnTap.Add(() => calls.Add("late"));
         };
         second = () => calls.Add("second");
-        Hub.OnTap += first;
-        Hub.OnTap += second;
+        Hub.OnTap.Add(first);
+        Hub.OnTap.Add(second);
         Hub.On_Tap();
         Assert.Equal(["first", "second"], calls);
         calls.Clear();
-        Hub.OnTap -= first;
+        Hub.OnTap.Remove(first);
         Hub.On_Tap();
         Assert.Equal(["late"], calls);
     }
@@ -107,8 +109,8 @@ public class GlobalEventHandlerTests
     public void A_failing_listener_ends_the_raise_and_the_error_reaches_the_raiser()
     {
         var later = false;
-        Hub.OnCoinChange += _ => throw new InvalidOperationException("listener broke");
-        Hub.OnCoinChange += _ => later = true;
+        Hub.OnCoinChange.Add(_ => throw new InvalidOperationException("listener broke"));
+        Hub.OnCoinChange.Add(_ => later = true);
         var error = Assert.Throws<InvalidOperationException>(() => Hub.On_CoinChange(5));
         Assert.Equal("listener broke", error.Message);
         Assert.False(later);
@@ -119,8 +121,8 @@ public class GlobalEventHandlerTests
     {
         (SceneType, SceneType)? change = null;
         (int, bool)? skill = null;
-        Hub.OnSceneChange += (from, to) => change = (from, to);
-        Hub.OnUseSkill += (index, rewarded) => skill = (index, rewarded);
+        Hub.OnSceneChange.Add((from, to) => change = (from, to));
+        Hub.OnUseSkill.Add((index, rewarded) => skill = (index, rewarded));
         Hub.On_SceneChange(SceneType.Hangar, SceneType.Battle);
         Hub.On_UseSkill(4, true);
         Assert.Equal((SceneType.Hangar, SceneType.Battle), change);
@@ -133,7 +135,7 @@ public class GlobalEventHandlerTests
     public void Dead_logs_its_lines(bool withListener, string[] expected)
     {
         if (withListener)
-            Hub.OnDead += () => { };
+            Hub.OnDead.Add(() => { });
         Hub.On_Dead();
         Assert.Equal(expected, Log.Recent().Where(l => l.StartsWith("On Dead", StringComparison.Ordinal)));
     }
@@ -144,7 +146,7 @@ public class GlobalEventHandlerTests
     public void Scene_change_logs_once_and_again_with_listeners(bool withListener, int lines)
     {
         if (withListener)
-            Hub.OnSceneChange += (_, _) => { };
+            Hub.OnSceneChange.Add((_, _) => { });
         Hub.On_SceneChange(SceneType.Story, SceneType.Hangar);
         Assert.Equal(lines, Log.Recent().Count(l => l == "Change Scene"));
     }
@@ -154,8 +156,8 @@ public class GlobalEventHandlerTests
     {
         var hits = new int[400];
         var handlers = Enumerable.Range(0, 400).Select(i => (GlobalEventHandler.OnTapHandler)(() => hits[i]++)).ToArray();
-        Parallel.ForEach(handlers, h => Hub.OnTap += h);
-        Parallel.ForEach(handlers.Take(200), h => Hub.OnTap -= h);
+        Parallel.ForEach(handlers, h => Hub.OnTap.Add(h));
+        Parallel.ForEach(handlers.Take(200), h => Hub.OnTap.Remove(h));
         Hub.On_Tap();
         Assert.All(hits.Take(200), h => Assert.Equal(0, h));
         Assert.All(hits.Skip(200), h => Assert.Equal(1, h));

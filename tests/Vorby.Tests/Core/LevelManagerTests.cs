@@ -22,7 +22,7 @@ public class LevelManagerTests : CoreTest
         MakePersistentServices();
         Runtime.Scenes.LoadNow((int)from);
         (SceneType, SceneType)? change = null;
-        GlobalEventHandler.getInstance().OnSceneChange += (a, b) => change = (a, b);
+        GlobalEventHandler.getInstance().OnSceneChange.Add((a, b) => change = (a, b));
         Levels.isSave = isSave;
 
         Levels.ChangeScene(SceneType.VidSplash);
@@ -45,7 +45,7 @@ public class LevelManagerTests : CoreTest
         transition.SetActive(false);
         var owner = new SceneObject("Launcher").AddComponent<Holder>();
         var events = 0;
-        GlobalEventHandler.getInstance().OnSceneChange += (_, _) => events++;
+        GlobalEventHandler.getInstance().OnSceneChange.Add((_, _) => events++);
 
         var found = LevelManager.FindTransition();
         Assert.Same(transition, found);
@@ -71,7 +71,7 @@ public class LevelManagerTests : CoreTest
         MakePersistentServices();
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         var changes = new List<(SceneType, SceneType)>();
-        GlobalEventHandler.getInstance().OnSceneChange += (a, b) => changes.Add((a, b));
+        GlobalEventHandler.getInstance().OnSceneChange.Add((a, b) => changes.Add((a, b)));
 
         Levels.ChangeScene(SceneType.Battle);
         Levels.ChangeScene(SceneType.Story);

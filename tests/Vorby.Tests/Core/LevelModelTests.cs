@@ -76,7 +76,7 @@ public class LevelModelTests
     public void A_boss_level_takes_two_level_ups()
     {
         var raised = 0;
-        rules.Hub.OnLevelUp += () => raised++;
+        rules.Hub.OnLevelUp.Add(() => raised++);
         Levels.level = 30;
         Levels.buildPhase = 5;
         Levels.isComplete = true;

@@ -21,8 +21,8 @@ public class PlayerStatsTests
         Wallet.caps = 50;
         var changeEvents = new List<SBInt>();
         var shortageEvents = 0;
-        Hub.OnCapsChange += c => changeEvents.Add(c);
-        Hub.OnCapsNotEnough += () => shortageEvents++;
+        Hub.OnCapsChange.Add(c => changeEvents.Add(c));
+        Hub.OnCapsNotEnough.Add(() => shortageEvents++);
         Assert.Equal(result, Wallet.UseCaps(price, checkOnly));
         Assert.Equal(left, Wallet.caps.number);
         Assert.Equal(changes, changeEvents.Count);
@@ -36,7 +36,7 @@ public class PlayerStatsTests
     {
         Wallet.AddCoin(100);
         SBInt? seen = null;
-        Hub.OnCoinChange += c => seen = c;
+        Hub.OnCoinChange.Add(c => seen = c);
         Wallet.AddCoin(-30);
         Assert.Equal(-30, seen!.number);
         Assert.Equal(70, Wallet.coin.number);
@@ -46,7 +46,7 @@ public class PlayerStatsTests
     public void A_star_payment_raises_the_price_once()
     {
         SBInt? seen = null;
-        Hub.OnStarChange += s => seen = s;
+        Hub.OnStarChange.Add(s => seen = s);
         Wallet.star = 100;
         Wallet.UseStar(20);
         Assert.Equal(11, Wallet.requiredStar.number);
@@ -72,7 +72,7 @@ public class PlayerStatsTests
     {
         Wallet.AddCoinBag(500);
         SBInt? seen = null;
-        Hub.OnCoinChange += c => seen = c;
+        Hub.OnCoinChange.Add(c => seen = c);
         Wallet.RetreiveCoinBag();
         Assert.Equal(500, seen!.number);
         Assert.Equal(500, Wallet.coin.number);
@@ -84,8 +84,8 @@ public class PlayerStatsTests
     {
         var tp = 0;
         var aws = 0;
-        Hub.OnTPChanged += () => tp++;
-        Hub.OnAwsChanged += () => aws++;
+        Hub.OnTPChanged.Add(() => tp++);
+        Hub.OnAwsChanged.Add(() => aws++);
         Wallet.AddTP(5);
         Wallet.AddTP(-2);
         Wallet.AddAWS(3);

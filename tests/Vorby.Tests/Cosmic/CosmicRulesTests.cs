@@ -46,8 +46,8 @@ public sealed class CosmicRulesTests : BonusTableRulesTest
     {
         SetTP(100);
         var events = new List<string>();
-        Hub.OnTPChanged += () => events.Add("tp " + Wallet.TP);
-        Hub.OnItemObtained += () => events.Add("obtained " + Head.isObtained);
+        Hub.OnTPChanged.Add(() => events.Add("tp " + Wallet.TP));
+        Hub.OnItemObtained.Add(() => events.Add("obtained " + Head.isObtained));
 
         CosmicParts.Buy(Head, Wallet);
 
@@ -58,7 +58,7 @@ public sealed class CosmicRulesTests : BonusTableRulesTest
     public void A_failing_points_listener_still_leaves_the_part_bought_and_paid()
     {
         SetTP(100);
-        Hub.OnTPChanged += () => throw new InvalidOperationException("a failing listener");
+        Hub.OnTPChanged.Add(() => throw new InvalidOperationException("a failing listener"));
 
         Assert.ThrowsAny<Exception>(() => CosmicParts.Buy(Head, Wallet));
 

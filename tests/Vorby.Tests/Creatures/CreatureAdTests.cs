@@ -21,7 +21,7 @@ public sealed class CreatureAdTests : HangarTest
 
     public CreatureAdTests()
     {
-        GlobalEventHandler.getInstance().OnTapFlyingCoco += () => events.Add("TapFlyingCoco");
+        GlobalEventHandler.getInstance().OnTapFlyingCoco.Add(() => events.Add("TapFlyingCoco"));
     }
 
     private DesktopRewardedVideo Video => (DesktopRewardedVideo)Services.Platform.RewardedVideo;

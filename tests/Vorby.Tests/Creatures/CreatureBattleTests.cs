@@ -17,9 +17,9 @@ public sealed class CreatureBattleTests : BattleSceneTest
     public CreatureBattleTests()
     {
         var hub = GlobalEventHandler.getInstance();
-        hub.OnUseSkill += (i, rewarded) => events.Add("UseSkill " + i + (rewarded ? " rewarded" : ""));
-        hub.OnTapFlyingCoco += () => events.Add("TapFlyingCoco");
-        hub.OnTapMiniMonster += () => events.Add("TapMiniMonster");
+        hub.OnUseSkill.Add((i, rewarded) => events.Add("UseSkill " + i + (rewarded ? " rewarded" : "")));
+        hub.OnTapFlyingCoco.Add(() => events.Add("TapFlyingCoco"));
+        hub.OnTapMiniMonster.Add(() => events.Add("TapMiniMonster"));
         OpenBattleAt(1);
     }
 
@@ -103,7 +103,7 @@ public sealed class CreatureBattleTests : BattleSceneTest
     public void The_battle_s_mini_monster_blasts_the_group_with_the_energy_cannon_s_beam()
     {
         var hits = 0;
-        GlobalEventHandler.getInstance().OnDamaged += _ => hits++;
+        GlobalEventHandler.getInstance().OnDamaged.Add(_ => hits++);
         var mini = BonusCreatures.Mini(Runtime, Shell.Battle.BattleScene.CreatureGroundY, Shell.Battle.BattleScene.MiniMonsterBeam);
         mini.Transform.Position = new Vector2(0, Shell.Battle.BattleScene.CreatureGroundY);
         mini.jumpDelay = 1000;

@@ -111,7 +111,7 @@ public sealed class StartPathTests : DownloadTest
         PassTheFirstStartsGates();
         ThroughTheStoryToTheHangar();
         var builds = 0;
-        GlobalEventHandler.getInstance().OnBuild += _ => builds++;
+        GlobalEventHandler.getInstance().OnBuild.Add(_ => builds++);
         StepFor(1);
         Assert.True(builds > 0);
         var services = GameServices.Of(Runtime);

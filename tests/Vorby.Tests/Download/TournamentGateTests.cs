@@ -53,7 +53,7 @@ public sealed class TournamentGateTests : DownloadTest
         StartWithBundles();
         StepFor(1);
         var gone = 0;
-        GlobalEventHandler.getInstance().OnGoneOffline += () => gone++;
+        GlobalEventHandler.getInstance().OnGoneOffline.Add(() => gone++);
         Network.Reachability = NetworkReachability.NotReachable;
         StepFor(0.45);
         Assert.False(Online.isOnline);

@@ -62,7 +62,7 @@ public class BattleManagerTests : EconomyRulesTest
         battle.listdps[1].LevelUp(1);
         Assert.Equal(30, battle.GetDps().ToDouble());
         var raised = 0;
-        Services.Get<GlobalEventHandler>().OnAWSLevelUp += () => raised++;
+        Services.Get<GlobalEventHandler>().OnAWSLevelUp.Add(() => raised++);
         for (var i = 0; i < 7; i++)
             battle.listdps[1].AWSLevelUp();
         Assert.Equal(5, battle.listdps[1].AWSLevel);
@@ -226,11 +226,11 @@ public class BattleManagerTests : EconomyRulesTest
         battle.SetBroken(1);
         var updates = 0;
         SBInt? readInListener = null;
-        Services.Get<GlobalEventHandler>().OnUpdateDps += () =>
+        Services.Get<GlobalEventHandler>().OnUpdateDps.Add(() =>
         {
             updates++;
             readInListener = battle.dmgPerSecond;
-        };
+        });
 
         Now = Now.AddSeconds(1.5 * 3600 - 1);
         Assert.Equal(0, battle.dmgPerSecond.ToDouble());
@@ -312,7 +312,7 @@ public class BattleManagerTests : EconomyRulesTest
         gun.brokenDuration = 0.00000005f;
         battle.RecalculateDamage(0);
         var updates = 0;
-        Services.Get<GlobalEventHandler>().OnUpdateDps += () => updates++;
+        Services.Get<GlobalEventHandler>().OnUpdateDps.Add(() => updates++);
 
         for (var i = 0; i < 5; i++)
             _ = battle.GetDps();
@@ -497,8 +497,8 @@ public class BattleManagerTests : EconomyRulesTest
     }
 
     [Theory]
-    [InlineData(0, "DPT: <color=\"#FFB0B6\">6</color>")]
-    [InlineData(1, "DPS: <color=\"#FFB0B6\">30</color>")]
+    [InlineData(0, "DPT: <color=\"#B73E48\">6</color>")]
+    [InlineData(1, "DPS: <color=\"#B73E48\">30</color>")]
     public void Description_line_shows_the_output(int position, string line)
     {
         var item = Services.Get<BattleManager>().listdps[position];

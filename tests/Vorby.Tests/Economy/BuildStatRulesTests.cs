@@ -55,7 +55,7 @@ public sealed class BuildStatRulesTests : EconomyRulesTest
     {
         var build = Services.Get<BuildStat>();
         var updates = 0;
-        Services.Get<GlobalEventHandler>().OnUpdateBps += () => updates++;
+        Services.Get<GlobalEventHandler>().OnUpdateBps.Add(() => updates++);
         build.GetUpgradeAtIndex(1).LevelUp(1);
         Assert.Equal(6, build.Bps.ToDouble());
         Assert.Equal(1, updates);
@@ -165,8 +165,8 @@ public sealed class BuildStatRulesTests : EconomyRulesTest
     }
 
     [Theory]
-    [InlineData(0, "BPT: <color=\"#FFB0B6\">4</color>")]
-    [InlineData(1, "BPS: <color=\"#FFB0B6\">6</color>")]
+    [InlineData(0, "BPT: <color=\"#B73E48\">4</color>")]
+    [InlineData(1, "BPS: <color=\"#B73E48\">6</color>")]
     public void Description_line_shows_the_final_output(int position, string line)
     {
         var tool = Services.Get<BuildStat>().GetUpgradeAtIndex(position);

@@ -189,7 +189,7 @@ public sealed class PassiveManagerTests : BonusTableRulesTest
     public void The_obtain_that_first_creates_the_table_is_counted_once_and_announced()
     {
         var changes = 0;
-        Services.Get<GlobalEventHandler>().OnPassiveChanged += () => changes++;
+        Services.Get<GlobalEventHandler>().OnPassiveChanged.Add(() => changes++);
         var epic = Store.listRbtPart[(int)PartRarityEnum.EPIC];
 
         epic[0].Obtain(false);

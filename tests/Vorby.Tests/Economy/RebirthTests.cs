@@ -102,7 +102,7 @@ public sealed class RebirthTests : BonusTableRulesTest
         SetLevelSum(250);
         Wallet.star = new SBInt(7);
         var granted = new List<double>();
-        Services.Get<GlobalEventHandler>().OnStarChange += s => granted.Add(s.number);
+        Services.Get<GlobalEventHandler>().OnStarChange.Add(s => granted.Add(s.number));
 
         Wallet.Rebirth();
 
@@ -124,7 +124,7 @@ public sealed class RebirthTests : BonusTableRulesTest
         Wallet.coin = new SBInt(123456);
         Wallet.coinBag = new SBInt(999);
         var coinEvents = 0;
-        Services.Get<GlobalEventHandler>().OnCoinChange += _ => coinEvents++;
+        Services.Get<GlobalEventHandler>().OnCoinChange.Add(_ => coinEvents++);
 
         Wallet.Rebirth();
 
@@ -157,12 +157,12 @@ public sealed class RebirthTests : BonusTableRulesTest
         Wallet.coin = new SBInt(777);
         var seen = new List<string>();
         var hub = Services.Get<GlobalEventHandler>();
-        hub.OnStarChange += _ => seen.Add(
+        hub.OnStarChange.Add(_ => seen.Add(
             "stars: level " + Services.Get<LevelManager>().level + ", levels " + (Services.Get<BuildStat>().GetTotalLevel() + Services.Get<BattleManager>().GetTotalLevel()) +
-            ", skill " + skills.listSkill[2].level);
-        hub.OnRebirth += () => seen.Add(
+            ", skill " + skills.listSkill[2].level));
+        hub.OnRebirth.Add(() => seen.Add(
             "rebirth: level " + Services.Get<LevelManager>().level + ", levels " + (Services.Get<BuildStat>().GetTotalLevel() + Services.Get<BattleManager>().GetTotalLevel()) +
-            ", skill " + skills.listSkill[2].level + ", coin " + Wallet.coin.number);
+            ", skill " + skills.listSkill[2].level + ", coin " + Wallet.coin.number));
 
         Wallet.Rebirth();
 

@@ -249,7 +249,7 @@ public sealed class SkillTests : BonusTableRulesTest
     public void Buying_a_level_raises_the_skill_event()
     {
         var heard = 0;
-        Services.Get<GlobalEventHandler>().onUpgradeSkill += () => heard++;
+        Services.Get<GlobalEventHandler>().onUpgradeSkill.Add(() => heard++);
 
         Skill(2).LevelUp(1);
 
@@ -262,7 +262,7 @@ public sealed class SkillTests : BonusTableRulesTest
     {
         var finger = Premium(UpgradePremiumType.FINGER_OF_GOD);
         var heard = 0;
-        Services.Get<GlobalEventHandler>().onUpgradePremiumSkill += () => heard++;
+        Services.Get<GlobalEventHandler>().onUpgradePremiumSkill.Add(() => heard++);
 
         finger.Activate(true);
         Assert.Equal(0, finger.limitUsed);
@@ -397,7 +397,7 @@ public sealed class SkillTests : BonusTableRulesTest
         SetStage(12);
         var value = Services.Get<BuildStat>().GetCoinValue();
         var paid = new List<SBInt>();
-        Services.Get<GlobalEventHandler>().OnCoinChange += c => paid.Add(c);
+        Services.Get<GlobalEventHandler>().OnCoinChange.Add(c => paid.Add(c));
 
         Premium(UpgradePremiumType.ANGEL_INVESTOR).Activate(false);
 

@@ -120,7 +120,7 @@ public sealed class HangarPlayTests : HangarTest
         Run.Tap(Playfield);
         Assert.Equal(1f, Loop.GaugeFill);
         var taps = 0;
-        GlobalEventHandler.getInstance().OnBuild += b => taps += b.ToDouble() > 0 ? 1 : 0;
+        GlobalEventHandler.getInstance().OnBuild.Add(b => taps += b.ToDouble() > 0 ? 1 : 0);
         Run.Touches.Press(Playfield);
         Run.RunFor(4f);
         Run.Touches.Release();
@@ -163,7 +163,7 @@ public sealed class HangarPlayTests : HangarTest
     {
         BuildStat.Instance.Bpt = new SBInt(0.5);
         var shots = 0;
-        GlobalEventHandler.getInstance().OnBuild += b => shots += b.ToDouble() > 0 ? 1 : 0;
+        GlobalEventHandler.getInstance().OnBuild.Add(b => shots += b.ToDouble() > 0 ? 1 : 0);
         SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].Activate(false);
         Assert.True(Loop.isAutomatic);
         // A wait of 0.05 s ends in the fourth frame of 1/64 s: sixteen shots a second at this frame rate.

@@ -212,9 +212,9 @@ public sealed class SlidePanelTests : HangarTest
     {
         var raised = 0;
         GlobalEventHandler.OnCollectibleOpenHandler count = () => raised++;
-        GlobalEventHandler.getInstance().OnCollectibleOpen += count;
+        GlobalEventHandler.getInstance().OnCollectibleOpen.Add(count);
         Spawner.SpawnPanelCollectible2(false);
-        GlobalEventHandler.getInstance().OnCollectibleOpen -= count;
+        GlobalEventHandler.getInstance().OnCollectibleOpen.Remove(count);
         Assert.Equal(1, raised);
     }
 

@@ -58,7 +58,7 @@ public sealed class TournamentServiceTests : OnlineTest
         MakeOnline();
         ServeTournament(secondsLeft: 95, rejectStageReports: 1);
         var ended = 0;
-        GlobalEventHandler.getInstance().OnTournamentEnded += () => ended++;
+        GlobalEventHandler.getInstance().OnTournamentEnded.Add(() => ended++);
         Join();
         StepFor(1);
         Assert.True(Tournament.isActiveParticipating);
@@ -115,7 +115,7 @@ public sealed class TournamentServiceTests : OnlineTest
     {
         MakeOnline();
         var ended = 0;
-        GlobalEventHandler.getInstance().OnTournamentEnded += () => ended++;
+        GlobalEventHandler.getInstance().OnTournamentEnded.Add(() => ended++);
         Transport.Reply("/vrk-tournament-time", Envelope(200, "{\"tournament_active\":true,\"time_duration\":0,\"tournament_id\":7}"));
         Join();
         Assert.True(StepUntil(() => TimeRequests == 1, 5));
@@ -142,7 +142,7 @@ public sealed class TournamentServiceTests : OnlineTest
         Join();
         StepFor(1);
         var outcomes = new List<(bool Success, bool Pending)>();
-        GlobalEventHandler.getInstance().OnTournamentForfeit += ok => outcomes.Add((ok, Tournament.isForfeit));
+        GlobalEventHandler.getInstance().OnTournamentForfeit.Add(ok => outcomes.Add((ok, Tournament.isForfeit)));
         var answers = new List<bool>();
         Tournament.SetForfeitCallback(answers.Add);
         Network.Reachability = Vorby.Platform.NetworkReachability.NotReachable;

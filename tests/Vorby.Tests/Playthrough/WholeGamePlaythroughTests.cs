@@ -260,8 +260,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         void Killed() => kills++;
         void Coins(SBInt c) => paid += Math.Max(0, c.number);
         var hub = GlobalEventHandler.getInstance();
-        hub.OnDead += Killed;
-        hub.OnCoinChange += Coins;
+        hub.OnDead.Add(Killed);
+        hub.OnCoinChange.Add(Coins);
         var coinsBefore = Stats.coin.number;
         for (var i = 0; i < 30000 && (kills == 0 || Stats.coin < untilCoins() || !until()); i++)
         {
@@ -278,8 +278,8 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         }
         Assert.True(Stats.coin >= untilCoins(), "the battles paid " + Stats.coin.number + " of " + untilCoins().number + ": " + State + ", phase " + Levels.buildPhase + "; " + Shown());
         BackToHangar();
-        hub.OnDead -= Killed;
-        hub.OnCoinChange -= Coins;
+        hub.OnDead.Remove(Killed);
+        hub.OnCoinChange.Remove(Coins);
         Assert.True(kills > 0);
         Assert.True(Levels.level >= levelBefore);
         Assert.True(Stats.coin.number >= coinsBefore);
@@ -301,10 +301,10 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         var (level, cost) = (item.level, item.GetCost());
         var spent = new List<double>();
         void Coins(SBInt c) => spent.Add(c.number);
-        GlobalEventHandler.getInstance().OnCoinChange += Coins;
+        GlobalEventHandler.getInstance().OnCoinChange.Add(Coins);
         TapOn(row.btnUpgrade!.Object);
         Host.Step();
-        GlobalEventHandler.getInstance().OnCoinChange -= Coins;
+        GlobalEventHandler.getInstance().OnCoinChange.Remove(Coins);
         Assert.Equal(level + 1, item.level);
         Assert.Contains(-cost.number, spent);
         upgraded.Add(item.name);

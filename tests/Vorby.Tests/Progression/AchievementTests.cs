@@ -126,7 +126,7 @@ public sealed class AchievementTests : ProgressionRulesTest
             kill.CollectReward();
         var caps = Wallet.caps.number;
         var completes = 0;
-        Hub.OnAchievementComplete += _ => completes++;
+        Hub.OnAchievementComplete.Add(_ => completes++);
 
         kill.CollectReward();
         Hub.On_Dead();
@@ -160,7 +160,7 @@ public sealed class AchievementTests : ProgressionRulesTest
     public void A_reached_tier_is_announced_on_every_count_until_it_is_collected_and_the_waiting_count_follows()
     {
         var completes = new List<Achievement>();
-        Hub.OnAchievementComplete += completes.Add;
+        Hub.OnAchievementComplete.Add(completes.Add);
         var tap = Achievement("tap");
         tap.progress = new SBInt(9999);
 

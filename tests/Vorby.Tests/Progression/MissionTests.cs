@@ -26,7 +26,7 @@ public sealed class MissionTests : ProgressionRulesTest
         hunt.progress = new SBInt(14);
         hunt.AddListener();
         var completes = new List<Mission>();
-        Hub.OnMissionComplete += completes.Add;
+        Hub.OnMissionComplete.Add(completes.Add);
 
         Hub.On_Dead();
         Hub.On_Dead();

@@ -112,16 +112,27 @@ public sealed class RebootPanelTests : HangarTest
         Assert.Equal([stage.ToString(), hero.ToString(), passive.ToString(), Wallet.GetRewardStar().ToString()],
             new[] { confirm.stageValue!.Text, confirm.levelValue!.Text, confirm.passiveValue!.Text, confirm.TotalValue!.Text });
         Assert.Equal("Passive bonus +50%", confirm.passiveBonusDesc!.Text);
-        // The bonus lines show the wallet's sums (the sums themselves: RebootRewardRulesTests).
-        Assert.Equal(Wallet.GetNoBrokenBonusPassive().ToString(), confirm.NoBrokenValue!.Text);
+        // Opened from the reboot button, the bonus lines keep the template's text.
+        Assert.Equal(RebootViews.BonusFigureTemplate, confirm.NoBrokenValue!.Text);
         if (duplicators > 0)
-            Assert.Equal(Wallet.GetStarDuplicatorBonusValue().ToString(), confirm.DuplicatorValue!.Text);
+            Assert.Equal(RebootViews.BonusFigureTemplate, confirm.DuplicatorValue!.Text);
         else
             Assert.Null(confirm.DuplicatorValue);
         var captions = confirm.Object.GetComponentsInChildren<UiText>().Where(t => t.Object.ActiveInHierarchy).Select(t => t.Text).ToList();
         Assert.Contains("No broken weapon bonus", captions);
         Assert.Equal(duplicators > 0, captions.Contains("Star duplicator bonus"));
         Assert.All(captions, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+
+        // The way other screens fill the panel (the tournament's) fills them with the wallet's sums (the sums
+        // themselves: RebootRewardRulesTests).
+        var filled = Runtime.Templates.Make(duplicators > 0 ? ResourceNames.RebootMessageDupedTemplate : ResourceNames.RebootMessageTemplate)
+            .GetComponent<RebootMessageCanvas>()!;
+        filled.PopulateFields(null, null, true);
+        Assert.Equal(Wallet.GetNoBrokenBonusPassive().ToString(), filled.NoBrokenValue!.Text);
+        if (duplicators > 0)
+            Assert.Equal(Wallet.GetStarDuplicatorBonusValue().ToString(), filled.DuplicatorValue!.Text);
+        Assert.Equal(confirm.TotalValue.Text, filled.TotalValue!.Text);
+        filled.Object.Destroy();
 
         // The bonus lines are shown, never granted: the rebirth pays the total.
         var before = Wallet.star;

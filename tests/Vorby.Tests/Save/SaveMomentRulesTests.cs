@@ -145,7 +145,7 @@ public sealed class SaveMomentRulesTests : RulesTest
     public void A_failing_coin_listener_neither_keeps_the_bag_nor_skips_the_save()
     {
         var moments = MakeMoments();
-        Services.Get<GlobalEventHandler>().OnCoinChange += _ => throw new InvalidOperationException("listener");
+        Services.Get<GlobalEventHandler>().OnCoinChange.Add(_ => throw new InvalidOperationException("listener"));
         Services.Get<PlayerStats>().AddCoinBag(new SBInt(100));
 
         moments.AppPause(true);

@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shop;
 
@@ -48,12 +49,12 @@ public sealed class PurchaseRulesTests : ShopRulesTest
     }
 
     [Fact]
-    public void A_purchase_reports_its_price_in_cents_its_kind_and_the_receipt_data()
+    public void A_purchase_reports_its_price_in_cents_the_item_type_caps_whatever_its_kind_and_the_receipt_data()
     {
         Buy("part.set.2.1", DesktopPurchaseChoice.Buy);
 
         var e = Assert.Single(Analytics.Purchases);
-        Assert.Equal(("USD", 999L, "part", "part.set.2.1", "shop"), (e.Currency, e.Amount, e.ItemType, e.ItemId, e.CartType));
+        Assert.Equal(("USD", 999L, "caps", "part.set.2.1", "shop"), (e.Currency, e.Amount, e.ItemType, e.ItemId, e.CartType));
         Assert.Contains("desk-000001", e.Receipt);
     }
 
@@ -92,15 +93,17 @@ public sealed class PurchaseRulesTests : ShopRulesTest
     }
 
     [Fact]
-    public void Every_refusal_is_told_and_starts_nothing()
+    public void A_refusal_starts_nothing_and_only_a_reached_limit_or_a_purchase_under_way_is_told()
     {
         Buy("caps.400", DesktopPurchaseChoice.Buy);
         Store.Choices.Clear();
 
         Iap.BuyProduct("caps.400");
         Assert.Equal("Product purchase limit reached", TakeMessage());
+        Log.ClearRecent();
         Iap.BuyProduct("caps.777");
-        Assert.Equal("This product is not available right now.", TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase", Log.Recent());
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
         Iap.BuyProduct("caps.550");

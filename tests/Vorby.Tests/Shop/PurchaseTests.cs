@@ -1,5 +1,6 @@
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shop;
 
@@ -12,13 +13,15 @@ public sealed class PurchaseTests : ShopTest
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void A_store_that_failed_or_has_not_answered_refuses_purchases_with_a_word_until_it_is_ready(DesktopStoreStart start)
+    public void A_store_that_failed_or_has_not_answered_refuses_purchases_with_a_log_line_and_no_message_until_it_is_ready(DesktopStoreStart start)
     {
         StartAs = start;
         CrashAndLoadAgain();
 
+        Log.ClearRecent();
         Iap.BuyProduct("caps.100");
-        Assert.Equal("The shop is not ready yet. Please try again in a moment.", TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains("BuyProductID FAIL. Not initialized.", Log.Recent());
         Assert.False(Iap.IsInitialized);
 
         if (start == DesktopStoreStart.Late)

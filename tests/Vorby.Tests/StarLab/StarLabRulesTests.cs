@@ -12,8 +12,8 @@ public sealed class StarLabRulesTests : StarLabRulesTest
 
     public StarLabRulesTests()
     {
-        Hub.OnFreeGacha += () => freeGachas++;
-        Hub.OnCapsNotEnough += () => capsShort++;
+        Hub.OnFreeGacha.Add(() => freeGachas++);
+        Hub.OnCapsNotEnough.Add(() => capsShort++);
     }
 
     /// <summary>
@@ -113,12 +113,12 @@ public sealed class StarLabRulesTests : StarLabRulesTest
         Store.Dice = new FixedDice(0);
         Wallet.AddCaps(1000);
         var obtained = 0;
-        Hub.OnItemObtained += () =>
+        Hub.OnItemObtained.Add(() =>
         {
             if (++obtained == 3)
                 throw new InvalidOperationException("a listener's fault");
-        };
-        Hub.OnCapsChange += c => throw new InvalidOperationException("another listener's fault");
+        });
+        Hub.OnCapsChange.Add(c => throw new InvalidOperationException("another listener's fault"));
         var part = Store.listRbtPart[(int)PartRarityEnum.EPIC][0];
 
         var batch = lab.Roll(CurrencyType.CAPS, 10);
@@ -141,7 +141,7 @@ public sealed class StarLabRulesTests : StarLabRulesTest
         Wallet.AddCaps(50);
         var part = Store.listRbtPart[(int)PartRarityEnum.EPIC][0];
         var seen = new List<int>();
-        Hub.OnNewPiece += () => seen.Add(part.piece);
+        Hub.OnNewPiece.Add(() => seen.Add(part.piece));
 
         lab.Roll(CurrencyType.CAPS, 1);
         part.isPieceNew = false;

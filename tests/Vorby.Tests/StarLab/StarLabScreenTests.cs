@@ -238,7 +238,7 @@ public sealed class StarLabScreenTests : HangarTest
         Wallet.lastFreeGachaPull = TimeManager.getInstance().now;
         Wallet.AddCaps(new SBInt(49));
         var shortages = 0;
-        GlobalEventHandler.getInstance().OnCapsNotEnough += () => shortages++;
+        GlobalEventHandler.getInstance().OnCapsNotEnough.Add(() => shortages++);
         var lab = OpenLab();
 
         Tap(lab.buttonCaps[0]);

@@ -63,7 +63,8 @@ public sealed class GateTests : CoreTest
         Host.Step();
         Assert.Equal(works ? 1 : 0, agreed);
         Assert.Equal(works ? "agreed" : "", Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
-        Assert.Equal(!works, terms.Object.ActiveSelf);
+        // the screen does not close itself: its owner hides it
+        Assert.True(terms.Object.ActiveSelf);
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class GateTests : CoreTest
         terms.buttonContinue!.Click();
         Host.Step();
         Assert.Equal(1, agreed);
-        Assert.False(terms.Object.ActiveSelf);
+        Assert.True(terms.Object.ActiveSelf);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class SplashStartRulesTests : RulesTest
 
         Assert.Equal(screens.Where(s => !s.StartsWith("Logo", StringComparison.Ordinal)), seen);
         Assert.Equal(target, gates.ChooseTarget(storyInBuild: true));
-        Assert.Equal(lang is "" or "KO" or "ko" or "ja-JP" ? "en" : lang, gates.StoredLanguage);
+        Assert.Equal(lang is "" ? "en" : lang, gates.StoredLanguage);
         Assert.True(gates.TermsAgreed);
     }
 }

@@ -3,6 +3,7 @@ using Vorby.Core.Save;
 using Vorby.Engine;
 using Vorby.Shell.Startup;
 using Vorby.Tests.Download;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Startup;
 
@@ -54,10 +55,11 @@ public sealed class SplashStartTests : DownloadTest
         { "", false, false, ["picker", "terms", "bar"], SceneType.Story },
         { "en", true, true, ["LogoEng", "bar"], SceneType.Hangar },
         { "id", false, true, ["LogoEng", "terms", "bar"], SceneType.Hangar },
-        // Languages the game's table lacks count as none: their logo, then the picker.
-        { "ko", true, true, ["LogoKor", "picker", "bar"], SceneType.Hangar },
-        { "KO", true, false, ["LogoEng", "picker", "bar"], SceneType.Story },
-        { "ja-JP", false, false, ["LogoJap", "picker", "terms", "bar"], SceneType.Story },
+        // A stored language goes on to the terms without the picker, one the game's table lacks too (its logo plays,
+        // the texts are the fallback's).
+        { "ko", true, true, ["LogoKor", "bar"], SceneType.Hangar },
+        { "KO", true, false, ["LogoEng", "bar"], SceneType.Story },
+        { "ja-JP", false, false, ["LogoJap", "terms", "bar"], SceneType.Story },
     };
 
     [Theory]
@@ -86,9 +88,32 @@ public sealed class SplashStartTests : DownloadTest
 
         Assert.Equal(screens, seen);
         Assert.Equal(1, targetLoads);
-        Assert.Equal(lang is "" or "KO" or "ko" or "ja-JP" ? "en" : lang, Runtime.Prefs.GetString(Localization.LanguagePref));
+        Assert.Equal(lang is "" ? "en" : lang, Runtime.Prefs.GetString(Localization.LanguagePref));
         Assert.Equal(StaticHelper.TOS_AGREED_PLAYERPREF_VALUE, Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
         Assert.Single(Log.Recent(), l => l.Contains("isLoading Set", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_a_language_stored_the_terms_come_without_waiting_for_the_language_bundle_and_the_splash_hides_them_once_agreed()
+    {
+        Runtime.Prefs.SetString(Localization.LanguagePref, "id");
+        ServeBuiltContent();
+        // the language bundle is on its way for the whole test
+        ServeBundle(ResourceNames.LanguageBundle, File.ReadAllBytes(Path.Combine(BuiltBundles.Folder, ResourceNames.LanguageBundle + ".bundle")), frames: 1_000_000);
+        VorbyGame.Configure(Runtime);
+        // it says yes to the download and ticks the terms and continues
+        FirstStartPlayer.Join(Runtime, "en", autoplay: true);
+
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true }, 1200));
+        Assert.Null(Manager.language);
+        var splash = Runtime.FindComponent<SplashScript>()!;
+        var terms = splash.canvasTermOfService!;
+        Assert.False(splash.isLoading);
+
+        Assert.True(Host.RunUntil(() => splash.isLoading, 600));
+        Assert.False(terms.Object.ActiveSelf);
+        Assert.Equal(StaticHelper.TOS_AGREED_PLAYERPREF_VALUE, Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
+        Assert.Null(Manager.language);
     }
 
     [Fact]

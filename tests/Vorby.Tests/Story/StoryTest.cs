@@ -17,7 +17,7 @@ public abstract class StoryTest : PersistentObjectsTest
     {
         StoryScene.Register(Runtime);
         Runtime.Scenes.Register((int)SceneType.Hangar, "Hangar", _ => HangarBuilds++);
-        GlobalEventHandler.getInstance().OnSceneChange += (_, to) => SceneChanges.Add(to);
+        GlobalEventHandler.getInstance().OnSceneChange.Add((_, to) => SceneChanges.Add(to));
     }
 
     protected int HangarBuilds { get; private set; }

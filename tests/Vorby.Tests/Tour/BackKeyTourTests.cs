@@ -36,9 +36,9 @@ public sealed class BackKeyTourTests : EngineTest
 
     /// <summary>
     /// Stops whose screen has no close of its own: the intro, played before the back key is there, and a prompt with only
-    /// its own button.
+    /// its own button; and the question whether to quit, which the back key asks again.
     /// </summary>
-    private static readonly HashSet<string> Stays = ["intro", "mobile-data-question"];
+    private static readonly HashSet<string> Stays = ["intro", "mobile-data-question", "exit-question"];
 
     /// <summary>Stops whose close asks in the message box first, as the back key does then too.</summary>
     private static readonly HashSet<string> AsksFirst = ["choose-save"];

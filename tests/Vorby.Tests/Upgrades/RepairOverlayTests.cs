@@ -24,8 +24,8 @@ public sealed class RepairOverlayTests : EconomyTest
         Battle.listdps[Item].SetLevel(1);
         Battle.RecalculateDamage(0);
         var hub = GlobalEventHandler.getInstance();
-        hub.OnCapsNotEnough += () => events.Add("CapsNotEnough");
-        hub.OnUpdateDps += () => events.Add("UpdateDps");
+        hub.OnCapsNotEnough.Add(() => events.Add("CapsNotEnough"));
+        hub.OnUpdateDps.Add(() => events.Add("UpdateDps"));
     }
 
     private static BattleManager Battle => BattleManager.getInstance();

@@ -64,6 +64,40 @@ public sealed class UpgradeListTests : EconomyTest
     }
 
     [Fact]
+    public void An_affordable_row_shows_its_gain_in_orange_in_its_dark_well_and_the_level_and_description_stand_in_theirs()
+    {
+        var row = ToolRow(1);
+        var art = GameServices.Of(Runtime).Get<GameArt>();
+        Assert.Equal(UpgradeListViews.LevelWellSprite, WellUnder(row.textLevel!).Sprite!.Name);
+        Assert.Equal(UpgradeListViews.DescriptionWellSprite, WellUnder(row.textDescription!).Sprite!.Name);
+        var gainWell = WellUnder(row.textProgress!);
+        Assert.Equal(UpgradeListViews.ProgressWellSprite, gainWell.Sprite!.Name);
+
+        Wallet.coin = new SBInt(0);
+        row.CheckPrice();
+        Assert.Equal(art.disablePopupColor, row.textProgress!.Color);
+        Assert.True(row.blackMaskUpgrade!.Object.ActiveSelf);
+
+        Wallet.coin = new SBInt(1e6);
+        row.CheckPrice();
+        Assert.Equal(art.orangeColor, row.textProgress.Color);
+        Assert.False(row.blackMaskUpgrade.Object.ActiveSelf);
+        Assert.True(gainWell.Object.ActiveInHierarchy);
+
+        // A due passive hides the gain, and its well with it.
+        var engine = BuildStat.Instance.GetUpgradeAtIndex(1);
+        engine.SetLevel(engine.Passives[0].requiredLevel);
+        row.RefreshUI();
+        Assert.False(row.textProgress.Object.ActiveSelf);
+        Assert.False(gainWell.Object.ActiveSelf);
+        engine.SetLevel(1);
+        row.RefreshUI();
+        Assert.True(gainWell.Object.ActiveInHierarchy);
+    }
+
+    private static UiImage WellUnder(UiText text) => text.Object.GetComponent<Shell.Views.TextWell>()!.Well!;
+
+    [Fact]
     public void A_held_buy_button_slides_the_bulk_panel_out_and_it_folds_away_two_seconds_after_its_last_use()
     {
         var row = ToolRow(2);
@@ -206,7 +240,7 @@ public sealed class UpgradeListTests : EconomyTest
     {
         var list = Open<CanvasUpgradeSkill>();
         ExchangeDelegate? offered = null;
-        GlobalEventHandler.getInstance().OnCoinNotEnough += (_, exc) => offered = exc;
+        GlobalEventHandler.getInstance().OnCoinNotEnough.Add((_, exc) => offered = exc);
         Wallet.coin = new SBInt(0);
         var row = list.upgradePanelList[1];
         var level = SkillManager.getInstance().listSkill[1].level;

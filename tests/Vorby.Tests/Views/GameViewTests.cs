@@ -72,7 +72,7 @@ public sealed class GameViewTests : CoreTest
         animator.Graph = graph;
         o.AddComponent<AnimStepper>();
         var loads = 0;
-        GlobalEventHandler.getInstance().OnSceneChange += (_, _) => loads++;
+        GlobalEventHandler.getInstance().OnSceneChange.Add((_, _) => loads++);
 
         Host.RunFor(1);
         var untouched = animator.StateTime;

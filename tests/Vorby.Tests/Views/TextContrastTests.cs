@@ -17,18 +17,20 @@ public sealed class TextContrastTests
 
     private static readonly Dictionary<string, Color> Plates = new(StringComparer.Ordinal);
 
-    /// <summary>The colour in the middle of a shipped sprite of "UI/Panels".</summary>
-    private static Color Plate(string sprite)
+    /// <summary>The colour in the middle of a shipped sprite of "UI/Panels", under the tint the screen gives it.</summary>
+    private static Color Plate(string sprite, Color tint)
     {
-        if (Plates.TryGetValue(sprite, out var known))
-            return known;
-        var found = BuiltContent.Resources().LoadSheet(ResourceNames.PanelsSheet)!.Find(sprite)!;
-        var texture = found.Texture;
-        var rgba = texture.Rgba ?? PictureDecoder.Decode(texture.Name, texture.Png!).Texture!.Rgba!;
-        var x = (int)(found.Rect.X + found.Rect.Width / 2);
-        var y = (int)(found.Rect.Y + found.Rect.Height / 2);
-        var at = (y * texture.Width + x) * 4;
-        return Plates[sprite] = new Color(rgba[at] / 255f, rgba[at + 1] / 255f, rgba[at + 2] / 255f);
+        if (!Plates.TryGetValue(sprite, out var plate))
+        {
+            var found = BuiltContent.Resources().LoadSheet(ResourceNames.PanelsSheet)!.Find(sprite)!;
+            var texture = found.Texture;
+            var rgba = texture.Rgba ?? PictureDecoder.Decode(texture.Name, texture.Png!).Texture!.Rgba!;
+            var x = (int)(found.Rect.X + found.Rect.Width / 2);
+            var y = (int)(found.Rect.Y + found.Rect.Height / 2);
+            var at = (y * texture.Width + x) * 4;
+            plate = Plates[sprite] = new Color(rgba[at] / 255f, rgba[at + 1] / 255f, rgba[at + 2] / 255f);
+        }
+        return new Color(plate.R * tint.R, plate.G * tint.G, plate.B * tint.B);
     }
 
     private static double Luminance(Color c)
@@ -45,11 +47,12 @@ public sealed class TextContrastTests
 
     public static TheoryData<string, string, string> Pairs() => new()
     {
-        { "the level digit of an upgrade row", "level", ResourceNames.RowSprite },
-        { "\"LV.\" of an upgrade row", "lv", ResourceNames.RowSprite },
-        { "\"BPT:\" of an upgrade row", "desc", ResourceNames.RowSprite },
-        { "the value after \"BPT:\"", "value", ResourceNames.RowSprite },
-        { "\"+ n\" on the green upgrade button", "green", ResourceNames.ButtonGreenSprite },
+        { "the level figure of an upgrade row", "level", UpgradeListViews.LevelWellSprite },
+        { "\"LV.\" of an upgrade row", "lv", UpgradeListViews.LevelWellSprite },
+        { "\"BPT:\" of an upgrade row", "desc", UpgradeListViews.DescriptionWellSprite },
+        { "the figure after \"BPT:\"", "value", UpgradeListViews.DescriptionWellSprite },
+        { "\"+ n\" of an affordable upgrade row, under its price", "orange", UpgradeListViews.ProgressWellSprite },
+        { "the level-blue figure of a passive's notice", "level", UpgradeListViews.NoticeSprite + " notice" },
         { "the count inside a green progress bar", "white", ResourceNames.BarFillGreenSprite },
         { "the count over the empty part of the bar", "white", ResourceNames.BarFrameSprite },
     };
@@ -65,11 +68,20 @@ public sealed class TextContrastTests
             "lv" => UpgradeListViews.LevelTextColour,
             "desc" => UpgradeListViews.DescriptionColour,
             "value" => Color.FromHex(helper.descColorHex),
-            "green" => GameArt.OnGreenText,
+            "orange" => GameArt.OrangeText,
             _ => Color.White,
         };
-        var contrast = Contrast(colour, Plate(plate));
+        var tint = plate.EndsWith(" notice", StringComparison.Ordinal) ? UpgradeListViews.NoticeTint : Color.White;
+        var contrast = Contrast(colour, Plate(plate.Split(' ')[0], tint));
         Assert.True(contrast >= Bar, what + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ":1");
+    }
+
+    [Fact]
+    public void The_row_colours_are_the_ones_the_game_fixes_and_their_texts_stand_in_the_wells_the_test_reads()
+    {
+        var helper = new StaticHelper(new DeploymentSettings());
+        Assert.Equal(("#B73E48", "#008AB7"), (helper.descColorHex, helper.levelColorHex));
+        Assert.Equal(new GameArt(BuiltContent.Resources()).orangeColor, GameArt.OrangeText);
     }
 
     [Fact]

@@ -123,6 +123,10 @@ internal sealed class ArtBook(Palettes palettes, Definitions defs)
             UiArt.Panel("tab_on", new SKColor(250, 200, 60), 120, 100, 24),
             UiArt.Panel("tab_off", new SKColor(90, 96, 130), 120, 100, 24),
             UiArt.Panel("row", new SKColor(70, 76, 110), 140, 100, 22, lip: false),
+            // the wells a row's level line and description sit in: near black for the blue level figure and the
+            // orange gain, cream for the red output figure
+            UiArt.Well("well_dark", new SKColor(8, 9, 16), new SKColor(40, 44, 66)),
+            UiArt.Well("well_light", new SKColor(250, 246, 236), new SKColor(196, 188, 170)),
             UiArt.Bar("bar_frame", default, true),
             // dark enough for the white count written across it
             UiArt.Bar("bar_fill_green", new SKColor(46, 128, 52), false),

@@ -53,6 +53,16 @@ internal static class UiArt
         })
         { Border = [radius + 8, radius + 12, radius + 8, radius + 8] };
 
+    /// <summary>A flat rounded well for a line of text: one colour all over, so the line reads the same along its height.</summary>
+    public static SpriteRecipe Well(string name, SKColor color, SKColor rim) =>
+        new(name, 64, 44, c =>
+        {
+            using var r = Ink.Rect(2, 2, 60, 40, 12);
+            Ink.Flat(c, r, color);
+            Ink.Stroke(c, r, rim, 2);
+        })
+        { Border = [16, 16, 16, 16] };
+
     public static SpriteRecipe Bar(string name, SKColor color, bool frame) =>
         new(name, 96, 48, c =>
         {

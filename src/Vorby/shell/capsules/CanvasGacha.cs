@@ -228,7 +228,7 @@ public sealed class CanvasGacha : GameComponent
     private void ShowPart(RobotPart part, CapsulePrize prize)
     {
         var orange = Get<StaticHelper>().orangeColorHex;
-        var count = "<color=" + orange + ">" + prize.Count + "</color>";
+        var count = "<color=\"" + orange + "\">" + prize.Count + "</color>";
         // The name stays centred on the card over its rarity, as for every prize.
         Card.Show(new PrizeFace
         {

@@ -21,7 +21,7 @@ public sealed class InventoryPieceWatch
             return watch;
         watch = new InventoryPieceWatch(runtime);
         services.Set(watch);
-        services.Get<GlobalEventHandler>().OnNewPiece += watch.Store;
+        services.Get<GlobalEventHandler>().OnNewPiece.Add(watch.Store);
         return watch;
     }
 

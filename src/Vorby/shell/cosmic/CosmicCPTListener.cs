@@ -38,7 +38,7 @@ public sealed class CosmicCPTListener
     public void SetUp()
     {
         hub = Services.Get<GlobalEventHandler>();
-        hub.OnTap += CheckCPTEffects;
+        hub.OnTap.Add(CheckCPTEffects);
     }
 
     /// <summary>One roll of a chance from 0 to 1.</summary>

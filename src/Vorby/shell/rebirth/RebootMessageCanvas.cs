@@ -7,8 +7,8 @@ namespace Vorby.Shell.Rebirth;
 /// <summary>
 /// The reboot's confirmation: the stars a reboot pays broken down into the stage part, the upgrade part and the
 /// collectible bonus on them, and the total, with Yes and No. Below the total come the bonus lines: the no-broken-weapon
-/// bonus (nothing while a weapon is broken) and, in the duplicator variant, the star-duplicator bonus. Other screens
-/// (the tournament registration) fill and wire it through <see cref="PopulateFields"/>.
+/// bonus (nothing while a weapon is broken) and, in the duplicator variant, the star-duplicator bonus; only
+/// <see cref="PopulateFields"/>, the way other screens (the tournament registration) fill and wire it, fills those.
 /// </summary>
 public sealed class RebootMessageCanvas : GameComponent
 {
@@ -25,8 +25,11 @@ public sealed class RebootMessageCanvas : GameComponent
     public Button? ButtonYes;
     public Button? ButtonNo;
 
-    /// <summary>Fills every line from the rewards of this moment.</summary>
-    public void Fill()
+    /// <summary>
+    /// Fills the parts of the reward and the total from the rewards of this moment; the bonus lines keep what they
+    /// show (the template's text, as the reboot button opens the panel).
+    /// </summary>
+    public void FillParts()
     {
         var wallet = Get<PlayerStats>();
         var stage = wallet.GetRewardStarStage();
@@ -36,18 +39,19 @@ public sealed class RebootMessageCanvas : GameComponent
         Set(passiveBonusDesc, GameTexts.Format(GameTexts.RebootBonusPassive, wallet.GetRewardStarPassivePercentage().ToString()));
         Set(passiveValue, wallet.GetRewardStarPassive(stage, hero).ToString());
         Set(TotalValue, (stage + hero + wallet.GetRewardStarPassive(stage, hero)).ToString());
-        Set(NoBrokenValue, wallet.GetNoBrokenBonusPassive().ToString());
-        if (isDuplicator)
-            Set(DuplicatorValue, wallet.GetStarDuplicatorBonusValue().ToString());
     }
 
     /// <summary>
-    /// Fills every line and wires Yes and No to the actions (either may be absent); with <paramref name="autoDestroy"/>
-    /// the panel goes after either answer.
+    /// Fills every line, the bonus lines too, and wires Yes and No to the actions (either may be absent); with
+    /// <paramref name="autoDestroy"/> the panel goes after either answer.
     /// </summary>
     public void PopulateFields(Action? yesAction, Action? noAction, bool autoDestroy)
     {
-        Fill();
+        FillParts();
+        var wallet = Get<PlayerStats>();
+        Set(NoBrokenValue, wallet.GetNoBrokenBonusPassive().ToString());
+        if (isDuplicator)
+            Set(DuplicatorValue, wallet.GetStarDuplicatorBonusValue().ToString());
         Wire(yesAction, noAction, autoDestroy);
     }
 

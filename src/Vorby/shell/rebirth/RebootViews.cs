@@ -19,6 +19,9 @@ public static class RebootViews
     /// <summary>Over everything but the message box, which the animation never meets.</summary>
     public const int AnimationSortOrder = 90;
 
+    /// <summary>What a bonus line's figure shows until a screen fills it (the reboot button's confirmation leaves it).</summary>
+    public const string BonusFigureTemplate = "-";
+
     private static readonly Color Ink = BattleViewParts.Ink;
     private static readonly Color Muted = Color.FromHex("#4A5068");
     private static readonly Color Orange = Color.FromHex("#E8862A");
@@ -125,6 +128,7 @@ public static class RebootViews
         label.MaxSize = 38;
         LocalizedLabel.Of(label, captionKey);
         var value = BattleViewParts.Label(well.Object, name + "Value", 46, Color.White);
+        value.Text = BonusFigureTemplate;
         value.Box.Place(new Vector2(1, 1), new Vector2(-110, y), new Vector2(170, 100), new Vector2(1, 1));
         value.Alignment = TextAnchor.MiddleRight;
         value.Wrap = false;

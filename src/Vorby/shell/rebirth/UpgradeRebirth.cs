@@ -79,7 +79,9 @@ public sealed class UpgradeRebirth : GameComponent
         var template = Get<PlayerStats>().starDuplicatorExists ? messageRebootPanelDuped : messageRebootPanel;
         activeRebootMessage = Runtime.Templates.Make(template);
         contentHolder = activeRebootMessage.GetComponent<RebootMessageCanvas>();
-        contentHolder?.PopulateFields(Reboot, DismissPopup, false);
+        // The bonus lines keep the template's text here.
+        contentHolder?.FillParts();
+        contentHolder?.Wire(Reboot, DismissPopup, false);
     }
 
     /// <summary>The panel's Yes: asks once more in the message box; No there leaves the panel open and wired.</summary>

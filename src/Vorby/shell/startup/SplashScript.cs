@@ -11,11 +11,11 @@ namespace Vorby.Shell.Startup;
 /// <summary>
 /// Drives the start-up on the splash. The title's signal starts the download and, with a language stored, that
 /// language's logo, whose end runs the gates (at once with none). A pass of the gates stops at the first that
-/// applies: no language (or one the text table lacks) waits for the language bundle and shows the picker; terms
-/// not agreed show the terms screen; else the loading gate passes, the target scene is chosen (the hangar with a
-/// save, else the story), the bar goes live and, once every bundle is there, the target loads. The picker's choice
-/// and the terms' agreement each run a new pass. One load: a pass never starts while one runs, and the loading gate
-/// passes once.
+/// applies: no language waits for the language bundle and shows the picker; with a language stored the terms are
+/// read at once, and terms not agreed show the terms screen; else the loading gate passes, the target scene is chosen (the hangar with a save, else the story), the bar
+/// goes live and, once every bundle is there, the target loads. The picker's choice and the terms' agreement each
+/// run a new pass, and a pass that goes on past the terms hides their screen. One load: a pass never starts while
+/// one runs, and the loading gate passes once.
 /// </summary>
 public sealed class SplashScript : GameComponent
 {
@@ -114,11 +114,14 @@ public sealed class SplashScript : GameComponent
     {
         var manager = AssetBundleManager.Of(Runtime);
         var lang = Gates.StoredLanguage;
-        // The picker needs the language bundle. A stored language waits for it too when the list brings one: the
-        // table tells whether it is a language the game has.
-        while (manager is { language: null } && (lang.Length == 0 || LanguageMayCome(manager)))
+        // The picker needs the language bundle; with a language stored the terms are looked at at once.
+        while (lang.Length == 0 && manager is { language: null })
             yield return null;
-        switch (Gates.Next(lang))
+        var gate = Gates.Next(lang);
+        // The terms screen does not close itself: a pass that goes on past it hides it.
+        if (gate != StartupGate.Terms)
+            canvasTermOfService?.Object.SetActive(false);
+        switch (gate)
         {
             case StartupGate.Language:
                 DropAhead();
@@ -199,9 +202,6 @@ public sealed class SplashScript : GameComponent
         startAnimation();
         yield return null;
     }
-
-    private static bool LanguageMayCome(AssetBundleManager manager) =>
-        manager.assetBundleList is not { } list || list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
 
     private void UpdateBar()
     {

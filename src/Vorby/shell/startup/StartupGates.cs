@@ -21,17 +21,14 @@ public sealed class StartupGates
     public bool TermsAgreed =>
         services.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, "") == StaticHelper.TOS_AGREED_PLAYERPREF_VALUE;
 
-    /// <summary>Whether the game has <paramref name="lang"/>: any language counts until the text table is read.</summary>
-    public bool IsKnownLanguage(string lang)
-    {
-        var localization = services.Get<Localization>();
-        return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
-    }
-
-    /// <summary>The first gate that applies for <paramref name="lang"/>: the picker, then the terms, else the loading gate.</summary>
+    /// <summary>
+    /// The first gate that applies for <paramref name="lang"/>: the picker while none is stored, then the terms, else
+    /// the loading gate. A stored language the text table lacks is no reason for the picker: its texts are those of
+    /// the table's fallback language.
+    /// </summary>
     public StartupGate Next(string lang)
     {
-        if (lang.Length == 0 || !IsKnownLanguage(lang))
+        if (lang.Length == 0)
             return StartupGate.Language;
         return TermsAgreed ? StartupGate.Loading : StartupGate.Terms;
     }

@@ -6,9 +6,10 @@ namespace Vorby.Shell.Startup;
 
 /// <summary>
 /// The terms gate: two agreement toggles, links to the two documents, Quit and Continue. Continue is greyed from
-/// the screen's creation on and works only while both toggles are on. Agreeing stores "isTosAgreed", hides the
-/// screen and raises <see cref="onTosAgreed"/> once: a second Continue changes nothing, so the splash loads once.
-/// Opened with the terms already agreed, it agrees at once and wires nothing.
+/// the screen's creation on and works only while both toggles are on. Agreeing stores "isTosAgreed" and raises
+/// <see cref="onTosAgreed"/> once: a second Continue changes nothing, so the splash loads once. The screen does not
+/// close itself; its owner (the splash) hides it. Opened with the terms already agreed, it agrees at once and wires
+/// nothing.
 /// </summary>
 public sealed class TermsOfServiceSplashUi : GameComponent
 {
@@ -57,14 +58,13 @@ public sealed class TermsOfServiceSplashUi : GameComponent
         SetContinueButtonEnabled();
     }
 
-    /// <summary>Stores the agreement, hides the screen and tells the start-up; once.</summary>
+    /// <summary>Stores the agreement and tells the start-up; once.</summary>
     public void ContinueAction()
     {
         if (agreed)
             return;
         agreed = true;
         Runtime.Prefs.SetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY, StaticHelper.TOS_AGREED_PLAYERPREF_VALUE);
-        Object.SetActive(false);
         onTosAgreed.Invoke();
     }
 

@@ -146,7 +146,7 @@ public sealed class UpgradeItemPanel : GameComponent
             Colour(textLevelUp, Color.White);
             Colour(textCost, Color.White);
             Colour(textPassive, Color.White);
-            Colour(textProgress, art.onGreenColor);
+            Colour(textProgress, art.orangeColor);
             if (item.level == 0)
             {
                 SetFace(btnUpgradePassiveSprite);

@@ -3,6 +3,7 @@ using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Battle;
+using Vorby.Shell.Views;
 
 namespace Vorby.Shell.Upgrades;
 
@@ -18,11 +19,25 @@ public static class UpgradeListViews
     public const float BulkHeight = 126;
     private static readonly Color Ink = BattleViewParts.Ink;
 
-    /// <summary>"LV." on a row's navy plate.</summary>
+    /// <summary>"LV." in the dark well of a row's level line.</summary>
     public static readonly Color LevelTextColour = Color.FromHex("#FFE08A");
 
-    /// <summary>"BPT:" and its kin on a row's navy plate.</summary>
-    public static readonly Color DescriptionColour = Color.FromHex("#C9CEDB");
+    /// <summary>"BPT:" and its kin in the cream well of a row's description.</summary>
+    public static readonly Color DescriptionColour = Color.FromHex("#39405A");
+
+    /// <summary>What a row's level line stands on: the level figure's blue reads only on near black.</summary>
+    public const string LevelWellSprite = ResourceNames.WellDarkSprite;
+
+    /// <summary>What a row's description stands on: the output figure's red reads only on a pale ground.</summary>
+    public const string DescriptionWellSprite = ResourceNames.WellLightSprite;
+
+    /// <summary>The passive notice's plate and its tint: dark enough for the level blue of the passive's figure.</summary>
+    public const string NoticeSprite = ResourceNames.PanelDarkSprite;
+
+    public static readonly Color NoticeTint = Color.FromHex("#0E3A5C");
+
+    /// <summary>What the gain under the price stands on: its orange reads on neither the green nor the orange face.</summary>
+    public const string ProgressWellSprite = ResourceNames.WellDarkSprite;
 
     /// <summary>Makes a list screen in <paramref name="parent"/> filling it, and gives the list its pieces.</summary>
     public static T BuildList<T>(SceneObject parent, string name) where T : Component, new()
@@ -140,15 +155,13 @@ public static class UpgradeListViews
         var part = BattleViewParts.Picture(frame.Object, "PartFlag", BattleViewParts.Button(runtime, ResourceNames.BadgeSprite));
         part.Box.Place(new Vector2(0, 1), new Vector2(-6, 6), new Vector2(44, 44), new Vector2(0, 1));
 
-        var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
-        var level = Text(plate.Object, "TextLevel", 32, LevelTextColour, new Vector2(205, -66), new Vector2(470, 40));
-        var desc = Text(plate.Object, "TextDescription", 28, DescriptionColour, new Vector2(205, -108), new Vector2(470, 40));
+        var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -14), new Vector2(470, 50));
+        // The level line and the description each sit in a well of their own, on which their coloured figures read.
+        var level = InWell(plate.Object, "TextLevel", "LevelWell", LevelWellSprite, 32, LevelTextColour, new Vector2(196, -66), 250);
         // Long skill descriptions shrink to the room left of the buy button rather than run under it.
-        desc.BestFit = true;
-        desc.MinSize = 18;
-        desc.MaxSize = 28;
+        var desc = InWell(plate.Object, "TextDescription", "DescriptionWell", DescriptionWellSprite, 28, DescriptionColour, new Vector2(196, -112), 484);
         var icons = Ui.Box(plate.Object, "PassiveIcons");
-        icons.Place(new Vector2(0, 1), new Vector2(205, -152), new Vector2(470, 44), new Vector2(0, 1));
+        icons.Place(new Vector2(0, 1), new Vector2(205, -160), new Vector2(470, 44), new Vector2(0, 1));
         var iconRow = icons.Object.AddComponent<HorizontalLayoutGroup>();
         iconRow.Spacing = 6;
 
@@ -163,7 +176,7 @@ public static class UpgradeListViews
         var coin = BattleViewParts.Picture(buy.Object, "ImageCoin", BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
         coin.Box.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         var cost = Text(buy.Object, "TextCost", 36, Color.White, new Vector2(68, -66), new Vector2(210, 46));
-        var progress = Text(buy.Object, "TextProgress", 28, GameArt.OnGreenText, new Vector2(0, -120), new Vector2(270, 40));
+        var progress = InWell(buy.Object, "TextProgress", "ProgressWell", ProgressWellSprite, 28, GameArt.OrangeText, new Vector2(30, -120), 230);
         progress.Alignment = TextAnchor.MiddleCenter;
         var passive = Text(buy.Object, "TextPassive", 24, Color.White, new Vector2(0, -8), new Vector2(270, 56));
         passive.Alignment = TextAnchor.MiddleCenter;
@@ -176,8 +189,8 @@ public static class UpgradeListViews
         buttonFlash.HitTarget = false;
         buttonFlash.Box.Stretch();
 
-        var limit = Text(plate.Object, "TextLimitValue", 26, Color.FromHex("#8FD3FF"), new Vector2(205, -150), new Vector2(230, 36));
-        var refresh = Text(plate.Object, "TextLimitRefreshTime", 26, Color.FromHex("#8FD3FF"), new Vector2(440, -150), new Vector2(240, 36));
+        var limit = Text(plate.Object, "TextLimitValue", 26, Color.FromHex("#8FD3FF"), new Vector2(205, -160), new Vector2(230, 36));
+        var refresh = Text(plate.Object, "TextLimitRefreshTime", 26, Color.FromHex("#8FD3FF"), new Vector2(440, -160), new Vector2(240, 36));
         limit.Object.SetActive(false);
         refresh.Object.SetActive(false);
 
@@ -308,7 +321,7 @@ public static class UpgradeListViews
     private static (FadeGroup Group, UiText Name, UiText Detail) Notice(SceneObject row)
     {
         var runtime = row.Runtime;
-        var back = Ui.Image(row, "PanelNotificationPassive", Color.FromHex("#0E3A5C").WithAlpha(0.95f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        var back = Ui.Image(row, "PanelNotificationPassive", NoticeTint.WithAlpha(0.95f), BattleViewParts.Button(runtime, NoticeSprite));
         back.Type = ImageType.Sliced;
         back.HitTarget = false;
         back.Box.Stretch(190, 8, 316, 8);
@@ -372,6 +385,26 @@ public static class UpgradeListViews
         line.Object.AddComponent(new LayoutElement { PreferredHeight = 6, MinHeight = 6 });
         return line.Object;
     }
+
+    /// <summary>
+    /// A line of text in a well of its own, <paramref name="width"/> wide with its top left at <paramref name="at"/>: the
+    /// text is inset from the well's ends and shrinks to fit it rather than run past them.
+    /// </summary>
+    private static UiText InWell(SceneObject parent, string name, string wellName, string sprite, float size, Color colour, Vector2 at, float width)
+    {
+        var well = BattleViewParts.Picture(parent, wellName, BattleViewParts.Button(parent.Runtime, sprite));
+        well.HitTarget = false;
+        well.Box.Place(new Vector2(0, 1), at, new Vector2(width, WellHeight), new Vector2(0, 1));
+        var text = Text(parent, name, size, colour, at + new Vector2(WellInset, 0), new Vector2(width - 2 * WellInset, WellHeight));
+        text.BestFit = true;
+        text.MinSize = Math.Min(size, 18);
+        text.MaxSize = size;
+        TextWell.Under(text, well);
+        return text;
+    }
+
+    private const float WellHeight = 42;
+    private const float WellInset = 14;
 
     private static UiText Text(SceneObject parent, string name, float size, Color color, Vector2 at, Vector2 box)
     {
