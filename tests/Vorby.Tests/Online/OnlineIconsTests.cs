@@ -218,7 +218,7 @@ public sealed class OnlineIconsTests : OnlineTest
     [InlineData("id", 3, "3")]
     public void The_claim_popup_shows_the_rank_in_yellow_with_its_ordinal(string language, int rank, string shown)
     {
-        Assert.Contains("<color=" + CanvasOnlineIcons.RankColorHex + ">" + shown + "</color>", CanvasOnlineIcons.RankLine(rank, language));
+        Assert.Equal(" <color=" + CanvasOnlineIcons.RankColorHex + ">" + shown + "</color>", CanvasOnlineIcons.RankLine(rank, language));
         Build();
         Participate(7);
         Tournament.activeTourneyID = 8;

@@ -276,11 +276,11 @@ public sealed class CanvasOnlineIcons : GameComponent
         Opened(popup);
     }
 
-    /// <summary>The claim popup's rank line: "Rank" and, in yellow, the rank with its ordinal suffix ("Rank 1ST").</summary>
+    /// <summary>The claim popup's rank line: a blank and, in yellow, the rank with its ordinal suffix (" 1ST").</summary>
     public static string RankLine(int rank, string languageId)
     {
         var number = rank.ToString(CultureInfo.InvariantCulture) + RankOrdinal.Suffix(rank, languageId);
-        return GameTexts.Format(GameTexts.PrizeRank, "<color=" + RankColorHex + ">" + number + "</color>");
+        return " <color=" + RankColorHex + ">" + number + "</color>";
     }
 
     /// <summary>Asks for the tournament time, then opens the joined screen or the lobby.</summary>
