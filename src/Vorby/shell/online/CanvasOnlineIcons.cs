@@ -260,6 +260,12 @@ public sealed class CanvasOnlineIcons : GameComponent
         // A refused check is told too, so the icon is never a button that silently does nothing.
         if (Answer<ResponseCheckClaim>(reply, GameTexts.ErrorCheckingStatus, GameTexts.ErrorCheckingPrize, "Error Checking Prize ") is not { } check)
             return;
+        ClaimChecked(check);
+    }
+
+    /// <summary>What the claim check's answer opens: the claim popup of the prizes that wait, or the tournament screen.</summary>
+    public void ClaimChecked(ResponseCheckClaim check)
+    {
         if (check.NothingToClaim)
         {
             TournamentTimeRequest();
