@@ -271,6 +271,26 @@ public sealed class OnlineIconsTests : OnlineTest
         Assert.Null(Runtime.FindComponent<UIClaimPrizePopup>());
     }
 
+    [Theory]
+    [InlineData(ClaimCheckPath, GameTexts.ErrorCheckingStatus)]
+    [InlineData(TimePath, GameTexts.ErrorCheckingTournament)]
+    public void A_transport_error_follows_the_localized_words_as_it_came_but_without_its_query_or_token(string path, string words)
+    {
+        Build();
+        if (path == ClaimCheckPath)
+            Participate(7);
+        var token = LoginManager.GetAccessToken();
+        Assert.NotEmpty(token);
+        Transport.Fail(path, NetErrorKind.ConnectionFailed, "No route to https://game.example" + path + "?fb_id=" + UserId + "&access_token=" + token + " (" + token + ")");
+
+        icons.OpenTournamentUI();
+        Assert.True(StepUntil(() => ShownMessage is not null, 10));
+
+        Assert.Equal(GameTexts.Localize(words) + "\nNo route to https://game.example" + path + " (***)", ShownMessage);
+        Assert.DoesNotContain(token, ShownMessage!);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains(token, StringComparison.Ordinal) || l.Contains("access_token=" + token, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_overlay_close_button_gives_up_the_request_and_nothing_opens_later()
     {

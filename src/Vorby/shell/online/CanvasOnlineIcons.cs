@@ -373,7 +373,7 @@ public sealed class CanvasOnlineIcons : GameComponent
         if (reply.error.Length != 0)
         {
             Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.FailureText(reply));
+            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.ShownErrorText(reply.error));
             return null;
         }
         if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)
