@@ -17,9 +17,15 @@ public static class NotificationUtility
 
     public static void CancelAllNotification() => CancelAllNotification(GameServices.Current.Platform);
 
-    /// <summary>Schedules a notification through the platform and returns its id (0 where the platform has none).</summary>
+    /// <summary>
+    /// Schedules a notification through the platform and returns its id (0 where the platform has none). A delay of 0
+    /// or less is a moment gone by: nothing is scheduled or logged and the id is 0, so a caller that reschedules on
+    /// every refresh does not post it again and again.
+    /// </summary>
     public static int ScheduleNotification(PlatformServices platform, TimeSpan delayTime, string title, string message)
     {
+        if (delayTime <= TimeSpan.Zero)
+            return 0;
         Log.Info("Setting Notification " + title + " delay " + delayTime.ToString("c", CultureInfo.InvariantCulture));
         if (!PlatformServices.IsAndroid)
             return 0;

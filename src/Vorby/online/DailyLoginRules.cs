@@ -15,8 +15,12 @@ public static class DailyLoginRules
 
     public const int WeekLength = 7;
 
-    /// <summary>The fourteen prizes of a list reply, or null with the reason: anything but a success envelope of fourteen prizes the game can grant.</summary>
-    public static IReadOnlyList<IDailyPrize>? ReadList(ApiResponse<List<DailyPrizeData>>? reply, out string problem)
+    /// <summary>
+    /// The fourteen prizes of a list reply in day order, or null with the reason: anything but a success envelope of
+    /// fourteen entries. A day whose id gives no prize the game has (an unknown kind, numbers that do not parse, a part
+    /// or costume that does not exist) is absent: its tile is empty and it grants nothing; the other days show.
+    /// </summary>
+    public static IReadOnlyList<IDailyPrize?>? ReadList(ApiResponse<List<DailyPrizeData>>? reply, out string problem)
     {
         problem = "";
         if (reply is null || reply.code != OnlineUtility.CODE_SUCCESS)
@@ -29,7 +33,7 @@ public static class DailyLoginRules
             problem = "the list holds " + (reply.data?.Count ?? 0).ToString(CultureInfo.InvariantCulture) + " prizes, not " + RunLength.ToString(CultureInfo.InvariantCulture);
             return null;
         }
-        var prizes = new List<IDailyPrize>(RunLength);
+        var prizes = new List<IDailyPrize?>(RunLength);
         for (var i = 0; i < entries.Count; i++)
         {
             var id = entries[i]?.prize;
@@ -42,11 +46,8 @@ public static class DailyLoginRules
                 _ => true,
             };
             if (!known)
-            {
-                problem = "day " + (i + 1).ToString(CultureInfo.InvariantCulture) + " names no prize the game has: \"" + id + "\"";
-                return null;
-            }
-            prizes.Add(prize!);
+                Log.Warn("Day " + (i + 1).ToString(CultureInfo.InvariantCulture) + " of the daily prizes names no prize the game has; its tile stays empty");
+            prizes.Add(known ? prize : null);
         }
         return prizes;
     }
@@ -80,11 +81,18 @@ public static class DailyLoginRules
     /// the claim, then saves at once. Returns the index of the prize granted. Only a claim's reply grants, so no
     /// state read (another account on the device, a claim made on another device) ever pays a prize.
     /// </summary>
-    public static int Grant(DailyLoginData before, IReadOnlyList<IDailyPrize> prizes, SaveManagerJSON save)
+    public static int Grant(DailyLoginData before, IReadOnlyList<IDailyPrize?> prizes, SaveManagerJSON save)
     {
         var day = before.count_day;
-        prizes[day].Obtain();
-        Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
+        if (prizes[day] is { } prize)
+        {
+            prize.Obtain();
+            Log.Info("Daily prize of day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " granted");
+        }
+        else
+        {
+            Log.Info("Day " + (day + 1).ToString(CultureInfo.InvariantCulture) + " of the daily prizes gives no prize; nothing is granted");
+        }
         save.SaveToFile();
         return day;
     }

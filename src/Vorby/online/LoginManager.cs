@@ -38,6 +38,9 @@ public sealed class LoginManager : GameComponent
     private CloudOperation latest = Ended("none");
     private CloudOperation? running;
     private bool lastSendTimedOut;
+
+    // The error text of the last request that failed on the way, empty when it did not.
+    private string lastSendError = "";
     private CloudOperation? claiming;
 
     /// <summary>True while a cloud operation runs or waits its turn.</summary>
@@ -329,9 +332,9 @@ public sealed class LoginManager : GameComponent
         yield return Send(HttpMethod.Post, Get<StaticHelper>().ApiGetVoucher, form, r => reply = r);
         if (reply is null)
         {
-            // A time-out has been told already; any other failure is told here, in the player's words.
+            // A time-out has been told already; a transport error is shown as it came (never with a token in it).
             if (!lastSendTimedOut)
-                Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
+                Tell(lastSendError.Length != 0 ? OnlineUtility.ShownErrorText(lastSendError) : GameTexts.Localize(GameTexts.ServerUnreachable));
             yield break;
         }
         if (!OnlineUtility.TryReadJson<Coupon>(reply.text, out var coupon))
@@ -408,6 +411,7 @@ public sealed class LoginManager : GameComponent
     private IEnumerator Send(HttpMethod method, string address, RequestForm? form, Action<NetRequest?> done, long maxBytes = ReplyLimits.Json)
     {
         lastSendTimedOut = false;
+        lastSendError = "";
         if (!OnlineUtility.isConnectInternet)
         {
             Log.Info("No network: " + OnlineUtility.WithoutQuery(address) + " is not asked");
@@ -444,6 +448,7 @@ public sealed class LoginManager : GameComponent
         if (request.error.Length != 0)
         {
             Log.Warn("Request to " + OnlineUtility.WithoutQuery(address) + " failed: " + request.error);
+            lastSendError = request.error;
             done(null);
             yield break;
         }

@@ -188,8 +188,10 @@ public sealed class NetRequest
             if (done)
                 return false;
             kind = errorKind;
-            // The game reads an empty error text as success, so a failure always says something.
-            errorText = errorKind != NetErrorKind.None && string.IsNullOrWhiteSpace(errorMessage) ? "The transfer failed (" + errorKind + ")" : errorMessage;
+            // The game reads an empty error text as success, so a failure always says something; it never holds the
+            // request's query or a token, since it is logged and may be shown.
+            errorText = errorKind != NetErrorKind.None && string.IsNullOrWhiteSpace(errorMessage) ? "The transfer failed (" + errorKind + ")"
+                : OnlineUtility.SafeErrorText(errorMessage, OnlineUtility.QueryValues(url));
             if (reply is not null)
             {
                 code = reply.Status;

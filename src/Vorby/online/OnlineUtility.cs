@@ -14,7 +14,7 @@ namespace Vorby.Online;
 /// back at most once (<see cref="NetOperations"/> in the current run). Failures are reported to the callback, never thrown. Reply bodies, query values and form
 /// fields never reach the log. Limits and progress belong to the run (<see cref="OnlineState"/>).
 /// </summary>
-public static class OnlineUtility
+public static partial class OnlineUtility
 {
     public const int CODE_SUCCESS = 200;
     public const int CODE_EXIST = 206;
@@ -245,6 +245,65 @@ public static class OnlineUtility
     }
 
     /// <summary>The address without its query, for the log.</summary>
+    /// <summary>
+    /// An error text fit to log or show: every query string ("?name=" up to the next blank or quote) and every
+    /// "access_token=" value is cut out, and each of <paramref name="secrets"/> (values the request carried) is masked,
+    /// so no text the player or the log sees holds a token.
+    /// </summary>
+    public static string SafeErrorText(string error, IEnumerable<string>? secrets = null)
+    {
+        if (string.IsNullOrEmpty(error))
+            return error;
+        var safe = QueryInText().Replace(error, "");
+        safe = TokenInText().Replace(safe, "$1=***");
+        foreach (var secret in secrets ?? [])
+        {
+            if (secret.Length >= MinSecretLength)
+                safe = safe.Replace(secret, "***", StringComparison.Ordinal);
+        }
+        return safe;
+    }
+
+    /// <summary>A transport's error text as the player is shown it: as it came, with the login's token masked too.</summary>
+    public static string ShownErrorText(string error) => SafeErrorText(error, [LoginManager.GetAccessToken()]);
+
+    // Shorter values (a stage, a flag) are no secrets, and masking them would spoil the text.
+    private const int MinSecretLength = 6;
+
+    [System.Text.RegularExpressions.GeneratedRegex("\\?[^\\s\"'<>()\\[\\]=&?]*=[^\\s\"'<>()\\[\\]]*")]
+    private static partial System.Text.RegularExpressions.Regex QueryInText();
+
+    [System.Text.RegularExpressions.GeneratedRegex("(access_token|token)=[^&\\s\"']*", System.Text.RegularExpressions.RegexOptions.IgnoreCase)]
+    private static partial System.Text.RegularExpressions.Regex TokenInText();
+
+    /// <summary>The values of an address's query pairs, decoded (what <see cref="SafeErrorText"/> masks for a request).</summary>
+    public static IEnumerable<string> QueryValues(string url)
+    {
+        var at = url.IndexOf('?');
+        if (at < 0)
+            yield break;
+        foreach (var pair in url[(at + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var eq = pair.IndexOf('=');
+            if (eq >= 0 && eq < pair.Length - 1)
+            {
+                var raw = pair[(eq + 1)..];
+                yield return raw;
+                string decoded;
+                try
+                {
+                    decoded = Uri.UnescapeDataString(raw);
+                }
+                catch (UriFormatException)
+                {
+                    continue;
+                }
+                if (decoded != raw)
+                    yield return decoded;
+            }
+        }
+    }
+
     public static string WithoutQuery(string url)
     {
         var at = url.IndexOfAny(['?', '#']);

@@ -71,8 +71,6 @@ public static class PrizeLists
         {
             if (from == to)
                 return GameTexts.Format(run, GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
-            if (parts.Length == 2 && title.StartsWith("Rank ", StringComparison.Ordinal))
-                return GameTexts.Format(run, GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture) + "-" + to.ToString(CultureInfo.InvariantCulture));
         }
         return title;
     }

@@ -255,7 +255,10 @@ public sealed class TournamentManager : GameComponent
 
     public void SetTournamentStartPushNotification(NextTournamentTimeData data) => Reminders.ScheduleStart(data);
 
-    /// <summary>On every level-up: a new stage while the player takes part in the running tournament starts a report.</summary>
+    /// <summary>
+    /// On every level-up: a new stage while the player takes part starts a report (also while a leave is pending or
+    /// the joined tournament is no longer the running one: the server judges it).
+    /// </summary>
     public void MaxTournamentStageUpdate()
     {
         if (!isParticipating)
@@ -264,8 +267,6 @@ public sealed class TournamentManager : GameComponent
         if (LevelManager.LevelToStage(lm.level - 1) >= lm.stage)
             return;
         maxTournamentStage = Math.Max(maxTournamentStage, lm.stage);
-        if (!isActiveParticipating || isForfeit)
-            return;
         StopRoutine(stageRoutine);
         stageRoutine = StartRoutine(PersistentTourneyStageUpdate());
     }
@@ -283,8 +284,8 @@ public sealed class TournamentManager : GameComponent
         var stage = maxTournamentStage;
         while (!isStageUpdateSuccess)
         {
-            // A leave asked for meanwhile, or the tournament over: the report has nothing left to count for.
-            if (!isActiveParticipating || isForfeit)
+            // Left or claimed meanwhile: the report has nothing left to count for.
+            if (!isParticipating)
                 yield break;
             if (LoginManager.PlayerForm() is { } form)
             {

@@ -20,8 +20,8 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now,
     public const string NotifStartKey = "notif_tournament_start_id";
 
     /// <summary>
-    /// Reschedules the two end reminders: the earlier ones are cancelled, and a reminder whose time has passed is not
-    /// scheduled again (every refresh would show it at once).
+    /// Reschedules the two end reminders: the earlier ones are cancelled, and the new delays are passed on as they are,
+    /// negative for a reminder whose time has passed (the notification layer schedules nothing for those).
     /// </summary>
     public void ScheduleEnd(DateTime tournamentFinish)
     {
@@ -33,7 +33,7 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now,
         Schedule(Notif1HKey, left - TimeSpan.FromHours(1), "Tournament Ending in 1 hour", "Tap to enter");
     }
 
-    /// <summary>Reschedules the start reminder for the next tournament; a start already passed schedules none.</summary>
+    /// <summary>Reschedules the start reminder for the next tournament, with the delay as it is.</summary>
     public void ScheduleStart(NextTournamentTimeData data)
     {
         if (!data.TryGetDate(out var start))
@@ -51,10 +51,5 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now,
         prefs.DeleteKey(key);
     }
 
-    private void Schedule(string key, TimeSpan delay, string title, string text)
-    {
-        if (delay <= TimeSpan.Zero)
-            return;
-        prefs.SetInt(key, schedule(delay, title, text));
-    }
+    private void Schedule(string key, TimeSpan delay, string title, string text) => prefs.SetInt(key, schedule(delay, title, text));
 }

@@ -65,16 +65,23 @@ public sealed class MissionManager
 
     /// <summary>
     /// Takes back the saved current missions: an entry of a known kind not yet current keeps its progress, target,
-    /// reward, description, icon and reward multiplier (mended when out of range or missing). An entry without a key,
-    /// of an unknown kind, of a kind already current or already collected leaves its place to a draw. At most three
-    /// are taken.
+    /// reward, description, icon and reward multiplier (mended when out of range or missing). An entry of a kind this
+    /// game does not know stays as saved, a plain mission that counts nothing. An entry without a key, of a kind
+    /// already current or already collected leaves its place to a draw. At most three are taken.
     /// </summary>
     public void Restore(IReadOnlyList<Mission?> saved)
     {
+        var unknown = 0;
         foreach (var entry in saved)
         {
             if (currentMissionList.Count >= missionShowCount)
                 break;
+            if (entry is { isCollected: false, type: { Length: > 0 } code } && !Table.Any(r => r.Key == code))
+            {
+                currentMissionList.Add(Plain(entry));
+                unknown++;
+                continue;
+            }
             var kind = entry is null || entry.isCollected ? null : availableMissionList.Find(m => m.type == entry.type);
             if (kind is null)
             {
@@ -86,6 +93,8 @@ public sealed class MissionManager
             currentMissionList.Add(kind);
             kind.AddListener();
         }
+        if (unknown > 0)
+            Log.Warn("The saved missions hold " + unknown + " entries of unknown kinds; they stay as saved and count nothing");
     }
 
     /// <summary>Draws the missions the save did not give, so three are current.</summary>
@@ -115,7 +124,11 @@ public sealed class MissionManager
         next.Run = services;
         next.Reset();
         next.AddListener();
-        availableMissionList[p] = old;
+        // A mission of an unknown kind could never be finished again: it leaves the game instead of the pool.
+        if (old is CountingMission)
+            availableMissionList[p] = old;
+        else
+            availableMissionList.RemoveAt(p);
         return next;
     }
 
@@ -135,7 +148,8 @@ public sealed class MissionManager
         foreach (var m in currentMissionList)
         {
             m.RemoveListener();
-            availableMissionList.Add(m);
+            if (m is CountingMission)
+                availableMissionList.Add(m);
         }
         currentMissionList.Clear();
         RandomizeMission();
@@ -153,6 +167,14 @@ public sealed class MissionManager
         m.Run = services;
         m.Reset();
         m.AddListener();
+    }
+
+    // A saved mission of an unknown kind, as itself: its own values where they are usable, else one to reach.
+    private Mission Plain(Mission saved)
+    {
+        var plain = new Mission { Run = services, type = saved.type, target = new SBInt(1) };
+        Mend(plain, saved);
+        return plain;
     }
 
     // A saved mission is outside input: a target of 0 or less would make the slider divide by 0, and progress

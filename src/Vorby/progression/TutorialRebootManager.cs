@@ -6,8 +6,9 @@ namespace Vorby.Progression;
 
 /// <summary>
 /// Explains the reboot once a player first reaches stage 8: four hints a tap apart (the first tap clears the flag, so
-/// an interrupted run does not come back), then a hand at the skills toggle, a hand that asks to scroll the skills list
-/// to its end (where the reboot row is) and a last hand that goes with the next tap or after two seconds.
+/// an interrupted run does not come back), then a hand at the skills toggle (a skills panel open already counts), a
+/// hand that asks to scroll the skills list to its end (where the reboot row is; back at the toggle while the panel is
+/// closed) and a last hand that goes with the next tap or after two seconds.
 /// </summary>
 public sealed class TutorialRebootManager : GameComponent
 {
@@ -53,19 +54,15 @@ public sealed class TutorialRebootManager : GameComponent
     // The steps, given what they read at set-up.
     private TutorialStepRunner steps = new([]);
 
-    /// <summary>
-    /// Whether the tutorial is due at this stage with this flag. While the map tutorial still runs it waits for a
-    /// later hangar, so that one guide speaks at a time and a press on the map is not taken for a hint's tap.
-    /// </summary>
-    public static bool RunsAt(int stage, bool newReboot, int storedStep = TutorialMapManager.DoneStep) =>
-        newReboot && stage >= FirstStage && !TutorialMapManager.RunsAt(storedStep);
+    /// <summary>Whether the tutorial is due at this stage with this flag (whatever other guide may be running).</summary>
+    public static bool RunsAt(int stage, bool newReboot) => newReboot && stage >= FirstStage;
 
     protected override void OnSetUp()
     {
         SetText(GameTexts.TutorialRebootInit);
         var levels = Get<LevelManager>();
         steps = new TutorialStepRunner(Steps(levels)) { Step = steps.Step };
-        if (!RunsAt(levels.stage, levels.newReboot, levels.TutorialStep))
+        if (!RunsAt(levels.stage, levels.newReboot))
         {
             Object.Destroy();
             return;
@@ -136,9 +133,10 @@ public sealed class TutorialRebootManager : GameComponent
                     Show(0, Reachable(listenedToggle?.Box));
                 },
             },
+            // A skills panel the player opened already counts: the list is there to scroll.
             new(4)
             {
-                WaitsFor = () => _continue,
+                WaitsFor = () => _continue || listenedToggle is { IsDestroyed: false, IsOn: true },
                 Shows = () =>
                 {
                     panelTutorial?.SetActive(false);
@@ -152,13 +150,25 @@ public sealed class TutorialRebootManager : GameComponent
                 },
                 Next = 5,
             },
-            // The list exists only while its panel is open, and is made anew each time.
+            // The list exists only while its panel is open, and is made anew each time: with the panel closed the
+            // hand goes back to the skills toggle.
             new(5)
             {
                 Done = () =>
                 {
                     if (SkillScroll is not { IsDestroyed: false })
                         SkillScroll = Runtime.FindWithLabel(SkillScrollLabel)?.GetComponent<ScrollView>();
+                    var open = SkillScroll is { IsDestroyed: false, IsActiveAndEnabled: true };
+                    Show(1, open);
+                    if (open)
+                    {
+                        Show(0, false);
+                        return;
+                    }
+                    if (ToggleSkill is not { IsDestroyed: false } || !ToggleSkill.Object.ActiveInHierarchy)
+                        GetReqs();
+                    PlaceToggleHand(ToggleSkill);
+                    Show(0, Reachable(ToggleSkill?.Box));
                 },
             },
             new(5)
@@ -189,8 +199,13 @@ public sealed class TutorialRebootManager : GameComponent
             return;
         toggle.OnChanged.AddListener(Continue);
         listenedToggle = toggle;
-        // Hand 0 points up with its tip at the toggle's middle, through the camera its canvas draws with.
-        if (Hands.Length > 0 && Hands[0]?.GetComponent<RectBox>() is { } hand)
+        PlaceToggleHand(toggle);
+    }
+
+    // Hand 0 points up with its tip at the toggle's middle, through the camera its canvas draws with.
+    private void PlaceToggleHand(Toggle? toggle)
+    {
+        if (toggle is { IsDestroyed: false } && Hands.Length > 0 && Hands[0]?.GetComponent<RectBox>() is { } hand)
             hand.WorldPosition = Camera.Main(Runtime) is { } camera ? camera.CanvasToWorld(toggle.Box.ScreenRect.Center) : toggle.Box.WorldPosition;
     }
 

@@ -211,8 +211,9 @@ public sealed class RebirthTests : BonusTableRulesTest
         skills.listSkill[0].LevelUp(5);
         skills.listSkill[0].UseSkill();
         var missions = Services.Get<MissionManager>();
-        missions.currentMissionList = [new Mission { type = "a" }];
-        missions.availableMissionList = [new Mission { type = "b" }, new Mission { type = "c" }, new Mission { type = "d" }];
+        Mission Kind(int row) => MissionManager.Table[row].Build(Services);
+        missions.currentMissionList = [Kind(0)];
+        missions.availableMissionList = [Kind(1), Kind(2), Kind(3)];
 
         Wallet.Rebirth();
 

@@ -261,47 +261,57 @@ public sealed class HangarTutorialRunTests : EconomyTest
     }
 
     /// <summary>
-    /// The hint of the way to stage 5 stays up for stages: only in the hangar with nothing open over it, where a tap on
-    /// it reaches nothing beneath; a list, a battle and its capsules have it out of the way.
+    /// The hint of the way to stage 5 stays up for stages, in the hangar, over its lists and in the battle alike: it
+    /// takes no touch and lies over no control the player can reach.
     /// </summary>
     private void CheckPlayOnHintHidesNothing()
     {
-        if (Scene != SceneType.Hangar)
-            BackToHangar();
-        Host.Step(2);
-        Assert.Equal(13, Tutorial.ShownHint);
-        // The weapons list of the last steps is still open: the hint waits until the back key has closed it.
+        // The weapons list of the last steps is still open.
         Assert.NotEmpty(BackController.getInstance()!.Stack);
-        Assert.False(Tutorial.PlayOnHintInSight);
+        CheckPlayOnHintClear();
         for (var i = 0; i < 5 && BackController.getInstance()!.Stack.Count > 0; i++)
         {
             Host.Touches.PressKey(Key.Back);
             Host.Step(30);
         }
-        Assert.False(MessageBox.getInstance()!.IsOpen);
-        Assert.True(Tutorial.PlayOnHintInSight, State);
-        var frame = Tutorial.HintPanels[13].FindChild("Frame")!.GetComponent<RectBox>()!;
-        Assert.Same(frame, UiSystem.Of(Runtime).HitTest(frame.ScreenRect.Center));
+        if (Scene != SceneType.Hangar)
+            BackToHangar();
+        Host.Step(30);
+        CheckPlayOnHintClear();
 
         var tools = Runtime.FindWithLabel("ToggleBuild")!.GetComponent<Toggle>()!;
         TapOn(tools.Box);
-        Host.Step(2);
+        Host.Step(30);
         Assert.True(tools.IsOn);
-        Assert.False(Tutorial.PlayOnHintInSight);
+        CheckPlayOnHintClear();
         Host.Touches.PressKey(Key.Back);
         Host.Step(30);
         Assert.False(tools.IsOn);
-        Assert.Empty(BackController.getInstance()!.Stack);
-        Assert.True(Tutorial.PlayOnHintInSight);
 
         Levels.ChangeScene(SceneType.Battle);
         Assert.True(Host.RunUntil(() => Scene == SceneType.Battle, 2000), State);
-        Host.Step(2);
-        Assert.Equal(13, Tutorial.ShownHint);
-        Assert.False(Tutorial.PlayOnHintInSight);
+        Host.Step(30);
+        CheckPlayOnHintClear();
         BackToHangar();
-        Host.Step(2);
-        Assert.True(Tutorial.PlayOnHintInSight);
+        Host.Step(30);
+        CheckPlayOnHintClear();
+    }
+
+    private void CheckPlayOnHintClear()
+    {
+        Assert.Equal(13, Tutorial.ShownHint);
+        Assert.True(Tutorial.PlayOnHintInSight, State);
+        var frame = Tutorial.HintPanels[13].FindChild("Frame")!.GetComponent<RectBox>()!;
+        var band = frame.ScreenRect;
+        var ui = UiSystem.Of(Runtime);
+        Assert.NotEqual(Tutorial.Object, ui.HitTest(band.Center)?.Object.Root);
+        foreach (var c in Runtime.FindComponents<Selectable>())
+        {
+            if (!c.IsInteractable || c.Object.Root == Tutorial.Object || !c.Box.IsOnScreen || ui.IsCovered(c.Box, Tutorial.Canvas))
+                continue;
+            var i = band.Intersect(c.Box.ScreenRect);
+            Assert.False(i.Width > 0 && i.Height > 0, "the hint lies over " + c.Object.Name + " in " + Scene + ": " + band + " " + c.Box.ScreenRect);
+        }
     }
 
     /// <summary>Back to the hangar by the side panel's way back between fights; a boss fight is fought to its end first.</summary>

@@ -290,13 +290,16 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(caps > 0 ? GameTexts.Format(GameTexts.CouponCaps, value) : GameTexts.Localize(code == 401 ? GameTexts.LoginFailed : GameTexts.CouponInvalid), ShownMessage);
     }
 
-    [Fact]
-    public void A_voucher_that_cannot_reach_the_server_says_so_in_the_player_s_words()
+    [Theory]
+    [InlineData("Name or service not known (127.0.0.1:9)", "Name or service not known (127.0.0.1:9)")]
+    [InlineData("Refused at https://h.example/claim-voucher?fb_id=player-1&access_token=token-aaaa-1111 by token-aaaa-1111", "Refused at https://h.example/claim-voucher by ***")]
+    [InlineData("Bad form access_token=token-aaaa-1111&voucher_code=ABC", "Bad form access_token=***&voucher_code=ABC")]
+    public void A_voucher_whose_request_fails_on_the_way_shows_the_transport_s_error_as_it_came_but_never_a_token(string error, string shown)
     {
         MakeOnline();
-        Transport.Fail("/claim-voucher", NetErrorKind.ConnectionFailed, "Name or service not known (127.0.0.1:9)");
+        Transport.Fail("/claim-voucher", NetErrorKind.ConnectionFailed, error);
         Finish(Cloud.StartRedeemCoupon("ABC"));
-        Assert.Equal(GameTexts.Localize(GameTexts.ServerUnreachable), ShownMessage);
+        Assert.Equal(shown, ShownMessage);
     }
 
     [Fact]

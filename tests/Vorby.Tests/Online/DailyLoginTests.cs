@@ -205,25 +205,72 @@ public sealed class DailyLoginTests : OnlineTest
     }
 
     [Theory]
-    [InlineData(13, null)]
-    [InlineData(15, null)]
-    [InlineData(14, "part.set.0.99")]
-    [InlineData(14, "part.head.5.0")]
-    [InlineData(14, "costume.3.0")]
-    [InlineData(14, "costume.1.6")]
-    [InlineData(14, "cur.caps.0")]
-    [InlineData(14, "cur.gold.10")]
-    [InlineData(14, "voucher.caps.10")]
-    public void A_prize_list_that_is_not_fourteen_prizes_of_the_collection_is_told_and_no_state_is_read(int count, string? bad)
+    [InlineData(13)]
+    [InlineData(15)]
+    public void A_prize_list_that_is_not_fourteen_entries_is_told_and_no_state_is_read(int count)
     {
         var ids = Enumerable.Range(0, count).Select(i => Fourteen[i % 14]).ToList();
-        if (bad is not null)
-            ids[5] = bad;
-        server.Game.Reply("/daily-prizes", "{\"code\":200,\"data\":[" + string.Join(",", ids.Select((id, i) => "{\"day\":" + (i + 1) + ",\"prize\":\"" + id + "\"}")) + "],\"msg\":\"\"}");
+        ServeList(ids);
         Open();
         Assert.Equal(GameTexts.Localize(GameTexts.DailyUnreadable), ShownMessage);
         Assert.False(screen.IsOpen);
         Assert.Empty(server.Game.RequestsTo("/set-files"));
+    }
+
+    private void ServeList(List<string> ids) =>
+        server.Game.Reply("/daily-prizes", "{\"code\":200,\"data\":[" + string.Join(",", ids.Select((id, i) => "{\"day\":" + (i + 1) + ",\"prize\":\"" + id + "\"}")) + "],\"msg\":\"\"}");
+
+    [Theory]
+    [InlineData("part.set.0.99")]
+    [InlineData("part.head.5.0")]
+    [InlineData("costume.3.0")]
+    [InlineData("costume.1.6")]
+    [InlineData("cur.caps.0")]
+    [InlineData("cur.gold.10")]
+    [InlineData("voucher.caps.10")]
+    public void A_day_whose_id_gives_no_prize_shows_an_empty_tile_and_grants_nothing_while_the_other_days_show(string bad)
+    {
+        var ids = Fourteen.ToList();
+        ids[5] = bad;
+        ServeList(ids);
+        server.Game.SetDaily(UserId, 5);
+        Open();
+
+        Assert.True(screen.IsOpen);
+        Assert.Null(ShownMessage);
+        var empty = screen.listPanel[5];
+        Assert.Null(empty.Prize);
+        Assert.Equal(("", 6), (empty.textRewardCaps!.Text, empty.Day));
+        Assert.False(empty.icon!.Object.ActiveSelf || empty.iconCostume!.Object.ActiveSelf);
+        Assert.All(screen.listPanel.Where((_, k) => k != 5), p => Assert.NotNull(p.Prize));
+        Assert.All(screen.listPanel.Where((_, k) => k != 5), p => Assert.NotEqual("", p.textRewardCaps!.Text));
+
+        var before = (Caps, PlayerStats.getInstance().star.number, CollectiblesManager.getInstance().listCostume.Sum(l => l.Count(c => c.isObtained)));
+        Claim();
+        Assert.Equal(5, screen.LastGranted);
+        Assert.Equal(before, (Caps, PlayerStats.getInstance().star.number, CollectiblesManager.getInstance().listCostume.Sum(l => l.Count(c => c.isObtained))));
+        Assert.Contains(5, DarkTiles);
+        Assert.Equal(6, server.Game.Player(UserId).DailyCount);
+    }
+
+    [Fact]
+    public void The_state_read_s_time_limit_counts_game_time_so_a_paused_game_does_not_run_it_down()
+    {
+        Bridge.Late("/set-files", 1_000_000);
+        MakeOnline();
+        LevelManager.getInstance().level = 31;
+        LevelManager.getInstance().TutorialStep = 20;
+        screen = DailyLoginViews.Build(Runtime);
+        Assert.True(StepUntil(() => screen.IsBusy, 10));
+
+        Runtime.Time.TimeScale = 0;
+        StepFor(screen.timeOutDelay + 10);
+        Assert.True(screen.IsBusy);
+        Assert.Null(ShownMessage);
+
+        Runtime.Time.TimeScale = 1;
+        Assert.True(StepUntil(() => !screen.IsBusy, screen.timeOutDelay + 2));
+        Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
     }
 
     [Fact]

@@ -218,7 +218,7 @@ public sealed class OnlineIconsTests : OnlineTest
     [InlineData("id", 3, "3")]
     public void The_claim_popup_shows_the_rank_in_yellow_with_its_ordinal(string language, int rank, string shown)
     {
-        Assert.Contains("<color=" + CanvasOnlineIcons.RankColorHex + ">" + shown + "</color>", CanvasOnlineIcons.RankLine(rank, language));
+        Assert.Equal(" <color=" + CanvasOnlineIcons.RankColorHex + ">" + shown + "</color>", CanvasOnlineIcons.RankLine(rank, language));
         Build();
         Participate(7);
         Tournament.activeTourneyID = 8;
@@ -269,6 +269,26 @@ public sealed class OnlineIconsTests : OnlineTest
         Assert.False(icons.IsLoading);
         Assert.Empty(opened);
         Assert.Null(Runtime.FindComponent<UIClaimPrizePopup>());
+    }
+
+    [Theory]
+    [InlineData(ClaimCheckPath, GameTexts.ErrorCheckingStatus)]
+    [InlineData(TimePath, GameTexts.ErrorCheckingTournament)]
+    public void A_transport_error_follows_the_localized_words_as_it_came_but_without_its_query_or_token(string path, string words)
+    {
+        Build();
+        if (path == ClaimCheckPath)
+            Participate(7);
+        var token = LoginManager.GetAccessToken();
+        Assert.NotEmpty(token);
+        Transport.Fail(path, NetErrorKind.ConnectionFailed, "No route to https://game.example" + path + "?fb_id=" + UserId + "&access_token=" + token + " (" + token + ")");
+
+        icons.OpenTournamentUI();
+        Assert.True(StepUntil(() => ShownMessage is not null, 10));
+
+        Assert.Equal(GameTexts.Localize(words) + "\nNo route to https://game.example" + path + " (***)", ShownMessage);
+        Assert.DoesNotContain(token, ShownMessage!);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains(token, StringComparison.Ordinal) || l.Contains("access_token=" + token, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -34,4 +34,16 @@ public class OnlineServicesRulesTests : RulesTest
         Assert.Equal([101], Notifications.Cancelled);
         Assert.Equal(1, Notifications.CancelAllCount);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-90)]
+    public void A_notification_whose_moment_has_passed_is_neither_scheduled_nor_logged(int minutes)
+    {
+        var id = NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromMinutes(minutes), "Tournament Ending in 1 hour", "Tap to enter");
+
+        Assert.Equal(0, id);
+        Assert.Empty(Notifications.Scheduled);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("Tournament Ending", StringComparison.Ordinal));
+    }
 }

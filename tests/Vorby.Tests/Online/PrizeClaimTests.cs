@@ -94,9 +94,11 @@ public sealed class PrizeClaimTests : OnlineTest
         Transport.Reply(ClaimPath, body, status);
 
         popup.Claim();
-        Assert.True(StepUntil(() => !popup.IsLoading, 5));
+        Assert.True(StepUntil(() => Box.IsOpen, 5));
 
+        // The overlay stays over the failed claim; the exit button is still in reach.
         Assert.False(popup.IsDestroyed);
+        Assert.True(popup.IsLoading);
         Assert.Equal(before, Balances());
         Assert.True(Tournament.isClaimAvailable);
         Assert.Equal(0, claimedCalls);
@@ -115,13 +117,14 @@ public sealed class PrizeClaimTests : OnlineTest
     }
 
     [Fact]
-    public void Offline_or_unanswered_the_overlay_ends_with_the_notice_and_the_exit_button_works_meanwhile()
+    public void Offline_or_unanswered_the_overlay_stays_with_the_notice_and_the_exit_button_closes_the_popup()
     {
         Open(AllKinds());
         var before = Balances();
         Network.Reachability = NetworkReachability.NotReachable;
         popup.Claim();
-        Assert.True(StepUntil(() => !popup.IsLoading, 2));
+        Assert.True(StepUntil(() => Box.IsOpen, 2));
+        Assert.True(popup.IsLoading);
         Assert.Equal(GameTexts.Localize(GameTexts.DeviceOffline), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == ClaimPath);
         Box.Exit();
@@ -133,7 +136,8 @@ public sealed class PrizeClaimTests : OnlineTest
         second.Claim();
         StepFor(1);
         Assert.True(second.IsLoading);
-        Assert.True(StepUntil(() => !second.IsLoading, Cloud.timeOutDelay + 2));
+        Assert.True(StepUntil(() => Box.IsOpen, Cloud.timeOutDelay + 2));
+        Assert.True(second.IsLoading);
         Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
         Assert.Equal(before, Balances());
         Assert.True(Tournament.isParticipating);
@@ -157,7 +161,8 @@ public sealed class PrizeClaimTests : OnlineTest
     public void The_popup_shows_the_rank_and_long_labels_for_five_prizes_and_short_ones_three_a_row_for_six()
     {
         Open(AllKinds());
-        Assert.Equal(GameTexts.Format(GameTexts.PrizeRank, "3"), popup.RankText!.Text);
+        // The rank alone, in yellow, with no word before it.
+        Assert.Equal(" <color=" + CanvasOnlineIcons.RankColorHex + ">3RD</color>", popup.RankText!.Text);
         Assert.Equal(AllKinds().Select(p => p.GetText()), popup.PrizeListObject!.Items.Select(i => i.textComponent!.Text));
 
         var six = PrizeViews.BuildClaim(Runtime, 1, [.. AllKinds(), new PrizeItem(PrizeType.AdvWeapons, 1)]);

@@ -138,8 +138,9 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
 
         var tournament = Tournament;
         // A refused leave does not stop the road; only one that got no reply does.
+        // A stored name goes beside the registration, which does not wait for its reply: a refused one is only logged.
         var registered = road is Road.Accepted or Road.AcceptedTheOtherWayRound or Road.LeaveAnsweredLate or Road.LeaveRefused
-            or Road.RegistrationOfTournamentZero or Road.FinalUploadFailsOnce;
+            or Road.NameTaken or Road.RegistrationOfTournamentZero or Road.FinalUploadFailsOnce;
         Assert.Equal(registered, tournament.isParticipating);
         Assert.Equal(registered || road is Road.RegistrationRefused or Road.RegistrationWithoutId ? 1 : 0, Registrations);
         Assert.Equal(registered ? 1 : level, LevelManager.getInstance().level);
@@ -173,13 +174,17 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.Equal(GameTexts.Localize(GameTexts.OfflineNotice), ShownMessage);
                 break;
             case Road.NameTaken:
+                var sent = Bridge.Requests.Single(r => r.Path == "/vrk-username");
+                var registration = Bridge.Requests.Single(r => r.Path == "/vrk-tournament-register");
+                Assert.True(registration.Frame <= sent.HandedOver, "the registration waited for the name's reply");
+                Assert.Null(confirm.Opened as InputUsername);
+                break;
             case Road.NameAgainstTheRule:
             case Road.NoName:
                 Host.Step();
                 var popup = Assert.IsType<InputUsername>(confirm.Opened);
                 Assert.Equal(road switch
                 {
-                    Road.NameTaken => "That name is taken",
                     Road.NameAgainstTheRule => GameTexts.Localize(GameTexts.UsernameInvalid),
                     _ => null,
                 }, ShownMessage);

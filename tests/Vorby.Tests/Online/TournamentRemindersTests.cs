@@ -30,22 +30,22 @@ public sealed class TournamentRemindersTests : IDisposable
             Directory.Delete(folder.Root, recursive: true);
     }
 
-    /// <summary>Minutes to the end, then the delays in minutes of the reminders scheduled.</summary>
+    /// <summary>Minutes to the end, then the delays in minutes handed to the notifications.</summary>
     public static TheoryData<int, int[]> EndsIn => new()
     {
         { 300, [120, 240] },
-        { 120, [60] },
-        { 30, [] },
+        { 120, [-60, 60] },
+        { 30, [-150, -30] },
     };
 
     [Theory]
     [MemberData(nameof(EndsIn))]
-    public void Only_the_end_reminders_still_ahead_are_scheduled(int minutes, int[] delays)
+    public void The_end_reminders_are_passed_on_with_their_delays_past_due_ones_negative(int minutes, int[] delays)
     {
         reminders.ScheduleEnd(Now.AddMinutes(minutes));
 
         Assert.Equal(delays, scheduled.Select(s => (int)s.Delay.TotalMinutes));
-        Assert.Equal(delays.Length, new[] { TournamentReminders.Notif3HKey, TournamentReminders.Notif1HKey }.Count(prefs.HasKey));
+        Assert.True(prefs.HasKey(TournamentReminders.Notif3HKey) && prefs.HasKey(TournamentReminders.Notif1HKey));
     }
 
     [Fact]
@@ -55,20 +55,19 @@ public sealed class TournamentRemindersTests : IDisposable
         reminders.ScheduleEnd(Now.AddMinutes(30));
 
         Assert.Equal([1, 2], cancelled);
-        Assert.False(prefs.HasKey(TournamentReminders.Notif3HKey));
-        Assert.False(prefs.HasKey(TournamentReminders.Notif1HKey));
+        Assert.Equal([3, 4], [prefs.GetInt(TournamentReminders.Notif3HKey), prefs.GetInt(TournamentReminders.Notif1HKey)]);
     }
 
     [Theory]
-    [InlineData("2026-03-01T13:00:00", true)]
-    [InlineData("2026-03-01T11:00:00", false)]
-    public void The_start_reminder_replaces_the_last_and_is_kept_only_for_a_start_ahead(string date, bool kept)
+    [InlineData("2026-03-01T13:00:00", 60)]
+    [InlineData("2026-03-01T11:00:00", -60)]
+    public void The_start_reminder_replaces_the_last_with_its_delay_as_it_is(string date, int minutes)
     {
         reminders.ScheduleStart(new NextTournamentTimeData { date = "2026-03-02T09:00:00" });
         reminders.ScheduleStart(new NextTournamentTimeData { date = date });
 
         Assert.Equal([1], cancelled);
-        Assert.Equal(kept, prefs.HasKey(TournamentReminders.NotifStartKey));
-        Assert.Equal(kept ? 2 : 1, scheduled.Count);
+        Assert.Equal(minutes, (int)scheduled[^1].Delay.TotalMinutes);
+        Assert.Equal(2, prefs.GetInt(TournamentReminders.NotifStartKey));
     }
 }

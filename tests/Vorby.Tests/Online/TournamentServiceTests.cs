@@ -97,6 +97,45 @@ public sealed class TournamentServiceTests : OnlineTest
     }
 
     [Fact]
+    public void A_stage_is_reported_while_a_leave_is_pending_and_after_the_joined_tournament_is_over()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 20);
+        Transport.Reply("/vrk-server-time", Envelope(200, "\"2026-12-18T15:00:00\""));
+        Transport.Reply("/vrk-tournament-out", Envelope(500));
+        Join();
+        StepFor(1);
+        Tournament.Forfeit(false);
+        StepFor(2);
+        Assert.True(Tournament.isForfeit && Tournament.isParticipating);
+
+        ReachNewStage();
+        StepFor(1);
+        Assert.Single(Transport.Requests, r => r.Path == "/vrk-update-stage");
+
+        // The joined tournament has ended and the next one runs: the report still goes.
+        Tournament.isForfeit = false;
+        StepFor(40);
+        Assert.True(Tournament.isClaimAvailable);
+        ReachNewStage();
+        StepFor(1);
+        Assert.Equal(2, Transport.Requests.Count(r => r.Path == "/vrk-update-stage"));
+    }
+
+    [Fact]
+    public void A_tournament_with_less_than_an_hour_left_posts_no_end_reminder_at_any_refresh()
+    {
+        MakeOnline();
+        ServeTournament(secondsLeft: 1800);
+        Join();
+        StepFor(35);
+
+        Assert.True(TimeRequests >= 3);
+        Assert.DoesNotContain(Notifications.Scheduled, n => n.Title.StartsWith("Tournament Ending", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("Setting Notification Tournament Ending", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_login_no_request_names_the_player_and_no_login_is_opened()
     {
         MakeOnline(loggedIn: false);
@@ -154,7 +193,7 @@ public sealed class TournamentServiceTests : OnlineTest
         Assert.NotNull(Tournament.TimerInstance);
         Assert.Empty(answers);
 
-        // With the leave pending a new stage is no longer reported.
+        // Offline, a new stage sends nothing.
         ReachNewStage();
         StepFor(6);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == "/vrk-update-stage");

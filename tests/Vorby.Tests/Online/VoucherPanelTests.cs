@@ -27,18 +27,24 @@ public sealed class VoucherPanelTests : OnlineTest
     private static string Caps(int value) => "{\"code\":200,\"type\":\"caps\",\"value\":\"" + value + "\",\"msg\":\"ok\"}";
 
     [Theory]
-    [InlineData("abc-123", "ABC-123")]
-    [InlineData("a_b c\u00e9d!", "ABCD")]
-    [InlineData("  ", "")]
-    [InlineData("\u0131stanbul", "STANBUL")]
-    [InlineData("0123456789abcdefghijklmnopqrstuvwxyz", "0123456789ABCDEFGHIJKLMNOPQRSTUV")]
-    public void The_code_takes_letters_digits_and_dashes_upper_cased_at_most_32_and_Redeem_waits_for_one(string typed, string code)
+    [InlineData("abc-123", "abc-123", "ABC-123")]
+    [InlineData("a_b c\u00e9d!", "a_b c\u00e9d!", "A_B C\u00c9D!")]
+    [InlineData("  ", "  ", null)]
+    [InlineData("  vrk 1  ", "  vrk 1  ", "  VRK 1  ")]
+    [InlineData("0123456789abcdefghijklmnopqrstuvwxyz", "0123456789abcdefghijklmnopqrstuv", "0123456789ABCDEFGHIJKLMNOPQRSTUV")]
+    public void The_code_is_sent_as_typed_upper_cased_blanks_included_at_most_32_and_Redeem_waits_for_one_that_is_not_blank(string typed, string field, string? sent)
     {
         Open();
+        Transport.Reply("/claim-voucher", "{\"code\":422,\"msg\":\"invalid\"}");
         Assert.False(panel.buttonRedeem!.Interactable);
         Type(typed);
-        Assert.Equal(code, panel.textInputCoupon!.Text);
-        Assert.Equal(code.Length > 0, panel.buttonRedeem.Interactable);
+        Assert.Equal(field, panel.textInputCoupon!.Text);
+        Assert.Equal(sent is not null, panel.buttonRedeem.Interactable);
+
+        panel.RedeemCouponCode();
+        StepFor(1);
+        var requests = Transport.Requests.Where(r => r.Path == "/claim-voucher").Select(r => FormOf(r)["voucher_code"]).ToList();
+        Assert.Equal(sent is null ? [] : [sent], requests);
     }
 
     [Fact]
@@ -105,44 +111,28 @@ public sealed class VoucherPanelTests : OnlineTest
     }
 
     [Theory]
-    [InlineData("{\"code\":422,\"msg\":\"invalid\"}", "", true)]
-    [InlineData("{\"code\":206,\"type\":\"caps\",\"value\":\"0\",\"msg\":\"used\"}", "", true)]
-    [InlineData("{\"code\":401,\"msg\":\"login\"}", "NOPE", true)]
-    [InlineData("{\"code\":200,\"type\":\"caps\",\"value\":\"500\",\"msg\":\"ok\"}", "", false)]
-    public void A_refused_code_leaves_the_field_empty_and_granted_caps_close_the_panel(string reply, string left, bool open)
+    [InlineData("{\"code\":422,\"msg\":\"invalid\"}")]
+    [InlineData("{\"code\":206,\"type\":\"caps\",\"value\":\"0\",\"msg\":\"used\"}")]
+    [InlineData("{\"code\":401,\"msg\":\"login\"}")]
+    [InlineData("{\"code\":200,\"type\":\"caps\",\"value\":\"500\",\"msg\":\"ok\"}")]
+    public void After_any_answer_the_panel_stays_open_and_idle_with_the_code_in_its_field_until_it_is_shown_again(string reply)
     {
         Open();
         Transport.Reply("/claim-voucher", reply);
         Type("nope");
         panel.buttonRedeem!.Click();
         Assert.True(StepUntil(() => panel.Redeeming is null, 5));
-        Assert.Equal(left, panel.textInputCoupon!.Text);
-        Assert.Equal(left.Length > 0, panel.buttonRedeem.Interactable);
-        Assert.Equal(open, panel.Object.ActiveSelf);
-    }
 
-    [Fact]
-    public void A_second_code_after_a_refused_one_is_sent_alone()
-    {
-        Open();
-        Transport.Reply("/claim-voucher", "{\"code\":422,\"msg\":\"invalid\"}");
-        Type("NOPE");
-        panel.buttonRedeem!.Click();
-        Assert.True(StepUntil(() => panel.Redeeming is null, 5));
-        Assert.Equal(GameTexts.Localize(GameTexts.CouponInvalid), ShownMessage);
+        Assert.True(panel.Object.ActiveSelf);
+        Assert.False(panel.darkMask!.ActiveSelf);
+        Assert.Equal("nope", panel.textInputCoupon!.Text);
+        Assert.True(panel.buttonRedeem.Interactable);
+
         Box.Exit();
-
-        Transport.Reply("/claim-voucher", Caps(500));
-        Type("WELCOME");
-        panel.buttonRedeem.Click();
-        Assert.True(StepUntil(() => panel.Redeeming is null, 5));
-        Assert.Equal(["NOPE", "WELCOME"], Transport.Requests.Where(r => r.Path == "/claim-voucher").Select(r => FormOf(r)["voucher_code"]));
-        Assert.False(panel.Object.ActiveSelf);
-        Box.Exit();
-
-        // Opened again, the panel starts empty.
+        panel.Close();
         panel.Object.SetActive(true);
         Host.Step();
-        Assert.Equal("", panel.textInputCoupon!.Text);
+        Assert.Equal("", panel.textInputCoupon.Text);
+        Assert.False(panel.buttonRedeem.Interactable);
     }
 }

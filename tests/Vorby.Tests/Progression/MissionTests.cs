@@ -144,9 +144,9 @@ public sealed class MissionTests : ProgressionRulesTest
         null,
         new List<Mission>(),
         new List<Mission> { new() { type = "boss", progress = 1, target = 3, reward = 50 } },
-        new List<Mission> { new() { type = "" }, new() { type = null! }, new() { type = "hack" } },
+        new List<Mission> { new() { type = "" }, new() { type = null! } },
         new List<Mission> { new() { type = "boss" }, new() { type = "boss" }, new() { type = "boss" }, new() { type = "coco" }, new() { type = "tap" } },
-        new List<Mission> { null!, new() { type = "coco", isCollected = true } },
+        new List<Mission> { null!, new() { type = "coco", isCollected = true }, new() { type = "hack", isCollected = true } },
     };
 
     [Theory]
@@ -159,6 +159,56 @@ public sealed class MissionTests : ProgressionRulesTest
         Assert.Equal(6, Missions.availableMissionList.Count);
         Assert.All(Missions.currentMissionList, m => Assert.True(((CountingMission)m).IsListening));
         Assert.All(Missions.currentMissionList, m => Assert.False(m.isCollected));
+    }
+
+    [Fact]
+    public void A_saved_mission_of_an_unknown_kind_stays_as_saved_counts_nothing_and_leaves_at_the_reboot()
+    {
+        WriteSave(null,
+        [
+            new() { type = "hack", progress = 2, target = 4, reward = 70, rewardMultiplier = 7, imageIndex = 3, description = "Hack {0:0} Things" },
+            new() { type = "boss", progress = 1, target = 3, reward = 50 },
+        ]);
+
+        var hack = Missions.currentMissionList[0];
+        Assert.Equal(typeof(Mission), hack.GetType());
+        Assert.Equal(("hack", "Hack {0:0} Things", 3), (hack.type, hack.description, hack.imageIndex));
+        Assert.Equal((2.0, 4.0, 70.0), (hack.progress.number, hack.target.number, hack.reward.number));
+        Assert.Equal("boss", Missions.currentMissionList[1].type);
+        Assert.Equal(3, Missions.currentMissionList.Count);
+        Assert.Equal(7, Missions.availableMissionList.Count);
+
+        Hub.On_Dead();
+        Hub.On_BossDead();
+        Hub.On_CapsulePartObtained();
+        Hub.On_UpgradeBps(3);
+        Hub.On_UseSkill(1, false);
+        Hub.On_CoinChange(new SBInt(500));
+        Hub.On_Build_Finish();
+        Hub.On_TapFlyingCoco();
+        Assert.Equal(2, hack.progress.number);
+
+        SaveAndRestart();
+        Assert.Equal(("hack", 2.0), (Missions.currentMissionList[0].type, Missions.currentMissionList[0].progress.number));
+
+        Missions.Rebirth();
+        Assert.All(Missions.currentMissionList.Concat(Missions.availableMissionList), m => Assert.IsAssignableFrom<CountingMission>(m));
+        Assert.Equal((3, 6), (Missions.currentMissionList.Count, Missions.availableMissionList.Count));
+    }
+
+    [Fact]
+    public void A_finished_mission_of_an_unknown_kind_pays_its_saved_reward_once_and_gives_way_to_a_kind_of_the_pool()
+    {
+        WriteSave(null, [new() { type = "hack", progress = 5, target = 5, reward = 70 }, new() { type = "boss" }, new() { type = "coco" }]);
+        var coins = Wallet.coin.number;
+
+        Missions.CollectReward(0);
+        var next = Missions.ChangeMission(0)!;
+
+        Assert.Equal(coins + 70, Wallet.coin.number);
+        Assert.IsAssignableFrom<CountingMission>(next);
+        Assert.Equal(3, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
+        Assert.Equal(MissionManager.Table.Select(r => r.Key).Order(), Missions.currentMissionList.Concat(Missions.availableMissionList).Select(m => m.type).Order());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class BackKeyTourTests : EngineTest
         "tournament-countdown", "tournament-ended-notice", "tournament-ready-notice", "tournament-start", "connection-gate-tournament", "cosmic-skill-banner",
         "online-icons", "online-icons-offline", "picture-popup", "picture-slide", "picture-coin", "picture-tap", "engine-pages",
         "hangar-gold-offer", "battle-auto-fire-offer", "battle-side-panel-later-world", "battle-side-panel-badge", "battle-side-panel",
-        "hangar-main-canvas", "hangar-new-hangar-banner", "tutorial-hint-0", "tutorial-hint-3", "tutorial-finished",
+        "hangar-main-canvas", "hangar-new-hangar-banner", "tutorial-hint-0", "tutorial-hint-3", "tutorial-hint-13-battle", "tutorial-finished",
     ];
 
     /// <summary>

@@ -215,6 +215,24 @@ public sealed class GameTourTests : EngineTest
         Assert.Equal(TourStops.All.Select(s => s.Name + ".id.png"), File.ReadAllLines(Folder.File("tour/tour.txt")));
     }
 
+    [Fact]
+    public void The_claim_prize_stop_opens_the_popup_through_the_tournament_icon_with_the_game_s_rank_line()
+    {
+        var tour = VorbyGame.ConfigureTour(Runtime, Folder.File("tour"), only: ["claim-prize"], languages: ["en"]);
+        Vorby.Shell.Online.UIClaimPrizePopup? seen = null;
+        Assert.True(Host.RunUntil(() =>
+        {
+            seen ??= Runtime.FindComponent<Vorby.Shell.Online.UIClaimPrizePopup>();
+            return tour.Finished;
+        }, 60_000));
+
+        Assert.Empty(tour.Failed);
+        var icons = Runtime.FindComponent<Vorby.Shell.Online.CanvasOnlineIcons>();
+        Assert.NotNull(seen);
+        Assert.Same(seen, icons?.OpenedScreen);
+        Assert.Equal(Vorby.Shell.Online.CanvasOnlineIcons.RankLine(3, "en"), seen!.RankText!.Text);
+    }
+
     private static Type Outermost(Type type)
     {
         while (type.DeclaringType is { } outer)

@@ -37,9 +37,10 @@ public sealed class TutorialRebootTests : HangarTest
     [InlineData(8, true, 23, true)]
     [InlineData(30, true, 23, true)]
     [InlineData(8, false, 23, false)]
-    [InlineData(8, true, 20, false)]
-    [InlineData(8, true, 22, false)]
-    public void The_reboot_tutorial_comes_from_stage_8_while_the_flag_is_set_once_the_map_tutorial_is_done(int stage, bool newReboot, int storedStep, bool runs)
+    // The map tutorial still running (stored step 20 to 22) does not hold it back.
+    [InlineData(8, true, 20, true)]
+    [InlineData(8, true, 22, true)]
+    public void The_reboot_tutorial_comes_from_stage_8_while_the_flag_is_set(int stage, bool newReboot, int storedStep, bool runs)
     {
         Levels.newReboot = newReboot;
         Levels.TutorialStep = storedStep;
@@ -151,5 +152,39 @@ public sealed class TutorialRebootTests : HangarTest
         Run.Tap(SkillToggle.Box.ScreenRect.Center);
         Run.Step();
         Assert.Equal(5, tutorial.step);
+    }
+
+    [Fact]
+    public void A_skills_panel_opened_during_the_hints_leads_on_to_the_list_and_a_closed_one_back_to_the_toggle()
+    {
+        var tutorial = OpenAt(8);
+        Run.Tap(Playfield);
+        // The player opens the skills while the hints still talk (the tap counts as the hint's tap too).
+        TapAfterDelay(tutorial);
+        Run.Tap(SkillToggle.Box.ScreenRect.Center);
+        Run.Step();
+        Assert.True(SkillToggle.IsOn);
+        Run.RunFor(tutorial.inputDelay + 0.05f);
+        while (tutorial.step < 4)
+            TapAfterDelay(tutorial);
+        Run.Step(2);
+
+        Assert.Equal(5, tutorial.step);
+        Assert.Equal((false, true), (tutorial.Hands[0]!.ActiveSelf, tutorial.Hands[1]!.ActiveSelf));
+
+        // Closed again: the hand goes back to the toggle, and opening it leads on to the list.
+        Run.Tap(SkillToggle.Box.ScreenRect.Center);
+        Run.Step(2);
+        Assert.False(SkillToggle.IsOn);
+        Assert.Equal((true, false), (tutorial.Hands[0]!.ActiveSelf, tutorial.Hands[1]!.ActiveSelf));
+        var hand = tutorial.Hands[0]!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.True(SkillToggle.Box.ScreenRect.Contains(new System.Numerics.Vector2(hand.Center.X, hand.Y)));
+        Run.Tap(SkillToggle.Box.ScreenRect.Center);
+        Run.Step(2);
+        Assert.Equal((false, true), (tutorial.Hands[0]!.ActiveSelf, tutorial.Hands[1]!.ActiveSelf));
+        var list = Run.Runtime.FindWithLabel(TutorialRebootManager.SkillScrollLabel)!.GetComponent<ScrollView>()!;
+        list.VerticalNormalizedPosition = 0;
+        Run.Step(2);
+        Assert.Equal(6, tutorial.step);
     }
 }

@@ -38,7 +38,7 @@ public sealed class CanvasDailyLogin : GameComponent
     public Func<SceneObject, DailyLoginPanel>? TileTemplate;
 
     /// <summary>The fourteen prizes in day order.</summary>
-    public List<IDailyPrize> prizeList = new();
+    public List<IDailyPrize?> prizeList = new();
 
     /// <summary>The seven tiles shown.</summary>
     public List<DailyLoginPanel> listPanel = new();
@@ -109,7 +109,7 @@ public sealed class CanvasDailyLogin : GameComponent
     /// Shows prizes with a state as though it had been read, or the login offer without one, granting and noting
     /// nothing: the screen tour's pictures.
     /// </summary>
-    public void Present(IReadOnlyList<IDailyPrize> prizes, DailyLoginData? state)
+    public void Present(IReadOnlyList<IDailyPrize?> prizes, DailyLoginData? state)
     {
         prizeList = prizes.ToList();
         container?.SetActive(true);
@@ -290,7 +290,8 @@ public sealed class CanvasDailyLogin : GameComponent
         {
             while (!reply.isDone)
             {
-                waited += Runtime.Time.UnscaledDeltaTime;
+                // Frame time: the budget stands still while the game is paused.
+                waited += Runtime.Time.DeltaTime;
                 if (waited >= timeOutDelay)
                 {
                     reply.TimeOut();

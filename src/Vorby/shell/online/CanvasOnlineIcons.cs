@@ -260,6 +260,12 @@ public sealed class CanvasOnlineIcons : GameComponent
         // A refused check is told too, so the icon is never a button that silently does nothing.
         if (Answer<ResponseCheckClaim>(reply, GameTexts.ErrorCheckingStatus, GameTexts.ErrorCheckingPrize, "Error Checking Prize ") is not { } check)
             return;
+        ClaimChecked(check);
+    }
+
+    /// <summary>What the claim check's answer opens: the claim popup of the prizes that wait, or the tournament screen.</summary>
+    public void ClaimChecked(ResponseCheckClaim check)
+    {
         if (check.NothingToClaim)
         {
             TournamentTimeRequest();
@@ -276,11 +282,11 @@ public sealed class CanvasOnlineIcons : GameComponent
         Opened(popup);
     }
 
-    /// <summary>The claim popup's rank line: "Rank" and, in yellow, the rank with its ordinal suffix ("Rank 1ST").</summary>
+    /// <summary>The claim popup's rank line: a blank and, in yellow, the rank with its ordinal suffix (" 1ST").</summary>
     public static string RankLine(int rank, string languageId)
     {
         var number = rank.ToString(CultureInfo.InvariantCulture) + RankOrdinal.Suffix(rank, languageId);
-        return GameTexts.Format(GameTexts.PrizeRank, "<color=" + RankColorHex + ">" + number + "</color>");
+        return " <color=" + RankColorHex + ">" + number + "</color>";
     }
 
     /// <summary>Asks for the tournament time, then opens the joined screen or the lobby.</summary>
@@ -367,7 +373,7 @@ public sealed class CanvasOnlineIcons : GameComponent
         if (reply.error.Length != 0)
         {
             Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.FailureText(reply));
+            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.ShownErrorText(reply.error));
             return null;
         }
         if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)

@@ -21,19 +21,21 @@ public sealed class DailyLoginPanel : GameComponent
 
     public bool IsCollected => darkMask is { ActiveSelf: true };
 
-    public void SetDetail(IDailyPrize prize, int day)
+    /// <summary>Shows a day's prize; a day without one (<paramref name="prize"/> null) shows its day over an empty tile.</summary>
+    public void SetDetail(IDailyPrize? prize, int day)
     {
         Prize = prize;
         Day = day;
         if (textRewardCaps is not null)
-            textRewardCaps.Text = prize.GetPrizeString().ToUpperInvariant();
+            textRewardCaps.Text = prize?.GetPrizeString().ToUpperInvariant() ?? "";
         if (textDay is not null)
             textDay.Text = GameTexts.Localize(GameTexts.DailyDay) + " " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var costume = prize is CostumePrize;
         var shown = costume ? iconCostume : icon;
-        icon?.Object.SetActive(!costume);
+        icon?.Object.SetActive(prize is not null && !costume);
         iconCostume?.Object.SetActive(costume);
-        shown?.Sprite = prize.GetThumbnailSprite();
+        if (prize is not null)
+            shown?.Sprite = prize.GetThumbnailSprite();
     }
 
     public void SetCollected(bool collected) => darkMask?.SetActive(collected);

@@ -7,11 +7,11 @@ using Vorby.Online;
 namespace Vorby.Shell.Online;
 
 /// <summary>
-/// The voucher panel: the player types a code (letters, digits and "-", at most 32, upper-cased as typed), Redeem
-/// asks the login service to redeem it, logging in first when needed, and a dark mask covers the panel until that
-/// redemption has ended. The service tells the outcome (caps granted, invalid, time-out, unreachable); the close
-/// button works all along. Granted caps close the panel; a code the server refused leaves the field empty for the
-/// next one, and a code that did not get through (offline, time-out, login) stays for another try.
+/// The voucher panel: the player types a code (at most 32 characters, the field's own limit), Redeem asks the login
+/// service to redeem it as typed, upper-cased and blanks included, logging in first when needed, and a dark mask
+/// covers the panel until that redemption has ended. The service tells the outcome (caps granted, invalid, time-out,
+/// unreachable); the close button works all along. Afterwards the panel is idle again with the code left in its
+/// field; the field is cleared each time the panel is shown.
 /// </summary>
 public sealed class RedeemCoupon : GameComponent
 {
@@ -25,10 +25,6 @@ public sealed class RedeemCoupon : GameComponent
 
     /// <summary>The redemption the mask waits for; null while idle.</summary>
     public CloudOperation? Redeeming { get; private set; }
-
-    /// <summary>What a voucher code may hold: ASCII letters (upper-cased), digits and "-".</summary>
-    public static char CodeCharacter(string before, int at, char ch) =>
-        char.IsAsciiLetterOrDigit(ch) || ch == '-' ? char.ToUpperInvariant(ch) : '\0';
 
     /// <summary>Redeem: with a login, redeems at once; otherwise logs in first (a refused login does nothing).</summary>
     public void RedeemCouponCode()
@@ -60,7 +56,6 @@ public sealed class RedeemCoupon : GameComponent
         if (textInputCoupon is not null)
         {
             textInputCoupon.CharacterLimit = MaxCodeLength;
-            textInputCoupon.CharacterFilter = CodeCharacter;
             textInputCoupon.OnValueChanged.AddListener(OnInputCouponChanged);
         }
         buttonRedeem?.OnClick.AddListener(RedeemCouponCode);
@@ -95,11 +90,6 @@ public sealed class RedeemCoupon : GameComponent
         while (op.isProcessing)
             yield return null;
         Ended();
-        // Typing after a refusal starts a new code rather than running on from the old one.
-        if ((op.Granted || op.Refused) && textInputCoupon is not null)
-            textInputCoupon.Text = "";
-        if (op.Granted)
-            Close();
     }
 
     private void Ended()

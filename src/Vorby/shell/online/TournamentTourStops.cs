@@ -95,16 +95,31 @@ public static class TournamentTourStops
         ];
     }
 
-    // The claim of an ended tournament the player finished third in.
+    // The claim of an ended tournament the player finished third in, as the tournament icon opens it from the claim
+    // check's answer (the tour has no game server, so the answer is the tour's own).
     private static IEnumerator ShowClaimPrize(GameRuntime runtime)
     {
         runtime.Find(Online.PrizeViews.TiersObjectName)?.Destroy();
-        yield return null;
-        Online.PrizeViews.BuildClaim(runtime, 3,
-        [
-            PrizeItem.WithThumbnail(PrizeType.Caps, 3000), PrizeItem.WithThumbnail(PrizeType.AdvWeapons, 10),
-            PrizeItem.WithThumbnail(PrizeType.TourneyPoint, 200), PrizeItem.WithThumbnail(PrizeType.Star, 15),
-        ]);
+        // The icons come from stage 6: a newer tour player is lifted there for the hangar's making, then put back.
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        var level = levels.level;
+        if (!OnlineIconRules.IconsShown(levels.stage, GameServices.Of(runtime).Get<PlayerStats>().lastRebirthLevel))
+            levels.level = 51;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        levels.level = level;
+        var tournament = TournamentManager.getInstance()!;
+        tournament.isParticipating = true;
+        tournament.isForfeit = false;
+        tournament.tourneyID = 12;
+        tournament.activeTourneyID = 13;
+        if (runtime.FindComponent<Online.CanvasOnlineIcons>() is not { } icons)
+            yield break;
+        ResponsePrizeList Prize(string title, int point) => new() { title = title, point = point };
+        icons.ClaimChecked(new ResponseCheckClaim
+        {
+            rank = 3,
+            prize = [Prize("caps", 3000), Prize("advanced weapon", 10), Prize("tourney points", 200), Prize("star", 15)],
+        });
     }
 
     private static void CloseTournamentScreens(GameRuntime runtime)

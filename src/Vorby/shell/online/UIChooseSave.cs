@@ -155,8 +155,10 @@ public sealed class UIChooseSave : GameComponent
         yield return OnlineUtility.FetchDataAsync(link, r => reply = r, ReplyLimits.CloudFile);
         if (reply is null)
             done(null, "");
-        else if (reply.error.Length != 0)
+        else if (reply.errorKind == NetErrorKind.Timeout)
             done(null, OnlineUtility.FailureText(reply));
+        else if (reply.error.Length != 0)
+            done(null, OnlineUtility.ShownErrorText(reply.error));
         else if (reply.bytes.Length > CloudLinks.MaxFileBytes)
             done(null, GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
         else

@@ -9,8 +9,8 @@ namespace Vorby.Shell.Online;
 /// <summary>
 /// The prize claim of an ended tournament: the final rank and the prizes, and Claim, which asks the login service
 /// to claim them. One popup sends one claim: a second tap sends nothing, and after a failure (told by the service)
-/// the player closes it and opens the tournament again. The loading overlay lasts only while the claim runs (the
-/// service ends every claim, offline or unanswered ones with their notice), and the exit button works all along.
+/// the loading overlay stays and the player closes the popup with its exit button, which works all along, and opens
+/// the tournament again for a new one.
 /// </summary>
 public sealed class UIClaimPrizePopup : GameComponent
 {
@@ -41,7 +41,7 @@ public sealed class UIClaimPrizePopup : GameComponent
     public void SetRank(int rank)
     {
         if (RankText is not null)
-            RankText.Text = GameTexts.Format(GameTexts.PrizeRank, rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            RankText.Text = CanvasOnlineIcons.RankLine(rank, LocalizationManager.Language);
     }
 
     public void Claim()
@@ -65,13 +65,14 @@ public sealed class UIClaimPrizePopup : GameComponent
         buttonClaim?.OnClick.AddListener(Claim);
     }
 
+    // A failed claim leaves the overlay up and the claim taken: this popup sends no more, its exit button closes it.
     private IEnumerator WaitForClaim(CloudOperation op)
     {
         while (op.isProcessing)
             yield return null;
-        loadingTemplate?.SetActive(false);
         if (op.code != OnlineUtility.CODE_SUCCESS)
             yield break;
+        loadingTemplate?.SetActive(false);
         ClaimedCallback?.Invoke();
         Object.Destroy();
     }

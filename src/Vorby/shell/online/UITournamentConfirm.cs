@@ -232,7 +232,10 @@ public sealed class UITournamentConfirm : GameComponent
         }));
     }
 
-    /// <summary>A name the server takes, or the name popup: a stored name is sent first and must be accepted.</summary>
+    /// <summary>
+    /// A stored name is sent to the server and the registration goes at once beside it, without waiting for that
+    /// reply; without a name (or with one the name rule refuses) the name popup asks for one.
+    /// </summary>
     private void CheckUsername()
     {
         var name = Get<PlayerStats>().username;
@@ -247,6 +250,7 @@ public sealed class UITournamentConfirm : GameComponent
             return;
         }
         SyncLocalUsernameToServer(name);
+        RegisterTournament();
     }
 
     private void AskName(string? why)
@@ -259,37 +263,24 @@ public sealed class UITournamentConfirm : GameComponent
         Opened = popup;
     }
 
+    // The name's reply is only logged: the registration does not wait for it.
     private void SyncLocalUsernameToServer(string name)
     {
-        var form = LoginManager.PlayerForm();
-        if (form is null)
-        {
-            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+        if (LoginManager.PlayerForm() is not { } form)
             return;
-        }
         form.AddField("username", name);
-        Loading(true);
         StartRoutine(nameof(SyncLocalUsernameToServer), Request(Get<StaticHelper>().ApiPostUsername, form, reply =>
         {
-            if (Failed(reply) is { } problem)
-            {
-                Log.Warn("Sync Username Failed " + problem);
-                Stop(problem);
-                return;
-            }
-            if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply!.text, out var answer))
-            {
-                Stop(GameTexts.Localize(GameTexts.ServerUnreachable));
-                return;
-            }
-            if (answer.code != OnlineUtility.CODE_SUCCESS)
-            {
+            if (reply is null)
+                Log.Warn("Sync Username Failed offline");
+            else if (reply.error.Length != 0)
+                Log.Warn("Sync Username Failed " + OnlineUtility.FailureText(reply));
+            else if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))
+                Log.Warn("Sync Username Failed the reply is not readable");
+            else if (answer.code != OnlineUtility.CODE_SUCCESS)
                 Log.Warn("Sync Username Failed " + answer.code.ToString(CultureInfo.InvariantCulture) + " " + answer.msg);
-                AskName(string.IsNullOrWhiteSpace(answer.msg) ? GameTexts.Localize(GameTexts.UsernameRefused) : answer.msg);
-                return;
-            }
-            Log.Info("Sync Username Success");
-            RegisterTournament();
+            else
+                Log.Info("Sync Username Success");
         }));
     }
 

@@ -8,7 +8,7 @@ namespace Vorby.Shell.Tutorial;
 
 /// <summary>
 /// The hangar tutorial's mask and finger, laid every frame after the frame's work: the hole over the control the running
-/// step waits on, the battle hole over the go-to-battle button, the hint of the way to stage 5 stepping aside, and the
+/// step waits on, the battle hole over the go-to-battle button, the hint of the way to stage 5 moved clear of the controls, and the
 /// shown hint's finger at its control (or at the middle, for the hints about the robot or a tap anywhere).
 /// </summary>
 public sealed class HangarTutorialFinger
@@ -45,7 +45,7 @@ public sealed class HangarTutorialFinger
             if (hole.target is { IsDestroyed: false, ActiveInHierarchy: true } button && button.GetComponent<RectBox>() is { } over && hole.GetComponent<RectBox>() is { } box)
                 LayOver(box, over);
         }
-        StepPlayOnHintAside();
+        PlacePlayOnHint();
         t.Focus = HangarTutorialScript.Focus(t);
         if (t.Cover is not null)
         {
@@ -56,18 +56,78 @@ public sealed class HangarTutorialFinger
         PlaceFinger();
     }
 
-    private void StepPlayOnHintAside()
+    // The hint of the way to stage 5 stays up over the hangar, its lists, the battle and its popups alike: it takes no
+    // tap, and it moves to a band of the screen where it lies over no control the player can reach now.
+    private void PlacePlayOnHint()
     {
         var t = tutorial;
-        if (t.ShownHint != TutorialManager2.PlayOnHint)
+        if (t.ShownHint != TutorialManager2.PlayOnHint || t.Canvas is null)
             return;
-        var open = BackController.Of(services, false) is { Stack.Count: > 0 } || Box is { IsOpen: true };
-        var inSight = Runtime.Scenes.ActiveScene == (int)SceneType.Hangar && !open;
-        // The finger shows or hides by what it points at (PlaceFinger).
-        foreach (var part in t.HintPanels[TutorialManager2.PlayOnHint].Children)
-            if (part.Name != TutorialManager2.FingerName && part.ActiveSelf != inSight)
-                part.SetActive(inSight);
+        if (t.HintPanels[TutorialManager2.PlayOnHint].GetComponent<RectBox>() is not { } panel
+            || t.HintPanels[TutorialManager2.PlayOnHint].FindChild("Frame")?.GetComponent<RectBox>() is not { } frame)
+            return;
+        var ui = UiSystem.Of(Runtime);
+        var scene = Runtime.Scenes.ActiveScene;
+        // Controls come and go with layouts, scene changes and lists scrolled; between those a look now and then will do.
+        playOnSince += Runtime.Time.UnscaledDeltaTime;
+        if (ui.LayoutCount == playOnLayout && scene == playOnScene && playOnSince < PlayOnLookEvery)
+            return;
+        (playOnLayout, playOnScene, playOnSince) = (ui.LayoutCount, scene, 0);
+        var controls = new List<RectF>();
+        foreach (var c in Runtime.FindComponents<Selectable>())
+        {
+            if (!c.IsInteractable || c.Object.Root == t.Object || !c.Box.IsOnScreen || ui.IsCovered(c.Box, t.Canvas))
+                continue;
+            controls.Add(c.Box.ScreenRect);
+        }
+        var offset = PlayOnHintOffset(panel.ScreenRect, panel.Rect.Height, frame.ScreenRect, frame.Rect.Height, controls, scene == (int)SceneType.Battle);
+        if (frame.AnchoredPosition.Y != -offset)
+            frame.AnchoredPosition = new Vector2(frame.AnchoredPosition.X, -offset);
     }
+
+    private const float PlayOnLookEvery = 0.25f;
+    private int playOnLayout = -1;
+    private int playOnScene = -1;
+    private float playOnSince;
+
+    /// <summary>
+    /// How far below the top of its panel (in the panel's units) the hint of the way to stage 5 hangs: the band nearest
+    /// its usual place (under the hangar's top bar; over the robot in a battle) that overlaps none of
+    /// <paramref name="controls"/> (screen rectangles), or the one that overlaps them least.
+    /// </summary>
+    public static float PlayOnHintOffset(RectF panelOnScreen, float panelHeight, RectF frameOnScreen, float frameHeight, IReadOnlyList<RectF> controls, bool battle)
+    {
+        var scale = panelHeight > 0 ? panelOnScreen.Height / panelHeight : 1;
+        var last = Math.Max(0, panelHeight - frameHeight);
+        var usual = Math.Clamp(battle ? panelHeight - TutorialManager2.BattleFrameBottom - frameHeight : -TutorialManager2.HangarFrameTop, 0, last);
+        var best = usual;
+        var bestOverlap = float.MaxValue;
+        var bestDistance = float.MaxValue;
+        // Bands from the usual place outward, one step at a time either way, to the panel's top and bottom.
+        for (var k = 0; k <= last / PlayOnStep + 1; k++)
+        {
+            foreach (var at in (ReadOnlySpan<float>)[Math.Max(0, usual - k * PlayOnStep), Math.Min(last, usual + k * PlayOnStep)])
+                Consider(at);
+        }
+        return best;
+
+        void Consider(float at)
+        {
+            var band = new RectF(frameOnScreen.X, panelOnScreen.Y + at * scale, frameOnScreen.Width, frameHeight * scale);
+            var overlap = 0f;
+            foreach (var c in controls)
+            {
+                var i = band.Intersect(c);
+                if (i.Width > 0 && i.Height > 0)
+                    overlap += i.Width * i.Height;
+            }
+            var distance = Math.Abs(at - usual);
+            if (overlap < bestOverlap || overlap == bestOverlap && distance < bestDistance)
+                (best, bestOverlap, bestDistance) = (at, overlap, distance);
+        }
+    }
+
+    private const float PlayOnStep = 20;
 
     /// <summary>Places an element of this canvas over another element's rectangle on screen.</summary>
     public static void LayOver(RectBox moving, RectBox target)
@@ -148,13 +208,11 @@ public sealed class HangarTutorialFinger
     /// <summary>
     /// Whether the shown hint's finger is up: over its step's control while that is on screen with no popup over it;
     /// for a hint about the robot or a tap anywhere, over the middle while nothing covers it; otherwise (the control
-    /// not there yet, hidden or covered, the hint of the way to stage 5 stepped aside) hidden.
+    /// not there yet, hidden or covered) hidden.
     /// </summary>
     private bool FingerShown(int hint, RectBox panel)
     {
         var t = tutorial;
-        if (hint == TutorialManager2.PlayOnHint && !t.PlayOnHintInSight)
-            return false;
         var ui = UiSystem.Of(Runtime);
         if (t.Focus is { } focus)
         {

@@ -20,6 +20,8 @@ public static class HangarTutorialTourStops
     [
         new("tutorial-hint-0", ShowFirstHint, r => Shown(r, 0) && TutorialManager2.Find(r) is { BlackMask.ActiveSelf: true }),
         new("tutorial-hint-3", ShowBattleHint, r => Shown(r, 3) && TutorialManager2.Find(r) is { BattleHole.target: not null, BlackMask.ActiveSelf: true }),
+        new("tutorial-hint-13", ShowPlayOnHint, r => Shown(r, 13)),
+        new("tutorial-hint-13-battle", ShowPlayOnHintInBattle, r => Shown(r, 13) && r.Scenes.ActiveScene == (int)SceneType.Battle),
         new("tutorial-hint-17", ShowLastHint, r => Shown(r, 17)),
         new("tutorial-finished", WalkToEnd, r => TutorialManager2.Find(r) is null && r.FindWithLabel(TutorialManager2.BuildToggleLabel) is not null),
     ];
@@ -76,6 +78,34 @@ public static class HangarTutorialTourStops
         // The built robot's way to battle, which the hole lies over.
         TapBuild.Find(runtime)?.ToBattleButton?.SetActive(true);
         for (var i = 0; i < 20; i++)
+            yield return null;
+    }
+
+    // A tutorial resumed after the weapons (as a player who quit there): the hint of the way to stage 5 over the
+    // hangar with its tools list open.
+    private static IEnumerator ShowPlayOnHint(GameRuntime runtime)
+    {
+        Stop(runtime);
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        levels.TutorialStep = 16;
+        levels.level = 21;
+        yield return TourStops.Open(runtime, SceneType.Hangar);
+        Restart(runtime);
+        for (var i = 0; i < 5; i++)
+            yield return null;
+        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { } tools)
+            tools.IsOn = true;
+        for (var i = 0; i < 40; i++)
+            yield return null;
+    }
+
+    // The same hint over a fight.
+    private static IEnumerator ShowPlayOnHintInBattle(GameRuntime runtime)
+    {
+        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { IsOn: true } tools)
+            tools.IsOn = false;
+        yield return TourStops.Open(runtime, SceneType.Battle);
+        for (var i = 0; i < 60; i++)
             yield return null;
     }
 

@@ -96,24 +96,39 @@ public static class TutorialCanvas
         var panel = Ui.Box(root, "Hint" + hint);
         panel.Stretch();
 
+        // The hint of the way to stage 5 stays up while the player plays on: a low strip that takes no tap.
+        var playOn = hint == TutorialManager2.PlayOnHint;
+        var height = playOn ? TutorialManager2.PlayOnFrameHeight : TutorialManager2.FrameHeight;
         var frame = Ui.Image(panel.Object, "Frame", Color.White, Art(runtime, ResourceNames.TutorialHintFrameSprite));
         frame.Type = ImageType.Sliced;
-        // What the hint stands over is out of reach while it shows: a tap on it goes nowhere.
-        frame.HitTarget = true;
-        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, TutorialManager2.FrameHeight), new Vector2(0.5f, 1));
+        // What any other hint stands over is out of reach while it shows: a tap on it goes nowhere.
+        frame.HitTarget = !playOn;
+        frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, height), new Vector2(0.5f, 1));
         var portrait = Ui.Image(frame.Object, "Portrait", Color.White, Art(runtime, ResourceNames.TutorialPortraitSprite));
         portrait.HitTarget = false;
         portrait.PreserveAspect = true;
-        portrait.Box.Place(new Vector2(0, 0), new Vector2(24, 24), new Vector2(300, 300), new Vector2(0, 0));
+        var inset = playOn ? 14 : 24;
+        var face = height - 2 * inset - (playOn ? 0 : 12);
+        portrait.Box.Place(new Vector2(0, 0), new Vector2(inset, inset), new Vector2(face, face), new Vector2(0, 0));
         var bubble = Ui.Image(frame.Object, "Bubble", Color.White, Art(runtime, ResourceNames.TutorialBubbleSprite));
         bubble.Type = ImageType.Sliced;
         bubble.HitTarget = false;
-        bubble.Box.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(680, 310), new Vector2(1, 0.5f));
-        var text = Ui.Text(bubble.Object, "Text", "", 46, HouseStyle.Ink);
+        bubble.Box.Place(new Vector2(1, 0.5f), new Vector2(-inset, 0), new Vector2(playOn ? 1020 - face - 3 * inset : 680, height - 2 * inset - 2), new Vector2(1, 0.5f));
+        var text = Ui.Text(bubble.Object, "Text", "", playOn ? 40 : 46, HouseStyle.Ink);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = true;
         text.HitTarget = false;
-        text.Box.Stretch(40, 60, 36, 30);
+        if (playOn)
+        {
+            text.BestFit = true;
+            text.MinSize = 30;
+            text.MaxSize = 40;
+            text.Box.Stretch(44, 22, 30, 16);
+        }
+        else
+        {
+            text.Box.Stretch(40, 60, 36, 30);
+        }
         LocalizedLabel.Of(text, GameTexts.TutorialHangarHints[hint]);
 
         var f = Ui.Image(panel.Object, "Finger", Color.White, Art(runtime, ResourceNames.TutorialFingerSprite));

@@ -49,10 +49,13 @@ public sealed class TutorialManager2 : GameComponent
     public const float FrameHeight = 360;
 
     /// <summary>
-    /// The hint that stays up while the player plays on to stage 5: over a battle, the capsules, a list or a popup it
-    /// would hide what the player must reach, so it shows only in the hangar with nothing open over it.
+    /// The hint that stays up while the player plays on to stage 5, in the hangar, the battle and over lists and popups
+    /// alike: it takes no tap and moves to where it lies over no control (<see cref="HangarTutorialFinger"/>).
     /// </summary>
     public const int PlayOnHint = 13;
+
+    /// <summary>The height of that hint's strip, lower than the other hints' frames so that it finds room.</summary>
+    public const float PlayOnFrameHeight = 170;
 
     /// <summary>The hints whose finger points at the middle of the screen (the robot, the monsters, a tap anywhere), not at a control.</summary>
     public static readonly int[] MiddleHints = [0, 1, 2, 4, 7, 17, 18];
@@ -445,7 +448,7 @@ public sealed class TutorialManager2 : GameComponent
 
     internal void SetMask(bool on) => BlackMask?.SetActive(on);
 
-    /// <summary>Whether the hint of the way to stage 5 is in sight (it steps aside while anything is open over the hangar).</summary>
+    /// <summary>Whether the hint of the way to stage 5 is up.</summary>
     public bool PlayOnHintInSight => ShownHint == PlayOnHint && HintPanels[PlayOnHint].FindChild("Frame") is { ActiveSelf: true };
 
     /// <summary>Places an element of this canvas over another element's rectangle on screen.</summary>
