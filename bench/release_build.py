@@ -8,10 +8,11 @@ Each build plays in a real window on the X server given (one of the bench's alon
 the focus and pause the game). The builds take turns, the JIT build first, each figure of both from the same run.
 
 - First start: `--first-start en --frames 1500 --frame-times 5` on a fresh data folder; its longest frames.
-- Taps: a second start of that folder (`--frames 1200 --frame-times 5`); once the hangar takes input, 40 left clicks
-  on the robot, one every 0.1 s (xdotool); the longest frames.
-- Hangar memory: a second start of the same folder again, without --frames (so it rests as a player's window does);
-  VmRSS SETTLE seconds after the hangar takes input. The bare window: VmRSS after as long.
+- Taps: a second start of a copy of that folder (`--frames 1200 --frame-times 5`); once the hangar takes input, 40
+  left clicks on the robot, one every 0.1 s (xdotool); the longest frames.
+- Hangar memory: a second start of another copy (the hangar with nothing touched, as `window_idle.py` has it),
+  without --frames (so it rests as a player's window does); VmRSS SETTLE seconds after the hangar takes input. The
+  bare window: VmRSS after as long.
 - Compiling: a native process maps no JIT compiler (libclrjit.so), so none of its frames compiles code.
 
     dotnet build Vorby.sln -c Release
@@ -139,12 +140,22 @@ def main():
     figures = {}
     try:
         for name, game, bare_window in (("JIT", a.jit, a.bare_jit), ("native", a.native, a.bare_native)):
-            data = os.path.join(work, name)
-            os.makedirs(data)
+            scene = os.path.join(work, name)
+            os.makedirs(scene)
             f = figures[name] = {}
-            f["first"] = first_start(game, env, data)
-            f["taps"] = taps(game, env, data)
-            f["rss"], f["jit"] = hangar(game, env, data, a.settle)
+            f["first"] = first_start(game, env, scene)
+
+            def fresh(use):
+                copy = os.path.join(work, name + "-" + use)
+                shutil.copytree(scene, copy)
+                # The first start's log says the hangar took input already: each run waits for its own.
+                for log in ("log.txt", "log.prev.txt"):
+                    if os.path.exists(os.path.join(copy, log)):
+                        os.remove(os.path.join(copy, log))
+                return copy
+
+            f["taps"] = taps(game, env, fresh("taps"))
+            f["rss"], f["jit"] = hangar(game, env, fresh("hangar"), a.settle)
             f["bare"] = bare(bare_window, env, a.settle)
     finally:
         shutil.rmtree(work, ignore_errors=True)
