@@ -31,6 +31,8 @@ import threading
 import time
 import zlib
 
+from launch import program
+
 CHUNK = b"\0" * 65536
 
 
@@ -135,7 +137,7 @@ def play(game, display, server, frames, data=None, extra_env=None):
     code, log text)."""
     data = data or tempfile.mkdtemp(prefix="vorby-hostile-")
     env = dict(os.environ, DISPLAY=display, VORBY_SERVER_PRODUCTION_URL=server, VORBY_SERVER_TESTING_URL=server, **(extra_env or {}))
-    proc = subprocess.Popen(["dotnet", game, "--data-dir", data, "--first-start", "en", "--frames", str(frames)],
+    proc = subprocess.Popen([*program(game), "--data-dir", data, "--first-start", "en", "--frames", str(frames)],
                             env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     peak = 0
     while proc.poll() is None:
@@ -158,7 +160,7 @@ HANGAR = re.compile(r"The hangar takes input (\d+) ms")
 
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
+    p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
     p.add_argument("--display", default=":97")
     p.add_argument("--frames", type=int, default=2400)
     p.add_argument("--only", help="comma-separated kinds to run (healthy always runs)")

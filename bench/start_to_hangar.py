@@ -25,6 +25,8 @@ import subprocess
 import sys
 import tempfile
 
+from launch import program
+
 FIRST = re.compile(r"The first frame is up (\d+) ms after the process started")
 LINE = re.compile(r"The hangar takes input (\d+) ms after the process started")
 
@@ -32,7 +34,7 @@ LINE = re.compile(r"The hangar takes input (\d+) ms after the process started")
 def run(game, display, data, frames, extra=()):
     env = dict(os.environ, DISPLAY=display)
     for _ in range(3):
-        code = subprocess.run(["dotnet", game, "--data-dir", data, "--frames", str(frames), *extra], env=env,
+        code = subprocess.run([*program(game), "--data-dir", data, "--frames", str(frames), *extra], env=env,
                               stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL).returncode
         if code == 0:
             return
@@ -42,7 +44,7 @@ def run(game, display, data, frames, extra=()):
 
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
+    p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
     p.add_argument("--display", help="an X server of the bench's alone (default: one started here)")
     p.add_argument("--runs", type=int, default=5)
     p.add_argument("--frames", type=int, default=300, help="frames of each run")

@@ -20,6 +20,8 @@ import sys
 import tempfile
 import time
 
+from launch import program
+
 
 def status(pid):
     fields = {}
@@ -35,7 +37,7 @@ def status(pid):
 
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
+    p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
     p.add_argument("--display", default=":98")
     p.add_argument("--screen", default="1080x1920")
     p.add_argument("--longest", type=int, default=10, help="how many of the longest frames to show")
@@ -45,7 +47,7 @@ def main():
     folder = a.keep or tempfile.mkdtemp(prefix="vorby-tour-peaks-")
     env = dict(os.environ, DISPLAY=a.display)
     started = time.monotonic()
-    proc = subprocess.Popen(["dotnet", a.game, "--tour", folder, "--screen", a.screen, "--frame-times", str(a.longest)],
+    proc = subprocess.Popen([*program(a.game), "--tour", folder, "--screen", a.screen, "--frame-times", str(a.longest)],
                             env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
     peak = rss = "?"
     while proc.poll() is None:

@@ -32,6 +32,8 @@ import sys
 import tempfile
 import time
 
+from launch import program
+
 TICK = os.sysconf("SC_CLK_TCK")
 
 
@@ -67,7 +69,7 @@ def run(game, display, data, frames, extra=(), on_file=None):
 
 def run_once(game, env, data, frames, extra, on_file):
     errors = tempfile.TemporaryFile()
-    proc = subprocess.Popen(["dotnet", game, "--data-dir", data, "--frames", str(frames), *extra], env=env,
+    proc = subprocess.Popen([*program(game), "--data-dir", data, "--frames", str(frames), *extra], env=env,
                             stdout=subprocess.DEVNULL, stderr=errors)
     seen = {}
     watched = on_file
@@ -101,7 +103,7 @@ def run_once(game, env, data, frames, extra, on_file):
 
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
+    p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
     p.add_argument("--display", default=":98")
     p.add_argument("--runs", type=int, default=3)
     p.add_argument("--short", type=int, default=100, help="frames of the short run")

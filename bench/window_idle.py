@@ -36,6 +36,8 @@ import sys
 import tempfile
 import time
 
+from launch import program
+
 TICK = os.sysconf("SC_CLK_TCK")
 
 
@@ -161,7 +163,7 @@ def idle_run(a, server, data, screen, unfocused):
     """Starts the game on the scene: (idle CPU %, unfocused CPU % or None, VmRSS MiB at the end)."""
     env = dict(os.environ, DISPLAY=server.display)
     # No --frames: a run that counts its frames does not rest while the player does nothing.
-    proc = subprocess.Popen(["dotnet", a.game, "--data-dir", data, "--screen", screen],
+    proc = subprocess.Popen([*program(a.game), "--data-dir", data, "--screen", screen],
                             env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
         wait_for_line(os.path.join(data, "log.txt"), "The hangar takes input", proc)
@@ -189,7 +191,7 @@ def idle_run(a, server, data, screen, unfocused):
 def bare_rss(a, server, width, height):
     env = dict(os.environ, DISPLAY=server.display)
     seconds = a.settle + a.seconds + 5
-    proc = subprocess.Popen(["dotnet", a.bare, str(width), str(height), str(seconds + 5)], env=env,
+    proc = subprocess.Popen([*program(a.bare), str(width), str(height), str(seconds + 5)], env=env,
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
         time.sleep(seconds)
@@ -201,7 +203,7 @@ def bare_rss(a, server, width, height):
 def tour_peak(a, server):
     folder = tempfile.mkdtemp(prefix="vorby-idle-tour-")
     env = dict(os.environ, DISPLAY=server.display)
-    proc = subprocess.Popen(["dotnet", a.game, "--tour", folder, "--screen", "1080x1920"], env=env,
+    proc = subprocess.Popen([*program(a.game), "--tour", folder, "--screen", "1080x1920"], env=env,
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     peak = None
     while proc.poll() is None:
@@ -215,8 +217,8 @@ def tour_peak(a, server):
 
 def main():
     p = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    p.add_argument("--game", required=True, help="Vorby.Desktop.dll")
-    p.add_argument("--bare", required=True, help="Vorby.BareWindow.dll")
+    p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
+    p.add_argument("--bare", required=True, help="Vorby.BareWindow.dll, or its native build")
     p.add_argument("--runs", type=int, default=3)
     p.add_argument("--settle", type=float, default=15, help="seconds after the hangar takes input (the JIT's second "
                    "compilations run for about ten)")
@@ -230,7 +232,7 @@ def main():
         scene = os.path.join(work, "scene")
         os.makedirs(scene)
         env = dict(os.environ, DISPLAY=small.display)
-        subprocess.run(["dotnet", a.game, "--data-dir", scene, "--first-start", "en", "--frames", "1500"], env=env,
+        subprocess.run([*program(a.game), "--data-dir", scene, "--first-start", "en", "--frames", "1500"], env=env,
                        check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 
         def fresh():

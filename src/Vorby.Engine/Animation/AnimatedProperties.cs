@@ -40,7 +40,7 @@ public static class AnimatedProperties
         lock (Gate)
         {
             if (!entries.TryGetValue(name, out var entry))
-                entries[name] = entry = new Entry(typeof(T));
+                entries[name] = entry = new Entry(typeof(T), NewTrack<T>);
             else if (entry.ValueType != typeof(T))
                 throw new ArgumentException("Animated property \"" + name + "\" holds " + entry.ValueType.Name + ", not " + typeof(T).Name);
             entry.Binders.Insert(0, binder);
@@ -52,6 +52,28 @@ public static class AnimatedProperties
     {
         lock (Gate)
             return entries.TryGetValue(name, out var e) ? e.ValueType : null;
+    }
+
+    /// <summary>
+    /// An empty keyframe track of a property's value type, with the way to add a key whose value is read as an
+    /// object; null when nothing registered the property.
+    /// </summary>
+    internal static (AnimationTrack Track, Action<float, object?> Key)? NewTrack(string name, string path, Interpolation interpolation)
+    {
+        Func<string, string, Interpolation, (AnimationTrack, Action<float, object?>)> make;
+        lock (Gate)
+        {
+            if (!entries.TryGetValue(name, out var entry))
+                return null;
+            make = entry.NewTrack;
+        }
+        return make(path, name, interpolation);
+    }
+
+    private static (AnimationTrack, Action<float, object?>) NewTrack<T>(string path, string property, Interpolation interpolation)
+    {
+        var track = new KeyframeTrack<T>(path, property, interpolation);
+        return (track, (time, value) => track.Key(time, (T)value!));
     }
 
     /// <summary>The access to a property of an object, or null when the property is unknown or the object lacks it.</summary>
@@ -70,9 +92,12 @@ public static class AnimatedProperties
         return null;
     }
 
-    private sealed class Entry(Type valueType)
+    private sealed class Entry(Type valueType, Func<string, string, Interpolation, (AnimationTrack, Action<float, object?>)> newTrack)
     {
         public Type ValueType { get; } = valueType;
+
+        /// <summary>Makes a track of this value type (the type is known here, where the property was registered).</summary>
+        public Func<string, string, Interpolation, (AnimationTrack, Action<float, object?>)> NewTrack { get; } = newTrack;
 
         public List<Delegate> Binders { get; } = new();
     }

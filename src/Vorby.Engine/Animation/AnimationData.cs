@@ -84,7 +84,7 @@ public static class AnimationData
             }
             return clip;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException or InvalidDataException or IndexOutOfRangeException or System.Reflection.TargetInvocationException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException or InvalidDataException or IndexOutOfRangeException or InvalidCastException)
         {
             throw new InvalidDataException("Animation clip \"" + name + "\" is broken: " + e.Message, e);
         }
@@ -185,13 +185,12 @@ public static class AnimationData
         var valueType = Nullable.GetUnderlyingType(type) ?? type;
         if (!readers.TryGetValue(valueType, out var read))
             throw new InvalidDataException("values of " + property + " cannot be read from data");
-        var track = (AnimationTrack)Activator.CreateInstance(typeof(KeyframeTrack<>).MakeGenericType(type), path, property, interpolation)!;
-        var key = track.GetType().GetMethod(nameof(KeyframeTrack<int>.Key))!;
+        var (track, key) = AnimatedProperties.NewTrack(property, path, interpolation)!.Value;
         foreach (var k in t.GetProperty("keys").EnumerateArray())
         {
             if (k.GetArrayLength() != 2)
                 throw new InvalidDataException("a key of " + property + " is not [time, value]");
-            key.Invoke(track, [k[0].GetSingle(), read(k[1], sprites)]);
+            key(k[0].GetSingle(), read(k[1], sprites));
         }
         return track;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 
@@ -21,7 +22,7 @@ public static class ComponentOperations
         {
             if (c.IsDestroyed)
                 continue;
-            var method = Find(c.GetType(), operation, argument);
+            var method = Find(TypeOf(c), operation, argument);
             if (method is null)
                 continue;
             count++;
@@ -48,9 +49,9 @@ public static class ComponentOperations
     }
 
     /// <summary>True when a component type has an operation of that name.</summary>
-    public static bool Has(Type componentType, string operation) => Table(componentType).ContainsKey(operation);
+    public static bool Has([DynamicallyAccessedMembers(Component.Methods)] Type componentType, string operation) => Table(componentType).ContainsKey(operation);
 
-    private static MethodInfo? Find(Type type, string operation, object? argument)
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Component.Methods)] Type type, string operation, object? argument)
     {
         if (!Table(type).TryGetValue(operation, out var methods))
             return null;
@@ -67,10 +68,12 @@ public static class ComponentOperations
         return fallback;
     }
 
-    private static Dictionary<string, MethodInfo[]> Table(Type type) => cache.GetOrAdd(type, static t =>
+    private static Dictionary<string, MethodInfo[]> Table([DynamicallyAccessedMembers(Component.Methods)] Type type)
     {
+        if (cache.TryGetValue(type, out var known))
+            return known;
         var table = new Dictionary<string, List<MethodInfo>>(StringComparer.Ordinal);
-        for (var at = t; at is not null && at != typeof(object); at = at.BaseType)
+        for (var at = type; at is not null && at != typeof(object); at = BaseOf(at))
         {
             foreach (var m in at.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -88,13 +91,24 @@ public static class ComponentOperations
                 }
             }
         }
-        return table.ToDictionary(p => p.Key, p => p.Value.ToArray(), StringComparer.Ordinal);
-    });
+        return cache.GetOrAdd(type, table.ToDictionary(p => p.Key, p => p.Value.ToArray(), StringComparer.Ordinal));
+    }
+
+    // Component's annotation keeps every component type's methods; the native compiler follows it through GetType,
+    // the build's analyzer does not.
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every component type keeps its methods (Component's annotation).")]
+    [return: DynamicallyAccessedMembers(Component.Methods)]
+    private static Type TypeOf(Component component) => component.GetType();
+
+    // The base classes of a component type are components themselves, or plain classes with no operations.
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every component type keeps its methods (Component's annotation); a base that is no component has no operations.")]
+    [return: DynamicallyAccessedMembers(Component.Methods)]
+    private static Type? BaseOf(Type type) => type.BaseType;
 
     private static object? Convert(object? value, Type to)
     {
         if (value is null)
-            return to.IsValueType ? Activator.CreateInstance(to) : null;
+            return null; // a value-type parameter then gets its default, as Invoke gives for null
         if (to.IsInstanceOfType(value))
             return value;
         return System.Convert.ChangeType(value, to, CultureInfo.InvariantCulture);

@@ -327,6 +327,7 @@ public sealed class GameRuntime
     /// systems, the frame hooks and the delegates and interface events in the fields of every live component. A walk
     /// by reflection, for a long run's figures.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode(ListenerCensus.Why)]
     public int CountListeners()
     {
         var count = HookCount + ListenerCensus.In(this);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 namespace Vorby.Engine;
 
@@ -7,14 +8,17 @@ namespace Vorby.Engine;
 /// by the length of its invocation list, every event object that counts its own (<see cref="IListenerList"/>, an
 /// interface event among them) by its listeners, and a list or array of delegates item by item. A field marked
 /// <see cref="NotListenersAttribute"/> (actions kept to undo later, not to be called back) is left out. Reflection,
-/// so it costs a walk of the fields: for a long run's figures, never for a frame.
+/// so it costs a walk of the fields: for a long run's figures, never for a frame, and never in the native build, whose
+/// types keep no fields for reflection.
 /// </summary>
 public static class ListenerCensus
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    internal const string Why = "The census reads every field of the types it meets, which trimming may remove.";
     private const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>The listeners in the fields of <paramref name="target"/> and of its base classes.</summary>
+    [RequiresUnreferencedCode(Why)]
     public static int In(object? target)
     {
         if (target is null)
@@ -28,6 +32,7 @@ public static class ListenerCensus
     }
 
     /// <summary>The listeners in the static fields of every type of <paramref name="assembly"/> (events declared static, handlers kept in a static).</summary>
+    [RequiresUnreferencedCode(Why)]
     public static int InStatics(Assembly assembly)
     {
         var count = 0;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vorby.Engine;
 
@@ -7,9 +8,15 @@ namespace Vorby.Engine;
 /// <see cref="OnShow"/> whenever it becomes enabled on an active object, <see cref="OnSetUp"/> once before its
 /// first frame, then <see cref="OnFrame"/> and <see cref="OnLateFrame"/> each frame while shown,
 /// <see cref="OnHide"/> when disabled or its object deactivated, <see cref="OnDestroyed"/> last.
+/// Every component type keeps its methods for reflection in the native build: operations are found by name
+/// (<see cref="ComponentOperations"/>) and a copied listener is bound to its method on the copy.
 /// </summary>
+[DynamicallyAccessedMembers(Component.Methods)]
 public abstract class Component
 {
+    /// <summary>What reflection may read of every component type.</summary>
+    internal const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public SceneObject Object { get; internal set; } = null!;

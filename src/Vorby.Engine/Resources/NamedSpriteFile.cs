@@ -45,7 +45,7 @@ public static class NamedSpriteFile
     {
         var list = new JsonArray();
         foreach (var e in entries)
-            list.Add(new JsonObject { ["name"] = e.Name, ["sheet"] = e.Sheet, ["sprite"] = e.Sprite });
+            list.Add((JsonNode)new JsonObject { ["name"] = e.Name, ["sheet"] = e.Sheet, ["sprite"] = e.Sprite });
         return new JsonObject { ["sprites"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

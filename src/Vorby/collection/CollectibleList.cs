@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vorby.Core;
 
 namespace Vorby.Collection;
@@ -8,15 +9,15 @@ namespace Vorby.Collection;
 /// The collectible definitions, read from the JSON text asset "collectibleList" of the "collectible" bundle.
 /// Members are matched by name; a missing number reads as 0, a missing text or list as absent.
 /// </summary>
-public sealed class CollectibleList
+public sealed partial class CollectibleList
 {
     public const string AssetName = ResourceNames.CollectibleListAsset;
 
-    private static readonly JsonSerializerOptions Options = new()
+    [JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false)]
+    [JsonSerializable(typeof(CollectibleList))]
+    private sealed partial class CollectibleJson : JsonSerializerContext
     {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-    };
+    }
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -50,7 +51,7 @@ public sealed class CollectibleList
         CollectibleList? list;
         try
         {
-            list = JsonSerializer.Deserialize<CollectibleList>(json, Options);
+            list = JsonSerializer.Deserialize(json, CollectibleJson.Default.CollectibleList);
         }
         catch (JsonException e)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Platform;
@@ -49,7 +50,8 @@ public static partial class OnlineUtility
 
     public delegate void TestConnection(bool isConnected);
 
-    internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true };
+    /// <summary>How replies are read: public fields by name, the records of <see cref="OnlineJsonContext"/>.</summary>
+    internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true, TypeInfoResolverChain = { OnlineJsonContext.Default } };
 
     private static OnlineState State => GameServices.Current.Get<OnlineState>();
 
@@ -348,9 +350,11 @@ public static partial class OnlineUtility
         record = null;
         if (string.IsNullOrEmpty(json))
             return false;
+        // A record type missing from OnlineJsonContext fails here, loudly, not as an unreadable reply.
+        var info = (JsonTypeInfo<T>)JsonOptions.GetTypeInfo(typeof(T));
         try
         {
-            record = JsonSerializer.Deserialize<T>(json, JsonOptions);
+            record = JsonSerializer.Deserialize(json, info);
         }
         catch (Exception)
         {

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vorby.Engine;
 
 namespace Vorby.Platform;
@@ -12,7 +13,7 @@ namespace Vorby.Platform;
 /// takes its place, and one that cannot be opened is left alone, the new account lasting only for the run. The token
 /// itself is never logged.
 /// </summary>
-internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, string?> environment)
+internal sealed partial class DesktopLoginAccountStore(DataFolder? data, Func<string, string?> environment)
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -66,7 +67,7 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
                 options.UnixCreateMode = OwnerOnly;
             using (var fs = new FileStream(temp, options))
             {
-                JsonSerializer.Serialize(fs, new AccountRecord { user_id = account.UserId, name = account.Name, token = account.Token });
+                JsonSerializer.Serialize(fs, new AccountRecord { user_id = account.UserId, name = account.Name, token = account.Token }, AccountJson.Default.AccountRecord);
                 fs.Flush(flushToDisk: true);
             }
             if (!OperatingSystem.IsWindows())
@@ -158,7 +159,7 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
         string why;
         try
         {
-            var record = text is null ? null : JsonSerializer.Deserialize<AccountRecord>(text);
+            var record = text is null ? null : JsonSerializer.Deserialize(text, AccountJson.Default.AccountRecord);
             if (record is { user_id.Length: > 0 and <= MaxNameLength, name: null or { Length: <= MaxNameLength }, token.Length: > 0 and <= MaxTokenLength })
                 return inMemory = new DesktopLoginAccount(record.user_id, string.IsNullOrEmpty(record.name) ? DesktopLoginAccount.DefaultName : record.name, record.token);
             why = text is null ? "it is not UTF-8 text"
@@ -186,6 +187,11 @@ internal sealed class DesktopLoginAccountStore(DataFolder? data, Func<string, st
             leaveFile = true;
             Log.Error("The login account file " + DesktopSocialLogin.AccountFile + " is unreadable (" + why + ") and could not be moved aside (" + e.Message + "); it is left as it is and a new account lasts for this run");
         }
+    }
+
+    [JsonSerializable(typeof(AccountRecord))]
+    private sealed partial class AccountJson : JsonSerializerContext
+    {
     }
 
     private sealed class AccountRecord

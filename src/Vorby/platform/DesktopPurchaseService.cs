@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Vorby.Engine;
 
 namespace Vorby.Platform;
@@ -13,7 +14,7 @@ namespace Vorby.Platform;
 /// comes on the frame thread and never inside the call that asked. A charge not completed is delivered again when
 /// the store starts, as a real store does after a crash. Tests steer it with <see cref="Choices"/> and <see cref="StartAs"/>.
 /// </summary>
-public sealed class DesktopPurchaseService : IPurchaseService
+public sealed partial class DesktopPurchaseService : IPurchaseService
 {
     /// <summary>The ledger's file in the data folder.</summary>
     public const string LedgerName = "store-ledger.json";
@@ -255,7 +256,7 @@ public sealed class DesktopPurchaseService : IPurchaseService
         List<JsonElement> read;
         try
         {
-            read = JsonSerializer.Deserialize<List<JsonElement>>(folder.ReadText(LedgerName, MaxLedgerBytes)) ?? new();
+            read = JsonSerializer.Deserialize(folder.ReadText(LedgerName, MaxLedgerBytes), LedgerJson.Default.ListJsonElement) ?? new();
         }
         catch (Exception e) when (e is JsonException or DataFileTooLargeException)
         {
@@ -310,7 +311,7 @@ public sealed class DesktopPurchaseService : IPurchaseService
             return null;
         try
         {
-            var entry = element.Deserialize<LedgerEntry>();
+            var entry = element.Deserialize(LedgerJson.Default.LedgerEntry);
             return entry is { Transaction.Length: > 0, Product.Length: > 0 } && Enum.IsDefined(entry.State)
                 ? entry with { Currency = entry.Currency ?? "" }
                 : null;
@@ -328,7 +329,7 @@ public sealed class DesktopPurchaseService : IPurchaseService
             return false;
         try
         {
-            folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger));
+            folder.WriteText(LedgerName, JsonSerializer.Serialize(ledger, LedgerJson.Default.ListLedgerEntry));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -342,6 +343,12 @@ public sealed class DesktopPurchaseService : IPurchaseService
         Pending,
         Charged,
         Completed,
+    }
+
+    [JsonSerializable(typeof(List<JsonElement>))]
+    [JsonSerializable(typeof(List<LedgerEntry>))]
+    private sealed partial class LedgerJson : JsonSerializerContext
+    {
     }
 
     private sealed record LedgerEntry(string Transaction, string Product, decimal Price, string Currency)

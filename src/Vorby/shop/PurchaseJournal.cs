@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vorby.Engine;
 
 namespace Vorby.Shop;
@@ -9,7 +10,7 @@ namespace Vorby.Shop;
 /// next start an entry whose number the saved count has reached was granted before the run ended and is only closed.
 /// Closed transactions are kept, so a purchase the store delivers again is never granted again.
 /// </summary>
-public sealed class PurchaseJournal
+public sealed partial class PurchaseJournal
 {
     public const string FileName = "purchase-journal.json";
 
@@ -58,7 +59,7 @@ public sealed class PurchaseJournal
         Write();
     }
 
-    private void Write() => folder.WriteText(FileName, JsonSerializer.Serialize(state));
+    private void Write() => folder.WriteText(FileName, JsonSerializer.Serialize(state, StateJson.Default.State));
 
     private static State ReadState(DataFolder folder)
     {
@@ -66,7 +67,7 @@ public sealed class PurchaseJournal
             return new State();
         try
         {
-            return JsonSerializer.Deserialize<State>(folder.ReadText(FileName, MaxFileBytes)) ?? new State();
+            return JsonSerializer.Deserialize(folder.ReadText(FileName, MaxFileBytes), StateJson.Default.State) ?? new State();
         }
         catch (Exception e) when (e is JsonException or DataFileTooLargeException)
         {
@@ -84,6 +85,11 @@ public sealed class PurchaseJournal
         public string Product { get; set; } = "";
 
         public int Grant { get; set; }
+    }
+
+    [JsonSerializable(typeof(State))]
+    private sealed partial class StateJson : JsonSerializerContext
+    {
     }
 
     private sealed class State

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
@@ -11,12 +13,17 @@ namespace Vorby.Shop;
 /// without a valid item, a set without its preview picture, a one-part product offered as a set, or an id met before
 /// (ids compared lower-cased) is logged and not sold. Reading never throws: unreadable assets make an empty catalogue.
 /// </summary>
-public sealed class ShopCatalogue
+public sealed partial class ShopCatalogue
 {
     /// <summary>Starts the name of a set's preview in the shop's sheet; rarity "." set follow.</summary>
     public const string PreviewPrefix = "radozuzi_preview_set_";
 
-    private static readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } };
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(IAPProduct))]
+    [JsonSerializable(typeof(IAPPackage))]
+    private sealed partial class CatalogueJson : JsonSerializerContext
+    {
+    }
 
     private readonly List<IAPProduct> all = new();
     private readonly List<IAPPackage> packs = new();
@@ -202,7 +209,7 @@ public sealed class ShopCatalogue
             {
                 try
                 {
-                    if (entry.Deserialize<T>(json) is { } item)
+                    if (entry.Deserialize((JsonTypeInfo<T>)CatalogueJson.Default.GetTypeInfo(typeof(T))!) is { } item)
                         read.Add(item);
                 }
                 catch (JsonException e)

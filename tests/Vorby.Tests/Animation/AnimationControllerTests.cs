@@ -40,6 +40,19 @@ public sealed class AnimationControllerTests : EngineTest
     }
 
     [Fact]
+    public void An_event_without_its_argument_gives_a_number_operation_its_default()
+    {
+        var clip = new AnimationClip("Pop", 1f);
+        clip.AddEvent(0.1f, "Step");
+        clip.AddEvent(0.2f, "Step", "7");
+        var (_, ctl) = Make(AnimationGraph.Single(clip));
+
+        ctl.Advance(0.3f);
+
+        Assert.Equal(["first:Step0", "second:Step0", "first:Step7", "second:Step7"], calls);
+    }
+
+    [Fact]
     public void Events_fire_in_time_order_then_authored_order_on_each_component_in_turn()
     {
         var clip = new AnimationClip("Pop", 1f);

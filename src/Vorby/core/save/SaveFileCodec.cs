@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vorby.Core.Save;
 
@@ -25,17 +26,21 @@ public static class SaveFileCodec
             NumberHandling = JsonNumberHandling.Strict,
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            TypeInfoResolver = SaveJsonContext.Default,
         };
         o.Converters.Add(new SaveDateTimeConverter());
         o.Converters.Add(new SaveDurationConverter());
         o.Converters.Add(new SaveFloatConverter());
         o.Converters.Add(new SaveDoubleConverter());
         o.Converters.Add(new SBIntJsonConverter());
-        o.MakeReadOnly(populateMissingResolver: true);
+        o.MakeReadOnly();
         return o;
     }
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>());
+
+    // The record types the save files hold are those of SaveJsonContext.
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     /// <summary>The whole file text for a value.</summary>
     public static string Encode<T>(T value) => EncodeText(ToJson(value));
@@ -68,9 +73,10 @@ public static class SaveFileCodec
     public static T Decode<T>(string fileText) where T : class
     {
         var json = DecodeText(fileText);
+        var info = TypeInfo<T>();
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new SaveFormatException("the file holds null");
+            return JsonSerializer.Deserialize(json, info) ?? throw new SaveFormatException("the file holds null");
         }
         catch (JsonException e)
         {
