@@ -1,8 +1,8 @@
 using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Shell.Upgrades;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell.Rebirth;
 
