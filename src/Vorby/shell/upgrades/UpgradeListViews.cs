@@ -16,6 +16,8 @@ public static class UpgradeListViews
 
     /// <summary>The bulk panel's height: the row's lower part, below the name.</summary>
     public const float BulkHeight = 126;
+    public const float BulkWidth = 330;
+    public const float BulkButtonWidth = 154;
     private static readonly Color Ink = BattleViewParts.Ink;
 
     /// <summary>"LV." on a row's navy plate.</summary>
@@ -238,20 +240,22 @@ public static class UpgradeListViews
         var runtime = row.Runtime;
         var back = Ui.Image(row, "HighUpgradePanel", Ink.WithAlpha(0.94f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
-        // Low on the row, under the item's name, which stays readable while the panel is out.
-        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(420, BulkHeight), new Vector2(1, 0));
+        // Low on the row beside the buy button, under the item's name and right of its value, which both stay readable
+        // while the panel is out.
+        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(BulkWidth, BulkHeight), new Vector2(1, 0));
         UiImage white10 = null!, white100 = null!;
         (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
         {
             button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
-            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, BulkHeight - 16), new Vector2(0, 0.5f));
+            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(BulkButtonWidth, BulkHeight - 16), new Vector2(0, 0.5f));
             button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
-            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -6), new Vector2(180, 46));
+            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -4), new Vector2(BulkButtonWidth - 16, 44));
             status.Alignment = TextAnchor.MiddleCenter;
             LocalizedLabel.Of(status, caption);
             var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
-            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 12), new Vector2(40, 40), new Vector2(0, 0));
-            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -62), new Vector2(138, 44));
+            // The price sits on the button's face, clear of its darker lower rim.
+            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 24), new Vector2(36, 36), new Vector2(0, 0));
+            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(50, -52), new Vector2(BulkButtonWidth - 58, 36));
             cost.BestFit = true;
             cost.MinSize = 16;
             cost.MaxSize = 28;
@@ -260,8 +264,8 @@ public static class UpgradeListViews
             white.Box.Stretch();
             return (coin, cost, status);
         }
-        var a = Half("10", GameTexts.Bulk10, 10, out var b10, out white10);
-        var c = Half("100", GameTexts.Bulk100, 214, out var b100, out white100);
+        var a = Half("10", GameTexts.Bulk10, 8, out var b10, out white10);
+        var c = Half("100", GameTexts.Bulk100, BulkWidth - 8 - BulkButtonWidth, out var b100, out white100);
         var panel = back.Object.AddComponent(new HighUpgradePanel
         {
             animator = back.Object.AddComponent(new AnimationController { Graph = BulkSlide() }),
