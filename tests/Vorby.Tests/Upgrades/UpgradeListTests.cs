@@ -188,6 +188,25 @@ public sealed class UpgradeListTests : EconomyTest
         Assert.Equal(length, list.rows.Count);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_skill_description_is_shown_whole_at_a_readable_size(string language)
+    {
+        LocalizationManager.Language = language;
+        var list = Open<CanvasUpgradeSkill>();
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.6f));
+        Host.Step(2);
+        Assert.Equal(6, list.upgradePanelList.Count);
+        foreach (var row in list.upgradePanelList)
+        {
+            var desc = row.textDescription!;
+            Assert.True(desc.Text.Length > 0, row.textName!.Text);
+            Assert.True(desc.ShownSize >= 22, row.textName!.Text + ": \"" + desc.Text + "\" is shown at " + desc.ShownSize);
+            Assert.True(desc.TextSize.Y <= desc.Box.Rect.Height + 0.5f && desc.TextSize.X <= desc.Box.Rect.Width + 0.5f, row.textName.Text + " runs out of its box");
+        }
+    }
+
     [Fact]
     public void The_skill_list_makes_its_rows_in_passes_and_keeps_the_reboot_section_last()
     {

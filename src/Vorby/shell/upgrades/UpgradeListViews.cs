@@ -144,10 +144,13 @@ public static class UpgradeListViews
 
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -16), new Vector2(470, 50));
         var level = Text(plate.Object, "TextLevel", 32, LevelTextColour, new Vector2(205, -66), new Vector2(470, 40));
-        var desc = Text(plate.Object, "TextDescription", 28, DescriptionColour, new Vector2(205, -108), new Vector2(470, 40));
-        // Long skill descriptions shrink to the room left of the buy button rather than run under it.
+        var desc = Text(plate.Object, "TextDescription", 28, DescriptionColour, new Vector2(205, -108), new Vector2(470, 66));
+        // A long skill description takes a second line, down over the passive icons' row that skills do not have,
+        // and shrinks only as far as it must to fit the room left of the buy button.
+        desc.Wrap = true;
+        desc.Alignment = TextAnchor.UpperLeft;
         desc.BestFit = true;
-        desc.MinSize = 18;
+        desc.MinSize = 22;
         desc.MaxSize = 28;
         var icons = Ui.Box(plate.Object, "PassiveIcons");
         icons.Place(new Vector2(0, 1), new Vector2(205, -152), new Vector2(470, 44), new Vector2(0, 1));
