@@ -127,4 +127,21 @@ public sealed class HangarClearanceTests : HangarTest
         var stageLine = Run.Runtime.Find("LevelText")!.GetComponent<RectBox>()!.ScreenRect;
         Assert.True(readout.Y > stageLine.YMax, "the readout " + readout + " runs into the stage line " + stageLine);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void The_stage_line_stays_inside_its_band_at_a_high_stage_with_the_robot_complete(string language)
+    {
+        LocalizationManager.Language = language;
+        OpenOn(1080, 1920, level: 4111, hire: false);
+        LevelManager.getInstance().buildPhase = 5;
+        Run.Step(3);
+        var line = Run.Runtime.Find("LevelText")!.GetComponent<UiText>()!;
+        var band = Run.Runtime.Find("ReadoutBand")!.GetComponent<RectBox>()!.ScreenRect;
+        Assert.Contains(GameTexts.Localize(GameTexts.RobotComplete), line.Text);
+        Assert.Equal(1, line.LineCount);
+        var middle = line.Box.ScreenRect.Center.X;
+        Assert.True(middle - line.TextSize.X / 2 >= band.X && middle + line.TextSize.X / 2 <= band.XMax, "\"" + line.Text + "\" runs " + line.TextSize.X + " wide in a band of " + band.Width);
+    }
 }

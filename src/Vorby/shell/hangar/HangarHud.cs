@@ -112,7 +112,12 @@ internal static class HangarHud
         band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 70), new Vector2(0.5f, 1));
         var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
         level.Alignment = TextAnchor.MiddleCenter;
-        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(1000, 60));
+        // Inside its band in every language, at any stage: a long line gets smaller, not cut.
+        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(860, 60));
+        level.Wrap = false;
+        level.BestFit = true;
+        level.MinSize = 28;
+        level.MaxSize = 44;
         level.HitTarget = false;
         top.Object.AddComponent(new HangarReadout { Level = level });
         // The build per tap and per second, in the readout the battle shows its damage in, at the top of the window
