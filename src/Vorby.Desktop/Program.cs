@@ -23,7 +23,7 @@ catch (ArgumentException e)
 }
 
 // --tour-only names stops of the tour; a name that is none of them is a mistake worth a line before any window opens.
-if (options.TourOnly is { } only && only.FirstOrDefault(n => Vorby.Shell.TourStops.All.All(s => s.Name != n)) is { } unknown)
+if (options.TourOnly is { } only && only.FirstOrDefault(n => Vorby.Shell.TourStops.Every.All(s => s.Name != n)) is { } unknown)
 {
     Console.Error.WriteLine("Vorby: --tour-only: no tour stop is called \"" + unknown + "\"");
     return 2;

@@ -62,10 +62,19 @@ public static class VorbyGame
         runtime.Scenes.KeepAcrossLoads(o);
         var chosen = only is null ? null : new HashSet<string>(only, StringComparer.Ordinal);
         var passes = languages ?? ScreenTour.Languages;
-        var tour = o.AddComponent(new ScreenTour { Folder = folder, Stops = TourStops.All, Only = chosen, Passes = passes, WayIn = StartupTourStops.All, AfterPicture = afterPicture });
+        var tour = o.AddComponent(new ScreenTour
+        {
+            Folder = folder,
+            Stops = TourStops.All,
+            Pages = TourStops.EnginePages,
+            Only = chosen,
+            Passes = passes,
+            WayIn = StartupTourStops.All,
+            AfterPicture = afterPicture,
+        });
         Directory.CreateDirectory(folder);
-        var visited = TourStops.All.Where(s => chosen is null || chosen.Contains(s.Name));
-        File.WriteAllLines(Path.Combine(folder, "tour.txt"), visited.SelectMany(s => passes.Select(l => s.Name + "." + l + ".png")));
+        bool Chosen(TourStop s) => chosen is null || chosen.Contains(s.Name);
+        File.WriteAllLines(Path.Combine(folder, "tour.txt"), ScreenTour.PictureNames(TourStops.All.Where(Chosen), passes, TourStops.EnginePages.Where(Chosen)));
         return tour;
     }
 }

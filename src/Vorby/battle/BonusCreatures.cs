@@ -50,8 +50,11 @@ public static class BonusCreatures
         return script;
     }
 
-    /// <summary>The jumping creature on the ground line at <paramref name="groundY"/>.</summary>
-    public static MomonScript Hopper(GameRuntime runtime, float groundY)
+    /// <summary>
+    /// The jumping creature on the ground line at <paramref name="groundY"/>, its stops <paramref name="reach"/> times as
+    /// far out as <see cref="WaypointXs"/> (a scene with buttons down its sides keeps it nearer the middle).
+    /// </summary>
+    public static MomonScript Hopper(GameRuntime runtime, float groundY, float reach = 1)
     {
         var root = new SceneObject(runtime, "Momon");
         var o = Creature(root, "Momon", Frame(runtime, ResourceNames.HopperCreaturePrefix + "0"), new Vector2(1.5f, 1.6f), new Vector2(0, 0.9f));
@@ -61,7 +64,7 @@ public static class BonusCreatures
             sound = Sound(o, "Prize", ResourceNames.CreaturePrizeSound),
             hopSound = Sound(o, "Hop", ResourceNames.CreatureHopSound),
         };
-        Path(runtime, o, script, groundY);
+        Path(runtime, o, script, groundY, reach);
         o.AddComponent(script);
         return script;
     }
@@ -85,13 +88,13 @@ public static class BonusCreatures
     }
 
     /// <summary>Comes in on a random side and leaves on the other.</summary>
-    private static void Path(GameRuntime runtime, SceneObject o, HoppingCreature creature, float groundY)
+    private static void Path(GameRuntime runtime, SceneObject o, HoppingCreature creature, float groundY, float reach = 1)
     {
         var side = runtime.Random.Value < 0.5f ? 1 : -1;
         // The way in and out lies past the edges of a 16:9 view; a wider screen moves it out with its edges.
         var wider = MathF.Max(0, (Camera.Main(runtime)?.HalfWidth ?? LaidOutHalfWidth) - LaidOutHalfWidth);
         o.Transform.Position = new Vector2(-side * (EnterX + wider), groundY);
-        creature.waypoints = [.. WaypointXs.Select(x => new Vector2(side * x, groundY))];
+        creature.waypoints = [.. WaypointXs.Select(x => new Vector2(side * x * reach, groundY))];
         creature.lastWayPoint = new Vector2(side * (ExitX + wider), groundY);
         creature.leaveDistance += wider;
         creature.isFacingLeft = side < 0;

@@ -9,6 +9,7 @@ namespace Vorby.Shell;
 /// Opens every screen of the game one after another, in each language, lets it settle and writes a picture of it
 /// (the real renderer's frame, the only frames the tour draws) as "stop.language.png" into a folder, at the run's
 /// screen size (the program's --screen).
+/// The engine's own test pages (<see cref="Pages"/>) come once, after the passes, apart from the player's screens.
 /// A stop whose screen does not appear in time, or whose picture is not of the screen's size, is reported by name; the
 /// tour then goes on with the next and ends as failed. At each picture the tour notes which of the run's screens
 /// (<see cref="ScreenRegistry"/>) are showing; at its end it writes "screens.txt", each screen with the stops whose
@@ -28,6 +29,19 @@ public sealed class ScreenTour : GameComponent
     public IReadOnlyList<string> Passes { get; init; } = Languages;
 
     public IReadOnlyList<TourStop> Stops { get; init; } = [];
+
+    /// <summary>
+    /// Pages of the engine's own, apart from the player's screens: visited once, after every pass, in
+    /// <see cref="PagesLanguage"/>, the only language they speak.
+    /// </summary>
+    public IReadOnlyList<TourStop> Pages { get; init; } = [];
+
+    /// <summary>The language of <see cref="Pages"/>.</summary>
+    public const string PagesLanguage = "en";
+
+    /// <summary>The names of the pictures a tour of these stops writes, in the order it writes them.</summary>
+    public static IEnumerable<string> PictureNames(IEnumerable<TourStop> stops, IReadOnlyList<string> passes, IEnumerable<TourStop> pages) =>
+        stops.SelectMany(s => passes.Select(l => s.Name + "." + l + ".png")).Concat(pages.Select(s => s.Name + "." + PagesLanguage + ".png"));
 
     /// <summary>The file of the screens and the stops that showed them.</summary>
     public const string ScreensFile = "screens.txt";
@@ -94,6 +108,13 @@ public sealed class ScreenTour : GameComponent
                     yield return Visit(stop, language);
             }
         }
+        Language = PagesLanguage;
+        LocalizationManager.Language = PagesLanguage;
+        foreach (var stop in Pages)
+        {
+            if (Only is null || Only.Contains(stop.Name))
+                yield return Visit(stop, PagesLanguage);
+        }
         WriteScreens();
         Finished = true;
         foreach (var name in Failed)
@@ -101,7 +122,8 @@ public sealed class ScreenTour : GameComponent
         foreach (var name in ScreensWithoutStop)
             Log.Error("Screen in no tour picture: " + name);
         var visited = Only is null ? Stops.Count : Stops.Count(s => Only.Contains(s.Name));
-        Log.Info("Tour done: " + (visited * Passes.Count - Failed.Count) + " pictures in " + Folder);
+        var pages = Only is null ? Pages.Count : Pages.Count(s => Only.Contains(s.Name));
+        Log.Info("Tour done: " + (visited * Passes.Count + pages - Failed.Count) + " pictures in " + Folder);
         Runtime.App.Quit();
     }
 

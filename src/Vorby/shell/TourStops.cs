@@ -44,7 +44,6 @@ public static class TourStops
         .. Online.TournamentConfirmTourStops.All,
         .. Settings.SettingTourStops.All,
         .. Online.NewsTourStops.All,
-        .. EngineTourStops.All,
         .. Shop.ShopTourStops.ShopScreens,
         Hangar.HangarTourStops.GoldOffer,
         Battle.BattleTourStops.AutoFireOffer,
@@ -60,6 +59,15 @@ public static class TourStops
         .. Tutorial.HangarTutorialTourStops.All,
         .. Online.OnlineServiceTourStops.All,
     ];
+
+    /// <summary>
+    /// The engine's own test pages, English only and no screen of the player's: the tour pictures them once, after the
+    /// player's screens in every language, and checks them as it checks those.
+    /// </summary>
+    public static IReadOnlyList<TourStop> EnginePages => EngineTourStops.All;
+
+    /// <summary>Every stop the tour knows, the player's screens first, then the engine's pages.</summary>
+    public static IEnumerable<TourStop> Every => All.Concat(EnginePages);
 
     /// <summary>
     /// Loads a scene afresh (so its texts are those of the current language) and waits for it; the start-up

@@ -132,6 +132,18 @@ public sealed class InventoryTests : HangarTest
         }
     }
 
+    [Theory]
+    [InlineData(CostumeRarityEnum.RARE, "<size=22>PIECE</size> 3")]
+    [InlineData(CostumeRarityEnum.EPIC, "<size=22>PIECE</size> 3<color=white>/7</color>")]
+    public void A_costume_tile_counts_its_pieces_against_what_they_make_and_a_rare_one_shows_its_count_alone(CostumeRarityEnum rarity, string shown)
+    {
+        ClearPieces();
+        var costume = CollectiblesManager.getInstance().listCostume[(int)rarity][0];
+        costume.piece = 3;
+        var window = Open();
+        Assert.Equal(shown, Assert.Single(window.items!).pieceCountText!.Text);
+    }
+
     [Fact]
     public void A_conversion_leaves_the_next_items_badge_on_the_tile_it_moves_into_and_a_last_tile_goes_quietly()
     {

@@ -77,15 +77,10 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
         Host.Step();
 
         var drawn = Host.Renderer.LastCommands;
-        var dimAt = Array.FindIndex(drawn, c => Is(c, DimMark));
+        var dimAt = Array.FindIndex(drawn, c => DrawMarks.Is(c, DimMark));
         Assert.True(dimAt >= 0, "the dimmer is drawn");
-        Assert.Contains(drawn, c => Is(c, CreatureMark));
-        Assert.Contains(drawn, c => Is(c, PopupMark));
-        Assert.True(Array.FindLastIndex(drawn, c => Is(c, CreatureMark) || Is(c, PopupMark)) < dimAt, "nothing of the creatures over the dimmer");
+        Assert.Contains(drawn, c => DrawMarks.Is(c, CreatureMark));
+        Assert.Contains(drawn, c => DrawMarks.Is(c, PopupMark));
+        Assert.True(Array.FindLastIndex(drawn, c => DrawMarks.Is(c, CreatureMark) || DrawMarks.Is(c, PopupMark)) < dimAt, "nothing of the creatures over the dimmer");
     }
-
-    private static bool Is(DrawCommand c, Color mark) =>
-        SameHue(c.Color, mark) || (c.Vertices is { } v && v.Take(c.VertexCount).Any(x => SameHue(x.Color, mark)));
-
-    private static bool SameHue(Color a, Color b) => a.R8 == b.R8 && a.G8 == b.G8 && a.B8 == b.B8;
 }

@@ -25,7 +25,7 @@ public sealed class SocialLoginTests : OnlineTest
         Host.Step(2);
         Assert.True(login.IsShowingLogin);
         Assert.Equal(0f, Runtime.Time.TimeScale);
-        Assert.Equal("Log in as Rani", Runtime.Find("ButtonLogin")!.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("LOG IN AS Rani", Runtime.Find("ButtonLogin")!.GetComponentInChildren<UiText>()!.Text);
 
         var box = Runtime.Find(button)!.GetComponent<RectBox>()!;
         Host.Tap(box.ScreenRect.Center);
@@ -40,9 +40,9 @@ public sealed class SocialLoginTests : OnlineTest
     }
 
     [Theory]
-    [InlineData("en", null, "Log in as Player")]
-    [InlineData("id", null, "Masuk sebagai Pemain")]
-    [InlineData("id", "Rani", "Masuk sebagai Rani")]
+    [InlineData("en", null, "LOG IN AS Player")]
+    [InlineData("id", null, "MASUK SEBAGAI Pemain")]
+    [InlineData("id", "Rani", "MASUK SEBAGAI Rani")]
     public void The_login_button_names_an_account_without_a_name_of_its_own_in_the_players_language(string language, string? name, string shown)
     {
         LocalizationManager.Language = language;

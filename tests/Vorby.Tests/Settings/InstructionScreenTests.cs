@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Engine.UI;
 using Vorby.Shell.Settings;
 using Vorby.Tests.Core;
 
@@ -67,7 +69,7 @@ public sealed class InstructionScreenTests : CoreTest
     public void Every_page_shows_its_own_shipped_picture_and_its_texts()
     {
         var screen = Open();
-        var pictures = screen.contentList.Select(p => p.GetComponentInChildren<Vorby.Engine.UI.UiImage>(includeInactive: true)!.Sprite).ToList();
+        var pictures = screen.contentList.Select(p => p.GetComponentInChildren<UiImage>(includeInactive: true)!.Sprite).ToList();
         Assert.All(pictures, Assert.NotNull);
         Assert.Equal(10, pictures.Distinct().Count());
         foreach (var (key, i) in SettingViews.PageTexts.Select((k, i) => (k, i)))
@@ -75,6 +77,30 @@ public sealed class InstructionScreenTests : CoreTest
             Assert.NotEqual(key, GameTexts.Localize(key));
             Assert.NotEqual(GameTexts.Localize(SettingViews.PageTitles[i]), GameTexts.Localize(key));
         }
+    }
+
+    [Fact]
+    public void The_wheel_over_the_picture_or_the_text_turns_the_pages_and_stops_at_either_end()
+    {
+        var screen = Open();
+        UiText Text(string name) => screen.contentList[screen.currPage].FindChild(name)!.GetComponent<UiText>()!;
+        Vector2 Picture() => screen.contentList[screen.currPage].FindChild("Picture")!.GetComponent<RectBox>()!.ScreenRect.Center;
+        // Down turns forward, up turns back, one page a turn, never past the first or the last page.
+        foreach (var (over, notches, page) in new (string, float, int)[] { ("Picture", -1, 1), ("PageText", -3, 2), ("Picture", 2, 1), ("PageText", 1, 0), ("Picture", 1, 0) })
+        {
+            var at = over == "Picture" ? Picture() : Text(over).Box.ScreenRect.Center;
+            Host.Touches.Wheel(at, new Vector2(0, notches));
+            Host.Step();
+            Assert.Equal(page, screen.currPage);
+            Assert.Equal([page], Shown(screen));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Touches.Wheel(Picture(), new Vector2(0, -1));
+            Host.Step();
+        }
+        Assert.Equal([9], Shown(screen));
+        Assert.Equal((true, false), Arrows(screen));
     }
 
     [Fact]

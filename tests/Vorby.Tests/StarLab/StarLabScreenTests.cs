@@ -178,7 +178,7 @@ public sealed class StarLabScreenTests : HangarTest
     }
 
     [Fact]
-    public void The_exit_while_results_show_closes_the_lab_and_gives_the_hangar_its_touch_back()
+    public void The_back_key_while_results_show_closes_the_lab_and_gives_the_hangar_its_touch_back()
     {
         Wallet.AddCaps(new SBInt(50));
         Wallet.lastFreeGachaPull = TimeManager.getInstance().now;
@@ -186,8 +186,13 @@ public sealed class StarLabScreenTests : HangarTest
         Tap(lab.buttonCaps[0]);
         Tap(Named(lab, "Yes"));
         Assert.True(lab.resultPanel!.ActiveSelf);
-
+        // The results' veil lies over the exit: drawn after it, it takes the exit's taps.
+        Assert.True(lab.resultPanel.SiblingIndex > lab.Object.FindChild("ExitButton")!.SiblingIndex);
         Tap(Named(lab, "ExitButton"));
+        Assert.NotNull(Lab);
+        Assert.True(lab.resultPanel.ActiveSelf);
+
+        Escape();
 
         Assert.Null(Lab);
         Assert.True(HangarGroup.Interactable);

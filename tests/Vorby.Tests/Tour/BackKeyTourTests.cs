@@ -26,7 +26,7 @@ public sealed class BackKeyTourTests : EngineTest
         "splash", "language-picker", "terms", "loading-bar", "download-notice", "connection-gate",
         "hangar", "tutorial-map-stage", "tutorial-reboot", "tutorials-done",
         "battle", "skill-bar", "boss-fight", "boss-lose", "capsule-drop", "capsule-prize", "capsule-gold", "capsule-second-wave",
-        "broken-weapon-alert", "reboot-locked", "reboot-section", "reboot-animation",
+        "broken-weapon-alert", "reboot-animation",
         "creature-hangar", "creature-hopper", "creature-battle-skill", "creature-mini-monster", "story",
         "tournament-countdown", "tournament-ended-notice", "tournament-ready-notice", "tournament-start", "connection-gate-tournament", "cosmic-skill-banner",
         "online-icons", "online-icons-offline", "picture-popup", "picture-slide", "picture-coin", "picture-tap", "engine-pages",

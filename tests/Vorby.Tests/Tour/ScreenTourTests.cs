@@ -212,7 +212,8 @@ public sealed class GameTourTests : EngineTest
         Assert.Contains(lines, l => l.StartsWith("scene:Hangar\t", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("VersionChecker/Canvas\tversion-outdated", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.EndsWith("\t-", StringComparison.Ordinal));
-        Assert.Equal(TourStops.All.Select(s => s.Name + ".id.png"), File.ReadAllLines(Folder.File("tour/tour.txt")));
+        Assert.Equal(TourStops.All.Select(s => s.Name + ".id.png").Concat(TourStops.EnginePages.Select(s => s.Name + ".en.png")), File.ReadAllLines(Folder.File("tour/tour.txt")));
+        Assert.All(File.ReadAllLines(Folder.File("tour/tour.txt")), name => Assert.True(File.Exists(Folder.File("tour/" + name)), name));
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class TutorialMapTourStopTests : HangarTest
     }
 
     [Theory]
-    [InlineData("en", "the time machine")]
-    [InlineData("id", "mesin waktu")]
+    [InlineData("en", "The time machine")]
+    [InlineData("id", "Mesin waktu")]
     public void Each_tutorial_stop_is_reached_and_the_last_leaves_every_tutorial_finished(string language, string rebootWords)
     {
         LocalizationManager.Language = language;

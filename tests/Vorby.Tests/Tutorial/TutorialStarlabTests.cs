@@ -39,6 +39,29 @@ public sealed class TutorialStarlabTests : HangarTest
 
     private static string Text(int hint) => GameTexts.Localize(TutorialStarlabManager.TextKey(hint));
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    public void The_hint_and_its_balloon_leave_the_draw_buttons_in_sight(int width, int height)
+    {
+        Run.Runtime.Screen = new Vorby.Engine.ScreenSize(width, height);
+        ReopenHangar();
+        Run.Step(2);
+        ToggleLab();
+        var tutorial = Tutorial!;
+        Assert.True(tutorial.TutorialPanel!.ActiveInHierarchy);
+        var lab = Run.Runtime.FindComponent<CanvasRebirth>()!;
+        var shown = tutorial.TutorialPanel.GetComponentsInChildren<Vorby.Engine.UI.UiImage>()
+            .Where(i => i.Object != tutorial.TutorialPanel && i.Color.A > 0).Select(i => (i.Object.Name, i.Box.ScreenRect)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var draw in lab.buttonCaps.Prepend(lab.buttonStar!))
+        {
+            var face = draw.Box.ScreenRect;
+            var over = shown.Where(s => s.ScreenRect.Intersect(face) is { Width: > 0, Height: > 0 }).Select(s => s.Name);
+            Assert.True(!over.Any(), draw.Object.Name + " " + face + " lies under " + string.Join(", ", over));
+        }
+    }
+
     [Fact]
     public void The_first_opening_explains_the_lab_in_five_taps_and_clears_the_flag()
     {

@@ -125,6 +125,32 @@ public sealed class UpgradeListTests : EconomyTest
     }
 
     [Fact]
+    public void The_bulk_panel_leaves_the_rows_value_in_sight_and_keeps_its_prices_on_the_buttons_faces()
+    {
+        var row = ToolRow(2);
+        Wallet.coin = new SBInt(1e9);
+        row.RefreshUI();
+        var bulk = row.highUpgradePanel!;
+        bulk.SetShow(true, instant: true);
+        Host.Step(2);
+        Assert.True(bulk.IsShown);
+        var panel = bulk.Object.GetComponent<RectBox>()!.ScreenRect;
+        var value = row.textDescription!;
+        Assert.StartsWith("BPS", value.Text);
+        Assert.True(value.Box.ScreenRect.X + value.TextSize.X <= panel.X, "the value \"" + value.Text + "\" runs under the bulk panel at " + panel.X);
+        foreach (var (cost, coin) in new[] { (bulk.textCost10!, bulk.coinImage10!), (bulk.textCost100!, bulk.coinImage100!) })
+        {
+            var face = cost.Object.Parent!.GetComponent<RectBox>()!.ScreenRect;
+            // Screen rectangles run from the top: the price and its coin end well above the button's lower rim.
+            foreach (var part in new[] { cost.Box.ScreenRect, coin.Box.ScreenRect })
+            {
+                Assert.True(part.YMax <= face.YMax - 20, "a price part " + part + " sits on the rim of " + face);
+                Assert.True(part.X >= face.X && part.XMax <= face.XMax, "a price part " + part + " leaves its button " + face);
+            }
+        }
+    }
+
+    [Fact]
     public void The_tool_list_makes_four_rows_per_pass_and_shows_each_row_once_the_item_above_is_bought()
     {
         var list = Open<HangarUpgrades>();
@@ -194,6 +220,29 @@ public sealed class UpgradeListTests : EconomyTest
         for (var k = 0; k < 10; k++)
             list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
         Assert.Equal(length, list.rows.Count);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("id")]
+    public void Every_skill_description_is_shown_whole_at_a_readable_size(string language)
+    {
+        LocalizationManager.Language = language;
+        var list = Open<CanvasUpgradeSkill>();
+        list.LazyLoadingPart(new System.Numerics.Vector2(0, 0.6f));
+        Host.Step(2);
+        Assert.Equal(6, list.upgradePanelList.Count);
+        foreach (var row in list.upgradePanelList)
+        {
+            var desc = row.textDescription!;
+            Assert.True(desc.Text.Length > 0, row.textName!.Text);
+            Assert.True(desc.ShownSize >= 22, row.textName!.Text + ": \"" + desc.Text + "\" is shown at " + desc.ShownSize);
+            Assert.True(desc.TextSize.Y <= desc.Box.Rect.Height + 0.5f && desc.TextSize.X <= desc.Box.Rect.Width + 0.5f, row.textName.Text + " runs out of its box");
+            // The cream well the description's colours read on lies under every line of it (the interface's y grows upwards).
+            var well = desc.GetComponent<Vorby.Shell.Views.TextWell>()!.Well!.Box.Rect;
+            var text = desc.Box.Rect;
+            Assert.True(well.YMax + 0.5f >= text.YMax && well.Y <= text.YMax - desc.TextSize.Y + 0.5f, row.textName.Text + ": its well does not lie under all " + desc.LineCount + " lines");
+        }
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public static class BattleScene
 
     public const string OverlayCanvasName = "BattleOverlay";
 
+    /// <summary>The sort of the battle's overlay canvas: the boss's story and the lose curtain, over the battle's interface.</summary>
+    public const int OverlaySortOrder = 20;
+
     /// <summary>Where the monster group stands.</summary>
     public static readonly Vector2 GroupAt = new(0, 0.4f);
 
@@ -78,7 +81,7 @@ public static class BattleScene
         SkillBarView.Build(hud.Object, index => SkillController.Find(runtime)?.UseSkill(index));
         Shop.AdOfferView.Build<ButtonAdsAutoClickUI>(hud.Object, "ButtonAdsAutoClick", ResourceNames.TapIconSprite, new Vector2(0, 1), new Vector2(20, -420));
         SideViews.BuildSide(hud.Object);
-        var overlay = Ui.Canvas(runtime, OverlayCanvasName, 20);
+        var overlay = Ui.Canvas(runtime, OverlayCanvasName, OverlaySortOrder);
         var story = StoryPanelView.Build(overlay.Object);
         var intro = story.Root.AddComponent(new BossSpawnEvent
         {

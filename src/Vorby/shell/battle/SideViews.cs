@@ -22,7 +22,9 @@ public static class SideViews
 
     public static readonly Vector2 CardAt = new(-14, -440);
     public static readonly Vector2 CardSize = new(200, 172);
-    public static readonly Vector2 ButtonsAt = new(-14, -990);
+    /// <summary>The top right of the side buttons from the right edge's middle: held to the middle, where the battle's
+    /// world is, so a taller screen keeps them under the monsters' line (on the reference screen 990 from the top).</summary>
+    public static readonly Vector2 ButtonsAt = new(-14, -30);
     public static readonly Vector2 ButtonSize = new(130, 104);
     public const float ButtonGap = 12;
 
@@ -93,7 +95,7 @@ public static class SideViews
         marker.Object.SiblingIndex = 0;
 
         var buttons = Ui.Box(root.Object, "Buttons");
-        buttons.Place(new Vector2(1, 1), ButtonsAt, new Vector2(ButtonSize.X, 3 * ButtonSize.Y + 2 * ButtonGap), new Vector2(1, 1));
+        buttons.Place(new Vector2(1, 0.5f), ButtonsAt, new Vector2(ButtonSize.X, 3 * ButtonSize.Y + 2 * ButtonGap), new Vector2(1, 1));
         var goals = SideButton(buttons.Object, "ButtonAchievementSide", 0, ResourceNames.ButtonBlueSprite, ResourceNames.SideGoalsIconSprite, GameTexts.SideGoals);
         var shop = SideButton(buttons.Object, "ButtonShopSide", 1, ResourceNames.ButtonPurpleSprite, ResourceNames.SideShopIconSprite, GameTexts.SideShop);
         var hangar = SideButton(buttons.Object, "ButtonHangarSide", 2, ResourceNames.ButtonOrangeSprite, ResourceNames.SideHangarIconSprite, GameTexts.SideHangar);

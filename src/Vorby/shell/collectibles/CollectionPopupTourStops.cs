@@ -9,12 +9,11 @@ namespace Vorby.Shell.Collectibles;
 
 /// <summary>
 /// The screen tour's stops of the collection's detail popups, each opened over the hangar on an item the stop gives
-/// the player: an epic part part-way up its levels, a legendary costume at its cap, and a boss with its figure.
+/// the player: an epic part part-way up its levels, a legendary costume at its cap, and a boss with its figure (this one
+/// from the book's monster page).
 /// </summary>
 public static class CollectionPopupTourStops
 {
-    private const string HolderName = "CollectionTourPopups";
-
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("collection-robot-popup", ShowRobot, r => r.FindComponent<CanvasPopupRobotCollectible>() is { Object.ActiveInHierarchy: true, levelText.Text.Length: > 0 }),
@@ -52,14 +51,15 @@ public static class CollectionPopupTourStops
         popup.Object.SetActive(true);
     }
 
-    // A boss with its figure idling in front of the popup; the hangar's own interface steps back as under the book.
+    // A boss with its figure idling in front of the popup, opened from its tile on the book's monster page as a player
+    // opens it; the hangar's own interface, the book with it, steps back behind the popup.
     private static IEnumerator ShowMonster(GameRuntime runtime)
     {
-        yield return Hangar(runtime);
-        var boss = GameServices.Of(runtime).Get<CollectiblesManager>().listMonster[(int)MonsterRarityEnum.BOSS][0];
-        boss.isObtained = true;
-        var popup = CollectionPopupViews.BuildMonsterPopup(new SceneObject(runtime, HolderName));
-        popup.ShowMonster(boss, GameTexts.Localize(GameTexts.BigBoss));
+        yield return CollectionTourStops.Show(runtime, CollectibleTab.MonsterPage);
+        var tiles = runtime.FindComponent<CollectibleTab>()?.panelMonster?.GetComponentsInChildren<ButtonMonstDetail>(includeInactive: true) ?? [];
+        var tile = tiles.FirstOrDefault(t => t.monster is { isObtained: true, isBoss: true }) ?? tiles.FirstOrDefault(t => t.monster is { isObtained: true });
+        tile?.btnMonster?.Click();
+        yield return null;
     }
 
     private static IEnumerator Hangar(GameRuntime runtime)

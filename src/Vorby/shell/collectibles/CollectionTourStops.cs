@@ -28,6 +28,9 @@ public static class CollectionTourStops
             yield return TourStops.Open(runtime, SceneType.Hangar);
         if (runtime.FindComponent<CanvasRobotCollection>() is { Object.ActiveInHierarchy: true } fullSets)
             fullSets.Close();
+        // So is a monster's popup, as its close button closes it.
+        if (runtime.FindComponent<CanvasPopupMonsterCollectible>() is { Object.ActiveInHierarchy: true, exitButton: { } close })
+            close.Click();
         Seed();
         if (Book(runtime) is null && runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>() is { } toggle)
             toggle.IsOn = true;

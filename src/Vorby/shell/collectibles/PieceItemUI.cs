@@ -72,7 +72,8 @@ public sealed class PieceItemUI : GameComponent
     /// <summary>A costume's piece tile.</summary>
     public void Init(Costume costume)
     {
-        SetText(PiecePrefix + costume.piece + "<color=white>/" + costume.pieceToPartConversion + "</color>");
+        // A costume its pieces never make (a rare one, capped at its first level) shows the count alone, not "of 0".
+        SetText(PiecePrefix + costume.piece + (costume.pieceToPartConversion > 0 ? "<color=white>/" + costume.pieceToPartConversion + "</color>" : ""));
         ShowPicture(costume.sprite, robot: false);
         SetFrame(rarityFramesPiece, costume.GetRarityIndex(), costume.rarity);
         Reset();

@@ -15,6 +15,9 @@ namespace Vorby.Shell.Hangar;
 /// <summary>The hangar's heads-up controls and its toolbar of upgrade lists, built in code for the hangar scene.</summary>
 internal static class HangarHud
 {
+    /// <summary>The top of the build readout, from the middle of the canvas: on the reference screen 232 units from the top.</summary>
+    public static readonly Vector2 ReadoutFromMiddle = new(0, 728);
+
     /// <summary>The height of the toolbar under the coin bag and the battle button.</summary>
     private const float ToolbarHeight = 130;
 
@@ -109,12 +112,19 @@ internal static class HangarHud
         band.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 70), new Vector2(0.5f, 1));
         var level = Ui.Text(top.Object, "LevelText", "", 44, Color.White);
         level.Alignment = TextAnchor.MiddleCenter;
-        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(1000, 60));
+        // Inside its band in every language, at any stage: a long line gets smaller, not cut.
+        level.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(860, 60));
+        level.Wrap = false;
+        level.BestFit = true;
+        level.MinSize = 28;
+        level.MaxSize = 44;
         level.HitTarget = false;
         top.Object.AddComponent(new HangarReadout { Level = level });
-        // The build per tap and per second, in the readout the battle shows its damage in.
-        var rates = OutputReadoutView.Build(top.Object, isBattle: false);
-        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -212), OutputReadoutView.Size, new Vector2(0.5f, 1));
+        // The build per tap and per second, in the readout the battle shows its damage in, at the top of the window
+        // under the ceiling lamps: held from the middle, as the hangar's world is, so a taller screen does not leave it
+        // up among the lamps.
+        var rates = OutputReadoutView.Build(canvas, isBattle: false);
+        rates.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 0.5f), ReadoutFromMiddle, OutputReadoutView.Size, new Vector2(0.5f, 1));
 
         var bottom = Ui.Box(canvas, "Bottom");
         bottom.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1040, 330), new Vector2(0.5f, 0));
@@ -170,11 +180,16 @@ internal static class HangarHud
         var hintBack = Ui.Image(canvas, "TapHint", HangarScene.Outline.WithAlpha(0.8f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         hintBack.Type = ImageType.Sliced;
         hintBack.HitTarget = false;
-        hintBack.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -880), new Vector2(620, 90), new Vector2(0.5f, 1));
+        // Held from the middle, under the window as the world is; one line between the side columns in every language.
+        hintBack.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(620, 90), new Vector2(0.5f, 1));
         var hint = Ui.Text(hintBack.Object, "HintText", "", 44, Color.White);
         hint.Alignment = TextAnchor.MiddleCenter;
+        hint.Wrap = false;
+        hint.BestFit = true;
+        hint.MinSize = 28;
+        hint.MaxSize = 44;
         hint.HitTarget = false;
-        hint.Box.Stretch();
+        hint.Box.Stretch(16, 0, 16, 0);
         LocalizedLabel.Of(hint, GameTexts.TapTheRobot);
         canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
 

@@ -156,9 +156,12 @@ public static class HangarScene
         {
             momonPrefab = r => r.Random.Value < 0.65f
                 ? BonusCreatureViews.Flying(r, new Vector2(0, 4.4f)).Root
-                : BonusCreatures.Hopper(r, -5.6f).Root,
+                : BonusCreatures.Hopper(r, -5.6f, HopperReach).Root,
         });
     }
+
+    /// <summary>How far out the hopper's stops lie: clear of the button columns down both sides of the hangar.</summary>
+    public const float HopperReach = 0.7f;
 
     /// <summary>The hangar's music: the content has one hangar track, so every stage's entry is that track.</summary>
     private static void Music(GameRuntime runtime)
@@ -189,9 +192,10 @@ public static class HangarScene
         }
         if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.RackSprite) is { } rack)
         {
+            // The tool rack stands against the wall between the robot's arm and the offer buttons.
             var o = new SceneObject("Rack", root);
-            o.Transform.Position = new Vector2(3.4f, -2.2f);
-            o.Transform.LocalScale = new Vector2(0.8f, 0.8f);
+            o.Transform.Position = new Vector2(2.45f, -2.3f);
+            o.Transform.LocalScale = new Vector2(0.6f, 0.6f);
             o.AddComponent(new SpriteRenderer { Sprite = rack, SortingOrder = -20 });
         }
         if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
@@ -219,9 +223,10 @@ public static class HangarScene
         parts = [legs, body, arms, head];
         tools = [legs.BuildTool!, body.BuildTool!, arms.BuildTool!, head.BuildTool!];
 
-        // The cockpit screen beside the crane shows the head that the robot will wear.
+        // The cockpit screen in the window beside the robot shows the head that the robot will wear, clear of the right
+        // column of buttons.
         cockpit = new SceneObject("Cockpit");
-        cockpit.Transform.Position = new Vector2(4.0f, 1.2f);
+        cockpit.Transform.Position = new Vector2(2.6f, 1.2f);
         cockpit.Transform.LocalScale = new Vector2(0.5f, 0.5f);
         cockpit.AddComponent(new SpriteRenderer { SortingOrder = 16 });
         cockpit.AddComponent<AnimCockpitSync>();
@@ -288,8 +293,9 @@ public static class HangarScene
 
     private static void Helpers(GameRuntime runtime)
     {
-        // Every helper stands on the visible floor or the platform's rim, clear of the bottom bar.
-        Vector2[] spots = [new(-4.55f, -5.15f), new(4.55f, -5.15f), new(-4.3f, -2.8f), new(4.5f, -3.5f), new(-2.75f, -4.0f), new(2.75f, -4.0f), new(-4.2f, 0.8f)];
+        // Every helper stands on the visible floor or the platform's rim, clear of the bottom bar and of the button
+        // columns down both sides.
+        Vector2[] spots = [new(-2.2f, -5.3f), new(4.55f, -5.15f), new(-2.6f, -2.5f), new(3.3f, -5.4f), new(-2.75f, -4.0f), new(2.75f, -4.0f), new(-2.6f, 0.9f)];
         for (var h = 0; h < spots.Length; h++)
         {
             var holder = new SceneObject("Helper " + h);

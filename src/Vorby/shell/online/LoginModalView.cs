@@ -31,11 +31,17 @@ public static class LoginModalView
         LocalizedLabel.Of(line, GameTexts.LoginExplanation);
         line.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(780, 180), new Vector2(0.5f, 1));
         var login = HouseStyle.Button(popup.Object, "ButtonLogin", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(680, 130));
+        // The size of every other button's caption, smaller only for a long name.
         var label = HouseStyle.Label(login);
+        label.FontSize = 48;
         label.BestFit = true;
+        label.MinSize = 28;
+        label.MaxSize = 48;
         root.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Format(GameTexts.LoginAs, ShownName(name)) });
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(0, 55), new Vector2(360, 110));
-        LocalizedLabel.Of(HouseStyle.Label(cancel), GameTexts.Cancel);
+        var cancelLabel = HouseStyle.Label(cancel);
+        cancelLabel.FontSize = 44;
+        LocalizedLabel.Of(cancelLabel, GameTexts.Cancel);
         cancel.Object.AddComponent<BackComponent>();
         return root.AddComponent(new LoginModal { buttonLogin = login, buttonCancel = cancel, chosen = chosen });
     }

@@ -9,11 +9,13 @@ namespace Vorby.Shell.Online;
 /// The look of the tournament countdown: a small tinted plate with "TOURNAMENT" over the time, on a canvas of its own
 /// that goes with the timer from scene to scene. In the hangar it sits at the left below the stage line, clear of the
 /// build read-out, under the hangar's canvas, so a slide panel at full height covers it; in the battle it takes the top
-/// left corner, clear of the way back to the hangar, over the battle's canvas and under its popups.
+/// left corner, clear of the way back to the hangar, over the battle's canvas and its overlay (the boss's story, the
+/// lose curtain) and under its popups. Each has a sort of its own, so no order rests on which canvas was made first.
 /// </summary>
 public static class TournamentTimerView
 {
-    public const int SortOrder = 30;
+    /// <summary>In the battle: one over the overlay, under the bonus creature's popup (25) and the rate-us box (30).</summary>
+    public const int SortOrder = Battle.BattleScene.OverlaySortOrder + 1;
 
     /// <summary>Under the hangar's canvas (10) and over its world.</summary>
     public const int HangarSortOrder = 9;

@@ -1,9 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Engine.UI;
 using Vorby.Shell.Hangar;
+using Vorby.Shell.Upgrades;
 
 namespace Vorby.Shell.Rebirth;
 
@@ -12,28 +11,36 @@ public static class RebootTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("reboot-locked", r => ShowRebootSection(r, 5), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: false }),
-        new("reboot-section", r => ShowRebootSection(r, 42), r => r.FindComponent<UpgradeRebirth>() is { btnRebirth.Interactable: true }),
+        new("reboot-locked", r => ShowRebootSection(r, 5), r => SectionInSight(r) is { btnRebirth.Interactable: false }),
+        new("reboot-section", r => ShowRebootSection(r, 42), r => SectionInSight(r) is { btnRebirth.Interactable: true }),
         new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
         new("reboot-confirm-duplicator", r => ShowRebootConfirm(r, 3), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: true }),
         new("reboot-question", AskReboot, r => MessageBox.Of(r) is { IsOpen: true }),
         new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { speed: 0 } && TapBuild.Find(r) is not null),
     ];
 
-    // The reboot section at the end of the skill list, on a stand-in list over the hangar, at a stage.
+    // The reboot section at the end of the hangar's skill list, at a stage: the list opened by its toggle and scrolled
+    // to its end as a player does.
     private static IEnumerator ShowRebootSection(GameRuntime runtime, int stage)
     {
         yield return TourStops.FinishDownload(runtime);
-        GameServices.Of(runtime).Get<LevelManager>().level = (stage - 1) * 10 + 1;
+        var levels = GameServices.Of(runtime).Get<LevelManager>();
+        levels.level = (stage - 1) * 10 + 1;
+        // A player who has had the reboot explained: the explanation has a stop of its own.
+        levels.newReboot = false;
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
-        var list = Ui.Image(canvas, "StandInSkillList", Color.FromHex("#2A3150").WithAlpha(0.92f));
-        list.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 700), new Vector2(0.5f, 0));
-        var layout = list.Object.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new Padding(40, 40, 40, 40);
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        RebootSectionView.Build(list.Object);
+        yield return UpgradeTourStops.ShowList(runtime, "ToggleSkill", atEnd: true);
+    }
+
+    /// <summary>The reboot section of the skill list, once the list has brought it into sight.</summary>
+    public static UpgradeRebirth? SectionInSight(GameRuntime runtime)
+    {
+        if (runtime.FindComponent<CanvasUpgradeSkill>() is not { scrollRectPart: { } scroll } list
+            || list.Object.GetComponentInChildren<UpgradeRebirth>() is not { btnRebirth: { } button } section)
+            return null;
+        var view = scroll.Viewport.ScreenRect;
+        var shown = button.Box.ScreenRect;
+        return view.Contains(shown.Min) && view.Contains(shown.Max) ? section : null;
     }
 
     // The confirmation with a breakdown of the stars, plain or for a player holding star duplicators.
@@ -42,7 +49,7 @@ public static class RebootTourStops
         yield return ShowRebootSection(runtime, 42);
         GameServices.Of(runtime).Get<PlayerStats>().starDuplicator = duplicators;
         yield return null;
-        runtime.FindComponent<UpgradeRebirth>()!.ShowMessageReboot();
+        SectionInSight(runtime)?.btnRebirth?.Click();
     }
 
     // The question after the confirmation's Yes; the tour never answers it.

@@ -56,4 +56,22 @@ public sealed class CanvasInstruction : GameComponent
     }
 
     public void Close() => Object.Destroy();
+
+    /// <summary>The mouse wheel over the pages: turned down the next page, up the previous one, a page a turn.</summary>
+    public void TurnPage(System.Numerics.Vector2 notches)
+    {
+        var turn = notches.Y != 0 ? -notches.Y : notches.X;
+        if (turn > 0)
+            NextPage();
+        else if (turn < 0)
+            PrevPage();
+    }
+}
+
+/// <summary>Hands the mouse wheel over the instructions' panel to the pages.</summary>
+public sealed class InstructionWheel : Component, IScrollHandler
+{
+    public CanvasInstruction? Pages { get; set; }
+
+    public void OnScroll(PointerEvent e, System.Numerics.Vector2 notches) => Pages?.TurnPage(notches);
 }

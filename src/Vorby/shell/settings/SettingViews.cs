@@ -201,13 +201,16 @@ public static class SettingViews
         close.Object.AddComponent<BackComponent>();
 
         // The pages and the arrows are found by their names, as the screen is authored.
-        return root.AddComponent(new CanvasInstruction
+        var screen = root.AddComponent(new CanvasInstruction
         {
             contentList = [.. Enumerable.Range(1, PageCount).Select(n => popup.Object.Children.First(c => c.Name == CanvasInstruction.PageName(n)))],
             buttonPrev = popup.Object.Children.First(c => c.Name == CanvasInstruction.ArrowLeftName).GetComponent<Button>(),
             buttonNext = popup.Object.Children.First(c => c.Name == CanvasInstruction.ArrowRightName).GetComponent<Button>(),
             buttonClose = close,
         });
+        // The wheel anywhere over the panel, its picture and its text included, turns the pages.
+        popup.Object.AddComponent(new InstructionWheel { Pages = screen });
+        return screen;
     }
 
     private static Button Arrow(SceneObject parent, string name, string glyph, Vector2 anchor, Vector2 at, Vector2 pivot)

@@ -79,14 +79,15 @@ public static class StarLabViews
         var box = ConfirmBox(root, out var boxText, out var yes, out var no);
         var result = ResultPanel(root, out var parts);
 
-        // Over the results too: the lab can be left at any moment.
+        // The back key leaves the lab at any moment, the results' too; the exit itself lies under their veil.
         var exit = Ui.Button(root, "ExitButton", "", Color.White, Art(runtime, ResourceNames.ButtonRedSprite));
         exit.Box.Place(new Vector2(1, 1), new Vector2(-24, -30), new Vector2(110, 100), new Vector2(1, 1));
         var cross = exit.Object.GetComponentInChildren<UiText>()!;
         cross.Text = "X";
         cross.FontSize = 50;
         exit.Object.AddComponent(new BackComponent());
-        // The draw's question is a modal box: its dimmer lies over the exit as over the rest of the lab.
+        // The draw's question and the results are modal: their dimmers lie over the exit as over the rest of the lab.
+        result.SetAsLastSibling();
         box.SetAsLastSibling();
 
         var screen = root.AddComponent(new CanvasRebirth

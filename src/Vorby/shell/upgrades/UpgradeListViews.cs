@@ -17,6 +17,8 @@ public static class UpgradeListViews
 
     /// <summary>The bulk panel's height: the row's lower part, below the name.</summary>
     public const float BulkHeight = 126;
+    public const float BulkWidth = 330;
+    public const float BulkButtonWidth = 154;
     private static readonly Color Ink = BattleViewParts.Ink;
 
     /// <summary>"LV." in the dark well of a row's level line.</summary>
@@ -158,8 +160,9 @@ public static class UpgradeListViews
         var name = Text(plate.Object, "TextName", 40, Color.White, new Vector2(205, -14), new Vector2(470, 50));
         // The level line and the description each sit in a well of their own, on which their coloured figures read.
         var level = InWell(plate.Object, "TextLevel", "LevelWell", LevelWellSprite, 32, LevelTextColour, new Vector2(196, -66), 250);
-        // Long skill descriptions shrink to the room left of the buy button rather than run under it.
-        var desc = InWell(plate.Object, "TextDescription", "DescriptionWell", DescriptionWellSprite, 28, DescriptionColour, new Vector2(196, -112), 484);
+        // A long skill description takes a second line, down over the passive icons' row that skills do not have,
+        // and shrinks only as far as it must to fit the room left of the buy button; its well grows with it.
+        var desc = InWell(plate.Object, "TextDescription", "DescriptionWell", DescriptionWellSprite, 28, DescriptionColour, new Vector2(196, -112), 484, lines: 2);
         var icons = Ui.Box(plate.Object, "PassiveIcons");
         icons.Place(new Vector2(0, 1), new Vector2(205, -160), new Vector2(470, 44), new Vector2(0, 1));
         var iconRow = icons.Object.AddComponent<HorizontalLayoutGroup>();
@@ -251,20 +254,22 @@ public static class UpgradeListViews
         var runtime = row.Runtime;
         var back = Ui.Image(row, "HighUpgradePanel", Ink.WithAlpha(0.94f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
-        // Low on the row, under the item's name, which stays readable while the panel is out.
-        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(420, BulkHeight), new Vector2(1, 0));
+        // Low on the row beside the buy button, under the item's name and right of its value, which both stay readable
+        // while the panel is out.
+        back.Box.Place(new Vector2(1, 0), new Vector2(-316, 8), new Vector2(BulkWidth, BulkHeight), new Vector2(1, 0));
         UiImage white10 = null!, white100 = null!;
         (UiImage Coin, UiText Cost, UiText Status) Half(string label, string caption, float x, out Button button, out UiImage white)
         {
             button = Ui.Button(back.Object, "Upgrade" + label, "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonOrangeSprite));
-            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(196, BulkHeight - 16), new Vector2(0, 0.5f));
+            button.Box.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(BulkButtonWidth, BulkHeight - 16), new Vector2(0, 0.5f));
             button.Object.GetComponentInChildren<UiText>()!.Object.Destroy();
-            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -6), new Vector2(180, 46));
+            var status = Text(button.Object, "TextStatus" + label, 36, Color.White, new Vector2(0, -4), new Vector2(BulkButtonWidth - 16, 44));
             status.Alignment = TextAnchor.MiddleCenter;
             LocalizedLabel.Of(status, caption);
             var coin = BattleViewParts.Picture(button.Object, "CoinImage" + label, BattleDisplayView.Icon(runtime, ResourceNames.GoldIconSprite));
-            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 12), new Vector2(40, 40), new Vector2(0, 0));
-            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(52, -62), new Vector2(138, 44));
+            // The price sits on the button's face, clear of its darker lower rim.
+            coin.Box.Place(new Vector2(0, 0), new Vector2(10, 24), new Vector2(36, 36), new Vector2(0, 0));
+            var cost = Text(button.Object, "TextCost" + label, 28, Color.White, new Vector2(50, -52), new Vector2(BulkButtonWidth - 58, 36));
             cost.BestFit = true;
             cost.MinSize = 16;
             cost.MaxSize = 28;
@@ -273,8 +278,8 @@ public static class UpgradeListViews
             white.Box.Stretch();
             return (coin, cost, status);
         }
-        var a = Half("10", GameTexts.Bulk10, 10, out var b10, out white10);
-        var c = Half("100", GameTexts.Bulk100, 214, out var b100, out white100);
+        var a = Half("10", GameTexts.Bulk10, 8, out var b10, out white10);
+        var c = Half("100", GameTexts.Bulk100, BulkWidth - 8 - BulkButtonWidth, out var b100, out white100);
         var panel = back.Object.AddComponent(new HighUpgradePanel
         {
             animator = back.Object.AddComponent(new AnimationController { Graph = BulkSlide() }),
@@ -390,21 +395,32 @@ public static class UpgradeListViews
     /// A line of text in a well of its own, <paramref name="width"/> wide with its top left at <paramref name="at"/>: the
     /// text is inset from the well's ends and shrinks to fit it rather than run past them.
     /// </summary>
-    private static UiText InWell(SceneObject parent, string name, string wellName, string sprite, float size, Color colour, Vector2 at, float width)
+    private static UiText InWell(SceneObject parent, string name, string wellName, string sprite, float size, Color colour, Vector2 at, float width, int lines = 1)
     {
         var well = BattleViewParts.Picture(parent, wellName, BattleViewParts.Button(parent.Runtime, sprite));
         well.HitTarget = false;
         well.Box.Place(new Vector2(0, 1), at, new Vector2(width, WellHeight), new Vector2(0, 1));
-        var text = Text(parent, name, size, colour, at + new Vector2(WellInset, 0), new Vector2(width - 2 * WellInset, WellHeight));
+        var height = WellHeight + (lines - 1) * WellLineStep;
+        // Wrapping text stands at the top of its box: it starts lower, so a single line still sits in the well's middle.
+        var text = Text(parent, name, size, colour, at + new Vector2(WellInset, lines == 1 ? 0 : -(WellHeight - size) / 2), new Vector2(width - 2 * WellInset, height));
         text.BestFit = true;
-        text.MinSize = Math.Min(size, 18);
         text.MaxSize = size;
-        TextWell.Under(text, well);
+        if (lines == 1)
+        {
+            text.MinSize = Math.Min(size, 18);
+            TextWell.Under(text, well);
+            return text;
+        }
+        text.Wrap = true;
+        text.Alignment = TextAnchor.UpperLeft;
+        text.MinSize = 22;
+        TextWell.Under(text, well, WellLineStep);
         return text;
     }
 
     private const float WellHeight = 42;
     private const float WellInset = 14;
+    private const float WellLineStep = 24;
 
     private static UiText Text(SceneObject parent, string name, float size, Color color, Vector2 at, Vector2 box)
     {

@@ -99,7 +99,8 @@ public static class UpgradeTourStops
             yield return null;
     }
 
-    private static IEnumerator ShowList(GameRuntime runtime, string toggle, bool atEnd)
+    /// <summary>Opens one list in a hangar of its own, at its top or scrolled to its end.</summary>
+    public static IEnumerator ShowList(GameRuntime runtime, string toggle, bool atEnd)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
         yield return OpenList(runtime, toggle);
