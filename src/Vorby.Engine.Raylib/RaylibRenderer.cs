@@ -110,10 +110,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public Func<bool>? IsCalm { get; set; }
 
     /// <summary>
-    /// Draws what changed since the picture last shown into the window's picture and shows it: a list equal to the
-    /// last one draws nothing and leaves the window as it is; one that changed a small area draws that area again,
-    /// clipped to it. The window's picture is an offscreen target at the window's pixel size, so what was not drawn
-    /// again is still there; each shown frame copies it into the window once.
+    /// Draws what changed since the picture last shown and shows it: a list equal to the last one draws nothing and
+    /// leaves the window as it is; one that changed a few small areas draws each again, clipped to it, into the
+    /// window's picture, an offscreen target at the window's pixel size that keeps what was not drawn again, and shows
+    /// those areas. A change over most of the screen is drawn straight into the window, whole, without the copy; the
+    /// window's picture is then drawn whole again at the next small change. A window resized, mapped or uncovered is
+    /// shown whole, with black bars, also while the game stands still.
     /// </summary>
     public void Render(DrawList list, ScreenSize screen)
     {
@@ -121,7 +123,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastScreen = screen;
         Presented = false;
         RestSeconds = 0;
-        if (paused)
+        // Asked every frame, paused or not, so a window shown again while the game stands still gets its picture back.
+        if (TakeExposed?.Invoke() == true)
+            lastWindow = default;
+        if (paused && (lastWindow != default || !hasShownPicture))
             return;
         var fit = Fit;
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
@@ -130,70 +135,170 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (EnsurePicture(pw, ph))
         {
             changes.Forget();
-            lastWindow = default;
+            pictureHolds = false;
         }
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        var showWhole = window != lastWindow;
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var calm = IsCalm?.Invoke() == true;
-        if (TakeExposed?.Invoke() == true)
-            lastWindow = default;
-        var found = changes.Compare(list, screen);
-        if (found is not { } changed || !FramePacing.ShowsNow(changed, screen, calm, now - lastShownAt))
+        var changed = changes.Compare(list, screen);
+        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt))
         {
-            RestSeconds = FramePacing.RestAfter(found, screen, calm, now - lastShownAt);
-            // A window shown again after being covered gets its picture back, though nothing changed in it.
-            if (lastWindow == default && hasShownPicture)
-                Show(px, py, pw, ph, null);
+            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt);
+            if (!showWhole)
+                return;
+            // Nothing new to show, but the window must show its picture whole again.
+            if (pictureHolds)
+                ShowPicture(window, pw, ph, default);
+            else
+                DrawIntoWindow(shownList ?? list, fit, window);
             return;
         }
-        var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
-        var (cx, cy, cw, ch) = inPicture.ScreenToWindowPixels(changed);
-        BeginTextureMode(picture);
-        baseClip = (cx, cy, cw, ch);
-        BeginScissorMode(cx, cy, cw, ch);
+        if (changes.Whole)
+        {
+            // Most of the screen changed: drawn straight into the window, the offscreen picture left behind.
+            DrawIntoWindow(list, fit, window);
+            pictureHolds = false;
+        }
+        else
+        {
+            var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
+            parts.Clear();
+            if (pictureHolds)
+                foreach (var area in changes.Areas)
+                    parts.Add((area, inPicture.ScreenToWindowPixels(area)));
+            else
+                parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
+            BeginTextureMode(picture);
+            targetHeight = ph;
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+            windowFit = inPicture;
+            foreach (var (area, box) in parts)
+            {
+                baseClip = box;
+                Scissor(box);
+                ClearBackground(ToRaylib(list.ClearColor));
+                Execute(list, parts.Count > 1 ? area : null);
+                Rlgl.DrawRenderBatchActive();
+            }
+            windowFit = null;
+            baseClip = null;
+            Rlgl.PopMatrix();
+            Rlgl.DisableScissorTest();
+            EndTextureMode();
+            ShowPicture(window, pw, ph, pictureHolds && !showWhole ? CollectionsMarshal.AsSpan(parts) : default);
+            pictureHolds = true;
+        }
+        changes.Shown(list, screen);
+        shownList = list;
+        lastShownAt = now;
+        Presented = true;
+        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0);
+    }
+
+    private readonly List<(RectF Area, (int X, int Y, int Width, int Height) Box)> parts = new();
+
+    // Whether the offscreen picture holds the frame the window shows (false after a frame drawn into the window).
+    private bool pictureHolds;
+
+    // The list last shown, to draw again whole when the window must be shown whole and the picture does not hold it.
+    private DrawList? shownList;
+
+    // The height of the target drawn into, for the scissor's rows (GL counts them from the bottom).
+    private int targetHeight;
+
+    // Starts drawing into the window with its own size: Raylib puts back the size the window opened with after an
+    // offscreen target, which after a resize would draw the picture shifted and cut.
+    private void BeginWindow(int width, int height)
+    {
+        BeginDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        targetHeight = height;
+    }
+
+    private void Scissor((int X, int Y, int Width, int Height) box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, targetHeight - (box.Y + box.Height), box.Width, box.Height);
+    }
+
+    // The whole frame drawn straight into the window's back buffer, the bars black, and swapped.
+    private void DrawIntoWindow(DrawList list, Letterbox fit, (int Width, int Height, int X, int Y) window)
+    {
+        BeginWindow(window.Width, window.Height);
+        Rlgl.DisableScissorTest();
+        ClearBackground(new RColor(0, 0, 0, 255));
+        // At the picture's whole-pixel place, so a frame drawn here is the one the offscreen picture would show.
+        var at = new Letterbox(fit.Screen, new RectF(window.X, window.Y, fit.Viewport.Width, fit.Viewport.Height));
+        var box = at.ScreenToWindowPixels(new RectF(0, 0, fit.Screen.Width, fit.Screen.Height));
+        baseClip = box;
+        Scissor(box);
         ClearBackground(ToRaylib(list.ClearColor));
         Rlgl.PushMatrix();
-        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
-        windowFit = inPicture;
-        Execute(list);
+        Rlgl.Translatef(window.X, window.Y, 0);
+        Rlgl.Scalef(at.Scale, at.Scale, 1);
+        windowFit = at;
+        Execute(list, null);
         windowFit = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
-        EndScissorMode();
+        Rlgl.DisableScissorTest();
         baseClip = null;
-        EndTextureMode();
-
-        Show(px, py, pw, ph, (cx, cy, cw, ch));
-        changes.Shown(list, screen);
-        lastShownAt = now;
-        Presented = true;
-        RestSeconds = FramePacing.RestAfter(changed, screen, calm, 0);
+        lastWindow = window;
+        SwapScreenBuffer();
+        hasShownPicture = true;
     }
 
-    // Puts the window's picture (at px, py in the window) in the window: only the part that changed (picture pixels)
-    // where the driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
-    private void Show(int px, int py, int pw, int ph, (int X, int Y, int Width, int Height)? part)
+    // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels) where the
+    // driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
+    private void ShowPicture((int Width, int Height, int X, int Y) window, int pw, int ph,
+        ReadOnlySpan<(RectF Area, (int X, int Y, int Width, int Height) Box)> only)
     {
-        BeginDrawing();
-        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
-        var onlyPart = part is not null && window == lastWindow && ShowPart is not null;
+        BeginWindow(window.Width, window.Height);
+        var onlyParts = !only.IsEmpty && window == lastWindow && ShowPart is not null;
         lastWindow = window;
-        if (onlyPart)
-            BeginScissorMode(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height);
-        else if (pw < window.Item1 || ph < window.Item2)
-            ClearBackground(new RColor(0, 0, 0, 255)); // the bars
-        // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(px, py), new RColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        if (onlyPart)
-            EndScissorMode();
+        if (onlyParts)
+        {
+            foreach (var (_, box) in only)
+            {
+                Scissor((window.X + box.X, window.Y + box.Y, box.Width, box.Height));
+                CopyPicture(window, pw, ph);
+            }
+            Rlgl.DisableScissorTest();
+            var all = true;
+            foreach (var (_, box) in only)
+                all &= ShowPart!(window.X + box.X, window.Y + box.Y, box.Width, box.Height, window.Height);
+            if (all)
+            {
+                hasShownPicture = true;
+                return;
+            }
+        }
+        Rlgl.DisableScissorTest();
+        ClearBackground(new RColor(0, 0, 0, 255)); // the bars
+        CopyPicture(window, pw, ph);
         // The window's events are read by the host, once a frame before the frame (Raylib's EndDrawing would read
         // them here as well, and a second read loses the presses and keys of the first).
-        if (!onlyPart || !ShowPart!(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height, window.Item2))
-            SwapScreenBuffer();
+        SwapScreenBuffer();
         hasShownPicture = true;
+    }
+
+    // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
+    private void CopyPicture((int Width, int Height, int X, int Y) window, int pw, int ph)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(window.X, window.Y), new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private bool hasShownPicture;
@@ -240,8 +345,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             target.BackendHandle = rt;
         }
         BeginTextureMode(rt);
+        targetHeight = target.Height;
         ClearBackground(ToRaylib(list.ClearColor));
-        Execute(list);
+        Execute(list, null);
         EndTextureMode();
     }
 
@@ -260,9 +366,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         EnsureCanvas(lastScreen);
         BeginTextureMode(canvas);
+        targetHeight = lastScreen.Height;
         ClearBackground(ToRaylib(lastList?.ClearColor ?? new EColor(0, 0, 0, 1)));
         if (lastList is not null)
-            Execute(lastList);
+            Execute(lastList, null);
         EndTextureMode();
         return Read(canvas.Texture).FlattenOverBlack();
     }
@@ -307,7 +414,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static float Spacing(float size) => size / 32f;
 
-    private void Execute(DrawList list)
+    // Draws the list; with an area (screen pixels), only the commands that may touch it (the scissor keeps the rest out).
+    private void Execute(DrawList list, RectF? area)
     {
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
@@ -315,7 +423,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var c in list.Items)
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
+            {
+                if (area is { } a && Misses(c, a))
+                    continue;
                 materials.Use(c.Material);
+            }
             switch (c.Kind)
             {
                 case DrawKind.Quad when c.Texture is not null:
@@ -370,9 +482,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clips.Count == 0)
         {
             if (baseClip is { } only)
-                BeginScissorMode(only.X, only.Y, only.Width, only.Height);
+                Scissor(only);
             else
-                EndScissorMode();
+                Rlgl.DisableScissorTest();
             return;
         }
         var r = clips.Peek();
@@ -387,7 +499,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var y1 = Math.Min(box.Y + box.Height, b.Y + b.Height);
             box = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Scissor(box);
+    }
+
+    // Whether a command surely draws nothing in the area (screen pixels): a box around it, with a margin for
+    // filtering and rounding, misses the area. Rotated ones are measured by their longest reach about the pivot.
+    private bool Misses(in DrawCommand c, RectF area)
+    {
+        float x0, y0, x1, y1;
+        switch (c.Kind)
+        {
+            case DrawKind.Text when c.Text is not null:
+                var size = MeasureText(c.Text, c.FontSize);
+                var pad = c.FontSize * 0.25f + 1;
+                (x0, y0, x1, y1) = (c.Dest.X - pad, c.Dest.Y - pad, c.Dest.X + size.X + pad, c.Dest.Y + MathF.Max(size.Y, c.FontSize) + pad);
+                break;
+            case DrawKind.Triangles when c.Vertices is not null:
+                var n = Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
+                if (n == 0)
+                    return true;
+                (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+                for (var i = 0; i < n; i++)
+                {
+                    var p = c.Vertices[i].Position;
+                    (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+                }
+                break;
+            case DrawKind.Quad or DrawKind.Rect or DrawKind.Circle:
+                var w = MathF.Abs(c.Dest.Width);
+                var h = MathF.Abs(c.Dest.Height);
+                var reach = c.Rotation != 0 ? w + h + c.Origin.Length() : 0;
+                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width) - reach, MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height) - reach);
+                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w + reach, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h + reach);
+                break;
+            default:
+                return false;
+        }
+        return x1 + 2 < area.X || y1 + 2 < area.Y || x0 - 2 > area.XMax || y0 - 2 > area.YMax;
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
