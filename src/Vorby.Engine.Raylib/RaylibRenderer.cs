@@ -82,6 +82,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public Func<double>? TextureClock { get; set; }
 
+    /// <summary>Called as a picture of the frame is taken, before it is drawn (the window check's moment).</summary>
+    internal Action? BeforeCapture { get; set; }
+
     /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
     public Func<bool>? TakeExposed { get; set; }
 
@@ -123,11 +126,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastScreen = screen;
         Presented = false;
         RestSeconds = 0;
-        // Asked every frame, paused or not, so a window shown again while the game stands still gets its picture back.
+        if (paused)
+            return; // the host's Refresh still gives a window shown again its picture back
         if (TakeExposed?.Invoke() == true)
             lastWindow = default;
-        if (paused && (lastWindow != default || !hasShownPicture))
-            return;
         var fit = Fit;
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
         if (pw <= 0 || ph <= 0)
@@ -145,13 +147,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt))
         {
             RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt);
-            if (!showWhole)
-                return;
-            // Nothing new to show, but the window must show its picture whole again.
-            if (pictureHolds)
-                ShowPicture(window, pw, ph, default);
-            else
-                DrawIntoWindow(shownList ?? list, fit, window);
+            if (showWhole)
+                ShowWhole(fit, window, pw, ph);
             return;
         }
         if (changes.Whole)
@@ -191,19 +188,90 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             pictureHolds = true;
         }
         changes.Shown(list, screen);
-        shownList = list;
+        shownScreen = screen;
         lastShownAt = now;
         Presented = true;
         RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0);
     }
 
+    /// <summary>
+    /// Called by the host after every frame, drawn or not (a paused game, a tour's frame it does not picture): a window
+    /// resized, mapped again or uncovered since its picture was last shown gets the whole picture back, with black bars.
+    /// </summary>
+    public void Refresh()
+    {
+        var exposed = TakeExposed?.Invoke() == true;
+        if (shownThisFrame || !hasShownPicture)
+        {
+            shownThisFrame = false;
+            return;
+        }
+        var fit = Letterbox.Fit(shownScreen, GetScreenWidth(), GetScreenHeight());
+        var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, shownScreen.Width, shownScreen.Height));
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        if (pw <= 0 || ph <= 0 || (!exposed && window == lastWindow))
+            return;
+        if (EnsurePicture(pw, ph))
+            pictureHolds = false;
+        ShowWhole(fit, window, pw, ph);
+    }
+
+    // The window shown whole: the picture copied when it holds the frame shown, else the list drawn straight in (and
+    // taken as the one shown: a list the game built since is what the window then shows).
+    private void ShowWhole(Letterbox fit, (int Width, int Height, int X, int Y) window, int pw, int ph)
+    {
+        if (pictureHolds)
+        {
+            ShowPicture(window, pw, ph, default);
+            return;
+        }
+        if ((changes.ShownList() ?? lastList) is { } list)
+            DrawIntoWindow(list, fit, window);
+    }
+
+    /// <summary>
+    /// The list last shown drawn again whole at the window's picture size, into the window's shape (black bars): what
+    /// the window must show now. For the window check, which compares it with what the X server holds.
+    /// </summary>
+    internal EImage WholeWindow()
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var screen = shownScreen;
+        var shownList = changes.ShownList();
+        var fit = Letterbox.Fit(screen, width, height);
+        var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
+        var target = LoadColourTarget(width, height);
+        BeginTextureMode(target);
+        targetHeight = height;
+        ClearBackground(new RColor(0, 0, 0, 255));
+        var at = new Letterbox(screen, new RectF(px, py, fit.Viewport.Width, fit.Viewport.Height));
+        baseClip = (px, py, pw, ph);
+        Scissor(baseClip.Value);
+        ClearBackground(ToRaylib(shownList?.ClearColor ?? new EColor(0, 0, 0, 1)));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(px, py, 0);
+        Rlgl.Scalef(at.Scale, at.Scale, 1);
+        windowFit = at;
+        if (shownList is not null)
+            Execute(shownList, null);
+        windowFit = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Rlgl.DisableScissorTest();
+        baseClip = null;
+        EndTextureMode();
+        var image = Read(target.Texture);
+        UnloadRenderTexture(target);
+        return image;
+    }
+
+    private ScreenSize shownScreen;
+
     private readonly List<(RectF Area, (int X, int Y, int Width, int Height) Box)> parts = new();
 
     // Whether the offscreen picture holds the frame the window shows (false after a frame drawn into the window).
     private bool pictureHolds;
-
-    // The list last shown, to draw again whole when the window must be shown whole and the picture does not hold it.
-    private DrawList? shownList;
 
     // The height of the target drawn into, for the scissor's rows (GL counts them from the bottom).
     private int targetHeight;
@@ -255,6 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastWindow = window;
         SwapScreenBuffer();
         hasShownPicture = true;
+        shownThisFrame = true;
     }
 
     // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels) where the
@@ -279,6 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (all)
             {
                 hasShownPicture = true;
+                shownThisFrame = true;
                 return;
             }
         }
@@ -289,6 +359,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // them here as well, and a second read loses the presses and keys of the first).
         SwapScreenBuffer();
         hasShownPicture = true;
+        shownThisFrame = true;
     }
 
     // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
@@ -302,6 +373,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     private bool hasShownPicture;
+
+    // Whether the window was given a picture since the host's last Refresh.
+    private bool shownThisFrame;
 
     // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
     private bool EnsurePicture(int width, int height)
@@ -364,6 +438,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame's list drawn again at the screen's full size, as the window showed it: opaque, laid over black.</summary>
     public EImage CaptureFrame()
     {
+        BeforeCapture?.Invoke();
         EnsureCanvas(lastScreen);
         BeginTextureMode(canvas);
         targetHeight = lastScreen.Height;

@@ -153,6 +153,31 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
         hasShown = true;
     }
 
+    /// <summary>
+    /// A list that draws what the list last shown drew (its drawing commands under their clips), made anew from the
+    /// copy; null when nothing was shown. For showing the window whole again after the game's own list moved on.
+    /// </summary>
+    public DrawList? ShownList()
+    {
+        if (!hasShown)
+            return null;
+        var list = new DrawList { ClearColor = shownClear };
+        for (var i = 0; i < shownCount; i++)
+        {
+            ref readonly var e = ref shown[i];
+            var clipped = e.Clip != NoClip;
+            if (clipped)
+                list.PushClip(e.Clip);
+            ref var c = ref list.Add(e.Command.Kind);
+            c = e.Command;
+            if (e.VertexCount > 0)
+                c.Vertices = shownVertices.AsSpan(e.VertexStart, e.VertexCount).ToArray();
+            if (clipped)
+                list.PopClip();
+        }
+        return list;
+    }
+
     // The list's drawing commands, each with the clip it is drawn under and a key to pair it quickly.
     private void Read(DrawList list)
     {
