@@ -171,6 +171,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.PushMatrix();
             Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
             windowFit = inPicture;
+            if (parts.Count > 1)
+                MeasureReach(list);
             foreach (var (area, box) in parts)
             {
                 baseClip = box;
@@ -495,12 +497,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
         BeginFrameBlend();
+        var index = 0;
         foreach (ref readonly var c in list.Items)
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
             {
-                if (area is { } a && Misses(c, a))
+                if (area is { } a && Misses(reach[index], a))
+                {
+                    index++;
                     continue;
+                }
                 materials.Use(c.Material);
             }
             switch (c.Kind)
@@ -538,6 +544,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     ApplyClip();
                     break;
             }
+            index++;
         }
         materials.Reset();
         Blend(true);
@@ -577,9 +584,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Scissor(box);
     }
 
-    // Whether a command surely draws nothing in the area (screen pixels): a box around it, with a margin for
-    // filtering and rounding, misses the area. Rotated ones are measured by their longest reach about the pivot.
-    private bool Misses(in DrawCommand c, RectF area)
+    // The box each command of the list may draw in (screen pixels, a margin for filtering and rounding), measured
+    // once for all the areas a frame draws again; an empty box for one that draws nothing, an infinite one for clips.
+    private RectF[] reach = new RectF[256];
+
+    private void MeasureReach(DrawList list)
+    {
+        var items = list.Items;
+        if (reach.Length < items.Length)
+            reach = new RectF[Math.Max(items.Length, reach.Length * 2)];
+        for (var i = 0; i < items.Length; i++)
+            reach[i] = Reach(items[i]);
+    }
+
+    private static bool Misses(RectF box, RectF area) =>
+        box.XMax < area.X || box.YMax < area.Y || box.X > area.XMax || box.Y > area.YMax;
+
+    private RectF Reach(in DrawCommand c)
     {
         float x0, y0, x1, y1;
         switch (c.Kind)
@@ -592,7 +613,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Triangles when c.Vertices is not null:
                 var n = Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
                 if (n == 0)
-                    return true;
+                    return new RectF(float.MaxValue, float.MaxValue, 0, 0);
                 (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
                 for (var i = 0; i < n; i++)
                 {
@@ -601,16 +622,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 }
                 break;
             case DrawKind.Quad or DrawKind.Rect or DrawKind.Circle:
+                // A turned one reaches at most its sides and its origin's length from its corner, every way.
                 var w = MathF.Abs(c.Dest.Width);
                 var h = MathF.Abs(c.Dest.Height);
-                var reach = c.Rotation != 0 ? w + h + c.Origin.Length() : 0;
-                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width) - reach, MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height) - reach);
-                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w + reach, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h + reach);
+                var turn = c.Rotation != 0 ? w + h + c.Origin.Length() : 0;
+                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width) - turn, MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height) - turn);
+                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w + turn, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h + turn);
                 break;
             default:
-                return false;
+                return new RectF(-1e9f, -1e9f, 2e9f, 2e9f);
         }
-        return x1 + 2 < area.X || y1 + 2 < area.Y || x0 - 2 > area.XMax || y0 - 2 > area.YMax;
+        return new RectF(x0 - 2, y0 - 2, x1 - x0 + 4, y1 - y0 + 4);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

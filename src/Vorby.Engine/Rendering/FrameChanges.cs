@@ -14,7 +14,7 @@ namespace Vorby.Engine;
 public sealed class FrameChanges(Func<string, float, Vector2> measureText)
 {
     /// <summary>The most areas a frame's change is told as; more are joined, the pair that grows least first.</summary>
-    public const int MaxAreas = 6;
+    public const int MaxAreas = 16;
 
     // Past this share of the screen a change is drawn as the whole screen: one pass costs less than several.
     private const float WholeShare = 0.6f;
@@ -317,12 +317,12 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             var best = float.MaxValue;
             int bi = -1, bj = -1;
             for (var i = 0; i < areaCount; i++)
-            for (var j = i + 1; j < areaCount; j++)
-            {
-                var grows = Size(Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
-                if (grows < best)
-                    (best, bi, bj) = (grows, i, j);
-            }
+                for (var j = i + 1; j < areaCount; j++)
+                {
+                    var grows = Size(Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
+                    if (grows < best)
+                        (best, bi, bj) = (grows, i, j);
+                }
             if (bi < 0 || (areaCount <= MaxAreas && best > 0))
                 break;
             areas[bi] = Union(areas[bi], areas[bj]);

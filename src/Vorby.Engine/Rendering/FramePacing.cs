@@ -11,8 +11,11 @@ public static class FramePacing
     /// <summary>Shown frames a second for small changes on a calm screen.</summary>
     public const double CalmRate = 6;
 
-    /// <summary>The share of the screen up to which a change counts as small.</summary>
-    public const float SmallShare = 0.05f;
+    /// <summary>
+    /// The share of the screen up to which a change counts as small: a calm hangar's pulsing badges, its filling build
+    /// bar and a floating number together stay under it.
+    /// </summary>
+    public const float SmallShare = 0.12f;
 
     /// <summary>Whether a frame that changed <paramref name="changedArea"/> square pixels is shown now, so long after the last one shown.</summary>
     public static bool ShowsNow(float changedArea, ScreenSize screen, bool calm, double secondsSinceShown) =>

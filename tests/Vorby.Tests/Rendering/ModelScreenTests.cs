@@ -126,8 +126,8 @@ public sealed class ModelScreenTests
             var y1 = Math.Clamp((int)MathF.Round(area.YMax), 0, Height);
             var clear = (ulong)list.ClearColor.GetHashCode() | 1;
             for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-                pixels[y * Width + x] = clear;
+                for (var x = x0; x < x1; x++)
+                    pixels[y * Width + x] = clear;
             var clips = new Stack<RectF>();
             foreach (ref readonly var c in list.Items)
             {
@@ -145,14 +145,14 @@ public sealed class ModelScreenTests
                 var id = Id(c);
                 var (bx0, by0, bx1, by1) = Reach(c);
                 for (var y = Math.Max(y0, by0); y < Math.Min(y1, by1); y++)
-                for (var x = Math.Max(x0, bx0); x < Math.Min(x1, bx1); x++)
-                {
-                    var p = new Vector2(x + 0.5f, y + 0.5f);
-                    if (clips.Count > 0 && !clips.Peek().Contains(p) || !Covers(c, p))
-                        continue;
-                    ref var px = ref pixels[y * Width + x];
-                    px = (px * 1099511628211UL) ^ id; // over what is there: the order counts
-                }
+                    for (var x = Math.Max(x0, bx0); x < Math.Min(x1, bx1); x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        if (clips.Count > 0 && !clips.Peek().Contains(p) || !Covers(c, p))
+                            continue;
+                        ref var px = ref pixels[y * Width + x];
+                        px = (px * 1099511628211UL) ^ id; // over what is there: the order counts
+                    }
             }
         }
 
@@ -413,18 +413,18 @@ public sealed class ModelScreenTests
             var n = 0;
             // Three rows of three cells, two triangles each (the sliced image's nine parts).
             for (var row = 0; row < 3; row++)
-            for (var col = 0; col < 3; col++)
-            {
-                var a = min + new Vector2(size.X * col / 3, size.Y * row / 3);
-                var b = a + size / 3;
-                var colour = new Color(0.8f, 0.8f, 0.9f - 0.1f * index, 1);
-                buffer[n++] = new DrawVertex(a, Vector2.Zero, colour);
-                buffer[n++] = new DrawVertex(new Vector2(b.X, a.Y), Vector2.Zero, colour);
-                buffer[n++] = new DrawVertex(b, Vector2.Zero, colour);
-                buffer[n++] = new DrawVertex(a, Vector2.Zero, colour);
-                buffer[n++] = new DrawVertex(b, Vector2.Zero, colour);
-                buffer[n++] = new DrawVertex(new Vector2(a.X, b.Y), Vector2.Zero, colour);
-            }
+                for (var col = 0; col < 3; col++)
+                {
+                    var a = min + new Vector2(size.X * col / 3, size.Y * row / 3);
+                    var b = a + size / 3;
+                    var colour = new Color(0.8f, 0.8f, 0.9f - 0.1f * index, 1);
+                    buffer[n++] = new DrawVertex(a, Vector2.Zero, colour);
+                    buffer[n++] = new DrawVertex(new Vector2(b.X, a.Y), Vector2.Zero, colour);
+                    buffer[n++] = new DrawVertex(b, Vector2.Zero, colour);
+                    buffer[n++] = new DrawVertex(a, Vector2.Zero, colour);
+                    buffer[n++] = new DrawVertex(b, Vector2.Zero, colour);
+                    buffer[n++] = new DrawVertex(new Vector2(a.X, b.Y), Vector2.Zero, colour);
+                }
             ref var c = ref list.Add(DrawKind.Triangles);
             c.Texture = Sheet;
             c.Vertices = buffer;
