@@ -51,6 +51,13 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
     /// <summary>Whether the last comparison asks for the whole screen.</summary>
     public bool Whole { get; private set; }
 
+    /// <summary>
+    /// How far (screen pixels) the last comparison's change moved what it changed, when it only moved things: each
+    /// changed command is the one it replaces, moved or scaled a little (a slow zoom of a background). Infinity for any
+    /// other change (something came, went, or changed its look), zero for none.
+    /// </summary>
+    public float LargestMove { get; private set; }
+
     /// <summary>Forgets the list last shown: the next comparison reports the whole screen.</summary>
     public void Forget() => hasShown = false;
 
@@ -64,6 +71,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
         areaCount = 0;
         ChangedArea = 0;
         Whole = false;
+        LargestMove = float.PositiveInfinity;
         Read(list);
         (compared, comparedCount) = (list, list.Count);
         var whole = new RectF(0, 0, screen.Width, screen.Height);
@@ -71,6 +79,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             return SetWhole(whole);
         var budget = WholeShare * whole.Width * whole.Height * 3;
         float raw = 0;
+        float move = 0;
         int o = 0, n = 0;
         while (o < shownCount || n < currentCount)
         {
@@ -97,13 +106,19 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             }
             if (!found && o < shownCount && n < currentCount)
                 (skipOld, skipNew) = (1, 1);
+            for (var k = 0; k < skipOld && move < float.PositiveInfinity; k++)
+                move = skipOld == skipNew ? MathF.Max(move, Moved(o + k, n + k)) : float.PositiveInfinity;
+            // Past the budget the places are no longer gathered (the whole screen is drawn), only how far things moved.
             for (var k = 0; k < skipOld; k++, o++)
-                raw += Add(OldBounds(o), whole);
+                raw += raw > budget ? 0 : Add(OldBounds(o), whole);
             for (var k = 0; k < skipNew; k++, n++)
-                raw += Add(NewBounds(list, n), whole);
-            if (raw > budget)
+                raw += raw > budget ? 0 : Add(NewBounds(list, n), whole);
+            if (raw > budget && move == float.PositiveInfinity)
                 return SetWhole(whole);
         }
+        LargestMove = move;
+        if (raw > budget)
+            return SetWhole(whole);
         if (areaCount == 0)
             return false;
         foreach (var a in Areas)
@@ -275,6 +290,32 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             return false;
         return b.VertexCount == 0
                || c.Vertices.AsSpan(0, b.VertexCount).SequenceEqual(shownVertices.AsSpan(a.VertexStart, a.VertexCount));
+    }
+
+    // How far a command moved from the one it replaces, the same in all but its place and size; infinity otherwise.
+    private float Moved(int old, int now)
+    {
+        ref readonly var a = ref shown[old];
+        ref readonly var b = ref current[now];
+        ref readonly var o = ref a.Command;
+        ref readonly var c = ref b.Command;
+        if (c.Kind != o.Kind || !ReferenceEquals(c.Texture, o.Texture) || a.Version != b.Version || a.Clip != b.Clip
+            || c.Source != o.Source || c.Rotation != o.Rotation || c.Color != o.Color || c.FlipX != o.FlipX
+            || c.FlipY != o.FlipY || c.FontSize != o.FontSize || c.Material != o.Material
+            || a.VertexCount != b.VertexCount || !string.Equals(c.Text, o.Text, StringComparison.Ordinal))
+            return float.PositiveInfinity;
+        var far = MathF.Max(MathF.Max(MathF.Abs(c.Dest.X - o.Dest.X), MathF.Abs(c.Dest.Y - o.Dest.Y)),
+            MathF.Max(MathF.Abs(c.Dest.XMax - o.Dest.XMax), MathF.Abs(c.Dest.YMax - o.Dest.YMax)));
+        far = MathF.Max(far, Vector2.Distance(c.Origin, o.Origin));
+        for (var i = 0; i < b.VertexCount; i++)
+        {
+            var v = c.Vertices![i];
+            var w = shownVertices[a.VertexStart + i];
+            if (v.TexCoord != w.TexCoord || v.Color != w.Color)
+                return float.PositiveInfinity;
+            far = MathF.Max(far, Vector2.Distance(v.Position, w.Position));
+        }
+        return far;
     }
 
     private RectF OldBounds(int at)

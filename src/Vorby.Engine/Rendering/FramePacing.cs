@@ -9,7 +9,7 @@ namespace Vorby.Engine;
 public static class FramePacing
 {
     /// <summary>Shown frames a second for small changes on a calm screen.</summary>
-    public const double CalmRate = 6;
+    public const double CalmRate = 4;
 
     /// <summary>
     /// The share of the screen up to which a change counts as small: a calm hangar's pulsing badges, its filling build
@@ -20,6 +20,14 @@ public static class FramePacing
     /// <summary>Whether a frame that changed <paramref name="changedArea"/> square pixels is shown now, so long after the last one shown.</summary>
     public static bool ShowsNow(float changedArea, ScreenSize screen, bool calm, double secondsSinceShown) =>
         !calm || secondsSinceShown >= 1 / CalmRate || !IsSmall(changedArea, screen);
+
+    /// <summary>
+    /// The size a change counts as for pacing: its area, or none at all while the player does nothing when it only
+    /// moved things by less than a pixel of the window (<paramref name="largestMove"/> screen pixels at
+    /// <paramref name="windowScale"/> window pixels to one): a slow drift is shown once it has moved a pixel.
+    /// </summary>
+    public static float PacedArea(float changedArea, float largestMove, float windowScale, bool calm) =>
+        calm && largestMove * windowScale < 1 ? 0 : changedArea;
 
     /// <summary>Whether a change over <paramref name="changedArea"/> square pixels covers at most <see cref="SmallShare"/> of the screen.</summary>
     public static bool IsSmall(float changedArea, ScreenSize screen) =>

@@ -136,9 +136,43 @@ public sealed class FrameChangesTests
         return copy;
     }
 
+    [Fact]
+    public void A_slow_zoom_of_the_background_is_a_move_of_how_far_it_went_and_anything_else_is_no_move()
+    {
+        DrawList Zoomed(float grow, string title = "STAGE 1")
+        {
+            var list = new DrawList { ClearColor = Color.Black };
+            list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(-grow, -grow, 1080 + 2 * grow, 1920 + 2 * grow), Color.White);
+            list.Text(title, new Vector2(400, 60), 40, Color.White);
+            return list;
+        }
+        var changes = Changes();
+        changes.Shown(Zoomed(0), Screen);
+
+        Assert.True(changes.Compare(Zoomed(0.5f), Screen));
+        Assert.True(changes.Whole);
+        Assert.Equal(0.5f, changes.LargestMove, 3);
+        Assert.True(changes.Compare(Zoomed(0.5f, "STAGE 2"), Screen));
+        Assert.Equal(float.PositiveInfinity, changes.LargestMove);
+        Assert.False(changes.Compare(Zoomed(0), Screen));
+        Assert.Equal(0, changes.LargestMove);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f, 0.5f, 0)] // a quarter of a window pixel while calm: not worth a frame yet
+    [InlineData(true, 2.5f, 0.5f, 1)] // over a window pixel: shown as the change it is
+    [InlineData(false, 0.5f, 0.5f, 1)] // the player is at it: every change shows
+    [InlineData(true, float.PositiveInfinity, 0.5f, 1)]
+    public void A_drift_of_less_than_a_window_pixel_waits_while_the_screen_is_calm(bool calm, float move, float scale, float counted)
+    {
+        var whole = (float)Screen.Width * Screen.Height;
+
+        Assert.Equal(counted * whole, FramePacing.PacedArea(whole, move, scale, calm));
+    }
+
     [Theory]
     [InlineData(true, 0.01, 0.05, false)] // a small change on a calm screen waits for its turn
-    [InlineData(true, 0.01, 0.2, true)] // and comes at the lower rate
+    [InlineData(true, 0.01, 0.3, true)] // and comes at the lower rate
     [InlineData(false, 0.01, 0.0, true)] // a tap shows at once
     [InlineData(true, 0.3, 0.0, true)] // so does a large change
     public void Small_changes_on_a_calm_screen_are_shown_at_a_lower_rate(bool calm, float share, double sinceShown, bool shown)
