@@ -304,13 +304,15 @@ def tour(game, server, folder):
     return peak
 
 
-def prepare(game, server, work):
+def prepare(game, server, work, late_needed=True):
     """The build's own early and late folders, and its tour's peak memory."""
     early = os.path.join(work, "early")
     os.makedirs(early)
     env = dict(os.environ, DISPLAY=server.display)
     subprocess.run(["dotnet", game, "--data-dir", early, "--first-start", "en", "--frames", "1500"], env=env,
                    check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    if not late_needed:
+        return {"early": early}, None
     peak = tour(game, server, os.path.join(work, "tour"))
     late = os.path.join(work, "tour", "tour-data")
     if not os.path.exists(os.path.join(late, "playa")):
@@ -344,7 +346,8 @@ def main():
         threads = []
         for (name, game), server in zip(builds, extra):
             def make(name=name, game=game, server=server):
-                folders[name], peaks[name] = prepare(game, server, os.path.join(work, name))
+                late = not a.no_memory or any(source == "late" for _, source, _, _ in screens)
+                folders[name], peaks[name] = prepare(game, server, os.path.join(work, name), late)
             threads.append(threading.Thread(target=make))
             threads[-1].start()
         for t in threads:

@@ -143,11 +143,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var showWhole = window != lastWindow;
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var calm = IsCalm?.Invoke() == true;
-        var changed = changes.Compare(list, screen);
-        var paced = FramePacing.PacedArea(changes.ChangedArea, changes.LargestMove, fit.Scale, calm);
-        if (!changed || !FramePacing.ShowsNow(paced, screen, calm, now - lastShownAt))
+        // A slow drift on a calm screen waits until it has moved far enough to see, as if nothing changed.
+        var changed = changes.Compare(list, screen) && !FramePacing.Drifts(changes.LargestMove, fit.Scale, calm);
+        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt))
         {
-            RestSeconds = FramePacing.RestAfter(changed ? paced : null, screen, calm, now - lastShownAt);
+            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt);
             if (showWhole)
                 ShowWhole(fit, window, pw, ph);
             return;
@@ -194,7 +194,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shownScreen = screen;
         lastShownAt = now;
         Presented = true;
-        RestSeconds = FramePacing.RestAfter(paced, screen, calm, 0);
+        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0);
     }
 
     /// <summary>

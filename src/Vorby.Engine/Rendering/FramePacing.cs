@@ -22,12 +22,16 @@ public static class FramePacing
         !calm || secondsSinceShown >= 1 / CalmRate || !IsSmall(changedArea, screen);
 
     /// <summary>
-    /// The size a change counts as for pacing: its area, or none at all while the player does nothing when it only
-    /// moved things by less than a pixel of the window (<paramref name="largestMove"/> screen pixels at
-    /// <paramref name="windowScale"/> window pixels to one): a slow drift is shown once it has moved a pixel.
+    /// Whether a change waits, while the player does nothing, because it only moved things by less than
+    /// <see cref="DriftPixels"/> pixels of the window (<paramref name="largestMove"/> screen pixels at
+    /// <paramref name="windowScale"/> window pixels to one): a slow drift is shown once it has moved that far, and
+    /// until then the frame counts as one that changed nothing.
     /// </summary>
-    public static float PacedArea(float changedArea, float largestMove, float windowScale, bool calm) =>
-        calm && largestMove * windowScale < 1 ? 0 : changedArea;
+    public static bool Drifts(float largestMove, float windowScale, bool calm) =>
+        calm && largestMove * windowScale < DriftPixels;
+
+    /// <summary>How far (window pixels) a slow drift may go on a calm screen before it is shown.</summary>
+    public const float DriftPixels = 2;
 
     /// <summary>Whether a change over <paramref name="changedArea"/> square pixels covers at most <see cref="SmallShare"/> of the screen.</summary>
     public static bool IsSmall(float changedArea, ScreenSize screen) =>

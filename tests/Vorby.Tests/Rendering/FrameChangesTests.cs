@@ -159,15 +159,14 @@ public sealed class FrameChangesTests
     }
 
     [Theory]
-    [InlineData(true, 0.5f, 0.5f, 0)] // a quarter of a window pixel while calm: not worth a frame yet
-    [InlineData(true, 2.5f, 0.5f, 1)] // over a window pixel: shown as the change it is
-    [InlineData(false, 0.5f, 0.5f, 1)] // the player is at it: every change shows
-    [InlineData(true, float.PositiveInfinity, 0.5f, 1)]
-    public void A_drift_of_less_than_a_window_pixel_waits_while_the_screen_is_calm(bool calm, float move, float scale, float counted)
+    [InlineData(true, 0.5f, 0.5f, true)] // a quarter of a window pixel while calm: not worth a frame yet
+    [InlineData(true, 3f, 0.5f, true)] // one and a half
+    [InlineData(true, 5f, 0.5f, false)] // past the drift's pixels: shown as the change it is
+    [InlineData(false, 0.5f, 0.5f, false)] // the player is at it: every change shows
+    [InlineData(true, float.PositiveInfinity, 0.5f, false)] // not only a move
+    public void A_drift_shorter_than_the_drift_pixels_waits_while_the_screen_is_calm(bool calm, float move, float scale, bool waits)
     {
-        var whole = (float)Screen.Width * Screen.Height;
-
-        Assert.Equal(counted * whole, FramePacing.PacedArea(whole, move, scale, calm));
+        Assert.Equal(waits, FramePacing.Drifts(move, scale, calm));
     }
 
     [Theory]
