@@ -120,8 +120,8 @@ public sealed class RaylibHost(DesktopOptions options)
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var input = new RaylibInput(renderer, display);
-        // A run that does not rest shows every change at once: its frames are counted or pictured, not watched.
-        renderer.IsCalm = () => options.RestsWhenCalm && input.SecondsSinceInput > CalmAfterSeconds;
+        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once.
+        renderer.IsCalm = () => options.FixedFrameSeconds is null && input.SecondsSinceInput > CalmAfterSeconds;
         if (display is not null)
         {
             // Where the driver cannot show a part of the window, every shown frame is swapped whole.
