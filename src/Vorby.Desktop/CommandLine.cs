@@ -7,15 +7,18 @@ namespace Vorby.Desktop;
 /// <summary>
 /// The program's options: --frames N, --screenshot FILE, --data-dir DIR, --gallery, --tour DIR, --tour-only
 /// STOP[,STOP...] (with --tour: only those stops), --network wifi|mobile|offline, --screen WxH, --first-start LANG,
-/// --frame-times N. A bad value of an option is a <see cref="FormatException"/> naming what the option
+/// --frame-times N, --window-check DIR (with --tour: the window compared with a whole redraw at every picture). A bad value of an option is a <see cref="FormatException"/> naming what the option
 /// takes; an unknown option or a missing value an <see cref="ArgumentException"/>.
 /// </summary>
 internal sealed record CommandLine(int? Frames, string? Screenshot, string? DataDir, bool Gallery = false, string? Tour = null, NetworkReachability? Network = null, ScreenSize? Screen = null, string? FirstStart = null, IReadOnlyList<string>? TourOnly = null)
 {
-    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR [--tour-only STOP,...]] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG] [--frame-times N]";
+    public const string Usage = "usage: Vorby [--frames N] [--screenshot FILE] [--data-dir DIR] [--gallery] [--tour DIR [--tour-only STOP,...]] [--network wifi|mobile|offline] [--screen WxH] [--first-start LANG] [--frame-times N] [--window-check DIR]";
 
     /// <summary>How many of the run's longest frames to log at its end, with where they happened; none when null.</summary>
     public int? FrameTimes { get; init; }
+
+    /// <summary>Where the window check writes its grabs; no check when null.</summary>
+    public string? WindowCheck { get; init; }
 
     public static CommandLine Parse(string[] args)
     {
@@ -29,6 +32,7 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
         string? firstStart = null;
         List<string>? tourOnly = null;
         int? frameTimes = null;
+        string? windowCheck = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -93,13 +97,18 @@ internal sealed record CommandLine(int? Frames, string? Screenshot, string? Data
                         throw new FormatException("--frame-times wants how many of the longest frames to log, a positive whole number, not \"" + count + "\"");
                     frameTimes = longest;
                     break;
+                case "--window-check":
+                    windowCheck = Value();
+                    break;
                 default:
                     throw new ArgumentException("unknown option \"" + args[i] + "\"");
             }
         }
         if (tourOnly is not null && tour is null)
             throw new ArgumentException("--tour-only goes with --tour DIR");
-        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart, tourOnly) { FrameTimes = frameTimes };
+        if (windowCheck is not null && tour is null)
+            throw new ArgumentException("--window-check goes with --tour DIR");
+        return new CommandLine(frames, screenshot, dataDir, gallery, tour, network, screen, firstStart, tourOnly) { FrameTimes = frameTimes, WindowCheck = windowCheck };
     }
 
     // A language id is a column of the text table: letters, digits and dashes, as "en", "id" or "ja-JP".

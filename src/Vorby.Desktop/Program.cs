@@ -40,6 +40,8 @@ if (options.Tour is { } tourDir)
 
 // --frame-times N logs the run's N longest frames at its end, each with its scene (and tour stop).
 var frameTimes = options.FrameTimes is { } keep ? new FrameTimeRecorder(keep) : null;
+// --window-check DIR (with --tour) compares the window as the X server shows it with a whole redraw at every picture.
+var windowCheck = options.WindowCheck is { } grabs ? new WindowCheck(Path.GetFullPath(grabs)) : null;
 var host = new RaylibHost(new DesktopOptions
 {
     DataFolder = dataFolder,
@@ -53,6 +55,7 @@ var host = new RaylibHost(new DesktopOptions
     RandomSeed = options.Tour is null ? null : 1234,
     // A run of so many frames, or a tour, wants its frames one after another, not rested.
     RestsWhenCalm = options.Frames is null && options.Tour is null,
+    WindowCheck = windowCheck,
 });
 
 // A terminal's Ctrl+C or a SIGTERM closes the game the way closing its window does.
@@ -66,9 +69,20 @@ if (options.Tour is { } pictures)
     {
         tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly);
         frameTimes?.Where.Add(() => tour.CurrentStop is { } stop ? "tour stop " + stop : null);
+        if (windowCheck is not null)
+            windowCheck.Where = () => tour.CurrentStop;
     });
     if (code != 0)
         return code;
+    if (windowCheck is not null)
+    {
+        Console.Error.WriteLine("Vorby: window check: " + windowCheck.Compared + " grabs compared with a whole redraw, "
+                                + windowCheck.Failures.Count + " differ");
+        foreach (var failure in windowCheck.Failures)
+            Console.Error.WriteLine("Vorby: " + failure);
+        if (windowCheck.Failures.Count > 0 || windowCheck.Compared == 0)
+            return 1;
+    }
     if (tour is not { Finished: true, Failed.Count: 0 })
     {
         var missing = tour is null ? "the tour did not start" : tour.Finished ? string.Join(", ", tour.Failed) : "the tour did not finish";

@@ -41,6 +41,9 @@ public sealed class DesktopOptions
     /// window's events). Off for runs that count frames or drive the game themselves, which want every frame at once.
     /// </summary>
     public bool RestsWhenCalm { get; init; } = true;
+
+    /// <summary>Compares the window as the X server shows it with a whole redraw at every picture; off when null.</summary>
+    public WindowCheck? WindowCheck { get; init; }
 }
 
 /// <summary>
@@ -117,13 +120,15 @@ public sealed class RaylibHost(DesktopOptions options)
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var input = new RaylibInput(renderer, display);
-        renderer.IsCalm = () => input.SecondsSinceInput > CalmAfterSeconds;
+        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once.
+        renderer.IsCalm = () => options.FixedFrameSeconds is null && input.SecondsSinceInput > CalmAfterSeconds;
         if (display is not null)
         {
             // Where the driver cannot show a part of the window, every shown frame is swapped whole.
             if (display.CanShowPart)
                 renderer.ShowPart = display.ShowPart;
             renderer.TakeExposed = display.TakeExposed;
+            options.WindowCheck?.Attach(renderer, display);
         }
         var audio = RaylibAudioBackend.TryCreate();
         var runtime = running = new GameRuntime(new RuntimeOptions
@@ -170,6 +175,9 @@ public sealed class RaylibHost(DesktopOptions options)
                 renderer.Paused = standing;
                 var started = Stopwatch.GetTimestamp();
                 runtime.RunFrame(options.FixedFrameSeconds ?? (frames == 0 ? 0 : (float)Stopwatch.GetElapsedTime(previous, started).TotalSeconds));
+                // A window resized, mapped or uncovered gets its whole picture back, though the frame drew nothing.
+                renderer.Refresh();
+                options.WindowCheck?.AfterFrame();
                 previous = started;
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;

@@ -82,6 +82,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public Func<double>? TextureClock { get; set; }
 
+    /// <summary>Called as a picture of the frame is taken, before it is drawn (the window check's moment).</summary>
+    internal Action? BeforeCapture { get; set; }
+
     /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
     public Func<bool>? TakeExposed { get; set; }
 
@@ -110,10 +113,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public Func<bool>? IsCalm { get; set; }
 
     /// <summary>
-    /// Draws what changed since the picture last shown into the window's picture and shows it: a list equal to the
-    /// last one draws nothing and leaves the window as it is; one that changed a small area draws that area again,
-    /// clipped to it. The window's picture is an offscreen target at the window's pixel size, so what was not drawn
-    /// again is still there; each shown frame copies it into the window once.
+    /// Draws what changed since the picture last shown and shows it: a list equal to the last one draws nothing and
+    /// leaves the window as it is; one that changed a few small areas draws each again, clipped to it, into the
+    /// window's picture, an offscreen target at the window's pixel size that keeps what was not drawn again, and shows
+    /// those areas. A change over most of the screen is drawn straight into the window, whole, without the copy; the
+    /// window's picture is then drawn whole again at the next small change. A window resized, mapped or uncovered is
+    /// shown whole, with black bars, also while the game stands still.
     /// </summary>
     public void Render(DrawList list, ScreenSize screen)
     {
@@ -122,7 +127,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Presented = false;
         RestSeconds = 0;
         if (paused)
-            return;
+            return; // the host's Refresh still gives a window shown again its picture back
+        if (TakeExposed?.Invoke() == true)
+            lastWindow = default;
         var fit = Fit;
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
         if (pw <= 0 || ph <= 0)
@@ -130,73 +137,248 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (EnsurePicture(pw, ph))
         {
             changes.Forget();
-            lastWindow = default;
+            pictureHolds = false;
         }
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        var showWhole = window != lastWindow;
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var calm = IsCalm?.Invoke() == true;
-        if (TakeExposed?.Invoke() == true)
-            lastWindow = default;
-        var found = changes.Compare(list, screen);
-        if (found is not { } changed || !FramePacing.ShowsNow(changed, screen, calm, now - lastShownAt))
+        // A slow drift on a calm screen waits until it has moved far enough to see, as if nothing changed.
+        var changed = changes.Compare(list, screen) && !FramePacing.Drifts(changes.LargestMove, fit.Scale, calm);
+        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt))
         {
-            RestSeconds = FramePacing.RestAfter(found, screen, calm, now - lastShownAt);
-            // A window shown again after being covered gets its picture back, though nothing changed in it.
-            if (lastWindow == default && hasShownPicture)
-                Show(px, py, pw, ph, null);
+            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt);
+            if (showWhole)
+                ShowWhole(fit, window, pw, ph);
             return;
         }
-        var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
-        var (cx, cy, cw, ch) = inPicture.ScreenToWindowPixels(changed);
-        BeginTextureMode(picture);
-        baseClip = (cx, cy, cw, ch);
-        BeginScissorMode(cx, cy, cw, ch);
-        ClearBackground(ToRaylib(list.ClearColor));
+        if (changes.Whole)
+        {
+            // Most of the screen changed: drawn straight into the window, the offscreen picture left behind.
+            DrawIntoWindow(list, fit, window);
+            pictureHolds = false;
+        }
+        else
+        {
+            var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
+            parts.Clear();
+            if (pictureHolds)
+                foreach (var area in changes.Areas)
+                    parts.Add((area, inPicture.ScreenToWindowPixels(area)));
+            else
+                parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
+            BeginTextureMode(picture);
+            targetHeight = ph;
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+            windowFit = inPicture;
+            if (parts.Count > 1)
+                MeasureReach(list);
+            foreach (var (area, box) in parts)
+            {
+                baseClip = box;
+                Scissor(box);
+                ClearBackground(ToRaylib(list.ClearColor));
+                Execute(list, parts.Count > 1 ? area : null);
+                Rlgl.DrawRenderBatchActive();
+            }
+            windowFit = null;
+            baseClip = null;
+            Rlgl.PopMatrix();
+            Rlgl.DisableScissorTest();
+            EndTextureMode();
+            ShowPicture(window, pw, ph, pictureHolds && !showWhole ? CollectionsMarshal.AsSpan(parts) : default);
+            pictureHolds = true;
+        }
+        changes.Shown(list, screen);
+        shownScreen = screen;
+        lastShownAt = now;
+        Presented = true;
+        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0);
+    }
+
+    /// <summary>
+    /// Called by the host after every frame, drawn or not (a paused game, a tour's frame it does not picture): a window
+    /// resized, mapped again or uncovered since its picture was last shown gets the whole picture back, with black bars.
+    /// </summary>
+    public void Refresh()
+    {
+        var exposed = TakeExposed?.Invoke() == true;
+        if (shownThisFrame || !hasShownPicture)
+        {
+            shownThisFrame = false;
+            return;
+        }
+        var fit = Letterbox.Fit(shownScreen, GetScreenWidth(), GetScreenHeight());
+        var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, shownScreen.Width, shownScreen.Height));
+        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
+        if (pw <= 0 || ph <= 0 || (!exposed && window == lastWindow))
+            return;
+        if (EnsurePicture(pw, ph))
+            pictureHolds = false;
+        ShowWhole(fit, window, pw, ph);
+    }
+
+    // The window shown whole: the picture copied when it holds the frame shown, else the list drawn straight in (and
+    // taken as the one shown: a list the game built since is what the window then shows).
+    private void ShowWhole(Letterbox fit, (int Width, int Height, int X, int Y) window, int pw, int ph)
+    {
+        if (pictureHolds)
+        {
+            ShowPicture(window, pw, ph, default);
+            return;
+        }
+        if ((changes.ShownList() ?? lastList) is { } list)
+            DrawIntoWindow(list, fit, window);
+    }
+
+    /// <summary>
+    /// The list last shown drawn again whole at the window's picture size, into the window's shape (black bars): what
+    /// the window must show now. For the window check, which compares it with what the X server holds.
+    /// </summary>
+    internal EImage WholeWindow()
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var screen = shownScreen;
+        var shownList = changes.ShownList();
+        var fit = Letterbox.Fit(screen, width, height);
+        var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
+        var target = LoadColourTarget(width, height);
+        BeginTextureMode(target);
+        targetHeight = height;
+        ClearBackground(new RColor(0, 0, 0, 255));
+        var at = new Letterbox(screen, new RectF(px, py, fit.Viewport.Width, fit.Viewport.Height));
+        baseClip = (px, py, pw, ph);
+        Scissor(baseClip.Value);
+        ClearBackground(ToRaylib(shownList?.ClearColor ?? new EColor(0, 0, 0, 1)));
         Rlgl.PushMatrix();
-        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
-        windowFit = inPicture;
-        Execute(list);
+        Rlgl.Translatef(px, py, 0);
+        Rlgl.Scalef(at.Scale, at.Scale, 1);
+        windowFit = at;
+        if (shownList is not null)
+            Execute(shownList, null);
         windowFit = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
-        EndScissorMode();
+        Rlgl.DisableScissorTest();
         baseClip = null;
         EndTextureMode();
-
-        Show(px, py, pw, ph, (cx, cy, cw, ch));
-        changes.Shown(list, screen);
-        lastShownAt = now;
-        Presented = true;
-        RestSeconds = FramePacing.RestAfter(changed, screen, calm, 0);
+        var image = Read(target.Texture);
+        UnloadRenderTexture(target);
+        return image;
     }
 
-    // Puts the window's picture (at px, py in the window) in the window: only the part that changed (picture pixels)
-    // where the driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
-    private void Show(int px, int py, int pw, int ph, (int X, int Y, int Width, int Height)? part)
+    private ScreenSize shownScreen;
+
+    private readonly List<(RectF Area, (int X, int Y, int Width, int Height) Box)> parts = new();
+
+    // Whether the offscreen picture holds the frame the window shows (false after a frame drawn into the window).
+    private bool pictureHolds;
+
+    // The height of the target drawn into, for the scissor's rows (GL counts them from the bottom).
+    private int targetHeight;
+
+    // Starts drawing into the window with its own size: Raylib puts back the size the window opened with after an
+    // offscreen target, which after a resize would draw the picture shifted and cut.
+    private void BeginWindow(int width, int height)
     {
         BeginDrawing();
-        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
-        var onlyPart = part is not null && window == lastWindow && ShowPart is not null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        targetHeight = height;
+    }
+
+    private void Scissor((int X, int Y, int Width, int Height) box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, targetHeight - (box.Y + box.Height), box.Width, box.Height);
+    }
+
+    // The whole frame drawn straight into the window's back buffer, the bars black, and swapped.
+    private void DrawIntoWindow(DrawList list, Letterbox fit, (int Width, int Height, int X, int Y) window)
+    {
+        BeginWindow(window.Width, window.Height);
+        Rlgl.DisableScissorTest();
+        ClearBackground(new RColor(0, 0, 0, 255));
+        // At the picture's whole-pixel place, so a frame drawn here is the one the offscreen picture would show.
+        var at = new Letterbox(fit.Screen, new RectF(window.X, window.Y, fit.Viewport.Width, fit.Viewport.Height));
+        var box = at.ScreenToWindowPixels(new RectF(0, 0, fit.Screen.Width, fit.Screen.Height));
+        baseClip = box;
+        Scissor(box);
+        ClearBackground(ToRaylib(list.ClearColor));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(window.X, window.Y, 0);
+        Rlgl.Scalef(at.Scale, at.Scale, 1);
+        windowFit = at;
+        Execute(list, null);
+        windowFit = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Rlgl.DisableScissorTest();
+        baseClip = null;
         lastWindow = window;
-        if (onlyPart)
-            BeginScissorMode(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height);
-        else if (pw < window.Item1 || ph < window.Item2)
-            ClearBackground(new RColor(0, 0, 0, 255)); // the bars
-        // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(px, py), new RColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        if (onlyPart)
-            EndScissorMode();
+        SwapScreenBuffer();
+        hasShownPicture = true;
+        shownThisFrame = true;
+    }
+
+    // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels) where the
+    // driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
+    private void ShowPicture((int Width, int Height, int X, int Y) window, int pw, int ph,
+        ReadOnlySpan<(RectF Area, (int X, int Y, int Width, int Height) Box)> only)
+    {
+        BeginWindow(window.Width, window.Height);
+        var onlyParts = !only.IsEmpty && window == lastWindow && ShowPart is not null;
+        lastWindow = window;
+        if (onlyParts)
+        {
+            foreach (var (_, box) in only)
+            {
+                Scissor((window.X + box.X, window.Y + box.Y, box.Width, box.Height));
+                CopyPicture(window, pw, ph);
+            }
+            Rlgl.DisableScissorTest();
+            var all = true;
+            foreach (var (_, box) in only)
+                all &= ShowPart!(window.X + box.X, window.Y + box.Y, box.Width, box.Height, window.Height);
+            if (all)
+            {
+                hasShownPicture = true;
+                shownThisFrame = true;
+                return;
+            }
+        }
+        Rlgl.DisableScissorTest();
+        ClearBackground(new RColor(0, 0, 0, 255)); // the bars
+        CopyPicture(window, pw, ph);
         // The window's events are read by the host, once a frame before the frame (Raylib's EndDrawing would read
         // them here as well, and a second read loses the presses and keys of the first).
-        if (!onlyPart || !ShowPart!(px + part!.Value.X, py + part.Value.Y, part.Value.Width, part.Value.Height, window.Item2))
-            SwapScreenBuffer();
+        SwapScreenBuffer();
         hasShownPicture = true;
+        shownThisFrame = true;
+    }
+
+    // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
+    private void CopyPicture((int Width, int Height, int X, int Y) window, int pw, int ph)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(picture.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(window.X, window.Y), new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private bool hasShownPicture;
+
+    // Whether the window was given a picture since the host's last Refresh.
+    private bool shownThisFrame;
 
     // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
     private bool EnsurePicture(int width, int height)
@@ -240,8 +422,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             target.BackendHandle = rt;
         }
         BeginTextureMode(rt);
+        targetHeight = target.Height;
         ClearBackground(ToRaylib(list.ClearColor));
-        Execute(list);
+        Execute(list, null);
         EndTextureMode();
     }
 
@@ -258,11 +441,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame's list drawn again at the screen's full size, as the window showed it: opaque, laid over black.</summary>
     public EImage CaptureFrame()
     {
+        BeforeCapture?.Invoke();
         EnsureCanvas(lastScreen);
         BeginTextureMode(canvas);
+        targetHeight = lastScreen.Height;
         ClearBackground(ToRaylib(lastList?.ClearColor ?? new EColor(0, 0, 0, 1)));
         if (lastList is not null)
-            Execute(lastList);
+            Execute(lastList, null);
         EndTextureMode();
         return Read(canvas.Texture).FlattenOverBlack();
     }
@@ -307,15 +492,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static float Spacing(float size) => size / 32f;
 
-    private void Execute(DrawList list)
+    // Draws the list; with an area (screen pixels), only the commands that may touch it (the scissor keeps the rest out).
+    private void Execute(DrawList list, RectF? area)
     {
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
         BeginFrameBlend();
+        var index = 0;
         foreach (ref readonly var c in list.Items)
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
+            {
+                if (area is { } a && Misses(reach[index], a))
+                {
+                    index++;
+                    continue;
+                }
                 materials.Use(c.Material);
+            }
             switch (c.Kind)
             {
                 case DrawKind.Quad when c.Texture is not null:
@@ -351,6 +545,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     ApplyClip();
                     break;
             }
+            index++;
         }
         materials.Reset();
         Blend(true);
@@ -370,9 +565,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clips.Count == 0)
         {
             if (baseClip is { } only)
-                BeginScissorMode(only.X, only.Y, only.Width, only.Height);
+                Scissor(only);
             else
-                EndScissorMode();
+                Rlgl.DisableScissorTest();
             return;
         }
         var r = clips.Peek();
@@ -387,7 +582,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var y1 = Math.Min(box.Y + box.Height, b.Y + b.Height);
             box = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Scissor(box);
+    }
+
+    // The box each command of the list may draw in (screen pixels, a margin for filtering and rounding), measured
+    // once for all the areas a frame draws again; an empty box for one that draws nothing, an infinite one for clips.
+    private RectF[] reach = new RectF[256];
+
+    private void MeasureReach(DrawList list)
+    {
+        var items = list.Items;
+        if (reach.Length < items.Length)
+            reach = new RectF[Math.Max(items.Length, reach.Length * 2)];
+        for (var i = 0; i < items.Length; i++)
+            reach[i] = Reach(items[i]);
+    }
+
+    private static bool Misses(RectF box, RectF area) =>
+        box.XMax < area.X || box.YMax < area.Y || box.X > area.XMax || box.Y > area.YMax;
+
+    private RectF Reach(in DrawCommand c)
+    {
+        float x0, y0, x1, y1;
+        switch (c.Kind)
+        {
+            case DrawKind.Text when c.Text is not null:
+                var size = MeasureText(c.Text, c.FontSize);
+                var pad = c.FontSize * 0.25f + 1;
+                (x0, y0, x1, y1) = (c.Dest.X - pad, c.Dest.Y - pad, c.Dest.X + size.X + pad, c.Dest.Y + MathF.Max(size.Y, c.FontSize) + pad);
+                break;
+            case DrawKind.Triangles when c.Vertices is not null:
+                var n = Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
+                if (n == 0)
+                    return new RectF(float.MaxValue, float.MaxValue, 0, 0);
+                (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+                for (var i = 0; i < n; i++)
+                {
+                    var p = c.Vertices[i].Position;
+                    (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+                }
+                break;
+            case DrawKind.Quad or DrawKind.Rect or DrawKind.Circle:
+                // A turned one reaches at most its sides and its origin's length from its corner, every way.
+                var w = MathF.Abs(c.Dest.Width);
+                var h = MathF.Abs(c.Dest.Height);
+                var turn = c.Rotation != 0 ? w + h + c.Origin.Length() : 0;
+                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width) - turn, MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height) - turn);
+                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w + turn, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h + turn);
+                break;
+            default:
+                return new RectF(-1e9f, -1e9f, 2e9f, 2e9f);
+        }
+        return new RectF(x0 - 2, y0 - 2, x1 - x0 + 4, y1 - y0 + 4);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

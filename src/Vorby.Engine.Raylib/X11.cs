@@ -80,6 +80,64 @@ internal static unsafe partial class X11
     [LibraryImport("libGL.so.1")]
     public static partial nint glXGetProcAddress(ReadOnlySpan<byte> name);
 
+    [LibraryImport(Library)]
+    public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(Library)]
+    public static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
+
+    [LibraryImport(Library)]
+    public static partial int XMapWindow(nint display, nuint window);
+
+    [LibraryImport(Library)]
+    public static partial int XUnmapWindow(nint display, nuint window);
+
+    /// <summary>The window's pixels as the X server holds them (ZPixmap), or null.</summary>
+    [LibraryImport(Library)]
+    public static partial XImage* XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
+
+    [LibraryImport(Library)]
+    public static partial int XDestroyImage(XImage* image);
+
+    public const int ZPixmap = 2;
+
+    [LibraryImport(Library)]
+    public static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(nint display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
+
+    [LibraryImport(Library)]
+    public static partial int XFree(void* data);
+
+    [LibraryImport(Library)]
+    public static partial nuint XInternAtom(nint display, ReadOnlySpan<byte> name, int onlyIfExists);
+
+    [LibraryImport(Library)]
+    public static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint type, nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** data);
+
+    /// <summary>The start of Xlib's XImage, as far as it is read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XImage
+    {
+        public int Width;
+        public int Height;
+        public int XOffset;
+        public int Format;
+        public byte* Data;
+        public int ByteOrder;
+        public int BitmapUnit;
+        public int BitmapBitOrder;
+        public int BitmapPad;
+        public int Depth;
+        public int BytesPerLine;
+        public int BitsPerPixel;
+        public nuint RedMask;
+        public nuint GreenMask;
+        public nuint BlueMask;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     public struct XButtonEvent
     {

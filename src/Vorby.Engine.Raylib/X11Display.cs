@@ -189,6 +189,103 @@ internal sealed unsafe class X11Display : IDisposable
 
     private int exposed = 1;
 
+    /// <summary>
+    /// The window's pixels as the X server holds them (what shows on the screen), RGBA rows from the top; null when the
+    /// server gives none. The whole window must be on the screen and mapped.
+    /// </summary>
+    public Image? Grab(int width, int height)
+    {
+        var window = Window;
+        if (closing || window == 0)
+            return null;
+        X11.XSync(display, 0);
+        var image = X11.XGetImage(display, window, 0, 0, (uint)width, (uint)height, nuint.MaxValue, X11.ZPixmap);
+        if (image is null)
+            return null;
+        try
+        {
+            if (image->BitsPerPixel != 32)
+                return null;
+            var pixels = new byte[width * height * 4];
+            int Shift(nuint mask) => System.Numerics.BitOperations.TrailingZeroCount((ulong)mask);
+            int rs = Shift(image->RedMask), gs = Shift(image->GreenMask), bs = Shift(image->BlueMask);
+            for (var y = 0; y < height; y++)
+            {
+                var row = (uint*)(image->Data + (long)y * image->BytesPerLine);
+                for (var x = 0; x < width; x++)
+                {
+                    var p = row[x];
+                    var at = (y * width + x) * 4;
+                    pixels[at] = (byte)(p >> rs);
+                    pixels[at + 1] = (byte)(p >> gs);
+                    pixels[at + 2] = (byte)(p >> bs);
+                    pixels[at + 3] = 255;
+                }
+            }
+            return new Image(width, height, pixels);
+        }
+        finally
+        {
+            X11.XDestroyImage(image);
+        }
+    }
+
+    /// <summary>Gives the window the input focus, or takes it to no window at all.</summary>
+    public void Focus(bool on)
+    {
+        var window = Window;
+        if (window == 0)
+            return;
+        X11.XSetInputFocus(display, on ? window : 0, 1, 0);
+        X11.XSync(display, 0);
+    }
+
+    /// <summary>Hides the window (unmaps it) or shows it again (maps it), as a desktop does.</summary>
+    public void Map(bool shown)
+    {
+        var window = Window;
+        if (window == 0)
+            return;
+        if (shown)
+            X11.XMapWindow(display, window);
+        else
+            X11.XUnmapWindow(display, window);
+        X11.XSync(display, 0);
+    }
+
+    // The game's window (the GL context's drawable is another id), found once by the process id it carries.
+    private nuint window;
+
+    private nuint Window => window != 0 ? window : window = FindOwnWindow(X11.XDefaultRootWindow(display), X11.XInternAtom(display, "_NET_WM_PID\0"u8, 1));
+
+    private nuint FindOwnWindow(nuint under, nuint pidAtom)
+    {
+        if (pidAtom == 0)
+            return 0;
+        nuint root, parent, found = 0;
+        nuint* children;
+        uint count;
+        if (X11.XQueryTree(display, under, &root, &parent, &children, &count) == 0)
+            return 0;
+        for (var i = 0; i < count && found == 0; i++)
+        {
+            nuint actualType, items, after;
+            int format;
+            byte* data;
+            if (X11.XGetWindowProperty(display, children[i], pidAtom, 0, 1, 0, 0, &actualType, &format, &items, &after, &data) == 0 && data is not null)
+            {
+                if (items == 1 && format == 32 && *(nint*)data == Environment.ProcessId)
+                    found = children[i];
+                X11.XFree(data);
+            }
+            if (found == 0)
+                found = FindOwnWindow(children[i], pidAtom);
+        }
+        if (children is not null)
+            X11.XFree(children);
+        return found;
+    }
+
     /// <summary>True once the window was destroyed by someone else than the host.</summary>
     public bool WindowDestroyed { get; private set; }
 

@@ -3,153 +3,417 @@ using System.Numerics;
 namespace Vorby.Engine;
 
 /// <summary>
-/// What a frame's list changed on the screen against the list last shown. <see cref="Compare"/> finds the commands
-/// the two lists share at their start and at their end; what lies between, in either list, is what changed, and the
-/// screen area it covers (in the old list or the new) is all that must be drawn again. A list equal to the last one
-/// changes nothing. The last list is kept as a copy (the commands, their vertices and their textures' versions), since
-/// a draw list and its vertex buffers are reused from frame to frame.
+/// What a frame's list changed on the screen against the list last shown, as a few areas. <see cref="Compare"/> pairs
+/// the drawing commands of the two lists in order (each with the clip it is drawn under): a command drawn the same
+/// under the same clip in both, with the commands paired before it in the same order, draws the same pixels, so only
+/// the places of the commands left unpaired, old or new, must be drawn again. Those places are gathered into at most
+/// <see cref="MaxAreas"/> rectangles; <see cref="ChangedArea"/> is the sum of their areas. A list equal to the last one
+/// changes nothing. The last list is kept as a copy (the commands, their vertices, their textures' versions and their
+/// clips), since a draw list and its vertex buffers are reused from frame to frame.
 /// </summary>
 public sealed class FrameChanges(Func<string, float, Vector2> measureText)
 {
-    private DrawCommand[] shown = new DrawCommand[256];
-    private int[] shownVersions = new int[256];
-    private int[] shownVertexStart = new int[256];
+    /// <summary>The most areas a frame's change is told as; more are joined, the pair that grows least first.</summary>
+    public const int MaxAreas = 16;
+
+    // Past this share of the screen a change is drawn as the whole screen: one pass costs less than several.
+    private const float WholeShare = 0.6f;
+
+    // How far ahead of a command that differs the pairing looks for the next pair, in each list.
+    private const int LookAhead = 24;
+
+    private static readonly RectF NoClip = new(-1e9f, -1e9f, 2e9f, 2e9f);
+    private static readonly RectF Empty = new(0, 0, -1, -1);
+
+    private Entry[] shown = new Entry[256];
     private DrawVertex[] shownVertices = new DrawVertex[1024];
     private int shownCount;
-    private int shownVertexCount;
     private Color shownClear;
     private ScreenSize shownScreen;
     private bool hasShown;
+
+    // The list being compared: its drawing commands, in order, with their clips and keys.
+    private Entry[] current = new Entry[256];
+    private int[] currentAt = new int[256];
+    private int currentCount;
+    private DrawList? compared;
+    private int comparedCount;
+
+    private readonly RectF[] areas = new RectF[MaxAreas + 1];
+    private int areaCount;
+
+    /// <summary>The areas (screen pixels, cut to the screen) the last <see cref="Compare"/> found changed.</summary>
+    public ReadOnlySpan<RectF> Areas => areas.AsSpan(0, areaCount);
+
+    /// <summary>The sum of the areas' sizes (square screen pixels).</summary>
+    public float ChangedArea { get; private set; }
+
+    /// <summary>Whether the last comparison asks for the whole screen.</summary>
+    public bool Whole { get; private set; }
+
+    /// <summary>
+    /// How far (screen pixels) the last comparison's change moved what it changed, when it only moved things: each
+    /// changed command is the one it replaces, moved or scaled a little (a slow zoom of a background). Infinity for any
+    /// other change (something came, went, or changed its look), zero for none.
+    /// </summary>
+    public float LargestMove { get; private set; }
 
     /// <summary>Forgets the list last shown: the next comparison reports the whole screen.</summary>
     public void Forget() => hasShown = false;
 
     /// <summary>
-    /// The screen area (screen pixels, cut to the screen) where <paramref name="list"/> differs from the list last
-    /// shown; the whole screen when nothing was shown yet or the screen or clear colour changed; null when nothing
-    /// differs. The list is not taken as shown: call <see cref="Shown"/> once it is drawn.
+    /// Finds where <paramref name="list"/> differs from the list last shown (<see cref="Areas"/>): the whole screen when
+    /// nothing was shown yet or the screen or clear colour changed; nothing (false) when nothing differs. The list is
+    /// not taken as shown: call <see cref="Shown"/> once it is drawn.
     /// </summary>
-    public RectF? Compare(DrawList list, ScreenSize screen)
+    public bool Compare(DrawList list, ScreenSize screen)
     {
+        areaCount = 0;
+        ChangedArea = 0;
+        Whole = false;
+        LargestMove = float.PositiveInfinity;
+        Read(list);
+        (compared, comparedCount) = (list, list.Count);
         var whole = new RectF(0, 0, screen.Width, screen.Height);
         if (!hasShown || screen != shownScreen || list.ClearColor != shownClear)
-            return whole;
-        var items = list.Items;
-        var start = 0;
-        var max = Math.Min(items.Length, shownCount);
-        while (start < max && Same(items[start], start))
-            start++;
-        var endNew = items.Length;
-        var endOld = shownCount;
-        while (endNew > start && endOld > start && Same(items[endNew - 1], endOld - 1))
+            return SetWhole(whole);
+        var budget = WholeShare * whole.Width * whole.Height * 3;
+        float raw = 0;
+        float move = 0;
+        int o = 0, n = 0;
+        while (o < shownCount || n < currentCount)
         {
-            endNew--;
-            endOld--;
+            if (o < shownCount && n < currentCount && Same(o, n))
+            {
+                o++;
+                n++;
+                continue;
+            }
+            // The nearest pair ahead, nearest by the number of commands passed over in both lists.
+            int skipOld = shownCount - o, skipNew = currentCount - n;
+            var found = false;
+            for (var d = 1; d <= 2 * LookAhead && !found; d++)
+            {
+                for (var i = Math.Max(0, d - LookAhead); i <= Math.Min(d, LookAhead); i++)
+                {
+                    var j = d - i;
+                    if (o + i < shownCount && n + j < currentCount && Same(o + i, n + j))
+                    {
+                        (skipOld, skipNew, found) = (i, j, true);
+                        break;
+                    }
+                }
+            }
+            if (!found && o < shownCount && n < currentCount)
+                (skipOld, skipNew) = (1, 1);
+            for (var k = 0; k < skipOld && move < float.PositiveInfinity; k++)
+                move = skipOld == skipNew ? MathF.Max(move, Moved(o + k, n + k)) : float.PositiveInfinity;
+            // Past the budget the places are no longer gathered (the whole screen is drawn), only how far things moved.
+            for (var k = 0; k < skipOld; k++, o++)
+                raw += raw > budget ? 0 : Add(OldBounds(o), whole);
+            for (var k = 0; k < skipNew; k++, n++)
+                raw += raw > budget ? 0 : Add(NewBounds(list, n), whole);
+            if (raw > budget && move == float.PositiveInfinity)
+                return SetWhole(whole);
         }
-        if (start == endNew && start == endOld)
-            return null;
-        var area = Empty;
-        for (var i = start; i < endNew; i++)
-            area = Union(area, Bounds(items[i], items[i].Vertices, 0));
-        for (var i = start; i < endOld; i++)
-            area = Union(area, Bounds(shown[i], shownVertices, shownVertexStart[i]));
-        if (area.Width < 0)
-            return null; // only clip ends changed place: nothing drawn moves
-        // A pixel more each way: filtering and the rounding of edges reach just past a command's rectangle.
-        area = new RectF(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2);
-        var cut = area.Intersect(whole);
-        return cut.Width > 0 && cut.Height > 0 ? cut : null;
+        LargestMove = move;
+        if (raw > budget)
+            return SetWhole(whole);
+        if (areaCount == 0)
+            return false;
+        foreach (var a in Areas)
+            ChangedArea += a.Width * a.Height;
+        return ChangedArea < WholeShare * whole.Width * whole.Height || SetWhole(whole);
+    }
+
+    private bool SetWhole(RectF whole)
+    {
+        areas[0] = whole;
+        areaCount = 1;
+        ChangedArea = whole.Width * whole.Height;
+        Whole = true;
+        return true;
     }
 
     /// <summary>Takes a copy of the list as the one now on the screen.</summary>
     public void Shown(DrawList list, ScreenSize screen)
     {
+        // Right after its comparison the list is read already.
+        if (!ReferenceEquals(compared, list) || comparedCount != list.Count)
+            Read(list);
+        compared = null;
+        if (shown.Length < currentCount)
+            shown = new Entry[Math.Max(currentCount, shown.Length * 2)];
+        var vertexCount = 0;
         var items = list.Items;
-        if (shown.Length < items.Length)
+        for (var i = 0; i < currentCount; i++)
         {
-            var size = Math.Max(items.Length, shown.Length * 2);
-            shown = new DrawCommand[size];
-            shownVersions = new int[size];
-            shownVertexStart = new int[size];
-        }
-        shownVertexCount = 0;
-        for (var i = 0; i < items.Length; i++)
-        {
-            ref readonly var c = ref items[i];
-            shown[i] = c;
-            shownVersions[i] = c.Texture?.Version ?? 0;
-            shownVertexStart[i] = shownVertexCount;
-            if (c.Vertices is { } v)
+            var e = current[i];
+            ref readonly var c = ref items[currentAt[i]];
+            e.VertexStart = vertexCount;
+            if (e.VertexCount > 0)
             {
-                var n = VertexCount(c);
-                if (shownVertices.Length < shownVertexCount + n)
-                    Array.Resize(ref shownVertices, Math.Max(shownVertexCount + n, shownVertices.Length * 2));
-                Array.Copy(v, 0, shownVertices, shownVertexCount, n);
-                shownVertexCount += n;
+                if (shownVertices.Length < vertexCount + e.VertexCount)
+                    Array.Resize(ref shownVertices, Math.Max(vertexCount + e.VertexCount, shownVertices.Length * 2));
+                Array.Copy(c.Vertices!, 0, shownVertices, vertexCount, e.VertexCount);
+                vertexCount += e.VertexCount;
             }
             // The copy keeps no reference to the caller's vertex buffer, which the next frame may fill anew.
-            shown[i].Vertices = null;
+            e.Command.Vertices = null;
+            shown[i] = e;
         }
-        shownCount = items.Length;
+        shownCount = currentCount;
         shownClear = list.ClearColor;
         shownScreen = screen;
         hasShown = true;
     }
 
-    private static readonly RectF Empty = new(0, 0, -1, -1);
+    /// <summary>
+    /// A list that draws what the list last shown drew (its drawing commands under their clips), made anew from the
+    /// copy; null when nothing was shown. For showing the window whole again after the game's own list moved on.
+    /// </summary>
+    public DrawList? ShownList()
+    {
+        if (!hasShown)
+            return null;
+        var list = new DrawList { ClearColor = shownClear };
+        for (var i = 0; i < shownCount; i++)
+        {
+            ref readonly var e = ref shown[i];
+            var clipped = e.Clip != NoClip;
+            if (clipped)
+                list.PushClip(e.Clip);
+            ref var c = ref list.Add(e.Command.Kind);
+            c = e.Command;
+            if (e.VertexCount > 0)
+                c.Vertices = shownVertices.AsSpan(e.VertexStart, e.VertexCount).ToArray();
+            if (clipped)
+                list.PopClip();
+        }
+        return list;
+    }
+
+    // The list's drawing commands, each with the clip it is drawn under and a key to pair it quickly.
+    private void Read(DrawList list)
+    {
+        var items = list.Items;
+        if (current.Length < items.Length)
+        {
+            current = new Entry[Math.Max(items.Length, current.Length * 2)];
+            currentAt = new int[current.Length];
+        }
+        currentCount = 0;
+        Span<RectF> stack = stackalloc RectF[32];
+        var depth = 0;
+        var clip = NoClip;
+        List<RectF>? deep = null;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    if (depth < stack.Length)
+                        stack[depth] = clip;
+                    else
+                        (deep ??= new()).Add(clip);
+                    depth++;
+                    clip = clip.Intersect(c.Dest);
+                    continue;
+                case DrawKind.PopClip:
+                    if (depth == 0)
+                        continue;
+                    depth--;
+                    if (depth < stack.Length)
+                        clip = stack[depth];
+                    else
+                    {
+                        clip = deep![^1];
+                        deep.RemoveAt(deep.Count - 1);
+                    }
+                    continue;
+            }
+            var count = VertexCount(c);
+            current[currentCount] = new Entry
+            {
+                Command = c,
+                Version = c.Texture?.Version ?? 0,
+                Clip = clip,
+                VertexCount = count,
+                Key = Key(c, clip, count),
+            };
+            currentAt[currentCount++] = i;
+        }
+    }
 
     private static int VertexCount(in DrawCommand c) =>
         c.Vertices is null ? 0 : Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
 
-    private bool Same(in DrawCommand c, int at)
+    private static int Key(in DrawCommand c, RectF clip, int vertexCount)
     {
-        ref readonly var o = ref shown[at];
-        if (c.Kind != o.Kind || !ReferenceEquals(c.Texture, o.Texture) || (c.Texture?.Version ?? 0) != shownVersions[at]
-            || c.Source != o.Source || c.Dest != o.Dest || c.Origin != o.Origin || c.Rotation != o.Rotation
-            || c.Color != o.Color || c.FlipX != o.FlipX || c.FlipY != o.FlipY || c.FontSize != o.FontSize
-            || c.Material != o.Material || !string.Equals(c.Text, o.Text, StringComparison.Ordinal))
-            return false;
-        var n = VertexCount(c);
-        var start = shownVertexStart[at];
-        var end = at + 1 < shownCount ? shownVertexStart[at + 1] : shownVertexCount;
-        if (n != end - start)
-            return false;
-        return n == 0 || c.Vertices.AsSpan(0, n).SequenceEqual(shownVertices.AsSpan(start, n));
+        var h = new HashCode();
+        h.Add(c.Kind);
+        h.Add(c.Texture);
+        h.Add(c.Texture?.Version ?? 0);
+        h.Add(c.Source);
+        h.Add(c.Dest);
+        h.Add(c.Origin);
+        h.Add(c.Rotation);
+        h.Add(c.Color);
+        h.Add(c.FlipX);
+        h.Add(c.FlipY);
+        h.Add(c.FontSize);
+        h.Add(c.Material);
+        h.Add(c.Text);
+        h.Add(clip);
+        h.Add(vertexCount);
+        if (vertexCount > 0)
+        {
+            h.Add(c.Vertices![0]);
+            h.Add(c.Vertices[vertexCount - 1]);
+        }
+        return h.ToHashCode();
     }
 
-    // The screen area a command can touch; an empty one for the end of a clip.
-    private RectF Bounds(in DrawCommand c, DrawVertex[]? vertices, int vertexStart)
+    private bool Same(int old, int now)
+    {
+        ref readonly var a = ref shown[old];
+        ref readonly var b = ref current[now];
+        if (a.Key != b.Key || a.Clip != b.Clip || a.Version != b.Version || a.VertexCount != b.VertexCount)
+            return false;
+        ref readonly var o = ref a.Command;
+        ref readonly var c = ref b.Command;
+        if (c.Kind != o.Kind || !ReferenceEquals(c.Texture, o.Texture) || c.Source != o.Source || c.Dest != o.Dest
+            || c.Origin != o.Origin || c.Rotation != o.Rotation || c.Color != o.Color || c.FlipX != o.FlipX
+            || c.FlipY != o.FlipY || c.FontSize != o.FontSize || c.Material != o.Material
+            || !string.Equals(c.Text, o.Text, StringComparison.Ordinal))
+            return false;
+        return b.VertexCount == 0
+               || c.Vertices.AsSpan(0, b.VertexCount).SequenceEqual(shownVertices.AsSpan(a.VertexStart, a.VertexCount));
+    }
+
+    // How far a command moved from the one it replaces, the same in all but its place and size; infinity otherwise.
+    private float Moved(int old, int now)
+    {
+        ref readonly var a = ref shown[old];
+        ref readonly var b = ref current[now];
+        ref readonly var o = ref a.Command;
+        ref readonly var c = ref b.Command;
+        if (c.Kind != o.Kind || !ReferenceEquals(c.Texture, o.Texture) || a.Version != b.Version || a.Clip != b.Clip
+            || c.Source != o.Source || c.Rotation != o.Rotation || c.Color != o.Color || c.FlipX != o.FlipX
+            || c.FlipY != o.FlipY || c.FontSize != o.FontSize || c.Material != o.Material
+            || a.VertexCount != b.VertexCount || !string.Equals(c.Text, o.Text, StringComparison.Ordinal))
+            return float.PositiveInfinity;
+        var far = MathF.Max(MathF.Max(MathF.Abs(c.Dest.X - o.Dest.X), MathF.Abs(c.Dest.Y - o.Dest.Y)),
+            MathF.Max(MathF.Abs(c.Dest.XMax - o.Dest.XMax), MathF.Abs(c.Dest.YMax - o.Dest.YMax)));
+        far = MathF.Max(far, Vector2.Distance(c.Origin, o.Origin));
+        for (var i = 0; i < b.VertexCount; i++)
+        {
+            var v = c.Vertices![i];
+            var w = shownVertices[a.VertexStart + i];
+            if (v.TexCoord != w.TexCoord || v.Color != w.Color)
+                return float.PositiveInfinity;
+            far = MathF.Max(far, Vector2.Distance(v.Position, w.Position));
+        }
+        return far;
+    }
+
+    private RectF OldBounds(int at)
+    {
+        ref readonly var e = ref shown[at];
+        return Clipped(Bounds(e.Command, shownVertices.AsSpan(e.VertexStart, e.VertexCount)), e.Clip);
+    }
+
+    private RectF NewBounds(DrawList list, int at)
+    {
+        ref readonly var e = ref current[at];
+        ref readonly var c = ref list.Items[currentAt[at]];
+        return Clipped(Bounds(c, c.Vertices.AsSpan(0, e.VertexCount)), e.Clip);
+    }
+
+    // A pixel more each way, on the command and on its clip: filtering and the rounding of edges reach just past a
+    // rectangle.
+    private static RectF Clipped(RectF bounds, RectF clip)
+    {
+        if (bounds.Width < 0)
+            return Empty;
+        var cut = Pad(bounds).Intersect(Pad(clip));
+        return cut.Width > 0 && cut.Height > 0 ? cut : Empty;
+    }
+
+    private static RectF Pad(RectF r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
+
+    // Adds a changed place to the areas; returns its size, for the budget past which the whole screen is drawn.
+    private float Add(RectF place, RectF whole)
+    {
+        if (place.Width < 0)
+            return 0;
+        var cut = place.Intersect(whole);
+        if (cut.Width <= 0 || cut.Height <= 0)
+            return 0;
+        areas[areaCount++] = cut;
+        // Places that overlap, or a list too long, are joined: the pair whose union grows least over their sizes.
+        while (true)
+        {
+            var best = float.MaxValue;
+            int bi = -1, bj = -1;
+            for (var i = 0; i < areaCount; i++)
+                for (var j = i + 1; j < areaCount; j++)
+                {
+                    var grows = Size(Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
+                    if (grows < best)
+                        (best, bi, bj) = (grows, i, j);
+                }
+            if (bi < 0 || (areaCount <= MaxAreas && best > 0))
+                break;
+            areas[bi] = Union(areas[bi], areas[bj]);
+            areas[bj] = areas[--areaCount];
+        }
+        return Size(cut);
+    }
+
+    private static float Size(RectF r) => r.Width * r.Height;
+
+    // The screen area a command can touch; an empty one for nothing.
+    private RectF Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
     {
         switch (c.Kind)
         {
-            case DrawKind.PopClip:
-                return Empty;
             case DrawKind.Text when c.Text is not null:
                 var size = measureText(c.Text, c.FontSize);
                 // Glyphs reach a little past the measured box (italics, accents, the line's descent).
                 var pad = c.FontSize * 0.25f + 1;
                 return new RectF(c.Dest.X - pad, c.Dest.Y - pad, size.X + 2 * pad, MathF.Max(size.Y, c.FontSize) + 2 * pad);
-            case DrawKind.Triangles when vertices is not null:
-                var n = VertexCount(c);
-                if (n == 0)
+            case DrawKind.Text:
+                return Empty;
+            case DrawKind.Triangles:
+                if (vertices.Length == 0)
                     return Empty;
                 var min = new Vector2(float.MaxValue);
                 var max = new Vector2(float.MinValue);
-                for (var i = 0; i < n; i++)
+                foreach (var v in vertices)
                 {
-                    var p = vertices[vertexStart + i].Position;
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
+                    min = Vector2.Min(min, v.Position);
+                    max = Vector2.Max(max, v.Position);
                 }
                 return RectF.FromMinMax(min, max);
             case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
                 return Rotated(c);
+            case DrawKind.Quad:
+                // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
+                // size), while a rectangle given with a negative side covers its mirror: both are counted.
+                var q = RectF.FromMinMax(new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.X, c.Dest.Y) + Vector2.Abs(c.Dest.Size));
+                return Union(q, Plain(c.Dest));
             default:
-                // A rectangle given with a negative side covers the same pixels as its mirror.
-                var a = new Vector2(c.Dest.X, c.Dest.Y);
-                var b = a + c.Dest.Size;
-                return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+                return Plain(c.Dest);
         }
+    }
+
+    private static RectF Plain(RectF dest)
+    {
+        var a = new Vector2(dest.X, dest.Y);
+        var b = a + dest.Size;
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     // A rotated rectangle turns about Dest's top-left plus Origin.
@@ -182,5 +446,15 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
         if (a.Width < 0)
             return b;
         return RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+
+    private struct Entry
+    {
+        public DrawCommand Command;
+        public int Version;
+        public RectF Clip;
+        public int VertexStart;
+        public int VertexCount;
+        public int Key;
     }
 }

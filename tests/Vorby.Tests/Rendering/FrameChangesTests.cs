@@ -36,23 +36,32 @@ public sealed class FrameChangesTests
     {
         var changes = Changes();
         changes.Shown(first, Screen);
-        return changes.Compare(next, Screen);
+        return Area(changes, next);
+    }
+
+    // The one area a comparison found, or null for none.
+    private static RectF? Area(FrameChanges changes, DrawList next, ScreenSize? screen = null)
+    {
+        if (!changes.Compare(next, screen ?? Screen))
+            return null;
+        Assert.Equal(1, changes.Areas.Length);
+        return changes.Areas[0];
     }
 
     [Fact]
     public void The_first_frame_a_new_screen_size_and_a_new_clear_colour_are_drawn_whole()
     {
         var changes = Changes();
-        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(Frame(), Screen));
+        Assert.Equal(new RectF(0, 0, 1080, 1920), Area(changes, Frame()));
 
         changes.Shown(Frame(), Screen);
-        Assert.Equal(new RectF(0, 0, 1080, 2340), changes.Compare(Frame(), new ScreenSize(1080, 2340)));
+        Assert.Equal(new RectF(0, 0, 1080, 2340), Area(changes, Frame(), new ScreenSize(1080, 2340)));
         var blue = Frame();
         blue.ClearColor = new Color(0, 0, 1, 1);
-        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(blue, Screen));
+        Assert.Equal(new RectF(0, 0, 1080, 1920), Area(changes, blue));
 
         changes.Forget();
-        Assert.Equal(new RectF(0, 0, 1080, 1920), changes.Compare(Frame(), Screen));
+        Assert.Equal(new RectF(0, 0, 1080, 1920), Area(changes, Frame()));
     }
 
     [Fact]
@@ -69,10 +78,10 @@ public sealed class FrameChangesTests
         var changes = Changes();
         changes.Shown(WithFan(), Screen);
 
-        Assert.Null(changes.Compare(WithFan(), Screen));
+        Assert.Null(Area(changes, WithFan()));
         // The same buffer filled anew between frames: the copy kept of the last list still knows the old corners.
         buffer[1] = buffer[1] with { Position = new Vector2(300, 100) };
-        Assert.Equal(new RectF(99, 99, 202, 82), changes.Compare(WithFan(), Screen));
+        Assert.Equal(new RectF(99, 99, 202, 82), Area(changes, WithFan()));
     }
 
     public static TheoryData<string, Action<DrawList>, RectF> Changed => new()
@@ -85,7 +94,8 @@ public sealed class FrameChangesTests
             l => l.Rect(new RectF(500, 500, 100, 100), Color.White, 90, new Vector2(0, 0)),
             new RectF(399, 499, 102, 102)
         },
-        { "a new clip", l => l.PushClip(new RectF(10, 10, 50, 50)), new RectF(9, 9, 52, 52) },
+        // The hint, now inside a clip far from it, is no longer drawn: its old place is drawn again.
+        { "a new clip", l => l.PushClip(new RectF(10, 10, 50, 50)), new RectF(899, 1499, 62, 62) },
     };
 
     [Theory]
@@ -104,10 +114,10 @@ public sealed class FrameChangesTests
         DrawList WithOwn() => Frame(l => l.Quad(own, new RectF(0, 0, 1, 1), new RectF(600, 700, 10, 10), Color.White));
         var changes = Changes();
         changes.Shown(WithOwn(), Screen);
-        Assert.Null(changes.Compare(WithOwn(), Screen));
+        Assert.Null(Area(changes, WithOwn()));
 
         own.MarkChanged();
-        Assert.Equal(new RectF(599, 699, 12, 12), changes.Compare(WithOwn(), Screen));
+        Assert.Equal(new RectF(599, 699, 12, 12), Area(changes, WithOwn()));
     }
 
     [Fact]
@@ -126,28 +136,63 @@ public sealed class FrameChangesTests
         return copy;
     }
 
+    [Fact]
+    public void A_slow_zoom_of_the_background_is_a_move_of_how_far_it_went_and_anything_else_is_no_move()
+    {
+        DrawList Zoomed(float grow, string title = "STAGE 1")
+        {
+            var list = new DrawList { ClearColor = Color.Black };
+            list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(-grow, -grow, 1080 + 2 * grow, 1920 + 2 * grow), Color.White);
+            list.Text(title, new Vector2(400, 60), 40, Color.White);
+            return list;
+        }
+        var changes = Changes();
+        changes.Shown(Zoomed(0), Screen);
+
+        Assert.True(changes.Compare(Zoomed(0.5f), Screen));
+        Assert.True(changes.Whole);
+        Assert.Equal(0.5f, changes.LargestMove, 3);
+        Assert.True(changes.Compare(Zoomed(0.5f, "STAGE 2"), Screen));
+        Assert.Equal(float.PositiveInfinity, changes.LargestMove);
+        Assert.False(changes.Compare(Zoomed(0), Screen));
+        Assert.Equal(0, changes.LargestMove);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f, 0.5f, true)] // a quarter of a window pixel while calm: not worth a frame yet
+    [InlineData(true, 3f, 0.5f, true)] // one and a half
+    [InlineData(true, 5f, 0.5f, false)] // past the drift's pixels: shown as the change it is
+    [InlineData(false, 0.5f, 0.5f, false)] // the player is at it: every change shows
+    [InlineData(true, float.PositiveInfinity, 0.5f, false)] // not only a move
+    public void A_drift_shorter_than_the_drift_pixels_waits_while_the_screen_is_calm(bool calm, float move, float scale, bool waits)
+    {
+        Assert.Equal(waits, FramePacing.Drifts(move, scale, calm));
+    }
+
     [Theory]
     [InlineData(true, 0.01, 0.05, false)] // a small change on a calm screen waits for its turn
-    [InlineData(true, 0.01, 0.2, true)] // and comes at the lower rate
+    [InlineData(true, 0.01, 0.3, true)] // and comes at the lower rate
     [InlineData(false, 0.01, 0.0, true)] // a tap shows at once
     [InlineData(true, 0.3, 0.0, true)] // so does a large change
     public void Small_changes_on_a_calm_screen_are_shown_at_a_lower_rate(bool calm, float share, double sinceShown, bool shown)
     {
         var side = MathF.Sqrt(share * Screen.Width * Screen.Height);
 
-        Assert.Equal(shown, FramePacing.ShowsNow(new RectF(0, 0, side, side), Screen, calm, sinceShown));
+        Assert.Equal(shown, FramePacing.ShowsNow(side * side, Screen, calm, sinceShown));
     }
 
     [Theory]
     [InlineData(true, -1, 0.0, 1 / FramePacing.CalmRate)] // nothing changed on a calm screen: rest a calm frame
     [InlineData(true, 0.01, 0.0, 1 / FramePacing.CalmRate)] // a small change just shown: rest until the next is due
     [InlineData(true, 0.01, 0.1, 1 / FramePacing.CalmRate - 0.1)] // one held back: rest until its turn
+    [InlineData(true, -1, 0.5, 1 / FramePacing.CalmRate)] // a long calm, nothing changed: still a calm frame's rest
+    [InlineData(true, 0.01, 3.0, 1 / FramePacing.CalmRate)] // a small change long after the last frame shown
     [InlineData(false, -1, 0.0, 0.0)] // the player is at it: no rest
     [InlineData(false, 0.01, 0.0, 0.0)]
     [InlineData(true, 0.3, 0.0, 0.0)] // a large change goes on at the full rate
     public void The_loop_rests_only_while_the_screen_is_calm_and_changes_little(bool calm, float share, double sinceShown, double rest)
     {
-        RectF? changed = share < 0 ? null : new RectF(0, 0, MathF.Sqrt(share * Screen.Width * Screen.Height), MathF.Sqrt(share * Screen.Width * Screen.Height));
+        float? changed = share < 0 ? null : share * Screen.Width * Screen.Height;
 
         Assert.Equal(rest, FramePacing.RestAfter(changed, Screen, calm, sinceShown), 6);
     }
