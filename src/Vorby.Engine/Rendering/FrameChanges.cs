@@ -106,8 +106,11 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             }
             if (!found && o < shownCount && n < currentCount)
                 (skipOld, skipNew) = (1, 1);
+            // Only a command replaced by one like it can have moved: anything that came or went is no move.
+            if (skipOld != skipNew)
+                move = float.PositiveInfinity;
             for (var k = 0; k < skipOld && move < float.PositiveInfinity; k++)
-                move = skipOld == skipNew ? MathF.Max(move, Moved(o + k, n + k)) : float.PositiveInfinity;
+                move = MathF.Max(move, Moved(o + k, n + k));
             // Past the budget the places are no longer gathered (the whole screen is drawn), only how far things moved.
             for (var k = 0; k < skipOld; k++, o++)
                 raw += raw > budget ? 0 : Add(OldBounds(o), whole);

@@ -139,11 +139,14 @@ public sealed class FrameChangesTests
     [Fact]
     public void A_slow_zoom_of_the_background_is_a_move_of_how_far_it_went_and_anything_else_is_no_move()
     {
-        DrawList Zoomed(float grow, string title = "STAGE 1")
+        DrawList Zoomed(float grow, string title = "STAGE 1", bool notice = false, bool titleGone = false)
         {
             var list = new DrawList { ClearColor = Color.Black };
             list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(-grow, -grow, 1080 + 2 * grow, 1920 + 2 * grow), Color.White);
-            list.Text(title, new Vector2(400, 60), 40, Color.White);
+            if (!titleGone)
+                list.Text(title, new Vector2(400, 60), 40, Color.White);
+            if (notice)
+                list.Quad(Sheet, new RectF(0, 0, 2, 2), new RectF(140, 800, 800, 300), Color.White);
             return list;
         }
         var changes = Changes();
@@ -156,6 +159,11 @@ public sealed class FrameChangesTests
         Assert.Equal(float.PositiveInfinity, changes.LargestMove);
         Assert.False(changes.Compare(Zoomed(0), Screen));
         Assert.Equal(0, changes.LargestMove);
+        // Something that comes or goes while the background drifts is no move: the notice over the splash shows.
+        Assert.True(changes.Compare(Zoomed(0.5f, notice: true), Screen));
+        Assert.Equal(float.PositiveInfinity, changes.LargestMove);
+        Assert.True(changes.Compare(Zoomed(0.5f, titleGone: true), Screen));
+        Assert.Equal(float.PositiveInfinity, changes.LargestMove);
     }
 
     [Theory]
