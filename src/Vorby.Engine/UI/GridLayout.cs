@@ -94,4 +94,69 @@ internal sealed class GridLayout
             slots.Add(new LayoutSlot(x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y), CellSize.X, CellSize.Y));
         }
     }
+
+    /// <summary>The mark of a plain cell among row heights: a child with a height of its own takes a whole row.</summary>
+    public const float Cell = -1;
+
+    /// <summary>
+    /// Cells filled row by row as <see cref="Arrange(RectF, int, List{LayoutSlot})"/> does, except that an entry of
+    /// <paramref name="spans"/> other than <see cref="Cell"/> closes the current row and takes one of its own, the
+    /// full inner width at that height.
+    /// </summary>
+    public void Arrange(RectF r, IReadOnlyList<float> spans, List<LayoutSlot> slots) => Walk(r, spans, slots);
+
+    /// <summary>Minimum, preferred and flexible size of a grid with rows of its own among the cells.</summary>
+    public void Measure(RectF r, IReadOnlyList<float> spans, out Vector2 min, out Vector2 preferred, out Vector2 flexible)
+    {
+        var cellCount = spans.Count(s => s == Cell);
+        Measure(r, Math.Max(1, cellCount), out min, out preferred, out _);
+        var h = Walk(r, spans, null);
+        min = new Vector2(min.X, h);
+        preferred = new Vector2(preferred.X, h);
+        flexible = Vector2.Zero;
+    }
+
+    private float Walk(RectF r, IReadOnlyList<float> spans, List<LayoutSlot>? slots)
+    {
+        slots?.Clear();
+        var cols = Constraint == GridConstraint.FixedColumnCount
+            ? constraintCount
+            : Math.Max(1, (int)MathF.Floor((r.Width - Padding.Horizontal + Spacing.X + 0.001f) / (CellSize.X + Spacing.X)));
+        var innerW = r.Width - Padding.Horizontal;
+        var rowW = cols * CellSize.X + Math.Max(0, cols - 1) * Spacing.X;
+        var x0 = Padding.Left + (innerW - rowW) * AnchorMath.X(ChildAlignment);
+        var y = (float)Padding.Top;
+        var col = 0;
+        var started = false;
+        foreach (var span in spans)
+        {
+            if (span != Cell)
+            {
+                if (col > 0)
+                    y += CellSize.Y;
+                if (started)
+                    y += Spacing.Y;
+                slots?.Add(new LayoutSlot(Padding.Left, y, innerW, span));
+                y += span;
+                col = 0;
+                started = true;
+                continue;
+            }
+            if (col == 0)
+            {
+                if (started)
+                    y += Spacing.Y;
+                started = true;
+            }
+            slots?.Add(new LayoutSlot(x0 + col * (CellSize.X + Spacing.X), y, CellSize.X, CellSize.Y));
+            if (++col == cols)
+            {
+                y += CellSize.Y;
+                col = 0;
+            }
+        }
+        if (col > 0)
+            y += CellSize.Y;
+        return y + Padding.Bottom;
+    }
 }

@@ -5,6 +5,7 @@ public sealed class LayoutElement : Component
 {
     private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
     private bool ignoreLayout;
+    private bool spansRow;
 
     public float MinWidth { get => minWidth; set => Set(ref minWidth, value); }
 
@@ -29,6 +30,20 @@ public sealed class LayoutElement : Component
         set
         {
             ignoreLayout = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    /// <summary>
+    /// In a grid that fills rows first: the element takes a row of its own across the grid's whole width, at its
+    /// preferred height (the cell height when unset), and the cells after it start the next row.
+    /// </summary>
+    public bool SpansRow
+    {
+        get => spansRow;
+        set
+        {
+            spansRow = value;
             UiSystem.Touch(this);
         }
     }

@@ -81,7 +81,7 @@ internal sealed class TextLayout
                 var seg = t[i..j];
                 var w = measure(seg, size);
                 var a = Advance(seg, size);
-                if (isSpace)
+                if (isSpace && !Glued(t, i, j))
                 {
                     FlushWord();
                     // Spaces that would start a wrapped line or run past the edge are dropped.
@@ -188,5 +188,41 @@ internal sealed class TextLayout
             lineInk = 0;
             lineSize = 0;
         }
+    }
+
+    /// <summary>The longest bracketed group, brackets included, kept whole on one line.</summary>
+    public const int LongestUnbrokenBrackets = 24;
+
+    /// <summary>
+    /// Whether the spaces t[i..j) hold their neighbours together rather than offer a line break: inside a short group
+    /// in brackets ("(25.55 mb)"), or between a number and the short unit after it ("25.55 mb").
+    /// </summary>
+    internal static bool Glued(string t, int i, int j)
+    {
+        if (i > 0 && char.IsDigit(t[i - 1]))
+        {
+            var k = j;
+            while (k < t.Length && char.IsLetter(t[k]))
+                k++;
+            var unit = k - j;
+            if (unit is >= 1 and <= 3 && (k == t.Length || !char.IsLetterOrDigit(t[k])))
+                return true;
+        }
+        var open = -1;
+        for (var k = i - 1; k >= 0 && i - k < LongestUnbrokenBrackets; k--)
+        {
+            if (t[k] is ')' or ']')
+                return false;
+            if (t[k] is '(' or '[')
+            {
+                open = k;
+                break;
+            }
+        }
+        if (open < 0)
+            return false;
+        var closer = t[open] == '(' ? ')' : ']';
+        var end = t.IndexOf(closer, j);
+        return end >= 0 && end - open + 1 <= LongestUnbrokenBrackets && t.IndexOf('\n', j, end - j) < 0;
     }
 }

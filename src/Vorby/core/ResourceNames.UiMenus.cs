@@ -26,6 +26,13 @@ public static partial class ResourceNames
     [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
     public const string CapsuleBottomGoldSprite = "capsule_bottom_gold";
 
+    /// <summary>A pale dome and base for a capsule tinted in code.</summary>
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleTopPlainSprite = "capsule_top_plain";
+
+    [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
+    public const string CapsuleBottomPlainSprite = "capsule_bottom_plain";
+
     [ResourceName(ResourceKind.Sprite, Sheet = CapsulesSheet)]
     public const string CapsuleBackBlueSprite = "capsule_back_blue";
 

@@ -213,4 +213,36 @@ public sealed class AchievementScreenTests : HangarTest
         Assert.Equal(writes, kill.Refreshes);
         Assert.Equal("0 / 250", kill.textProgress!.Text);
     }
+
+    public static TheoryData<string, int> MissionTexts()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var language in new[] { "en", "id" })
+        {
+            for (var kind = 0; kind < MissionManager.Table.Count; kind++)
+                data.Add(language, kind);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MissionTexts))]
+    public void Every_shipped_mission_text_shows_at_the_rows_size_on_at_most_two_lines_inside_its_row(string language, int kind)
+    {
+        var screen = Open();
+        Tap(TabToggle(screen, "Mission"));
+        LocalizationManager.Language = language;
+        var text = screen.MissionRows[0].missionText!;
+        var words = LocalizationManager.Localize("Mission " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, words, kind == 7 ? "123.45 M" : "20");
+        Run.Step();
+        _ = text.TextSize;
+        Assert.True(text.ShownSize >= 36, text.Text + " at " + text.ShownSize);
+        Assert.True(text.LineCount <= 2, text.Text + " on " + text.LineCount + " lines");
+        var row = screen.MissionRows[0].Object.GetComponent<RectBox>()!.ScreenRect;
+        var bar = screen.MissionRows[0].slider!.Box.ScreenRect;
+        var box = text.Box.ScreenRect;
+        Assert.True(box.Y >= row.Y && box.YMax <= bar.Y, "the text's room " + box + " leaves the row " + row + " above the bar " + bar);
+        LocalizationManager.Language = "en";
+    }
 }

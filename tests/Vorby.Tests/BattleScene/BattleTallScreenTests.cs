@@ -35,4 +35,31 @@ public sealed class BattleTallScreenTests : BattleSceneTest
             }
         }
     }
+
+    [Theory]
+    [InlineData(1080, 1920, 5)]
+    [InlineData(1080, 2340, 5)]
+    [InlineData(1080, 2340, 10)]
+    public void The_backdrop_and_its_mirrored_edges_cover_the_whole_view(int width, int height, int level)
+    {
+        Runtime.Screen = new ScreenSize(width, height);
+        OpenBattleAt(level);
+        Host.RunFor(1.5f);
+        var cam = Camera.Main(Runtime)!;
+        var back = Runtime.FindComponent<BattleBackgroundSyncer>()!;
+        var edges = back.GetComponent<BackdropEdges>()!.Edges;
+        var sprites = new[] { back.GetComponent<SpriteRenderer>()!, edges.Above!, edges.Below! };
+        Assert.All(sprites, s => Assert.Same(sprites[0].Sprite, s.Sprite));
+        var shown = sprites.Select(s =>
+        {
+            var a = cam.WorldToCanvas(s.WorldBounds.Min);
+            var b = cam.WorldToCanvas(s.WorldBounds.Max);
+            return (Top: MathF.Min(a.Y, b.Y), Bottom: MathF.Max(a.Y, b.Y));
+        }).OrderBy(r => r.Top).ToList();
+        // One column of art from above the top of the view to below its bottom, with no gap where the copies meet.
+        Assert.True(shown[0].Top <= 0, "the art starts " + shown[0].Top + " px down");
+        Assert.True(shown[^1].Bottom >= height, "the art ends " + shown[^1].Bottom + " px down of " + height);
+        for (var i = 1; i < shown.Count; i++)
+            Assert.True(MathF.Abs(shown[i].Top - shown[i - 1].Bottom) < 0.5f, "a gap between " + shown[i - 1] + " and " + shown[i]);
+    }
 }

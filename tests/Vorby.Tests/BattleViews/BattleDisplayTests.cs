@@ -86,6 +86,9 @@ public sealed class BattleDisplayTests : BattleSceneTest
     [InlineData("0 / 100")]
     [InlineData("1.23 K / 5.00 K")]
     [InlineData("999.99 ag / 999.99 ag")]
+    [InlineData("132.92 M / 132.92 M")]
+    [InlineData("888.88 B / 888.88 B")]
+    [InlineData("888.88 mw / 888.88 mw")]
     public void The_hit_points_keep_clear_of_the_bars_ends_and_stay_legible_at_the_longest_numbers(string shown)
     {
         var display = OpenBattle(1);
@@ -93,8 +96,9 @@ public sealed class BattleDisplayTests : BattleSceneTest
         text.Text = shown;
         var bar = text.Object.Parent!.GetComponent<Vorby.Engine.UI.RectBox>()!.Rect.Width;
         var free = (bar - text.TextSize.X) / 2;
-        Assert.True(free >= 14, shown + " leaves " + free + " at each end of the bar");
-        Assert.True(text.ShownSize >= 25, shown + " is drawn at " + text.ShownSize);
+        // The bar's rim takes 7 units at each end; a digit's width more keeps the numbers off it.
+        Assert.True(free >= 26, shown + " leaves " + free + " at each end of the bar");
+        Assert.True(text.ShownSize >= 22, shown + " is drawn at " + text.ShownSize);
     }
 
     [Fact]

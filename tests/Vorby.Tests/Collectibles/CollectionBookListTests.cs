@@ -106,6 +106,29 @@ public sealed class CollectionBookListTests : HangarTest
     }
 
     [Fact]
+    public void View_more_and_the_end_line_take_rows_of_their_own_across_the_list_under_the_last_tile()
+    {
+        OwnCostumes(3);
+        var list = CostumePage(Open());
+        Assert.NotNull(list.btnViewMore);
+        Run.Step();
+        var tiles = Costumes(list).Select(c => c.Object.GetComponent<RectBox>()!.ScreenRect).ToList();
+        var inner = list.scrollRectPart!.Box.ScreenRect;
+        var button = list.btnViewMore!.button!.Box.ScreenRect;
+        var line = list.endSeparator!.GetComponentsInChildren<UiImage>()[0].Box.ScreenRect;
+        var lastTile = tiles.Max(t => t.YMax);
+
+        foreach (var (name, rect) in new[] { ("view more", button), ("end line", line) })
+        {
+            Assert.True(rect.Y >= lastTile, name + " " + rect + " beside the tiles, which end at " + lastTile);
+            Assert.True(rect.Width >= inner.Width * 0.8f, name + " " + rect.Width + " wide in a list " + inner.Width + " wide");
+            Assert.True(rect.X >= inner.X && rect.XMax <= inner.XMax, name + " " + rect + " out of the list " + inner);
+        }
+        Assert.True(line.Y >= button.YMax, "the end line " + line + " crosses view more " + button);
+        Assert.True(button.Height >= 80, "view more is " + button.Height + " px high");
+    }
+
+    [Fact]
     public void A_view_more_after_partial_loading_lists_the_owned_entries_not_yet_listed_first_then_the_locked_ones()
     {
         // Owned: the first ten monsters, then all but the last two from the twelfth on; the eleventh is locked, so the

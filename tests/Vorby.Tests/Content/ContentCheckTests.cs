@@ -108,7 +108,7 @@ public sealed class ContentCheckTests
     [InlineData("Tournament/PrizeThumbnails", 5)]
     [InlineData("UI/Daily_Login", 2)]
     [InlineData("Tournament/CosmicBanners", 5)]
-    [InlineData("UI/Capsules", 13)]
+    [InlineData("UI/Capsules", 15)]
     [InlineData("UI/Battle_Side", 31)]
     [InlineData("UI/Settings_Art", 12)]
     [InlineData("UI/Collection_Book", 8)]

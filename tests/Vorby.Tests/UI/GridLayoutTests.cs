@@ -51,4 +51,31 @@ public sealed class GridLayoutTests
         var a = Cells(g, panel, 2)[0];
         RectAssert.Near(new RectF(150, 200, 100, 100), a);
     }
+
+    [Fact]
+    public void A_child_with_a_row_of_its_own_closes_the_row_and_spans_the_grid()
+    {
+        var panel = Panel(350, 1000);
+        var g = new GridLayout
+        {
+            CellSize = new Vector2(100, 100),
+            Spacing = new Vector2(15, 15),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 3,
+            Padding = new Padding(10, 10, 5, 20),
+        };
+        var spans = new[] { GridLayout.Cell, GridLayout.Cell, GridLayout.Cell, GridLayout.Cell, 60f, 30f, GridLayout.Cell };
+        var slots = new List<LayoutSlot>();
+        g.Arrange(panel, spans, slots);
+        var cells = slots.Select(s => new RectF(panel.X + s.X, panel.YMax - s.YFromTop - s.Height, s.Width, s.Height)).ToList();
+
+        // Three cells, then one alone on the second row, the two rows across the inner width, a cell on a row of its own.
+        RectAssert.Near(new RectF(240, 895, 100, 100), cells[2]);
+        RectAssert.Near(new RectF(10, 780, 100, 100), cells[3]);
+        RectAssert.Near(new RectF(10, 705, 330, 60), cells[4]);
+        RectAssert.Near(new RectF(10, 660, 330, 30), cells[5]);
+        RectAssert.Near(new RectF(10, 545, 100, 100), cells[6]);
+        g.Measure(panel, spans, out _, out var preferred, out _);
+        Assert.Equal(5 + 100 + 15 + 100 + 15 + 60 + 15 + 30 + 15 + 100 + 20, preferred.Y, 3);
+    }
 }

@@ -73,4 +73,25 @@ public sealed class TextLayoutTests
         Assert.Equal(p[0].X + Spaced("PIECES : x", 30) - Spaced("x", 30), p[1].X, 3);
         Assert.Equal(p[1].X + Spaced("4x", 60) - Spaced("x", 60), p[2].X, 3);
     }
+
+    private static List<string> Lines(string source, float width)
+    {
+        var layout = new TextLayout();
+        layout.Build(RichText.Parse(source), 40, 1, width, Spaced);
+        return [.. layout.Lines.Select((_, line) => string.Concat(layout.Pieces.Where(p => p.Line == line).Select(p => p.Text)).TrimEnd())];
+    }
+
+    [Theory]
+    // text, width (a letter is about 21 wide) -> lines
+    [InlineData("Download the data (25.55 mb) now?", 560, "Download the data|(25.55 mb) now?")]
+    [InlineData("Unduh data (25.55 mb) sekarang?", 380, "Unduh data|(25.55 mb)|sekarang?")]
+    [InlineData("It takes 25.55 mb of room", 340, "It takes|25.55 mb of room")]
+    [InlineData("Gold [x2 today] for all", 260, "Gold|[x2 today]|for all")]
+    // A long remark in brackets still wraps where it must, and words after a number are not units.
+    [InlineData("Hunt (every monster on every world you reach) now", 500, "Hunt (every monster on|every world you reach)|now")]
+    [InlineData("Hunt 3 Bosses", 150, "Hunt 3|Bosses")]
+    public void A_number_keeps_its_unit_and_a_short_group_its_brackets_on_one_line(string text, float width, string lines)
+    {
+        Assert.Equal(lines.Split('|'), Lines(text, width));
+    }
 }

@@ -20,6 +20,8 @@ internal static class CapsuleArt
         ("gold", new SKColor(246, 188, 59)),
     ];
 
+    private static readonly SKColor Plain = new(238, 238, 244);
+
     public static IEnumerable<SpriteRecipe> Sprites()
     {
         foreach (var (name, colour) in Colours)
@@ -29,6 +31,9 @@ internal static class CapsuleArt
             yield return new SpriteRecipe("capsule_bottom_" + name, Width, HalfHeight, Bottom(c));
             yield return new SpriteRecipe("capsule_back_" + name, BackSize, BackSize, Back(c));
         }
+        // Pale halves a screen tints to any colour: the star lab's result card opens one of them.
+        yield return new SpriteRecipe("capsule_top_plain", Width, HalfHeight, Top(Plain));
+        yield return new SpriteRecipe("capsule_bottom_plain", Width, HalfHeight, Bottom(Plain));
         yield return new SpriteRecipe("gold_prize", 280, 240, GoldHeap());
         yield return new SpriteRecipe("capsule_burst", 512, 512, Burst());
         yield return new SpriteRecipe("prize_card", 220, 220, Card()) { Border = [70, 70, 70, 70] };

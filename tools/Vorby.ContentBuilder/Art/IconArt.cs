@@ -136,6 +136,15 @@ internal static class IconArt
         }
         c.Save();
         c.RotateDegrees(-30, x, y);
+        if (part > 0)
+        {
+            // The add-on parts have shapes of their own: the second a hammer or piston on its shaft, the third a long
+            // barrel with its muzzle, each in the weapon's colour.
+            WeaponPart(c, part, family, x, y, r, o, tint);
+            c.Restore();
+            PartBadge(c, part, s, o);
+            return;
+        }
         switch (family)
         {
             case 0: // blender gun
@@ -166,11 +175,35 @@ internal static class IconArt
                 break;
         }
         c.Restore();
-        // the add-on parts of a weapon carry a small part badge
-        if (part > 0)
-        {
-            Ink.Shape(c, Ink.Circle(s * 0.78f, s * 0.78f, s * 0.12f), SKColors.White, o);
-            Pictogram.Draw(c, part == 1 ? "gear" : "wrench", s * 0.78f, s * 0.78f, s * 0.08f);
-        }
     };
+
+    private static void PartBadge(SKCanvas c, int part, float s, float o)
+    {
+        Ink.Shape(c, Ink.Circle(s * 0.78f, s * 0.78f, s * 0.12f), SKColors.White, o);
+        Pictogram.Draw(c, part == 1 ? "gear" : "wrench", s * 0.78f, s * 0.78f, s * 0.08f);
+    }
+
+    private static void WeaponPart(SKCanvas c, int part, int family, float x, float y, float r, float o, SKColor tint)
+    {
+        // A stripe per family on each part, so the same part of two weapons differs too.
+        var stripes = family + 1;
+        if (part == 1)
+        {
+            Ink.Shape(c, Ink.Rect(x - r * 0.12f, y - r * 0.2f, r * 0.24f, r * 1.15f, r * 0.08f), Pictogram.Steel, o);
+            Ink.Shape(c, Ink.Rect(x - r * 0.75f, y - r * 0.75f, r * 1.5f, r * 0.6f, r * 0.16f), tint, o);
+            for (var k = 0; k < stripes; k++)
+            {
+                var sx = x - r * 0.55f + k * r * 1.1f / Math.Max(1, stripes);
+                Ink.Line(c, sx + r * 0.1f, y - r * 0.68f, sx + r * 0.1f, y - r * 0.22f, Ink.Dark(tint, 0.35f), o * 1.4f);
+            }
+            return;
+        }
+        Ink.Shape(c, Ink.Rect(x - r * 1.05f, y - r * 0.22f, r * 2.1f, r * 0.44f, r * 0.12f), tint, o);
+        Ink.Shape(c, Ink.Rect(x + r * 0.8f, y - r * 0.32f, r * 0.3f, r * 0.64f, r * 0.08f), Pictogram.Steel, o);
+        for (var k = 0; k < stripes; k++)
+        {
+            var sx = x - r * 0.8f + k * r * 1.4f / Math.Max(1, stripes);
+            Ink.Shape(c, Ink.Rect(sx, y - r * 0.28f, r * 0.12f, r * 0.56f, r * 0.04f), Pictogram.Steel, o * 0.7f);
+        }
+    }
 }

@@ -141,12 +141,25 @@ internal static class UiArt
                 Ink.Flat(c, Ink.Rect(0, h / 2, w, h / 2, 0), SKColors.White);
                 break;
             default:
-                // a neutral "speech" flag for English
-                Ink.Flat(c, Ink.Rect(0, 0, w, h, 0), new SKColor(40, 70, 160));
-                Ink.Flat(c, Ink.Rect(0, h * 0.4f, w, h * 0.2f, 0), SKColors.White);
-                Ink.Flat(c, Ink.Rect(w * 0.4f, 0, w * 0.2f, h, 0), SKColors.White);
-                Ink.Flat(c, Ink.Rect(0, h * 0.45f, w, h * 0.1f, 0), new SKColor(210, 40, 50));
-                Ink.Flat(c, Ink.Rect(w * 0.45f, 0, w * 0.1f, h, 0), new SKColor(210, 40, 50));
+                // English: a union-style flag, a blue field under white and red diagonals and a red cross on white
+                var blue = new SKColor(30, 50, 130);
+                var red = new SKColor(205, 35, 50);
+                Ink.Flat(c, Ink.Rect(0, 0, w, h, 0), blue);
+                using (var diagonal = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Square })
+                {
+                    diagonal.Color = SKColors.White;
+                    diagonal.StrokeWidth = h * 0.2f;
+                    c.DrawLine(0, 0, w, h, diagonal);
+                    c.DrawLine(w, 0, 0, h, diagonal);
+                    diagonal.Color = red;
+                    diagonal.StrokeWidth = h * 0.07f;
+                    c.DrawLine(0, 0, w, h, diagonal);
+                    c.DrawLine(w, 0, 0, h, diagonal);
+                }
+                Ink.Flat(c, Ink.Rect(0, h * 0.36f, w, h * 0.28f, 0), SKColors.White);
+                Ink.Flat(c, Ink.Rect(w * 0.5f - h * 0.14f, 0, h * 0.28f, h, 0), SKColors.White);
+                Ink.Flat(c, Ink.Rect(0, h * 0.42f, w, h * 0.16f, 0), red);
+                Ink.Flat(c, Ink.Rect(w * 0.5f - h * 0.08f, 0, h * 0.16f, h, 0), red);
                 break;
         }
         c.Restore();

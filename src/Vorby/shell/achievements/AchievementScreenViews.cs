@@ -142,7 +142,12 @@ public static class AchievementScreenViews
         var runtime = container.Runtime;
         var plate = Row(container, "Mission", MissionRowHeight);
         var icon = Thumbnail(plate, MissionRowHeight);
-        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -24), new Vector2(460, 64));
+        // A long mission takes two lines at the row's size rather than one line shrunk; a short one sits where one
+        // line always sat, in the middle of the room above the bar.
+        var text = Line(plate.Object, "Text", 40, Color.White, new Vector2(196, -6), new Vector2(480, 100));
+        text.Wrap = true;
+        text.MinSize = 30;
+        text.LineSpacing = 1;
         var slider = Ui.Slider(plate.Object, "Slider");
         slider.Interactable = false;
         slider.Box.Place(new Vector2(0, 1), new Vector2(196, -110), new Vector2(480, 56), new Vector2(0, 1));

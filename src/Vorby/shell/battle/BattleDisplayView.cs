@@ -44,10 +44,12 @@ public static class BattleDisplayView
         name.MaxSize = 46;
         var (healthBar, healthFrame) = Bar(plate.Object, "HealthBar", ResourceNames.BarFillRedSprite, new Vector2(0, 18), new Vector2(322, 58));
         var health = BattleViewParts.Label(healthFrame.Object, "MonsterHealth", 34, Color.White);
-        health.Box.Stretch(16, 2, 16, 0);
+        // Clear of the bar's rims by the width of a digit: the bar cannot grow between RETREAT and the readout, so the
+        // longest hit points (two six-figure amounts with two-letter suffixes) take a size a little under the rest.
+        health.Box.Stretch(26, 2, 26, 0);
         health.Wrap = false;
         health.BestFit = true;
-        health.MinSize = 25;
+        health.MinSize = 22;
         health.MaxSize = 34;
 
         // The boss timer: big seconds with a dark copy under them, and its bar.

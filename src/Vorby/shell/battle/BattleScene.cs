@@ -149,6 +149,8 @@ public static class BattleScene
         // A little larger than the screen, so the shake of a kill never shows its edge.
         back.AddComponent(new SpriteScaler { Enabled = false, widthPercentage = 104, heightPercentage = 104 });
         back.AddComponent<BattleBackgroundSyncer>();
+        // On a screen taller than the backdrop it is fitted to, its mirrored edges fill the rest of the view.
+        back.AddComponent<BackdropEdges>();
     }
 
     private static void DamageNumber(FloatingText t)

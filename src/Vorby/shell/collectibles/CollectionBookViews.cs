@@ -409,17 +409,23 @@ public static class CollectionBookViews
     private static SceneObject Separator(SceneObject content)
     {
         var cell = Ui.Box(content, "EndSeparator");
+        // A row of its own across the list, under the last tile, however many the row before it holds.
+        cell.Object.AddComponent(new LayoutElement { SpansRow = true, PreferredHeight = 40 });
         var line = Ui.Image(cell.Object, "Line", Color.White, Lists(content.Runtime, ResourceNames.CollectionEndSeparatorSprite));
         line.Type = ImageType.Sliced;
         line.HitTarget = false;
-        line.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TileWidth - 20, 16));
+        line.Box.Stretch(20, 12, 20, 12);
         return cell.Object;
     }
 
-    /// <summary>A view-more button as a cell at the end of a list; the list sets its corner offsets and label size.</summary>
+    /// <summary>
+    /// A view-more button as a row across the end of a list; the list sets its height, the button's corner offsets in
+    /// the row and its label size.
+    /// </summary>
     public static ButtonViewMore ViewMoreTile(SceneObject parent)
     {
         var cell = Ui.Box(parent, "ButtonViewMore");
+        cell.Object.AddComponent(new LayoutElement { SpansRow = true });
         var button = Ui.Button(cell.Object, "Button", "", Color.White, Lists(parent.Runtime, ResourceNames.CollectionViewMoreSprite));
         button.GetComponent<UiImage>()!.Type = ImageType.Sliced;
         var label = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
@@ -431,11 +437,14 @@ public static class CollectionBookViews
         return cell.Object.AddComponent(new ButtonViewMore { button = button, rect = button.Box, textViewMore = label });
     }
 
-    // Beside the monster list, under its viewport: held at the bottom, the height the list gives it.
+    // Beside the monster list, under its viewport: held at the bottom across the list's width, the height the list gives it.
     private static ButtonViewMore MonsterViewMore(SceneObject parent)
     {
         var more = ViewMoreTile(parent);
-        more.Object.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(TileWidth, 310), new Vector2(0.5f, 0));
+        var box = more.Object.GetComponent<RectBox>()!;
+        box.Stretch(10, 8, 12, 0);
+        box.AnchorMax = new Vector2(1, 0);
+        box.OffsetMax = new Vector2(-12, 8 + 310);
         return more;
     }
 

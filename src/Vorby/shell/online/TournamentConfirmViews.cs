@@ -137,9 +137,14 @@ public static class TournamentConfirmViews
         panel.Type = ImageType.Sliced;
         // Up over the header plate too: the panel says all there is to say.
         panel.Box.Stretch(0, 0, 0, -70);
-        var message = HouseStyle.Text(panel.Object, "Message", 42, HouseStyle.Ink);
+        // The reboot's emblem over the message, as on the card it covers, so the card reads as the same step.
+        var emblem = Ui.Image(panel.Object, "Emblem", Color.White, RebootViews.Art(runtime, ResourceNames.RebootEmblemSprite));
+        emblem.PreserveAspect = true;
+        emblem.HitTarget = false;
+        emblem.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(300, 300), new Vector2(0.5f, 1));
+        var message = HouseStyle.Text(panel.Object, "Message", 48, HouseStyle.Ink);
         LocalizedLabel.Of(message, GameTexts.TournamentUploadFailed);
-        message.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(780, 420));
+        message.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -430), new Vector2(800, 380), new Vector2(0.5f, 1));
         var retry = HouseStyle.Button(panel.Object, "ButtonRetry", ResourceNames.ButtonOrangeSprite, new Vector2(0.5f, 0), new Vector2(-200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(retry), GameTexts.Retry);
         var close = HouseStyle.Button(panel.Object, "ButtonClose", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(360, 130));

@@ -16,7 +16,8 @@ public static class ShopPopups
         var runtime = root.Runtime;
         var dim = HouseStyle.Dim(root);
         dim.Object.Name = "RobotPurchasePopup";
-        var plate = HouseStyle.Popup(dim.Object, "Panel", Vector2.Zero, new Vector2(980, 1500));
+        // As tall as its parts need: the name, the preview, the four parts, the price and the button.
+        var plate = HouseStyle.Popup(dim.Object, "Panel", Vector2.Zero, new Vector2(980, 1300));
         var name = ShopView.Centred(plate.Object, "SetName", 52, Ink);
         name.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(880, 70), new Vector2(0.5f, 1));
         var preview = ShopView.Picture(plate.Object, "Preview");

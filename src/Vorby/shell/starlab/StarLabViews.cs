@@ -303,10 +303,13 @@ public static class StarLabViews
         rays.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(900, 900));
         var back = BattleViewParts.Picture(panel.Object, "CapsuleBack", Art(runtime, ResourceNames.PanelSprite));
         back.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(560, 620));
-        var top = BattleViewParts.Picture(back.Object, "CapsuleTop", Art(runtime, ResourceNames.ButtonGreySprite));
-        top.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(520, 120), new Vector2(0.5f, 1));
-        var bottom = BattleViewParts.Picture(back.Object, "CapsuleBottom", Art(runtime, ResourceNames.ButtonGreySprite));
-        bottom.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(520, 120), new Vector2(0.5f, 0));
+        // The opened capsule: its dome above the prize and its base below, in the capsule's colour.
+        var top = BattleViewParts.Picture(back.Object, "CapsuleTop", Capsule(runtime, ResourceNames.CapsuleTopPlainSprite));
+        top.PreserveAspect = true;
+        top.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(360, 195), new Vector2(0.5f, 1));
+        var bottom = BattleViewParts.Picture(back.Object, "CapsuleBottom", Capsule(runtime, ResourceNames.CapsuleBottomPlainSprite));
+        bottom.PreserveAspect = true;
+        bottom.Box.Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(360, 195), new Vector2(0.5f, 0));
         var rarity = BattleViewParts.Picture(back.Object, "RarityFrame", null);
         rarity.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 320));
         var rarityTop = BattleViewParts.Picture(back.Object, "RarityFrameTop", null);
@@ -341,4 +344,6 @@ public static class StarLabViews
     }
 
     private static Sprite? Art(GameRuntime runtime, string sprite) => BattleViewParts.Button(runtime, sprite);
+
+    private static Sprite? Capsule(GameRuntime runtime, string sprite) => HangarArt.Named(runtime, ResourceNames.CapsulesSheet, sprite);
 }

@@ -44,7 +44,7 @@ public static class StoryScene
         });
 
         var ui = Ui.Canvas(runtime, "StoryCanvas", 5);
-        var skip = HouseStyle.Button(ui.Object, SkipButtonLabel, ResourceNames.ButtonGreySprite, new Vector2(1, 1), new Vector2(-170, -180), new Vector2(260, 110));
+        var skip = HouseStyle.Button(ui.Object, SkipButtonLabel, ResourceNames.ButtonGreySprite, new Vector2(1, 1), new Vector2(-170, -StoryView.SkipRoom), new Vector2(260, 110));
         skip.Object.Label = SkipButtonLabel;
         var label = HouseStyle.Label(skip);
         label.Text = GameTexts.Localize(GameTexts.StorySkip);

@@ -22,8 +22,21 @@ public static class StoryView
 
     /// <summary>The frame the panels show in, and a panel's size in it (larger, so it can pan and zoom).</summary>
     public static readonly Vector2 FrameSize = new(920, 1150);
-    public static readonly Vector2 FrameAt = new(0, 140);
     public static readonly Vector2 PanelSize = new(1040, 1300);
+
+    /// <summary>The caption's well, under the frame.</summary>
+    public static readonly Vector2 CaptionWellSize = new(960, 330);
+
+    /// <summary>The room the skip button takes at the top; the frame and the well are centred in what is left.</summary>
+    public const float SkipRoom = 180;
+
+    private const float Gap = 30;
+
+    // The frame's border and the well make one block; its middle sits at the middle of the screen below the skip
+    // button, so the room above and below it is the same on every screen shape.
+    private static readonly float BlockHeight = FrameSize.Y + 44 + Gap + CaptionWellSize.Y;
+    public static readonly Vector2 FrameAt = new(0, -SkipRoom / 2 + BlockHeight / 2 - (FrameSize.Y + 44) / 2);
+    public static readonly Vector2 CaptionWellAt = new(0, -SkipRoom / 2 - BlockHeight / 2 + CaptionWellSize.Y / 2);
 
     /// <summary>The sheet of story <paramref name="index"/> (from 0); its script lies beside it.</summary>
     public static string SheetOf(int index) => ResourceNames.StorySheetPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -66,7 +79,7 @@ public static class StoryView
 
         var well = Quiet(Ui.Image(root, CaptionWellName, Color.White, Framing(runtime, ResourceNames.TextAreaSprite)));
         well.Type = ImageType.Sliced;
-        well.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -650), new Vector2(960, 330));
+        well.Box.Place(new Vector2(0.5f, 0.5f), CaptionWellAt, CaptionWellSize);
         well.Object.AddComponent<FadeGroup>();
         var caption = HouseStyle.Text(well.Object, CaptionName, 48, Color.FromHex("#F2F4FF"));
         caption.Box.Stretch(50, 34, 50, 34);
