@@ -122,8 +122,11 @@ class Taps:
                        env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 
     def tap(self):
+        # The window's place is read once the hangar is up: a new window is placed in the screen's middle after a moment.
+        if not self.logged("The hangar takes input"):
+            return
         place = self.window()
-        if place is None or not self.logged("The hangar takes input"):
+        if place is None:
             return
         # A tap in the hangar's first moments can go unseen: the button is tapped again until the battle is up.
         while True:
@@ -132,6 +135,7 @@ class Taps:
                 break
             if self.done.is_set():
                 return
+            place = self.window() or place
         next_at = time.monotonic()
         while not self.done.is_set():
             self.click(place, BATTLE_TAPS[self.count % len(BATTLE_TAPS)])
