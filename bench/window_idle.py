@@ -74,7 +74,16 @@ def status(pid, key):
 class XServer:
     """A virtual X server of its own, on a free display number."""
 
-    def __init__(self, width, height):
+    def __init__(self, width, height, number=None):
+        if number is not None:
+            # A display number given: on a shared machine each user keeps to numbers of their own.
+            self.display = f":{number}"
+            self.proc = subprocess.Popen(["Xvfb", self.display, "-screen", "0", f"{width}x{height}x24", "-nolisten",
+                                          "tcp"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            time.sleep(1)
+            if self.proc.poll() is not None:
+                sys.exit(f"Xvfb could not start on {self.display}")
+            return
         read, write = os.pipe()
         self.proc = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", f"{width}x{height}x24",
                                       "-nolisten", "tcp"], pass_fds=[write], stdout=subprocess.DEVNULL,
@@ -333,14 +342,21 @@ def main():
     p.add_argument("--seconds", type=float, default=8, help="seconds each CPU figure is measured over")
     p.add_argument("--screens", help="only these screens, comma between (names as printed)")
     p.add_argument("--no-memory", action="store_true", help="leave out the unfocused CPU and the memory figures")
+    p.add_argument("--first-display", type=int, help="the X servers' display numbers, from this one on (four at most); "
+                   "without it Xvfb picks free ones")
     a = p.parse_args()
     if not a.no_memory and not a.bare:
         sys.exit("--bare is needed for the memory figures (or --no-memory)")
     screens = [s for s in SCREENS if not a.screens or s[0] in a.screens.split(",")]
     builds = [("after", a.game)] + ([("before", a.base)] if a.base else [])
 
-    servers = {"small": XServer(720, 1280), "large": XServer(1200, 2160)}
-    extra = [XServer(720, 1280) for _ in builds]
+    numbers = iter(range(a.first_display, a.first_display + 4)) if a.first_display is not None else None
+
+    def server(width, height):
+        return XServer(width, height, next(numbers) if numbers else None)
+
+    servers = {"small": server(720, 1280), "large": server(1200, 2160)}
+    extra = [server(720, 1280) for _ in builds]
     work = tempfile.mkdtemp(prefix="vorby-idle-")
     try:
         folders, peaks = {}, {}

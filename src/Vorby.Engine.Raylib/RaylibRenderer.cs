@@ -145,9 +145,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var calm = IsCalm?.Invoke() == true;
         // A slow drift on a calm screen waits until it has moved far enough to see, as if nothing changed.
         var changed = changes.Compare(list, screen) && !FramePacing.Drifts(changes.LargestMove, fit.Scale, calm);
-        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt))
+        // One that drifts on slowly is shown at a lower rate still.
+        var slowDrift = changed && FramePacing.IsSlowDrift(changes.LargestMove, fit.Scale);
+        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt, slowDrift))
         {
-            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt);
+            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt, slowDrift);
             if (showWhole)
                 ShowWhole(fit, window, pw, ph);
             return;
@@ -194,7 +196,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         shownScreen = screen;
         lastShownAt = now;
         Presented = true;
-        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0);
+        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0, slowDrift);
     }
 
     /// <summary>

@@ -17,9 +17,28 @@ public static class FramePacing
     /// </summary>
     public const float SmallShare = 0.12f;
 
-    /// <summary>Whether a frame that changed <paramref name="changedArea"/> square pixels is shown now, so long after the last one shown.</summary>
-    public static bool ShowsNow(float changedArea, ScreenSize screen, bool calm, double secondsSinceShown) =>
-        !calm || secondsSinceShown >= 1 / CalmRate || !IsSmall(changedArea, screen);
+    /// <summary>
+    /// Shown frames a second, on a calm screen, for a change that only moved things slowly (<see cref="IsSlowDrift"/>),
+    /// however much of the screen it covers: a background's endless zoom is redrawn whole once a second, not four times.
+    /// </summary>
+    public const double DriftRate = 1;
+
+    /// <summary>How far (window pixels) a change that only moves things may go since the frame last shown and still count as a slow drift.</summary>
+    public const float SlowDriftPixels = 16;
+
+    /// <summary>
+    /// Whether a frame that changed <paramref name="changedArea"/> square pixels is shown now, so long after the last one
+    /// shown; <paramref name="slowDrift"/> when the change only moved things slowly (<see cref="IsSlowDrift"/>).
+    /// </summary>
+    public static bool ShowsNow(float changedArea, ScreenSize screen, bool calm, double secondsSinceShown, bool slowDrift = false) =>
+        !calm || (slowDrift ? secondsSinceShown >= 1 / DriftRate : secondsSinceShown >= 1 / CalmRate || !IsSmall(changedArea, screen));
+
+    /// <summary>
+    /// Whether a change that moved things by at most <paramref name="largestMove"/> screen pixels (infinity when it did
+    /// more than move things) is a slow drift at <paramref name="windowScale"/> window pixels to one: it moved no further
+    /// than <see cref="SlowDriftPixels"/> window pixels since the frame last shown.
+    /// </summary>
+    public static bool IsSlowDrift(float largestMove, float windowScale) => largestMove * windowScale <= SlowDriftPixels;
 
     /// <summary>
     /// Whether a change waits, while the player does nothing, because it only moved things by less than
@@ -42,11 +61,12 @@ public static class FramePacing
     /// nothing or only a small part of the screen, nothing needs showing before the next calm frame is due, so the
     /// loop may wait that long (waking for the player at once); otherwise zero. <paramref name="changedArea"/> is the
     /// size of the frame's change (null for none), <paramref name="secondsSinceShown"/> the time since a frame was
-    /// last shown, counting this one.
+    /// last shown, counting this one. A slow drift held back (<paramref name="slowDrift"/>) rests as a small change
+    /// does: the loop looks again at the calm rate whether anything else came.
     /// </summary>
-    public static double RestAfter(float? changedArea, ScreenSize screen, bool calm, double secondsSinceShown)
+    public static double RestAfter(float? changedArea, ScreenSize screen, bool calm, double secondsSinceShown, bool slowDrift = false)
     {
-        if (!calm || changedArea is { } c && !IsSmall(c, screen))
+        if (!calm || changedArea is { } c && !slowDrift && !IsSmall(c, screen))
             return 0;
         var period = 1 / CalmRate;
         return secondsSinceShown < period ? period - secondsSinceShown : period;

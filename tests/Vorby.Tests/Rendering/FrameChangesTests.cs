@@ -190,6 +190,35 @@ public sealed class FrameChangesTests
     }
 
     [Theory]
+    [InlineData(true, 0.9, 0.3, false)] // a slow zoom over the whole calm screen waits past the calm rate
+    [InlineData(true, 0.9, 1.0, true)] // and comes at the drift rate
+    [InlineData(true, 0.01, 0.5, false)] // a small one waits for the drift rate too
+    [InlineData(false, 0.9, 0.0, true)] // the player is at it: shown at once
+    public void A_slow_drift_on_a_calm_screen_is_shown_at_the_drift_rate(bool calm, float share, double sinceShown, bool shown)
+    {
+        Assert.Equal(shown, FramePacing.ShowsNow(share * Screen.Width * Screen.Height, Screen, calm, sinceShown, slowDrift: true));
+    }
+
+    [Theory]
+    [InlineData(5f, 0.5f, true)] // two and a half window pixels since the frame shown
+    [InlineData(32f, 0.5f, true)] // the drift's limit
+    [InlineData(40f, 0.5f, false)] // faster: a move the player should see smoothly
+    [InlineData(float.PositiveInfinity, 1f, false)] // not only a move
+    public void Only_a_short_move_counts_as_a_slow_drift(float move, float scale, bool slow)
+    {
+        Assert.Equal(slow, FramePacing.IsSlowDrift(move, scale));
+    }
+
+    [Theory]
+    [InlineData(true, 0.9, 0.0, 1 / FramePacing.CalmRate)] // a slow drift over the screen just shown: a calm frame's rest
+    [InlineData(true, 0.9, 0.6, 1 / FramePacing.CalmRate)] // one held back: the loop looks again at the calm rate
+    [InlineData(false, 0.9, 0.0, 0.0)] // the player is at it: no rest
+    public void A_slow_drift_held_back_lets_the_loop_rest(bool calm, float share, double sinceShown, double rest)
+    {
+        Assert.Equal(rest, FramePacing.RestAfter(share * Screen.Width * Screen.Height, Screen, calm, sinceShown, slowDrift: true), 6);
+    }
+
+    [Theory]
     [InlineData(true, -1, 0.0, 1 / FramePacing.CalmRate)] // nothing changed on a calm screen: rest a calm frame
     [InlineData(true, 0.01, 0.0, 1 / FramePacing.CalmRate)] // a small change just shown: rest until the next is due
     [InlineData(true, 0.01, 0.1, 1 / FramePacing.CalmRate - 0.1)] // one held back: rest until its turn
