@@ -9,7 +9,7 @@ namespace Vorby.Engine;
 public static class FramePacing
 {
     /// <summary>Shown frames a second for small changes on a calm screen.</summary>
-    public const double CalmRate = 4;
+    public const double CalmRate = 3;
 
     /// <summary>
     /// The share of the screen up to which a change counts as small: a calm hangar's pulsing badges, its filling build
@@ -19,7 +19,7 @@ public static class FramePacing
 
     /// <summary>
     /// Shown frames a second, on a calm screen, for a change that only moved things slowly (<see cref="IsSlowDrift"/>),
-    /// however much of the screen it covers: a background's endless zoom is redrawn whole once a second, not four times.
+    /// however much of the screen it covers: a background's endless zoom is redrawn whole once a second, not at the calm rate.
     /// </summary>
     public const double DriftRate = 1;
 
