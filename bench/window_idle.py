@@ -227,6 +227,10 @@ def prepare_copy(source, target, change):
         with open(path) as f:
             record = json.loads(base64.b64decode(f.read()))
         record["isParticipating"] = False
+        # The tour ends just after a reboot, low in the levels, where a second of build per second fills the build
+        # target several times over and the hangar throws coins without pause: a busy screen. The calm mid-game hangar
+        # is a player in stage 8.
+        record["level"] = max(record.get("level", 1), 71)
         with open(path, "w") as f:
             f.write(base64.b64encode(json.dumps(record, separators=(",", ":")).encode("ascii")).decode("ascii"))
     for log in ("log.txt", "log.prev.txt"):
