@@ -30,24 +30,15 @@ import argparse
 import os
 import re
 import shutil
-import signal
 import subprocess
 import sys
 import tempfile
 import time
 
 from launch import program
+from window_idle import status, stop
 
 FRAME = re.compile(r"^\s+([\d.]+) ms\s+frame (\d+)\s+in (.*)$")
-
-
-def status(pid, key):
-    with open(f"/proc/{pid}/status") as f:
-        for line in f:
-            name, _, value = line.partition(":")
-            if name == key:
-                return int(value.split()[0]) / 1024
-    return None
 
 
 def maps_jit(pid):
@@ -68,15 +59,6 @@ def wait_for(path, text, proc, limit=120):
 
 def longest(output):
     return [(float(m.group(1)), m.group(3)) for m in map(FRAME.match, output.splitlines()) if m]
-
-
-def stop(proc):
-    proc.send_signal(signal.SIGTERM)
-    try:
-        proc.wait(30)
-    except subprocess.TimeoutExpired:
-        proc.kill()
-        proc.wait()
 
 
 def first_start(game, env, data):
