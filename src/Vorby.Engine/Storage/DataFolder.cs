@@ -166,32 +166,17 @@ public sealed class DataFolder
     /// <remarks>A failure of the disk or of access is reported once per file (see the class) and thrown.</remarks>
     public void ReplaceAtomically(string name, Action<Stream> write)
     {
-        var target = PathOf(name);
-        var temp = TempNameOf(target);
+        using var replacement = BeginReplace(name);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            if (FailWritesOf?.Invoke(name) == true)
-                throw new IOException("No space left on device : '" + temp + "'");
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(fs);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
+            write(replacement.Stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             WriteFailed(name, e);
             throw;
         }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-        Written(name, target);
+        replacement.Commit();
     }
 
     /// <summary>
