@@ -48,7 +48,7 @@ public sealed class BattleTimeController : GameComponent
         runtime.FindWithLabel(ObjectLabel)?.GetComponent<BattleTimeController>();
 
     // The run's music, found by its label as the audio manager's own accessor finds it.
-    private AudioManager? Audio => Services.Locate<AudioManager>(AudioManager.ObjectLabel);
+    private AudioManager? Audio => Services.Find<AudioManager>();
 
     private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
 

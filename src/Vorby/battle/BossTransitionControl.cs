@@ -8,6 +8,7 @@ namespace Vorby.Battle;
 /// The stage alert over every scene ("BOSS" over "STAGE 10", or the broken-weapon alert in the hangar), on the
 /// persistent canvas labelled "CanvasTransition". Its animation shows the two lines once per "Play".
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class BossTransitionControl : GameComponent
 {
     public const string ObjectLabel = LevelManager.TransitionLabel;
@@ -26,7 +27,7 @@ public sealed class BossTransitionControl : GameComponent
 
     /// <summary>A run's overlay, found as <see cref="getInstance"/> finds it.</summary>
     public static BossTransitionControl? Of(GameRuntime runtime) =>
-        GameServices.Of(runtime).Locate<BossTransitionControl>(ObjectLabel);
+        GameServices.Of(runtime).Find<BossTransitionControl>();
 
     public const string HiddenState = "Hidden";
 

@@ -10,6 +10,7 @@ namespace Vorby.Battle;
 /// goes through here so that gold arrives as coins that fly to the gathering point. Lives on the object
 /// labelled "CoinPool"; everything is made when the scene starts and reused, so a burst makes no object.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class CoinPool : GameComponent
 {
     public const string ObjectLabel = "CoinPool";
@@ -43,7 +44,7 @@ public sealed class CoinPool : GameComponent
     public static CoinPool? GetInstance() => Of(GameRuntime.Current);
 
     /// <summary>The pool of a run's current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CoinPool>(ObjectLabel);
+    public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<CoinPool>();
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)

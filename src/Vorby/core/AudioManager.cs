@@ -8,6 +8,7 @@ namespace Vorby.Core;
 /// the mixer's "musicVolume" and "sfxVolume", and moves the mixer between its four moods (normal, transition, boss,
 /// story) on scene loads and on the hangar's and the battle's requests; the last request wins.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class AudioManager : GameComponent
 {
     public const string ObjectLabel = "AudioManager";
@@ -41,7 +42,7 @@ public sealed class AudioManager : GameComponent
     public static AudioManager? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>The sound service of a run; null while there is none.</summary>
-    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AudioManager>(ObjectLabel);
+    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AudioManager>();
 
     /// <summary>Stores the music switch and turns the music group's exposed volume on or off.</summary>
     public void SetBGM(bool on) => board.SetBGM(on);

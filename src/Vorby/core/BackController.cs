@@ -11,6 +11,7 @@ namespace Vorby.Core;
 /// off when it is hidden, wherever that action stands, so popups may close in any order. Set up, it switches the
 /// screen's sleep time-out off.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class BackController : GameComponent
 {
     public const string ObjectLabel = "BackController";
@@ -34,7 +35,7 @@ public sealed class BackController : GameComponent
     public static BackController? Of(GameRuntime runtime) => Of(GameServices.Of(runtime), isOnDisable: false);
 
     internal static BackController? Of(GameServices services, bool isOnDisable) =>
-        isOnDisable ? services.Cached<BackController>() : services.Locate<BackController>(ObjectLabel);
+        isOnDisable ? services.Cached<BackController>() : services.Find<BackController>();
 
     /// <summary>
     /// Adds a close action: on top, or with <paramref name="isToggleGroup"/> directly under the top one (a page of a
@@ -85,7 +86,7 @@ public sealed class BackController : GameComponent
             return;
         // An open message stands over every popup: the back key answers it as its No or Close does, and a popup
         // behind it stays until then. The exit question is the back key's own: it is asked again.
-        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is { } box && box.OpenText != ExitQuestion && box.AnswerBack())
+        if (Services.Find<MessageBox>() is { } box && box.OpenText != ExitQuestion && box.AnswerBack())
             return;
         // The action stays on the stack: the popup it closes takes it off when it is hidden.
         if (closeScriptsStack.Count == 0)
@@ -98,7 +99,7 @@ public sealed class BackController : GameComponent
 
     private void AskToQuit()
     {
-        if (Services.Locate<MessageBox>(MessageBox.ObjectLabel) is not { } box)
+        if (Services.Find<MessageBox>() is not { } box)
         {
             Log.Warn("The back key found no message box to ask whether to quit");
             return;

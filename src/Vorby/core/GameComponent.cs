@@ -19,6 +19,16 @@ public abstract class GameComponent : Component
     protected T Get<T>()
         where T : class => Services.Get<T>();
 
+    /// <summary>A service of this component's run when there is one (made, or found in the scene); never makes it.</summary>
+    protected T? Find<T>()
+        where T : class => Services.Find<T>();
+
+    /// <summary>The text of one of the game's keys in this run's language, or its built-in English.</summary>
+    protected string Text(string key) => Services.Text(key);
+
+    /// <summary>The text of a key in this run's language as a format filled with the arguments.</summary>
+    protected string Text(string key, params object?[] args) => Services.Text(key, args);
+
     /// <summary>The run's event hub.</summary>
     protected GlobalEventHandler Hub => hub ??= Get<GlobalEventHandler>();
 

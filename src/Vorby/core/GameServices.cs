@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Vorby.Engine;
 using Vorby.Platform;
@@ -47,6 +48,12 @@ public sealed class GameServices
     /// <summary>The platform services of this run.</summary>
     public PlatformServices Platform => Get<PlatformServices>();
 
+    /// <summary>The text of one of the game's keys in this run's language, or its built-in English.</summary>
+    public string Text(string key) => GameTexts.Localize(this, key);
+
+    /// <summary>The text of a key in this run's language as a format filled with the arguments.</summary>
+    public string Text(string key, params object?[] args) => GameTexts.Format(this, key, args);
+
     /// <summary>The services of a runtime, made empty the first time it is asked for.</summary>
     public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r, r.Data, r.Prefs, r.Random));
 
@@ -82,9 +89,15 @@ public sealed class GameServices
             made[typeof(T)] = service;
     }
 
-    /// <summary>The service, made on first use; a thread that asks while another makes it waits for that one.</summary>
+    /// <summary>
+    /// The service, made on first use; a thread that asks while another makes it waits for that one. A scene-held
+    /// service (<see cref="SceneServiceAttribute"/>) is found in the scene instead, and one that is not there fails
+    /// with its label: ask <see cref="Find{T}"/> where it may be missing.
+    /// </summary>
     public T Get<T>() where T : class
     {
+        if (SceneLabel<T>.Value is { } label)
+            return FindInScene<T>(label) ?? throw new InvalidOperationException(Name<T>() + " is not in the scene: no object labelled \"" + label + "\" holds one");
         (Func<object> Create, Action<object>? SetUp) factory;
         var thread = Environment.CurrentManagedThreadId;
         lock (gate)
@@ -135,9 +148,14 @@ public sealed class GameServices
         return service;
     }
 
-    /// <summary>The service when it has been made (or set); null otherwise. Never makes it.</summary>
+    /// <summary>
+    /// The service when it has been made (or set); null otherwise. Never makes it. A scene-held service is the one on
+    /// the object with its label, as <see cref="Get{T}"/> finds it; null while there is none.
+    /// </summary>
     public T? Find<T>() where T : class
     {
+        if (SceneLabel<T>.Value is { } label)
+            return FindInScene<T>(label);
         lock (gate)
             return made.TryGetValue(typeof(T), out var s) ? (T)s : null;
     }
@@ -147,27 +165,6 @@ public sealed class GameServices
     {
         lock (gate)
             return made.ContainsKey(typeof(T)) || factories.ContainsKey(typeof(T));
-    }
-
-    /// <summary>
-    /// A scene-held service: the cached component while it lives, else the one on the object with this label
-    /// (inactive objects too), cached and handed to <paramref name="onFound"/> once; null while there is none.
-    /// </summary>
-    public T? Locate<T>(string label, Action<T>? onFound = null) where T : Component
-    {
-        lock (gate)
-        {
-            if (located.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed)
-                return (T)cached;
-            located.Remove(typeof(T));
-        }
-        var found = runtime?.FindWithLabel(label, includeInactive: true)?.GetComponent<T>();
-        if (found is null)
-            return null;
-        lock (gate)
-            located[typeof(T)] = found;
-        onFound?.Invoke(found);
-        return found;
     }
 
     /// <summary>The scene-held service cached by an earlier search or introduction while it lives; never searches.</summary>
@@ -190,6 +187,31 @@ public sealed class GameServices
             located[typeof(T)] = component;
             return true;
         }
+    }
+
+    // A scene-held service: the cached component while it lives, else the one on the labelled object (inactive
+    // objects too), cached and told once that it was found.
+    private T? FindInScene<T>(string label) where T : class
+    {
+        lock (gate)
+        {
+            if (located.TryGetValue(typeof(T), out var cached) && !cached.IsDestroyed)
+                return (T)(object)cached;
+            located.Remove(typeof(T));
+        }
+        if (runtime?.FindWithLabel(label, includeInactive: true)?.GetComponent<T>() is not Component found)
+            return null;
+        lock (gate)
+            located[typeof(T)] = found;
+        (found as IFoundInScene)?.Found(this);
+        return (T)(object)found;
+    }
+
+    // The label a scene-held service type is found by, read once per type.
+    private static class SceneLabel<T>
+    {
+        public static readonly string? Value =
+            typeof(Component).IsAssignableFrom(typeof(T)) ? typeof(T).GetCustomAttribute<SceneServiceAttribute>(inherit: false)?.Label : null;
     }
 
     /// <summary>The services made (or set) so far in this run, for a census of what the run holds.</summary>

@@ -372,7 +372,7 @@ public static partial class GameTexts
     /// <summary>The text of a key as a format filled with the arguments, or its built-in English filled in.</summary>
     public static string Format(string key, params object?[] args) => LocalizationManager.FormatOr(key, BuiltIn(key), args);
 
-    /// <summary>The text of a key in the run's language, or its built-in English.</summary>
+    /// <summary>The text of a key in the run's language, or its built-in English (a component says <c>Text(key)</c>, a rule <c>run.Text(key)</c>).</summary>
     public static string Localize(GameServices run, string key) => run.Get<Localization>().LocalizeOr(key, BuiltIn(key));
 
     /// <summary>The text of a key in the run's language as a format filled with the arguments, or its built-in English filled in.</summary>

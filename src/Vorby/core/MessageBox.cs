@@ -14,6 +14,7 @@ namespace Vorby.Core;
 /// is the next one on screen (the box's <see cref="MessageQueue"/>). The notices for the player (<see cref="PlayerNotices"/>) come here too.
 /// </para>
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class MessageBox : GameComponent
 {
     public const string ObjectLabel = "MessageBox";
@@ -50,7 +51,7 @@ public sealed class MessageBox : GameComponent
     public static MessageBox? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>The message box of a run; null while there is none.</summary>
-    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<MessageBox>(ObjectLabel);
+    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<MessageBox>();
 
     /// <summary>Whether a message is open.</summary>
     public bool IsOpen => queue.IsOpen;

@@ -10,6 +10,7 @@ namespace Vorby.Core;
 /// resync runs in the background, one attempt after another polled by the clock's frames, and the running
 /// clock answers every read meanwhile: no read waits for the server.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class TimeManager : GameComponent
 {
     /// <summary>The label of the clock's scene object.</summary>
@@ -41,7 +42,7 @@ public sealed class TimeManager : GameComponent
 
     /// <summary>The clock of a run; a run without one fails with the label it looked for.</summary>
     public static TimeManager In(GameServices run) =>
-        run.Locate<TimeManager>(ObjectLabel) ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
+        run.Find<TimeManager>() ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
     /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
     public static TimeManager Of(GameRuntime runtime) => In(GameServices.Of(runtime));

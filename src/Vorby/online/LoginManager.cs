@@ -15,6 +15,7 @@ namespace Vorby.Online;
 /// request and never reach the log, a message or the save; reply bodies are not logged either (file links are bearer
 /// links).
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class LoginManager : GameComponent
 {
     public const string ObjectLabel = "LoginManager";
@@ -51,7 +52,7 @@ public sealed class LoginManager : GameComponent
 
     public static LoginManager? GetInstance() => Of(GameRuntime.Current);
 
-    public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<LoginManager>(ObjectLabel);
+    public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<LoginManager>();
 
     private static ISocialLogin Social => GameServices.Current.Platform.Login;
 

@@ -10,6 +10,7 @@ namespace Vorby.Online;
 /// (<see cref="isOnline"/>, from a probe every 10 s while online and every 3 s while offline, and cleared within
 /// 0.4 s when the device loses its network), how the device reaches the network and the size of a remote file.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class OnlineManager : GameComponent
 {
     public const string ObjectLabel = "OnlineManager";
@@ -26,7 +27,7 @@ public sealed class OnlineManager : GameComponent
 
     public static OnlineManager? getInstance() => Of(GameRuntime.Current);
 
-    public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<OnlineManager>(ObjectLabel);
+    public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<OnlineManager>();
 
     /// <summary>The probe's callback.</summary>
     public void SetInternetStatus(bool status)

@@ -14,7 +14,8 @@ namespace Vorby.Online;
 /// 60 s. Background loops never open the login: without one they send nothing. Replies change state only when they
 /// have the expected shape.
 /// </summary>
-public sealed class TournamentManager : GameComponent
+[SceneService(ObjectLabel)]
+public sealed class TournamentManager : GameComponent, IFoundInScene
 {
     public const string ObjectLabel = "TournamentManager";
 
@@ -89,11 +90,14 @@ public sealed class TournamentManager : GameComponent
     public static TournamentManager? Of(GameRuntime runtime) => In(GameServices.Of(runtime));
 
     /// <summary>The service of a run, found as <see cref="getInstance"/> finds it; a run without an engine has none.</summary>
-    public static TournamentManager? In(GameServices run) => run.Locate<TournamentManager>(ObjectLabel, t =>
+    public static TournamentManager? In(GameServices run) => run.Find<TournamentManager>();
+
+    // The first find reads the service's save section into it and starts its loops.
+    void IFoundInScene.Found(GameServices run)
     {
-        run.Get<SaveSections>().Read(t);
-        t.AfterLoad();
-    });
+        run.Get<SaveSections>().Read(this);
+        AfterLoad();
+    }
 
     private TournamentReminders Reminders => new(Runtime.Prefs, () => TimeManager.deviceGMT7);
 

@@ -8,6 +8,7 @@ namespace Vorby.Online;
 /// message, whose update button opens the store page. One check at a time: a new check replaces the waiting one, whose
 /// answer is then dropped. Every check is answered exactly once, offline included, so a caller's overlay always ends.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class VersionChecker : GameComponent
 {
     public const string ObjectLabel = "VersionChecker";
@@ -20,7 +21,7 @@ public sealed class VersionChecker : GameComponent
 
     public static VersionChecker? GetInstance() => Of(GameRuntime.Current);
 
-    public static VersionChecker? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<VersionChecker>(ObjectLabel);
+    public static VersionChecker? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<VersionChecker>();
 
     /// <summary>True while a check waits for the server.</summary>
     public bool IsChecking => successCallback is not null;

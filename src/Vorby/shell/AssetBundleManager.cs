@@ -19,6 +19,7 @@ namespace Vorby.Shell;
 /// goes on once <see cref="OnlineUtility.downloadProgress"/> reaches 1; the connection gate holds the download
 /// (<see cref="pauseDownload"/>) while the device is offline.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadHost
 {
     public const string ObjectLabel = "AssetBundleManager";
@@ -148,7 +149,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public static AssetBundleManager? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>A run's bundle manager; null until its object exists.</summary>
-    public static AssetBundleManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AssetBundleManager>(ObjectLabel);
+    public static AssetBundleManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AssetBundleManager>();
 
     /// <summary>The address of the list for this platform.</summary>
     public string ListAddress => PlatformServices.IsAndroid ? Get<StaticHelper>().ApiAssetBundleListAndroidJson : Get<StaticHelper>().ApiAssetBundleListIOSJson;
@@ -162,7 +163,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// <summary>As <see cref="WhenTextsRead(GameRuntime, Action)"/>; a run without an engine has no download to wait for.</summary>
     public static void WhenTextsRead(GameServices services, Action action)
     {
-        var manager = services.Locate<AssetBundleManager>(ObjectLabel);
+        var manager = services.Find<AssetBundleManager>();
         if (services.Get<Localization>().IsRead || manager is null || manager.language is not null)
             action();
         else

@@ -17,6 +17,7 @@ namespace Vorby.Shell;
 /// Forfeit (leave the tournament, after a confirmation) and Exit. It counts real time, so a box that stops game time
 /// does not stop the gate. A failed leave anywhere in the game is told through the message box.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class CanvasConnectionRequired : GameComponent
 {
     public const string ObjectLabel = "CanvasConnectionRequired";
@@ -61,7 +62,7 @@ public sealed class CanvasConnectionRequired : GameComponent
 
     public static CanvasConnectionRequired? getInstance() => Of(GameRuntime.Current);
 
-    public static CanvasConnectionRequired? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<CanvasConnectionRequired>(ObjectLabel);
+    public static CanvasConnectionRequired? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<CanvasConnectionRequired>();
 
     /// <summary>Makes the gate's object under <paramref name="parent"/>, with its overlay (hidden).</summary>
     public static CanvasConnectionRequired Spawn(SceneObject parent)

@@ -12,12 +12,12 @@ public sealed class LocalizedLabel : GameComponent
 {
     public UiText Label { get; init; } = null!;
 
-    /// <summary>The label's text in the current language, e.g. <c>() => GameTexts.Localize(GameTexts.Equip)</c>.</summary>
-    public Func<string> Fetch { get; init; } = () => "";
+    /// <summary>The label's text in its run's current language, e.g. <c>run => run.Text(GameTexts.Equip)</c>.</summary>
+    public Func<GameServices, string> Fetch { get; init; } = _ => "";
 
     /// <summary>A label showing the text of one of the game's own keys.</summary>
     public static LocalizedLabel Of(UiText label, string key) =>
-        label.Object.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Localize(key) });
+        label.Object.AddComponent(new LocalizedLabel { Label = label, Fetch = run => run.Text(key) });
 
     protected override void OnCreate()
     {
@@ -27,5 +27,5 @@ public sealed class LocalizedLabel : GameComponent
         Refresh();
     }
 
-    private void Refresh() => Label.Text = Fetch();
+    private void Refresh() => Label.Text = Fetch(Services);
 }

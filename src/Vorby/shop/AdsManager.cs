@@ -16,6 +16,7 @@ namespace Vorby.Shop;
 /// comes on a frame after the call that asked, and a result that never comes ends the ad as failed once
 /// <see cref="resultLimitSeconds"/> of real time have passed; a result for an ad already settled is ignored.
 /// </remarks>
+[SceneService(ObjectLabel)]
 public sealed class AdsManager : GameComponent, IRewardedAds
 {
     public const string ObjectLabel = RewardedAds.ObjectLabel;
@@ -67,7 +68,7 @@ public sealed class AdsManager : GameComponent, IRewardedAds
 
     public static AdsManager? getInstance() => Of(GameRuntime.Current);
 
-    public static AdsManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<AdsManager>(ObjectLabel);
+    public static AdsManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AdsManager>();
 
     private IRewardedVideo Video => Services.Platform.RewardedVideo;
 

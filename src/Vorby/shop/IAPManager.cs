@@ -12,6 +12,7 @@ namespace Vorby.Shop;
 /// grants what it delivers; it shows what those tell the player, and serves the shop's screens. For the whole run it
 /// answers a shortage of caps with the shop and a shortage of gold with the exchange dialog.
 /// </summary>
+[SceneService(ObjectLabel)]
 public sealed class IAPManager : GameComponent, IPurchaseListener
 {
     public const string ObjectLabel = "IAPManager";
@@ -56,7 +57,7 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     /// </summary>
     public static IAPManager? GetInstance() => Of(GameRuntime.Current);
 
-    public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Locate<IAPManager>(ObjectLabel);
+    public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<IAPManager>();
 
     /// <summary>The store has started and purchases can be made.</summary>
     public bool IsInitialized => Purchases.IsInitialized;

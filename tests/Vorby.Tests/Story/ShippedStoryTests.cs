@@ -66,6 +66,6 @@ public sealed class ShippedStoryTests : StoryTest
 
         var text = Story.GetComponent<StoryCaptions>()!;
         Assert.Equal(caption - 1, text.Current);
-        Assert.Equal(LocalizationManager.Localize("Story " + index + " Text " + caption, "en"), text.Text!.Text);
+        Assert.Equal(LocalizationManager.Localize("Story " + index + " Text " + caption, "en"), text.Label!.Text);
     }
 }

@@ -37,10 +37,10 @@ internal static class BuiltBundles
     public static AssetBundleManager LoadInto(GameRuntime runtime, string? folder = null, IReadOnlyList<string>? names = null)
     {
         var services = GameServices.Of(runtime);
-        if (services.Locate<AssetBundleManager>(AssetBundleManager.ObjectLabel) is not { } manager)
+        if (services.Find<AssetBundleManager>() is not { } manager)
         {
             PersistentObjects.AddSpawner(runtime);
-            manager = services.Locate<AssetBundleManager>(AssetBundleManager.ObjectLabel)!;
+            manager = services.Find<AssetBundleManager>()!;
         }
         foreach (var name in names ?? Content.BuiltContent.BundleNames)
             manager.Keep(Open(name, folder ?? Folder), name);

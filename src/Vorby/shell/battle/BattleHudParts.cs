@@ -9,7 +9,7 @@ namespace Vorby.Shell.Battle;
 /// <summary>The stage line of the battle: "STAGE 3" and the fight within it, e.g. "4 / 10", kept up as levels pass.</summary>
 internal sealed class BattleStageLabel : GameComponent
 {
-    public UiText Text { get; init; } = null!;
+    public UiText Label { get; init; } = null!;
 
     protected override void OnSetUp()
     {
@@ -24,7 +24,7 @@ internal sealed class BattleStageLabel : GameComponent
     {
         var levels = Get<LevelManager>();
         var inStage = (levels.level - 1) % 10 + 1;
-        Text.Text = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture)
+        Label.Text = Text(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture)
             + "   " + inStage.ToString(CultureInfo.InvariantCulture) + " / 10";
     }
 }

@@ -179,6 +179,6 @@ public static class BattleScene
         stage.Alignment = TextAnchor.MiddleCenter;
         stage.HitTarget = false;
         stage.Box.Stretch();
-        top.Object.AddComponent(new BattleStageLabel { Text = stage });
+        top.Object.AddComponent(new BattleStageLabel { Label = stage });
     }
 }

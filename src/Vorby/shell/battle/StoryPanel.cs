@@ -21,8 +21,8 @@ public sealed class StoryPanel
         Close = close;
         Animator = animator;
         // A language change shows the world's texts anew; until a world is set the texts stay as whoever set them.
-        header.Object.AddComponent(new LocalizedLabel { Label = header, Fetch = () => world > 0 ? GameTexts.Localize(GameTexts.WorldTitle(world)) : header.Text });
-        body.Object.AddComponent(new LocalizedLabel { Label = body, Fetch = () => world > 0 ? GameTexts.Localize(GameTexts.BossStory(world)) : body.Text });
+        header.Object.AddComponent(new LocalizedLabel { Label = header, Fetch = run => world > 0 ? run.Text(GameTexts.WorldTitle(world)) : header.Text });
+        body.Object.AddComponent(new LocalizedLabel { Label = body, Fetch = run => world > 0 ? run.Text(GameTexts.BossStory(world)) : body.Text });
     }
 
     public SceneObject Root { get; }

@@ -26,7 +26,7 @@ internal static class CostumePopup
         header.Alignment = TextAnchor.MiddleCenter;
         header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 80));
         var name = Ui.Text(panel.Object, "Name", "", 50, Color.FromHex("#3C6FD8"));
-        name.Object.AddComponent(new LocalizedLabel { Label = name, Fetch = () => costume.localizedName });
+        name.Object.AddComponent(new LocalizedLabel { Label = name, Fetch = _ => costume.localizedName });
         name.Alignment = TextAnchor.MiddleCenter;
         name.Box.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(800, 70));
         var level = Ui.Text(panel.Object, "Level", "", 40, Color.FromHex("#1E2233"));

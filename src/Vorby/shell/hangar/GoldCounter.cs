@@ -8,7 +8,7 @@ namespace Vorby.Shell.Hangar;
 /// <summary>The gold counter on screen: the wallet's coins, refreshed at every coin change.</summary>
 internal sealed class GoldCounter : GameComponent
 {
-    public UiText Text { get; init; } = null!;
+    public UiText Label { get; init; } = null!;
 
     /// <summary>The counter's panel at the top centre of a head-up display: the gold coin and the amount.</summary>
     public static GoldCounter Build(SceneObject top)
@@ -25,7 +25,7 @@ internal sealed class GoldCounter : GameComponent
         gold.Alignment = TextAnchor.MiddleCenter;
         gold.Box.Stretch(120, 0, 20, 0);
         gold.HitTarget = false;
-        return top.AddComponent(new GoldCounter { Text = gold });
+        return top.AddComponent(new GoldCounter { Label = gold });
     }
 
     protected override void OnSetUp()
@@ -34,5 +34,5 @@ internal sealed class GoldCounter : GameComponent
         Refresh(new SBInt(0));
     }
 
-    private void Refresh(SBInt change) => Text.Text = Get<PlayerStats>().coin.ToString();
+    private void Refresh(SBInt change) => Label.Text = Get<PlayerStats>().coin.ToString();
 }

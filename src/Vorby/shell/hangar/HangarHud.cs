@@ -102,7 +102,7 @@ internal static class HangarHud
         // The coins are the gold counter's, written by the main canvas's coin label.
         var gold = GoldCounter.Build(top.Object);
         gold.Object.RemoveComponent(gold);
-        gold.Text.Object.AddComponent(new CoinUpdater { text = gold.Text });
+        gold.Label.Object.AddComponent(new CoinUpdater { text = gold.Label });
         CanvasMainViews.BuildBalances(top.Object);
 
         // A dark band behind the readout keeps it readable against the bright window.
@@ -191,7 +191,7 @@ internal static class HangarHud
         hint.HitTarget = false;
         hint.Box.Stretch(16, 0, 16, 0);
         LocalizedLabel.Of(hint, GameTexts.TapTheRobot);
-        canvas.AddComponent(new TapHint { Text = hint, Back = hintBack });
+        canvas.AddComponent(new TapHint { Label = hint, Back = hintBack });
 
         battle = Ui.Button(bottom.Object, "ToBattle", "", Color.White, HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.ButtonRedSprite));
         LocalizedLabel.Of(battle.Object.GetComponentInChildren<UiText>()!, GameTexts.ToBattle);

@@ -39,7 +39,7 @@ public sealed class PromotionTile : GameComponent
         if (!Services.Has<PlayerStats>())
             return;
         var registered = Get<PlayerStats>().registerDateTime;
-        var now = Services.Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
+        var now = Services.Find<TimeManager>()?.now ?? TimeManager.deviceGMT7;
         var running = !WelcomePromotion.IsOver(registered, now);
         if (tile is not null && tile.ActiveSelf != running)
             tile.SetActive(running);

@@ -13,7 +13,7 @@ internal sealed class TapHint : GameComponent
 {
     private float clock;
 
-    public UiText Text { get; init; } = null!;
+    public UiText Label { get; init; } = null!;
 
     public UiImage Back { get; init; } = null!;
 
@@ -33,6 +33,6 @@ internal sealed class TapHint : GameComponent
             return;
         clock += Time.UnscaledDeltaTime;
         var alpha = 0.75f + 0.25f * MathF.Sin(clock * 4f);
-        Text.Color = Color.White.WithAlpha(alpha);
+        Label.Color = Color.White.WithAlpha(alpha);
     }
 }

@@ -37,7 +37,7 @@ public static class LoginModalView
         label.BestFit = true;
         label.MinSize = 28;
         label.MaxSize = 48;
-        root.AddComponent(new LocalizedLabel { Label = label, Fetch = () => GameTexts.Format(GameTexts.LoginAs, ShownName(name)) });
+        root.AddComponent(new LocalizedLabel { Label = label, Fetch = run => run.Text(GameTexts.LoginAs, ShownName(name)) });
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(0, 55), new Vector2(360, 110));
         var cancelLabel = HouseStyle.Label(cancel);
         cancelLabel.FontSize = 44;

@@ -54,7 +54,7 @@ public static class TournamentConfirmViews
         root.AddComponent(new LocalizedLabel
         {
             Label = stage,
-            Fetch = () => GameTexts.Format(GameTexts.TournamentConfirmStage, CloudSavePreview.CurrentStage(GameServices.Of(runtime)).ToString(CultureInfo.InvariantCulture)),
+            Fetch = run => run.Text(GameTexts.TournamentConfirmStage, CloudSavePreview.CurrentStage(run).ToString(CultureInfo.InvariantCulture)),
         });
         var register = HouseStyle.Button(popup.Object, "ButtonRegister", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(-200, 60), new Vector2(360, 130));
         LocalizedLabel.Of(HouseStyle.Label(register), GameTexts.TournamentConfirmRegister);
@@ -118,7 +118,7 @@ public static class TournamentConfirmViews
         root.AddComponent(new LocalizedLabel
         {
             Label = line,
-            Fetch = () => GameTexts.Format(GameTexts.TournamentConfirmStage, stage.ToString(CultureInfo.InvariantCulture)),
+            Fetch = run => run.Text(GameTexts.TournamentConfirmStage, stage.ToString(CultureInfo.InvariantCulture)),
         });
         var cheer = BattleViewParts.Shadowed(root, "Cheer", 44, Color.White, new Vector2(0, -180), new Vector2(900, 80));
         LocalizedLabel.Of(cheer, GameTexts.TournamentStartLine);

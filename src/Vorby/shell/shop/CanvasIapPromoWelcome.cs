@@ -118,7 +118,7 @@ public sealed class CanvasIapPromoWelcome : GameComponent
     }
 
     // The countdown and the end test read the same clock: the game clock, or the device's before there is one.
-    private DateTime Now() => Services.Locate<TimeManager>(TimeManager.ObjectLabel)?.now ?? TimeManager.deviceGMT7;
+    private DateTime Now() => Services.Find<TimeManager>()?.now ?? TimeManager.deviceGMT7;
 
     private bool IsOver() => Services.Has<PlayerStats>() && WelcomePromotion.IsOver(Get<PlayerStats>().registerDateTime, Now());
 

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Story;
 /// </summary>
 public sealed class StoryCaptions : GameComponent
 {
-    public UiText? Text;
+    public UiText? Label;
 
     public (float Time, string Key)[] Captions = [];
 
@@ -29,7 +29,7 @@ public sealed class StoryCaptions : GameComponent
 
     private void Show()
     {
-        if (animator is null || Text is null)
+        if (animator is null || Label is null)
             return;
         var t = MathF.Min(animator.StateTime, animator.CurrentClipLength);
         var index = -1;
@@ -39,6 +39,6 @@ public sealed class StoryCaptions : GameComponent
         if (index == Current)
             return;
         Current = index;
-        Text.Text = index < 0 ? "" : LocalizationManager.LocalizeOr(Captions[index].Key, "");
+        Label.Text = index < 0 ? "" : Get<Localization>().LocalizeOr(Captions[index].Key, "");
     }
 }

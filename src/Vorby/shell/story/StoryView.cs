@@ -98,7 +98,7 @@ public static class StoryView
             root.AddComponent(new StorySkip { ChangeTextTime = script.ChangeTextTime });
         else
             root.AddComponent(new StorySkip2 { SkipTo = script.SkipTo });
-        root.AddComponent(new StoryCaptions { Text = caption, Captions = [.. script.Captions] });
+        root.AddComponent(new StoryCaptions { Label = caption, Captions = [.. script.Captions] });
         root.AddComponent(new SoundSource { Group = AudioMixer.SfxGroup });
         root.AddComponent(new AudioCutscene { textTransition = runtime.Audio.LoadClip(ResourceNames.StoryTextSound) });
         return root;

@@ -27,7 +27,7 @@ public sealed class HangarTutorialFinger
 
     private GameRuntime Runtime => services.Runtime;
 
-    private MessageBox? Box => services.Locate<MessageBox>(MessageBox.ObjectLabel);
+    private MessageBox? Box => services.Find<MessageBox>();
 
     public void Update()
     {

@@ -119,7 +119,7 @@ public static class HangarTutorialScript
                 WaitsFor = () => t.Met(t.Tapped()),
                 Shows = () =>
                 {
-                    services.Locate<CoinPool>(CoinPool.ObjectLabel)?.Respawn(new SBInt(HangarTutorialSteps.BurstCoins));
+                    services.Find<CoinPool>()?.Respawn(new SBInt(HangarTutorialSteps.BurstCoins));
                     t.ShowHint(10);
                 },
                 Done = () =>

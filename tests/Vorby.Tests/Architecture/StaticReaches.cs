@@ -1,0 +1,87 @@
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+using Xunit.Abstractions;
+
+namespace Vorby.Tests.Architecture;
+
+/// <summary>
+/// The game's static members that reach the last runtime made (<c>GameRuntime.Current</c> or
+/// <c>GameServices.Current</c>), directly or through another such member, and the places that call them.
+/// </summary>
+internal static class StaticReaches
+{
+    public sealed record CallSite(MethodDefinition Caller, MethodReference Callee)
+    {
+        public override string ToString() => Name(Caller) + " -> " + Name(Callee);
+    }
+
+    private static readonly string[] Roots = ["Vorby.Engine.GameRuntime::get_Current", "Vorby.Core.GameServices::get_Current"];
+
+    /// <summary>The reaching members, by their "Type::Method" names, and every call of one in the module.</summary>
+    public static (HashSet<string> Members, List<CallSite> Calls) Of(ModuleDefinition module)
+    {
+        var reaching = new HashSet<string>(Roots, StringComparer.Ordinal);
+        var methods = module.GetTypes().SelectMany(t => t.Methods).Where(m => m.HasBody).ToList();
+        // A lambda or local function counts as part of the member it is written in.
+        var owners = methods.ToDictionary(m => m, Owner);
+        bool grew;
+        do
+        {
+            grew = false;
+            foreach (var m in methods)
+            {
+                var owner = owners[m];
+                if (owner is null || !owner.IsStatic || reaching.Contains(Key(owner)))
+                    continue;
+                if (m.Body.Instructions.Any(i => i.Operand is MethodReference r && reaching.Contains(Key(r))))
+                {
+                    reaching.Add(Key(owner));
+                    grew = true;
+                }
+            }
+        } while (grew);
+
+        var calls = new List<CallSite>();
+        foreach (var m in methods)
+            foreach (var i in m.Body.Instructions)
+                if (i.OpCode.Code is Code.Call or Code.Callvirt or Code.Ldftn && i.Operand is MethodReference r && reaching.Contains(Key(r)))
+                    calls.Add(new CallSite(m, r));
+        return (reaching, calls);
+    }
+
+    public static string Key(MethodReference m) => m.DeclaringType.GetElementType().FullName + "::" + m.Name;
+
+    private static string Name(MethodReference m) => m.DeclaringType.GetElementType().FullName + "." + m.Name;
+
+    // The member a compiler-made method belongs to: "<Localize>b__3_0" on a closure of the type belongs to Localize.
+    private static MethodDefinition? Owner(MethodDefinition m)
+    {
+        if (!m.Name.StartsWith('<') && !m.DeclaringType.Name.StartsWith('<'))
+            return m;
+        var type = m.DeclaringType;
+        var name = m.Name.StartsWith('<') ? m.Name : type.Name;
+        while (type.Name.StartsWith('<') && type.DeclaringType is { } outer)
+            type = outer;
+        var end = name.IndexOf('>');
+        if (end <= 1)
+            return null;
+        var ownerName = name[1..end];
+        return type.Methods.FirstOrDefault(x => x.Name == ownerName && !x.Name.StartsWith('<'))
+               ?? type.Methods.FirstOrDefault(x => x.Name == "get_" + ownerName);
+    }
+}
+
+public sealed class StaticReachTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Lists_the_static_reaches()
+    {
+        using var module = ModuleDefinition.ReadModule(typeof(VorbyGame).Assembly.Location);
+        var (members, calls) = StaticReaches.Of(module);
+        output.WriteLine(members.Count + " members, " + calls.Count + " call sites");
+        foreach (var g in calls.GroupBy(c => StaticReaches.Key(c.Callee)).OrderByDescending(g => g.Count()))
+            output.WriteLine(g.Count() + " " + g.Key);
+        foreach (var c in calls)
+            output.WriteLine("  " + c);
+    }
+}
