@@ -286,6 +286,10 @@ public sealed class GameRuntime
         return null;
     }
 
+    /// <summary>The component of a type on the first object with this label (active objects only unless asked).</summary>
+    public T? FindWithLabel<T>(string label, bool includeInactive = false) where T : class =>
+        FindWithLabel(label, includeInactive)?.GetComponent<T>();
+
     public List<SceneObject> FindAllWithLabel(string label, bool includeInactive = false)
     {
         var list = new List<SceneObject>();
