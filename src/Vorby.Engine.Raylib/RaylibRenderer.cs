@@ -48,7 +48,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(ScreenSize screen)
     {
         lastScreen = screen;
-        changes = new FrameChanges(MeasureText);
+        changes = new FrameChanges(MeasureText, IsOpaque);
         LoadFont();
         materials = new MaterialShaders();
     }
@@ -653,7 +653,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (tex.Id == 0)
             return;
         // An opaque picture drawn large and untinted (a background) needs no blending: it covers what is under it.
-        Blend(!(c.Texture!.BackendHandle is UploadedTexture { Opaque: true } && c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
+        Blend(!(c.Texture!.BackendHandle is UploadedTexture { Opacity.All: true } && c.Color.A8 == 255 && c.Material.IsNone && IsLarge(c.Dest)));
         var src = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
         var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
         EnterQuads(tex.Id);
@@ -730,22 +730,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Large enough to be worth a batch of its own: an eighth of the screen.
     private bool IsLarge(RectF dest) => MathF.Abs(dest.Width * dest.Height) >= lastScreen.Width * lastScreen.Height / 8f;
 
-    private static unsafe bool IsOpaque(Raylib_cs.Image img)
+    private static unsafe OpacityGrid? Opacity(Raylib_cs.Image img) => img.Format switch
     {
-        switch (img.Format)
-        {
-            case PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5:
-                return true;
-            case PixelFormat.UncompressedR8G8B8A8 when img.Data is not null && BitConverter.IsLittleEndian:
-                var pixels = new ReadOnlySpan<uint>(img.Data, img.Width * img.Height);
-                foreach (var p in pixels)
-                    if (p < 0xFF000000u) // alpha is the top byte of a little-endian RGBA pixel
-                        return false;
-                return true;
-            default:
-                return false;
-        }
-    }
+        PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5 => OpacityGrid.Solid(img.Width, img.Height),
+        PixelFormat.UncompressedR8G8B8A8 when img.Data is not null => OpacityGrid.FromRgba(new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height),
+        _ => null,
+    };
+
+    // Whether a texture's source rectangle is opaque everywhere, as its last upload showed; not known before the
+    // texture is uploaded, nor after its pixels changed since.
+    private static bool IsOpaque(Texture t, RectF source) =>
+        t.BackendHandle is UploadedTexture { Opacity: { } grid } up && up.Version == t.Version && grid.IsOpaque(source);
 
     private unsafe Texture2D Upload(Texture t)
     {
@@ -759,21 +754,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             fixed (byte* p = t.Rgba)
             {
                 UpdateTexture(stale.Texture, p);
-                stale.Opaque = IsOpaque(new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                stale.Opacity = Opacity(new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             }
             stale.Version = t.Version;
             stale.LastUsed = drawClock;
             return stale.Texture;
         }
         Texture2D tex;
-        var opaque = false;
+        OpacityGrid? opacity = null;
         if (t.Rgba is { } rgba)
         {
             fixed (byte* p = rgba)
             {
                 var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = LoadTextureFromImage(img);
-                opaque = IsOpaque(img);
+                opacity = Opacity(img);
             }
         }
         else if (t.IsPng)
@@ -789,7 +784,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!read)
                 return default;
             tex = LoadTextureFromImage(img);
-            opaque = IsOpaque(img);
+            opacity = Opacity(img);
             UnloadImage(img);
         }
         else
@@ -798,7 +793,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.IsPng, Opaque = opaque };
+        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.IsPng, Opacity = opacity };
         resident.Add(uploaded);
         t.BackendHandle = uploaded;
         // A picture made at run time is held once, here: its pixels in memory go.
@@ -885,7 +880,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Decoded from PNG bytes the texture keeps, so it can be let go while unused and decoded again.
         public bool FromPng { get; init; }
 
-        // Every pixel has full alpha: drawn untinted, it covers what is under it whole.
-        public bool Opaque { get; set; }
+        // Where its pixels have full alpha: drawn untinted there, it covers what is under it.
+        public OpacityGrid? Opacity { get; set; }
     }
 }

@@ -10,8 +10,11 @@ namespace Vorby.Engine;
 /// <see cref="MaxAreas"/> rectangles; <see cref="ChangedArea"/> is the sum of their areas. A list equal to the last one
 /// changes nothing. The last list is kept as a copy (the commands, their vertices, their textures' versions and their
 /// clips), since a draw list and its vertex buffers are reused from frame to frame.
+/// A command drawn under a later one that paints every pixel of it opaque (a full panel over the hangar) changes
+/// nothing anyone sees, so it is not counted: <paramref name="isOpaque"/> tells whether a texture's source rectangle
+/// (texture pixels) is opaque everywhere, as far as the caller knows (false when it does not know).
 /// </summary>
-public sealed class FrameChanges(Func<string, float, Vector2> measureText)
+public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<Texture, RectF, bool>? isOpaque = null)
 {
     /// <summary>The most areas a frame's change is told as; more are joined, the pair that grows least first.</summary>
     public const int MaxAreas = 16;
@@ -25,6 +28,9 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
     private static readonly RectF NoClip = new(-1e9f, -1e9f, 2e9f, 2e9f);
     private static readonly RectF Empty = new(0, 0, -1, -1);
 
+    // Only a cover this large (square screen pixels) is looked for over the commands that changed.
+    private const float CoverSize = 32 * 32;
+
     private Entry[] shown = new Entry[256];
     private DrawVertex[] shownVertices = new DrawVertex[1024];
     private int shownCount;
@@ -36,6 +42,10 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
     private Entry[] current = new Entry[256];
     private int[] currentAt = new int[256];
     private int currentCount;
+
+    // The commands of each list that cover a large area opaquely, in order.
+    private readonly List<int> currentCovers = [];
+    private List<int> shownCovers = [];
     private DrawList? compared;
     private int comparedCount;
 
@@ -113,9 +123,9 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
                 move = MathF.Max(move, Moved(o + k, n + k));
             // Past the budget the places are no longer gathered (the whole screen is drawn), only how far things moved.
             for (var k = 0; k < skipOld; k++, o++)
-                raw += raw > budget ? 0 : Add(OldBounds(o), whole);
+                raw += raw > budget ? 0 : Add(Hidden(OldBounds(o), o, shown, shownCovers), whole);
             for (var k = 0; k < skipNew; k++, n++)
-                raw += raw > budget ? 0 : Add(NewBounds(list, n), whole);
+                raw += raw > budget ? 0 : Add(Hidden(NewBounds(list, n), n, current, currentCovers), whole);
             if (raw > budget && move == float.PositiveInfinity)
                 return SetWhole(whole);
         }
@@ -166,6 +176,8 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             shown[i] = e;
         }
         shownCount = currentCount;
+        shownCovers.Clear();
+        shownCovers.AddRange(currentCovers);
         shownClear = list.ClearColor;
         shownScreen = screen;
         hasShown = true;
@@ -206,6 +218,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
             currentAt = new int[current.Length];
         }
         currentCount = 0;
+        currentCovers.Clear();
         Span<RectF> stack = stackalloc RectF[32];
         var depth = 0;
         var clip = NoClip;
@@ -237,6 +250,9 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
                     continue;
             }
             var count = VertexCount(c);
+            var cover = Cover(c, count, clip);
+            if (Size(cover) >= CoverSize)
+                currentCovers.Add(currentCount);
             current[currentCount] = new Entry
             {
                 Command = c,
@@ -244,6 +260,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
                 Clip = clip,
                 VertexCount = count,
                 Key = Key(c, clip, count),
+                Cover = cover,
             };
             currentAt[currentCount++] = i;
         }
@@ -375,7 +392,82 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
         return Size(cut);
     }
 
-    private static float Size(RectF r) => r.Width * r.Height;
+    private static float Size(RectF r) => r.Width < 0 || r.Height < 0 ? 0 : r.Width * r.Height;
+
+    // A changed command's place, or nothing when a later command of its list paints all of it opaque.
+    private static RectF Hidden(RectF place, int at, Entry[] entries, List<int> covers)
+    {
+        if (place.Width < 0)
+            return place;
+        for (var i = covers.Count - 1; i >= 0 && covers[i] > at; i--)
+        {
+            var cover = entries[covers[i]].Cover;
+            if (place.X >= cover.X && place.Y >= cover.Y && place.XMax <= cover.XMax && place.YMax <= cover.YMax)
+                return Empty;
+        }
+        return place;
+    }
+
+    // The screen area a command surely paints opaque, a pixel in from its edges and its clip's (filtering and the
+    // rounding of edges soften them); an empty one when it paints none so, or may not. Of a sliced image, the largest
+    // of its parts that is opaque.
+    private RectF Cover(in DrawCommand c, int vertexCount, RectF clip)
+    {
+        if (isOpaque is null || !c.Material.IsNone)
+            return Empty;
+        RectF area;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect when c.Rotation == 0 && c.Color.A8 == 255:
+                area = Plain(c.Dest);
+                break;
+            case DrawKind.Quad when c.Rotation == 0 && c.Color.A8 == 255 && c.Dest.Width > 0 && c.Dest.Height > 0
+                                    && c.Texture is { } t && isOpaque(t, c.Source):
+                area = c.Dest;
+                break;
+            case DrawKind.Triangles when c.Texture is { } t:
+                area = Empty;
+                for (var i = 0; i + 6 <= vertexCount; i += 6)
+                    if (OpaquePart(c.Vertices.AsSpan(i, 6), t) is var part && Size(part) > Size(area))
+                        area = part;
+                break;
+            default:
+                return Empty;
+        }
+        var cut = Inset(area).Intersect(Inset(clip));
+        return cut.Width > 0 && cut.Height > 0 ? cut : Empty;
+    }
+
+    // Six vertices that make one upright rectangle, opaque colours over an opaque part of the texture: its area.
+    private RectF OpaquePart(ReadOnlySpan<DrawVertex> six, Texture texture)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var tmin = new Vector2(float.MaxValue);
+        var tmax = new Vector2(float.MinValue);
+        foreach (var v in six)
+        {
+            if (v.Color.A8 != 255)
+                return Empty;
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+            tmin = Vector2.Min(tmin, v.TexCoord);
+            tmax = Vector2.Max(tmax, v.TexCoord);
+        }
+        // Two triangles of an upright rectangle: every vertex on one of its corners, all four corners met.
+        var corners = 0;
+        foreach (var v in six)
+        {
+            if (v.Position.X != min.X && v.Position.X != max.X || v.Position.Y != min.Y && v.Position.Y != max.Y)
+                return Empty;
+            corners |= 1 << ((v.Position.X == max.X ? 1 : 0) + (v.Position.Y == max.Y ? 2 : 0));
+        }
+        if (corners != 15 || max.X <= min.X || max.Y <= min.Y || !isOpaque!(texture, RectF.FromMinMax(tmin, tmax)))
+            return Empty;
+        return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Inset(RectF r) => new(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2);
 
     // The screen area a command can touch; an empty one for nothing.
     private RectF Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
@@ -453,6 +545,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText)
 
     private struct Entry
     {
+        public RectF Cover;
         public DrawCommand Command;
         public int Version;
         public RectF Clip;

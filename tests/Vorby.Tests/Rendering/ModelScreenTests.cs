@@ -8,7 +8,9 @@ namespace Vorby.Tests.Rendering;
 /// commands that drew it, in order: after every shown frame the screen must equal a whole redraw of that frame's list.
 /// The frames are long random runs of what the game's screens do: panels (sliced images whose vertex buffers are filled
 /// anew every frame) that pop in, shrink and close, a dimmer that comes and goes, a pop-out of texts over buttons,
-/// scrolled lists inside clips, pulsing badges, flying coins, changing numbers and pictures.
+/// scrolled lists inside clips, pulsing badges, flying coins, changing numbers and pictures. Some of them are opaque
+/// (a command opaque where it draws makes a pixel its own, whatever was under it), so what changes under them is
+/// hidden.
 /// </summary>
 public sealed class ModelScreenTests
 {
@@ -21,6 +23,13 @@ public sealed class ModelScreenTests
 
     private static Vector2 Measure(string text, float size) => new(text.Length * size * 0.5f, size);
 
+    // The pictures every pixel of which is opaque; the rest have pixels that are not.
+    private static readonly HashSet<Texture> OpaquePictures = [];
+
+    private static bool IsOpaque(Texture texture, RectF source) => OpaquePictures.Contains(texture);
+
+    private static FrameChanges NewChanges() => new(Measure, IsOpaque);
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -29,7 +38,7 @@ public sealed class ModelScreenTests
     public void A_screen_drawn_only_where_it_changed_equals_a_whole_redraw_after_every_frame(int seed)
     {
         var scene = new Scene(new Random(seed));
-        var changes = new FrameChanges(Measure);
+        var changes = NewChanges();
         var window = new ModelScreen();
         var since = 1.0;
         var random = new Random(seed * 7919);
@@ -66,7 +75,7 @@ public sealed class ModelScreenTests
     public void What_a_closed_or_moved_thing_covered_is_drawn_again(string what, Action<Scene> change)
     {
         var scene = new Scene(new Random(0)) { Quiet = true };
-        var changes = new FrameChanges(Measure);
+        var changes = NewChanges();
         var window = new ModelScreen();
         var first = scene.Build();
         Assert.True(changes.Compare(first, Screen));
@@ -87,7 +96,7 @@ public sealed class ModelScreenTests
     [Fact]
     public void Two_small_pulses_far_apart_are_two_small_areas_and_a_small_change()
     {
-        var changes = new FrameChanges(Measure);
+        var changes = NewChanges();
         var big = new ScreenSize(1080, 1920);
         var sheet = Texture.FromRgba("sheet", 1, 1, new byte[4]);
         DrawList Frame(float pulse)
@@ -109,6 +118,48 @@ public sealed class ModelScreenTests
         Assert.Equal(2, changes.Areas.Length);
         Assert.True(FramePacing.IsSmall(changes.ChangedArea, big), $"changed {changes.ChangedArea}");
         Assert.Equal(2 * 74 * 74, changes.ChangedArea, 1);
+    }
+
+    [Fact]
+    public void A_pulse_under_an_opaque_panel_changes_nothing_until_the_panel_goes()
+    {
+        var changes = NewChanges();
+        var big = new ScreenSize(1080, 1920);
+        var back = Opaque(Texture.FromRgba("back", 1, 1, [0, 0, 0, 255]));
+        var sheet = Texture.FromRgba("badge", 1, 1, new byte[4]);
+        var panelVertices = new DrawVertex[6];
+        DrawList Frame(float pulse, bool panel, Color panelColor)
+        {
+            var list = new DrawList();
+            list.Quad(back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
+            list.Quad(sheet, new RectF(0, 0, 1, 1), new RectF(500, 900, 60 * pulse, 60 * pulse), Color.White);
+            if (panel)
+            {
+                // The full panel as a sliced image's middle part: two triangles over an opaque picture.
+                Vector2 a = new(40, 100), b = new(1040, 1800);
+                panelVertices[0] = new(a, Vector2.Zero, panelColor);
+                panelVertices[1] = new(new Vector2(b.X, a.Y), new Vector2(1, 0), panelColor);
+                panelVertices[2] = new(b, Vector2.One, panelColor);
+                panelVertices[3] = new(a, Vector2.Zero, panelColor);
+                panelVertices[4] = new(b, Vector2.One, panelColor);
+                panelVertices[5] = new(new Vector2(a.X, b.Y), new Vector2(0, 1), panelColor);
+                ref var c = ref list.Add(DrawKind.Triangles);
+                c.Texture = back;
+                c.Vertices = panelVertices;
+                c.VertexCount = 6;
+            }
+            return list;
+        }
+        changes.Compare(Frame(1, panel: true, Color.White), big);
+        changes.Shown(Frame(1, panel: true, Color.White), big);
+
+        Assert.False(changes.Compare(Frame(1.2f, panel: true, Color.White), big), "a pulse under the panel");
+        var seeThrough = new Color(1, 1, 1, 0.9f);
+        changes.Shown(Frame(1.2f, panel: true, seeThrough), big);
+        Assert.True(changes.Compare(Frame(1.1f, panel: true, seeThrough), big), "a pulse under a panel one can see through");
+        changes.Shown(Frame(1.1f, panel: true, Color.White), big);
+        Assert.True(changes.Compare(Frame(1.1f, panel: false, Color.White), big), "the panel gone");
+        Assert.True(changes.Areas[0].Contains(new Vector2(530, 930)));
     }
 
     /// <summary>The model of the window: each pixel a chain of the commands that drew it, in order, from the clear.</summary>
@@ -143,6 +194,7 @@ public sealed class ModelScreenTests
                     continue;
                 }
                 var id = Id(c);
+                var opaque = Opaque(c);
                 var (bx0, by0, bx1, by1) = Reach(c);
                 for (var y = Math.Max(y0, by0); y < Math.Min(y1, by1); y++)
                     for (var x = Math.Max(x0, bx0); x < Math.Min(x1, bx1); x++)
@@ -151,8 +203,29 @@ public sealed class ModelScreenTests
                         if (clips.Count > 0 && !clips.Peek().Contains(p) || !Covers(c, p))
                             continue;
                         ref var px = ref pixels[y * Width + x];
-                        px = (px * 1099511628211UL) ^ id; // over what is there: the order counts
+                        px = opaque ? id : (px * 1099511628211UL) ^ id; // over what is there: the order counts
                     }
+            }
+        }
+
+        // Whether a command paints every pixel it draws opaque: full alpha on an opaque picture, or a plain colour.
+        private static bool Opaque(in DrawCommand c)
+        {
+            if (!c.Material.IsNone)
+                return false;
+            switch (c.Kind)
+            {
+                case DrawKind.Rect:
+                    return c.Color.A8 == 255;
+                case DrawKind.Quad:
+                    return c.Color.A8 == 255 && c.Texture is { } t && OpaquePictures.Contains(t);
+                case DrawKind.Triangles when c.Texture is { } picture && OpaquePictures.Contains(picture):
+                    for (var i = 0; i < c.VertexCount; i++)
+                        if (c.Vertices![i].Color.A8 != 255)
+                            return false;
+                    return true;
+                default:
+                    return false;
             }
         }
 
@@ -255,7 +328,7 @@ public sealed class ModelScreenTests
     /// <summary>A screen's worth of things that change the way the game's screens do, built into a list each frame.</summary>
     public sealed class Scene(Random random)
     {
-        private static readonly Texture Sheet = Texture.FromRgba("sheet", 2, 2, new byte[16]);
+        private static readonly Texture Sheet = Opaque(Texture.FromRgba("sheet", 2, 2, new byte[16]));
         private readonly Texture picture = Texture.FromRgba("picture", 2, 2, new byte[16]);
         private readonly List<Panel> panels = [new(0), new(1), new(2)];
         private readonly Vector2[] coins = new Vector2[6];
@@ -432,6 +505,13 @@ public sealed class ModelScreenTests
             list.Text("HEADER " + index, min + new Vector2(4, 3), 4, Color.White);
         }
 
-        private static readonly Texture Sheet = Texture.FromRgba("panel", 2, 2, new byte[16]);
+        private static readonly Texture Sheet = Opaque(Texture.FromRgba("panel", 2, 2, new byte[16]));
+    }
+
+    private static Texture Opaque(Texture texture)
+    {
+        lock (OpaquePictures)
+            OpaquePictures.Add(texture);
+        return texture;
     }
 }
