@@ -37,7 +37,7 @@ public static class CollectionBookViews
     public static SceneObject Build(SceneObject parent)
     {
         var runtime = parent.Runtime;
-        var back = Ui.Image(parent, "CanvasPanelCollectible2", Ink.WithAlpha(0.97f), Panel(runtime, ResourceNames.PanelDarkSprite));
+        var back = Ui.Image(parent, "CanvasPanelCollectible2", Ink, Panel(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
         var box = back.Box;
         box.AnchorMin = new Vector2(0.5f, 0);

@@ -179,7 +179,7 @@ public static class TournamentViews
         var root = new SceneObject(runtime, name);
         var canvas = HouseStyle.Canvas(root, "Canvas", SortOrder);
         BattleViewParts.Dim(canvas.Object);
-        var card = Ui.Image(canvas.Object, "Card", Ink.WithAlpha(0.97f), BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
+        var card = Ui.Image(canvas.Object, "Card", Ink, BattleViewParts.Button(runtime, ResourceNames.PanelDarkSprite));
         card.Type = ImageType.Sliced;
         card.Box.Stretch(16, 24, 16, 40);
         var header = BattleViewParts.Picture(card.Object, "Header", BattleViewParts.Button(runtime, ResourceNames.HeaderSprite));

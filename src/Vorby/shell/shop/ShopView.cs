@@ -37,7 +37,7 @@ public static class ShopView
         panel.Object.Name = "ShopPanel";
         var placeholder = Shop(runtime, ResourceNames.NoPictureSprite);
 
-        var card = Ui.Image(panel.Object, "Card", Ink.WithAlpha(0.97f), HouseStyle.Panel(runtime, ResourceNames.PanelDarkSprite));
+        var card = Ui.Image(panel.Object, "Card", Ink, HouseStyle.Panel(runtime, ResourceNames.PanelDarkSprite));
         card.Type = ImageType.Sliced;
         card.Box.Stretch(16, 24, 16, 40);
         var header = Ui.Image(card.Object, "Header", Color.White, HouseStyle.Panel(runtime, ResourceNames.HeaderSprite));

@@ -36,7 +36,7 @@ public static class StarLabViews
         var body = Ui.Box(root, "Body");
         body.Stretch();
         var group = body.Object.AddComponent<FadeGroup>();
-        var card = Ui.Image(body.Object, "Card", Ink.WithAlpha(0.97f), Art(runtime, ResourceNames.PanelDarkSprite));
+        var card = Ui.Image(body.Object, "Card", Ink, Art(runtime, ResourceNames.PanelDarkSprite));
         card.Type = ImageType.Sliced;
         card.Box.Stretch(16, 24, 16, 40);
 
