@@ -29,4 +29,11 @@ public static class WelcomePromotion
         var (days, hours) = Left(registered, now);
         return GameTexts.Format(GameTexts.ShopRemaining, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>"nD mH REMAINING" in the run's language.</summary>
+    public static string Countdown(GameServices run, DateTime registered, DateTime now)
+    {
+        var (days, hours) = Left(registered, now);
+        return run.Text(GameTexts.ShopRemaining, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
+    }
 }

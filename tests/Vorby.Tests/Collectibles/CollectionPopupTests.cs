@@ -134,6 +134,24 @@ public sealed class CollectionPopupTests : HangarTest
     }
 
     [Fact]
+    public void With_a_second_run_made_after_it_the_popup_speaks_the_language_of_its_own_run()
+    {
+        var part = Part(PartRarityEnum.EPIC, 3, pieces: 2);
+        var robot = CollectionPopupViews.BuildRobotPopup(Screen);
+        using var later = new LaterRun();
+        Services.Get<Localization>().SetLanguage("id");
+
+        robot.ShowPartPieceDetails(part);
+        Assert.Equal("KEPINGAN ROBOT", robot.titleText!.Text);
+        Assert.Equal("KUMPULKAN SEMUA KEPINGAN UNTUK MEMBUKA:", robot.levelText!.Text);
+        Assert.Equal("KEPINGAN : <size=36><color=#F4D03BFF>2</color>/7</size>", robot.pieceText!.Text);
+        part.level = part.maxLevel;
+        robot.ShowPartDetails(part, false);
+        Assert.Equal("LV. " + part.maxLevel + " (MAKS)", robot.levelText.Text);
+        Assert.Equal("LV. " + part.maxLevel + " (MAX)", later.Services.Text(GameTexts.CollectionLevelAtMax, part.maxLevel));
+    }
+
+    [Fact]
     public void A_fill_after_a_piece_view_sets_the_title_colours_equip_and_marks_again()
     {
         var part = Store.listRbtPart[(int)PartRarityEnum.EPIC][1];

@@ -15,7 +15,7 @@ public sealed class CosmicRollerTests : HangarTest
 
     public CosmicRollerTests()
     {
-        CosmicCPTListener.getInstance().Dice = dice;
+        Services.Get<CosmicCPTListener>().Dice = dice;
     }
 
     private static CollectiblesManager Store => CollectiblesManager.getInstance();

@@ -5,6 +5,7 @@ using Vorby.Engine.UI;
 using Vorby.Shell.Achievements;
 using Vorby.Shell.Cosmic;
 using Vorby.Tests.Hangar;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Cosmic;
 
@@ -118,6 +119,23 @@ public sealed class CosmicScreenTests : HangarTest
         Assert.Equal("Kaki Cosmic Wanderer", popup.textNameLegs!.Text);
         Assert.StartsWith("Berikutnya : ", popup.textNextLevelEffectBody.Text);
         Assert.Equal("HARGA 1500 TP", popup.textTPCostBody!.Text);
+    }
+
+    [Fact]
+    public void With_a_second_run_made_after_it_the_popup_and_its_shortage_notice_speak_the_language_of_its_own_run()
+    {
+        SetTP(100);
+        var popup = OpenSet(OpenPanel(), 0);
+        using var later = new LaterRun();
+        Services.Get<Localization>().SetLanguage("id");
+
+        popup.UpdateDetail(0);
+        Assert.Equal("Kokpit Cosmic Wanderer", popup.textNameHead!.Text);
+        Assert.Equal("HARGA 1500 TP", popup.textTPCostBody!.Text);
+        Tap(popup.buttonUnlockHead!);
+        Assert.Equal(CosmicPurchase.TooFewTP, popup.LastPurchase);
+        Assert.Equal(Services.Text(GameTexts.CosmicInsufficientTP), Services.Find<MessageBox>()!.OpenText);
+        Assert.NotEqual(later.Services.Text(GameTexts.CosmicInsufficientTP), Services.Text(GameTexts.CosmicInsufficientTP));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.StarLab;
 using Vorby.Tests.Hangar;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.StarLab;
 
@@ -175,6 +176,22 @@ public sealed class StarLabScreenTests : HangarTest
         Assert.Equal(new SBInt(0), Wallet.star);
         Assert.Equal("11/DRAW", lab.requiredStarText!.Text);
         Assert.Equal("11/DRAW", lab.requiredStarTextShadow!.Text);
+    }
+
+    [Fact]
+    public void With_a_second_run_made_after_it_the_lab_still_speaks_the_language_of_its_own_run()
+    {
+        Wallet.AddStar(new SBInt(10));
+        var lab = OpenLab();
+        using var later = new LaterRun();
+        Services.Get<Localization>().SetLanguage("id");
+
+        Tap(lab.buttonStar!);
+        Assert.Equal("Pakai 10 BINTANG untuk satu tarikan?", lab.messageBoxText!.Text);
+        Tap(Named(lab, "Yes"));
+        Assert.Equal("11/TARIK", lab.requiredStarText!.Text);
+        Assert.Equal("11/TARIK", lab.requiredStarTextShadow!.Text);
+        Assert.Equal("en", later.Services.Get<Localization>().Language);
     }
 
     [Fact]

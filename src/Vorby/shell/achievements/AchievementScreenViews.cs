@@ -37,9 +37,9 @@ public static class AchievementScreenViews
             ?? throw new InvalidOperationException("the achievements template has no screen");
     }
 
-    public static CanvasAchievementAndMission Build(SceneObject? parent)
+    public static CanvasAchievementAndMission Build(SceneObject parent)
     {
-        var runtime = parent?.Runtime ?? GameRuntime.Current;
+        var runtime = parent.Runtime;
         var root = new SceneObject(runtime, "Canvas Achievement And Mission", parent);
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
         BattleViewParts.Dim(root).HitTarget = true;

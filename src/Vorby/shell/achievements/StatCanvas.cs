@@ -13,8 +13,8 @@ public sealed class StatCanvas
     /// <summary>The texts of the fields, by field name, as last filled.</summary>
     public Dictionary<string, string> Texts { get; } = new();
 
-    /// <summary>Fills every field from the statistics (the screen calls this when shown).</summary>
-    public void Show() => Fill(StatsManager.getInstance());
+    /// <summary>Fills every field from the run's statistics (the screen calls this when shown).</summary>
+    public void Show(GameServices run) => Fill(run.Get<StatsManager>());
 
     public void Fill(StatsManager s)
     {

@@ -92,7 +92,7 @@ public sealed class CanvasGacha : GameComponent
 
     protected override void OnSetUp()
     {
-        ads = RewardedAds.Find(Runtime);
+        ads = Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true);
         if (textName is not null)
             nameAt = textName.Box.AnchoredPosition;
         buttonRegacha?.OnClick.AddListener(Regacha);
@@ -209,7 +209,7 @@ public sealed class CanvasGacha : GameComponent
         if (leaving)
             return;
         leaving = true;
-        StaticHelper.Resume();
+        Get<GamePause>().ResumeGame();
         var levels = Get<LevelManager>();
         levels.ChangeScene(CapsuleDraw.WayBack(levels, Get<PlayerStats>().lastRebirthLevel));
     }
@@ -243,8 +243,8 @@ public sealed class CanvasGacha : GameComponent
             Piece = prize.IsPiece,
             PieceFrame = pieceFrame?.Invoke(part.GetRarityIndex()),
             LevelLine = prize.IsPiece
-                ? CapsuleTexts.Format(CapsuleTexts.Pieces, count, part.PieceToPartConversion)
-                : CapsuleTexts.Format(CapsuleTexts.Level, count),
+                ? CapsuleTexts.Format(Services, CapsuleTexts.Pieces, count, part.PieceToPartConversion)
+                : CapsuleTexts.Format(Services, CapsuleTexts.Level, count),
         });
         textLevel?.Object.SetActive(true);
     }
@@ -259,7 +259,7 @@ public sealed class CanvasGacha : GameComponent
         SetSprite(prizeSprite, coinPrizeSprite);
         if (textName is not null)
             textName.Box.AnchoredPosition = nameAt;
-        SetText(textName, CapsuleTexts.Format(CapsuleTexts.GoldPrize, prize.Coins.ToString(), GameTexts.Localize(GameTexts.Gold)));
+        SetText(textName, CapsuleTexts.Format(Services, CapsuleTexts.GoldPrize, prize.Coins.ToString(), Text(GameTexts.Gold)));
         SetText(textRarity, "");
         SetText(textLevel, "");
         SetText(textEffect, "");

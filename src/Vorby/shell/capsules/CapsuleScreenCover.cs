@@ -1,4 +1,5 @@
 using Vorby.Battle;
+using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Shell.Online;
 
@@ -9,13 +10,13 @@ namespace Vorby.Shell.Capsules;
 /// after a fast kill goes at once, and the tournament countdown steps aside while the screen shows (it is back when
 /// the screen goes).
 /// </summary>
-public sealed class CapsuleScreenCover : Component
+public sealed class CapsuleScreenCover : GameComponent
 {
     private SceneObject? timer;
 
     protected override void OnShow()
     {
-        BossTransitionControl.getInstance()?.Dismiss();
+        Find<BossTransitionControl>()?.Dismiss();
         timer = Runtime.FindWithLabel(TournamentTimerView.ObjectLabel);
         timer?.SetActive(false);
     }

@@ -145,7 +145,7 @@ public static class CapsuleScreenView
             buttonRegacha = redraw,
             buttonBackToHangar = back,
             audioShow = show,
-            cameraShake = () => runtime.FindWithLabel(GatlingScript.ShakeableLabel)?.GetComponent<ShakeOnTap>()?.DoShake(),
+            cameraShake = () => runtime.FindWithLabel<ShakeOnTap>(GatlingScript.ShakeableLabel)?.DoShake(),
             dropSound = drop.Play,
             rarityFrame = i => rarityFrames is { Count: > 0 } s ? s[Math.Clamp(i, 0, s.Count - 1)] : null,
             pieceFrame = i => pieceFrames is { Count: > 0 } s ? s[Math.Clamp(i, 0, s.Count - 1)] : null,

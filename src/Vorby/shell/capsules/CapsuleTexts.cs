@@ -36,7 +36,6 @@ public static class CapsuleTexts
 
     public static string BuiltIn(string key) => All.FirstOrDefault(t => t.Key == key).English ?? key;
 
-    public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
-
-    public static string Format(string key, params object?[] args) => LocalizationManager.FormatOr(key, BuiltIn(key), args);
+    /// <summary>The text of a key in the run's language as a format filled with the arguments, or its built-in English filled in.</summary>
+    public static string Format(GameServices run, string key, params object?[] args) => run.Get<Localization>().FormatOr(key, BuiltIn(key), args);
 }

@@ -22,7 +22,7 @@ public static class CapsuleTourStops
     {
         yield return BattleTourStops.OpenBattleAt(runtime, 20);
         yield return BattleTourStops.AlertGone(runtime);
-        var boss = MonsterDamageScript.Find(runtime)!;
+        var boss = runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
     }
 
@@ -38,7 +38,7 @@ public static class CapsuleTourStops
     {
         yield return BattleTourStops.OpenBattleAt(runtime, level);
         yield return BattleTourStops.AlertGone(runtime);
-        var boss = MonsterDamageScript.Find(runtime)!;
+        var boss = runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel)!;
         boss.Damaged(boss.GetMonsterHp(), false, true, true);
         for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.FindComponent<CanvasGacha>() is not { isClickable: true }; frames++)
             yield return null;

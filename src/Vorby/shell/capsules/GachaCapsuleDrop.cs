@@ -22,7 +22,7 @@ public sealed class GachaCapsuleDrop : GameComponent
     protected override void OnSetUp()
     {
         animator = Object.GetComponent<AnimationController>();
-        if (TapController.Find(Runtime) is { } taps)
+        if (Runtime.FindWithLabel<TapController>(TapController.ObjectLabel) is { } taps)
         {
             taps.OnTapOnObject += tapController_OnTapOnObject;
             UntilDestroyed(() => taps.OnTapOnObject -= tapController_OnTapOnObject);

@@ -118,7 +118,7 @@ public sealed class ButtonCostumeDetail : GameComponent
         if (btnEquip?.GetComponent<UiImage>() is { } face)
             face.Sprite = equipped ? spriteEquipped : spriteEquip;
         if (textEquip is not null)
-            textEquip.Text = LocalizationManager.Localize(equipped ? GameTexts.Equipped : GameTexts.Equip);
+            textEquip.Text = Get<Localization>().Localize(equipped ? GameTexts.Equipped : GameTexts.Equip);
         if (btnEquip is not null)
             btnEquip.Interactable = !equipped;
     }

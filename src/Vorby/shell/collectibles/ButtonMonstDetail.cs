@@ -50,7 +50,7 @@ public sealed class ButtonMonstDetail : GameComponent
     }
 
     /// <summary>The kind line of a monster: big boss, boss, treasure or common.</summary>
-    public static string GetRarityString(Monster m) => LocalizationManager.Localize(
+    public string GetRarityString(Monster m) => Get<Localization>().Localize(
         m.isBoss ? GameTexts.BigBoss : m.isMiniBoss ? GameTexts.MiniBoss : m.isTreasure ? GameTexts.MonsterTreasure : GameTexts.MonsterCommon);
 
     public void UpdateButtonColor()

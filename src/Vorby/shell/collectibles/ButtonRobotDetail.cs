@@ -221,7 +221,7 @@ public sealed class ButtonRobotDetail : GameComponent
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = equipped ? equippedSprite : equipSprite;
         if (equipText is not null)
-            equipText.Text = LocalizationManager.Localize(equipped ? GameTexts.Equipped : GameTexts.Equip);
+            equipText.Text = Get<Localization>().Localize(equipped ? GameTexts.Equipped : GameTexts.Equip);
         if (btnEquip is not null)
             btnEquip.Interactable = !equipped;
     }

@@ -9,7 +9,7 @@ namespace Vorby.Shell.Collectibles;
 /// The costume popup: a costume or its pieces. Every fill sets the header, the lines, their colours and what shows
 /// again, so a piece view leaves nothing behind for the next use; equipping goes through the book entry.
 /// </summary>
-public sealed class CanvasPopupCostumeCollectible : Component
+public sealed class CanvasPopupCostumeCollectible : GameComponent
 {
     public ButtonCostumeDetail? costumeDetail;
     public Button? equipButton;
@@ -53,7 +53,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         }
         if (equipButtonImage is not null && entry.btnEquip?.GetComponent<UiImage>() is { } entryImage)
             equipButtonImage.Sprite = entryImage.Sprite;
-        SetText(equipText, entry.textEquip?.Text ?? GameTexts.Localize(GameTexts.Equip));
+        SetText(equipText, entry.textEquip?.Text ?? Text(GameTexts.Equip));
     }
 
     /// <summary>Fills from the costume alone: no equip.</summary>
@@ -72,17 +72,17 @@ public sealed class CanvasPopupCostumeCollectible : Component
         costumeDetail = null;
         pieceIcon?.SetActive(true);
         maxRibbonGO?.SetActive(false);
-        SetHeader(GameTexts.Localize(GameTexts.CollectionCostumePiece));
+        SetHeader(Text(GameTexts.CollectionCostumePiece));
         SetText(nameText, costume.localizedName);
         SetRarity(costume);
         equipButton?.Object.SetActive(false);
         CollectionPopupViews.PlaceButtons(equipButton, exitButton);
-        SetText(levelText, GameTexts.Localize(GameTexts.CollectionCollectAllPieces));
+        SetText(levelText, Text(GameTexts.CollectionCollectAllPieces));
         nextLVText?.Object.SetActive(false);
         SetText(nextEffectText, "");
         SetText(effectText, (costume.isObtained ? "<color=#FFDB7EFF>" : "<color=#C0C0C0FF>") + costume.GetEffectString(false, false) + "</color>");
         SetPicture(costume);
-        SetText(pieceText, CanvasPopupRobotCollectible.PiecesLine(costume.piece, costume.pieceToPartConversion));
+        SetText(pieceText, CanvasPopupRobotCollectible.PiecesLine(Services, costume.piece, costume.pieceToPartConversion));
     }
 
     /// <summary>The equip button: dresses the robot through the entry and shows it worn.</summary>
@@ -93,7 +93,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         entry.ChangeCostume();
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = spriteEquipped;
-        SetText(equipText, GameTexts.Localize(GameTexts.Equipped));
+        SetText(equipText, Text(GameTexts.Equipped));
     }
 
     public void ClosePopup() => Object.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
     /// <summary>The level, effect and next-level lines, the ribbon, the picture and the pieces line of a costume.</summary>
     private void FillLevels(Costume costume, Color rarityColour)
     {
-        SetHeader(GameTexts.Localize(GameTexts.CollectionCostumeTitle));
+        SetHeader(Text(GameTexts.CollectionCostumeTitle));
         pieceIcon?.SetActive(false);
         SetRarity(costume);
         if (rarityText is not null)
@@ -110,7 +110,7 @@ public sealed class CanvasPopupCostumeCollectible : Component
         if (costume.rarity == (int)CostumeRarityEnum.RARE)
         {
             // one level only
-            SetText(levelText, GameTexts.Localize(GameTexts.Max));
+            SetText(levelText, Text(GameTexts.Max));
             SetText(nextLVText, "");
             nextLVText?.Object.SetActive(false);
             SetText(nextEffectText, "");
@@ -118,14 +118,14 @@ public sealed class CanvasPopupCostumeCollectible : Component
         else
         {
             nextLVText?.Object.SetActive(true);
-            SetText(levelText, GameTexts.Localize(GameTexts.LevelShort) + costume.level);
+            SetText(levelText, Text(GameTexts.LevelShort) + costume.level);
             var below = costume.level < costume.maxLevel;
-            SetText(nextLVText, below ? GameTexts.Localize(GameTexts.CollectionNextLevelLabel) : "");
+            SetText(nextLVText, below ? Text(GameTexts.CollectionNextLevelLabel) : "");
             SetText(nextEffectText, below ? costume.GetEffectString(true, false) : "");
         }
         maxRibbonGO?.SetActive(costume.isMax);
         SetPicture(costume);
-        SetText(pieceText, CanvasPopupRobotCollectible.PiecesLine(costume.piece, costume.pieceToPartConversion));
+        SetText(pieceText, CanvasPopupRobotCollectible.PiecesLine(Services, costume.piece, costume.pieceToPartConversion));
     }
 
     private void SetHeader(string header)

@@ -12,7 +12,7 @@ namespace Vorby.Shell.Collectibles;
 /// idle frames only: no battle behaviour, hit area, sound or hub event) and goes however the popup is hidden, so the
 /// next monster shows only its own.
 /// </summary>
-public sealed class CanvasPopupMonsterCollectible : Component
+public sealed class CanvasPopupMonsterCollectible : GameComponent
 {
     /// <summary>The start of the name of a monster's figure template in its bundle.</summary>
     public const string FigureTemplatePrefix = "MON_";
@@ -83,7 +83,7 @@ public sealed class CanvasPopupMonsterCollectible : Component
     {
         if (monsterPopupPreview is null)
             return null;
-        if (LoadedBundles.Of(Runtime).Find(bundleName) is not { } bundle)
+        if (Get<LoadedBundles>().Find(bundleName) is not { } bundle)
         {
             Log.Warn("The monster bundle \"" + bundleName + "\" has not arrived, so the popup shows " + templateName + " without its figure");
             return null;

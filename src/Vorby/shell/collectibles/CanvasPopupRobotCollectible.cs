@@ -10,7 +10,7 @@ namespace Vorby.Shell.Collectibles;
 /// what shows again, so a piece view leaves nothing behind for the next use. It only shows and forwards the equip to
 /// the book entry that opened it.
 /// </summary>
-public sealed class CanvasPopupRobotCollectible : Component
+public sealed class CanvasPopupRobotCollectible : GameComponent
 {
     /// <summary>The label of the object the book's robot entries find the popup under.</summary>
     public const string ObjectLabel = "CollectibleRobotPartPopup";
@@ -58,7 +58,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         if (entry.robotPart is not { } part)
             return;
         isFullset = entry.isFullset;
-        SetTitle(GameTexts.Localize(isFullset ? GameTexts.CollectionFullsetTitle : GameTexts.CollectionRobotTitle));
+        SetTitle(Text(isFullset ? GameTexts.CollectionFullsetTitle : GameTexts.CollectionRobotTitle));
         pieceIcon?.SetActive(false);
         maxRibbonObject?.SetActive(part.isMax);
         SetEffect(isFullset ? "" : part.GetEffectString(false, false), effectColor);
@@ -69,7 +69,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         if (rarityText is not null)
             rarityText.Color = GameArt.GetRobotPartRarityColor((PartRarityEnum)part.rarity);
         SetText(nameText, part.localizedName);
-        SetText(pieceText, PiecesLine(part.piece, part.PieceToPartConversion));
+        SetText(pieceText, PiecesLine(Services, part.piece, part.PieceToPartConversion));
         if (equipButton is not null)
         {
             equipButton.Object.SetActive(true);
@@ -79,7 +79,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         }
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = entry.equipButtonImage?.Sprite ?? equipSprite;
-        SetText(equipText, entry.equipText?.Text ?? GameTexts.Localize(GameTexts.Equip));
+        SetText(equipText, entry.equipText?.Text ?? Text(GameTexts.Equip));
     }
 
     /// <summary>Fills from a part alone (the full-set screen): no equip.</summary>
@@ -89,7 +89,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         equipButton?.Object.SetActive(false);
         CollectionPopupViews.PlaceButtons(equipButton, exitButton);
         isFullset = fullset;
-        SetTitle(GameTexts.Localize(fullset ? GameTexts.CollectionFullsetTitle : GameTexts.CollectionRobotTitle));
+        SetTitle(Text(fullset ? GameTexts.CollectionFullsetTitle : GameTexts.CollectionRobotTitle));
         pieceIcon?.SetActive(false);
         maxRibbonObject?.SetActive(part.isMax);
         SetText(nameText, part.localizedName);
@@ -98,7 +98,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         SetEffect(fullset ? "" : part.GetEffectString(false, false), effectColor);
         SetText(nextEffectText, NextLine(part, fullset));
         SetPicture(part.thumbnail, part);
-        SetText(pieceText, PiecesLine(part.piece, part.PieceToPartConversion));
+        SetText(pieceText, PiecesLine(Services, part.piece, part.PieceToPartConversion));
     }
 
     /// <summary>The pieces of a part (the inventory): what collecting them all unlocks, no equip, no level.</summary>
@@ -110,14 +110,14 @@ public sealed class CanvasPopupRobotCollectible : Component
         CollectionPopupViews.PlaceButtons(equipButton, exitButton);
         maxRibbonObject?.SetActive(false);
         pieceIcon?.SetActive(true);
-        SetTitle(GameTexts.Localize(GameTexts.CollectionRobotPiece));
+        SetTitle(Text(GameTexts.CollectionRobotPiece));
         SetText(nameText, part.localizedName);
         SetRarity(part);
-        SetText(levelText, GameTexts.Localize(GameTexts.CollectionCollectAllPieces));
+        SetText(levelText, Text(GameTexts.CollectionCollectAllPieces));
         SetEffect(part.GetEffectString(false, false), part.isObtained ? effectColor : NotObtainedTint);
         SetText(nextEffectText, "");
         SetPicture(part.thumbnail, part);
-        SetText(pieceText, PiecesLine(part.piece, part.PieceToPartConversion));
+        SetText(pieceText, PiecesLine(Services, part.piece, part.PieceToPartConversion));
     }
 
     /// <summary>The equip button: dresses the robot through the entry, then shows it worn.</summary>
@@ -138,7 +138,7 @@ public sealed class CanvasPopupRobotCollectible : Component
         }
         if (equipButtonImage is not null)
             equipButtonImage.Sprite = equippedSprite;
-        SetText(equipText, GameTexts.Localize(GameTexts.Equipped));
+        SetText(equipText, Text(GameTexts.Equipped));
         if (equipButton is not null)
             equipButton.Interactable = false;
     }
@@ -146,26 +146,26 @@ public sealed class CanvasPopupRobotCollectible : Component
     public void ExitPopUp() => Object.SetActive(false);
 
     /// <summary>"LV. 3 / 25", "LV. 25 (MAX)", or nothing for COMMON and RARE parts and full sets.</summary>
-    public static string LevelLine(RobotPart part, bool fullset)
+    public string LevelLine(RobotPart part, bool fullset)
     {
         if (fullset || part.rarity is (int)PartRarityEnum.COMMON or (int)PartRarityEnum.RARE)
             return "";
         return part.level == part.maxLevel
-            ? GameTexts.Format(GameTexts.CollectionLevelAtMax, part.level)
-            : GameTexts.Format(GameTexts.CollectionLevelOfMax, part.level, part.maxLevel);
+            ? Text(GameTexts.CollectionLevelAtMax, part.level)
+            : Text(GameTexts.CollectionLevelOfMax, part.level, part.maxLevel);
     }
 
     /// <summary>The next level's effect, or nothing for COMMON and RARE parts, full sets and parts at their cap.</summary>
-    public static string NextLine(RobotPart part, bool fullset)
+    public string NextLine(RobotPart part, bool fullset)
     {
         if (fullset || part.isMax || part.rarity is (int)PartRarityEnum.COMMON or (int)PartRarityEnum.RARE)
             return "";
-        return GameTexts.Localize(GameTexts.CollectionNextLevelLine) + " <color=\"#F1CE3B\">" + part.GetEffectString(true, false) + "</color>";
+        return Text(GameTexts.CollectionNextLevelLine) + " <color=\"#F1CE3B\">" + part.GetEffectString(true, false) + "</color>";
     }
 
     /// <summary>"PIECES : " with the count held in gold over the pieces a level takes.</summary>
-    public static string PiecesLine(int held, int perLevel) =>
-        GameTexts.Localize(GameTexts.CollectionPieces) + " <size=36><color=#F4D03BFF>" + held + "</color>/" + perLevel + "</size>";
+    public static string PiecesLine(GameServices run, int held, int perLevel) =>
+        run.Text(GameTexts.CollectionPieces) + " <size=36><color=#F4D03BFF>" + held + "</color>/" + perLevel + "</size>";
 
     private void SetTitle(string title)
     {

@@ -161,8 +161,8 @@ public sealed class CanvasRobotCollection : GameComponent
     }
 
     /// <summary>"N&lt;color=FFFFFF&gt; OF M ROBOT COMPLETED&lt;/color&gt;".</summary>
-    public static string HeaderText(int obtained, int all) =>
-        obtained + "<color=FFFFFF>" + " " + GameTexts.Localize(GameTexts.InventoryOf) + " " + all + " " + GameTexts.Localize(GameTexts.FullsetRobotCompleted) + "</color>";
+    public string HeaderText(int obtained, int all) =>
+        obtained + "<color=FFFFFF>" + " " + Text(GameTexts.InventoryOf) + " " + all + " " + Text(GameTexts.FullsetRobotCompleted) + "</color>";
 
     /// <summary>Lists sets from a resume point: owned mode lists sets with an owned part up to the amount, the other mode the untouched ones.</summary>
     public void SpawnButton(bool isObtain, int amount, int rarity, int setIndex)
@@ -255,7 +255,7 @@ public sealed class CanvasRobotCollection : GameComponent
         refreshCallback = refresh;
         shownSet = (rarity, setIndex);
         if (bgSprite is { Sprite: null })
-            bgSprite.Sprite = AssetBundleManager.getInstance()?.costume?.TryLoadSheet(ResourceNames.HangarFurnitureSheet) is { Count: > 0 } sheet ? sheet[0] : null;
+            bgSprite.Sprite = Find<AssetBundleManager>()?.costume?.TryLoadSheet(ResourceNames.HangarFurnitureSheet) is { Count: > 0 } sheet ? sheet[0] : null;
         collectionContainer?.SetActive(false);
         collectionDetailContainer?.SetActive(true);
         DrawDetail(rarity, setIndex);
@@ -306,7 +306,7 @@ public sealed class CanvasRobotCollection : GameComponent
             {
                 tile.SetHighlight(false, false);
                 tile.SetGrayscale(false);
-                tile.SetText("<color=white>" + GameTexts.Localize(GameTexts.FullsetGot) + "</color>");
+                tile.SetText("<color=white>" + Text(GameTexts.FullsetGot) + "</color>");
                 tile.SetOnClick(ViewDetail, part);
             }
             else
@@ -327,8 +327,8 @@ public sealed class CanvasRobotCollection : GameComponent
     }
 
     /// <summary>"Increase all damage &amp; all build output by " and the rarity's bonus; a cosmic set has none after it.</summary>
-    public static string EffectText(int rarity) =>
-        GameTexts.Localize(GameTexts.FullsetEffect) + " " + (PartRarityEnum)rarity switch
+    public string EffectText(int rarity) =>
+        Text(GameTexts.FullsetEffect) + " " + (PartRarityEnum)rarity switch
         {
             PartRarityEnum.COMMON => "50%",
             PartRarityEnum.RARE => "75%",

@@ -153,5 +153,5 @@ public sealed class CollectibleRobotCanvas : CollectibleLazyCanvas
 
     /// <summary>Opens the full-set collection through the hangar's spawner.</summary>
     public void OpenRobotCollection() =>
-        Runtime.FindWithLabel(CanvasSpawner.ObjectLabel, includeInactive: true)?.GetComponent<CanvasSpawner>()?.SpawnCanvasRobotCollection();
+        Runtime.FindWithLabel<CanvasSpawner>(CanvasSpawner.ObjectLabel, includeInactive: true)?.SpawnCanvasRobotCollection();
 }

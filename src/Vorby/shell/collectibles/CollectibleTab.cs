@@ -45,7 +45,7 @@ public sealed class CollectibleTab : Component
     {
         if (exitButton is null)
             return;
-        exitButton.OnClick.AddListener(() => Runtime.FindWithLabel(CanvasSpawner.ObjectLabel, includeInactive: true)?.GetComponent<CanvasSpawner>()?.SpawnPanelCollectible2(false));
+        exitButton.OnClick.AddListener(() => Runtime.FindWithLabel<CanvasSpawner>(CanvasSpawner.ObjectLabel, includeInactive: true)?.SpawnPanelCollectible2(false));
         exitButton.OnClick.AddListener(() =>
         {
             var toggle = Runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel, includeInactive: true);

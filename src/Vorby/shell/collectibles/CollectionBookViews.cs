@@ -137,7 +137,7 @@ public static class CollectionBookViews
         preview.Object.Label = ButtonRobotDetail.PreviewLabel;
         foreach (var box in new[] { twins, preview })
             box.Place(new Vector2(0.5f, 1), new Vector2(0, -10), PreviewRobotSize, new Vector2(0.5f, 1));
-        var store = Collection.CollectiblesManager.getInstance();
+        var store = parent.Services().Get<Collection.CollectiblesManager>();
         // Fractions of the robot's box from its top left: where each part stands, and its twin's left edge.
         foreach (var (slot, x, y, w, h, twinX) in new (RobotPartEnum, float, float, float, float, float)[]
         {

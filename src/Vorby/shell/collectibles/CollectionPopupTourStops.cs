@@ -29,7 +29,7 @@ public static class CollectionPopupTourStops
         part.isObtained = true;
         part.level = 12;
         part.piece = 4;
-        if (CanvasMain.Find(runtime) is not { } main)
+        if (runtime.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) is not { } main)
             yield break;
         var controller = CollectionPopupViews.BuildController(main.Object);
         controller.InitRobot(part, false);
@@ -40,7 +40,7 @@ public static class CollectionPopupTourStops
     {
         yield return Hangar(runtime);
         var list = GameServices.Of(runtime).Get<CollectiblesManager>().listCostume[(int)CostumeRarityEnum.LEGENDARY];
-        if (list.Count == 0 || CanvasMain.Find(runtime) is not { } main)
+        if (list.Count == 0 || runtime.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) is not { } main)
             yield break;
         var costume = list[0];
         costume.isObtained = true;
@@ -65,7 +65,7 @@ public static class CollectionPopupTourStops
     private static IEnumerator Hangar(GameRuntime runtime)
     {
         // The items come from the downloaded collection, which a first tour may still be fetching.
-        for (var frames = 0; frames < ScreenTour.AppearFrames && AssetBundleManager.Of(runtime) is { loaded: false }; frames++)
+        for (var frames = 0; frames < ScreenTour.AppearFrames && GameServices.Of(runtime).Find<AssetBundleManager>() is { loaded: false }; frames++)
             yield return null;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         TourStops.CloseMessages(runtime);

@@ -123,7 +123,7 @@ public static class CollectionPopupViews
         var runtime = parent.Runtime;
         var (holder, card) = Card(parent, "CanvasPopupMonsterCollectible", new Vector2(920, 1100), keepCamera: true);
         var (title, shadow) = Title(card);
-        title.Text = shadow.Text = GameTexts.Localize(GameTexts.CollectionMonsterTitle);
+        title.Text = shadow.Text = parent.Services().Text(GameTexts.CollectionMonsterTitle);
         LocalizedLabel.Of(title, GameTexts.CollectionMonsterTitle);
         LocalizedLabel.Of(shadow, GameTexts.CollectionMonsterTitle);
         var well = BattleViewParts.Picture(card.Object, "PictureWell", Sprite(runtime, ResourceNames.CollectionPictureWellSprite));
@@ -251,7 +251,7 @@ public static class CollectionPopupViews
         var caption = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
         caption.FontSize = 48;
         caption.Box.Stretch(10, 14, 10, 0);
-        caption.Text = GameTexts.Localize(GameTexts.Equip);
+        caption.Text = card.Object.Services().Text(GameTexts.Equip);
         return (button, button.GetComponent<UiImage>()!, caption);
     }
 

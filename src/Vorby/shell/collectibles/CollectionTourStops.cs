@@ -31,8 +31,8 @@ public static class CollectionTourStops
         // So is a monster's popup, as its close button closes it.
         if (runtime.FindComponent<CanvasPopupMonsterCollectible>() is { Object.ActiveInHierarchy: true, exitButton: { } close })
             close.Click();
-        Seed();
-        if (Book(runtime) is null && runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>() is { } toggle)
+        Seed(GameServices.Of(runtime));
+        if (Book(runtime) is null && runtime.FindWithLabel<Toggle>(CanvasMainViews.CollectibleToggleLabel) is { } toggle)
             toggle.IsOn = true;
         yield return null;
         if (Book(runtime) is not { } tab)
@@ -55,11 +55,10 @@ public static class CollectionTourStops
     internal static bool Settled(GameRuntime runtime, int page) => Book(runtime) is { } tab && tab.currentActivePanel == page;
 
     /// <summary>A few owned parts, a set, costumes and monsters, so each page shows owned and locked entries.</summary>
-    private static void Seed()
+    private static void Seed(GameServices services)
     {
-        if (!CollectiblesManager.HasInstance)
+        if (services.Find<CollectiblesManager>() is not { } store)
             return;
-        var store = CollectiblesManager.getInstance();
         store.ObtainRobotSet(1, (int)PartRarityEnum.RARE);
         Own(store.listRbtPart[(int)PartRarityEnum.EPIC], 1);
         Own(store.listRbtPart[(int)PartRarityEnum.LEGENDARY], 4);

@@ -16,14 +16,14 @@ public static class FullsetTourStops
     ];
 
     private static CanvasRobotCollection? Screen(GameRuntime runtime) =>
-        runtime.FindWithLabel(CanvasSpawner.ObjectLabel)?.GetComponent<CanvasSpawner>()?.canvasRobotCollection?.GetComponent<CanvasRobotCollection>();
+        runtime.FindWithLabel<CanvasSpawner>(CanvasSpawner.ObjectLabel)?.canvasRobotCollection?.GetComponent<CanvasRobotCollection>();
 
     private static IEnumerator ShowList(GameRuntime runtime)
     {
         if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar)
             yield return TourStops.Open(runtime, SceneType.Hangar);
-        Seed();
-        runtime.FindWithLabel(CanvasSpawner.ObjectLabel)?.GetComponent<CanvasSpawner>()?.SpawnCanvasRobotCollection();
+        Seed(GameServices.Of(runtime));
+        runtime.FindWithLabel<CanvasSpawner>(CanvasSpawner.ObjectLabel)?.SpawnCanvasRobotCollection();
         yield return null;
         Screen(runtime)?.CloseCollectionDetailPanel();
         yield return null;
@@ -33,10 +33,11 @@ public static class FullsetTourStops
     private static IEnumerator ShowDetail(GameRuntime runtime)
     {
         yield return ShowList(runtime);
-        if (Screen(runtime) is not { } screen || !CollectiblesManager.IsReady)
+        var services = GameServices.Of(runtime);
+        if (Screen(runtime) is not { } screen || services.Get<CollectibleDefinitions>().Checked is null)
             yield break;
         // The tour's own player may have drawn these legs already: the picture shows them still to come.
-        var legs = CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_LEGS, (int)PartRarityEnum.EPIC, 0);
+        var legs = services.Get<CollectiblesManager>().GetRobotPart(RobotPartEnum.RBT_LEGS, (int)PartRarityEnum.EPIC, 0);
         legs.isObtained = false;
         if (legs.piece < legs.PieceToPartConversion)
             legs.piece = legs.PieceToPartConversion;
@@ -45,11 +46,10 @@ public static class FullsetTourStops
     }
 
     /// <summary>A complete rare set and partly owned epic and legendary sets, so the list shows each kind of progress.</summary>
-    private static void Seed()
+    private static void Seed(GameServices services)
     {
-        if (!CollectiblesManager.HasInstance)
+        if (services.Find<CollectiblesManager>() is not { } store)
             return;
-        var store = CollectiblesManager.getInstance();
         store.ObtainRobotSet(1, (int)PartRarityEnum.RARE);
         foreach (var slot in new[] { RobotPartEnum.RBT_HEAD, RobotPartEnum.RBT_BODY, RobotPartEnum.RBT_ARMS })
             if (store.GetRobotPart(slot, (int)PartRarityEnum.EPIC, 0) is { isObtained: false } part)

@@ -57,7 +57,7 @@ public sealed class InventoryControlUI : GameComponent
             obtained += list.Count(p => p.isObtained);
         }
         if (unlockedPartCountText is not null)
-            unlockedPartCountText.Text = "<color=yellow>" + obtained + "</color> " + GameTexts.Localize(GameTexts.InventoryOf) + " " + all + " " + GameTexts.Localize(GameTexts.InventoryPartsObtained);
+            unlockedPartCountText.Text = "<color=yellow>" + obtained + "</color> " + Text(GameTexts.InventoryOf) + " " + all + " " + Text(GameTexts.InventoryPartsObtained);
 
         var at = 0;
         foreach (var list in store.listRbtPart)
@@ -156,7 +156,7 @@ public sealed class InventoryControlUI : GameComponent
     /// <summary>Opens the full-set collection through the hangar's spawner.</summary>
     public void OnCollectionButtonClicked()
     {
-        if (Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)?.GetComponent<CanvasSpawner>() is { } spawner)
+        if (Runtime.FindWithLabel<CanvasSpawner>(CanvasSpawner.ObjectLabel) is { } spawner)
             spawner.SpawnCanvasRobotCollection();
         else
             Log.Warn("The inventory finds no screen spawner");

@@ -19,9 +19,10 @@ public static class InventoryTourStops
     private static IEnumerator ShowInventory(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        if (!CollectiblesManager.IsReady || runtime.FindComponent<InventoyButtonUI>() is not { } button)
+        var services = GameServices.Of(runtime);
+        if (services.Get<CollectibleDefinitions>().Checked is null || runtime.FindComponent<InventoyButtonUI>() is not { } button)
             yield break;
-        var restore = Seed(CollectiblesManager.getInstance());
+        var restore = Seed(services.Get<CollectiblesManager>());
         button.OpenInventory();
         // The pieces go back as they were when the scene goes, so no later picture sees them.
         button.windowInstance?.Object.AddComponent(new TourPieces { restore = restore });
@@ -31,9 +32,10 @@ public static class InventoryTourStops
     private static IEnumerator ShowNotice(GameRuntime runtime)
     {
         yield return ShowInventory(runtime);
-        if (Window(runtime) is not { obtainUI: { } notice } window || !CollectiblesManager.IsReady)
+        var services = GameServices.Of(runtime);
+        if (Window(runtime) is not { obtainUI: { } notice } window || services.Get<CollectibleDefinitions>().Checked is null)
             yield break;
-        var store = CollectiblesManager.getInstance();
+        var store = services.Get<CollectiblesManager>();
         var part = store.listRbtPart.SelectMany(l => l).FirstOrDefault(p => p.isObtained && p.rarity != (int)PartRarityEnum.COSMIC)
             ?? store.listRbtPart[(int)PartRarityEnum.COMMON][5];
         notice(window.Object).Init(part, null);

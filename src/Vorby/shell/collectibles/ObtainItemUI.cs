@@ -34,7 +34,7 @@ public sealed class ObtainItemUI : GameComponent
 
     public void Init(SBInt caps, Action? action)
     {
-        Fill(RarityFrame(0), capsSprite, "+ " + caps + " " + GameTexts.Localize(GameTexts.InventoryCaps), "", "", "", action);
+        Fill(RarityFrame(0), capsSprite, "+ " + caps + " " + Text(GameTexts.InventoryCaps), "", "", "", action);
     }
 
     /// <summary>Bound to the notice: runs the follow-up, then the notice goes.</summary>
@@ -46,7 +46,7 @@ public sealed class ObtainItemUI : GameComponent
         Object.Destroy();
     }
 
-    private static string Level(CollectibleItem item) => GameTexts.Localize(GameTexts.LevelShort) + " " + item.level;
+    private string Level(CollectibleItem item) => Text(GameTexts.LevelShort) + " " + item.level;
 
     private Sprite? RarityFrame(int at) =>
         Get<GameArt>().raritySprite is { Count: > 0 } frames ? frames[Math.Clamp(at, 0, frames.Count - 1)] : null;

@@ -53,7 +53,7 @@ public sealed class PieceItemUI : GameComponent
     public void Init(RobotPart part, bool isPiece)
     {
         var count = part.rarity == (int)PartRarityEnum.COSMIC
-            ? "<color=white>" + GameTexts.Localize(GameTexts.InventoryNoPiece) + "</color>"
+            ? "<color=white>" + Text(GameTexts.InventoryNoPiece) + "</color>"
             : part.piece + "<color=white>/" + part.PieceToPartConversion + "</color>";
         ShowPicture(part.thumbnail, robot: true);
         if (isPiece)
@@ -105,7 +105,7 @@ public sealed class PieceItemUI : GameComponent
             return;
         }
         var owned = parts.Count(p => p.isObtained);
-        SetText(owned == 4 ? "<color=white>" + GameTexts.Localize(GameTexts.InventoryComplete) + "</color>" : owned + "<color=white>/4</color>");
+        SetText(owned == 4 ? "<color=white>" + Text(GameTexts.InventoryComplete) + "</color>" : owned + "<color=white>/4</color>");
         var head = parts[0];
         ShowPicture(store.GetFullsetAtlasSprite(head.imageIndex), robot: true);
         SetFrame(rarityFramesPart, head.GetRarityIndex(), head.rarity);
@@ -194,7 +194,7 @@ public sealed class PieceItemUI : GameComponent
     /// <summary>The size of the word "PIECE" before a tile's count: small beside the count, and still legible in the window.</summary>
     public const int PieceWordSize = 22;
 
-    private static string PiecePrefix => "<size=" + PieceWordSize + ">" + GameTexts.Localize(GameTexts.InventoryPiece) + "</size> ";
+    private string PiecePrefix => "<size=" + PieceWordSize + ">" + Text(GameTexts.InventoryPiece) + "</size> ";
 
     private void Bind(Action action)
     {

@@ -94,7 +94,7 @@ public sealed class RobotSync : GameComponent
 
     private void Dress()
     {
-        if (!CollectiblesManager.IsReady)
+        if (Get<CollectibleDefinitions>().Checked is null)
             return;
         var store = Get<CollectiblesManager>();
         foreach (var (image, slot) in new[] { (legs, RobotPartEnum.RBT_LEGS), (arm, RobotPartEnum.RBT_ARMS), (body, RobotPartEnum.RBT_BODY), (head, RobotPartEnum.RBT_HEAD) })

@@ -29,8 +29,6 @@ public sealed class CosmicCPTListener
     /// <summary>The rolls; tests give their own.</summary>
     public CosmicDice Dice { get; set; }
 
-    public static CosmicCPTListener getInstance() => GameServices.Current.Get<CosmicCPTListener>();
-
     /// <summary>The run's roller, made and subscribed on the first call of the run.</summary>
     public static CosmicCPTListener Join(GameRuntime runtime) => GameServices.Of(runtime).Get<CosmicCPTListener>();
 
@@ -47,7 +45,7 @@ public sealed class CosmicCPTListener
     /// <summary>A tap of the event hub: the rolls of the active scene and what the won ones do.</summary>
     public void CheckCPTEffects()
     {
-        if (!CollectiblesManager.IsReady || !Services.Get<CollectiblesManager>().isCosmicExist)
+        if (Services.Get<CollectibleDefinitions>().Checked is null || !Services.Get<CollectiblesManager>().isCosmicExist)
             return;
         var scene = (SceneType)runtime.Scenes.ActiveScene;
         if (CosmicTapRolls.KindsIn(scene).Count == 0)
@@ -70,10 +68,10 @@ public sealed class CosmicCPTListener
                 Services.Get<BattleManager>().ActivateCosmicMultiplier();
                 break;
             case CosmicTapAction.DoubleNextBuildTap:
-                TapBuild.Find(runtime)?.ActivateCosmicPassive();
+                runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel)?.ActivateCosmicPassive();
                 break;
             case CosmicTapAction.CoinBoost:
-                CoinPool.Of(runtime)?.ActivateCosmicPassive();
+                Services.Find<CoinPool>()?.ActivateCosmicPassive();
                 break;
         }
         Log.Info("Cosmic bonus " + effect.Kind + " won on a tap");

@@ -34,7 +34,7 @@ public sealed class CosmicPartCanvas : GameComponent
         var store = Get<CollectiblesManager>();
         var tp = Get<PlayerStats>().TP;
         if (textTourneyPointsHeader is not null)
-            textTourneyPointsHeader.Text = GameTexts.Format(GameTexts.CosmicPoints, tp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            textTourneyPointsHeader.Text = Text(GameTexts.CosmicPoints, tp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var button in setButtons)
             button.RefreshOwned();
         for (var k = 0; k < notifCosmicParts.Count; k++)

@@ -139,7 +139,7 @@ public sealed class CosmicPartPopupCanvas : GameComponent
         {
             LastPurchase = CosmicParts.Buy(part, Get<PlayerStats>());
             if (LastPurchase == CosmicPurchase.TooFewTP)
-                MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.CosmicInsufficientTP), showButton: false);
+                Find<MessageBox>()?.ShowMessage(Text(GameTexts.CosmicInsufficientTP), showButton: false);
         }
         finally
         {
@@ -158,9 +158,9 @@ public sealed class CosmicPartPopupCanvas : GameComponent
     }
 
     /// <summary>The cost line of a part's next step: its price in TP, or the max text at the cap.</summary>
-    public static string CostText(RobotPart part) => CosmicPrices.NextPrice(part) is int price
-        ? GameTexts.Localize(GameTexts.CosmicCost) + " " + price.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.PrizeTourneyPointShort)
-        : GameTexts.Localize(GameTexts.CosmicCostMax);
+    public string CostText(RobotPart part) => CosmicPrices.NextPrice(part) is int price
+        ? Text(GameTexts.CosmicCost) + " " + price.ToString(CultureInfo.InvariantCulture) + " " + Text(GameTexts.PrizeTourneyPointShort)
+        : Text(GameTexts.CosmicCostMax);
 
     private static void Wire(Button? unlock, Button? upgrade, Action buy)
     {
@@ -168,13 +168,13 @@ public sealed class CosmicPartPopupCanvas : GameComponent
         upgrade?.OnClick.AddListener(buy);
     }
 
-    private static void Show(RobotPart part, string slotKey, UiText? name, UiText? level, UiText? description, UiText? next, UiText? cost, UiImage? thumbnail,
+    private void Show(RobotPart part, string slotKey, UiText? name, UiText? level, UiText? description, UiText? next, UiText? cost, UiImage? thumbnail,
         SceneObject? lockOverlay, Button? unlock, Button? upgrade, SceneObject? max)
     {
-        Set(name, GameTexts.Format(slotKey, part.localizedName));
-        Set(level, GameTexts.Localize(GameTexts.LevelShort) + " " + part.level.ToString(CultureInfo.InvariantCulture));
+        Set(name, Text(slotKey, part.localizedName));
+        Set(level, Text(GameTexts.LevelShort) + " " + part.level.ToString(CultureInfo.InvariantCulture));
         Set(description, part.GetEffectString(false, false));
-        Set(next, GameTexts.Format(GameTexts.CosmicNext, part.GetEffectString(true, true)));
+        Set(next, Text(GameTexts.CosmicNext, part.GetEffectString(true, true)));
         Set(cost, CostText(part));
         if (thumbnail is not null)
             thumbnail.Sprite = part.thumbnail;

@@ -41,7 +41,7 @@ public sealed class CosmicSkillAnimNotif : GameComponent
         var skills = Get<GameArt>().skillSprite;
         if (thumbnailImage is not null)
             thumbnailImage.Sprite = index >= 0 && index < skills.Count ? skills[index] : null;
-        var description = GameTexts.Localize(GameTexts.CosmicSkillDescPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var description = Text(GameTexts.CosmicSkillDescPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (descriptionText is not null)
             descriptionText.Text = description;
         animator?.SetTrigger(SkillActiveTrigger);
@@ -50,9 +50,9 @@ public sealed class CosmicSkillAnimNotif : GameComponent
 
     private IEnumerator WaitForBundles()
     {
-        while (AssetBundleManager.Of(Runtime) is not { loaded: true })
+        while (Find<AssetBundleManager>() is not { loaded: true })
             yield return null;
-        if (!CollectiblesManager.IsReady || !Get<CollectiblesManager>().isCosmicExist)
+        if (Get<CollectibleDefinitions>().Checked is null || !Get<CollectiblesManager>().isCosmicExist)
         {
             Object.Destroy();
             yield break;

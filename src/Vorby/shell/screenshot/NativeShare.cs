@@ -57,7 +57,7 @@ public sealed class NativeShare : GameComponent
     private Texture? shown;
 
     /// <summary>The text the share sends.</summary>
-    public string MessageText => ShareMessage ?? GameTexts.Localize(GameTexts.ScreenshotShareMessage);
+    public string MessageText => ShareMessage ?? Text(GameTexts.ScreenshotShareMessage);
 
     protected override void OnSetUp()
     {

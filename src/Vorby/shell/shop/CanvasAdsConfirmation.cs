@@ -55,7 +55,7 @@ public sealed class CanvasAdsConfirmation : GameComponent, IAdsConfirmation
                 SetPrizeKind(spriteCaps, CapsKind);
                 break;
             case CurrencyType.COIN:
-                SetPrizeKind(spriteCoin, GameTexts.Localize(GameTexts.Gold));
+                SetPrizeKind(spriteCoin, Text(GameTexts.Gold));
                 break;
         }
         watchDelegate = watch;

@@ -42,7 +42,7 @@ public sealed class CanvasIAP : GameComponent, IShopScreen
 
     public bool IsShown => (panel ?? Object).ActiveSelf;
 
-    private IAPManager? Service => iap ??= IAPManager.Of(Runtime);
+    private IAPManager? Service => iap ??= Find<IAPManager>();
 
     protected override void OnCreate() => closeButton?.OnClick.AddListener(Dismiss);
 
@@ -255,11 +255,11 @@ public sealed class CanvasIAP : GameComponent, IShopScreen
     }
 
     /// <summary>A set's name as the shop shows it: its head's name in upper case and "SET".</summary>
-    public static string SetName(int rarity, int set) =>
-        GameTexts.Format(GameTexts.ShopSetName, CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, set).localizedName.ToUpperInvariant());
+    public static string SetName(GameServices run, int rarity, int set) =>
+        run.Text(GameTexts.ShopSetName, run.Get<CollectiblesManager>().GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, set).localizedName.ToUpperInvariant());
 
-    private static string PackName(IAPManager service, string id) =>
-        service.Catalogue?.Packs.FirstOrDefault(p => p.PackageId == id) is { } pack ? LocalizationManager.LocalizeOr(pack.PackageName, pack.PackageName).ToUpperInvariant() : "";
+    private string PackName(IAPManager service, string id) =>
+        service.Catalogue?.Packs.FirstOrDefault(p => p.PackageId == id) is { } pack ? Get<Localization>().LocalizeOr(pack.PackageName, pack.PackageName).ToUpperInvariant() : "";
 
     private int MaxedParts(int rarity, int set)
     {
@@ -268,11 +268,11 @@ public sealed class CanvasIAP : GameComponent, IShopScreen
             .Count(p => store.GetRobotPart(p, rarity, set).isMax);
     }
 
-    private static string PriceOf(StoreProduct? product) => product?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice);
+    private string PriceOf(StoreProduct? product) => product?.LocalizedPrice ?? Text(GameTexts.ShopNoPrice);
 
     private static bool CanBuy(StoreProduct? product) => product is { IsAvailable: true };
 
-    private static void Priced(IAPRobotItemUI row, StoreProduct? product) => row.SetPrice(PriceOf(product), CanBuy(product));
+    private void Priced(IAPRobotItemUI row, StoreProduct? product) => row.SetPrice(PriceOf(product), CanBuy(product));
 
     private static bool Guarded(string what, Action action)
     {

@@ -45,7 +45,7 @@ public sealed class CanvasIapPromoWelcome : GameComponent
             var slot = i;
             buyButtons[i].OnClick.AddListener(() => Buy(slot));
         }
-        localization = Services.Find<Localization>();
+        localization = Find<Localization>();
         if (localization is not null)
             localization.LocalizationChanged += RewriteLimits;
     }
@@ -74,7 +74,7 @@ public sealed class CanvasIapPromoWelcome : GameComponent
     public void Refresh(IAPManager iap)
     {
         for (var i = 0; i < priceTexts.Count; i++)
-            priceTexts[i].Text = iap.GetCapsProduct(promoStartIndex + i)?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice);
+            priceTexts[i].Text = iap.GetCapsProduct(promoStartIndex + i)?.LocalizedPrice ?? Text(GameTexts.ShopNoPrice);
         for (var i = 0; i < buyButtons.Count; i++)
             buyButtons[i].Interactable = CanBuy(iap, i);
         if (iap.Catalogue is null)
@@ -100,7 +100,7 @@ public sealed class CanvasIapPromoWelcome : GameComponent
             var shown = product is { limitCount: > 0 };
             limitTexts[i].Object.SetActive(shown);
             if (shown)
-                limitTexts[i].Text = GameTexts.Format(GameTexts.ShopPurchaseLimit, iap.BoughtCount(product!).ToString(CultureInfo.InvariantCulture), product!.limitCount.ToString(CultureInfo.InvariantCulture));
+                limitTexts[i].Text = Text(GameTexts.ShopPurchaseLimit, iap.BoughtCount(product!).ToString(CultureInfo.InvariantCulture), product!.limitCount.ToString(CultureInfo.InvariantCulture));
         }
         for (var i = 0; i < buyButtons.Count; i++)
             buyButtons[i].Interactable = CanBuy(iap, i);
@@ -113,12 +113,12 @@ public sealed class CanvasIapPromoWelcome : GameComponent
 
     private void Buy(int slot)
     {
-        if (IAPManager.Of(Runtime) is { } iap && iap.GetCapsId(promoStartIndex + slot) is { } id)
+        if (Find<IAPManager>() is { } iap && iap.GetCapsId(promoStartIndex + slot) is { } id)
             iap.BuyProduct(id);
     }
 
     // The countdown and the end test read the same clock: the game clock, or the device's before there is one.
-    private DateTime Now() => Services.Find<TimeManager>()?.now ?? TimeManager.deviceGMT7;
+    private DateTime Now() => Find<TimeManager>()?.now ?? TimeManager.DeviceGmt7(Services);
 
     private bool IsOver() => Services.Has<PlayerStats>() && WelcomePromotion.IsOver(Get<PlayerStats>().registerDateTime, Now());
 
@@ -127,7 +127,7 @@ public sealed class CanvasIapPromoWelcome : GameComponent
         while (true)
         {
             if (timerText is not null)
-                timerText.Text = WelcomePromotion.Countdown(Get<PlayerStats>().registerDateTime, Now());
+                timerText.Text = WelcomePromotion.Countdown(Services, Get<PlayerStats>().registerDateTime, Now());
             if (IsOver())
             {
                 Hide();

@@ -34,7 +34,7 @@ public sealed class CanvasPackPopup : GameComponent
     {
         buyButton?.OnClick.AddListener(ButtonBuy_OnClick);
         noButton?.OnClick.AddListener(ButtonNo_OnClick);
-        localization = Services.Find<Localization>();
+        localization = Find<Localization>();
         if (localization is not null)
             localization.LocalizationChanged += ShowTitle;
     }
@@ -53,7 +53,7 @@ public sealed class CanvasPackPopup : GameComponent
         if (items.Count > 0)
             bigItem?.Init(items[0]);
         else
-            bigItem?.InitEmpty(GameTexts.Localize(GameTexts.ShopEmptyPack));
+            bigItem?.InitEmpty(Text(GameTexts.ShopEmptyPack));
         for (var k = 1; k < items.Count; k++)
         {
             if (itemList.Count < k && packItemTemplate is not null && packItemContainer is not null)
@@ -76,7 +76,7 @@ public sealed class CanvasPackPopup : GameComponent
     {
         product = prod;
         if (packCostText is not null)
-            packCostText.Text = (prod?.LocalizedPrice ?? GameTexts.Localize(GameTexts.ShopNoPrice)).ToUpperInvariant();
+            packCostText.Text = (prod?.LocalizedPrice ?? Text(GameTexts.ShopNoPrice)).ToUpperInvariant();
         if (buyButton is not null)
             buyButton.Interactable = prod is { IsAvailable: true } && package?.GetContents().Count > 0;
     }
@@ -84,7 +84,7 @@ public sealed class CanvasPackPopup : GameComponent
     public void ButtonBuy_OnClick()
     {
         if (package is not null)
-            IAPManager.Of(Runtime)?.BuyProduct(package.PackageId, _ => Purchase_OnSuccess());
+            Find<IAPManager>()?.BuyProduct(package.PackageId, _ => Purchase_OnSuccess());
     }
 
     public void ButtonNo_OnClick() => Close();
@@ -100,6 +100,6 @@ public sealed class CanvasPackPopup : GameComponent
     private void ShowTitle()
     {
         if (packNameText is not null && package is not null)
-            packNameText.Text = LocalizationManager.LocalizeOr(package.PackageName, package.PackageName).ToUpperInvariant();
+            packNameText.Text = Get<Localization>().LocalizeOr(package.PackageName, package.PackageName).ToUpperInvariant();
     }
 }

@@ -22,6 +22,7 @@ public static class DesktopStoreConfirmView
 
     public static void Show(GameRuntime runtime, StoreProduct product, Action<DesktopPurchaseChoice> answered)
     {
+        var services = GameServices.Of(runtime);
         var root = new SceneObject(runtime, ObjectName);
         runtime.Scenes.KeepAcrossLoads(root, ObjectName + product.Id);
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
@@ -33,8 +34,8 @@ public static class DesktopStoreConfirmView
         var question = ShopView.Centred(plate.Object, "Question", 42, Ink);
         question.Wrap = true;
         question.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(800, 170), new Vector2(0.5f, 1));
-        var name = IAPManager.Of(runtime)?.Catalogue?.Find(product.Id)?.Desc is { Length: > 0 } desc ? desc : product.Id;
-        question.Text = GameTexts.Format(GameTexts.ShopStoreQuestion, name, product.LocalizedPrice);
+        var name = services.Find<IAPManager>()?.Catalogue?.Find(product.Id)?.Desc is { Length: > 0 } desc ? desc : product.Id;
+        question.Text = services.Text(GameTexts.ShopStoreQuestion, name, product.LocalizedPrice);
         var note = ShopView.Centred(plate.Object, "Note", 32, Ink.WithAlpha(0.7f));
         note.Wrap = true;
         note.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(800, 90), new Vector2(0.5f, 1));

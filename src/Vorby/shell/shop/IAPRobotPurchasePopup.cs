@@ -47,7 +47,7 @@ public sealed class IAPRobotPurchasePopup : GameComponent
                 text.Text = item.GetEffectString(false, false);
         }
         if (SetName is not null)
-            SetName.Text = CanvasIAP.SetName(rarity, index);
+            SetName.Text = CanvasIAP.SetName(Services, rarity, index);
         SetPrice(price, canBuy);
         if (SetPreviewSprite is not null)
             SetPreviewSprite.Sprite = previewSprite ?? placeholder;

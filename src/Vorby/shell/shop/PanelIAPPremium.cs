@@ -28,7 +28,7 @@ public sealed class PanelIAPPremium : GameComponent
 
     private float elapsed;
 
-    public UpgradePremiumSkill? upgPremium => Services.Find<SkillManager>() is { } skills
+    public UpgradePremiumSkill? upgPremium => Find<SkillManager>() is { } skills
         ? skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType)
         : null;
 
@@ -61,7 +61,7 @@ public sealed class PanelIAPPremium : GameComponent
     {
         if (upgPremium is not { } skill)
             return;
-        var iap = IAPManager.Of(Runtime);
+        var iap = Find<IAPManager>();
         if (premiumType == UpgradePremiumType.FINGER_OF_GOD && iap is not null)
             product = iap.StoreProductOf(iap.Catalogue?.SkillProducts.FirstOrDefault(p => p.Parsed.Index == (int)premiumType));
         var look = PremiumSkillOffer.LookOf(Services, skill, Get<PlayerStats>().caps, product, iap?.IsPurchasing ?? false);
@@ -79,7 +79,7 @@ public sealed class PanelIAPPremium : GameComponent
             return;
         if (premiumType == UpgradePremiumType.FINGER_OF_GOD)
         {
-            var iap = IAPManager.Of(Runtime);
+            var iap = Find<IAPManager>();
             if (iap?.Catalogue?.SkillProducts.FirstOrDefault(p => p.Parsed.Index == (int)premiumType) is { } bought)
                 iap.BuyProduct(bought.Id, _ => RefreshUI());
             return;

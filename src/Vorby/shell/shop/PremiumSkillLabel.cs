@@ -14,7 +14,7 @@ public sealed class PremiumSkillLabel : GameComponent
 
     protected override void OnShow()
     {
-        if (Services.Find<SkillManager>() is not { } skills || skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType) is not { } skill)
+        if (Find<SkillManager>() is not { } skills || skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == premiumType) is not { } skill)
             return;
         if (title is not null)
             title.Text = skill.nameLocalized;

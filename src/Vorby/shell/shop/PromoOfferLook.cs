@@ -16,7 +16,7 @@ public sealed class PromoOfferLook : GameComponent
 
     protected override void OnSetUp()
     {
-        iap = IAPManager.Of(Runtime);
+        iap = Find<IAPManager>();
         if (iap is null)
             return;
         iap.Changed += Fill;

@@ -9,20 +9,22 @@ namespace Vorby.Shell.Shop;
 /// <summary>The screen tour's stops of the shop's screens: the exchange of gold for caps, the shop at both ends, its popups and the desktop store's question.</summary>
 public static class ShopTourStops
 {
-    public static TourStop GoldExchange { get; } = new("gold-exchange", ShowExchange, r => Vorby.Shop.IAPManager.GetInstance()?.canvasExchange is { IsShown: true });
+    public static TourStop GoldExchange { get; } = new("gold-exchange", ShowExchange, r => Shop(r)?.canvasExchange is { IsShown: true });
 
     /// <summary>The shop at its top and its end, its two popups and the test store's question.</summary>
     public static IReadOnlyList<TourStop> ShopScreens { get; } =
     [
-        new("shop", r => ShowShop(r, atEnd: false), r => Vorby.Shop.IAPManager.GetInstance() is { IsInitialized: true, canvasIAP: CanvasIAP { IsShown: true, CapsItems.Count: > 0 } }),
-        new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is CanvasIAP { IsShown: true, PackItems.Count: > 0 }),
-        new("shop-set-popup", ShowShopSetPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is CanvasIAP { robotPurchasePopup.IsShown: true }),
-        new("shop-pack-popup", ShowShopPackPopup, r => Vorby.Shop.IAPManager.GetInstance()?.canvasIAP is CanvasIAP { packDetailPopup.IsShown: true }),
+        new("shop", r => ShowShop(r, atEnd: false), r => Shop(r) is { IsInitialized: true, canvasIAP: CanvasIAP { IsShown: true, CapsItems.Count: > 0 } }),
+        new("shop-sets-and-packs", r => ShowShop(r, atEnd: true), r => Shop(r)?.canvasIAP is CanvasIAP { IsShown: true, PackItems.Count: > 0 }),
+        new("shop-set-popup", ShowShopSetPopup, r => Shop(r)?.canvasIAP is CanvasIAP { robotPurchasePopup.IsShown: true }),
+        new("shop-pack-popup", ShowShopPackPopup, r => Shop(r)?.canvasIAP is CanvasIAP { packDetailPopup.IsShown: true }),
         new("shop-store-confirm", ShowStoreConfirm, r => r.FindComponent<DesktopStoreConfirm>() is not null),
     ];
 
     /// <summary>Every stop of this list, in the order of the tour.</summary>
     public static IReadOnlyList<TourStop> All { get; } = [GoldExchange, .. ShopScreens];
+
+    private static Vorby.Shop.IAPManager? Shop(GameRuntime runtime) => GameServices.Of(runtime).Find<Vorby.Shop.IAPManager>();
 
     private static IEnumerator ShowExchange(GameRuntime runtime)
     {
@@ -37,7 +39,7 @@ public static class ShopTourStops
     private static IEnumerator ShowShop(GameRuntime runtime, bool atEnd)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
+        Shop(runtime)?.ShowCanvasIAP();
         yield return null;
         if (runtime.FindComponent<CanvasIAP>()?.Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } list)
             list.VerticalNormalizedPosition = atEnd ? 0 : 1;

@@ -40,10 +40,10 @@ public sealed class CanvasPopupRebirth : GameComponent
         };
         var owned = item.isObtained;
         var text = owned ? Color.White : art.disablePopupColor;
-        var next = LocalizationManager.LocalizeOr(GameTexts.NextLevel, "NEXT Lv:");
+        var next = Text(GameTexts.NextLevel);
         Set(itemNameText, item.localizedName, text);
         Set(itemRarityText, rarity, owned ? colour : art.disablePopupColor);
-        Set(itemLevelText, owned ? CanvasRebirth.LevelText(item.level) : LocalizationManager.LocalizeOr(GameTexts.LevelShort, "LV.") + " " + item.level, text);
+        Set(itemLevelText, owned ? CanvasRebirth.LevelText(Services, item.level) : Text(GameTexts.LevelShort) + " " + item.level, text);
         Set(itemNextEffectText, owned ? next + " <color=\"#F1CE3B\">" + item.GetEffectString(true, false) + "</color>" : next + " " + item.GetEffectString(true, false), text);
         Set(itemEffectText, item.GetEffectString(false, false), text);
         lockPanel?.SetActive(!owned);

@@ -95,16 +95,16 @@ public sealed class CanvasRebirth : GameComponent
 
     protected override void OnSetUp()
     {
-        canvasMainGroup ??= Runtime.FindWithLabel(CanvasMainLabel)?.GetComponent<FadeGroup>();
-        toggleRebirth ??= Runtime.FindWithLabel(ToggleLabel)?.GetComponent<Toggle>();
+        canvasMainGroup ??= Runtime.FindWithLabel<FadeGroup>(CanvasMainLabel);
+        toggleRebirth ??= Runtime.FindWithLabel<Toggle>(ToggleLabel);
         setUp = true;
         Listen(Hub.OnStarChange, RefreshStar);
         Listen(Hub.OnCapsChange, RefreshCaps);
         Listen(Hub.OnFreeGacha, RestartFreeGatchaTimer);
         // The table's reader keeps no quotes, so only the word is a text of the table.
-        totalCollectibleString = "{0} <color=\"#FFFFFF\">" + GameTexts.Localize(GameTexts.StarLabOf) + " {1}</color>";
-        totalBonusBuildString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusBuild, GameTexts.BuiltIn(GameTexts.StarLabBonusBuild));
-        totalBonusDamageString = LocalizationManager.LocalizeOr(GameTexts.StarLabBonusDamage, GameTexts.BuiltIn(GameTexts.StarLabBonusDamage));
+        totalCollectibleString = "{0} <color=\"#FFFFFF\">" + Text(GameTexts.StarLabOf) + " {1}</color>";
+        totalBonusBuildString = Text(GameTexts.StarLabBonusBuild);
+        totalBonusDamageString = Text(GameTexts.StarLabBonusDamage);
         RefreshStarPrice();
         RefreshCollectibleStatus();
         var store = Get<CollectiblesManager>();
@@ -133,7 +133,7 @@ public sealed class CanvasRebirth : GameComponent
     }
 
     /// <summary>The shop button: the shop opens over the lab.</summary>
-    public void OpenShop() => Vorby.Shop.IAPManager.GetInstance()?.ShowCanvasIAP();
+    public void OpenShop() => Find<Vorby.Shop.IAPManager>()?.ShowCanvasIAP();
 
     protected override void OnDestroyed()
     {
@@ -164,7 +164,7 @@ public sealed class CanvasRebirth : GameComponent
         var store = Get<CollectiblesManager>();
         if (textTotalCollectible is not null)
             textTotalCollectible.Text = Formatted(totalCollectibleString, "{0} OF {1}", store.GetEpicLegendCosmicAmount(true), store.GetEpicLegendCosmicAmount(false));
-        var passives = PassiveManager.IsUsable ? Get<PassiveManager>() : null;
+        var passives = PassiveManager.IsUsableIn(Services) ? Get<PassiveManager>() : null;
         if (textBonusBuild is not null)
             textBonusBuild.Text = Percent(totalBonusBuildString, passives?.totalItemBuildMult ?? 0f);
         if (textBonusDamage is not null)
@@ -278,13 +278,13 @@ public sealed class CanvasRebirth : GameComponent
         if (messageBoxText is not null)
         {
             var price = currency == CurrencyType.STAR
-                ? Get<PlayerStats>().requiredStar + " " + GameTexts.Localize(GameTexts.StarLabStars)
-                : Lab.CapsPriceOf(count) + " " + GameTexts.Localize(GameTexts.StarLabCaps);
+                ? Get<PlayerStats>().requiredStar + " " + Text(GameTexts.StarLabStars)
+                : Lab.CapsPriceOf(count) + " " + Text(GameTexts.StarLabCaps);
             messageBoxText.Text = currency == CurrencyType.CAPS && Lab.CapsPriceOf(count).number <= 0
-                ? GameTexts.Localize(GameTexts.StarLabConfirmFree)
+                ? Text(GameTexts.StarLabConfirmFree)
                 : count == 1
-                    ? GameTexts.Format(GameTexts.StarLabConfirmOne, price)
-                    : GameTexts.Format(GameTexts.StarLabConfirm, price, count);
+                    ? Text(GameTexts.StarLabConfirmOne, price)
+                    : Text(GameTexts.StarLabConfirm, price, count);
         }
         messageBoxGacha?.SetActive(true);
     }
@@ -341,18 +341,18 @@ public sealed class CanvasRebirth : GameComponent
             Frame = at < art.raritySprite.Count ? art.raritySprite[at] : null,
             Piece = piece,
             PieceFrame = at < art.rarityPieceSprite.Count ? art.rarityPieceSprite[at] : null,
-            LevelLine = piece ? PieceText(pieces, toWhole) : LevelText(item.level),
+            LevelLine = piece ? PieceText(pieces, toWhole) : LevelText(Services, item.level),
         });
     }
 
     /// <summary>"you have N/M pieces obtained", the count in orange.</summary>
-    public static string PieceText(int pieces, int toWhole) =>
-        LocalizationManager.LocalizeOr(GameTexts.YouHave, "you have") + " <color=\"#F4D03B\">" + pieces + "</color>/" + toWhole + " "
-        + LocalizationManager.LocalizeOr(GameTexts.PiecesObtained, "pieces obtained");
+    public string PieceText(int pieces, int toWhole) =>
+        Text(GameTexts.YouHave) + " <color=\"#F4D03B\">" + pieces + "</color>/" + toWhole + " "
+        + Text(GameTexts.PiecesObtained);
 
     /// <summary>"LV." and the level in orange.</summary>
-    public static string LevelText(int level) =>
-        LocalizationManager.LocalizeOr(GameTexts.LevelShort, "LV.") + " <color=\"#F4D03B\">" + level + "</color>";
+    public static string LevelText(GameServices run, int level) =>
+        run.Text(GameTexts.LevelShort) + " <color=\"#F4D03B\">" + level + "</color>";
 
     private void EndResults()
     {
@@ -371,7 +371,7 @@ public sealed class CanvasRebirth : GameComponent
     private void StartFreeTimer()
     {
         Lab.ResetPrice();
-        SetCapsPrice(StarLabPrices.CapsPriceText(Collection.StarLab.CapsPrice), true);
+        SetCapsPrice(StarLabPrices.CapsPriceText(Services, Collection.StarLab.CapsPrice), true);
         if (Object.ActiveInHierarchy)
             StartRoutine(TimerRoutine, FreeTimer());
     }
@@ -379,13 +379,13 @@ public sealed class CanvasRebirth : GameComponent
     private IEnumerator FreeTimer()
     {
         var next = Get<PlayerStats>().GetNextFreeGacha();
-        while (TimeManager.getInstance().now < next)
+        while (Get<TimeManager>().now < next)
         {
-            var left = next - TimeManager.getInstance().now;
+            var left = next - Get<TimeManager>().now;
             if (freeTimerText is not null)
-                freeTimerText.Text = Collection.StarLab.TimerText(left, shadow: false);
+                freeTimerText.Text = Collection.StarLab.TimerText(Get<Localization>(), left, shadow: false);
             if (freeTimerTextShadow is not null)
-                freeTimerTextShadow.Text = Collection.StarLab.TimerText(left, shadow: true);
+                freeTimerTextShadow.Text = Collection.StarLab.TimerText(Get<Localization>(), left, shadow: true);
             yield return Wait.Seconds(Collection.StarLab.TimerStep);
         }
         if (freeTimerText is not null)
@@ -393,7 +393,7 @@ public sealed class CanvasRebirth : GameComponent
         if (freeTimerTextShadow is not null)
             freeTimerTextShadow.Text = "";
         Lab.MakeFree();
-        SetCapsPrice(LocalizationManager.LocalizeOr(GameTexts.Free, "FREE"), false);
+        SetCapsPrice(Text(GameTexts.Free), false);
     }
 
     private void SetCapsPrice(string text, bool icon)
@@ -407,7 +407,7 @@ public sealed class CanvasRebirth : GameComponent
 
     private void RefreshStarPrice()
     {
-        var text = StarLabPrices.StarPriceText(Get<PlayerStats>().requiredStar);
+        var text = StarLabPrices.StarPriceText(Services, Get<PlayerStats>().requiredStar);
         if (requiredStarText is not null)
             requiredStarText.Text = text;
         if (requiredStarTextShadow is not null)

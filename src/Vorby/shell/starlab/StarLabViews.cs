@@ -69,7 +69,7 @@ public static class StarLabViews
         var buttonCaps = DrawButton(card.Object, "ButtonCaps", ResourceNames.ButtonGreenSprite, GameTexts.StarLabDrawOne, ResourceNames.CapsIconSprite, 0, out var capsPrice, out var capsShadow, out var capsIcon);
         var buttonTen = DrawButton(card.Object, "ButtonCapsTen", ResourceNames.ButtonOrangeSprite, GameTexts.StarLabDrawTen, ResourceNames.CapsIconSprite, 340, out var tenPrice, out var tenShadow, out _);
         // Every caps button names the price of one draw; the ten-draw caption says how many it makes.
-        tenPrice.Text = tenShadow.Text = StarLabPrices.CapsPriceText(Collection.StarLab.CapsPrice);
+        tenPrice.Text = tenShadow.Text = StarLabPrices.CapsPriceText(GameServices.Of(runtime), Collection.StarLab.CapsPrice);
         var timer = TextPair(card.Object, "FreeTimer", 34, Color.FromHex("#9FE8FF"), out var timerShadow);
         timer.Object.Parent!.GetComponent<RectBox>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(520, 50));
 
