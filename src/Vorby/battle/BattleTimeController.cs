@@ -98,9 +98,9 @@ public sealed class BattleTimeController : GameComponent
         if (!levels.IsBoss)
             return;
         Audio?.BossTime();
-        var chapter = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
-        var main = GameTexts.Localize(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
-        BossTransitionControl.Of(Runtime)?.SetStartAlert(main, chapter);
+        var chapter = Text(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
+        var main = Text(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
+        Find<BossTransitionControl>()?.SetStartAlert(main, chapter);
         if (BossBGM is { IsDestroyed: false } bgm)
             bgm.Play();
     }

@@ -108,7 +108,7 @@ public sealed class BossSpawnEvent : GameComponent
         var name = world.ToString(CultureInfo.InvariantCulture);
         if (Image is not null)
         {
-            var sprite = LoadedBundles.Of(Runtime).Find(ResourceNames.BattleBossDialogBundle)?.FindSprite(name);
+            var sprite = Get<LoadedBundles>().Find(ResourceNames.BattleBossDialogBundle)?.FindSprite(name);
             if (sprite is null)
                 Log.Warn("The boss picture \"" + name + "\" of \"" + ResourceNames.BattleBossDialogBundle + "\" is not there; the intro shows without it");
             else
@@ -117,7 +117,7 @@ public sealed class BossSpawnEvent : GameComponent
         if (Header is not null && world - 1 < HeaderTexts.Count)
             Header.Text = HeaderTexts[world - 1];
         if (Body is not null)
-            Body.Text = GameTexts.Localize(GameTexts.BossStory(world));
+            Body.Text = Text(GameTexts.BossStory(world));
     }
 
     private void SetFightHeld(bool held)

@@ -62,7 +62,7 @@ public sealed class FlyingCocoScript : GameComponent
     protected override void OnSetUp()
     {
         sound ??= GetComponent<SoundSource>();
-        var taps = TapController.Find(Runtime);
+        var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
         skills = SkillController.Find(Runtime);
         DecidePrize();
         if (taps is not null)
@@ -133,7 +133,7 @@ public sealed class FlyingCocoScript : GameComponent
             var caps = prizeType == CurrencyType.CAPS;
             var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), Coins(1));
             // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
-            ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
+            ads.ConfirmAds(true, Text(GameTexts.AdsExplanation), prizeType, text,
                 caps ? GetDoubleCapsReward : MultiplyReward, caps ? GetCapsReward : GetNormalReward,
                 caps ? GetCapsReward : GetNormalReward, caps ? GetCapsReward : GetNormalReward);
             return;
@@ -158,7 +158,7 @@ public sealed class FlyingCocoScript : GameComponent
         if (!TakePrize())
             return;
         var coins = Coins(multiplier);
-        if (CoinPool.Of(Runtime) is { } pool)
+        if (Find<CoinPool>() is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
             Get<PlayerStats>().AddCoin(coins);
@@ -185,7 +185,7 @@ public sealed class FlyingCocoScript : GameComponent
         if (textSkillEffect is not null)
         {
             var effect = "<color=\"" + Get<StaticHelper>().orangeColorHex + "\">" + skill.progress + "</color>";
-            textSkillEffect.Text = LocalizationManager.FormatOr("skill " + skill.name + " desc", string.IsNullOrEmpty(skill.desc) ? "{0}" : skill.desc, effect, skill.GetDuration() * 0.5f);
+            textSkillEffect.Text = Get<Localization>().FormatOr("skill " + skill.name + " desc", string.IsNullOrEmpty(skill.desc) ? "{0}" : skill.desc, effect, skill.GetDuration() * 0.5f);
         }
         panelPopup?.SetActive(true);
         popupAnimator?.SetTrigger("Show");

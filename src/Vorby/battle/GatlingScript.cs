@@ -82,7 +82,7 @@ public sealed class GatlingScript : GameComponent
     protected override void OnSetUp()
     {
         isBossDead = false;
-        var tapController = TapController.Find(Runtime);
+        var tapController = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
         monster = MonsterDamageScript.Find(Runtime);
         shake = Runtime.FindWithLabel(ShakeableLabel)?.GetComponent<ShakeOnTap>();
         audioSource = GetComponent<SoundSource>();

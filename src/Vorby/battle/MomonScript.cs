@@ -31,7 +31,7 @@ public sealed class MomonScript : HoppingCreature
 
     protected override void SetUpCreature()
     {
-        var taps = TapController.Find(Runtime);
+        var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
         skills = SkillController.Find(Runtime);
         DecidePrize();
         if (taps is not null)
@@ -74,7 +74,7 @@ public sealed class MomonScript : HoppingCreature
         var coins = Get<LevelManager>().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
         var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), coins);
         // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
-        ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
+        ads.ConfirmAds(true, Text(GameTexts.AdsExplanation), prizeType, text,
             caps ? GetCapsReward : MultiplyReward, GetNormalReward, GetNormalReward, GetNormalReward);
     }
 
@@ -88,7 +88,7 @@ public sealed class MomonScript : HoppingCreature
         if (!TakePrize())
             return;
         var coins = CreaturePrizes.HopperCoins(Get<LevelManager>().GetCurrentCoinValue(), multiplier);
-        if (CoinPool.Of(Runtime) is { } pool)
+        if (Find<CoinPool>() is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
             Get<PlayerStats>().AddCoin(coins);

@@ -161,7 +161,7 @@ public sealed class MonsterScript : GameComponent
     private IEnumerator Death()
     {
         (explosionPool is { IsDestroyed: false } ? explosionPool : ExplosionPooling.Find(Runtime))?.Respawn(Transform.Position);
-        CoinPool.Of(Runtime)?.Respawn(CoinValue());
+        Find<CoinPool>()?.Respawn(CoinValue());
         yield return Wait.Seconds(deadDuration);
         try
         {
