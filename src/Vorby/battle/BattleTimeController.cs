@@ -45,12 +45,12 @@ public sealed class BattleTimeController : GameComponent
 
     /// <summary>The scene's timer, found by its label.</summary>
     public static BattleTimeController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<BattleTimeController>();
+        runtime.FindWithLabel<BattleTimeController>(ObjectLabel);
 
     // The run's music, found by its label as the audio manager's own accessor finds it.
     private AudioManager? Audio => Services.Find<AudioManager>();
 
-    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
+    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
     protected override void OnCreate()
     {

@@ -42,13 +42,13 @@ public sealed class BossSpawnEvent : GameComponent
         MonsterDamageScript.SetInvulnerable(Runtime, false);
     }
 
-    protected override void OnCreate() => BattleTime = BattleTimeController.Find(Runtime);
+    protected override void OnCreate() => BattleTime = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
     protected override void OnSetUp()
     {
         // The timer may have been made after the panel.
         if (BattleTime is null or { IsDestroyed: true })
-            BattleTime = BattleTimeController.Find(Runtime);
+            BattleTime = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
         var levels = Get<LevelManager>();
         var level = levels.level;
         world = levels.world;

@@ -63,7 +63,7 @@ public sealed class FlyingCocoScript : GameComponent
     {
         sound ??= GetComponent<SoundSource>();
         var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
-        skills = SkillController.Find(Runtime);
+        skills = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel);
         DecidePrize();
         if (taps is not null)
         {
@@ -112,7 +112,7 @@ public sealed class FlyingCocoScript : GameComponent
     {
         isSkill = false;
         var capsBonus = EconomyBonus(StatModifierEnum.CAPS_CHANCE_BUILD_FLYING_COCO_MULT);
-        var prize = CreaturePrizes.Flying(Get<LevelManager>().GetCurrentScene(), RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true), capsBonus, Roll);
+        var prize = CreaturePrizes.Flying(Get<LevelManager>().GetCurrentScene(), Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true), capsBonus, Roll);
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
@@ -128,7 +128,7 @@ public sealed class FlyingCocoScript : GameComponent
             StartRoutine(SpawnPopupSkillReward(false));
             return;
         }
-        if (RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true))
+        if (Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true))
         {
             var caps = prizeType == CurrencyType.CAPS;
             var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), Coins(1));
@@ -243,7 +243,7 @@ public sealed class FlyingCocoScript : GameComponent
     {
         if (!TakePrize())
             return;
-        (skills is { IsDestroyed: false } ? skills : SkillController.Find(Runtime))?.RewardSkill(reward, isAds);
+        (skills is { IsDestroyed: false } ? skills : Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel))?.RewardSkill(reward, isAds);
         Hub.On_TapFlyingCoco();
     }
 

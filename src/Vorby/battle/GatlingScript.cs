@@ -68,7 +68,7 @@ public sealed class GatlingScript : GameComponent
 
     /// <summary>The scene's gun, found by its label.</summary>
     public static GatlingScript? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<GatlingScript>();
+        runtime.FindWithLabel<GatlingScript>(ObjectLabel);
 
     /// <summary>True while the hold routine runs.</summary>
     public bool IsFiring => IsRoutineRunning(HoldRoutine);
@@ -83,10 +83,10 @@ public sealed class GatlingScript : GameComponent
     {
         isBossDead = false;
         var tapController = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
-        monster = MonsterDamageScript.Find(Runtime);
+        monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         shake = Runtime.FindWithLabel(ShakeableLabel)?.GetComponent<ShakeOnTap>();
         audioSource = GetComponent<SoundSource>();
-        battleTime ??= BattleTimeController.Find(Runtime);
+        battleTime ??= Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
         if (tapController is not null)
         {

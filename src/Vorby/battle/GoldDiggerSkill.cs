@@ -40,7 +40,7 @@ public sealed class GoldDiggerSkill : SkillObject
 
     protected override void OnSetUp()
     {
-        var gun = GatlingScript.Find(Runtime);
+        var gun = Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel);
         percent = EffectValue().number;
         progress = (float)percent / 100f;
         if (isCosmicPassiveEnabled)

@@ -32,7 +32,7 @@ public sealed class MomonScript : HoppingCreature
     protected override void SetUpCreature()
     {
         var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
-        skills = SkillController.Find(Runtime);
+        skills = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel);
         DecidePrize();
         if (taps is not null)
         {
@@ -50,7 +50,7 @@ public sealed class MomonScript : HoppingCreature
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
-    private bool AdReady => RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true);
+    private bool AdReady => Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true);
 
     /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
     public void OnTapOnObject(SceneObject tapped)
@@ -60,7 +60,7 @@ public sealed class MomonScript : HoppingCreature
         // Taken: it hops no more while its prize is settled.
         taken = true;
         isAlive = false;
-        if (RewardedAds.Find(Runtime) is not { } ads || !ads.IsReady(true))
+        if (Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is not { } ads || !ads.IsReady(true))
         {
             MomonReward(1);
             return;
@@ -117,7 +117,7 @@ public sealed class MomonScript : HoppingCreature
     {
         if (!TakePrize())
             return;
-        (skills is { IsDestroyed: false } ? skills : SkillController.Find(Runtime))?.RewardSkill(reward, isAds);
+        (skills is { IsDestroyed: false } ? skills : Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel))?.RewardSkill(reward, isAds);
         Granted();
     }
 
