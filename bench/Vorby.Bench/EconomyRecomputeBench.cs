@@ -21,10 +21,10 @@ public class EconomyRecomputeBench
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder);
         GameWiring.Install(host.Runtime);
-        EconomyHooks.Current.ItemBuildMult = () => 12.5f;
-        EconomyHooks.Current.ItemDamageMult = () => 14.25f;
-        EconomyHooks.Current.CollectibleBonus = _ => 0.05f;
-        EconomyHooks.Current.Now = () => new DateTime(2026, 12, 18);
+        GameServices.Of(host.Runtime).Get<EconomyHooks>().ItemBuildMult = () => 12.5f;
+        GameServices.Of(host.Runtime).Get<EconomyHooks>().ItemDamageMult = () => 14.25f;
+        GameServices.Of(host.Runtime).Get<EconomyHooks>().CollectibleBonus = _ => 0.05f;
+        GameServices.Of(host.Runtime).Get<EconomyHooks>().Now = () => new DateTime(2026, 12, 18);
         LevelManager.getInstance().level = 2000;
         build = BuildStat.Instance;
         battle = BattleManager.getInstance();

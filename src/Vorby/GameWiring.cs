@@ -42,7 +42,7 @@ public static class GameWiring
             s.Platform.ScreenSleep = new DesktopScreenSleep(s.Runtime.App);
         DeviceUtcClock.Install(s);
         if (!s.Has<GameClock>())
-            s.Add(() => new GameClock(() => TimeManager.In(s).now));
+            s.Add(() => new GameClock(() => s.Get<TimeManager>().now));
         OnlineWiring.Install(s);
         s.Add(DeploymentSettings.LoadBesideProgram);
         s.Add(() => new StaticHelper(s.Get<DeploymentSettings>(), s.Data.Root + "/"));
@@ -58,7 +58,7 @@ public static class GameWiring
         s.Add(() => new SaveManagerJSON(s.Data, () => s.Get<SaveManager>(), s), store =>
         {
             store.LoadFailed += _ => AssetBundleManager.WhenTextsRead(s, () => ReportUnreadableSave(s, store));
-            login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(s, () => s.Get<PlayerNotices>().Post(GameTexts.Format(s, GameTexts.LoginUnreadable, kept)));
+            login.AccountKeptAside += kept => AssetBundleManager.WhenTextsRead(s, () => s.Get<PlayerNotices>().Post(s.Text(GameTexts.LoginUnreadable, kept)));
         });
         s.Add(() => new GameArt(s.Runtime.Resources));
         // The table is read from the language bundle when the bundle manager has it.
@@ -68,7 +68,7 @@ public static class GameWiring
 
         // Managers with a share of the save, in the order their sections fill the shared parts of the record.
         s.AddSaved(
-            () => new LevelManager(s.Get<GlobalEventHandler>(), new LevelManager.Links(() => s.Runtime.Scenes, s.Get<PlayerStats>, s.Get<IEconomyStanding>, s.Get<SaveManagerJSON>, s.Get<PlayerNotices>)),
+            () => new LevelManager(s.Get<GlobalEventHandler>(), new LevelManager.Links(() => s.Runtime.Scenes, s.Get<PlayerStats>, s.Get<IEconomyStanding>, s.Get<SaveManagerJSON>, s.Get<PlayerNotices>, s.Text)),
             new LevelSaveSection(s),
             lm => lm.AfterLoad());
         s.AddSaved(
@@ -147,6 +147,6 @@ public static class GameWiring
     private static void ReportUnreadableSave(GameServices s, SaveManagerJSON store)
     {
         Log.Error("==== THE SAVED GAME COULD NOT BE READ: " + store.LoadProblem + " ====");
-        s.Get<PlayerNotices>().Post(GameTexts.Format(s, GameTexts.SaveUnreadable, store.KeptAs));
+        s.Get<PlayerNotices>().Post(s.Text(GameTexts.SaveUnreadable, store.KeptAs));
     }
 }

@@ -50,7 +50,7 @@ public sealed class AttackingBossScript : GameComponent
 
     private void StopAttack() => StopRoutine(AttackRoutine);
 
-    private BattleTimeController? Timer => timer is { IsDestroyed: false } ? timer : timer = BattleTimeController.Find(Runtime);
+    private BattleTimeController? Timer => timer is { IsDestroyed: false } ? timer : timer = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
     private bool FightGoesOn()
     {

@@ -40,7 +40,7 @@ public sealed class BackRobotSyncer : GameComponent
     {
         if (part is not (RobotPartEnum.RBT_HEAD or RobotPartEnum.RBT_BODY or RobotPartEnum.RBT_ARMS))
             return;
-        if (!CollectiblesManager.IsReady)
+        if (Get<CollectibleDefinitions>().Checked is null)
         {
             Report("collection", "The collection is not there yet: the robot's back view keeps what it shows");
             return;
@@ -111,7 +111,7 @@ public sealed class BackRobotSyncer : GameComponent
 
     private AssetBundle? Bundle()
     {
-        var bundle = LoadedBundles.Of(Runtime).Find(ResourceNames.BackRobotBundle);
+        var bundle = Get<LoadedBundles>().Find(ResourceNames.BackRobotBundle);
         if (bundle is null)
             Report(ResourceNames.BackRobotBundle, "The bundle \"" + ResourceNames.BackRobotBundle + "\" has not arrived: the robot's back view keeps what it shows");
         return bundle;

@@ -48,7 +48,7 @@ public sealed class BattleBackgroundSyncer : GameComponent
     {
         if (spriteRenderer is not { IsDestroyed: false } renderer)
             return;
-        var sprite = LoadedBundles.Of(Runtime).Find(bundleName)?.FindSprite(world);
+        var sprite = Get<LoadedBundles>().Find(bundleName)?.FindSprite(world);
         if (sprite is null)
         {
             Log.Warn("The background \"" + world + "\" of \"" + bundleName + "\" is not there; the battle keeps the background it has");

@@ -45,12 +45,12 @@ public sealed class BattleTimeController : GameComponent
 
     /// <summary>The scene's timer, found by its label.</summary>
     public static BattleTimeController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<BattleTimeController>();
+        runtime.FindWithLabel<BattleTimeController>(ObjectLabel);
 
     // The run's music, found by its label as the audio manager's own accessor finds it.
     private AudioManager? Audio => Services.Find<AudioManager>();
 
-    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
+    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
     protected override void OnCreate()
     {
@@ -98,9 +98,9 @@ public sealed class BattleTimeController : GameComponent
         if (!levels.IsBoss)
             return;
         Audio?.BossTime();
-        var chapter = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
-        var main = GameTexts.Localize(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
-        BossTransitionControl.Of(Runtime)?.SetStartAlert(main, chapter);
+        var chapter = Text(GameTexts.Stage) + " " + levels.stage.ToString(CultureInfo.InvariantCulture);
+        var main = Text(levels.IsBigBoss ? GameTexts.BigBoss : GameTexts.MiniBoss);
+        Find<BossTransitionControl>()?.SetStartAlert(main, chapter);
         if (BossBGM is { IsDestroyed: false } bgm)
             bgm.Play();
     }

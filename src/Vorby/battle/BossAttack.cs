@@ -33,7 +33,7 @@ public sealed class BossAttack : GameComponent
     protected override void OnSetUp()
     {
         chargeAttack = 0;
-        group ??= GetComponent<MonsterDamageScript>() ?? MonsterDamageScript.Find(Runtime);
+        group ??= GetComponent<MonsterDamageScript>() ?? Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         Listen(Hub.OnBossDead, OnBossDead);
     }
 
@@ -53,7 +53,7 @@ public sealed class BossAttack : GameComponent
                 yield break;
             }
             // While the intro holds the fight the glow holds too.
-            if (BattleTimeController.Find(Runtime) is not { bigBossAnimEnd: false })
+            if (Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel) is not { bigBossAnimEnd: false })
             {
                 if (chargeAttack < maxChargeAttack)
                     chargeAttack = Math.Clamp(chargeAttack + Time.DeltaTime, 0, maxChargeAttack);

@@ -42,13 +42,13 @@ public sealed class BossSpawnEvent : GameComponent
         MonsterDamageScript.SetInvulnerable(Runtime, false);
     }
 
-    protected override void OnCreate() => BattleTime = BattleTimeController.Find(Runtime);
+    protected override void OnCreate() => BattleTime = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
     protected override void OnSetUp()
     {
         // The timer may have been made after the panel.
         if (BattleTime is null or { IsDestroyed: true })
-            BattleTime = BattleTimeController.Find(Runtime);
+            BattleTime = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
         var levels = Get<LevelManager>();
         var level = levels.level;
         world = levels.world;
@@ -108,7 +108,7 @@ public sealed class BossSpawnEvent : GameComponent
         var name = world.ToString(CultureInfo.InvariantCulture);
         if (Image is not null)
         {
-            var sprite = LoadedBundles.Of(Runtime).Find(ResourceNames.BattleBossDialogBundle)?.FindSprite(name);
+            var sprite = Get<LoadedBundles>().Find(ResourceNames.BattleBossDialogBundle)?.FindSprite(name);
             if (sprite is null)
                 Log.Warn("The boss picture \"" + name + "\" of \"" + ResourceNames.BattleBossDialogBundle + "\" is not there; the intro shows without it");
             else
@@ -117,7 +117,7 @@ public sealed class BossSpawnEvent : GameComponent
         if (Header is not null && world - 1 < HeaderTexts.Count)
             Header.Text = HeaderTexts[world - 1];
         if (Body is not null)
-            Body.Text = GameTexts.Localize(GameTexts.BossStory(world));
+            Body.Text = Text(GameTexts.BossStory(world));
     }
 
     private void SetFightHeld(bool held)

@@ -102,7 +102,7 @@ public sealed class ChimpionPunch : SkillObject
         animator ??= GetComponent<AnimationController>();
         fireRate = (float)EffectValue().number;
         duration = Skill.GetDuration();
-        monster = MonsterDamageScript.Find(Runtime);
+        monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         Listen(Hub.OnBossDead, StopPunching);
         Listen(Hub.OnRetreat, StopPunching);
     }

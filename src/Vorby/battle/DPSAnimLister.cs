@@ -17,10 +17,6 @@ public sealed class DPSAnimLister : GameComponent
     /// <summary>Their fire rates when they were collected, in the same order.</summary>
     public List<float> listWeaponFireRate = new();
 
-    /// <summary>The scene's lister, found by its label.</summary>
-    public static DPSAnimLister? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<DPSAnimLister>();
-
     /// <summary>Multiplies every weapon's current fire rate; calls compound.</summary>
     public void ChangeAnimSpeed(float speedModifier)
     {

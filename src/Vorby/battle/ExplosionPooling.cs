@@ -20,10 +20,6 @@ public sealed class ExplosionPooling : GameComponent
     /// <summary>Maker of one explosion under the pool; the built-in explosion when unset.</summary>
     public Func<SceneObject, ExplosionScript>? explosionPrefab;
 
-    /// <summary>The scene's pool, found by its label.</summary>
-    public static ExplosionPooling? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<ExplosionPooling>();
-
     public static ExplosionPooling Create(SceneObject? parent = null)
     {
         var o = new SceneObject("ExplosionPool", parent) { Label = ObjectLabel };

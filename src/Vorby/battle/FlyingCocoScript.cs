@@ -62,8 +62,8 @@ public sealed class FlyingCocoScript : GameComponent
     protected override void OnSetUp()
     {
         sound ??= GetComponent<SoundSource>();
-        var taps = TapController.Find(Runtime);
-        skills = SkillController.Find(Runtime);
+        var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
+        skills = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel);
         DecidePrize();
         if (taps is not null)
         {
@@ -112,7 +112,7 @@ public sealed class FlyingCocoScript : GameComponent
     {
         isSkill = false;
         var capsBonus = EconomyBonus(StatModifierEnum.CAPS_CHANCE_BUILD_FLYING_COCO_MULT);
-        var prize = CreaturePrizes.Flying(Get<LevelManager>().GetCurrentScene(), RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true), capsBonus, Roll);
+        var prize = CreaturePrizes.Flying(Get<LevelManager>().GetCurrentScene(), Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true), capsBonus, Roll);
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
@@ -128,12 +128,12 @@ public sealed class FlyingCocoScript : GameComponent
             StartRoutine(SpawnPopupSkillReward(false));
             return;
         }
-        if (RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true))
+        if (Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true))
         {
             var caps = prizeType == CurrencyType.CAPS;
             var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), Coins(1));
             // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
-            ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
+            ads.ConfirmAds(true, Text(GameTexts.AdsExplanation), prizeType, text,
                 caps ? GetDoubleCapsReward : MultiplyReward, caps ? GetCapsReward : GetNormalReward,
                 caps ? GetCapsReward : GetNormalReward, caps ? GetCapsReward : GetNormalReward);
             return;
@@ -158,7 +158,7 @@ public sealed class FlyingCocoScript : GameComponent
         if (!TakePrize())
             return;
         var coins = Coins(multiplier);
-        if (CoinPool.Of(Runtime) is { } pool)
+        if (Find<CoinPool>() is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
             Get<PlayerStats>().AddCoin(coins);
@@ -185,7 +185,7 @@ public sealed class FlyingCocoScript : GameComponent
         if (textSkillEffect is not null)
         {
             var effect = "<color=\"" + Get<StaticHelper>().orangeColorHex + "\">" + skill.progress + "</color>";
-            textSkillEffect.Text = LocalizationManager.FormatOr("skill " + skill.name + " desc", string.IsNullOrEmpty(skill.desc) ? "{0}" : skill.desc, effect, skill.GetDuration() * 0.5f);
+            textSkillEffect.Text = Get<Localization>().FormatOr("skill " + skill.name + " desc", string.IsNullOrEmpty(skill.desc) ? "{0}" : skill.desc, effect, skill.GetDuration() * 0.5f);
         }
         panelPopup?.SetActive(true);
         popupAnimator?.SetTrigger("Show");
@@ -243,7 +243,7 @@ public sealed class FlyingCocoScript : GameComponent
     {
         if (!TakePrize())
             return;
-        (skills is { IsDestroyed: false } ? skills : SkillController.Find(Runtime))?.RewardSkill(reward, isAds);
+        (skills is { IsDestroyed: false } ? skills : Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel))?.RewardSkill(reward, isAds);
         Hub.On_TapFlyingCoco();
     }
 

@@ -68,7 +68,7 @@ public sealed class GatlingScript : GameComponent
 
     /// <summary>The scene's gun, found by its label.</summary>
     public static GatlingScript? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<GatlingScript>();
+        runtime.FindWithLabel<GatlingScript>(ObjectLabel);
 
     /// <summary>True while the hold routine runs.</summary>
     public bool IsFiring => IsRoutineRunning(HoldRoutine);
@@ -82,11 +82,11 @@ public sealed class GatlingScript : GameComponent
     protected override void OnSetUp()
     {
         isBossDead = false;
-        var tapController = TapController.Find(Runtime);
-        monster = MonsterDamageScript.Find(Runtime);
+        var tapController = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
+        monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         shake = Runtime.FindWithLabel(ShakeableLabel)?.GetComponent<ShakeOnTap>();
         audioSource = GetComponent<SoundSource>();
-        battleTime ??= BattleTimeController.Find(Runtime);
+        battleTime ??= Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
         if (tapController is not null)
         {

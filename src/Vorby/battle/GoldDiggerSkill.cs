@@ -40,7 +40,7 @@ public sealed class GoldDiggerSkill : SkillObject
 
     protected override void OnSetUp()
     {
-        var gun = GatlingScript.Find(Runtime);
+        var gun = Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel);
         percent = EffectValue().number;
         progress = (float)percent / 100f;
         if (isCosmicPassiveEnabled)
@@ -70,7 +70,7 @@ public sealed class GoldDiggerSkill : SkillObject
 
     /// <summary>One shot of the gun: a burst of coins worth the factor of the coin value, rounded up.</summary>
     public void GainGold() =>
-        CoinPool.Of(Runtime)?.Respawn(SkillStrength.GoldPerShot(percent, Get<LevelManager>().GetCurrentCoinValue()));
+        Find<CoinPool>()?.Respawn(SkillStrength.GoldPerShot(percent, Get<LevelManager>().GetCurrentCoinValue()));
 
     /// <summary>A boss died or the player retreated: the effect ends at once.</summary>
     public void Stop() => Object.Destroy();

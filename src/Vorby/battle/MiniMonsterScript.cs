@@ -21,7 +21,7 @@ public sealed class MiniMonsterScript : HoppingCreature
 
     protected override void SetUpCreature()
     {
-        if (TapController.Find(Runtime) is { } taps)
+        if (Runtime.FindWithLabel<TapController>(TapController.ObjectLabel) is { } taps)
         {
             taps.OnTapOnObject += OnTapOnObject;
             UntilDestroyed(() => taps.OnTapOnObject -= OnTapOnObject);

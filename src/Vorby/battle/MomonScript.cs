@@ -31,8 +31,8 @@ public sealed class MomonScript : HoppingCreature
 
     protected override void SetUpCreature()
     {
-        var taps = TapController.Find(Runtime);
-        skills = SkillController.Find(Runtime);
+        var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
+        skills = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel);
         DecidePrize();
         if (taps is not null)
         {
@@ -50,7 +50,7 @@ public sealed class MomonScript : HoppingCreature
         (isSkill, prizeType, reward) = (prize.IsSkill, prize.PrizeType, prize.Reward);
     }
 
-    private bool AdReady => RewardedAds.Find(Runtime) is { } ads && ads.IsReady(true);
+    private bool AdReady => Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is { } ads && ads.IsReady(true);
 
     /// <summary>The input hub's tap on a tappable object; only a tap on this creature counts.</summary>
     public void OnTapOnObject(SceneObject tapped)
@@ -60,7 +60,7 @@ public sealed class MomonScript : HoppingCreature
         // Taken: it hops no more while its prize is settled.
         taken = true;
         isAlive = false;
-        if (RewardedAds.Find(Runtime) is not { } ads || !ads.IsReady(true))
+        if (Runtime.FindWithLabel<IRewardedAds>(RewardedAds.ObjectLabel, includeInactive: true) is not { } ads || !ads.IsReady(true))
         {
             MomonReward(1);
             return;
@@ -74,7 +74,7 @@ public sealed class MomonScript : HoppingCreature
         var coins = Get<LevelManager>().GetCurrentCoinValue() * new SBInt(CreaturePrizes.HopperOfferCoinValues);
         var text = CreaturePrizes.PrizeText(new CreaturePrize(false, prizeType, reward), coins);
         // A skipped ad pays the plain prize, as a declined or failed one does: a tapped creature never waits for nothing.
-        ads.ConfirmAds(true, GameTexts.Localize(GameTexts.AdsExplanation), prizeType, text,
+        ads.ConfirmAds(true, Text(GameTexts.AdsExplanation), prizeType, text,
             caps ? GetCapsReward : MultiplyReward, GetNormalReward, GetNormalReward, GetNormalReward);
     }
 
@@ -88,7 +88,7 @@ public sealed class MomonScript : HoppingCreature
         if (!TakePrize())
             return;
         var coins = CreaturePrizes.HopperCoins(Get<LevelManager>().GetCurrentCoinValue(), multiplier);
-        if (CoinPool.Of(Runtime) is { } pool)
+        if (Find<CoinPool>() is { } pool)
             pool.RespawnAt(coins, Transform.Position);
         else
             Get<PlayerStats>().AddCoin(coins);
@@ -117,7 +117,7 @@ public sealed class MomonScript : HoppingCreature
     {
         if (!TakePrize())
             return;
-        (skills is { IsDestroyed: false } ? skills : SkillController.Find(Runtime))?.RewardSkill(reward, isAds);
+        (skills is { IsDestroyed: false } ? skills : Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel))?.RewardSkill(reward, isAds);
         Granted();
     }
 

@@ -91,12 +91,12 @@ public sealed class MonsterScript : GameComponent
     protected override void OnCreate()
     {
         animator ??= GetComponent<AnimationController>();
-        explosionPool = ExplosionPooling.Find(Runtime);
+        explosionPool = Runtime.FindWithLabel<ExplosionPooling>(ExplosionPooling.ObjectLabel);
     }
 
     protected override void OnSetUp()
     {
-        monsterContainer ??= Object.Parent?.GetComponent<MonsterDamageScript>() ?? MonsterDamageScript.Find(Runtime);
+        monsterContainer ??= Object.Parent?.GetComponent<MonsterDamageScript>() ?? Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         origin = Transform.LocalPosition;
         originDepth = Transform.LocalDepth;
         var random = Runtime.Random;
@@ -160,8 +160,8 @@ public sealed class MonsterScript : GameComponent
 
     private IEnumerator Death()
     {
-        (explosionPool is { IsDestroyed: false } ? explosionPool : ExplosionPooling.Find(Runtime))?.Respawn(Transform.Position);
-        CoinPool.Of(Runtime)?.Respawn(CoinValue());
+        (explosionPool is { IsDestroyed: false } ? explosionPool : Runtime.FindWithLabel<ExplosionPooling>(ExplosionPooling.ObjectLabel))?.Respawn(Transform.Position);
+        Find<CoinPool>()?.Respawn(CoinValue());
         yield return Wait.Seconds(deadDuration);
         try
         {

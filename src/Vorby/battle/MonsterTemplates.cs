@@ -32,7 +32,7 @@ public static class MonsterTemplates
     /// </summary>
     public static SceneObject? Make(string bundleName, string templateName, SceneObject parent)
     {
-        var bundle = LoadedBundles.Of(parent.Runtime).Find(bundleName);
+        var bundle = parent.Services().Get<LoadedBundles>().Find(bundleName);
         if (bundle is null)
         {
             Log.Warn("The monster bundle \"" + bundleName + "\" has not arrived, so it cannot give " + templateName);

@@ -104,7 +104,7 @@ public sealed class ProtonBeam : SkillObject
         if (charged)
             return;
         charged = true;
-        monster = MonsterDamageScript.Find(Runtime);
+        monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         var battle = Get<BattleManager>();
         damage = SBInt.Floor(battle.GetDpt() * SBInt.Floor(EffectValue()));
         var bonus = Get<EconomyHooks>().CollectibleBonus(StatModifierEnum.BATTLE_SKILL_PROTON_BEAM_DMG_MULT);

@@ -62,7 +62,7 @@ public sealed class RocketProjectile : GameComponent, ITriggerHandler
         }
         else
         {
-            ExplosionPooling.Find(Runtime)?.Respawn(at);
+            Runtime.FindWithLabel<ExplosionPooling>(ExplosionPooling.ObjectLabel)?.Respawn(at);
         }
         Object.Destroy();
     }

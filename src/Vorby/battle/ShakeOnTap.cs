@@ -39,7 +39,7 @@ public sealed class ShakeOnTap : GameComponent
 
     protected override void OnSetUp()
     {
-        var taps = TapController.Find(Runtime);
+        var taps = Runtime.FindWithLabel<TapController>(TapController.ObjectLabel);
         if (!manuallyEdited && taps is not null)
         {
             taps.OnTap += DoShake;

@@ -24,14 +24,14 @@ public static class SkillArt
     /// <summary>Where the gun stands without one in the scene.</summary>
     public static readonly Vector2 DefaultGunAt = new(0, -6);
 
-    public static Vector2 GroupAt(GameRuntime runtime) => MonsterDamageScript.Find(runtime)?.Transform.Position ?? DefaultGroupAt;
+    public static Vector2 GroupAt(GameRuntime runtime) => runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel)?.Transform.Position ?? DefaultGroupAt;
 
-    public static Vector2 GunAt(GameRuntime runtime) => GatlingScript.Find(runtime)?.Transform.Position ?? DefaultGunAt;
+    public static Vector2 GunAt(GameRuntime runtime) => runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel)?.Transform.Position ?? DefaultGunAt;
 
     /// <summary>The world positions of the weapons on show (bought ones), in their order.</summary>
     public static List<Vector2> WeaponsAt(GameRuntime runtime)
     {
-        var lister = DPSAnimLister.Find(runtime);
+        var lister = runtime.FindWithLabel<DPSAnimLister>(DPSAnimLister.ObjectLabel);
         if (lister is null)
             return [];
         return lister.Object.GetComponentsInChildren<WeaponShoot>()

@@ -62,10 +62,7 @@ public sealed class TapController : GameComponent
 
     /// <summary>The hub of the current scene, found by its label; null when the scene has none.</summary>
     public static TapController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel)?.GetComponent<TapController>();
-
-    /// <summary>The hub of the running engine's current scene.</summary>
-    public static TapController? Find() => GameRuntime.HasCurrent ? Find(GameRuntime.Current) : null;
+        runtime.FindWithLabel<TapController>(ObjectLabel);
 
     /// <summary>Makes an object labelled "TapController" carrying a hub.</summary>
     public static TapController Create(SceneObject? parent = null)
@@ -86,7 +83,7 @@ public sealed class TapController : GameComponent
     {
         var dt = Time.DeltaTime;
         Get<StatsManager>().AddPlayTime(dt);
-        if (StaticHelper.IsPause())
+        if (Get<GamePause>().IsPaused)
             return;
 
         var input = Runtime.Input;

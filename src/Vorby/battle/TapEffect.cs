@@ -65,7 +65,7 @@ public sealed class TapEffect : GameComponent
 
     protected override void OnFrame()
     {
-        if (StaticHelper.IsPause())
+        if (Get<GamePause>().IsPaused)
             return;
         var input = Runtime.Input;
         var touches = input.Touches;

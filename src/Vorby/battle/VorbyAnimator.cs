@@ -15,7 +15,7 @@ public sealed class VorbyAnimator : GameComponent
 
     protected override void OnSetUp()
     {
-        if ((TapControl ?? TapController.Find(Runtime)) is { } taps)
+        if ((TapControl ?? Runtime.FindWithLabel<TapController>(TapController.ObjectLabel)) is { } taps)
         {
             taps.OnTap += animateOnTap;
             UntilDestroyed(() => taps.OnTap -= animateOnTap);

@@ -42,7 +42,7 @@ public sealed class WeaponBoostSkill : SkillObject
 
     protected override void OnSetUp()
     {
-        lister = DPSAnimLister.Find(Runtime);
+        lister = Runtime.FindWithLabel<DPSAnimLister>(DPSAnimLister.ObjectLabel);
         if (isCosmicPassiveEnabled)
             ActivateCosmicPassive();
         dpsPercent = EffectValue().number;

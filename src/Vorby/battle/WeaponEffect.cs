@@ -58,7 +58,7 @@ public sealed class WeaponEffect : GameComponent
         return effect;
     }
 
-    protected override void OnSetUp() => monster ??= MonsterDamageScript.Find(Runtime);
+    protected override void OnSetUp() => monster ??= Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
     [Operation]
     public void SummonImpact() => impactPrefab?.Invoke(null);
@@ -68,7 +68,7 @@ public sealed class WeaponEffect : GameComponent
     public void DamageEnemy()
     {
         // The first marked frame may come before the effect's first frame of set-up.
-        monster ??= MonsterDamageScript.Find(Runtime);
+        monster ??= Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         if (monster is not { IsDestroyed: false } m)
             return;
         var share = Get<BattleManager>().GetWeaponDps(index) / new SBInt(Math.Max(damageCount, 1));

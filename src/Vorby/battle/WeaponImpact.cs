@@ -34,7 +34,7 @@ public sealed class WeaponImpact : GameComponent
         return impact;
     }
 
-    protected override void OnSetUp() => monster = MonsterDamageScript.Find(Runtime);
+    protected override void OnSetUp() => monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
     [Operation]
     public void DestroyImpact() => Object.Destroy();

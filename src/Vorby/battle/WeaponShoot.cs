@@ -71,7 +71,7 @@ public sealed class WeaponShoot : GameComponent
         _spriteRenderers = Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToArray();
         animator ??= GetComponent<AnimationController>();
         audioSource ??= GetComponent<SoundSource>();
-        monster = MonsterDamageScript.Find(Runtime);
+        monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
         CheckingAvailability(0);
         CheckBroken();
@@ -167,7 +167,7 @@ public sealed class WeaponShoot : GameComponent
 
     private bool CanHit()
     {
-        monster ??= MonsterDamageScript.Find(Runtime);
+        monster ??= Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
         return monster is { IsDestroyed: false } m && m.GetMonsterHp() > 0 && !MonsterDamageScript.IsInvulnerable(Runtime);
     }
 }

@@ -7,8 +7,8 @@ public class CapsuleDice
 {
     private readonly RandomSource? random;
 
-    /// <summary>Dice of the running engine's source; scripted dice start here and give their own rolls.</summary>
-    public CapsuleDice()
+    /// <summary>Scripted dice start here and give every roll themselves.</summary>
+    protected CapsuleDice()
     {
     }
 
@@ -21,5 +21,5 @@ public class CapsuleDice
     /// <summary>How many build phases' worth of coins a gold capsule holds: a whole number from 5 to 10.</summary>
     public virtual int GoldFactor() => Source.Range(5, 11);
 
-    private RandomSource Source => random ?? GameRuntime.Current.Random;
+    private RandomSource Source => random ?? throw new InvalidOperationException("Scripted dice give every roll themselves");
 }

@@ -104,9 +104,6 @@ public sealed class CollectiblesManager
     /// <summary>The caps-draw counter: a premium caps draw that finds it at 10 gives the whole item and starts it again.</summary>
     public int capsGachaCount { get => State.capsGachaCount; set => State.capsGachaCount = value; }
 
-    /// <summary>The checked collectible definitions of the run, there once the "collectible" bundle has arrived and passed the check.</summary>
-    public static CollectionDefinitions? Checked => GameServices.Current.Get<CollectibleDefinitions>().Checked;
-
     /// <summary>
     /// The collectible definitions of the run. Setting them checks them at once: definitions that fail are refused
     /// (<see cref="CollectibleDefinitionException"/> naming each row and field), and the run has none.
@@ -121,7 +118,7 @@ public sealed class CollectiblesManager
     public static string? DefinitionProblem => GameServices.Current.Get<CollectibleDefinitions>().Problem;
 
     /// <summary>True once checked definitions are there, so the store may be created.</summary>
-    public static bool IsReady => Checked is not null;
+    public static bool IsReady => GameServices.Current.Get<CollectibleDefinitions>().Checked is not null;
 
     public static bool HasInstance => GameServices.Current.Find<CollectiblesManager>() is not null;
 

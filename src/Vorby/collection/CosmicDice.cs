@@ -10,8 +10,8 @@ public class CosmicDice
 
     private readonly RandomSource? random;
 
-    /// <summary>Dice of the running engine's source; scripted dice start here and give their own rolls.</summary>
-    public CosmicDice()
+    /// <summary>Scripted dice start here and give every roll themselves.</summary>
+    protected CosmicDice()
     {
     }
 
@@ -20,5 +20,5 @@ public class CosmicDice
 
     public virtual int Roll() => Source.Range(0, Top + 1);
 
-    private RandomSource Source => random ?? GameRuntime.Current.Random;
+    private RandomSource Source => random ?? throw new InvalidOperationException("Scripted dice give every roll themselves");
 }

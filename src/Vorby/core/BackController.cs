@@ -107,5 +107,5 @@ public sealed class BackController : GameComponent
         box.ShowMessage(ExitQuestion, pauseWhileOpen: false, yes: QuitApplication, showButton: true);
     }
 
-    private string ExitQuestion => GameTexts.Localize(Services, GameTexts.ExitConfirm);
+    private string ExitQuestion => Text(GameTexts.ExitConfirm);
 }

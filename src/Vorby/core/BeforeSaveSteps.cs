@@ -10,8 +10,6 @@ public sealed class BeforeSaveSteps
 {
     private readonly List<(string Owner, Action Step)> steps = new();
 
-    public static BeforeSaveSteps Current => GameServices.Current.Get<BeforeSaveSteps>();
-
     public void Add(string owner, Action step) => steps.Add((owner, step));
 
     public void Remove(Action step) => steps.RemoveAll(s => s.Step == step);

@@ -4,7 +4,7 @@ namespace Vorby.Core;
 
 /// <summary>
 /// A component of the game: it reaches the services of its own run and holds its listening to the hub, which ends by
-/// itself (<see cref="Listen"/> at destruction, <see cref="ListenWhileShown"/> at the next hide).
+/// itself when the component is destroyed (<see cref="Listen"/>).
 /// </summary>
 public abstract class GameComponent : Component
 {
@@ -38,13 +38,5 @@ public abstract class GameComponent : Component
     {
         hubEvent.Add(listener);
         UntilDestroyed(() => hubEvent.Remove(listener));
-    }
-
-    /// <summary>Adds <paramref name="listener"/> to the event until the component is hidden next (or destroyed).</summary>
-    protected void ListenWhileShown<T>(HubEvent<T> hubEvent, T listener)
-        where T : Delegate
-    {
-        hubEvent.Add(listener);
-        UntilHidden(() => hubEvent.Remove(listener));
     }
 }

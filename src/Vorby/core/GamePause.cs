@@ -19,9 +19,10 @@ public sealed class GamePause
 
     internal GamePause(GameRuntime runtime) => this.runtime = runtime;
 
-    public static GamePause Current => GameServices.Current.Get<GamePause>();
-
     public static GamePause Of(GameRuntime runtime) => GameServices.Of(runtime).Get<GamePause>();
+
+    /// <summary>Whether game time stands still now, whoever stopped it.</summary>
+    public bool IsPaused => !(runtime.Time.TimeScale > 0);
 
     /// <summary>Stops game time for <paramref name="holder"/> (once however often it asks) and, when asked, the sounds playing now.</summary>
     public void Pause(object holder, bool sounds = false)

@@ -49,10 +49,10 @@ public sealed class GameServices
     public PlatformServices Platform => Get<PlatformServices>();
 
     /// <summary>The text of one of the game's keys in this run's language, or its built-in English.</summary>
-    public string Text(string key) => GameTexts.Localize(this, key);
+    public string Text(string key) => Get<Localization>().LocalizeOr(key, GameTexts.BuiltIn(key));
 
     /// <summary>The text of a key in this run's language as a format filled with the arguments.</summary>
-    public string Text(string key, params object?[] args) => GameTexts.Format(this, key, args);
+    public string Text(string key, params object?[] args) => Get<Localization>().FormatOr(key, GameTexts.BuiltIn(key), args);
 
     /// <summary>The services of a runtime, made empty the first time it is asked for.</summary>
     public static GameServices Of(GameRuntime runtime) => Runs.GetValue(runtime, r => new GameServices(r, r.Data, r.Prefs, r.Random));

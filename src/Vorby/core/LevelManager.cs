@@ -56,14 +56,16 @@ public sealed class LevelManager
 
     /// <summary>
     /// What the level model asks its run for when it uses it: the scenes it switches, the wallet whose highest stage a
-    /// level-up lifts, the economy's coin value, and the save store and the notices of the save before a scene change.
+    /// level-up lifts, the economy's coin value, and the save store, the notices and the texts of the save before a
+    /// scene change.
     /// </summary>
     public sealed record Links(
         Func<SceneDirector> Scenes,
         Func<PlayerStats> Wallet,
         Func<IEconomyStanding> Economy,
         Func<SaveManagerJSON> Store,
-        Func<PlayerNotices> Notices);
+        Func<PlayerNotices> Notices,
+        Func<string, string> Text);
 
     /// <summary>The level model of the current run.</summary>
     public static LevelManager getInstance() => GameServices.Current.Get<LevelManager>();
@@ -201,9 +203,6 @@ public sealed class LevelManager
 
     private SceneDirector Scenes => run.Scenes();
 
-    /// <summary>The transition overlay of the scene, found by its label (also while switched off).</summary>
-    public static SceneObject? FindTransition() => GameRuntime.Current.FindWithLabel(TransitionLabel, includeInactive: true);
-
     /// <summary>
     /// Saves before the scene changes. A save that fails (a full disk, a folder that became read-only) is logged
     /// and the player is told, and the scene still changes: the previous save stays whole.
@@ -225,7 +224,7 @@ public sealed class LevelManager
             if (!store.PlayerToldOfFailedSave)
             {
                 store.PlayerToldOfFailedSave = true;
-                run.Notices().Post(GameTexts.Localize(GameTexts.SaveFailed));
+                run.Notices().Post(run.Text(GameTexts.SaveFailed));
             }
         }
     }

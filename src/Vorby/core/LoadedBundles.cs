@@ -16,8 +16,6 @@ public sealed class LoadedBundles
 
     public static LoadedBundles Of(GameRuntime runtime) => GameServices.Of(runtime).Get<LoadedBundles>();
 
-    public static LoadedBundles Current => Of(GameRuntime.Current);
-
     /// <summary>The running engine's bundles; null without a running engine or where its run keeps none.</summary>
     public static LoadedBundles? CurrentOrNone =>
         GameRuntime.HasCurrent && GameServices.Of(GameRuntime.Current) is { } run && run.Has<LoadedBundles>() ? run.Get<LoadedBundles>() : null;

@@ -114,7 +114,7 @@ public sealed class MessageBox : GameComponent
         Wire(btnClose, () => queue.Answer(MessageButton.Close));
         Wire(btnProceed, () => queue.Answer(MessageButton.Proceed));
         if (m.Pause)
-            GamePause.Of(Runtime).Pause(this, sounds: true);
+            Get<GamePause>().Pause(this, sounds: true);
         var buttons = MessageQueue.ButtonsOf(m);
         btnYes?.Object.SetActive(buttons.Contains(MessageButton.Yes));
         btnNo?.Object.SetActive(buttons.Contains(MessageButton.No));
@@ -123,11 +123,11 @@ public sealed class MessageBox : GameComponent
         if (m.ShowProceed && btnProceedText is not null)
             btnProceedText.Text = m.TextProceed;
         if (btnYesText is not null)
-            btnYesText.Text = GameTexts.Localize(Services, GameTexts.Yes);
+            btnYesText.Text = Text(GameTexts.Yes);
         if (btnNoText is not null)
-            btnNoText.Text = GameTexts.Localize(Services, GameTexts.No);
+            btnNoText.Text = Text(GameTexts.No);
         if (btnCloseText is not null)
-            btnCloseText.Text = GameTexts.Localize(Services, GameTexts.Close);
+            btnCloseText.Text = Text(GameTexts.Close);
         if (detailMessage is not null)
             detailMessage.Text = m.Text;
         _messagePanelGO?.SetActive(true);
@@ -148,6 +148,6 @@ public sealed class MessageBox : GameComponent
         _messagePanelGO?.SetActive(false);
         // Only the pause this message took is let go: a game paused by someone else stays paused.
         if (closing is { Pause: true })
-            GamePause.Of(Runtime).Resume(this);
+            Get<GamePause>().Resume(this);
     }
 }

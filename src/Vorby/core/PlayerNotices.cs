@@ -9,8 +9,6 @@ public sealed class PlayerNotices
 {
     private readonly List<string> waiting = new();
 
-    public static PlayerNotices Current => GameServices.Current.Get<PlayerNotices>();
-
     /// <summary>The notices not yet dismissed, oldest first.</summary>
     public IReadOnlyList<string> Waiting => waiting;
 

@@ -8,8 +8,6 @@ public sealed class RebirthSteps
 {
     private readonly List<(string Owner, Action Step)> steps = new();
 
-    public static RebirthSteps Current => GameServices.Current.Get<RebirthSteps>();
-
     public IEnumerable<string> Owners => steps.Select(s => s.Owner);
 
     public void Add(string owner, Action step) => steps.Add((owner, step));

@@ -13,5 +13,5 @@ public static class RewardedAds
     /// their prize without an ad.
     /// </summary>
     public static IRewardedAds? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel(ObjectLabel, includeInactive: true)?.GetComponent<IRewardedAds>();
+        runtime.FindWithLabel<IRewardedAds>(ObjectLabel, includeInactive: true);
 }

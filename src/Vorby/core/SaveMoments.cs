@@ -38,13 +38,13 @@ public sealed class SaveMoments(GameServices services)
         string[] keys = [StaticHelper.PLAYERPREF_NOTIF_COINBAG_FULL_KEY, StaticHelper.PLAYERPREF_NOTIF_24HOUR_KEY, StaticHelper.PLAYERPREF_NOTIF_72HOUR_KEY];
         foreach (var key in keys)
             if (prefs.HasKey(key))
-                NotificationUtility.CancelNotification(services.Platform, prefs.GetInt(key));
+                services.Platform.CancelNotification(prefs.GetInt(key));
 
         var full = services.Get<IEconomyStanding>().CoinBagFullTime();
         var bagDelay = full > SaveComp.MinCoinBagReminder ? full : SaveComp.MinCoinBagReminder;
-        prefs.SetInt(keys[0], NotificationUtility.ScheduleNotification(services.Platform, bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
-        prefs.SetInt(keys[1], NotificationUtility.ScheduleNotification(services.Platform, TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
-        prefs.SetInt(keys[2], NotificationUtility.ScheduleNotification(services.Platform, TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
+        prefs.SetInt(keys[0], services.Platform.ScheduleNotification(bagDelay, "Your Gold Bag is Full!", "Open to grab your gold!"));
+        prefs.SetInt(keys[1], services.Platform.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot"));
+        prefs.SetInt(keys[2], services.Platform.ScheduleNotification(TimeSpan.FromHours(72), "We miss you", "Come and order your robot!"));
     }
 
     /// <summary>Unpaused play time passes: a save once it adds up to a minute.</summary>
@@ -62,7 +62,7 @@ public sealed class SaveMoments(GameServices services)
     {
         if (!paused)
         {
-            NotificationUtility.CancelAllNotification(services.Platform);
+            services.Platform.CancelAllNotification();
             return;
         }
         if (DisableSave)

@@ -51,6 +51,6 @@ public sealed class SingleObjectSpawner : GameComponent
     protected override void OnAppPause(bool paused)
     {
         if (!paused)
-            GamePause.Of(Runtime).ResumeAfterBackground();
+            Get<GamePause>().ResumeAfterBackground();
     }
 }

@@ -129,9 +129,9 @@ public sealed class StaticHelper
         : duration.Hours.ToString(CultureInfo.InvariantCulture) + " H";
 
     /// <summary>Stops game time; a pause of its own, so it neither ends nor is ended by a message box's.</summary>
-    public static void Pause() => GamePause.Current.PauseGame();
+    public static void Pause() => GameServices.Current.Get<GamePause>().PauseGame();
 
-    public static void Resume() => GamePause.Current.ResumeGame();
+    public static void Resume() => GameServices.Current.Get<GamePause>().ResumeGame();
 
-    public static bool IsPause() => !(GameRuntime.Current.Time.TimeScale > 0);
+    public static bool IsPause() => GameServices.Current.Get<GamePause>().IsPaused;
 }

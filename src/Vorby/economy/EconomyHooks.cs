@@ -18,9 +18,6 @@ public sealed class EconomyHooks
     private Func<int, int, int>? randomInt;
     private Func<float, float, float>? randomFloat;
 
-    /// <summary>The hooks of the current run.</summary>
-    public static EconomyHooks Current => GameServices.Current.Get<EconomyHooks>();
-
     /// <summary>The collectible bonus total of one kind (0 when none).</summary>
     public Func<StatModifierEnum, float> CollectibleBonus { get => Plugged(collectibleBonus); set => collectibleBonus = value; }
 

@@ -1,3 +1,4 @@
+using Vorby.Core;
 using Vorby.Core.Save;
 
 namespace Vorby.Economy;
@@ -32,7 +33,7 @@ public static class IAPLimitedTypeUtil
     }
 
     /// <summary>The start of the next period; the smallest date-time for a period that never refreshes.</summary>
-    public static DateTime GetNextRefreshDate(IAPLimitedType type) => GetNextRefreshDate(type, EconomyHooks.Current.Now());
+    public static DateTime GetNextRefreshDate(IAPLimitedType type) => GetNextRefreshDate(type, GameServices.Current.Get<EconomyHooks>().Now());
 
     /// <summary>The start of the next period after <paramref name="now"/>.</summary>
     public static DateTime GetNextRefreshDate(IAPLimitedType type, DateTime now) =>

@@ -13,13 +13,13 @@ public sealed class GoToHangar : GameComponent
         // The story is already on its way out: a question now would stand over the hangar.
         if (Runtime.Scenes.IsLoading)
             return;
-        if (MessageBox.getInstance() is not { } box)
+        if (Find<MessageBox>() is not { } box)
         {
             Log.Warn("No message box to ask whether to skip the story; it is skipped");
             changeScene();
             return;
         }
-        var question = GameTexts.Localize(GameTexts.StorySkipConfirm);
+        var question = Text(GameTexts.StorySkipConfirm);
         asked = question;
         box.ShowMessage(question, pauseWhileOpen: true, yes: () =>
         {
@@ -33,7 +33,7 @@ public sealed class GoToHangar : GameComponent
     protected override void OnDestroyed()
     {
         if (asked is { } question)
-            MessageBox.getInstance()?.Withdraw(question);
+            Find<MessageBox>()?.Withdraw(question);
     }
 
     public void changeScene() => StoryExit.ToHangar(Runtime);

@@ -251,6 +251,6 @@ public sealed class TutorialRebootManager : GameComponent
     private void SetText(string key)
     {
         if (InsideText is not null)
-            InsideText.Text = GameTexts.Localize(key);
+            InsideText.Text = Text(key);
     }
 }

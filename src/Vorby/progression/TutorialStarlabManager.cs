@@ -76,6 +76,6 @@ public sealed class TutorialStarlabManager : GameComponent
     private void SetText(string key)
     {
         if (BalonText is not null)
-            BalonText.Text = GameTexts.Localize(key);
+            BalonText.Text = Text(key);
     }
 }

@@ -49,7 +49,7 @@ public abstract class AdOfferButton : GameComponent
 
     private IEnumerator CheckAdsReady()
     {
-        while ((_adsManager ??= AdsManager.Of(Runtime)) is null)
+        while ((_adsManager ??= Find<AdsManager>()) is null)
             yield return Wait.Seconds(AdOffers.CheckSeconds);
         while (!_adsManager!.IsReady(true))
         {

@@ -137,7 +137,7 @@ public sealed class AdsManager : GameComponent, IRewardedAds
         var show = ++shows;
         (showing, shownSeconds, isShow) = (show, 0, true);
         // A holder of its own: the end of the ad restarts nothing that a message box still holds.
-        GamePause.Of(Runtime).Pause(this, sounds: true);
+        Get<GamePause>().Pause(this, sounds: true);
         asking = true;
         try
         {
@@ -226,7 +226,7 @@ public sealed class AdsManager : GameComponent, IRewardedAds
         var (onFinished, onSkipped, onFailed) = (finished, skipped, failed);
         (finished, skipped, failed) = (null, null, null);
         (isShow, showing) = (false, 0);
-        GamePause.Of(Runtime).Resume(this);
+        Get<GamePause>().Resume(this);
         switch (result)
         {
             case RewardedVideoResult.Failed when onFailed is not null:

@@ -12,7 +12,7 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
 
-    public string GetTitle(GameServices run) => ProductId.CapsText(quantity) + " " + GameTexts.Localize(run, GameTexts.ShopCapsWord);
+    public string GetTitle(GameServices run) => ProductId.CapsText(quantity) + " " + run.Text(GameTexts.ShopCapsWord);
 
     public bool ObtainItem(GameServices services)
     {
@@ -24,5 +24,9 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public Sprite? GetSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.Caps);
 
+    public Sprite? GetSprite(GameServices run) => IapPackItemSprites.ForRun(run).Find(IapPackItemSprites.Caps);
+
     public Sprite? GetBigSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.CapsBig);
+
+    public Sprite? GetBigSprite(GameServices run) => IapPackItemSprites.ForRun(run).Find(IapPackItemSprites.CapsBig);
 }

@@ -67,9 +67,9 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
 
     private IPurchaseService? Store => Purchases.Store;
 
-    private static ShopPurchases Shown(ShopPurchases run)
+    private ShopPurchases Shown(ShopPurchases run)
     {
-        run.Told = key => MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), showButton: false);
+        run.Told = key => Find<MessageBox>()?.ShowMessage(Text(key), showButton: false);
         return run;
     }
 

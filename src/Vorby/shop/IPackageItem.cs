@@ -16,7 +16,13 @@ public interface IPackageItem
 
     Sprite? GetSprite();
 
+    /// <summary>The picture from the art of <paramref name="run"/>.</summary>
+    Sprite? GetSprite(GameServices run) => GetSprite();
+
     Sprite? GetBigSprite();
+
+    /// <summary>The big picture from the art of <paramref name="run"/>.</summary>
+    Sprite? GetBigSprite(GameServices run) => GetBigSprite();
 
     /// <summary>Why the item cannot be granted now; null when it can.</summary>
     string? Problem { get; }

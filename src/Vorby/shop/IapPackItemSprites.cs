@@ -30,14 +30,16 @@ public sealed class IapPackItemSprites(Func<string, Sprite?> lookup)
     }
 
     /// <summary>The current run's picture of that name; none is logged.</summary>
-    public static Sprite? GetSprite(string name)
+    public static Sprite? GetSprite(string name) => ForRun(GameServices.Current).Find(name);
+
+    /// <summary>The pictures of a run, loaded from its resources the first time they are asked for.</summary>
+    public static IapPackItemSprites ForRun(GameServices run)
     {
-        var services = GameServices.Current;
-        if (services.Find<IapPackItemSprites>() is not { } sprites)
+        if (run.Find<IapPackItemSprites>() is not { } sprites)
         {
-            sprites = new IapPackItemSprites(FromCollection(services.Runtime.Resources));
-            services.Set(sprites);
+            sprites = new IapPackItemSprites(FromCollection(run.Runtime.Resources));
+            run.Set(sprites);
         }
-        return sprites.Find(name);
+        return sprites;
     }
 }

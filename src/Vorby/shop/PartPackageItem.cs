@@ -41,17 +41,21 @@ public sealed class PartPackageItem : IPackageItem
         return true;
     }
 
-    public Sprite? GetSprite()
+    public Sprite? GetSprite() => GetSprite(GameServices.Current);
+
+    public Sprite? GetSprite(GameServices run)
     {
         if (!isInit)
             return null;
-        var store = CollectiblesManager.getInstance();
+        var store = run.Get<CollectiblesManager>();
         return partType == RobotPartEnum.RBT_SET
             ? store.GetFullsetAtlasSprite(store.GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, index).imageIndex)
             : store.GetRobotPart(partType, rarity, index).thumbnail;
     }
 
     public Sprite? GetBigSprite() => GetSprite();
+
+    public Sprite? GetBigSprite(GameServices run) => GetSprite(run);
 
     private string? Address(IReadOnlyList<string> words, GameServices services)
     {

@@ -24,7 +24,7 @@ public static class PremiumSkillOffer
             case UpgradePremiumType.FINGER_OF_GOD:
                 if (skills.IsFingerOfGodStillActive())
                     return new Look(skills.GetFOGTimeLeft(), false, false, false);
-                return new Look(storeProduct?.LocalizedPrice ?? GameTexts.Localize(run, GameTexts.ShopNoPrice), false, storeProduct is { IsAvailable: true } && !purchasing, false);
+                return new Look(storeProduct?.LocalizedPrice ?? run.Text(GameTexts.ShopNoPrice), false, storeProduct is { IsAvailable: true } && !purchasing, false);
             case UpgradePremiumType.MECH_SHIELD:
                 if (skills.IsMechShieldStillActive())
                     return new Look(skills.GetMechShieldTimeLeft(), false, false, false);

@@ -17,7 +17,7 @@ public sealed class BackRobotSyncerTests : EconomyTest
     public BackRobotSyncerTests() =>
         Runtime.Scenes.Register((int)SceneType.Battle, "Battle.scene", _ => view = Build());
 
-    private static AssetBundle BackBundle => LoadedBundles.Current.Find(ResourceNames.BackRobotBundle)!;
+    private AssetBundle BackBundle => Services.Get<LoadedBundles>().Find(ResourceNames.BackRobotBundle)!;
 
     private static CollectiblesManager Store => CollectiblesManager.getInstance();
 

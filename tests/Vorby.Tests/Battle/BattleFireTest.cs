@@ -140,7 +140,7 @@ public abstract class BattleFireTest : EconomyTest
         SkillManager.getInstance().listPremiumSkill[(int)UpgradePremiumType.FINGER_OF_GOD].Activate(true);
 
     private void UseRolls() =>
-        EconomyHooks.Current.RandomInt = (min, max) => Critical ? min : Math.Max(min, max - 1);
+        Services.Get<EconomyHooks>().RandomInt = (min, max) => Critical ? min : Math.Max(min, max - 1);
 
     private void Build()
     {

@@ -348,11 +348,11 @@ public sealed class BossFightTests : MonsterBattleTest
     /// Buys a weapon item and records each roll of the weapon-break chance, which every roll passes: so each entry is
     /// a lost fight's break. Returns the live list.
     /// </summary>
-    private static List<int> CountBreakRolls()
+    private List<int> CountBreakRolls()
     {
         BattleManager.getInstance().listdps[1].SetLevel(1);
         var rolls = new List<int>();
-        EconomyHooks.Current.RandomInt = (min, max) =>
+        Services.Get<EconomyHooks>().RandomInt = (min, max) =>
         {
             if (min == 1 && max == 101)
                 rolls.Add(min);

@@ -11,7 +11,7 @@ public sealed class ExplosionTests : BattleTest
     [Fact]
     public void Four_explosions_are_used_in_turn_and_a_fifth_takes_over_the_first()
     {
-        var pool = ExplosionPooling.Find(Runtime)!;
+        var pool = Runtime.FindWithLabel<ExplosionPooling>(ExplosionPooling.ObjectLabel)!;
         Assert.Equal(4, pool.explosions.Count);
         for (var i = 0; i < 5; i++)
             pool.Respawn(new Vector2(i, 0));

@@ -20,7 +20,7 @@ public sealed class ShippedMonsterTests : MonsterBattleTest
         FromBundles = true;
     }
 
-    private static AssetBundle Bundle(string name) => LoadedBundles.Current.Find(name)!;
+    private AssetBundle Bundle(string name) => Services.Get<LoadedBundles>().Find(name)!;
 
     /// <summary>A common level, a mini boss and the big boss of every world, and the two big bosses after the last.</summary>
     public static TheoryData<int> Levels_of_every_world() => new()
@@ -80,7 +80,7 @@ public sealed class ShippedMonsterTests : MonsterBattleTest
         Maker = (_, name, parent) => MonsterTemplates.Build(parent, MonsterBlueprint.FromTemplate(BundleTemplate.Parse(name, json), sheet)!);
         var landed = 0;
         BattleManager.getInstance().listdps[1].SetLevel(1);
-        EconomyHooks.Current.RandomInt = (min, max) =>
+        Services.Get<EconomyHooks>().RandomInt = (min, max) =>
         {
             if (min == 1 && max == 101)
                 landed++;

@@ -25,7 +25,7 @@ public sealed class BossAlertViewTests : PersistentObjectsTest
         var alert = Alert;
         Assert.Equal(BossTransitionControl.ObjectLabel, alert.Object.Name);
         // the hangar's way to battle finds a transition by the same label: it is this one, with no clip of its own
-        Assert.Same(alert.Object, LevelManager.FindTransition());
+        Assert.Same(alert.Object, Runtime.FindWithLabel(LevelManager.TransitionLabel, includeInactive: true));
         var order = alert.GetComponent<UiCanvas>()!.SortOrder;
         var gate = CanvasConnectionRequired.getInstance()!.Object.GetComponentInChildren<UiCanvas>(includeInactive: true)!;
         Assert.True(order > 10 && order < gate.SortOrder && order < MessageBoxView.SortOrder, "the alert's canvas is drawn at " + order);

@@ -17,7 +17,8 @@ internal sealed class CoreRules
             () => Wallet,
             () => Economy,
             () => throw new InvalidOperationException("The level model has no save store here"),
-            () => Notices));
+            () => Notices,
+            GameTexts.BuiltIn));
     }
 
     public GlobalEventHandler Hub { get; } = new();

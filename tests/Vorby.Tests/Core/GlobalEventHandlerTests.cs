@@ -129,6 +129,55 @@ public class GlobalEventHandlerTests
         Assert.Equal((4, true), skill);
     }
 
+    [Fact]
+    public void Each_raise_reaches_its_own_event_s_listeners_with_its_arguments_in_order()
+    {
+        var heard = new List<(string Event, object?[] Args)>();
+        var events = HubEventFields().ToList();
+        foreach (var e in events)
+            e.FieldType.GetMethod("Add")!.Invoke(e.GetValue(Hub), [Recorder(e.Name, ListenerType(e.Name), heard)]);
+        foreach (var e in events)
+        {
+            heard.Clear();
+            var raise = typeof(GlobalEventHandler).GetMethod(RaiseName(e.Name))!;
+            var args = raise.GetParameters().Select((p, i) => SampleOf(p.ParameterType, i)).ToArray();
+            raise.Invoke(Hub, args);
+            var (name, got) = Assert.Single(heard);
+            Assert.Equal(e.Name, name);
+            Assert.Equal(args, got);
+        }
+    }
+
+    private static IEnumerable<FieldInfo> HubEventFields() => typeof(GlobalEventHandler).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(HubEvent<>));
+
+    private static string RaiseName(string hubEvent) => hubEvent switch
+    {
+        "OnBossSpawn" => "On_Boss_Spawn",
+        "OnBuildFinish" => "On_Build_Finish",
+        _ => "On_" + hubEvent[2..],
+    };
+
+    // A listener of the event's own handler type that notes the event's name and the arguments it was given.
+    private static Delegate Recorder(string hubEvent, Type handler, List<(string, object?[])> heard)
+    {
+        var parameters = handler.GetMethod("Invoke")!.GetParameters().Select(p => System.Linq.Expressions.Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+        var note = (Action<object?[]>)(args => heard.Add((hubEvent, args)));
+        var body = System.Linq.Expressions.Expression.Invoke(System.Linq.Expressions.Expression.Constant(note),
+            System.Linq.Expressions.Expression.NewArrayInit(typeof(object), parameters.Select(p => System.Linq.Expressions.Expression.Convert(p, typeof(object)))));
+        return System.Linq.Expressions.Expression.Lambda(handler, body, parameters).Compile();
+    }
+
+    // A value for the raise's argument at that place, told apart from the others of its type.
+    private static object? SampleOf(Type type, int place) => type switch
+    {
+        _ when type == typeof(int) => 3 + place,
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(SBInt) => new SBInt(7 + place),
+        _ when type.IsEnum => Enum.GetValues(type).GetValue(1 + place),
+        _ => null,
+    };
+
     [Theory]
     [InlineData(false, new[] { "On Dead Triggered" })]
     [InlineData(true, new[] { "On Dead Triggered", "On Dead Called" })]

@@ -47,7 +47,7 @@ public class LevelManagerTests : CoreTest
         var events = 0;
         GlobalEventHandler.getInstance().OnSceneChange.Add((_, _) => events++);
 
-        var found = LevelManager.FindTransition();
+        var found = Runtime.FindWithLabel(LevelManager.TransitionLabel, includeInactive: true);
         Assert.Same(transition, found);
         owner.StartRoutine(Levels.ChangeSceneWithTransition(SceneType.Battle, found!));
         Assert.True(transition.ActiveSelf);

@@ -139,11 +139,11 @@ public sealed class StartPathTests : DownloadTest
         StartTheGame();
         Assert.True(StepUntil(() => NoticeShown, 1));
         Assert.NotNull(SaveManagerJSON.GetInstance().LoadProblem);
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
 
         Press("ButtonDownload");
         Assert.True(StepUntil(() => Manager.language is not null));
-        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        var notice = Assert.Single(Services.Get<PlayerNotices>().Waiting);
         Assert.StartsWith("Permainan tersimpanmu tidak dapat dibaca", notice, StringComparison.Ordinal);
         Assert.Contains("playa.unreadable-", notice, StringComparison.Ordinal);
     }
@@ -159,11 +159,11 @@ public sealed class StartPathTests : DownloadTest
         ServeBuiltContent();
         StartTheGame();
         Assert.True(StepUntil(() => NoticeShown, 1));
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
 
         Press("ButtonDownload");
         Assert.True(StepUntil(() => Manager.language is not null));
-        var notice = Assert.Single(PlayerNotices.Current.Waiting);
+        var notice = Assert.Single(Services.Get<PlayerNotices>().Waiting);
         Assert.StartsWith("Akun loginmu tidak dapat dibaca. File itu disimpan sebagai social-login.json.unreadable-", notice, StringComparison.Ordinal);
     }
 

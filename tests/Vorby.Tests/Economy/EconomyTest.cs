@@ -14,11 +14,11 @@ public abstract class EconomyTest : SaveTest
     protected override void ConfigureRun()
     {
         base.ConfigureRun();
-        EconomyHooks.Current.Now = () => Now;
+        Services.Get<EconomyHooks>().Now = () => Now;
     }
 
     /// <summary>Serves the collectible bonuses from <see cref="Bonuses"/>.</summary>
-    protected void UseBonusTable() => EconomyHooks.Current.CollectibleBonus = k => Bonuses.TryGetValue(k, out var v) ? v : 0f;
+    protected void UseBonusTable() => Services.Get<EconomyHooks>().CollectibleBonus = k => Bonuses.TryGetValue(k, out var v) ? v : 0f;
 
     protected static void SetStage(int stage) => LevelManager.getInstance().level = (stage - 1) * 10 + 1;
 

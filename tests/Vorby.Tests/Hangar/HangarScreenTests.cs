@@ -88,8 +88,8 @@ public sealed class HangarScreenTests : HangarTest
     {
         var box = MessageBox.getInstance()!;
         Assert.False(box.IsOpen);
-        PlayerNotices.Current.Post("first");
-        PlayerNotices.Current.Post("second");
+        Services.Get<PlayerNotices>().Post("first");
+        Services.Get<PlayerNotices>().Post("second");
         Run.Step();
         Assert.True(box.IsOpen);
         Assert.Equal("first", box.detailMessage!.Text);
@@ -104,7 +104,7 @@ public sealed class HangarScreenTests : HangarTest
         Run.RunFor(0.4f);
 
         Assert.False(box.IsOpen);
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
         Assert.Equal(built, Loop.ProgressCount);
     }
 
@@ -124,7 +124,7 @@ public sealed class HangarScreenTests : HangarTest
 
         Run.Tap(box.btnClose.Box.ScreenRect.Center);
         Assert.False(box.IsOpen);
-        Assert.Empty(PlayerNotices.Current.Waiting);
+        Assert.Empty(Services.Get<PlayerNotices>().Waiting);
     }
 
     [Fact]

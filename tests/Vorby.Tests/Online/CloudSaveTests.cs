@@ -119,10 +119,10 @@ public sealed class CloudSaveTests : OnlineTest
         MakeOnline();
         Transport.Hold("/get-files");
         var op = Cloud.LoadFile();
-        GamePause.Current.Pause(this);
+        Services.Get<GamePause>().Pause(this);
         StepFor(40);
         Assert.True(op.isProcessing);
-        GamePause.Current.Resume(this);
+        Services.Get<GamePause>().Resume(this);
         Finish(op, 35);
         Assert.Equal(0, op.code);
         Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);

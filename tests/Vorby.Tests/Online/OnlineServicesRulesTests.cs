@@ -23,14 +23,14 @@ public class OnlineServicesRulesTests : RulesTest
     [Fact]
     public void Notifications_are_logged_and_scheduled_in_white()
     {
-        var id = NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot");
+        var id = Services.Platform.ScheduleNotification(TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot");
         Assert.Equal(101, id);
         var (delay, title, text, colour) = Assert.Single(Notifications.Scheduled);
         Assert.Equal((TimeSpan.FromHours(24), "Come Back We Need You!", "Help build our robot", Color.White), (delay, title, text, colour));
         Assert.Contains("Setting Notification Come Back We Need You! delay 1.00:00:00", Log.Recent());
 
-        NotificationUtility.CancelNotification(Services.Platform, id);
-        NotificationUtility.CancelAllNotification(Services.Platform);
+        Services.Platform.CancelNotification(id);
+        Services.Platform.CancelAllNotification();
         Assert.Equal([101], Notifications.Cancelled);
         Assert.Equal(1, Notifications.CancelAllCount);
     }
@@ -40,7 +40,7 @@ public class OnlineServicesRulesTests : RulesTest
     [InlineData(-90)]
     public void A_notification_whose_moment_has_passed_is_neither_scheduled_nor_logged(int minutes)
     {
-        var id = NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromMinutes(minutes), "Tournament Ending in 1 hour", "Tap to enter");
+        var id = Services.Platform.ScheduleNotification(TimeSpan.FromMinutes(minutes), "Tournament Ending in 1 hour", "Tap to enter");
 
         Assert.Equal(0, id);
         Assert.Empty(Notifications.Scheduled);

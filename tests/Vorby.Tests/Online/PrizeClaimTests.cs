@@ -63,7 +63,7 @@ public sealed class PrizeClaimTests : OnlineTest
         Assert.True(Transport.Requests.IndexOf(upload) > Transport.Requests.FindIndex(r => r.Path == ClaimPath));
         // The upload carries the save written at the claim: it no longer takes part in the claimed tournament.
         Assert.Equal(Runtime.Data.ReadBytes("playa"), PartsOf(upload).Single(p => p.Name == "files[]").Bytes);
-        SaveSections.Current.Read(Tournament);
+        Services.Get<SaveSections>().Read(Tournament);
         Assert.False(Tournament.isParticipating);
     }
 

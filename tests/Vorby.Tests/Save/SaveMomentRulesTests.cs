@@ -98,7 +98,7 @@ public sealed class SaveMomentRulesTests : RulesTest
         Restart();
         var desktop = UseDesktopNotifications();
         moments = MakeMoments();
-        var tournament = NotificationUtility.ScheduleNotification(Services.Platform, TimeSpan.FromHours(5), "Tournament Started", "Login now to join and win great prizes!");
+        var tournament = Services.Platform.ScheduleNotification(TimeSpan.FromHours(5), "Tournament Started", "Login now to join and win great prizes!");
         Assert.DoesNotContain(tournament, earlier);
         moments.AppPause(true);
 

@@ -243,29 +243,27 @@ public sealed class SaveDataJoined
         iapPurchaseHistory = u.iapPurchaseHistory;
     }
 
-    public void SyncBattleData() => SaveSections.Current.Fill(SaveSection.Battle, this);
+    public void SyncBattleData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Battle, this);
 
-    public void SyncBuildData() => SaveSections.Current.Fill(SaveSection.Build, this);
+    public void SyncBuildData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Build, this);
 
-    public void SyncCollectionData() => SaveSections.Current.Fill(SaveSection.Collection, this);
+    public void SyncCollectionData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Collection, this);
 
-    public void SyncSkillData() => SaveSections.Current.Fill(SaveSection.Skills, this);
+    public void SyncSkillData(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Skills, this);
 
-    public void SyncLevel() => SaveSections.Current.Fill(SaveSection.Level, this);
+    public void SyncLevel(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Level, this);
 
-    public void SyncPassive() => SaveSections.Current.Fill(SaveSection.Passives, this);
+    public void SyncPassive(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Passives, this);
 
-    public void SyncPlayerStats() => SaveSections.Current.Fill(SaveSection.Wallet, this);
+    public void SyncPlayerStats(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Wallet, this);
 
-    public void SyncAchievement() => SaveSections.Current.Fill(SaveSection.Achievements, this);
+    public void SyncAchievement(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Achievements, this);
 
-    public void SyncMission() => SaveSections.Current.Fill(SaveSection.Missions, this);
-
-    public void SyncStatistic() => SyncStatistic(GameServices.Current);
+    public void SyncMission(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Missions, this);
 
     public void SyncStatistic(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Statistics, this);
 
-    public void SyncTournament() => SaveSections.Current.Fill(SaveSection.Tournament, this);
+    public void SyncTournament(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.Tournament, this);
 
-    public void SyncUser() => SaveSections.Current.Fill(SaveSection.User, this);
+    public void SyncUser(GameServices run) => run.Get<SaveSections>().Fill(SaveSection.User, this);
 }

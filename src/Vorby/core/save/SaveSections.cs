@@ -14,8 +14,6 @@ public sealed class SaveSections
 
     public SaveSections(GameServices services) => this.services = services;
 
-    public static SaveSections Current => GameServices.Current.Get<SaveSections>();
-
     public IReadOnlyList<ISaveSection> All => sections;
 
     public void Add(ISaveSection section)
