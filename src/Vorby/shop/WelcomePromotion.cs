@@ -23,17 +23,7 @@ public static class WelcomePromotion
         return (left.Days, left.Hours);
     }
 
-    /// <summary>"nD mH REMAINING" in the current language.</summary>
-    public static string Countdown(DateTime registered, DateTime now) => Countdown(GameServices.Current, registered, now);
-
     /// <summary>"nD mH REMAINING" in the language of <paramref name="run"/>.</summary>
-    public static string Countdown(GameServices run, DateTime registered, DateTime now)
-    {
-        var (days, hours) = Left(registered, now);
-        return run.Text(GameTexts.ShopRemaining, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>"nD mH REMAINING" in the run's language.</summary>
     public static string Countdown(GameServices run, DateTime registered, DateTime now)
     {
         var (days, hours) = Left(registered, now);
