@@ -111,5 +111,5 @@ public sealed class OnlineManager : GameComponent
     /// once per frame, so the frame never waits for the answer; a request that fails, is not answered within 5 s of
     /// unscaled time or gives no length gives null. A run's own is <see cref="NetOperations.DownloadSize"/>.
     /// </summary>
-    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => OnlineUtility.Operations.DownloadSize(url, sizeKb);
+    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => GameServices.Current.Get<NetOperations>().DownloadSize(url, sizeKb);
 }

@@ -38,11 +38,19 @@ public static partial class OnlineUtility
     /// <summary>After this many failures of one bundle in a row the player is asked before the next try.</summary>
     public const int BundleFailuresBeforeAsking = 3;
 
-    /// <summary>Share of the bundle list done, 0 to 1, in the current run.</summary>
-    public static float downloadProgress { get => State.DownloadProgress; set => State.DownloadProgress = value; }
+    /// <summary>Share of the bundle list done, 0 to 1, in the program's run (<see cref="OnlineState.DownloadProgress"/> of a run).</summary>
+    public static float downloadProgress
+    {
+        get => GameServices.Current.Get<OnlineState>().DownloadProgress;
+        set => GameServices.Current.Get<OnlineState>().DownloadProgress = value;
+    }
 
-    /// <summary>Amount of bundle data done, in the bundle manager's unit, in the current run.</summary>
-    public static float bytesProgress { get => State.BytesProgress; set => State.BytesProgress = value; }
+    /// <summary>Amount of bundle data done, in the bundle manager's unit, in the program's run (<see cref="OnlineState.BytesProgress"/> of a run).</summary>
+    public static float bytesProgress
+    {
+        get => GameServices.Current.Get<OnlineState>().BytesProgress;
+        set => GameServices.Current.Get<OnlineState>().BytesProgress = value;
+    }
 
     public delegate void connectionComplete(NetRequest data);
 
@@ -53,10 +61,8 @@ public static partial class OnlineUtility
     /// <summary>How replies are read: public fields by name, the records of <see cref="OnlineJsonContext"/>.</summary>
     internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true, TypeInfoResolverChain = { OnlineJsonContext.Default } };
 
-    private static OnlineState State => GameServices.Current.Get<OnlineState>();
-
-    /// <summary>The operations of the current run, whose frames the running engine counts.</summary>
-    internal static NetOperations Operations => new(() => GameServices.Current, () => GameRuntime.Current.Time.UnscaledDeltaTime);
+    // The operations of the program's run.
+    private static NetOperations Operations => GameServices.Current.Get<NetOperations>();
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => IsConnected(GameServices.Current);
