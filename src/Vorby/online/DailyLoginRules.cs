@@ -20,7 +20,7 @@ public static class DailyLoginRules
     /// fourteen entries. A day whose id gives no prize the game has (an unknown kind, numbers that do not parse, a part
     /// or costume that does not exist) is absent: its tile is empty and it grants nothing; the other days show.
     /// </summary>
-    public static IReadOnlyList<IDailyPrize?>? ReadList(ApiResponse<List<DailyPrizeData>>? reply, out string problem)
+    public static IReadOnlyList<IDailyPrize?>? ReadList(GameServices run, ApiResponse<List<DailyPrizeData>>? reply, out string problem)
     {
         problem = "";
         if (reply is null || reply.code != OnlineUtility.CODE_SUCCESS)
@@ -37,7 +37,7 @@ public static class DailyLoginRules
         for (var i = 0; i < entries.Count; i++)
         {
             var id = entries[i]?.prize;
-            var prize = DailyPrizeData.PrizeIDToDailyPrize(id);
+            var prize = DailyPrizeData.PrizeIDToDailyPrize(run, id);
             var known = prize switch
             {
                 PartPrize part => part.Exists,

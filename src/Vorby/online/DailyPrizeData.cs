@@ -17,7 +17,7 @@ public sealed class DailyPrizeData
     /// plain digits, a currency kind the game does not know or an amount of 0, a part word other than head, body,
     /// arms, legs or set. Whether the collection holds the part or costume is checked with the whole list.
     /// </summary>
-    public static IDailyPrize? PrizeIDToDailyPrize(string? prizeId)
+    public static IDailyPrize? PrizeIDToDailyPrize(GameServices run, string? prizeId)
     {
         if (string.IsNullOrEmpty(prizeId))
             return null;
@@ -28,15 +28,15 @@ public sealed class DailyPrizeData
                 var type = PrizeTypeExtension.ToPrizeType(segments[1]);
                 if (type == PrizeType.None || !long.TryParse(segments[2], NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount <= 0)
                     return null;
-                return new CurrencyPrize(type, new SBInt((double)amount));
+                return new CurrencyPrize(run, type, new SBInt((double)amount));
             case "part" when segments.Length == 4:
                 if (PartPrize.SlotOf(segments[1]) is null || !Number(segments[2], out var partRarity) || !Number(segments[3], out var set))
                     return null;
-                return new PartPrize(segments[1], partRarity, set);
+                return new PartPrize(run, segments[1], partRarity, set);
             case "costume" when segments.Length == 3:
                 if (!Number(segments[1], out var costumeRarity) || !Number(segments[2], out var index))
                     return null;
-                return new CostumePrize(costumeRarity, index);
+                return new CostumePrize(run, costumeRarity, index);
             default:
                 return null;
         }

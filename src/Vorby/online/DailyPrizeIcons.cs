@@ -1,5 +1,4 @@
 using Vorby.Core;
-using Vorby.Engine;
 
 namespace Vorby.Online;
 
@@ -7,14 +6,4 @@ namespace Vorby.Online;
 public sealed class DailyPrizeIcons(SpritesCollection sprites)
 {
     public SpritesCollection Sprites { get; } = sprites;
-
-    public static SpritesCollection Of(GameRuntime runtime)
-    {
-        var services = GameServices.Of(runtime);
-        if (services.Find<DailyPrizeIcons>() is { } icons)
-            return icons.Sprites;
-        var loaded = new DailyPrizeIcons(SpritesCollection.Load(runtime.Resources, ResourceNames.DailyPrizeIconCollection));
-        services.Set(loaded);
-        return loaded.Sprites;
-    }
 }

@@ -54,36 +54,31 @@ public sealed class LoginManager : GameComponent
 
     public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<LoginManager>();
 
-    private static ISocialLogin Social => GameServices.Current.Platform.Login;
-
     private LoginWait Waiting => waiting ??= new LoginWait(() => Services.Platform.Login);
 
-    public static bool IsLoggedIn() => Social.IsLoggedIn;
+    /// <summary>Whether the program's run has a login (<see cref="PlayerIdentity"/> for a given run).</summary>
+    public static bool IsLoggedIn() => PlayerIdentity.IsLoggedIn(GameServices.Current);
 
-    /// <summary>The user id of the current login; "" without one (no login is opened).</summary>
-    public static string GetUserid() => GetUserid(GameServices.Current);
+    /// <summary>The user id of the program's run's login; "" without one.</summary>
+    public static string GetUserid() => PlayerIdentity.UserId(GameServices.Current);
 
-    /// <summary>The user id of the given run's login; "" without one (no login is opened).</summary>
-    public static string GetUserid(GameServices services) =>
-        services.Platform.Login is { IsLoggedIn: true } login ? login.UserId : "";
-
-    /// <summary>The current access token, read when a request is built; "" without a login.</summary>
-    public static string GetAccessToken() => Social.IsLoggedIn ? Social.AccessToken : "";
+    /// <summary>The access token of the program's run's login; "" without one.</summary>
+    public static string GetAccessToken() => PlayerIdentity.AccessToken(GameServices.Current);
 
     /// <summary>A form naming the player, with the identity as it is now; null without a login.</summary>
-    public static RequestForm? PlayerForm()
+    public static RequestForm? PlayerForm(GameServices services)
     {
-        if (!IsLoggedIn())
+        if (!PlayerIdentity.IsLoggedIn(services))
             return null;
         var form = new RequestForm();
-        form.AddField("fb_id", GetUserid());
-        form.AddField("access_token", GetAccessToken());
+        form.AddField("fb_id", PlayerIdentity.UserId(services));
+        form.AddField("access_token", PlayerIdentity.AccessToken(services));
         return form;
     }
 
     /// <summary>The address with the player's identity as query pairs; null without a login.</summary>
-    public static string? PlayerQuery(string address) =>
-        IsLoggedIn() ? OnlineUtility.WithQuery(address, ["fb_id", "access_token"], [GetUserid(), GetAccessToken()]) : null;
+    public static string? PlayerQuery(GameServices services, string address) =>
+        PlayerIdentity.IsLoggedIn(services) ? OnlineUtility.WithQuery(address, ["fb_id", "access_token"], [PlayerIdentity.UserId(services), PlayerIdentity.AccessToken(services)]) : null;
 
     /// <summary>Starts a login; its answer is only logged (and handed to a waiting <see cref="LoginThenAction"/>).</summary>
     public void Login() => Waiting.Login();
@@ -92,7 +87,7 @@ public sealed class LoginManager : GameComponent
     public void LoginWithCallback(Action<SocialLoginResult> callback)
     {
         Log.Info("FB Permission Request \n" + string.Concat(perms.Select(p => p + "\n")));
-        Social.LogIn(perms, callback);
+        Services.Platform.Login.LogIn(perms, callback);
     }
 
     /// <summary>
@@ -147,12 +142,12 @@ public sealed class LoginManager : GameComponent
         if (Services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
         ReadTexts();
-        LocalizationManager.LocalizationChanged += ReadTexts;
+        Get<Localization>().LocalizationChanged += ReadTexts;
     }
 
     protected override void OnDestroyed()
     {
-        LocalizationManager.LocalizationChanged -= ReadTexts;
+        Get<Localization>().LocalizationChanged -= ReadTexts;
         // The run goes on without the service (a new run, a torn-down scene): nobody waits on what it will never do.
         while (queue.TryDequeue(out var waiting))
             waiting.Operation.End();
@@ -169,10 +164,10 @@ public sealed class LoginManager : GameComponent
 
     private void ReadTexts()
     {
-        loginFailedText = GameTexts.Localize(GameTexts.LoginFailed);
-        RtoText = GameTexts.Localize(GameTexts.LoginTimeout);
-        RestartText = GameTexts.Localize(GameTexts.RestartConfirm);
-        couponInvalidText = GameTexts.Localize(GameTexts.CouponInvalid);
+        loginFailedText = Text(GameTexts.LoginFailed);
+        RtoText = Text(GameTexts.LoginTimeout);
+        RestartText = Text(GameTexts.RestartConfirm);
+        couponInvalidText = Text(GameTexts.CouponInvalid);
     }
 
     private CloudOperation Enqueue(string name, Func<CloudOperation, IEnumerator> run)
@@ -205,7 +200,7 @@ public sealed class LoginManager : GameComponent
     /// <summary>Makes sure of a login for a screen's operation: false (and the failure told) when there is none.</summary>
     private IEnumerator EnsureLogin(Action<bool> outcome)
     {
-        if (IsLoggedIn())
+        if (PlayerIdentity.IsLoggedIn(Services))
         {
             outcome(true);
             yield break;
@@ -224,7 +219,7 @@ public sealed class LoginManager : GameComponent
 
     private IEnumerator Upload(CloudOperation op, string address, bool interactive)
     {
-        if (!IsLoggedIn())
+        if (!PlayerIdentity.IsLoggedIn(Services))
         {
             if (!interactive)
                 yield break;
@@ -233,7 +228,7 @@ public sealed class LoginManager : GameComponent
             if (!ok)
                 yield break;
         }
-        var form = CloudSaveForms.Upload(Get<SaveManagerJSON>(), Get<SaveManager>(), PlayerForm);
+        var form = CloudSaveForms.Upload(Get<SaveManagerJSON>(), Get<SaveManager>(), () => PlayerForm(Services));
         if (form is null)
         {
             Log.Info("Nothing to upload: no saved game on this device");
@@ -247,14 +242,14 @@ public sealed class LoginManager : GameComponent
 
     private IEnumerator List(CloudOperation op)
     {
-        if (!IsLoggedIn())
+        if (!PlayerIdentity.IsLoggedIn(Services))
         {
             var ok = false;
             yield return EnsureLogin(o => ok = o);
             if (!ok)
                 yield break;
         }
-        var address = PlayerQuery(Get<StaticHelper>().ApiGetFile);
+        var address = PlayerQuery(Services, Get<StaticHelper>().ApiGetFile);
         if (address is null)
             yield break;
         NetRequest? reply = null;
@@ -309,7 +304,7 @@ public sealed class LoginManager : GameComponent
         var written = files.Count == 0 ? null : Get<SaveManagerJSON>().RestoreFrom(files);
         if (written is null)
         {
-            Tell(GameTexts.Localize(GameTexts.RestoreNothing));
+            Tell(Text(GameTexts.RestoreNothing));
             return;
         }
         op.Restored = true;
@@ -317,12 +312,12 @@ public sealed class LoginManager : GameComponent
         beforeQuit?.Invoke();
         Log.Info("Cloud save restored; the game quits so that the next start loads it");
         var quit = Runtime.App;
-        MessageBox.getInstance()?.ShowMessage(RestartText, false, null, () => quit.Quit(), false);
+        Find<MessageBox>()?.ShowMessage(RestartText, false, null, () => quit.Quit(), false);
     }
 
     private IEnumerator Redeem(CloudOperation op, string couponCode)
     {
-        var form = PlayerForm();
+        var form = PlayerForm(Services);
         if (form is null)
         {
             Tell(loginFailedText);
@@ -335,13 +330,13 @@ public sealed class LoginManager : GameComponent
         {
             // A time-out has been told already; a transport error is shown as it came (never with a token in it).
             if (!lastSendTimedOut)
-                Tell(lastSendError.Length != 0 ? OnlineUtility.ShownErrorText(lastSendError) : GameTexts.Localize(GameTexts.ServerUnreachable));
+                Tell(lastSendError.Length != 0 ? OnlineUtility.ShownErrorText(Services, lastSendError) : Text(GameTexts.ServerUnreachable));
             yield break;
         }
         if (!OnlineUtility.TryReadJson<Coupon>(reply.text, out var coupon))
         {
             Log.Warn("The voucher reply is not readable");
-            Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
+            Tell(Text(GameTexts.ServerUnreachable));
             yield break;
         }
         op.osd = new OnlineSaveData { code = coupon.code };
@@ -363,20 +358,20 @@ public sealed class LoginManager : GameComponent
         Get<PlayerStats>().AddCaps(new SBInt(amount));
         op.Granted = true;
         Get<SaveManagerJSON>().SaveToFile();
-        Tell(GameTexts.Format(GameTexts.CouponCaps, coupon.value));
+        Tell(Text(GameTexts.CouponCaps, coupon.value));
     }
 
     private IEnumerator Claim(CloudOperation op, IReadOnlyList<PrizeItem> prizes)
     {
-        var form = PlayerForm();
+        var form = PlayerForm(Services);
         if (form is null)
         {
             Tell(loginFailedText);
             yield break;
         }
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
-            Tell(GameTexts.Localize(GameTexts.DeviceOffline));
+            Tell(Text(GameTexts.DeviceOffline));
             yield break;
         }
         NetRequest? reply = null;
@@ -384,13 +379,13 @@ public sealed class LoginManager : GameComponent
         if (reply is null)
         {
             if (!lastSendTimedOut)
-                Tell(ClaimError(GameTexts.Localize(GameTexts.ServerUnreachable)));
+                Tell(ClaimError(Text(GameTexts.ServerUnreachable)));
             yield break;
         }
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))
         {
             Log.Warn("The claim reply is not readable");
-            Tell(ClaimError(GameTexts.Localize(GameTexts.ServerUnreachable)));
+            Tell(ClaimError(Text(GameTexts.ServerUnreachable)));
             yield break;
         }
         if (answer.code != OnlineUtility.CODE_SUCCESS)
@@ -403,7 +398,7 @@ public sealed class LoginManager : GameComponent
         PrizeClaim.Complete(Services, prizes);
     }
 
-    private static string ClaimError(string detail) => GameTexts.Localize(GameTexts.ClaimPrizeError) + "\n" + detail;
+    private string ClaimError(string detail) => Text(GameTexts.ClaimPrizeError) + "\n" + detail;
 
     /// <summary>
     /// Sends one request and hands over the finished one, or null: offline (nothing is sent), a transport error
@@ -413,7 +408,7 @@ public sealed class LoginManager : GameComponent
     {
         lastSendTimedOut = false;
         lastSendError = "";
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             Log.Info("No network: " + OnlineUtility.WithoutQuery(address) + " is not asked");
             running?.Offline = true;
@@ -456,5 +451,5 @@ public sealed class LoginManager : GameComponent
         done(request);
     }
 
-    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+    private void Tell(string text) => Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
 }

@@ -1,14 +1,14 @@
 using System.Collections;
+using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 
 namespace Vorby.Online;
 
 /// <summary>
-/// The game's asynchronous HTTP operations in one run: step routines that the caller starts on one of its own
-/// components. Each polls its request once per frame, counts its limit in the unscaled seconds of the run's frames
-/// and calls back at most once; failures are reported to the callback, never thrown. <see cref="OnlineUtility"/>
-/// serves them for the current run.
+/// The game's HTTP operations in one run, a service of the run: step routines that the caller starts on one of its own
+/// components, and the blocking GET. Each routine polls its request once per frame, counts its limit in the unscaled
+/// seconds of the run's frames and calls back at most once; failures are reported to the callback, never thrown.
 /// </summary>
 public sealed class NetOperations(Func<GameServices> run, Func<float> unscaledDeltaTime)
 {
@@ -102,6 +102,22 @@ public sealed class NetOperations(Func<GameServices> run, Func<float> unscaledDe
         finishedCallback(request.error.Length == 0);
     }
 
+    /// <summary>The blocking GET of <see cref="OnlineUtility.FetchData"/> in this run.</summary>
+    public NetRequest? FetchData(string targetURL)
+    {
+        if (!IsConnected)
+            return null;
+        var services = run();
+        var request = NetRequest.Send(services, HttpMethod.Get, targetURL, null);
+        if (!request.WaitDone(TimeSpan.FromSeconds(services.Get<OnlineState>().BlockingLimitSeconds)))
+        {
+            request.TimeOut();
+            return null;
+        }
+        OnlineUtility.LogFetched(request);
+        return request;
+    }
+
     /// <summary>
     /// GET of the bundle list with a 10 s limit in unscaled game time; the callback always gets a request, failed
     /// on a time-out. A file address (a list the build put beside the program) is read at once.
@@ -113,6 +129,108 @@ public sealed class NetOperations(Func<GameServices> run, Func<float> unscaledDe
         Log.Info("Fetching Data Complete");
         OnlineUtility.LogFailure(request);
         onConnectionComplete(request);
+    }
+
+    /// <summary>The bundle download of <see cref="OnlineUtility.FetchAssetBundleAsync"/> in this run.</summary>
+    public IEnumerator FetchAssetBundleAsync(AssetBundleList abl, OnlineUtility.connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host)
+    {
+        var services = run();
+        var cache = services.Get<BundleCache>();
+        var state = services.Get<OnlineState>();
+        var n = abl.list.Count;
+        if (n == 0)
+        {
+            state.DownloadProgress = 1f;
+            yield break;
+        }
+        var total = 0f;
+        var failures = 0;
+        var i = 0;
+        while (i < n)
+        {
+            var entry = abl.list[i];
+            var address = entry.link;
+            var stall = 0f;
+            var timedOut = false;
+            // Paused, or waiting for a connection to a bundle the cache lacks. The flag follows the device
+            // while paused too, so a gate that sees it cleared does not pause the download again.
+            while (host.pauseDownload || !IsConnected && !cache.IsCached(address, entry.version))
+            {
+                host.noInternet = !IsConnected && !cache.IsCached(address, entry.version);
+                yield return null;
+            }
+            host.noInternet = false;
+            var cached = cache.IsCached(address, entry.version);
+            var size = 0f;
+            if (!cached)
+            {
+                if (host.SizeOf(entry) is { } known)
+                    size = known;
+                else
+                    yield return DownloadSize(address, kb => size = kb ?? 0f);
+            }
+            var request = cache.Load(address, entry.version, entry.name, ReplyLimits.Bundle(size));
+            var previous = -1f;
+            while (!request.IsDone && !timedOut)
+            {
+                var p = request.Progress;
+                state.DownloadProgress = (i + p) / n;
+                state.BytesProgress = (total + p * size) / host.divider;
+                if (p != previous || host.noInternet)
+                    stall = 0f;
+                else
+                    stall += unscaledDeltaTime();
+                previous = p;
+                if (host.pauseDownload)
+                {
+                    timedOut = true;
+                }
+                else if (IsConnected || cached)
+                {
+                    host.noInternet = false;
+                    if (stall > OnlineUtility.BundleStallSeconds)
+                        timedOut = true;
+                }
+                else
+                {
+                    host.noInternet = true;
+                }
+                if (!timedOut)
+                    yield return null;
+            }
+            if (timedOut || request.Error.Length != 0)
+            {
+                var paused = timedOut && host.pauseDownload;
+                var error = request.Error.Length != 0 ? request.Error : paused ? "paused" : "no progress for " + OnlineUtility.BundleStallSeconds.ToString("0", CultureInfo.InvariantCulture) + " s";
+                request.Abort();
+                Log.Warn("AssetBundle " + entry.name + ": " + error);
+                Log.Info("Retrying download");
+                if (paused)
+                    continue;
+                failures++;
+                if (failures < OnlineUtility.BundleFailuresBeforeAsking)
+                {
+                    yield return Wait.RealSeconds(OnlineUtility.BundleRetryPauseSeconds * MathF.Pow(2, failures - 1));
+                    continue;
+                }
+                var retry = false;
+                host.BundleKeepsFailing(entry, error, () => retry = true);
+                while (!retry)
+                    yield return null;
+                failures = 0;
+                continue;
+            }
+            if (cache.IsCached(address, entry.version))
+                total += size;
+            state.DownloadProgress = (i + 1f) / n;
+            state.BytesProgress = total / host.divider;
+            failures = 0;
+            onConnectionCompleteAssetBundle(request, entry.name);
+            i++;
+            // A fetched bundle shows on the progress bar before the next begins; cached ones follow at once.
+            if (!cached)
+                yield return null;
+        }
     }
 
     /// <summary>

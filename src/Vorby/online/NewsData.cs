@@ -70,19 +70,19 @@ public sealed class NewsData
     /// logged and its slot stays empty. Stopping the routine (its popup closed) abandons the fetch in flight, and a
     /// decode still running then is dropped.
     /// </summary>
-    public IEnumerator fetchImageToTexture()
+    public IEnumerator fetchImageToTexture(GameServices services)
     {
         TextureImages = new Texture?[data.Count];
         for (var i = 0; i < data.Count; i++)
         {
             var address = data[i].image;
             var label = "News picture " + (i + 1).ToString(CultureInfo.InvariantCulture);
-            if (!NewsPictureRules.MayFetch(address, StaticHelper.getInstance().usedUrl))
+            if (!NewsPictureRules.MayFetch(address, services.Get<StaticHelper>().usedUrl))
             {
                 Log.Warn(label + ": not an https address of another machine");
                 continue;
             }
-            var request = OnlineUtility.StartFetch(address, ReplyLimits.NewsPicture);
+            var request = OnlineUtility.StartFetch(services, address, ReplyLimits.NewsPicture);
             if (request is null)
             {
                 Log.Warn(label + ": the device has no network");
@@ -94,7 +94,7 @@ public sealed class NewsData
                 while (!request.isDone && waited <= NewsPictureRules.LimitSeconds)
                 {
                     yield return null;
-                    waited += GameRuntime.Current.Time.UnscaledDeltaTime;
+                    waited += services.Runtime.Time.UnscaledDeltaTime;
                 }
             }
             finally
@@ -130,7 +130,7 @@ public sealed class NewsData
             while (!decoding.IsCompleted && waited <= NewsPictureRules.LimitSeconds)
             {
                 yield return null;
-                waited += GameRuntime.Current.Time.UnscaledDeltaTime;
+                waited += services.Runtime.Time.UnscaledDeltaTime;
             }
             if (!decoding.IsCompleted)
             {

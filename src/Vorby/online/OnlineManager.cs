@@ -44,13 +44,13 @@ public sealed class OnlineManager : GameComponent
     /// </summary>
     public void CheckInternetConnection(OnlineUtility.TestConnection internetConnectedCallback)
     {
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             isOnline = false;
             internetConnectedCallback(false);
             return;
         }
-        StartRoutine(OnlineUtility.TestApiConnection(ok =>
+        StartRoutine(Get<NetOperations>().TestApiConnection(ok =>
         {
             internetConnectedCallback(ok);
             SetInternetStatus(ok);
@@ -61,7 +61,7 @@ public sealed class OnlineManager : GameComponent
     {
         if (Services.Introduce(this) && Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        isOnline = OnlineUtility.isConnectInternet;
+        isOnline = OnlineUtility.IsConnected(Services);
         StartRoutine(nameof(ProbeLoop), ProbeLoop());
         StartRoutine(nameof(WatchReachability), WatchReachability());
     }
@@ -72,8 +72,8 @@ public sealed class OnlineManager : GameComponent
         {
             // Without a device network the server cannot answer: nothing is sent, and the flag cannot rise and fall
             // again with each probe while the device stays offline.
-            if (OnlineUtility.isConnectInternet)
-                yield return OnlineUtility.TestApiConnection(SetInternetStatus);
+            if (OnlineUtility.IsConnected(Services))
+                yield return Get<NetOperations>().TestApiConnection(SetInternetStatus);
             else
                 SetInternetStatus(false);
             yield return Wait.Seconds(isOnline ? OnlineProbeSeconds : OfflineProbeSeconds);
@@ -84,7 +84,7 @@ public sealed class OnlineManager : GameComponent
     {
         while (true)
         {
-            if (isOnline && !OnlineUtility.isConnectInternet)
+            if (isOnline && !OnlineUtility.IsConnected(Services))
             {
                 isOnline = false;
                 Log.Info("The device lost its network: offline");
@@ -95,10 +95,10 @@ public sealed class OnlineManager : GameComponent
     }
 
     /// <summary>"mobile" on carrier data, "wifi" on a local network, otherwise "offline".</summary>
-    public static string ConnectionType() => ConnectionType(GameServices.Current);
+    public static string ConnectionType() => ConnectionTypeOf(GameServices.Current);
 
     /// <summary>The connection type of the run's device, as <see cref="ConnectionType()"/> names it.</summary>
-    public static string ConnectionType(GameServices services) => services.Platform.Network.Reachability switch
+    public static string ConnectionTypeOf(GameServices services) => services.Platform.Network.Reachability switch
     {
         NetworkReachability.ReachableViaCarrierDataNetwork => "mobile",
         NetworkReachability.ReachableViaLocalAreaNetwork => "wifi",
@@ -109,7 +109,7 @@ public sealed class OnlineManager : GameComponent
     /// The size of the file at <paramref name="url"/> in kilobytes, handed to <paramref name="sizeKb"/> once: from the
     /// headers of a HEAD request, or at once from the disk for a file address. A step routine that polls its request
     /// once per frame, so the frame never waits for the answer; a request that fails, is not answered within 5 s of
-    /// unscaled time or gives no length gives null.
+    /// unscaled time or gives no length gives null. A run's own is <see cref="NetOperations.DownloadSize"/>.
     /// </summary>
-    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => OnlineUtility.Operations.DownloadSize(url, sizeKb);
+    public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => GameServices.Current.Get<NetOperations>().DownloadSize(url, sizeKb);
 }

@@ -10,10 +10,10 @@ namespace Vorby.Online;
 public sealed class OnlineServerClock(GameServices services) : IServerClock
 {
     // The tournament service must exist whenever the clock is read; without it nobody is in a tournament.
-    public bool IsInTournament => TournamentManager.In(services) is { isParticipating: true };
+    public bool IsInTournament => services.Find<TournamentManager>() is { isParticipating: true };
 
     public bool TryReadServerTime(out DateTime time) =>
-        TryReadTime(OnlineUtility.FetchData(services, services.Get<StaticHelper>().ApiGetServerTime), out time);
+        TryReadTime(services.Get<NetOperations>().FetchData(services.Get<StaticHelper>().ApiGetServerTime), out time);
 
     public IServerTimeRequest RequestServerTime() =>
         new ServerTimeRequest(OnlineUtility.StartFetch(services, services.Get<StaticHelper>().ApiGetServerTime), services.Get<OnlineState>().BlockingLimitSeconds);

@@ -10,10 +10,10 @@ using Vorby.Platform;
 namespace Vorby.Online;
 
 /// <summary>
-/// The game's HTTP operations. The asynchronous ones are step routines that the caller starts on one of its
-/// own components; they poll their request once per frame, count its limit in unscaled game time and call
-/// back at most once (<see cref="NetOperations"/> in the current run). Failures are reported to the callback, never thrown. Reply bodies, query values and form
-/// fields never reach the log. Limits and progress belong to the run (<see cref="OnlineState"/>).
+/// The game's HTTP rules: reply codes, limits, reading replies and texts fit to log or show. The requests themselves
+/// are a run's <see cref="NetOperations"/> (<c>Get&lt;NetOperations&gt;()</c>); the operations here serve the program's own
+/// run. Failures are reported to the callback, never thrown. Reply bodies, query values and form fields never reach
+/// the log. Limits and progress belong to the run (<see cref="OnlineState"/>).
 /// </summary>
 public static partial class OnlineUtility
 {
@@ -38,11 +38,19 @@ public static partial class OnlineUtility
     /// <summary>After this many failures of one bundle in a row the player is asked before the next try.</summary>
     public const int BundleFailuresBeforeAsking = 3;
 
-    /// <summary>Share of the bundle list done, 0 to 1, in the current run.</summary>
-    public static float downloadProgress { get => State.DownloadProgress; set => State.DownloadProgress = value; }
+    /// <summary>Share of the bundle list done, 0 to 1, in the program's run (<see cref="OnlineState.DownloadProgress"/> of a run).</summary>
+    public static float downloadProgress
+    {
+        get => GameServices.Current.Get<OnlineState>().DownloadProgress;
+        set => GameServices.Current.Get<OnlineState>().DownloadProgress = value;
+    }
 
-    /// <summary>Amount of bundle data done, in the bundle manager's unit, in the current run.</summary>
-    public static float bytesProgress { get => State.BytesProgress; set => State.BytesProgress = value; }
+    /// <summary>Amount of bundle data done, in the bundle manager's unit, in the program's run (<see cref="OnlineState.BytesProgress"/> of a run).</summary>
+    public static float bytesProgress
+    {
+        get => GameServices.Current.Get<OnlineState>().BytesProgress;
+        set => GameServices.Current.Get<OnlineState>().BytesProgress = value;
+    }
 
     public delegate void connectionComplete(NetRequest data);
 
@@ -53,10 +61,8 @@ public static partial class OnlineUtility
     /// <summary>How replies are read: public fields by name, the records of <see cref="OnlineJsonContext"/>.</summary>
     internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true, TypeInfoResolverChain = { OnlineJsonContext.Default } };
 
-    private static OnlineState State => GameServices.Current.Get<OnlineState>();
-
-    /// <summary>The operations of the current run, whose frames the running engine counts.</summary>
-    internal static NetOperations Operations => new(() => GameServices.Current, () => GameRuntime.Current.Time.UnscaledDeltaTime);
+    // The operations of the program's run.
+    private static NetOperations Operations => GameServices.Current.Get<NetOperations>();
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => IsConnected(GameServices.Current);
@@ -99,27 +105,9 @@ public static partial class OnlineUtility
     /// at all). Nothing when offline or when no answer came in time; otherwise the request, whose error text may be
     /// set. The game clock does not use it: it polls <see cref="StartFetch"/> in the background.
     /// </summary>
-    public static NetRequest? FetchData(string targetURL) => FetchData(GameServices.Current, targetURL);
+    public static NetRequest? FetchData(string targetURL) => Operations.FetchData(targetURL);
 
-    /// <summary>The blocking GET of <see cref="FetchData(string)"/> in the given run.</summary>
-    public static NetRequest? FetchData(GameServices services, string targetURL)
-    {
-        if (!IsConnected(services))
-            return null;
-        var request = NetRequest.Send(services, HttpMethod.Get, targetURL, null);
-        if (!request.WaitDone(TimeSpan.FromSeconds(services.Get<OnlineState>().BlockingLimitSeconds)))
-        {
-            request.TimeOut();
-            return null;
-        }
-        LogFetched(request);
-        return request;
-    }
-
-    /// <summary>Starts a GET that the caller polls and gives up on itself; nothing when offline.</summary>
-    internal static NetRequest? StartFetch(string targetURL, long maxBytes = ReplyLimits.Json) => StartFetch(GameServices.Current, targetURL, maxBytes);
-
-    /// <summary>The GET of <see cref="StartFetch(string, long)"/> in the given run.</summary>
+    /// <summary>Starts a GET in the given run that the caller polls and gives up on itself; nothing when offline.</summary>
     internal static NetRequest? StartFetch(GameServices services, string targetURL, long maxBytes = ReplyLimits.Json) =>
         IsConnected(services) ? NetRequest.Send(services, HttpMethod.Get, targetURL, null, maxBytes) : null;
 
@@ -147,104 +135,8 @@ public static partial class OnlineUtility
     /// failures in a row the host asks the player first. All waits count unscaled time, so a box that stops game
     /// time stops none of them. An empty list is done at once.
     /// </summary>
-    public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host)
-    {
-        var cache = GameServices.Current.Get<BundleCache>();
-        var n = abl.list.Count;
-        if (n == 0)
-        {
-            downloadProgress = 1f;
-            yield break;
-        }
-        var total = 0f;
-        var failures = 0;
-        var i = 0;
-        while (i < n)
-        {
-            var entry = abl.list[i];
-            var address = entry.link;
-            var stall = 0f;
-            var timedOut = false;
-            // Paused, or waiting for a connection to a bundle the cache lacks. The flag follows the device
-            // while paused too, so a gate that sees it cleared does not pause the download again.
-            while (host.pauseDownload || !isConnectInternet && !cache.IsCached(address, entry.version))
-            {
-                host.noInternet = !isConnectInternet && !cache.IsCached(address, entry.version);
-                yield return null;
-            }
-            host.noInternet = false;
-            var cached = cache.IsCached(address, entry.version);
-            var size = 0f;
-            if (!cached)
-            {
-                if (host.SizeOf(entry) is { } known)
-                    size = known;
-                else
-                    yield return OnlineManager.DownloadSize(address, kb => size = kb ?? 0f);
-            }
-            var request = cache.Load(address, entry.version, entry.name, ReplyLimits.Bundle(size));
-            var previous = -1f;
-            while (!request.IsDone && !timedOut)
-            {
-                var p = request.Progress;
-                downloadProgress = (i + p) / n;
-                bytesProgress = (total + p * size) / host.divider;
-                if (p != previous || host.noInternet)
-                    stall = 0f;
-                else
-                    stall += GameRuntime.Current.Time.UnscaledDeltaTime;
-                previous = p;
-                if (host.pauseDownload)
-                {
-                    timedOut = true;
-                }
-                else if (isConnectInternet || cached)
-                {
-                    host.noInternet = false;
-                    if (stall > BundleStallSeconds)
-                        timedOut = true;
-                }
-                else
-                {
-                    host.noInternet = true;
-                }
-                if (!timedOut)
-                    yield return null;
-            }
-            if (timedOut || request.Error.Length != 0)
-            {
-                var paused = timedOut && host.pauseDownload;
-                var error = request.Error.Length != 0 ? request.Error : paused ? "paused" : "no progress for " + BundleStallSeconds.ToString("0", CultureInfo.InvariantCulture) + " s";
-                request.Abort();
-                Log.Warn("AssetBundle " + entry.name + ": " + error);
-                Log.Info("Retrying download");
-                if (paused)
-                    continue;
-                failures++;
-                if (failures < BundleFailuresBeforeAsking)
-                {
-                    yield return Wait.RealSeconds(BundleRetryPauseSeconds * MathF.Pow(2, failures - 1));
-                    continue;
-                }
-                var retry = false;
-                host.BundleKeepsFailing(entry, error, () => retry = true);
-                while (!retry)
-                    yield return null;
-                failures = 0;
-                continue;
-            }
-            if (cache.IsCached(address, entry.version))
-                total += size;
-            downloadProgress = (i + 1f) / n;
-            bytesProgress = total / host.divider;
-            failures = 0;
-            onConnectionCompleteAssetBundle(request, entry.name);
-            i++;
-            // A fetched bundle shows on the progress bar before the next begins; cached ones follow at once.
-            if (!cached)
-                yield return null;
-        }
-    }
+    public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host) =>
+        Operations.FetchAssetBundleAsync(abl, onConnectionCompleteAssetBundle, host);
 
     /// <summary>The address without its query, for the log.</summary>
     /// <summary>
@@ -267,7 +159,7 @@ public static partial class OnlineUtility
     }
 
     /// <summary>A transport's error text as the player is shown it: as it came, with the login's token masked too.</summary>
-    public static string ShownErrorText(string error) => SafeErrorText(error, [LoginManager.GetAccessToken()]);
+    public static string ShownErrorText(GameServices services, string error) => SafeErrorText(error, [PlayerIdentity.AccessToken(services)]);
 
     // Shorter values (a stage, a flag) are no secrets, and masking them would spoil the text.
     private const int MinSecretLength = 6;
@@ -367,8 +259,8 @@ public static partial class OnlineUtility
     /// What the player is told of a request that failed on the way (a time-out, or the server out of reach), in their
     /// language. The transport's own words stay in the log, where <see cref="FetchDataAsync(string, connectionComplete, IReadOnlyList{string}, IReadOnlyList{string})"/> wrote them.
     /// </summary>
-    public static string FailureText(NetRequest request) =>
-        GameTexts.Localize(request.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
+    public static string FailureText(GameServices services, NetRequest request) =>
+        services.Text(request.errorKind == NetErrorKind.Timeout ? GameTexts.LoginTimeout : GameTexts.ServerUnreachable);
 
     internal static void LogFailure(NetRequest request)
     {

@@ -5,8 +5,8 @@ using Vorby.Engine;
 namespace Vorby.Online;
 
 /// <summary>
-/// Plugs the online services into a run: the HTTP transport, the operations' state, the game clock's link to the
-/// server and the bundle cache, which fetches through the run's transport.
+/// Plugs the online services into a run: the HTTP transport, the operations and their state, the game clock's link to the
+/// server, the bundle cache, which fetches through the run's transport, and what the daily login keeps for the run.
 /// </summary>
 public static class OnlineWiring
 {
@@ -17,6 +17,12 @@ public static class OnlineWiring
             services.Add<INetTransport>(() => new HttpTransport());
         if (!services.Has<OnlineState>())
             services.Add(() => new OnlineState());
+        if (!services.Has<NetOperations>())
+            services.Add(() => new NetOperations(services, () => services.Runtime.Time.UnscaledDeltaTime));
+        if (!services.Has<DailyLoginRun>())
+            services.Add(() => new DailyLoginRun());
+        if (!services.Has<DailyPrizeIcons>())
+            services.Add(() => new DailyPrizeIcons(SpritesCollection.Load(services.Runtime.Resources, ResourceNames.DailyPrizeIconCollection)));
         if (!services.Has<IServerClock>())
             services.Add<IServerClock>(() => new OnlineServerClock(services));
         if (!services.Has<BundleCache>())

@@ -4,7 +4,7 @@ using Vorby.Engine;
 namespace Vorby.Online;
 
 /// <summary>A robot part of a set (head, body, arms, legs) or the whole set, of a part rarity.</summary>
-public sealed class PartPrize(string partType, int rarity, int index) : IDailyPrize
+public sealed class PartPrize(GameServices run, string partType, int rarity, int index) : IDailyPrize
 {
     /// <summary>"head", "body", "arms", "legs" or "set".</summary>
     public string partType { get; } = partType;
@@ -28,15 +28,15 @@ public sealed class PartPrize(string partType, int rarity, int index) : IDailyPr
     };
 
     /// <summary>The collection holds this part (all four for a set).</summary>
-    public bool Exists => DailyPrizeHooks.Current.PartExists?.Invoke(Slot, rarity, index) ?? false;
+    public bool Exists => run.Find<DailyPrizeHooks>()?.PartExists?.Invoke(Slot, rarity, index) ?? false;
 
-    public void Obtain() => DailyPrizeHooks.Current.ObtainPart?.Invoke(Slot, rarity, index);
+    public void Obtain() => run.Find<DailyPrizeHooks>()?.ObtainPart?.Invoke(Slot, rarity, index);
 
-    public Sprite? GetThumbnailSprite() => DailyPrizeHooks.Current.PartSprite?.Invoke(Slot, rarity, index);
+    public Sprite? GetThumbnailSprite() => run.Find<DailyPrizeHooks>()?.PartSprite?.Invoke(Slot, rarity, index);
 
     public string GetPrizeString()
     {
-        var name = DailyPrizeHooks.Current.PartName?.Invoke(Slot, rarity, index) ?? "";
-        return Slot == RobotPartEnum.RBT_SET ? GameTexts.Format(GameTexts.DailyFullset, name) : name;
+        var name = run.Find<DailyPrizeHooks>()?.PartName?.Invoke(Slot, rarity, index) ?? "";
+        return Slot == RobotPartEnum.RBT_SET ? run.Text(GameTexts.DailyFullset, name) : name;
     }
 }

@@ -16,7 +16,7 @@ public static class PrizeClaim
         {
             if (prize.value <= 0 || prize.type == PrizeType.None)
                 continue;
-            prize.type.AddValue(new SBInt(prize.value));
+            prize.type.AddValue(services, new SBInt(prize.value));
             if (prize.type == PrizeType.Caps)
                 services.Platform.Analytics.ResourceEvent(ResourceFlow.Source, "caps", prize.value, "reward", "claimPrize");
             Log.Info("Claimed " + prize.value.ToString(CultureInfo.InvariantCulture) + " " + prize.type);
@@ -31,13 +31,13 @@ public static class PrizeClaim
     public static void Complete(GameServices services, IEnumerable<PrizeItem> prizes)
     {
         Grant(services, prizes);
-        if (TournamentManager.In(services) is { } tournament)
+        if (services.Find<TournamentManager>() is { } tournament)
         {
             tournament.isParticipating = false;
             tournament.isForfeit = false;
         }
         services.Get<GlobalEventHandler>().On_TournamentClaimPrize(true);
         services.Get<SaveManagerJSON>().SaveToFile();
-        LoginManager.Of(services.Runtime)?.SaveFileQuietly();
+        services.Find<LoginManager>()?.SaveFileQuietly();
     }
 }

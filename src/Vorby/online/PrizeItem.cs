@@ -23,24 +23,18 @@ public class PrizeItem
         this.image = image;
     }
 
-    /// <summary>A prize of a kind with the kind's thumbnail (none when the sheet lacks it).</summary>
-    public static PrizeItem WithThumbnail(PrizeType type, int value) => WithThumbnail(GameServices.Current, type, value);
-
-    /// <summary>A prize of a kind with the kind's thumbnail in the given run.</summary>
+    /// <summary>A prize of a kind with the kind's thumbnail in the given run (none when the sheet lacks it).</summary>
     public static PrizeItem WithThumbnail(GameServices run, PrizeType type, int value) => new(type, value, Thumbnail(run, type));
 
-    /// <summary>The kind's picture in "Tournament/PrizeThumbnails" (<see cref="SpritesHolder"/>); none for <see cref="PrizeType.None"/> or a missing sheet.</summary>
-    public static Sprite? Thumbnail(PrizeType type) => Thumbnail(GameServices.Current, type);
-
-    /// <summary>The kind's picture in the given run; a run without an engine has no art, so none.</summary>
+    /// <summary>
+    /// The kind's picture in "Tournament/PrizeThumbnails" (<see cref="SpritesHolder"/>) in the given run; none for
+    /// <see cref="PrizeType.None"/>, a missing sheet or a run without an engine, which has no art.
+    /// </summary>
     public static Sprite? Thumbnail(GameServices run, PrizeType type) => run.HasEngine ? SpritesHolder.Of(run.Runtime.Resources).GetSprite(type) : null;
 
     public static PrizeType StringToType(string? text) => PrizeTypeExtension.ToPrizeType(text);
 
-    /// <summary>The amount and the kind's label in the player's language ("100 CAPS").</summary>
-    public string GetText() => Text(type.ToString(isShort));
-
-    /// <summary>The amount and the kind's label in the language of the run's player.</summary>
+    /// <summary>The amount and the kind's label in the language of the run's player ("100 CAPS").</summary>
     public string GetText(GameServices run) => Text(type.ToString(isShort, run));
 
     private string Text(string label)

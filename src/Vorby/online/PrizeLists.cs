@@ -32,9 +32,6 @@ public static class PrizeLists
     }
 
     /// <summary>The prize table's tiers: a new tier starts wherever "id" changes; each prize's kind comes from "type".</summary>
-    public static IReadOnlyList<(string Title, PrizeItem[] Prizes)> Tiers(IEnumerable<ResponsePrizeList> table) => Tiers(GameServices.Current, table);
-
-    /// <summary>The prize table's tiers in the given run.</summary>
     public static IReadOnlyList<(string Title, PrizeItem[] Prizes)> Tiers(GameServices run, IEnumerable<ResponsePrizeList> table)
     {
         var tiers = new List<(string Title, List<PrizeItem> Prizes)>();
@@ -50,16 +47,13 @@ public static class PrizeLists
     }
 
     /// <summary>The prizes of a claim check (or a standing): each kind from "title", its amount from "point", with thumbnails.</summary>
-    public static PrizeItem[] FromEntries(IEnumerable<ResponsePrizeList>? entries) =>
-        (entries ?? []).Select(e => PrizeItem.WithThumbnail(PrizeTypeExtension.ToPrizeType(e.title), e.point)).ToArray();
+    public static PrizeItem[] FromEntries(GameServices run, IEnumerable<ResponsePrizeList>? entries) =>
+        (entries ?? []).Select(e => PrizeItem.WithThumbnail(run, PrizeTypeExtension.ToPrizeType(e.title), e.point)).ToArray();
 
     /// <summary>
     /// A tier's title in the player's language: "Rank n-n" (one rank) reads "Rank n", "Rank n-m" reads "Rank n-m" with
     /// the game's own word for rank, so every tier of the table speaks one language; any other title stays as it is.
     /// </summary>
-    public static string TierTitle(string? title) => TierTitle(GameServices.Current, title);
-
-    /// <summary>A tier's title in the language of the given run's player.</summary>
     public static string TierTitle(GameServices run, string? title)
     {
         title ??= "";
@@ -70,7 +64,7 @@ public static class PrizeLists
             && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var to))
         {
             if (from == to)
-                return GameTexts.Format(run, GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
+                return run.Text(GameTexts.PrizeRank, from.ToString(CultureInfo.InvariantCulture));
         }
         return title;
     }

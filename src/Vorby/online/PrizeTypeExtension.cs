@@ -16,11 +16,8 @@ public static class PrizeTypeExtension
         _ => PrizeType.None,
     };
 
-    /// <summary>The kind's label in the player's language; empty for <see cref="PrizeType.None"/>.</summary>
-    public static string ToString(this PrizeType type, bool isShort) => Label(type, isShort, GameTexts.Localize);
-
     /// <summary>The kind's label in the language of the run's player; empty for <see cref="PrizeType.None"/>.</summary>
-    public static string ToString(this PrizeType type, bool isShort, GameServices run) => Label(type, isShort, key => GameTexts.Localize(run, key));
+    public static string ToString(this PrizeType type, bool isShort, GameServices run) => Label(type, isShort, run.Text);
 
     private static string Label(PrizeType type, bool isShort, Func<string, string> localize)
     {
@@ -35,9 +32,6 @@ public static class PrizeTypeExtension
         };
         return key is null ? "" : localize(key);
     }
-
-    /// <summary>Grants <paramref name="amount"/> of a kind; an amount of 0 or less grants nothing.</summary>
-    public static void AddValue(this PrizeType type, SBInt amount) => Grant(type, amount, PlayerStats.getInstance);
 
     /// <summary>Grants <paramref name="amount"/> of a kind to the run's player; an amount of 0 or less grants nothing.</summary>
     public static void AddValue(this PrizeType type, GameServices run, SBInt amount) => Grant(type, amount, run.Get<PlayerStats>);

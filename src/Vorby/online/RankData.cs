@@ -31,7 +31,7 @@ public sealed class RankData
     public bool IsPlayer => IsPlayerOf(GameServices.Current);
 
     /// <summary>True when the row is the own of the player logged in to the given run.</summary>
-    public bool IsPlayerOf(GameServices services) => !string.IsNullOrEmpty(fb_id) && fb_id == LoginManager.GetUserid(services);
+    public bool IsPlayerOf(GameServices services) => !string.IsNullOrEmpty(fb_id) && fb_id == PlayerIdentity.UserId(services);
 
     public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[RankData: rank={0}, username={1}, stage={2}, fb_id={3}]", rank, username, stage, fb_id);
 }

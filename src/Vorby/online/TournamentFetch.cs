@@ -12,35 +12,35 @@ namespace Vorby.Online;
 public static class TournamentFetch
 {
     /// <param name="address">The address with its query, or null when it needs a login there is not.</param>
-    public static IEnumerator Get<T>(string? address, Action<ApiResponse<T>?, string> done)
+    public static IEnumerator Get<T>(GameServices services, string? address, Action<ApiResponse<T>?, string> done)
     {
         if (address is null)
         {
-            done(null, GameTexts.Localize(GameTexts.LoginFailed));
+            done(null, services.Text(GameTexts.LoginFailed));
             yield break;
         }
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(services))
         {
-            done(null, GameTexts.Localize(GameTexts.DeviceOffline));
+            done(null, services.Text(GameTexts.DeviceOffline));
             yield break;
         }
         NetRequest? finished = null;
-        yield return OnlineUtility.FetchDataAsync(address, r => finished = r);
+        yield return services.Get<NetOperations>().FetchDataAsync(address, r => finished = r);
         if (finished is null)
         {
             // The network went away while the request ran.
-            done(null, GameTexts.Localize(GameTexts.DeviceOffline));
+            done(null, services.Text(GameTexts.DeviceOffline));
             yield break;
         }
         if (finished.error.Length != 0)
         {
-            done(null, OnlineUtility.FailureText(finished));
+            done(null, OnlineUtility.FailureText(services, finished));
             yield break;
         }
         if (!ApiResponse<T>.TryRead(finished.text, out var reply))
         {
             Log.Warn("The reply of " + OnlineUtility.WithoutQuery(address) + " is no envelope");
-            done(null, GameTexts.Localize(GameTexts.ServerUnreachable));
+            done(null, services.Text(GameTexts.ServerUnreachable));
             yield break;
         }
         done(reply, "");

@@ -87,10 +87,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
     public static TournamentManager? getInstance() => Of(GameRuntime.Current);
 
     /// <summary>The service of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
-    public static TournamentManager? Of(GameRuntime runtime) => In(GameServices.Of(runtime));
-
-    /// <summary>The service of a run, found as <see cref="getInstance"/> finds it; a run without an engine has none.</summary>
-    public static TournamentManager? In(GameServices run) => run.Find<TournamentManager>();
+    public static TournamentManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<TournamentManager>();
 
     // The first find reads the service's save section into it and starts its loops.
     void IFoundInScene.Found(GameServices run)
@@ -99,7 +96,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
         AfterLoad();
     }
 
-    private TournamentReminders Reminders => new(Runtime.Prefs, () => TimeManager.deviceGMT7);
+    private TournamentReminders Reminders => new(Runtime.Prefs, () => TimeManager.DeviceGmt7(Services), Services.Platform);
 
     /// <summary>Sets the callback of the next leave's outcome (called once, then cleared).</summary>
     public void SetForfeitCallback(Action<bool>? callback) => forfeitCallback = callback;
@@ -108,7 +105,8 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
     {
         if (Object.Parent is null)
             Runtime.Scenes.KeepAcrossLoads(Object, ObjectLabel);
-        _ = Of(Runtime);
+        // Being found by the run reads the save section and starts the loops (once, for the labelled one).
+        _ = Find<TournamentManager>();
         Listen(Hub.OnLevelUp, MaxTournamentStageUpdate);
         Listen(Hub.OnTournamentRegister, OnRegister);
         Listen(Hub.OnTournamentReady, StartUpdateDetailCoroutine);
@@ -201,22 +199,22 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
         if (lastEventRefresh >= 0 && since < EventRefreshSeconds)
             yield return Wait.Seconds(EventRefreshSeconds - since);
         lastEventRefresh = Time.Time;
-        StartUpdateDetailCoroutine(LoginManager.IsLoggedIn());
+        StartUpdateDetailCoroutine(PlayerIdentity.IsLoggedIn(Services));
     }
 
     public void StartUpdateDetailCoroutine(bool isLoginSuccess)
     {
-        if (!isLoginSuccess || LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyTime) is not { } address)
+        if (!isLoginSuccess || LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetTourneyTime) is not { } address)
             return;
-        StartRoutine(OnlineUtility.FetchDataAsync(address, StartUpdateDetail));
+        StartRoutine(Get<NetOperations>().FetchDataAsync(address, StartUpdateDetail));
     }
 
     private IEnumerator StartAutoSyncOnline()
     {
         while (true)
         {
-            if (isParticipating && !isForfeit && LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyTime) is { } address)
-                yield return OnlineUtility.FetchDataAsync(address, StartUpdateDetail);
+            if (isParticipating && !isForfeit && LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetTourneyTime) is { } address)
+                yield return Get<NetOperations>().FetchDataAsync(address, StartUpdateDetail);
             yield return Wait.Seconds(SyncSeconds);
         }
     }
@@ -226,7 +224,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
     /// anything else is logged and leaves it as it was. A reply that says a tournament runs reschedules its end reminders.
     /// </summary>
     public void StartUpdateDetail(NetRequest request) =>
-        time.Take(request, () => SetTournamentFinishingNotif(TimeManager.deviceGMT7.AddSeconds(timeDuration)));
+        time.Take(request, () => SetTournamentFinishingNotif(TimeManager.DeviceGmt7(Services).AddSeconds(timeDuration)));
 
     /// <summary>
     /// Reschedules the two end reminders of the running tournament: the earlier ones are cancelled, and a reminder
@@ -235,7 +233,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
     public void SetTournamentFinishingNotif(DateTime tournamentFinish) => Reminders.ScheduleEnd(tournamentFinish);
 
     public void FetchNextTournamentOpenTime() =>
-        StartRoutine(nameof(FetchNextTournamentOpenTime), OnlineUtility.FetchParse<ApiResponse<NextTournamentTimeData>>(Get<StaticHelper>().ApiGetNextTournamentStart, OnNextTournamentStart_Get));
+        StartRoutine(nameof(FetchNextTournamentOpenTime), Get<NetOperations>().FetchParse<ApiResponse<NextTournamentTimeData>>(Get<StaticHelper>().ApiGetNextTournamentStart, OnNextTournamentStart_Get));
 
     public void OnNextTournamentStart_Get(ApiResponse<NextTournamentTimeData>? reply, string error)
     {
@@ -291,10 +289,10 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
             // Left or claimed meanwhile: the report has nothing left to count for.
             if (!isParticipating)
                 yield break;
-            if (LoginManager.PlayerForm() is { } form)
+            if (LoginManager.PlayerForm(Services) is { } form)
             {
                 form.AddField("stage", stage);
-                yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostUpdateStage, form, SyncTournamentStageAction);
+                yield return Get<NetOperations>().PostData(Get<StaticHelper>().ApiPostUpdateStage, form, SyncTournamentStageAction);
             }
             if (isStageUpdateSuccess)
                 yield break;
@@ -320,7 +318,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
             return;
         }
         isStageUpdateSuccess = true;
-        LoginManager.Of(Runtime)?.SaveFileQuietly();
+        Find<LoginManager>()?.SaveFileQuietly();
         Log.Info("Success update tournament stage");
     }
 
@@ -335,7 +333,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
         Log.Info("Forfeiting");
         if (forfeitRunning)
             return;
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             // Heard before the leave is pending, so the hangar countdown stays; the callback waits for a reply.
             Hub.On_TournamentForfeit(false);
@@ -351,10 +349,10 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
         try
         {
             bool? reachable = null;
-            yield return OnlineUtility.TestApiConnection(ok => reachable = ok);
+            yield return Get<NetOperations>().TestApiConnection(ok => reachable = ok);
             var id = active ? activeTourneyID : tourneyID;
             var version = entryVersion;
-            var form = LoginManager.PlayerForm();
+            var form = LoginManager.PlayerForm(Services);
             if (reachable != true || form is null)
             {
                 Log.Warn(form is null ? "Forfeit needs a login" : "Forfeit: the game server is not reachable");
@@ -364,7 +362,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
             Log.Info("Start Forfeiting" + (active ? " forfeiting from tourney " + id.ToString(CultureInfo.InvariantCulture) : ""));
             form.AddField("tournament_id", id);
             NetRequest? reply = null;
-            yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostTourneyOut, form, r => reply = r);
+            yield return Get<NetOperations>().PostData(Get<StaticHelper>().ApiPostTourneyOut, form, r => reply = r);
             if (reply is null)
             {
                 ForfeitFailed();
@@ -395,7 +393,7 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
         }
         Hub.On_TournamentForfeit(true);
         Get<SaveManagerJSON>().SaveToFile();
-        LoginManager.Of(Runtime)?.SaveFileQuietly();
+        Find<LoginManager>()?.SaveFileQuietly();
         Log.Info("Forfeit Succes");
         Answer(true);
     }

@@ -1,19 +1,22 @@
 using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
+using Vorby.Platform;
 
 namespace Vorby.Online;
 
 /// <summary>
 /// The tournament's local reminders: the two before a running tournament ends and the one at the next start, each
 /// kept under its key in the run's preferences so a new schedule cancels the one before it. The notices go through
-/// <paramref name="schedule"/> (delay, title, text; it gives the notice's id) and <paramref name="cancel"/>, the
-/// device's notifications unless given.
+/// <paramref name="schedule"/> (delay, title, text; it gives the notice's id) and <paramref name="cancel"/>.
 /// </summary>
-public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now, Func<TimeSpan, string, string, int>? schedule = null, Action<int>? cancel = null)
+public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now, Func<TimeSpan, string, string, int> schedule, Action<int> cancel)
 {
-    private readonly Func<TimeSpan, string, string, int> schedule = schedule ?? NotificationUtility.ScheduleNotification;
-    private readonly Action<int> cancel = cancel ?? NotificationUtility.CancelNotification;
+    /// <summary>Reminders through the device's notifications of a run's platform.</summary>
+    public TournamentReminders(KeyValueStore prefs, Func<DateTime> now, PlatformServices platform)
+        : this(prefs, now, (delay, title, text) => NotificationUtility.ScheduleNotification(platform, delay, title, text), id => NotificationUtility.CancelNotification(platform, id))
+    {
+    }
 
     public const string Notif3HKey = "notif_tournament_3H_id";
     public const string Notif1HKey = "notif_tournament_1H_id";

@@ -24,5 +24,5 @@ public sealed class TournamentSaveSection(GameServices services) : SaveSectionOf
 
     // Without the service (not made yet, or a run without an engine) the loaded values stay, so a save made early never
     // drops a tournament.
-    protected override TournamentManager? Source() => TournamentManager.In(Services);
+    protected override TournamentManager? Source() => Services.Find<TournamentManager>();
 }

@@ -34,12 +34,12 @@ public sealed class VersionChecker : GameComponent
     {
         successCallback = callback;
         var mine = ++ticket;
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
-            Answer(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.DeviceOffline));
+            Answer(VersionCheckResult.Failed, Text(GameTexts.DeviceOffline));
             return;
         }
-        StartRoutine(OnlineUtility.FetchParse<ApiResponse<string>>(Get<StaticHelper>().ApiGetCheckVersion, (reply, error) =>
+        StartRoutine(Get<NetOperations>().FetchParse<ApiResponse<string>>(Get<StaticHelper>().ApiGetCheckVersion, (reply, error) =>
         {
             if (mine == ticket)
                 Read(reply, error);
@@ -51,21 +51,24 @@ public sealed class VersionChecker : GameComponent
     {
         if (isUpdate)
         {
-            OpenStorePage(DeploymentSettings.Current.StorePageUrl);
+            OpenStorePageIn(Services, Get<DeploymentSettings>().StorePageUrl);
             return;
         }
         errorMsg?.SetActive(false);
     }
 
-    /// <summary>Opens the store page, only an absolute https address and only through the platform's opener.</summary>
-    public static bool OpenStorePage(string address)
+    /// <summary>Opens the store page in the program's run (<see cref="OpenStorePageIn"/>).</summary>
+    public static bool OpenStorePage(string address) => OpenStorePageIn(GameServices.Current, address);
+
+    /// <summary>Opens the store page, only an absolute https address and only through the run's platform opener.</summary>
+    public static bool OpenStorePageIn(GameServices services, string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
             Log.Warn("The store page is not set to an https address; nothing is opened");
             return false;
         }
-        return GameServices.Current.Platform.Urls.Open(address);
+        return services.Platform.Urls.Open(address);
     }
 
     protected override void OnSetUp()
@@ -80,7 +83,7 @@ public sealed class VersionChecker : GameComponent
         if (reply is null)
         {
             Log.Warn("Version check failed: " + error);
-            Answer(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.ServerUnreachable));
+            Answer(VersionCheckResult.Failed, Text(GameTexts.ServerUnreachable));
             return;
         }
         if (reply.code != OnlineUtility.CODE_SUCCESS)
@@ -94,7 +97,7 @@ public sealed class VersionChecker : GameComponent
         if (upToDate is null)
         {
             Log.Error("Version check: " + unreadable);
-            Answer(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.ServerUnreachable));
+            Answer(VersionCheckResult.Failed, Text(GameTexts.ServerUnreachable));
             return;
         }
         if (upToDate == true)

@@ -1,9 +1,10 @@
 using Vorby.Online;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Online;
 
 /// <summary>The daily login's rules: the week shown, its dark tiles and the reading of prize ids.</summary>
-public sealed class DailyLoginRulesTests
+public sealed class DailyLoginRulesTests : RulesTest
 {
     [Theory]
     [InlineData(0, false, 0, 0)]
@@ -46,7 +47,7 @@ public sealed class DailyLoginRulesTests
     [InlineData(null, null)]
     public void Prize_ids_are_read_in_any_letter_case_and_anything_else_gives_no_prize(string? id, string? expected)
     {
-        var read = DailyPrizeData.PrizeIDToDailyPrize(id) switch
+        var read = DailyPrizeData.PrizeIDToDailyPrize(Services, id) switch
         {
             CurrencyPrize c => "Currency " + c.type + " " + c.value.number,
             PartPrize p => "Part " + p.Slot + " " + p.rarity + " " + p.index,

@@ -137,7 +137,7 @@ public sealed class DailyLoginTests : OnlineTest
         Assert.Equal(caps, Caps);
 
         // A claim sent all the same (from another screen, a second device) is answered 206 and grants nothing.
-        DailyLoginRun.Current.dld = new DailyLoginData { code = 200, count_day = 7, is_collected = false };
+        Services.Get<DailyLoginRun>().dld = new DailyLoginData { code = 200, count_day = 7, is_collected = false };
         screen.container!.SetActive(true);
         Claim();
         Assert.Equal(GameTexts.Localize(GameTexts.DailyCollectedAlready), ShownMessage);
@@ -201,7 +201,7 @@ public sealed class DailyLoginTests : OnlineTest
         Open();
         Assert.Equal(GameTexts.Localize(GameTexts.DailyUnreadable), ShownMessage);
         Assert.False(screen.IsOpen);
-        Assert.Null(DailyLoginRun.Current.dld);
+        Assert.Null(Services.Get<DailyLoginRun>().dld);
     }
 
     [Theory]
@@ -331,11 +331,11 @@ public sealed class DailyLoginTests : OnlineTest
     public void Labels_name_the_amount_and_kind_a_set_ends_in_fullset_and_tiles_upper_case_them()
     {
         MakeOnline();
-        Assert.Equal("50 CAPS", DailyPrizeData.PrizeIDToDailyPrize("cur.caps.50")!.GetPrizeString());
-        Assert.Equal("2 STAR DUPLICATOR", DailyPrizeData.PrizeIDToDailyPrize("cur.star duplicator.2")!.GetPrizeString().ToUpperInvariant());
-        var set = DailyPrizeData.PrizeIDToDailyPrize("part.set.3.0")!;
+        Assert.Equal("50 CAPS", DailyPrizeData.PrizeIDToDailyPrize(Services, "cur.caps.50")!.GetPrizeString());
+        Assert.Equal("2 STAR DUPLICATOR", DailyPrizeData.PrizeIDToDailyPrize(Services, "cur.star duplicator.2")!.GetPrizeString().ToUpperInvariant());
+        var set = DailyPrizeData.PrizeIDToDailyPrize(Services, "part.set.3.0")!;
         Assert.EndsWith(" Fullset", set.GetPrizeString());
         Assert.Equal(CollectiblesManager.getInstance().GetRobotPart(RobotPartEnum.RBT_HEAD, 3, 0).localizedName + " Fullset", set.GetPrizeString());
-        Assert.NotNull(DailyPrizeData.PrizeIDToDailyPrize("cur.caps.50")!.GetThumbnailSprite());
+        Assert.NotNull(DailyPrizeData.PrizeIDToDailyPrize(Services, "cur.caps.50")!.GetThumbnailSprite());
     }
 }

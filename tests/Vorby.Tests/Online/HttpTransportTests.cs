@@ -49,8 +49,8 @@ public class HttpTransportTests : RulesTest
         SynchronizationContext.SetSynchronizationContext(new NeverRunsContext());
         try
         {
-            Assert.Equal("hello", OnlineUtility.FetchData(Services, server.BaseUrl + "/check")!.text);
-            Assert.Null(OnlineUtility.FetchData(Services, server.BaseUrl + "/held"));
+            Assert.Equal("hello", Services.Get<NetOperations>().FetchData(server.BaseUrl + "/check")!.text);
+            Assert.Null(Services.Get<NetOperations>().FetchData(server.BaseUrl + "/held"));
         }
         finally
         {

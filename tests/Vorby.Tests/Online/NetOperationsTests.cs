@@ -249,7 +249,7 @@ public sealed class NetOperationsTests : RulesTest
         Routines.FramesFor(0.3);
         Assert.Equal(0, calls);
         Assert.Empty(Transport.Requests);
-        Assert.Null(OnlineUtility.FetchData(Services, Url("/any")));
+        Assert.Null(Net.FetchData(Url("/any")));
     }
 
     [Theory]

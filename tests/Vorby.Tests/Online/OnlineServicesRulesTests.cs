@@ -16,7 +16,7 @@ public class OnlineServicesRulesTests : RulesTest
     public void Connection_type_follows_the_device(NetworkReachability reach, string expected, bool online)
     {
         Network.Reachability = reach;
-        Assert.Equal(expected, OnlineManager.ConnectionType(Services));
+        Assert.Equal(expected, OnlineManager.ConnectionTypeOf(Services));
         Assert.Equal(online, OnlineUtility.IsConnected(Services));
     }
 

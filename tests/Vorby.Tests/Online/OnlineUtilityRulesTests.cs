@@ -20,13 +20,13 @@ public class OnlineUtilityRulesTests : RulesTest
     public void The_blocking_get_returns_a_reply_that_is_there_and_gives_up_on_one_that_is_not()
     {
         Transport.Reply("/vrk-server-time", "{\"code\":200,\"data\":\"2026-01-02T03:04:05\"}", frames: 0);
-        var reply = OnlineUtility.FetchData(Services, Url("/vrk-server-time"));
+        var reply = Services.Get<NetOperations>().FetchData(Url("/vrk-server-time"));
         Assert.Equal((NetErrorKind.None, ""), (reply!.errorKind, reply.error));
         Assert.Contains("2026-01-02T03:04:05", reply.text, StringComparison.Ordinal);
 
         // The frame is held while it waits, so a reply due on a later frame never comes in time.
         Transport.Reply("/later", "{}", frames: 1);
-        Assert.Null(OnlineUtility.FetchData(Services, Url("/later")));
+        Assert.Null(Services.Get<NetOperations>().FetchData(Url("/later")));
         Assert.True(Transport.Requests[^1].Abandoned);
     }
 }

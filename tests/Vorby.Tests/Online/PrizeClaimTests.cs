@@ -163,7 +163,7 @@ public sealed class PrizeClaimTests : OnlineTest
         Open(AllKinds());
         // The rank alone, in yellow, with no word before it.
         Assert.Equal(" <color=" + CanvasOnlineIcons.RankColorHex + ">3RD</color>", popup.RankText!.Text);
-        Assert.Equal(AllKinds().Select(p => p.GetText()), popup.PrizeListObject!.Items.Select(i => i.textComponent!.Text));
+        Assert.Equal(AllKinds().Select(p => p.GetText(Services)), popup.PrizeListObject!.Items.Select(i => i.textComponent!.Text));
 
         var six = PrizeViews.BuildClaim(Runtime, 1, [.. AllKinds(), new PrizeItem(PrizeType.AdvWeapons, 1)]);
         Host.Step();
@@ -176,7 +176,7 @@ public sealed class PrizeClaimTests : OnlineTest
     public void The_tier_views_keep_every_prize_with_its_thumbnail_and_one_rank_tiers_read_rank_n()
     {
         MakeOnline();
-        var tiers = PrizeLists.Tiers(
+        var tiers = PrizeLists.Tiers(Services,
         [
             new ResponsePrizeList { id = "1", title = "Rank 1-1", type = "caps", point = 500 },
             new ResponsePrizeList { id = "1", title = "Rank 1-1", type = "star", point = 0 },
@@ -186,17 +186,17 @@ public sealed class PrizeClaimTests : OnlineTest
         Host.Step();
         Assert.Equal([GameTexts.Format(GameTexts.PrizeRank, "1"), "Rank 2-10"], holders.Select(h => h.rankTitle!.Text));
         Assert.Equal([2, 1], holders.Select(h => h.Items.Count));
-        Assert.Equal(PrizeItem.Thumbnail(PrizeType.Caps), PrizeItem.WithThumbnail(PrizeType.Caps, 1).image);
+        Assert.Equal(PrizeItem.Thumbnail(Services, PrizeType.Caps), PrizeItem.WithThumbnail(Services, PrizeType.Caps, 1).image);
     }
 
     [Fact]
     public void A_claim_check_takes_each_kind_from_its_title_and_the_prize_table_from_its_type()
     {
         MakeOnline();
-        var claim = PrizeLists.FromEntries([new ResponsePrizeList { title = "Star Duplicator", type = "caps", point = 2 }]);
+        var claim = PrizeLists.FromEntries(Services, [new ResponsePrizeList { title = "Star Duplicator", type = "caps", point = 2 }]);
         Assert.Equal(PrizeType.StarDuplicator, Assert.Single(claim).type);
-        Assert.Equal(PrizeItem.Thumbnail(PrizeType.StarDuplicator), claim[0].image);
-        var table = PrizeLists.Tiers([new ResponsePrizeList { id = "1", title = "Star Duplicator", type = "caps", point = 2 }]);
+        Assert.Equal(PrizeItem.Thumbnail(Services, PrizeType.StarDuplicator), claim[0].image);
+        var table = PrizeLists.Tiers(Services, [new ResponsePrizeList { id = "1", title = "Star Duplicator", type = "caps", point = 2 }]);
         Assert.Equal(PrizeType.Caps, Assert.Single(Assert.Single(table).Prizes).type);
     }
 

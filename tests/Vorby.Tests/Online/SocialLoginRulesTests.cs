@@ -95,4 +95,25 @@ public sealed class SocialLoginRulesTests : RulesTest
         Assert.Equal([false], second);
         Assert.False(wait.IsWaiting);
     }
+
+    [Fact]
+    public async Task The_requests_that_name_the_player_carry_the_runs_login_as_it_is_then_and_none_without_one()
+    {
+        var login = LoginAs("player-1", "token a&b=1111");
+        Services.Platform.Login = login;
+        Assert.Null(LoginManager.PlayerForm(Services));
+        Assert.Null(LoginManager.PlayerQuery(Services, "https://server.test/rank"));
+        Assert.Equal(("", ""), (PlayerIdentity.UserId(Services), PlayerIdentity.AccessToken(Services)));
+
+        login.Outcome = DesktopLoginOutcome.LoggedIn;
+        login.LogIn(LoginManager.perms, _ => { });
+        Assert.Equal("https://server.test/rank?fb_id=player-1&access_token=token%20a%26b%3D1111", LoginManager.PlayerQuery(Services, "https://server.test/rank"));
+        var form = await LoginManager.PlayerForm(Services)!.ToContent().ReadAsStringAsync();
+        Assert.Equal("fb_id=player-1&access_token=token+a%26b%3D1111", form);
+
+        // A renewed token is in the next request, not an old one kept from before.
+        login.RotateToken();
+        Assert.EndsWith("access_token=" + Uri.EscapeDataString(login.AccessToken), LoginManager.PlayerQuery(Services, "https://server.test/rank"), StringComparison.Ordinal);
+        Assert.NotEqual("token a&b=1111", login.AccessToken);
+    }
 }

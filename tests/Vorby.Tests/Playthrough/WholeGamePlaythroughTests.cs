@@ -743,11 +743,11 @@ public sealed class WholeGamePlaythroughTests : CoreTest
                 // The player logs in from the daily login's offer (the desktop's login stands for the phone's).
                 Assert.False(LoginManager.IsLoggedIn());
                 TapOn(daily.buttonLogin!.Object);
-                Assert.True(Host.RunUntil(() => DailyLoginRun.Current.dld is not null && !daily.IsBusy, 600), "the login read no daily state: " + Shown());
+                Assert.True(Host.RunUntil(() => Services.Get<DailyLoginRun>().dld is not null && !daily.IsBusy, 600), "the login read no daily state: " + Shown());
                 Assert.True(LoginManager.IsLoggedIn());
                 loggedInAt ??= steps.Count;
             }
-            var state = DailyLoginRun.Current.dld;
+            var state = Services.Get<DailyLoginRun>().dld;
             Assert.NotNull(state);
             if (!state!.is_collected)
             {
@@ -755,7 +755,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
                 var before = PlayerLedger.Read();
                 TapOn(daily.buttonClaim!.Object);
                 Assert.True(Host.RunUntil(() => !daily.IsBusy, 600));
-                Assert.True(DailyLoginRun.Current.dld!.is_collected);
+                Assert.True(Services.Get<DailyLoginRun>().dld!.is_collected);
                 var (kind, amount) = DailyPrize(day);
                 var after = PlayerLedger.Read();
                 Assert.Equal(before.Caps + (kind == "caps" ? amount : 0), after.Caps);

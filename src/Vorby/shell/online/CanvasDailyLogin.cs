@@ -65,7 +65,7 @@ public sealed class CanvasDailyLogin : GameComponent
 
     public bool IsOpen => container is { ActiveSelf: true };
 
-    private DailyLoginRun Run => DailyLoginRun.Of(Services);
+    private DailyLoginRun Run => Get<DailyLoginRun>();
 
     /// <summary>The claim button: claims today's prize, or closes the screen once it is collected.</summary>
     public void ClaimDailyPrize()
@@ -84,7 +84,7 @@ public sealed class CanvasDailyLogin : GameComponent
     /// <summary>The login offer's login: a login that succeeds reads the state anew; a failure with a text says it.</summary>
     public void LoginWithFacebook()
     {
-        if (LoginManager.Of(Runtime) is not { } service)
+        if (Find<LoginManager>() is not { } service)
             return;
         service.LoginWithCallback(result =>
         {
@@ -149,7 +149,7 @@ public sealed class CanvasDailyLogin : GameComponent
     {
         try
         {
-            yield return OnlineUtility.FetchParse<ApiResponse<List<DailyPrizeData>>>(Get<StaticHelper>().ApiGetDailyPrize, OnPrizeList);
+            yield return Get<NetOperations>().FetchParse<ApiResponse<List<DailyPrizeData>>>(Get<StaticHelper>().ApiGetDailyPrize, OnPrizeList);
         }
         finally
         {
@@ -173,7 +173,7 @@ public sealed class CanvasDailyLogin : GameComponent
             Close();
             return;
         }
-        if (DailyLoginRules.ReadList(reply, out var problem) is not { } prizes)
+        if (DailyLoginRules.ReadList(Services, reply, out var problem) is not { } prizes)
         {
             Refuse("the prize list: " + problem);
             return;
@@ -184,7 +184,7 @@ public sealed class CanvasDailyLogin : GameComponent
 
     private void ShowScreen()
     {
-        var loggedIn = LoginManager.IsLoggedIn();
+        var loggedIn = PlayerIdentity.IsLoggedIn(Services);
         notLoggedInPanel?.SetActive(!loggedIn);
         loggedInPanel?.SetActive(false);
         if (Run.isShown || loggedIn && Run.dld is not null)
@@ -200,14 +200,14 @@ public sealed class CanvasDailyLogin : GameComponent
 
     private IEnumerator ReadState()
     {
-        if (!LoginManager.IsLoggedIn())
+        if (!PlayerIdentity.IsLoggedIn(Services))
         {
             yield return null;
             yield break;
         }
         processingPanel?.SetActive(true);
-        userid = LoginManager.GetUserid();
-        if (!OnlineUtility.isConnectInternet || DailyStateRead.Send(Services, Get<StaticHelper>().ApiPostFile) is not { } read)
+        userid = PlayerIdentity.UserId(Services);
+        if (!OnlineUtility.IsConnected(Services) || DailyStateRead.Send(Services, Get<StaticHelper>().ApiPostFile) is not { } read)
         {
             Close();
             yield break;
@@ -224,18 +224,18 @@ public sealed class CanvasDailyLogin : GameComponent
 
     private IEnumerator Claim(DailyLoginData before)
     {
-        if (LoginManager.PlayerForm() is not { } form)
+        if (LoginManager.PlayerForm(Services) is not { } form)
         {
             yield return null;
             yield break;
         }
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             Close();
             yield break;
         }
         processingPanel?.SetActive(true);
-        userid = LoginManager.GetUserid();
+        userid = PlayerIdentity.UserId(Services);
         var claim = NetRequest.Send(Services, HttpMethod.Post, Get<StaticHelper>().ApiSetDailyLogin, form.ToContent());
         yield return Await(claim);
         if (Finished(claim) is not { } state)
@@ -257,7 +257,7 @@ public sealed class CanvasDailyLogin : GameComponent
     {
         if (timedOut)
         {
-            Tell(GameTexts.Localize(GameTexts.LoginTimeout));
+            Tell(Text(GameTexts.LoginTimeout));
             Close();
             return null;
         }
@@ -270,7 +270,7 @@ public sealed class CanvasDailyLogin : GameComponent
         OnlineUtility.TryReadJson<DailyLoginData>(reply.text, out var state);
         if (state is { code: OnlineUtility.CODE_EXIST })
         {
-            Tell(GameTexts.Localize(GameTexts.DailyCollectedAlready));
+            Tell(Text(GameTexts.DailyCollectedAlready));
             Close();
             return null;
         }
@@ -332,16 +332,16 @@ public sealed class CanvasDailyLogin : GameComponent
     private void SetClaimLabel(DailyLoginData state)
     {
         if (textClaim is not null)
-            textClaim.Text = GameTexts.Localize(state.is_collected ? GameTexts.Close : GameTexts.DailyClaim);
+            textClaim.Text = Text(state.is_collected ? GameTexts.Close : GameTexts.DailyClaim);
     }
 
     // Data the game cannot take grants nothing and is told, never shown as a week of prizes.
     private void Refuse(string problem)
     {
         Log.Warn("Daily login refused " + problem);
-        Tell(GameTexts.Localize(GameTexts.DailyUnreadable));
+        Tell(Text(GameTexts.DailyUnreadable));
         Close();
     }
 
-    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+    private void Tell(string text) => Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
 }

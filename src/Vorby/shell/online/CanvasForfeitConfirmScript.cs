@@ -27,7 +27,7 @@ public sealed class CanvasForfeitConfirmScript : GameComponent
     public void Forfeit()
     {
         panelHolder?.SetActive(false);
-        var tournament = TournamentManager.Of(Runtime);
+        var tournament = Find<TournamentManager>();
         if (tournament is null)
         {
             Close();

@@ -82,7 +82,7 @@ public sealed class CanvasOnlineIcons : GameComponent
 
     private string SyncKey => Get<StaticHelper>().SyncUserPref;
 
-    public CanvasOnlineIcons() => IsOnline = () => OnlineManager.Of(Runtime)?.isOnline ?? false;
+    public CanvasOnlineIcons() => IsOnline = () => Find<OnlineManager>()?.isOnline ?? false;
 
     protected override void OnSetUp()
     {
@@ -137,7 +137,7 @@ public sealed class CanvasOnlineIcons : GameComponent
 
     private void Probe()
     {
-        if (probing || OnlineManager.Of(Runtime) is not { } watch)
+        if (probing || Find<OnlineManager>() is not { } watch)
             return;
         probing = true;
         watch.CheckInternetConnection(_ => probing = false);
@@ -192,7 +192,7 @@ public sealed class CanvasOnlineIcons : GameComponent
 
     public void ApiSave()
     {
-        if (LoginManager.Of(Runtime) is { } service)
+        if (Find<LoginManager>() is { } service)
             StartRoutine(WaitForUpload(service.SaveFile()));
     }
 
@@ -219,7 +219,7 @@ public sealed class CanvasOnlineIcons : GameComponent
     /// </summary>
     public void OpenTournamentUI()
     {
-        if (IsDestroyed || TournamentManager.Of(Runtime) is not { } tournament)
+        if (IsDestroyed || Find<TournamentManager>() is not { } tournament)
             return;
         Log.Info("Is participating " + tournament.isParticipating + " is Forfeit " + tournament.isForfeit);
         StopRoutine(request);
@@ -229,7 +229,7 @@ public sealed class CanvasOnlineIcons : GameComponent
             TournamentTimeRequest();
             return;
         }
-        if (LoginManager.Of(Runtime) is { } service && !LoginManager.IsLoggedIn())
+        if (Find<LoginManager>() is { } service && !PlayerIdentity.IsLoggedIn(Services))
         {
             service.LoginThenAction(ok =>
             {
@@ -238,7 +238,7 @@ public sealed class CanvasOnlineIcons : GameComponent
                 if (ok)
                     CheckClaim();
                 else
-                    Fail(GameTexts.Localize(GameTexts.LoginFailed));
+                    Fail(Text(GameTexts.LoginFailed));
             });
             return;
         }
@@ -247,9 +247,9 @@ public sealed class CanvasOnlineIcons : GameComponent
 
     private void CheckClaim()
     {
-        if (LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetCheckClaim) is not { } address)
+        if (LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetCheckClaim) is not { } address)
         {
-            Fail(GameTexts.Localize(GameTexts.LoginFailed));
+            Fail(Text(GameTexts.LoginFailed));
             return;
         }
         Ask(address, OnCheckClaim);
@@ -271,13 +271,13 @@ public sealed class CanvasOnlineIcons : GameComponent
             TournamentTimeRequest();
             return;
         }
-        var popup = PrizeViews.BuildClaim(Runtime, check.rank, PrizeLists.FromEntries(check.prize), () =>
+        var popup = PrizeViews.BuildClaim(Runtime, check.rank, PrizeLists.FromEntries(Services, check.prize), () =>
         {
             if (!IsDestroyed)
                 TournamentTimeRequest();
         });
         if (popup.RankText is { } rankText)
-            rankText.Text = RankLine(check.rank, LocalizationManager.Language);
+            rankText.Text = RankLine(check.rank, Get<Localization>().Language);
         HideLoading();
         Opened(popup);
     }
@@ -296,7 +296,7 @@ public sealed class CanvasOnlineIcons : GameComponent
             return;
         ShowLoading();
         var api = Get<StaticHelper>().ApiGetTourneyTime;
-        var address = LoginManager.PlayerQuery(api) ?? OnlineUtility.WithQuery(api, ["fb_id"], [""]);
+        var address = LoginManager.PlayerQuery(Services, api) ?? OnlineUtility.WithQuery(api, ["fb_id"], [""]);
         Ask(address, OnTournamentTime);
     }
 
@@ -305,7 +305,7 @@ public sealed class CanvasOnlineIcons : GameComponent
         if (Answer<TournamentTimeContent>(reply, GameTexts.ErrorCheckingTournament, GameTexts.ErrorCheckingTournament, "API ERROR : ") is not { } data)
             return;
         HideLoading();
-        if (TournamentManager.Of(Runtime) is not { } tournament)
+        if (Find<TournamentManager>() is not { } tournament)
             return;
         tournament.StartUpdateDetail(reply);
         Component? screen;
@@ -353,13 +353,13 @@ public sealed class CanvasOnlineIcons : GameComponent
     // Offline nothing would be sent and no answer would come: the player is told at once instead.
     private void Ask(string address, OnlineUtility.connectionComplete answered)
     {
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
-            Fail(GameTexts.Localize(GameTexts.DeviceOffline));
+            Fail(Text(GameTexts.DeviceOffline));
             return;
         }
         StopRoutine(request);
-        request = StartRoutine(OnlineUtility.FetchDataAsync(address, answered));
+        request = StartRoutine(Get<NetOperations>().FetchDataAsync(address, answered));
     }
 
     /// <summary>
@@ -373,21 +373,21 @@ public sealed class CanvasOnlineIcons : GameComponent
         if (reply.error.Length != 0)
         {
             Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(reply) : GameTexts.Localize(failedKey) + "\n" + OnlineUtility.ShownErrorText(reply.error));
+            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(Services, reply) : Text(failedKey) + "\n" + OnlineUtility.ShownErrorText(Services, reply.error));
             return null;
         }
         if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)
             return data;
         var msg = answer?.msg ?? "";
         Log.Warn(refusedLog + msg);
-        Fail(GameTexts.Localize(refusedKey) + (msg.Length == 0 ? "" : "\n" + msg));
+        Fail(Text(refusedKey) + (msg.Length == 0 ? "" : "\n" + msg));
         return null;
     }
 
     private void Fail(string message)
     {
         HideLoading();
-        MessageBox.getInstance()?.ShowMessage(message, false, null, null, false);
+        Find<MessageBox>()?.ShowMessage(message, false, null, null, false);
     }
 
     private void ShowLoading()

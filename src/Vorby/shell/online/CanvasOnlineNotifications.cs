@@ -51,7 +51,7 @@ public sealed class CanvasOnlineNotifications : GameComponent
 
     public void SetAllTournamentAlert()
     {
-        var claimAvailable = TournamentManager.Of(Runtime)?.isClaimAvailable ?? false;
+        var claimAvailable = Find<TournamentManager>()?.isClaimAvailable ?? false;
         SetTournamentBadge(OnlineIconRules.TournamentBadge(tournamentReady, CosmicOpen(), claimAvailable));
     }
 

@@ -29,7 +29,7 @@ public sealed class DailyLoginPanel : GameComponent
         if (textRewardCaps is not null)
             textRewardCaps.Text = prize?.GetPrizeString().ToUpperInvariant() ?? "";
         if (textDay is not null)
-            textDay.Text = GameTexts.Localize(GameTexts.DailyDay) + " " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            textDay.Text = Text(GameTexts.DailyDay) + " " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var costume = prize is CostumePrize;
         var shown = costume ? iconCostume : icon;
         icon?.Object.SetActive(prize is not null && !costume);

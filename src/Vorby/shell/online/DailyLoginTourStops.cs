@@ -28,10 +28,11 @@ public static class DailyLoginTourStops
     private static IEnumerator Show(GameRuntime runtime, DailyLoginData? state)
     {
         // The hangar's own screen asks the server for nothing while the tour pictures it.
-        DailyLoginRun.Current.isShown = true;
+        var services = GameServices.Of(runtime);
+        services.Get<DailyLoginRun>().isShown = true;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         var screen = runtime.FindComponent<CanvasDailyLogin>();
-        screen?.Present(Prizes.Select(id => DailyPrizeData.PrizeIDToDailyPrize(id)!).ToList(), state);
+        screen?.Present(Prizes.Select(id => DailyPrizeData.PrizeIDToDailyPrize(services, id)!).ToList(), state);
     }
 
     private static bool Shown(GameRuntime runtime, int firstDay, bool loggedIn) => runtime.FindComponent<CanvasDailyLogin>() is { IsOpen: true } screen

@@ -42,7 +42,7 @@ public static class DailyLoginViews
         var claim = HouseStyle.Button(loggedIn.Object, "ButtonClaim", ResourceNames.ButtonGreenSprite, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 140));
         var claimLabel = HouseStyle.Label(claim);
         claimLabel.FontSize = 54;
-        claimLabel.Text = GameTexts.Localize(GameTexts.DailyClaim);
+        claimLabel.Text = GameServices.Of(runtime).Text(GameTexts.DailyClaim);
 
         var offer = Ui.Box(popup.Object, "NotLoggedInPanel");
         offer.Stretch(40, 40, 40, 200);
@@ -58,7 +58,7 @@ public static class DailyLoginViews
         icons.ChildControlHeight = false;
         foreach (var kind in new[] { PrizeType.Caps, PrizeType.TourneyPoint, PrizeType.StarDuplicator, PrizeType.AdvWeapons })
         {
-            var icon = Ui.Image(offerIcons.Object, kind.ToString(), Color.White, DailyPrizeIcons.Of(runtime).GetSprite(kind.ToString()));
+            var icon = Ui.Image(offerIcons.Object, kind.ToString(), Color.White, GameServices.Of(runtime).Get<DailyPrizeIcons>().Sprites.GetSprite(kind.ToString()));
             icon.HitTarget = false;
             icon.PreserveAspect = true;
             icon.Box.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
@@ -83,7 +83,7 @@ public static class DailyLoginViews
         HouseStyle.Label(close).FontSize = 44;
         close.Object.AddComponent<BackComponent>();
 
-        var template = LoadedBundles.Of(runtime).Find(ResourceNames.LanguageBundle)?.TryLoadTemplate(ResourceNames.DailyPrizesPanelTemplate);
+        var template = GameServices.Of(runtime).Get<LoadedBundles>().Find(ResourceNames.LanguageBundle)?.TryLoadTemplate(ResourceNames.DailyPrizesPanelTemplate);
         if (template is null)
             Log.Warn("The daily tile's template \"" + ResourceNames.DailyPrizesPanelTemplate + "\" is missing; the tiles take built-in values");
         return root.AddComponent(new CanvasDailyLogin

@@ -37,7 +37,7 @@ public sealed class HangarOnlineButtons : GameComponent
     /// <summary>Logged out: opens the login popup (one at a time). Logged in, the button only shows the name.</summary>
     public void Account()
     {
-        if (LoginManager.IsLoggedIn() || LoginPopup is not null)
+        if (PlayerIdentity.IsLoggedIn(Services) || LoginPopup is not null)
             return;
         login = LoginViews.BuildLogin(Runtime, null);
     }
@@ -54,8 +54,8 @@ public sealed class HangarOnlineButtons : GameComponent
         if (accountCaption is null)
             return;
         var name = Get<PlayerStats>().username;
-        var text = !LoginManager.IsLoggedIn() ? GameTexts.Localize(GameTexts.AccountButton)
-            : string.IsNullOrWhiteSpace(name) ? GameTexts.Localize(GameTexts.AccountLoggedIn) : name;
+        var text = !PlayerIdentity.IsLoggedIn(Services) ? Text(GameTexts.AccountButton)
+            : string.IsNullOrWhiteSpace(name) ? Text(GameTexts.AccountLoggedIn) : name;
         if (text != shown)
             accountCaption.Text = shown = text;
     }

@@ -51,17 +51,17 @@ public sealed class InputUsername : GameComponent
         var name = inputField?.Text ?? "";
         if (!UsernameRule.IsValid(name))
         {
-            Tell(GameTexts.Localize(GameTexts.UsernameInvalid));
+            Tell(Text(GameTexts.UsernameInvalid));
             return;
         }
-        if (LoginManager.PlayerForm() is not { } form)
+        if (LoginManager.PlayerForm(Services) is not { } form)
         {
-            Tell(GameTexts.Localize(GameTexts.LoginFailed));
+            Tell(Text(GameTexts.LoginFailed));
             return;
         }
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
-            Tell(GameTexts.Localize(GameTexts.OfflineNotice));
+            Tell(Text(GameTexts.OfflineNotice));
             return;
         }
         Log.Info("Inputted Text " + name);
@@ -104,7 +104,7 @@ public sealed class InputUsername : GameComponent
         NetRequest? reply = null;
         try
         {
-            yield return OnlineUtility.PostData(Get<StaticHelper>().ApiPostUsername, form, r => reply = r);
+            yield return Get<NetOperations>().PostData(Get<StaticHelper>().ApiPostUsername, form, r => reply = r);
         }
         finally
         {
@@ -118,23 +118,23 @@ public sealed class InputUsername : GameComponent
     {
         if (reply is null)
         {
-            Tell(GameTexts.Localize(GameTexts.OfflineNotice));
+            Tell(Text(GameTexts.OfflineNotice));
             return;
         }
         if (reply.error.Length != 0)
         {
-            Tell(OnlineUtility.FailureText(reply));
+            Tell(OnlineUtility.FailureText(Services, reply));
             return;
         }
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))
         {
             Log.Warn("The name reply is not readable");
-            Tell(GameTexts.Localize(GameTexts.ServerUnreachable));
+            Tell(Text(GameTexts.ServerUnreachable));
             return;
         }
         if (answer.code != OnlineUtility.CODE_SUCCESS)
         {
-            Tell(string.IsNullOrWhiteSpace(answer.msg) ? GameTexts.Localize(GameTexts.UsernameRefused) : answer.msg);
+            Tell(string.IsNullOrWhiteSpace(answer.msg) ? Text(GameTexts.UsernameRefused) : answer.msg);
             return;
         }
         Accepted = name;
@@ -152,5 +152,5 @@ public sealed class InputUsername : GameComponent
             Object.Destroy();
     }
 
-    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+    private void Tell(string text) => Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
 }

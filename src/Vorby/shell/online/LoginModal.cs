@@ -18,7 +18,7 @@ public sealed class LoginModal : GameComponent
 
     protected override void OnSetUp()
     {
-        GamePause.Of(Runtime).Pause(this);
+        Get<GamePause>().Pause(this);
         buttonLogin?.OnClick.AddListener(() => Choose(true));
         buttonCancel?.OnClick.AddListener(() => Choose(false));
     }
@@ -29,7 +29,7 @@ public sealed class LoginModal : GameComponent
         if (answered)
             return;
         answered = true;
-        GamePause.Of(Runtime).Resume(this);
+        Get<GamePause>().Resume(this);
         if (!IsDestroyed)
             Object.Destroy();
         chosen?.Invoke(logIn);

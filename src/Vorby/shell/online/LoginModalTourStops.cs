@@ -19,6 +19,6 @@ public static class LoginModalTourStops
         yield return TourStops.Open(runtime, SceneType.Hangar);
         if (GameServices.Of(runtime).Platform.Login is Vorby.Platform.DesktopSocialLogin desktop)
             desktop.LogOut();
-        LoginManager.GetInstance()?.LoginThenAction(_ => { });
+        GameServices.Of(runtime).Find<LoginManager>()?.LoginThenAction(_ => { });
     }
 }

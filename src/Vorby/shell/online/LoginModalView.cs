@@ -37,7 +37,7 @@ public static class LoginModalView
         label.BestFit = true;
         label.MinSize = 28;
         label.MaxSize = 48;
-        root.AddComponent(new LocalizedLabel { Label = label, Fetch = run => run.Text(GameTexts.LoginAs, ShownName(name)) });
+        root.AddComponent(new LocalizedLabel { Label = label, Fetch = run => run.Text(GameTexts.LoginAs, ShownName(run, name)) });
         var cancel = HouseStyle.Button(popup.Object, "ButtonCancel", ResourceNames.ButtonGreySprite, new Vector2(0.5f, 0), new Vector2(0, 55), new Vector2(360, 110));
         var cancelLabel = HouseStyle.Label(cancel);
         cancelLabel.FontSize = 44;
@@ -47,5 +47,5 @@ public static class LoginModalView
     }
 
     /// <summary>The account's name as the button says it: an account without a name of its own is "Player" in the player's language.</summary>
-    public static string ShownName(string name) => name == DesktopLoginAccount.DefaultName ? GameTexts.Localize(GameTexts.DefaultPlayerName) : name;
+    public static string ShownName(GameServices run, string name) => name == DesktopLoginAccount.DefaultName ? run.Text(GameTexts.DefaultPlayerName) : name;
 }

@@ -108,14 +108,14 @@ public sealed class NewsController : GameComponent
         }
         popupView?.SetActive(isSkipCheck);
         SetNotice(loading: true);
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             CannotLoad("the device has no network");
             return;
         }
-        NewsAPIUrl = OnlineUtility.WithQuery(Get<StaticHelper>().ApiGetNews, ["language"], [LocalizationManager.Language]);
+        NewsAPIUrl = OnlineUtility.WithQuery(Get<StaticHelper>().ApiGetNews, ["language"], [Get<Localization>().Language]);
         isInit = true;
-        request = StartRoutine(OnlineUtility.FetchDataAsync(Get<StaticHelper>().ApiGetNews, OnNews, ["language"], [LocalizationManager.Language]));
+        request = StartRoutine(Get<NetOperations>().FetchDataAsync(Get<StaticHelper>().ApiGetNews, OnNews, ["language"], [Get<Localization>().Language]));
     }
 
     /// <summary>The player opened the news by hand while this popup waits out of sight: it shows from now on.</summary>
@@ -236,7 +236,7 @@ public sealed class NewsController : GameComponent
         subscribed = news;
         news.OnTextureDone += BuildItems;
         news.OnTextureDone += HideLoading;
-        pictures = StartRoutine(news.fetchImageToTexture());
+        pictures = StartRoutine(news.fetchImageToTexture(Services));
     }
 
     private void BuildItems()

@@ -48,12 +48,12 @@ public sealed class NotifTourneyReadyNew : GameComponent
 
     public void CheckTournamentTime()
     {
-        var tournament = TournamentManager.Of(Runtime);
+        var tournament = Find<TournamentManager>();
         Log.Info("Checking tournamen Time " + (tournament is not { isParticipating: true }));
         if (tournament is null || tournament.isParticipating)
             return;
         var address = OnlineUtility.WithQuery(Get<StaticHelper>().ApiGetTourneyTime, ["fb_id"], [""]);
-        StartRoutine(nameof(CheckTournamentTime), OnlineUtility.FetchParse<ApiResponse<TournamentTimeContent>>(address, TourneyTimeResponse));
+        StartRoutine(nameof(CheckTournamentTime), Get<NetOperations>().FetchParse<ApiResponse<TournamentTimeContent>>(address, TourneyTimeResponse));
     }
 
     public void TourneyTimeResponse(ApiResponse<TournamentTimeContent>? reply, string error)
@@ -68,7 +68,7 @@ public sealed class NotifTourneyReadyNew : GameComponent
             Log.Warn("Error processing data from server\n" + reply.code + " : " + reply.msg);
             return;
         }
-        var tournament = TournamentManager.Of(Runtime);
+        var tournament = Find<TournamentManager>();
         if (tournament is null)
             return;
         if (data.tournament_id == tournament.turnedOffNotifTournamentID)
@@ -90,7 +90,7 @@ public sealed class NotifTourneyReadyNew : GameComponent
     /// <summary>The notice's dismiss control: this tournament's notice stays off for the run.</summary>
     public void DisableReadyTourneyNotif()
     {
-        if (!notifActivated || TournamentManager.Of(Runtime) is not { } tournament)
+        if (!notifActivated || Find<TournamentManager>() is not { } tournament)
             return;
         tournament.turnedOffNotifTournamentID = responseTournamentId;
         tournament.enableTournamentReadyNotif = false;
@@ -115,7 +115,7 @@ public sealed class NotifTourneyReadyNew : GameComponent
 
     private IEnumerator PopLoop()
     {
-        while (TournamentManager.Of(Runtime) is { enableTournamentReadyNotif: true, isParticipating: false })
+        while (Find<TournamentManager>() is { enableTournamentReadyNotif: true, isParticipating: false })
         {
             Pops++;
             noticeView?.SetActive(true);

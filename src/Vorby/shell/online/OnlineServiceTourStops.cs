@@ -14,7 +14,7 @@ public static class OnlineServiceTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("version-outdated", ShowOutdated, r => VersionChecker.Of(r)?.errorMsg is { ActiveInHierarchy: true }),
+        new("version-outdated", ShowOutdated, r => GameServices.Of(r).Find<VersionChecker>()?.errorMsg is { ActiveInHierarchy: true }),
         new("voucher", ShowVoucher, r => r.FindComponent<RedeemCoupon>() is { Object.ActiveInHierarchy: true } && !OutdatedShown(r)),
         new("online-loading", ShowLoading, r => r.Find(OnlineIconsView.LoadingObjectName) is { ActiveInHierarchy: true }),
     ];
@@ -22,20 +22,20 @@ public static class OnlineServiceTourStops
     /// <summary>A level at which the hangar shows its online icons, the voucher button among them (as the online stops play).</summary>
     private const int OnlineLevel = 51;
 
-    private static bool OutdatedShown(GameRuntime runtime) => VersionChecker.Of(runtime)?.errorMsg is { ActiveSelf: true };
+    private static bool OutdatedShown(GameRuntime runtime) => GameServices.Of(runtime).Find<VersionChecker>()?.errorMsg is { ActiveSelf: true };
 
     // The version check's answer for an app older than the lowest the server accepts: the message it shows.
     private static IEnumerator ShowOutdated(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        VersionChecker.Of(runtime)?.errorMsg?.SetActive(true);
+        GameServices.Of(runtime).Find<VersionChecker>()?.errorMsg?.SetActive(true);
     }
 
     // The voucher button of the hangar's online drawer pressed, as a player far enough for the online icons; the
     // message of the last stop closed by its own button first.
     private static IEnumerator ShowVoucher(GameRuntime runtime)
     {
-        VersionChecker.Of(runtime)?.buttonClickAction(false);
+        GameServices.Of(runtime).Find<VersionChecker>()?.buttonClickAction(false);
         var levels = GameServices.Of(runtime).Get<LevelManager>();
         levels.level = Math.Max(levels.level, OnlineLevel);
         yield return TourStops.Open(runtime, SceneType.Hangar);

@@ -29,9 +29,9 @@ public sealed class RedeemCoupon : GameComponent
     /// <summary>Redeem: with a login, redeems at once; otherwise logs in first (a refused login does nothing).</summary>
     public void RedeemCouponCode()
     {
-        if (Redeeming is not null || LoginManager.Of(Runtime) is not { } service)
+        if (Redeeming is not null || Find<LoginManager>() is not { } service)
             return;
-        if (LoginManager.IsLoggedIn())
+        if (PlayerIdentity.IsLoggedIn(Services))
         {
             StartRedeem(service);
             return;
@@ -84,7 +84,7 @@ public sealed class RedeemCoupon : GameComponent
     private IEnumerator WaitForLoading(CloudOperation op)
     {
         if (textLoading is not null)
-            textLoading.Text = GameTexts.Localize(GameTexts.Loading);
+            textLoading.Text = Text(GameTexts.Loading);
         darkMask?.SetActive(true);
         OnInputCouponChanged(textInputCoupon?.Text ?? "");
         while (op.isProcessing)

@@ -15,9 +15,13 @@ public static class TournamentBadges
     public static bool AdvWeaponDue(int advWeaponPoints) => advWeaponPoints >= AdvWeaponPointsFrom;
 
     /// <summary>The cheapest open cosmic step of the run's collection; with no collection there yet, nothing is open.</summary>
-    public static int SmallestCosmicPrice() =>
-        CollectiblesManager.IsReady ? CosmicPrices.SmallestOpenPrice(CollectiblesManager.getInstance()) : CosmicPrices.NothingOpen;
+    public static int SmallestCosmicPrice(GameServices run) =>
+        run.Get<CollectibleDefinitions>().Checked is not null ? CosmicPrices.SmallestOpenPrice(run.Get<CollectiblesManager>()) : CosmicPrices.NothingOpen;
 
-    public static (bool Cosmic, bool AdvWeapon) Of(PlayerStats stats) =>
-        (CosmicDue(stats.TP, SmallestCosmicPrice()), AdvWeaponDue(stats.AWS));
+    /// <summary>The badges of the run's player.</summary>
+    public static (bool Cosmic, bool AdvWeapon) Of(GameServices run)
+    {
+        var stats = run.Get<PlayerStats>();
+        return (CosmicDue(stats.TP, SmallestCosmicPrice(run)), AdvWeaponDue(stats.AWS));
+    }
 }

@@ -28,7 +28,7 @@ public sealed class TournamentEndedNotificationScript : GameComponent
     public void ShowNotification()
     {
         // The id still holds the ended tournament's at this moment.
-        if (TournamentManager.Of(Runtime) is not { isActiveParticipating: true })
+        if (Find<TournamentManager>() is not { isActiveParticipating: true })
             return;
         noticeView?.SetActive(true);
         StopRoutine(nameof(Hide));

@@ -41,7 +41,7 @@ public abstract class TournamentScreen : GameComponent
 
     public void CheckNotifications()
     {
-        var (cosmic, advWeapon) = TournamentBadges.Of(Get<PlayerStats>());
+        var (cosmic, advWeapon) = TournamentBadges.Of(Services);
         // A badge pops as it comes on; one that stays on does not pop again.
         notifCosmicPart?.SetActive(cosmic);
         notifAdvWeapon?.SetActive(advWeapon);

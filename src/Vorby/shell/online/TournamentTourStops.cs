@@ -11,26 +11,28 @@ public static class TournamentTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("tournament-countdown", ShowTournamentCountdown, r => TournamentManager.getInstance() is { TimerInstance: not null } && TapBuild.Find(r) is not null),
+        new("tournament-countdown", ShowTournamentCountdown, r => GameServices.Of(r).Find<TournamentManager>() is { TimerInstance: not null } && r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null),
         new("tournament-ended-notice", ShowTournamentEnded, r => r.FindComponent<Online.TournamentEndedNotificationScript>() is { IsShown: true }),
-        new("connection-gate-tournament", ShowTournamentGate, r => CanvasConnectionRequired.getInstance() is { IsShown: true, Tournament: true }),
+        new("connection-gate-tournament", ShowTournamentGate, r => GameServices.Of(r).Find<CanvasConnectionRequired>() is { IsShown: true, Tournament: true }),
         new("forfeit-confirm", ShowForfeitConfirm, r => r.FindComponent<Online.CanvasForfeitConfirmScript>() is not null),
         new("tournament-ready-notice", ShowTournamentReady, r => r.FindComponent<Online.NotifTourneyReadyNew>() is { IsOpen: true }),
         new("prize-tiers", ShowPrizeTiers, r => r.FindComponent<Online.UITournamentPrizeHolder>() is { Items.Count: > 0 }),
         new("claim-prize", ShowClaimPrize, r => r.FindComponent<Online.UIClaimPrizePopup>() is { PrizeListObject.Items.Count: > 0 }),
-        new("tournament-lobby", r => ShowLobby(r, running: true), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, JoinTimerObject.ActiveSelf: true } && !(MessageBox.getInstance()?.IsOpen ?? false)),
-        new("tournament-lobby-next", r => ShowLobby(r, running: false), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, NextTimerObject.ActiveSelf: true } && !(MessageBox.getInstance()?.IsOpen ?? false)),
+        new("tournament-lobby", r => ShowLobby(r, running: true), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, JoinTimerObject.ActiveSelf: true } && !MessageOpen(r)),
+        new("tournament-lobby-next", r => ShowLobby(r, running: false), r => r.FindComponent<Online.UITournamentRegister>() is { Tiers.Count: > 0, NextTimerObject.ActiveSelf: true } && !MessageOpen(r)),
         new("tournament-rules", ShowRules, r => r.Find(Online.TournamentViews.RulesObjectName) is not null),
-        new("tournament-joined", ShowJoined, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false, topRanksUI: [{ Object.ActiveSelf: true }, ..] } && !(MessageBox.getInstance()?.IsOpen ?? false)),
-        new("tournament-leaderboard-error", ShowLeaderboardError, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false } && MessageBox.getInstance() is { IsOpen: true }),
+        new("tournament-joined", ShowJoined, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false, topRanksUI: [{ Object.ActiveSelf: true }, ..] } && !MessageOpen(r)),
+        new("tournament-leaderboard-error", ShowLeaderboardError, r => r.FindComponent<Online.UITournamentRegistered>() is { IsLoading: false } && MessageOpen(r)),
     ];
+
+    private static bool MessageOpen(GameRuntime runtime) => GameServices.Of(runtime).Find<MessageBox>() is { IsOpen: true };
 
     // A player in the running tournament, two hours and five minutes before its end.
     private static IEnumerator ShowTournamentCountdown(GameRuntime runtime)
     {
         runtime.FindComponent<Online.LoginModal>()?.Choose(false);
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var tournament = TournamentManager.getInstance()!;
+        var tournament = GameServices.Of(runtime).Find<TournamentManager>()!;
         tournament.isParticipating = true;
         tournament.tourneyID = tournament.activeTourneyID = 12;
         tournament.isActive = true;
@@ -49,23 +51,23 @@ public static class TournamentTourStops
     {
         yield return ShowTournamentCountdown(runtime);
         runtime.FindComponent<Online.TournamentEndedNotificationScript>()?.noticeView?.SetActive(false);
-        if (OnlineManager.getInstance() is { } online)
+        if (GameServices.Of(runtime).Find<OnlineManager>() is { } online)
             online.isOnline = false;
-        CanvasConnectionRequired.getInstance()?.AutoCheckOnlineStatus();
+        GameServices.Of(runtime).Find<CanvasConnectionRequired>()?.AutoCheckOnlineStatus();
     }
 
     private static IEnumerator ShowForfeitConfirm(GameRuntime runtime)
     {
         yield return ShowTournamentGate(runtime);
         yield return null;
-        CanvasConnectionRequired.getInstance()?.OpenConfirmForfeit();
+        GameServices.Of(runtime).Find<CanvasConnectionRequired>()?.OpenConfirmForfeit();
     }
 
     // A player out of tournaments, as the hangar announces a running one; the tournament stops leave nothing behind.
     private static IEnumerator ShowTournamentReady(GameRuntime runtime)
     {
         runtime.FindComponent<Online.CanvasForfeitConfirmScript>()?.Close();
-        var tournament = TournamentManager.getInstance()!;
+        var tournament = GameServices.Of(runtime).Find<TournamentManager>()!;
         tournament.isParticipating = false;
         tournament.DestroyTimer(true);
         runtime.FindComponent<Online.TournamentEndedNotificationScript>()?.noticeView?.SetActive(false);
@@ -80,7 +82,7 @@ public static class TournamentTourStops
     {
         runtime.FindComponent<Online.NotifTourneyReadyNew>()?.ClosedCallback();
         yield return null;
-        Online.PrizeViews.BuildTiers(runtime, PrizeLists.Tiers(TourPrizeTable()));
+        Online.PrizeViews.BuildTiers(runtime, PrizeLists.Tiers(GameServices.Of(runtime), TourPrizeTable()));
     }
 
     // The tour's prize table of three tiers, the first one rank only.
@@ -107,7 +109,7 @@ public static class TournamentTourStops
             levels.level = 51;
         yield return TourStops.Open(runtime, SceneType.Hangar);
         levels.level = level;
-        var tournament = TournamentManager.getInstance()!;
+        var tournament = GameServices.Of(runtime).Find<TournamentManager>()!;
         tournament.isParticipating = true;
         tournament.isForfeit = false;
         tournament.tourneyID = 12;
@@ -136,7 +138,7 @@ public static class TournamentTourStops
     {
         CloseTournamentScreens(runtime);
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var tournament = TournamentManager.getInstance()!;
+        var tournament = GameServices.Of(runtime).Find<TournamentManager>()!;
         tournament.isParticipating = false;
         tournament.DestroyTimer(true);
         runtime.FindComponent<Online.NotifTourneyReadyNew>()?.noticeView?.SetActive(false);
@@ -165,7 +167,7 @@ public static class TournamentTourStops
         var joined = default(Online.UITournamentRegistered);
         yield return OpenJoined(runtime, j => joined = j);
         TourStops.CloseMessages(runtime);
-        var me = LoginManager.GetUserid();
+        var me = PlayerIdentity.UserId(GameServices.Of(runtime));
         RankData Rank(int rank, string name, int stage, string id = "") => new(rank, name, stage, id);
         joined!.ProcessLeaderboard(new ApiResponse<LeaderboardData>
         {
@@ -197,9 +199,9 @@ public static class TournamentTourStops
         CloseTournamentScreens(runtime);
         TourStops.CloseMessages(runtime);
         yield return ShowTournamentCountdown(runtime);
-        if (!LoginManager.IsLoggedIn())
+        if (!PlayerIdentity.IsLoggedIn(GameServices.Of(runtime)))
         {
-            LoginManager.GetInstance()?.LoginThenAction(_ => { });
+            GameServices.Of(runtime).Find<LoginManager>()?.LoginThenAction(_ => { });
             yield return null;
             runtime.FindComponent<Online.LoginModal>()?.Choose(true);
         }

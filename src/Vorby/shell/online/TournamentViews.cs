@@ -58,7 +58,7 @@ public static class TournamentViews
         column.Padding = new Padding(0, 0, 20, 0);
         var status = HouseStyle.Text(well.Object, "PrizeListStatus", 40, Ink);
         status.Box.Stretch(40, 40, 40, 40);
-        status.Text = GameTexts.Localize(GameTexts.Loading);
+        status.Text = GameServices.Of(runtime).Text(GameTexts.Loading);
 
         var rules = Caption(card, "ButtonRules", ResourceNames.ButtonBlueSprite, GameTexts.TournamentRules, new Vector2(-340, 230));
         var cosmic = Caption(card, "ButtonCosmicPart", ResourceNames.ButtonOrangeSprite, GameTexts.TournamentCosmicParts, new Vector2(0, 230));

@@ -82,7 +82,7 @@ public sealed class UIChooseSave : GameComponent
         loadingOverlay?.SetActive(true);
         try
         {
-            if (LoginManager.Of(Runtime) is not { } service)
+            if (Find<LoginManager>() is not { } service)
                 yield break;
             var listing = Listing = service.LoadFile();
             while (listing.isProcessing)
@@ -92,9 +92,9 @@ public sealed class UIChooseSave : GameComponent
                 Log.Warn("Error listing the cloud save: code " + listing.code.ToString(CultureInfo.InvariantCulture));
                 // A time-out and a refused login have been told by the service.
                 if (listing.Offline)
-                    Tell(GameTexts.Localize(GameTexts.OfflineNotice));
-                else if (!listing.TimedOut && LoginManager.IsLoggedIn())
-                    Tell(GameTexts.Localize(GameTexts.ChooseSaveListError));
+                    Tell(Text(GameTexts.OfflineNotice));
+                else if (!listing.TimedOut && PlayerIdentity.IsLoggedIn(Services))
+                    Tell(Text(GameTexts.ChooseSaveListError));
                 yield break;
             }
             var links = listing.osd.Files.Take(MaxSlots).ToArray();
@@ -126,12 +126,12 @@ public sealed class UIChooseSave : GameComponent
     public void LoadDataAction(byte[]?[] slots, string?[] errors)
     {
         if (errors.FirstOrDefault(e => e is not null) is { } error)
-            Tell(error.Length == 0 ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Format(GameTexts.LoadDataFailed, error));
+            Tell(error.Length == 0 ? Text(GameTexts.OfflineNotice) : Text(GameTexts.LoadDataFailed, error));
         Preview = CloudSavePreview.Read(Services, slots);
         if (Preview is null)
         {
             if (slots.Any(s => s is not null))
-                Tell(GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
+                Tell(Text(GameTexts.ChooseSaveUnreadable));
             return;
         }
         dataBytes = [.. Preview.Files];
@@ -148,19 +148,19 @@ public sealed class UIChooseSave : GameComponent
         if (!CloudLinks.IsAllowed(link, Get<StaticHelper>().usedUrl))
         {
             Log.Warn("Cloud save: a file link is not on the game server's host over a secure connection; it is not fetched");
-            done(null, GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
+            done(null, Text(GameTexts.ChooseSaveUnreadable));
             yield break;
         }
         NetRequest? reply = null;
-        yield return OnlineUtility.FetchDataAsync(link, r => reply = r, ReplyLimits.CloudFile);
+        yield return Get<NetOperations>().FetchDataAsync(link, r => reply = r, ReplyLimits.CloudFile);
         if (reply is null)
             done(null, "");
         else if (reply.errorKind == NetErrorKind.Timeout)
-            done(null, OnlineUtility.FailureText(reply));
+            done(null, OnlineUtility.FailureText(Services, reply));
         else if (reply.error.Length != 0)
-            done(null, OnlineUtility.ShownErrorText(reply.error));
+            done(null, OnlineUtility.ShownErrorText(Services, reply.error));
         else if (reply.bytes.Length > CloudLinks.MaxFileBytes)
-            done(null, GameTexts.Localize(GameTexts.ChooseSaveUnreadable));
+            done(null, Text(GameTexts.ChooseSaveUnreadable));
         else
             done(reply.bytes, null);
     }
@@ -171,7 +171,7 @@ public sealed class UIChooseSave : GameComponent
             return;
         if (!preview.IsComplete)
         {
-            Tell(GameTexts.Localize(GameTexts.ChooseSaveIncomplete));
+            Tell(Text(GameTexts.ChooseSaveIncomplete));
             return;
         }
         if (isJoined && existingJoinedAction is { } joined)
@@ -179,14 +179,14 @@ public sealed class UIChooseSave : GameComponent
         else if (!isJoined && existingAction is { } older)
             Finish(() => older(dataBytes));
         else
-            Finish(() => Restoring = LoginManager.Of(Runtime)?.RestoreFiles(dataBytes));
+            Finish(() => Restoring = Find<LoginManager>()?.RestoreFiles(dataBytes));
     }
 
     private void Ask(string key, Action yes)
     {
         if (answered)
             return;
-        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(key), false, () =>
+        Find<MessageBox>()?.ShowMessage(Text(key), false, () =>
         {
             if (!answered && !IsDestroyed)
                 yes();
@@ -207,5 +207,5 @@ public sealed class UIChooseSave : GameComponent
             text.Text = value;
     }
 
-    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+    private void Tell(string text) => Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
 }

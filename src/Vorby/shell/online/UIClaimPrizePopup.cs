@@ -41,12 +41,12 @@ public sealed class UIClaimPrizePopup : GameComponent
     public void SetRank(int rank)
     {
         if (RankText is not null)
-            RankText.Text = CanvasOnlineIcons.RankLine(rank, LocalizationManager.Language);
+            RankText.Text = CanvasOnlineIcons.RankLine(rank, Get<Localization>().Language);
     }
 
     public void Claim()
     {
-        if (_claimed || LoginManager.Of(Runtime) is not { } service)
+        if (_claimed || Find<LoginManager>() is not { } service)
             return;
         _claimed = true;
         if (buttonClaim is not null)

@@ -41,7 +41,7 @@ public sealed class UILoginFacebook : GameComponent
     /// <summary>The login button: logs in, then <see cref="LoginAction"/>; ignored while a login or an upload runs.</summary>
     public void LoginFacebook()
     {
-        if (waitingLogin || Checking is { isProcessing: true } || LoginManager.Of(Runtime) is not { } service)
+        if (waitingLogin || Checking is { isProcessing: true } || Find<LoginManager>() is not { } service)
             return;
         waitingLogin = true;
         service.LoginThenAction(LoginAction);
@@ -54,10 +54,10 @@ public sealed class UILoginFacebook : GameComponent
             return;
         if (!isLoggedIn)
         {
-            Tell(GameTexts.Localize(GameTexts.LoginFacebookFailed));
+            Tell(Text(GameTexts.LoginFacebookFailed));
             return;
         }
-        if (LoginManager.Of(Runtime) is not { } service)
+        if (Find<LoginManager>() is not { } service)
             return;
         // The upload sends the save file; a player who never saved has one from this moment.
         try
@@ -100,11 +100,11 @@ public sealed class UILoginFacebook : GameComponent
                 Close();
                 break;
             default:
-                Tell(op.Offline ? GameTexts.Localize(GameTexts.OfflineNotice)
-                    : GameTexts.Format(GameTexts.ConnectionErrorCode, op.code.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                Tell(op.Offline ? Text(GameTexts.OfflineNotice)
+                    : Text(GameTexts.ConnectionErrorCode, op.code.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 break;
         }
     }
 
-    private static void Tell(string text) => MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+    private void Tell(string text) => Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
 }

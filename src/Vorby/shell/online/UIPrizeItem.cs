@@ -14,7 +14,7 @@ public sealed class UIPrizeItem : GameComponent
     public void SetPrizeItem(PrizeItem prize)
     {
         if (textComponent is not null)
-            textComponent.Text = prize.GetText();
+            textComponent.Text = prize.GetText(Services);
         if (imageComponent is not null)
         {
             imageComponent.Sprite = prize.image;

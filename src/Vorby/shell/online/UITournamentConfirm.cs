@@ -88,14 +88,14 @@ public sealed class UITournamentConfirm : GameComponent
         if (running || IsDestroyed)
             return;
         running = true;
-        if (LoginManager.IsLoggedIn())
+        if (PlayerIdentity.IsLoggedIn(Services))
         {
             Leave();
             return;
         }
-        if (LoginManager.Of(Runtime) is not { } service)
+        if (Find<LoginManager>() is not { } service)
         {
-            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            Stop(Text(GameTexts.LoginFailed));
             return;
         }
         service.LoginThenAction(LoginAction);
@@ -108,12 +108,12 @@ public sealed class UITournamentConfirm : GameComponent
         if (!isLoggedIn)
         {
             Log.Info("Login Facebook Canceled");
-            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            Stop(Text(GameTexts.LoginFailed));
             return;
         }
-        if (LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetUserInfo) is not { } address)
+        if (LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetUserInfo) is not { } address)
         {
-            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            Stop(Text(GameTexts.LoginFailed));
             return;
         }
         Loading(true);
@@ -130,7 +130,7 @@ public sealed class UITournamentConfirm : GameComponent
         if (!ApiResponse<ResponseUserInfo>.TryRead(reply!.text, out var info) || info.code != OnlineUtility.CODE_SUCCESS || info.data is null)
         {
             Log.Warn("User info refused: " + (info?.code ?? 0).ToString(CultureInfo.InvariantCulture) + " " + info?.msg);
-            Stop(GameTexts.Localize(GameTexts.TournamentUserInfoFailed));
+            Stop(Text(GameTexts.TournamentUserInfoFailed));
             return;
         }
         _userInfo = info.data;
@@ -160,7 +160,7 @@ public sealed class UITournamentConfirm : GameComponent
         Loading(true);
         if (!WriteLocal())
         {
-            Stop(GameTexts.Localize(GameTexts.SaveFailed));
+            Stop(Text(GameTexts.SaveFailed));
             return;
         }
         StartRoutine(nameof(Save), Upload(op =>
@@ -178,7 +178,7 @@ public sealed class UITournamentConfirm : GameComponent
         Log.Info("Overwriting Data");
         if (files.Count < 2)
         {
-            Stop(GameTexts.Localize(GameTexts.ChooseSaveIncomplete));
+            Stop(Text(GameTexts.ChooseSaveIncomplete));
             return;
         }
         Restore(files);
@@ -192,7 +192,7 @@ public sealed class UITournamentConfirm : GameComponent
 
     private void Restore(IReadOnlyList<byte[]> files)
     {
-        if (LoginManager.Of(Runtime) is not { } service)
+        if (Find<LoginManager>() is not { } service)
             return;
         running = false;
         // The service writes the files (decoded whole first, this device's save kept aside, saving off until the quit),
@@ -211,14 +211,14 @@ public sealed class UITournamentConfirm : GameComponent
 
     private void Leave()
     {
-        if (TournamentManager.Of(Runtime) is not { } tournament)
+        if (Find<TournamentManager>() is not { } tournament)
         {
             CheckUsername();
             return;
         }
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
-            Stop(GameTexts.Localize(GameTexts.OfflineNotice));
+            Stop(Text(GameTexts.OfflineNotice));
             return;
         }
         Loading(true);
@@ -228,7 +228,7 @@ public sealed class UITournamentConfirm : GameComponent
             if (replied)
                 CheckUsername();
             else
-                Stop(GameTexts.Localize(GameTexts.OfflineNotice));
+                Stop(Text(GameTexts.OfflineNotice));
         }));
     }
 
@@ -246,7 +246,7 @@ public sealed class UITournamentConfirm : GameComponent
         }
         if (!UsernameRule.IsValid(name))
         {
-            AskName(GameTexts.Localize(GameTexts.UsernameInvalid));
+            AskName(Text(GameTexts.UsernameInvalid));
             return;
         }
         SyncLocalUsernameToServer(name);
@@ -266,7 +266,7 @@ public sealed class UITournamentConfirm : GameComponent
     // The name's reply is only logged: the registration does not wait for it.
     private void SyncLocalUsernameToServer(string name)
     {
-        if (LoginManager.PlayerForm() is not { } form)
+        if (LoginManager.PlayerForm(Services) is not { } form)
             return;
         form.AddField("username", name);
         StartRoutine(nameof(SyncLocalUsernameToServer), Request(Get<StaticHelper>().ApiPostUsername, form, reply =>
@@ -274,7 +274,7 @@ public sealed class UITournamentConfirm : GameComponent
             if (reply is null)
                 Log.Warn("Sync Username Failed offline");
             else if (reply.error.Length != 0)
-                Log.Warn("Sync Username Failed " + OnlineUtility.FailureText(reply));
+                Log.Warn("Sync Username Failed " + OnlineUtility.FailureText(Services, reply));
             else if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))
                 Log.Warn("Sync Username Failed the reply is not readable");
             else if (answer.code != OnlineUtility.CODE_SUCCESS)
@@ -290,10 +290,10 @@ public sealed class UITournamentConfirm : GameComponent
             return;
         running = true;
         Log.Info("registering tournament");
-        var form = LoginManager.PlayerForm();
+        var form = LoginManager.PlayerForm(Services);
         if (form is null)
         {
-            Stop(GameTexts.Localize(GameTexts.LoginFailed));
+            Stop(Text(GameTexts.LoginFailed));
             return;
         }
         RegisteredStage = CloudSavePreview.CurrentStage(Services);
@@ -312,23 +312,23 @@ public sealed class UITournamentConfirm : GameComponent
         var text = reply!.text;
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(text, out var head))
         {
-            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.ServerUnreachable)));
+            Stop(Text(GameTexts.TournamentRegisterFailed, Text(GameTexts.ServerUnreachable)));
             return;
         }
         if (head.code != OnlineUtility.CODE_SUCCESS)
         {
             Log.Warn(head.code.ToString(CultureInfo.InvariantCulture) + " " + head.msg);
-            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, string.IsNullOrWhiteSpace(head.msg) ? GameTexts.Localize(GameTexts.ServerUnreachable) : head.msg));
+            Stop(Text(GameTexts.TournamentRegisterFailed, string.IsNullOrWhiteSpace(head.msg) ? Text(GameTexts.ServerUnreachable) : head.msg));
             return;
         }
         // The 200's data is the id of the tournament joined (0 is an id like any other); a 200 without one names none.
         if (!ApiResponse<int?>.TryRead(text, out var answer) || answer.data is not { } joined)
         {
             Log.Warn("The registration's reply holds no tournament id");
-            Stop(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.TournamentNoId)));
+            Stop(Text(GameTexts.TournamentRegisterFailed, Text(GameTexts.TournamentNoId)));
             return;
         }
-        var tournament = TournamentManager.Of(Runtime);
+        var tournament = Find<TournamentManager>();
         if (tournament is not null)
         {
             tournament.isParticipating = true;
@@ -427,7 +427,7 @@ public sealed class UITournamentConfirm : GameComponent
 
     private IEnumerator Upload(Action<CloudOperation> done)
     {
-        if (LoginManager.Of(Runtime) is not { } service)
+        if (Find<LoginManager>() is not { } service)
             yield break;
         var op = service.SaveFile();
         while (op.isProcessing)
@@ -436,26 +436,26 @@ public sealed class UITournamentConfirm : GameComponent
     }
 
     /// <summary>One request of the road; offline nothing is sent and the answer is null.</summary>
-    private static IEnumerator Request(string address, RequestForm? form, Action<NetRequest?> done)
+    private IEnumerator Request(string address, RequestForm? form, Action<NetRequest?> done)
     {
-        if (!OnlineUtility.isConnectInternet)
+        if (!OnlineUtility.IsConnected(Services))
         {
             done(null);
             yield break;
         }
         NetRequest? reply = null;
-        yield return form is null ? OnlineUtility.FetchDataAsync(address, r => reply = r) : OnlineUtility.PostData(address, form, r => reply = r);
+        yield return form is null ? Get<NetOperations>().FetchDataAsync(address, r => reply = r) : Get<NetOperations>().PostData(address, form, r => reply = r);
         done(reply);
     }
 
     /// <summary>What the player is told of a request that brought no reply; null when it did.</summary>
-    private static string? Failed(NetRequest? reply) =>
-        reply is null ? GameTexts.Localize(GameTexts.OfflineNotice)
+    private string? Failed(NetRequest? reply) =>
+        reply is null ? Text(GameTexts.OfflineNotice)
         : reply.error.Length == 0 ? null
-        : OnlineUtility.FailureText(reply);
+        : OnlineUtility.FailureText(Services, reply);
 
-    private static string UploadProblem(CloudOperation op, string key) =>
-        op.Offline ? GameTexts.Localize(GameTexts.OfflineNotice) : GameTexts.Localize(key);
+    private string UploadProblem(CloudOperation op, string key) =>
+        op.Offline ? Text(GameTexts.OfflineNotice) : Text(key);
 
     private bool WriteLocal()
     {
@@ -478,7 +478,7 @@ public sealed class UITournamentConfirm : GameComponent
         Loading(false);
         if (IsDestroyed)
             return;
-        MessageBox.getInstance()?.ShowMessage(message, false, null, null, false);
+        Find<MessageBox>()?.ShowMessage(message, false, null, null, false);
     }
 
     private void Loading(bool on) => _loadingTemplate?.SetActive(on);

@@ -17,7 +17,7 @@ public sealed class UITournamentPrizeHolder : GameComponent
     public void InitUI(string rankString, IReadOnlyList<PrizeItem> prizes)
     {
         if (rankTitle is not null)
-            rankTitle.Text = PrizeLists.TierTitle(rankString);
+            rankTitle.Text = PrizeLists.TierTitle(Services, rankString);
         if (prizeGrid is null || prizeItemTemplate is null)
             return;
         foreach (var prize in prizes)

@@ -30,7 +30,7 @@ public sealed class UITournamentRank : GameComponent
     public void Show(RankData row)
     {
         SetPlayerRank(row.rank, row.username ?? "", row.stage);
-        playerFocus?.SetActive(row.IsPlayer);
+        playerFocus?.SetActive(row.IsPlayerOf(Services));
         Object.SetActive(true);
     }
 

@@ -58,13 +58,13 @@ public sealed class UITournamentRegister : TournamentScreen
         base.OnSetUp();
         buttonRules?.OnClick.AddListener(ShowRules);
         buttonRegister?.OnClick.AddListener(RegisterButtonAction);
-        tournament = TournamentManager.Of(Runtime);
+        tournament = Find<TournamentManager>();
         if (tournament is not null)
             tournament._isSetup = true;
         loadingObject?.SetActive(false);
         Log.Info("Refresh Timer");
         StartTimer();
-        _timerCoroutine = StartRoutine(TournamentFetch.Get<List<ResponsePrizeList>>(Get<StaticHelper>().ApiGetTourneyPrizes, ResponsePrizeTier));
+        _timerCoroutine = StartRoutine(TournamentFetch.Get<List<ResponsePrizeList>>(Services, Get<StaticHelper>().ApiGetTourneyPrizes, ResponsePrizeTier));
     }
 
     protected override void OnFrame() => StartTimer();
@@ -94,15 +94,15 @@ public sealed class UITournamentRegister : TournamentScreen
         if (reply is null || reply.code != OnlineUtility.CODE_SUCCESS || reply.data is null)
         {
             var detail = reply is null ? error : reply.code != OnlineUtility.CODE_SUCCESS
-                ? GameTexts.Format(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? "") : "";
+                ? Text(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? "") : "";
             Log.Warn("Prize table not read: " + (reply is null ? error : "code " + reply.code));
-            var text = GameTexts.Localize(GameTexts.PrizeListError) + (detail.Length == 0 ? "" : "\n" + detail);
+            var text = Text(GameTexts.PrizeListError) + (detail.Length == 0 ? "" : "\n" + detail);
             SetStatus(text);
-            MessageBox.getInstance()?.ShowMessage(text, false, null, null, false);
+            Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
             return;
         }
         SetStatus(null);
-        var tiers = PrizeLists.Tiers(reply.data);
+        var tiers = PrizeLists.Tiers(Services, reply.data);
         for (var i = 0; i < tiers.Count; i++)
             CreatePrizeTier(tiers[i].Title, i == 0, tiers[i].Prizes);
         CreateEmptyPrizeTier();
@@ -139,10 +139,10 @@ public sealed class UITournamentRegister : TournamentScreen
     {
         if (IsCheckingVersion)
             return;
-        if (VersionChecker.Of(Runtime) is not { } checker)
+        if (Find<VersionChecker>() is not { } checker)
         {
             Log.Warn("No version checker in this run");
-            CheckVersionResponse(VersionCheckResult.Failed, GameTexts.Localize(GameTexts.ServerUnreachable));
+            CheckVersionResponse(VersionCheckResult.Failed, Text(GameTexts.ServerUnreachable));
             return;
         }
         loadingObject?.SetActive(true);
@@ -168,8 +168,8 @@ public sealed class UITournamentRegister : TournamentScreen
                 Log.Info("Version Not Latest");
                 break;
             default:
-                var detail = result == VersionCheckResult.Refused || error.Length == 0 ? GameTexts.Localize(GameTexts.VersionCheckRefused) : error;
-                MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.VersionCheckError) + "\n" + detail, false, null, null, false);
+                var detail = result == VersionCheckResult.Refused || error.Length == 0 ? Text(GameTexts.VersionCheckRefused) : error;
+                Find<MessageBox>()?.ShowMessage(Text(GameTexts.VersionCheckError) + "\n" + detail, false, null, null, false);
                 break;
         }
     }

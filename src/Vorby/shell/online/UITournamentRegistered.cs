@@ -49,9 +49,9 @@ public sealed class UITournamentRegistered : TournamentScreen
         Listen(Hub.OnTournamentForfeit, OnForfeit);
         _timerCoroutine = StartRoutine(TimeLeft());
         loadingObject?.SetActive(true);
-        if (LoginManager.IsLoggedIn())
+        if (PlayerIdentity.IsLoggedIn(Services))
             RequestLeaderboard();
-        else if (LoginManager.Of(Runtime) is { } login)
+        else if (Find<LoginManager>() is { } login)
             login.LoginThenAction(LoginAction);
         else
             LoginAction(false);
@@ -66,7 +66,7 @@ public sealed class UITournamentRegistered : TournamentScreen
             RequestLeaderboard();
             return;
         }
-        Fail(GameTexts.Localize(GameTexts.LoginFailed));
+        Fail(Text(GameTexts.LoginFailed));
     }
 
     public void ProcessLeaderboard(ApiResponse<LeaderboardData>? reply, string error)
@@ -80,13 +80,13 @@ public sealed class UITournamentRegistered : TournamentScreen
         if (reply.code != OnlineUtility.CODE_SUCCESS || reply.data is null)
         {
             Log.Error("Leaderboard refused: " + reply.code.ToString(CultureInfo.InvariantCulture) + " " + reply.msg);
-            Fail(GameTexts.Format(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? ""));
+            Fail(Text(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? ""));
             return;
         }
         Fill(topRanksUI, reply.data.top_winner);
         Fill(playerRanksUI, reply.data.your_rank);
-        StartRoutine(nameof(ProcessCurrentAchievement), TournamentFetch.Get<CurrentAchievementResponse>(
-            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyAchieve), ProcessCurrentAchievement));
+        StartRoutine(nameof(ProcessCurrentAchievement), TournamentFetch.Get<CurrentAchievementResponse>(Services,
+            LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetTourneyAchieve), ProcessCurrentAchievement));
     }
 
     public void ProcessCurrentAchievement(ApiResponse<CurrentAchievementResponse>? reply, string error)
@@ -98,18 +98,18 @@ public sealed class UITournamentRegistered : TournamentScreen
         }
         if (reply.code != OnlineUtility.CODE_SUCCESS || reply.data is null)
         {
-            Fail(GameTexts.Format(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? ""));
+            Fail(Text(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? ""));
             return;
         }
         var standing = reply.data;
         if (currentPrizesUI is not null)
         {
             currentPrizesUI.SkipSetup();
-            currentPrizesUI.PopulateList(PrizeLists.FromEntries(standing.prize));
+            currentPrizesUI.PopulateList(PrizeLists.FromEntries(Services, standing.prize));
         }
         Log.Info("Current tournament rank " + standing.rank.ToString(CultureInfo.InvariantCulture));
         if (currentRank is not null)
-            currentRank.Text = GameTexts.Localize(GameTexts.TournamentRankWord) + " " + standing.rank.ToString(CultureInfo.InvariantCulture);
+            currentRank.Text = Text(GameTexts.TournamentRankWord) + " " + standing.rank.ToString(CultureInfo.InvariantCulture);
         loadingObject?.SetActive(false);
     }
 
@@ -151,13 +151,13 @@ public sealed class UITournamentRegistered : TournamentScreen
     private void RequestLeaderboard()
     {
         loadingObject?.SetActive(true);
-        StartRoutine(nameof(RequestLeaderboard), TournamentFetch.Get<LeaderboardData>(
-            LoginManager.PlayerQuery(Get<StaticHelper>().ApiGetTourneyLeaderboard), ProcessLeaderboard));
+        StartRoutine(nameof(RequestLeaderboard), TournamentFetch.Get<LeaderboardData>(Services,
+            LoginManager.PlayerQuery(Services, Get<StaticHelper>().ApiGetTourneyLeaderboard), ProcessLeaderboard));
     }
 
     private IEnumerator TimeLeft()
     {
-        var tournament = TournamentManager.Of(Runtime);
+        var tournament = Find<TournamentManager>();
         while (tournament is not null && tournament.timeDuration > 0)
         {
             if (timerText is not null)
@@ -181,6 +181,6 @@ public sealed class UITournamentRegistered : TournamentScreen
     private void Fail(string detail)
     {
         loadingObject?.SetActive(false);
-        MessageBox.getInstance()?.ShowMessage(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + detail, false, null, null, false);
+        Find<MessageBox>()?.ShowMessage(Text(GameTexts.TournamentLeaderboardError) + "\n" + detail, false, null, null, false);
     }
 }

@@ -44,7 +44,7 @@ public sealed class UITournamentTimer : GameComponent
     private void Refresh()
     {
         Place();
-        var t = TournamentManager.Of(Runtime)?.timeDuration ?? 0f;
+        var t = Find<TournamentManager>()?.timeDuration ?? 0f;
         SetBGColor(t);
         SetTimerText(t);
     }
@@ -52,13 +52,13 @@ public sealed class UITournamentTimer : GameComponent
     public void SetBGColor(float tourneyTime)
     {
         if (BackgroundImage is not null)
-            BackgroundImage.Color = TournamentManager.Of(Runtime) is { isActiveParticipating: true } && tourneyTime >= alertActiveSec ? normalTint : alertTint;
+            BackgroundImage.Color = Find<TournamentManager>() is { isActiveParticipating: true } && tourneyTime >= alertActiveSec ? normalTint : alertTint;
     }
 
     public void SetTimerText(float timeSec)
     {
         if (TimerText is not null)
-            TimerText.Text = Format(timeSec, TournamentManager.Of(Runtime) is { isActiveParticipating: true }, alertActiveSec);
+            TimerText.Text = Format(timeSec, Find<TournamentManager>() is { isActiveParticipating: true }, alertActiveSec);
     }
 
     /// <summary>The countdown's text for <paramref name="timeSec"/> seconds left.</summary>
