@@ -14,7 +14,7 @@ public sealed class TournamentReminders(KeyValueStore prefs, Func<DateTime> now,
 {
     /// <summary>Reminders through the device's notifications of a run's platform.</summary>
     public TournamentReminders(KeyValueStore prefs, Func<DateTime> now, PlatformServices platform)
-        : this(prefs, now, (delay, title, text) => NotificationUtility.ScheduleNotification(platform, delay, title, text), id => NotificationUtility.CancelNotification(platform, id))
+        : this(prefs, now, (delay, title, text) => platform.ScheduleNotification(delay, title, text), id => platform.CancelNotification(id))
     {
     }
 

@@ -41,17 +41,36 @@ internal static class StaticReaches
             }
         } while (grew);
 
+        // A static member's own read of the last runtime made is where that member ends (it is then counted where it
+        // is called); any other call of a reaching member is a call site.
         var calls = new List<CallSite>();
         foreach (var m in methods)
             foreach (var i in m.Body.Instructions)
-                if (i.OpCode.Code is Code.Call or Code.Callvirt or Code.Ldftn && i.Operand is MethodReference r && reaching.Contains(Key(r)))
+                if (i.OpCode.Code is Code.Call or Code.Callvirt or Code.Ldftn && i.Operand is MethodReference r && reaching.Contains(Key(r))
+                    && !(Roots.Contains(Key(r)) && owners[m] is { IsStatic: true }))
                     calls.Add(new CallSite(m, r));
         return (reaching, calls);
     }
 
-    public static string Key(MethodReference m) => m.DeclaringType.GetElementType().FullName + "::" + m.Name;
+    // A member by its whole signature, so an overload given the run is not taken for one that reaches the last run.
+    public static string Key(MethodReference m)
+    {
+        var element = m is GenericInstanceMethod g ? g.ElementMethod : m;
+        var name = element.DeclaringType.GetElementType().FullName + "::" + element.Name;
+        if (Roots.Contains(name))
+            return name;
+        MethodDefinition? definition = null;
+        try
+        {
+            definition = element.Resolve();
+        }
+        catch (AssemblyResolutionException)
+        {
+        }
+        return definition?.FullName ?? element.FullName;
+    }
 
-    private static string Name(MethodReference m) => m.DeclaringType.GetElementType().FullName + "." + m.Name;
+    private static string Name(MethodReference m) => m.DeclaringType.GetElementType().FullName + "." + m.Name + "(" + string.Join(", ", m.Parameters.Select(p => p.ParameterType.Name)) + ")";
 
     // The member a compiler-made method belongs to: "<Localize>b__3_0" on a closure of the type belongs to Localize.
     private static MethodDefinition? Owner(MethodDefinition m)
