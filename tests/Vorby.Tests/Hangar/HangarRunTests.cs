@@ -107,13 +107,13 @@ public sealed class HangarRunTests : HangarTest
     [Fact]
     public void The_equipped_part_pictures_belong_to_the_run_whose_hangar_plugged_them_in()
     {
-        Assert.NotNull(EquippedPartArt.Of(Run.Runtime, RobotPartEnum.RBT_LEGS));
+        Assert.NotNull(GameServices.Of(Run.Runtime).Find<EquippedPartArt>()?.For(RobotPartEnum.RBT_LEGS));
         using var otherFolder = new TempFolder();
         using var other = new HeadlessHost(otherFolder.Path);
         var part = new SceneObject("Part legs").AddComponent(new BodyPhase { SpritePhase = new Sprite?[4], PartType = RobotPartEnum.RBT_LEGS });
         other.Step();
         Assert.Same(other.Runtime, part.Runtime);
-        Assert.Null(EquippedPartArt.Of(other.Runtime, RobotPartEnum.RBT_LEGS));
+        Assert.Null(GameServices.Of(other.Runtime).Find<EquippedPartArt>()?.For(RobotPartEnum.RBT_LEGS));
         Assert.Null(part.SpritePhase[^1]);
     }
 
