@@ -15,7 +15,7 @@ public static class BattleTourStops
     public static IReadOnlyList<TourStop> Fights { get; } =
     [
         new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && r.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 }),
-        new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill[2].isActive && GameServices.Of(r).Get<SkillManager>().listSkill[0].GetCooldownTimeLeft() > 0),
+        new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill is var skills && skills[2].isActive && skills[0].GetCooldownTimeLeft() > 0),
         new("boss-fight", r => OpenBattleAt(r, 20), r => r.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 } && AlertShown(r)),
         new("boss-lose", ShowLoseTransition, r => r.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
