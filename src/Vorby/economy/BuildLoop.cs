@@ -211,20 +211,31 @@ public sealed class BuildLoop
         return true;
     }
 
-    /// <summary>True once for a filled target, which the caller then finishes; again only after <see cref="EndFinish"/>.</summary>
-    public bool TakeFilledTarget()
+    /// <summary>
+    /// Finishes a filled target, once for each, in this order: the count starts again and the phase and level move
+    /// on; the screen shows the finish (<paramref name="show"/>: whether this completed the robot, and the coins the
+    /// target pays at the level now reached); the pause begins; the finish is announced. False when no target is
+    /// filled, or while one is being finished.
+    /// </summary>
+    public bool FinishFilledTarget(Action<BuildFinish> show)
     {
         if (!(BuildCount >= BuildTarget) || finishing)
             return false;
         finishing = true;
+        var completedNow = FinishTarget();
+        show(new BuildFinish(completedNow, models.CoinValue()));
+        StartCooldown();
+        models.BuildFinished();
+        finishing = false;
         return true;
     }
 
-    /// <summary>
-    /// Finishes a filled target: the count starts again, the phase moves on and the level rises (once, for the
-    /// robot's completion, in the last phase). True when this completed the robot.
-    /// </summary>
-    public bool FinishTarget()
+    /// <summary>The pause after a filled target begins.</summary>
+    public void StartCooldown() => DelayTimer = FinishCoolDownTime;
+
+    // The count starts again, the phase moves on and the level rises (once, for the robot's completion, in the last
+    // phase). True when this completed the robot.
+    private bool FinishTarget()
     {
         BuildCount = new SBInt(0);
         models.SavedProgress = new SBInt(0);
@@ -242,14 +253,7 @@ public sealed class BuildLoop
         models.LevelUp();
         return true;
     }
-
-    /// <summary>The pause after a filled target begins.</summary>
-    public void StartCooldown() => DelayTimer = FinishCoolDownTime;
-
-    /// <summary>Announces the finished target; the next filled target can be taken.</summary>
-    public void EndFinish()
-    {
-        models.BuildFinished();
-        finishing = false;
-    }
 }
+
+/// <summary>A finished target as the screen shows it: whether it completed the robot, and the coins it pays.</summary>
+public readonly record struct BuildFinish(bool CompletedRobot, SBInt Coins);

@@ -31,6 +31,9 @@ public interface IBuildLoopModels
 
     void LevelUp();
 
+    /// <summary>The coins a filled target pays at the current stage.</summary>
+    SBInt CoinValue();
+
     /// <summary>The auto-tap skill is switched on.</summary>
     bool IsAutoTapOn();
 
@@ -86,6 +89,8 @@ public sealed class RunBuildLoopModels(Func<GameServices> services) : IBuildLoop
     }
 
     public void LevelUp() => Levels.LevelUp(1);
+
+    public SBInt CoinValue() => Levels.GetCurrentCoinValue();
 
     public bool IsAutoTapOn() => Skills.IsFingerOfGodActive();
 

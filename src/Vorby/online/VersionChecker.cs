@@ -71,6 +71,17 @@ public sealed class VersionChecker : GameComponent
         return services.Platform.Urls.Open(address);
     }
 
+    /// <summary>Opens the store page through the run's opener, only an absolute https address.</summary>
+    public static bool OpenStorePage(GameServices run, string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warn("The store page is not set to an https address; nothing is opened");
+            return false;
+        }
+        return run.Platform.Urls.Open(address);
+    }
+
     protected override void OnSetUp()
     {
         var services = Services;

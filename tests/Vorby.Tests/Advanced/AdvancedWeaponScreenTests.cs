@@ -4,6 +4,7 @@ using Vorby.Engine;
 using Vorby.Shell;
 using Vorby.Shell.Advanced;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Advanced;
 
@@ -83,6 +84,22 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         else
             Assert.Equal(dpsBefore, Battle.GetDps());
         Assert.Equal(1, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.AWSLevel![expected]);
+    }
+
+    [Fact]
+    public void The_screen_and_a_draw_show_their_own_runs_texts_while_a_later_run_has_other_ones()
+    {
+        AllAtMaxBut(3);
+        Battle.RecalculateDamage(0);
+        Wallet.AddAWS(2);
+        using var later = new ElsewhereRun(GameTexts.AdvancedWeaponPoints, GameTexts.AwsLevelStep, GameTexts.AwsResultDesc, GameTexts.Max);
+
+        var screen = OpenScreen();
+        Assert.Equal("2 AWS", screen.AdvancedWeaponText!.Text);
+        var popup = screen.GetRandomPart()!;
+
+        Assert.Equal("1 AWS", screen.AdvancedWeaponText.Text);
+        Assert.Equal(("Lv.0 -> Lv.1", "Increase this weapons DPS to 100 %"), (popup.Level!.Text, popup.Desc!.Text));
     }
 
     // level before the draw -> the result's per cent and step

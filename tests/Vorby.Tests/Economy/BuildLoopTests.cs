@@ -20,13 +20,8 @@ public sealed class BuildLoopTests
     private int FinishFilled()
     {
         var n = 0;
-        while (loop.TakeFilledTarget())
-        {
-            loop.FinishTarget();
-            loop.StartCooldown();
-            loop.EndFinish();
+        while (loop.FinishFilledTarget(_ => { }))
             n++;
-        }
         return n;
     }
 
@@ -151,10 +146,15 @@ public sealed class BuildLoopTests
         for (var phase = 2; phase <= 5; phase++)
         {
             loop.BuildCount = loop.BuildTarget;
-            Assert.True(loop.TakeFilledTarget());
-            Assert.False(loop.TakeFilledTarget()); // one finish per filled target
-            Assert.Equal(phase == 5, loop.FinishTarget());
-            loop.EndFinish();
+            BuildFinish? shown = null;
+            Assert.True(loop.FinishFilledTarget(finish =>
+            {
+                shown = finish;
+                loop.BuildCount = loop.BuildTarget;
+                Assert.False(loop.FinishFilledTarget(_ => { })); // one finish per filled target
+                loop.BuildCount = new SBInt(0);
+            }));
+            Assert.Equal(phase == 5, shown?.CompletedRobot);
             Assert.Equal(phase, loop.BuildPhase);
             Assert.Equal(phase, levels.BuildPhase);
             Assert.Equal(phase, levels.Level);
@@ -170,6 +170,20 @@ public sealed class BuildLoopTests
         Assert.Equal(5, loop.BuildPhase);
         Assert.Equal(5, levels.Level);
         Assert.Equal(0.3f, loop.DelayTimer);
+    }
+
+    [Fact]
+    public void A_filled_target_is_shown_after_the_level_rises_and_before_the_pause_and_the_announcement()
+    {
+        loop.BuildCount = loop.BuildTarget;
+        var seen = new List<string>();
+        Assert.True(loop.FinishFilledTarget(finish =>
+            seen.Add($"level {models.Level}, coins {finish.Coins.ToDouble()}, pause {loop.DelayTimer}, announced {models.Finished}")));
+        Assert.Equal(["level 2, coins 20, pause 0, announced 0"], seen);
+        Assert.Equal(0.3f, loop.DelayTimer);
+        Assert.Equal(1, models.Finished);
+        Assert.False(loop.FinishFilledTarget(_ => seen.Add("again")));
+        Assert.Single(seen);
     }
 
     [Theory]
@@ -290,6 +304,8 @@ public sealed class BuildLoopTests
         public SBInt BuildTarget() => BuildStat.BuildTargetOf(Stage);
 
         public void LevelUp() => Level++;
+
+        public SBInt CoinValue() => new(Level * 10);
 
         public void SwitchOnAutoTap() => autoTapSince = Now;
 

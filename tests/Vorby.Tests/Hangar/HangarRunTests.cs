@@ -4,6 +4,7 @@ using Vorby.Core.Save;
 using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
+using Vorby.Shell.Battle;
 using Vorby.Shell.Hangar;
 using Vorby.Tests.Support;
 
@@ -107,14 +108,34 @@ public sealed class HangarRunTests : HangarTest
     [Fact]
     public void The_equipped_part_pictures_belong_to_the_run_whose_hangar_plugged_them_in()
     {
-        Assert.NotNull(EquippedPartArt.Of(Run.Runtime, RobotPartEnum.RBT_LEGS));
+        Assert.NotNull(GameServices.Of(Run.Runtime).Find<EquippedPartArt>()?.For(RobotPartEnum.RBT_LEGS));
         using var otherFolder = new TempFolder();
         using var other = new HeadlessHost(otherFolder.Path);
         var part = new SceneObject("Part legs").AddComponent(new BodyPhase { SpritePhase = new Sprite?[4], PartType = RobotPartEnum.RBT_LEGS });
         other.Step();
         Assert.Same(other.Runtime, part.Runtime);
-        Assert.Null(EquippedPartArt.Of(other.Runtime, RobotPartEnum.RBT_LEGS));
+        Assert.Null(GameServices.Of(other.Runtime).Find<EquippedPartArt>()?.For(RobotPartEnum.RBT_LEGS));
         Assert.Null(part.SpritePhase[^1]);
+    }
+
+    [Fact]
+    public void The_hangar_shows_its_own_runs_texts_while_a_later_run_has_other_ones()
+    {
+        Run.Step();
+        using var later = new ElsewhereRun(GameTexts.Stage, GameTexts.Level, GameTexts.Phase, GameTexts.BptLabel, GameTexts.BpsLabel);
+
+        // The first target filled: the line of stage, level and phase is written again.
+        for (var i = 0; i < 5; i++)
+            TapAndWait();
+        var build = GameServices.Of(Run.Runtime).Get<BuildStat>();
+        build.GetUpgradeAtIndex(1).SetLevel(1);
+        build.UpgradeBps(1);
+        Run.Step();
+
+        var line = Run.Runtime.FindComponent<HangarReadout>()!.Level.Text;
+        var rates = Run.Runtime.FindComponent<CanvasBDPTS>()!;
+        Assert.Equal("STAGE 1  ·  LEVEL 2  ·  PHASE 2 / 4", line);
+        Assert.Equal(["BPT", "BPS"], new[] { rates.textBDPT!.Text, rates.textBDPS!.Text });
     }
 
     [Theory]

@@ -221,7 +221,7 @@ public sealed class LongPlayRun : IDisposable
     // At the stage the reboot opens at, the player reboots (the final yes of its confirmation) and starts again.
     private bool Reboot()
     {
-        if (Level < RebootLevel || !UpgradeRebirth.IsUnlocked(Runtime))
+        if (Level < RebootLevel || !UpgradeRebirth.IsUnlocked(GameServices.Of(Runtime)))
             return false;
         if (Runtime.FindComponent<UpgradeRebirth>(includeInactive: true) is not { } reboot)
             return false;

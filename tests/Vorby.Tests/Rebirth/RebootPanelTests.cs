@@ -5,6 +5,7 @@ using Vorby.Engine.UI;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Rebirth;
 using Vorby.Tests.Hangar;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Rebirth;
 
@@ -82,6 +83,21 @@ public sealed class RebootPanelTests : HangarTest
         // The destroyed one heard nothing more; the one still shown locked again.
         Assert.True(panel.btnRebirth.Interactable);
         Assert.False(kept.btnRebirth!.Interactable);
+    }
+
+    [Fact]
+    public void The_section_and_its_confirmation_show_their_own_runs_texts_while_a_later_run_has_other_ones()
+    {
+        AtStage(8);
+        using var later = new ElsewhereRun(GameTexts.GetStars, GameTexts.Reboot, GameTexts.RebootUnlockedAt, GameTexts.RebootBonusPassive, GameTexts.RebootDesc, GameTexts.RebootReward);
+
+        var panel = Section();
+        var confirm = Confirm(panel);
+
+        Assert.StartsWith("GET ", panel.textReward!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Passive bonus +", confirm.passiveBonusDesc!.Text, StringComparison.Ordinal);
+        var texts = panel.Object.GetComponentsInChildren<UiText>(true).Concat(confirm.Object.GetComponentsInChildren<UiText>(true)).Select(t => t.Text);
+        Assert.DoesNotContain(texts, t => t.Contains(ElsewhereRun.Word, StringComparison.Ordinal));
     }
 
     /// <summary>Duplicators held and a weapon broken, which choose the variant shown and its bonus lines.</summary>

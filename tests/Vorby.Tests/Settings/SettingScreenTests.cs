@@ -153,6 +153,20 @@ public sealed class SettingScreenTests : OnlineTest
     }
 
     [Fact]
+    public void The_version_line_shows_its_own_runs_text_while_a_later_run_has_another()
+    {
+        Services.Platform.AppVersion = "1.2.3";
+        MakeScene();
+        using var later = new ElsewhereRun(GameTexts.GameVersion);
+
+        OpenSettings();
+        Assert.Equal("Game Version 1.2.3", setting.textGameVersion!.Text);
+        Services.Get<Localization>().SetLanguage("id");
+        Assert.Equal(Services.Text(GameTexts.GameVersion) + " 1.2.3", setting.textGameVersion.Text);
+        Assert.NotEqual("Game Version 1.2.3", setting.textGameVersion.Text);
+    }
+
+    [Fact]
     public void The_spawner_makes_one_screen_at_a_time_and_a_new_one_after_it_closed_itself_and_Escape_closes_it()
     {
         Open();

@@ -6,6 +6,7 @@ using Vorby.Engine.UI;
 using Vorby.Shell;
 using Vorby.Shell.Upgrades;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Upgrades;
 
@@ -243,6 +244,24 @@ public sealed class UpgradeListTests : EconomyTest
             var text = desc.Box.Rect;
             Assert.True(well.YMax + 0.5f >= text.YMax && well.Y <= text.YMax - desc.TextSize.Y + 0.5f, row.textName.Text + ": its well does not lie under all " + desc.LineCount + " lines");
         }
+    }
+
+    [Fact]
+    public void The_skill_list_shows_its_own_runs_texts_while_a_later_run_has_other_ones()
+    {
+        using var later = new ElsewhereRun(GameTexts.ActiveSkills, GameTexts.PremiumSkills, GameTexts.LevelShort, GameTexts.Use, GameTexts.PurchaseLimit, GameTexts.RefreshIn);
+
+        var list = Open<CanvasUpgradeSkill>();
+        for (var k = 0; k < 3; k++)
+            list.LazyLoadingPart(new System.Numerics.Vector2(0, 0));
+        Host.Step();
+
+        var texts = list.Object.GetComponentsInChildren<UiText>(true).Select(t => t.Text).ToList();
+        var own = GameServices.Of(Runtime);
+        Assert.Contains(own.Text(GameTexts.ActiveSkills), texts);
+        Assert.Contains(own.Text(GameTexts.PremiumSkills), texts);
+        Assert.Contains(own.Text(GameTexts.Use), texts);
+        Assert.DoesNotContain(texts, t => t.Contains(ElsewhereRun.Word, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Vorby.Shell.Advanced;
 public static class AdvancedWeaponTexts
 {
     /// <summary>The advanced level in per cent: Lv.3 reads 300 %. (The detail states the factor itself.)</summary>
-    public static string ResultDescription(GameServices run, UpgradeDps dps) => GameTexts.Format(run, GameTexts.AwsResultDesc, dps.AWSLevel * 100);
+    public static string ResultDescription(GameServices run, UpgradeDps dps) => run.Text(GameTexts.AwsResultDesc, dps.AWSLevel * 100);
 
     /// <summary>What the item's advanced level does, with the factor in per cent (level 2: 300).</summary>
-    public static string Detail(GameServices run, UpgradeDps item) => GameTexts.Format(run, GameTexts.AwsDetail, AdvancedWeaponDraw.FactorPercent(item.AWSLevel));
+    public static string Detail(GameServices run, UpgradeDps item) => run.Text(GameTexts.AwsDetail, AdvancedWeaponDraw.FactorPercent(item.AWSLevel));
 }

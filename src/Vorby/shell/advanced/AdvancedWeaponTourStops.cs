@@ -22,11 +22,13 @@ public static class AdvancedWeaponTourStops
         // The last stop holds its reboot animation for its picture.
         runtime.FindComponent<RebootAnimation>()?.Object.Destroy();
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var list = GameServices.Of(runtime).Get<BattleManager>().listdps;
+        var services = GameServices.Of(runtime);
+        var battle = services.Get<BattleManager>();
+        var list = battle.listdps;
         for (var i = 1; i < list.Count; i++)
             list[i].AWSLevel = i % 6 == 0 ? 5 : i % 4;
-        GameServices.Of(runtime).Get<BattleManager>().RecalculateDamage(0);
-        var wallet = GameServices.Of(runtime).Get<PlayerStats>();
+        battle.RecalculateDamage(0);
+        var wallet = services.Get<PlayerStats>();
         if (wallet.AWS < 5)
             wallet.AddAWS(5 - wallet.AWS);
         AdvancedWeaponScreen.Open(runtime);

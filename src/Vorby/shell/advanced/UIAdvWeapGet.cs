@@ -20,14 +20,14 @@ public sealed class UIAdvWeapGet : GameComponent
         if (Desc is not null)
             Desc.Text = AdvancedWeaponTexts.ResultDescription(Services, dps);
         if (Level is not null)
-            Level.Text = LevelStepOf(dps);
+            Level.Text = LevelStepOf(Services, dps);
         if (Thumbnail is not null)
             Thumbnail.Sprite = thumbnailImage;
     }
 
     /// <summary>"Lv.1 -> Lv.2" below the highest level, "MAX" at it.</summary>
-    public static string LevelStepOf(UpgradeDps dps) =>
-        dps.AWSLevel < dps.maxAWSLevel ? GameTexts.Format(GameTexts.AwsLevelStep, dps.AWSLevel - 1, dps.AWSLevel) : GameTexts.Localize(GameTexts.Max);
+    public static string LevelStepOf(GameServices run, UpgradeDps dps) =>
+        dps.AWSLevel < dps.maxAWSLevel ? run.Text(GameTexts.AwsLevelStep, dps.AWSLevel - 1, dps.AWSLevel) : run.Text(GameTexts.Max);
 
     /// <summary>Bound to the close button.</summary>
     public void Dismiss() => Object.Destroy();

@@ -46,7 +46,7 @@ public sealed class UIAdvWeapMain : GameComponent
             Thumbnails[k].SetThumbnail(k, level, k < thumbnails.Count ? thumbnails[k] : null);
         }
         if (AdvancedWeaponText is not null)
-            AdvancedWeaponText.Text = Get<PlayerStats>().AWS.ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.AdvancedWeaponPoints);
+            AdvancedWeaponText.Text = Get<PlayerStats>().AWS.ToString(CultureInfo.InvariantCulture) + " " + Text(GameTexts.AdvancedWeaponPoints);
         if (AdvancedWeaponPriceText is not null)
             AdvancedWeaponPriceText.Text = newCost.ToString(CultureInfo.InvariantCulture);
     }
@@ -85,7 +85,7 @@ public sealed class UIAdvWeapMain : GameComponent
     /// <summary>Bound to the close button.</summary>
     public void Dismiss() => Object.Destroy();
 
-    private void Tell(string key) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, showButton: false);
+    private void Tell(string key) => Find<MessageBox>()?.ShowMessage(Text(key), false, showButton: false);
 
     private void Save()
     {

@@ -82,7 +82,7 @@ public static class BattleDisplayView
         gaugeFrame.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 206), new Vector2(560, 46), new Vector2(0.5f, 0));
         var hold = BattleViewParts.Label(gaugeFrame.Object, "HoldText", 40, Color.White);
         hold.Box.Stretch(0, 2, 0, 0);
-        hold.Text = GameTexts.Localize(GameTexts.Hold);
+        hold.Text = canvas.Services().Text(GameTexts.Hold);
         hold.Object.SetActive(false);
 
         var display = root.Object.AddComponent(new CanvasBattle

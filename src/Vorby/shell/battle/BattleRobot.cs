@@ -25,7 +25,7 @@ internal static class BattleRobot
         var syncer = new BackRobotSyncer();
 
         var body = Renderer(robot, "Body", Vector2.Zero, BodyOrder);
-        body.Sprite = LoadedBundles.Of(runtime).Find(ResourceNames.BackRobotBundle)?.FindSprite(ResourceNames.BackBodySprite);
+        body.Sprite = GameServices.Of(runtime).Get<LoadedBundles>().Find(ResourceNames.BackRobotBundle)?.FindSprite(ResourceNames.BackBodySprite);
         var head = Renderer(robot, "Head", new Vector2(0, 1.55f), BodyOrder + 4);
         syncer.headSprite = head;
         syncer.bodySprite = body;

@@ -78,22 +78,23 @@ public static class BattleScene
         Hud(hud.Object);
         BattleDisplayView.Build(hud.Object);
         BattleDisplayView.PlaceReadout(OutputReadoutView.Build(hud.Object, isBattle: true));
-        SkillBarView.Build(hud.Object, index => SkillController.Find(runtime)?.UseSkill(index));
+        SkillBarView.Build(hud.Object, index => runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel)?.UseSkill(index));
         Shop.AdOfferView.Build<ButtonAdsAutoClickUI>(hud.Object, "ButtonAdsAutoClick", ResourceNames.TapIconSprite, new Vector2(0, 1), new Vector2(20, -420));
         SideViews.BuildSide(hud.Object);
         var overlay = Ui.Canvas(runtime, OverlayCanvasName, OverlaySortOrder);
         var story = StoryPanelView.Build(overlay.Object);
+        var services = GameServices.Of(runtime);
         var intro = story.Root.AddComponent(new BossSpawnEvent
         {
             Image = story.Picture,
             Header = story.Header,
             Body = story.Body,
-            HeaderTexts = [.. Enumerable.Range(1, GameTexts.WorldCount).Select(w => GameTexts.Localize(GameTexts.WorldTitle(w)))],
+            HeaderTexts = [.. Enumerable.Range(1, GameTexts.WorldCount).Select(w => services.Text(GameTexts.WorldTitle(w)))],
             animator = story.Animator,
             BattleTime = timer,
         });
         story.Close.OnClick.AddListener(intro.DismissCanvas);
-        timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => GameServices.Of(runtime).Get<LevelManager>().ChangeScene(SceneType.Hangar));
+        timer.LoseTransition = LoseTransitionView.Build(overlay.Object, () => services.Get<LevelManager>().ChangeScene(SceneType.Hangar));
         controller.AddComponent(new GachaTimeController
         {
             shakeParent = field,

@@ -14,10 +14,10 @@ public static class BattleTourStops
     /// <summary>The fights, from the first battle to the first meeting with a world's boss.</summary>
     public static IReadOnlyList<TourStop> Fights { get; } =
     [
-        new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && MonsterDamageScript.Find(r) is { monsters.Count: > 0 }),
-        new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill[2].isActive && GameServices.Of(r).Get<SkillManager>().listSkill[0].GetCooldownTimeLeft() > 0),
-        new("boss-fight", r => OpenBattleAt(r, 20), r => MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && AlertShown(r)),
-        new("boss-lose", ShowLoseTransition, r => BattleTimeController.Find(r) is { LoseTransition.ActiveSelf: true }),
+        new("battle", ShowBattle, r => r.Scenes.ActiveScene == (int)SceneType.Battle && r.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 }),
+        new("skill-bar", ShowSkills, r => GameServices.Of(r).Get<SkillManager>().listSkill is var skills && skills[2].isActive && skills[0].GetCooldownTimeLeft() > 0),
+        new("boss-fight", r => OpenBattleAt(r, 20), r => r.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 } && AlertShown(r)),
+        new("boss-lose", ShowLoseTransition, r => r.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel) is { LoseTransition.ActiveSelf: true }),
         new("boss-story", ShowStory, r => r.Find("StoryPanel")?.GetComponent<BossSpawnEvent>() is { isOn: true }),
     ];
 
@@ -52,7 +52,7 @@ public static class BattleTourStops
         yield return OpenBattleAt(runtime, 3);
         for (var frames = 0; frames < 30; frames++)
             yield return null;
-        var skills = SkillController.Find(runtime)!;
+        var skills = runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel)!;
         skills.UseSkill(0);
         skills.UseSkill(2);
     }
@@ -60,7 +60,7 @@ public static class BattleTourStops
     /// <summary>Waits until the boss's alert has gone, so it does not stand over the screen of the stop.</summary>
     public static IEnumerator AlertGone(GameRuntime runtime)
     {
-        for (var frames = 0; frames < ScreenTour.AppearFrames && (MonsterDamageScript.Find(runtime) is not { monsters.Count: > 0 } || AlertShown(runtime)); frames++)
+        for (var frames = 0; frames < ScreenTour.AppearFrames && (runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is not { monsters.Count: > 0 } || AlertShown(runtime)); frames++)
             yield return null;
     }
 
@@ -79,14 +79,14 @@ public static class BattleTourStops
         yield return TourStops.Open(runtime, SceneType.Battle);
     }
 
-    public static bool AlertShown(GameRuntime runtime) => BossTransitionControl.Of(runtime) is { } alert && alert.IsShowing;
+    public static bool AlertShown(GameRuntime runtime) => GameServices.Of(runtime).Find<BossTransitionControl>() is { } alert && alert.IsShowing;
 
     // The boss of stage 2 outlasts its timer.
     private static IEnumerator ShowLoseTransition(GameRuntime runtime)
     {
         yield return OpenBattleAt(runtime, 20);
         yield return AlertGone(runtime);
-        BattleTimeController.Find(runtime)!.currentTime = 0.05f;
+        runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel)!.currentTime = 0.05f;
     }
 
     // The first meeting with the boss of the first world.

@@ -40,7 +40,7 @@ public static class BonusCreatureViews
         header.Type = ImageType.Sliced;
         header.HitTarget = false;
         header.Box.Place(new Vector2(0.5f, 1), new Vector2(0, 44), new Vector2(580, 92), new Vector2(0.5f, 1));
-        var title = Ui.Text(header.Object, "Title", GameTexts.Localize(GameTexts.FreeSkill), 50, Color.White);
+        var title = Ui.Text(header.Object, "Title", root.Services().Text(GameTexts.FreeSkill), 50, Color.White);
         title.Alignment = TextAnchor.MiddleCenter;
         title.HitTarget = false;
         title.Box.Stretch();

@@ -23,7 +23,7 @@ public sealed class ButtonAdsAutoClickUI : AdOfferButton
 
     public override void ShowAdsUI()
     {
-        if (AdsManager.Of(Runtime) is not { } ads)
+        if (Find<AdsManager>() is not { } ads)
         {
             Log.Info("Ads Manager NOT FOUND");
             return;
@@ -33,7 +33,7 @@ public sealed class ButtonAdsAutoClickUI : AdOfferButton
 
     public void GetReward()
     {
-        var skills = GameServices.Of(Runtime).Get<SkillManager>();
+        var skills = Get<SkillManager>();
         if (skills.listPremiumSkill.FirstOrDefault(s => s.premiumType == UpgradePremiumType.FINGER_OF_GOD) is { } auto)
         {
             auto.Activate(true);
@@ -45,7 +45,7 @@ public sealed class ButtonAdsAutoClickUI : AdOfferButton
 
     private IEnumerator WaitOff(Action callback)
     {
-        var skills = GameServices.Of(Runtime).Get<SkillManager>();
+        var skills = Get<SkillManager>();
         var on = skills.IsFingerOfGodStillActive();
         Log.Info("Auto-fire on: " + on);
         if (on)

@@ -71,11 +71,11 @@ public sealed class CanvasBDPTS : GameComponent
     private void Show(string perTapKey, SBInt perTap, string perSecondKey, SBInt perSecond)
     {
         if (textBDPT is not null)
-            textBDPT.Text = GameTexts.Localize(perTapKey);
+            textBDPT.Text = Text(perTapKey);
         if (textBDPTNumber is not null)
             textBDPTNumber.Text = perTap.ToString();
         if (textBDPS is not null)
-            textBDPS.Text = GameTexts.Localize(perSecondKey);
+            textBDPS.Text = Text(perSecondKey);
         if (textBDPSNumber is not null)
             textBDPSNumber.Text = perSecond.ToString();
     }

@@ -33,11 +33,11 @@ public sealed class CanvasBattle : GameComponent
     private MonsterDamageScript? monster;
     private GatlingScript? gatling;
 
-    private BattleTimeController? Timer => battleTime is { IsDestroyed: false } ? battleTime : battleTime = BattleTimeController.Find(Runtime);
+    private BattleTimeController? Timer => battleTime is { IsDestroyed: false } ? battleTime : battleTime = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel);
 
-    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = MonsterDamageScript.Find(Runtime);
+    private MonsterDamageScript? Group => monster is { IsDestroyed: false } ? monster : monster = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel);
 
-    private GatlingScript? Gun => gatling is { IsDestroyed: false } ? gatling : gatling = GatlingScript.Find(Runtime);
+    private GatlingScript? Gun => gatling is { IsDestroyed: false } ? gatling : gatling = Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel);
 
     /// <summary>The timer's text: seconds with two decimals, the same in every culture.</summary>
     public static string TimeText(float seconds) => string.Format(CultureInfo.InvariantCulture, "{0:0.00} s", seconds);
@@ -125,7 +125,7 @@ public sealed class CanvasBattle : GameComponent
             return;
         holdText.Object.SetActive(label.Shown);
         if (label.TextKey is { } key)
-            holdText.Text = GameTexts.Localize(key);
+            holdText.Text = Text(key);
         holdText.Color = label.Color;
     }
 

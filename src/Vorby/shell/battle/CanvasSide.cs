@@ -108,7 +108,7 @@ public sealed class CanvasSide : GameComponent
         openScreen = AchievementScreenViews.Open(Runtime);
     }
 
-    public void ShowCanvasIAP() => Services.Find<Vorby.Shop.IAPManager>()?.ShowCanvasIAP();
+    public void ShowCanvasIAP() => Find<Vorby.Shop.IAPManager>()?.ShowCanvasIAP();
 
     /// <summary>Back to the hangar through the level manager, which saves: no weapon breaks, no retreat is announced.</summary>
     public void GoToHangar() => Get<LevelManager>().ChangeScene(SceneType.Hangar);

@@ -24,12 +24,12 @@ public static class SideTourStops
         new("battle-side-panel-later-world", r => OpenBattle(r, LaterWorldLevel), r => SideThere(r, LaterWorldLevel) && !PromptShows(r)),
         new("battle-side-panel-badge", ShowBadge, r => SideThere(r, LaterWorldLevel) && r.FindComponent<CanvasSide>() is { achievementAlert.ActiveSelf: true }),
         new("battle-rate-us", ShowPrompt, r => SideThere(r, PromptLevel) && PromptShows(r)),
-        new("battle-side-panel", ShowWorldOne, r => r.FindComponent<CanvasSide>() is { MarkerIndex: 0 } && MonsterDamageScript.Find(r) is { monsters.Count: > 0 } && !PromptShows(r)),
+        new("battle-side-panel", ShowWorldOne, r => r.FindComponent<CanvasSide>() is { MarkerIndex: 0 } && r.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 } && !PromptShows(r)),
     ];
 
     private static bool SideThere(GameRuntime runtime, int level) =>
         runtime.Scenes.ActiveScene == (int)SceneType.Battle && Levels(runtime).level == level
-        && runtime.FindComponent<CanvasSide>() is not null && MonsterDamageScript.Find(runtime) is { monsters.Count: > 0 };
+        && runtime.FindComponent<CanvasSide>() is not null && runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) is { monsters.Count: > 0 };
 
     private static bool PromptShows(GameRuntime runtime) => runtime.FindComponent<CanvasRateUs>() is { rateUsPanel.ActiveSelf: true };
 

@@ -44,7 +44,8 @@ public sealed class StoryPanel
     public void SetWorld(int world)
     {
         this.world = Math.Clamp(world, 1, GameTexts.WorldCount);
-        Header.Text = GameTexts.Localize(GameTexts.WorldTitle(this.world));
-        Body.Text = GameTexts.Localize(GameTexts.BossStory(this.world));
+        var run = Root.Services();
+        Header.Text = run.Text(GameTexts.WorldTitle(this.world));
+        Body.Text = run.Text(GameTexts.BossStory(this.world));
     }
 }

@@ -22,7 +22,7 @@ public sealed class AnimCockpitSync : GameComponent
 
     private void Show()
     {
-        if (GetComponent<SpriteRenderer>() is { } r && EquippedPartArt.Of(Runtime, RobotPartEnum.RBT_HEAD) is { } head)
+        if (GetComponent<SpriteRenderer>() is { } r && Find<EquippedPartArt>()?.For(RobotPartEnum.RBT_HEAD) is { } head)
             r.Sprite = head;
     }
 }

@@ -36,7 +36,7 @@ public sealed class BodyPhase : GameComponent
             Anim.Advance(0);
             ClipLength = Anim.CurrentClipLength;
         }
-        if (SpritePhase.Length > 0 && EquippedPartArt.Of(Runtime, PartType) is { } part)
+        if (SpritePhase.Length > 0 && Find<EquippedPartArt>()?.For(PartType) is { } part)
             SpritePhase[^1] = part;
         Listen(Hub.OnPartChange, OnPartChange);
     }
@@ -81,7 +81,7 @@ public sealed class BodyPhase : GameComponent
     {
         if (partTypeChanged != PartType || SpritePhase.Length == 0)
             return;
-        var sprite = EquippedPartArt.Of(Runtime, PartType);
+        var sprite = Find<EquippedPartArt>()?.For(PartType);
         if (currentPhase == SpritePhase.Length)
         {
             if (sprite is not null)

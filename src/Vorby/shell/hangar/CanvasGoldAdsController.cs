@@ -24,12 +24,12 @@ public sealed class CanvasGoldAdsController : AdOfferButton
     public override void ShowAdsUI()
     {
         Log.Info("Button Hangar Ads Pressed");
-        if (AdsManager.Of(Runtime) is not { } ads)
+        if (Find<AdsManager>() is not { } ads)
         {
             Log.Info("Ads Manager NOT FOUND");
             return;
         }
-        ads.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), Prize().ToString(), GetReward, StartCheckAdsReady, StartCheckAdsReady, StartCheckAdsReady);
+        ads.ShowGoldConfirm(Text(GameTexts.AdsExplanation), Prize().ToString(), GetReward, StartCheckAdsReady, StartCheckAdsReady, StartCheckAdsReady);
     }
 
     public void GetReward()
@@ -41,6 +41,6 @@ public sealed class CanvasGoldAdsController : AdOfferButton
     /// <summary>Throws the burst from where the button is drawn; the coins pay into the wallet as they arrive.</summary>
     public void MomonReward(int multiplier)
     {
-        CoinPool.Of(Runtime)?.RespawnAt(Prize(multiplier), (_adsButton?.Object ?? Object).Transform.Position);
+        Find<CoinPool>()?.RespawnAt(Prize(multiplier), (_adsButton?.Object ?? Object).Transform.Position);
     }
 }

@@ -29,7 +29,7 @@ public sealed class CanvasMainFreeGatchaTimer : GameComponent
         UpdateNextFreeGatcha();
         while (true)
         {
-            if (nextFreeGacha < TimeManager.Of(Runtime).now)
+            if (nextFreeGacha < Get<TimeManager>().now)
                 main?.SetAlertRebirth(true, CanvasMain.FreeReason);
             yield return Wait.Seconds(CheckInterval);
         }

@@ -9,7 +9,7 @@ public static class CanvasMainTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("hangar-main-canvas", ShowMain, r => CanvasMain.Find(r) is { alertRebirth.ActiveSelf: true } && r.FindComponent<StageUpdater>() is { text.Text.Length: > 0 }),
+        new("hangar-main-canvas", ShowMain, r => r.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) is { alertRebirth.ActiveSelf: true } && r.FindComponent<StageUpdater>() is { text.Text.Length: > 0 }),
         new("hangar-new-hangar-banner", ShowBanner, r => r.FindWithLabel(CanvasMainViews.BannerLabel)?.GetComponent<AnimationController>() is { CurrentStateName: "Idle" }),
     ];
 

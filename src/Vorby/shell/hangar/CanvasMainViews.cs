@@ -93,7 +93,7 @@ public static class CanvasMainViews
     public static Button BuildShopButton(SceneObject canvas, float y)
     {
         var button = Tile(canvas, ShopButtonLabel, ResourceNames.ButtonOrangeSprite, ResourceNames.CapsIconSprite, GameTexts.ShopTitle, y);
-        button.OnClick.AddListener(() => Vorby.Shop.IAPManager.Of(canvas.Runtime)?.ShowCanvasIAP());
+        button.OnClick.AddListener(() => canvas.Services().Find<Vorby.Shop.IAPManager>()?.ShowCanvasIAP());
         // The tutorial finds the coco shop by this label (the object keeps its name).
         button.Object.Label = Tutorial.TutorialManager2.CocoLabel;
         return button;

@@ -11,7 +11,4 @@ namespace Vorby.Shell.Hangar;
 public sealed class EquippedPartArt(Func<RobotPartEnum, Sprite?> picture)
 {
     public Sprite? For(RobotPartEnum slot) => picture(slot);
-
-    /// <summary>The picture of the part equipped in a slot, or none while the run has no source plugged in.</summary>
-    public static Sprite? Of(GameRuntime runtime, RobotPartEnum slot) => GameServices.Of(runtime).Find<EquippedPartArt>()?.For(slot);
 }

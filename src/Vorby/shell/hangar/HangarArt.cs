@@ -20,7 +20,7 @@ internal static class HangarArt
     /// <summary>The picture of a robot part: its set's sprite in the robot bundle ("head-01", "arm-07", ...).</summary>
     public static Sprite? PartSprite(GameRuntime runtime, RobotPart? part)
     {
-        if (part is null || AssetBundleManager.Of(runtime)?.robotPart is not { } robot)
+        if (part is null || GameServices.Of(runtime).Find<AssetBundleManager>()?.robotPart is not { } robot)
             return null;
         var prefix = part.rbtPartEnum switch
         {
@@ -35,9 +35,10 @@ internal static class HangarArt
     /// <summary>The equipped part's picture, or none while the collection store cannot be made.</summary>
     public static Sprite? EquippedSprite(GameRuntime runtime, RobotPartEnum slot)
     {
-        if (!CollectiblesManager.IsReady)
+        var services = GameServices.Of(runtime);
+        if (services.Get<CollectibleDefinitions>().Checked is null)
             return null;
-        return PartSprite(runtime, GameServices.Of(runtime).Get<CollectiblesManager>().GetEquippedRobotPart(slot));
+        return PartSprite(runtime, services.Get<CollectiblesManager>().GetEquippedRobotPart(slot));
     }
 
     /// <summary>The build steps of a slot with the pivot of the finished part, so a step sits where the part will.</summary>
@@ -65,6 +66,6 @@ internal static class HangarArt
     /// <summary>A sprite of a costume-bundle sheet.</summary>
     public static Sprite? Costume(GameRuntime runtime, string sheet, string sprite)
     {
-        return AssetBundleManager.Of(runtime)?.costume?.TryLoadSheet(sheet)?.Find(sprite);
+        return GameServices.Of(runtime).Find<AssetBundleManager>()?.costume?.TryLoadSheet(sheet)?.Find(sprite);
     }
 }

@@ -22,9 +22,12 @@ public sealed class HangarLvSync : GameComponent
     /// <summary>Shows the new-costume popup (the costume, whether the equipped costume is a world costume, the equip action).</summary>
     public Action<Costume, bool, Action>? ShowPopup { get; set; }
 
+    // The collection store can be made once its checked definitions have arrived.
+    private bool StoreReady => Get<CollectibleDefinitions>().Checked is not null;
+
     protected override void OnSetUp()
     {
-        if (CollectiblesManager.IsReady)
+        if (StoreReady)
             NewWorldCostume();
         SetCostume();
         Listen(Hub.OnCostumeChange, SetCostume);
@@ -38,7 +41,7 @@ public sealed class HangarLvSync : GameComponent
         ActiveBG?.Destroy();
         ActiveVorby = null;
         ActiveBG = null;
-        var (r, i) = CollectiblesManager.IsReady ? (Get<CollectiblesManager>().currentCostumeRarity, Get<CollectiblesManager>().currentCostumeIndex) : (0, 0);
+        var (r, i) = StoreReady ? (Get<CollectiblesManager>().currentCostumeRarity, Get<CollectiblesManager>().currentCostumeIndex) : (0, 0);
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         ActiveVorby = MakeFromBundle(ResourceNames.CostumeObjectPrefix + r.ToString(inv) + " " + i.ToString(inv));
         ActiveBG = MakeFromBundle(ResourceNames.HangarBackgroundPrefix + r.ToString(inv) + " " + i.ToString(inv));
@@ -80,7 +83,7 @@ public sealed class HangarLvSync : GameComponent
             Log.Warn("The broken weapon " + index + " is no weapon item; its alert is left out");
             return;
         }
-        BossTransitionControl.Of(Runtime)?.SetStartAlert(GameTexts.Localize(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
+        Find<BossTransitionControl>()?.SetStartAlert(Text(GameTexts.WeaponBroken), weapons[index].name, Color.Red,
             Get<StaticHelper>().transitionAlertColorOrange);
     }
 

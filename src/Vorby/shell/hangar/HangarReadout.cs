@@ -31,8 +31,8 @@ internal sealed class HangarReadout : GameComponent
         {
             shownLevel = levels.level;
             shownPhase = levels.buildPhase;
-            var phase = shownPhase >= 5 ? GameTexts.Localize(GameTexts.RobotComplete) : GameTexts.Format(GameTexts.Phase, shownPhase, 4);
-            Level.Text = GameTexts.Localize(GameTexts.Stage) + " " + levels.stage + Separator + GameTexts.Localize(GameTexts.Level) + " " + levels.level + Separator + phase;
+            var phase = shownPhase >= 5 ? Text(GameTexts.RobotComplete) : Text(GameTexts.Phase, shownPhase, 4);
+            Level.Text = Text(GameTexts.Stage) + " " + levels.stage + Separator + Text(GameTexts.Level) + " " + levels.level + Separator + phase;
         }
     }
 

@@ -309,7 +309,7 @@ public static class HangarScene
 
     private static SceneObject? Costume(GameRuntime runtime, string name, SceneObject robot, BodyPhase[] parts)
     {
-        if (AssetBundleManager.Of(runtime)?.costume is not { } bundle || !bundle.Contains(name))
+        if (GameServices.Of(runtime).Find<AssetBundleManager>()?.costume is not { } bundle || !bundle.Contains(name))
         {
             Log.Warn("The costume bundle has no \"" + name + "\"");
             return null;

@@ -9,13 +9,13 @@ namespace Vorby.Shell.Hangar;
 /// <summary>The screen tour's stops of the hangar itself: the hangar, the costume popup, the exit question, the alert of a broken weapon and the offer of gold.</summary>
 public static class HangarTourStops
 {
-    public static TourStop Hangar { get; } = new("hangar", r => TourStops.Open(r, SceneType.Hangar), r => TapBuild.Find(r) is not null);
+    public static TourStop Hangar { get; } = new("hangar", r => TourStops.Open(r, SceneType.Hangar), r => r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null);
 
     public static TourStop Costume { get; } = new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null);
 
-    public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => MessageBox.Of(r) is { IsOpen: true });
+    public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => GameServices.Of(r).Find<MessageBox>() is { IsOpen: true });
 
-    public static TourStop BrokenWeaponAlert { get; } = new("broken-weapon-alert", ShowBrokenWeaponAlert, r => TapBuild.Find(r) is not null && BattleTourStops.AlertShown(r));
+    public static TourStop BrokenWeaponAlert { get; } = new("broken-weapon-alert", ShowBrokenWeaponAlert, r => r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null && BattleTourStops.AlertShown(r));
 
     public static TourStop GoldOffer { get; } = new("hangar-gold-offer", ShowGoldOffer, r => r.FindComponent<CanvasGoldAdsController>() is { IsOffered: true });
 
@@ -26,7 +26,8 @@ public static class HangarTourStops
     private static IEnumerator AskToQuit(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        MessageBox.Of(runtime)!.ShowMessage(GameTexts.Localize(GameTexts.ExitConfirm), yes: () => { }, showButton: true);
+        var services = GameServices.Of(runtime);
+        services.Find<MessageBox>()!.ShowMessage(services.Text(GameTexts.ExitConfirm), yes: () => { }, showButton: true);
     }
 
     private static IEnumerator ShowCostumePopup(GameRuntime runtime)
@@ -41,8 +42,9 @@ public static class HangarTourStops
     // Back in the hangar after a weapon broke in the fight.
     private static IEnumerator ShowBrokenWeaponAlert(GameRuntime runtime)
     {
-        GameServices.Of(runtime).Get<LevelManager>().level = 20;
-        GameServices.Of(runtime).Get<StaticHelper>().brokenIndex = 1;
+        var services = GameServices.Of(runtime);
+        services.Get<LevelManager>().level = 20;
+        services.Get<StaticHelper>().brokenIndex = 1;
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
 

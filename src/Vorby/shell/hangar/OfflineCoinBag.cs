@@ -61,16 +61,16 @@ public sealed class OfflineCoinBag : GameComponent
         LastAdded = new SBInt(0);
         SetCollectable(true);
         // Nothing is paid while an ad is on screen: the return from it is no return from the background.
-        var ads = _adsManager ?? AdsManager.Of(Runtime);
+        var ads = _adsManager ?? Find<AdsManager>();
         if (Get<SaveManagerJSON>().Data is not { } record || ads is { isShow: true })
         {
             SetCollectable(false);
             return;
         }
-        build = TapBuild.Find(Runtime);
+        build = Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel);
         var stats = Get<BuildStat>();
         var skills = Get<SkillManager>();
-        var now = TimeManager.Of(Runtime).now;
+        var now = Get<TimeManager>().now;
         var holdDelay = build?.holdShootDelay ?? stats.holdShootDelay;
 
         var auto = new SBInt(0);
@@ -127,7 +127,7 @@ public sealed class OfflineCoinBag : GameComponent
     {
         var wallet = Get<PlayerStats>();
         var bag = wallet.coinBag;
-        if (CoinPool.Of(Runtime) is { } pool)
+        if (Find<CoinPool>() is { } pool)
             pool.RespawnAt(bag, WorldPosition());
         else
             wallet.AddCoin(bag);

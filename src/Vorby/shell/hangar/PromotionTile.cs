@@ -39,14 +39,14 @@ public sealed class PromotionTile : GameComponent
         if (!Services.Has<PlayerStats>())
             return;
         var registered = Get<PlayerStats>().registerDateTime;
-        var now = Services.Find<TimeManager>()?.now ?? TimeManager.deviceGMT7;
+        var now = Find<TimeManager>()?.now ?? TimeManager.DeviceGmt7(Services);
         var running = !WelcomePromotion.IsOver(registered, now);
         if (tile is not null && tile.ActiveSelf != running)
             tile.SetActive(running);
         if (running && timeLeft is not null)
         {
             var (days, hours) = WelcomePromotion.Left(registered, now);
-            timeLeft.Text = GameTexts.Format(GameTexts.PromotionTimeLeft, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
+            timeLeft.Text = Text(GameTexts.PromotionTimeLeft, days.ToString(CultureInfo.InvariantCulture), hours.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class PromotionTile : GameComponent
         slot.Place(new Vector2(1, 1), at, new Vector2(200, 150), new Vector2(1, 1));
         var button = CanvasMainViews.Tile(slot.Object, "ButtonPromotion", ResourceNames.ButtonPurpleSprite, ResourceNames.PromotionIconSprite, null, 0, ResourceNames.MainCanvasSheet);
         button.Box.Stretch();
-        button.OnClick.AddListener(() => IAPManager.Of(runtime)?.ShowCanvasIAP());
+        button.OnClick.AddListener(() => canvas.Services().Find<IAPManager>()?.ShowCanvasIAP());
         var caption = Ui.Text(button.Object, "Caption", "", 26, Color.White);
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.HitTarget = false;

@@ -40,7 +40,7 @@ public sealed class TapBuild : GameComponent
     private SoundSource? audio;
     private TapController? tapCont;
 
-    public TapBuild() => Rules = new BuildLoop(new RunBuildLoopModels(() => GameServices.Of(Runtime)));
+    public TapBuild() => Rules = new BuildLoop(new RunBuildLoopModels(() => Services));
 
     /// <summary>The rules this component shows.</summary>
     public BuildLoop Rules { get; }
@@ -192,8 +192,7 @@ public sealed class TapBuild : GameComponent
         if (Rules.Checkpoint is { } step && _buildPhase - 1 < BodyParts.Length)
             BodyParts[_buildPhase - 1].GoToPhase(step);
 
-        if (Rules.TakeFilledTarget())
-            NextPhase();
+        NextPhase();
 
         UpdateHoldLabel();
 
@@ -213,7 +212,7 @@ public sealed class TapBuild : GameComponent
             if (onHold || isAutomatic)
             {
                 holdText.Color = Color.FromHex("#FF3B3B");
-                holdText.Text = GameTexts.Localize(isAutomatic ? GameTexts.Auto : GameTexts.Hold);
+                holdText.Text = Text(isAutomatic ? GameTexts.Auto : GameTexts.Hold);
             }
             else
             {
@@ -243,10 +242,6 @@ public sealed class TapBuild : GameComponent
 
     public void Hold() => Tap();
 
-    public void Release()
-    {
-    }
-
     /// <summary>Starts a hold when the gauge is charged.</summary>
     public void GatlingHold()
     {
@@ -267,33 +262,27 @@ public sealed class TapBuild : GameComponent
     /// <summary>The next tap builds double (a cosmic part's roll).</summary>
     public void ActivateCosmicPassive() => Rules.DoubleNextTap();
 
-    /// <summary>Completes a filled target: next phase, level, coins.</summary>
-    public void NextPhase()
+    /// <summary>Completes a filled target, when there is one, in the order the rules keep; the screen shows it.</summary>
+    public void NextPhase() => Rules.FinishFilledTarget(BuildFinished);
+
+    /// <summary>Shows a finished target: the complete robot, the coins it pays, the sound and effects.</summary>
+    private void BuildFinished(BuildFinish finish)
     {
-        var completedNow = Rules.FinishTarget();
         if (Rules.IsComplete)
         {
-            if (completedNow)
+            if (finish.CompletedRobot)
                 FrameObj?.SetActive(false);
             if (isReadyBattle)
                 ToBattleButton?.SetActive(true);
             foreach (var part in BodyParts)
                 part.testBlink = true;
         }
-        BuildFinished();
-        Rules.EndFinish();
-    }
-
-    /// <summary>Coins, sound, pause and effects of a filled target.</summary>
-    public void BuildFinished()
-    {
-        if (CoinPool.Of(Runtime) is { } pool)
-            pool.Respawn(Get<LevelManager>().GetCurrentCoinValue());
+        if (Find<CoinPool>() is { } pool)
+            pool.Respawn(finish.Coins);
         else
             Log.Warn("The hangar has no coin pool: a finished phase threw no coins");
         if (audio is { IsPlaying: false })
             audio.Play();
-        Rules.StartCooldown();
         partsDoneFx?.SetTrigger("Play");
         smokeDoneFx?.SetTrigger("Play");
     }
@@ -318,19 +307,9 @@ public sealed class TapBuild : GameComponent
         }
     }
 
-    public void GoToBattle(float delayTime)
-    {
-        if (movingToBattle)
-            return;
-        movingToBattle = true;
-        if (ToBattleButton?.GetComponent<Button>() is { } button)
-            button.Interactable = false;
-        PlayTransitionSound();
-    }
-
     public void PlayTransitionSound()
     {
-        AudioManager.Of(Runtime)?.OnTransition();
+        Find<AudioManager>()?.OnTransition();
         ToBattleTransitionBGM?.Play();
     }
 

@@ -36,7 +36,7 @@ public sealed class RebootMessageCanvas : GameComponent
         var hero = wallet.GetRewardStarHero();
         Set(stageValue, stage.ToString());
         Set(levelValue, hero.ToString());
-        Set(passiveBonusDesc, GameTexts.Format(GameTexts.RebootBonusPassive, wallet.GetRewardStarPassivePercentage().ToString()));
+        Set(passiveBonusDesc, Text(GameTexts.RebootBonusPassive, wallet.GetRewardStarPassivePercentage().ToString()));
         Set(passiveValue, wallet.GetRewardStarPassive(stage, hero).ToString());
         Set(TotalValue, (stage + hero + wallet.GetRewardStarPassive(stage, hero)).ToString());
     }

@@ -15,8 +15,8 @@ public static class RebootTourStops
         new("reboot-section", r => ShowRebootSection(r, 42), r => SectionInSight(r) is { btnRebirth.Interactable: true }),
         new("reboot-confirm", r => ShowRebootConfirm(r, 0), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: false }),
         new("reboot-confirm-duplicator", r => ShowRebootConfirm(r, 3), r => r.FindComponent<RebootMessageCanvas>() is { isDuplicator: true }),
-        new("reboot-question", AskReboot, r => MessageBox.Of(r) is { IsOpen: true }),
-        new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { speed: 0 } && TapBuild.Find(r) is not null),
+        new("reboot-question", AskReboot, r => GameServices.Of(r).Find<MessageBox>() is { IsOpen: true }),
+        new("reboot-animation", ShowRebootAnimation, r => r.FindComponent<RebootAnimation>() is { speed: 0 } && r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null),
     ];
 
     // The reboot section at the end of the hangar's skill list, at a stage: the list opened by its toggle and scrolled
@@ -64,7 +64,7 @@ public static class RebootTourStops
     {
         yield return ShowRebootConfirm(runtime, 0);
         runtime.FindComponent<UpgradeRebirth>()!.FinalizeReboot();
-        while (TapBuild.Find(runtime) is null)
+        while (runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is null)
             yield return null;
         if (runtime.FindComponent<RebootAnimation>() is { } animation)
         {

@@ -36,7 +36,7 @@ public sealed class UpgradeRebirth : GameComponent
     public SceneObject? activeRebootMessage;
 
     /// <summary>Whether a reboot can be made at the current stage.</summary>
-    public static bool IsUnlocked(GameRuntime runtime) => GameServices.Of(runtime).Get<LevelManager>().stage > StaticHelper.REBOOT_AVAILABLE_STAGE;
+    public static bool IsUnlocked(GameServices run) => run.Get<LevelManager>().stage > StaticHelper.REBOOT_AVAILABLE_STAGE;
 
     protected override void OnSetUp()
     {
@@ -56,9 +56,9 @@ public sealed class UpgradeRebirth : GameComponent
     public void CheckLevel()
     {
         starReward = Get<PlayerStats>().GetRewardStar();
-        var open = IsUnlocked(Runtime);
+        var open = IsUnlocked(Services);
         if (textReward is not null)
-            textReward.Text = open ? GameTexts.Format(rewardStr, starReward.ToString()) : UnlockText();
+            textReward.Text = open ? Text(rewardStr, starReward.ToString()) : UnlockText();
         textDesc?.Object.SetActive(open);
         if (btnRebirth is not null)
             btnRebirth.Interactable = open;
@@ -72,7 +72,7 @@ public sealed class UpgradeRebirth : GameComponent
     /// <summary>Opens the confirmation, the duplicator variant for a player holding star duplicators.</summary>
     public void ShowMessageReboot()
     {
-        if (!IsUnlocked(Runtime))
+        if (!IsUnlocked(Services))
             return;
         if (activeRebootMessage is { IsDestroyed: false })
             activeRebootMessage.Destroy();
@@ -86,7 +86,7 @@ public sealed class UpgradeRebirth : GameComponent
 
     /// <summary>The panel's Yes: asks once more in the message box; No there leaves the panel open and wired.</summary>
     public void Reboot() =>
-        MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.ConfirmReboot), false, FinalizeReboot, () => { });
+        Find<MessageBox>()?.ShowMessage(Text(GameTexts.ConfirmReboot), false, FinalizeReboot, () => { });
 
     /// <summary>
     /// The final Yes: the rebirth, then the reboot animation, then the hangar loaded again. The old hangar's build
@@ -127,14 +127,14 @@ public sealed class UpgradeRebirth : GameComponent
         var limit = StaticHelper.REBOOT_AVAILABLE_STAGE.ToString(CultureInfo.InvariantCulture);
         if (popup.skillImage is not null)
             popup.skillImage.Sprite = Runtime.Resources.LoadSheet(ResourceNames.RebootArtSheet)?.Find(ResourceNames.RebootEmblemSprite);
-        Set(popup.textSkillName, GameTexts.Localize(GameTexts.Reboot));
-        Set(popup.textSkillLevel, GameTexts.Format(GameTexts.RebootUnlockedAt, limit));
-        Set(popup.textSkillDesc, GameTexts.Format(GameTexts.GetStars, Get<StaticHelper>().orangeColorHex, starReward.ToString()));
+        Set(popup.textSkillName, Text(GameTexts.Reboot));
+        Set(popup.textSkillLevel, Text(GameTexts.RebootUnlockedAt, limit));
+        Set(popup.textSkillDesc, Text(GameTexts.GetStars, Get<StaticHelper>().orangeColorHex, starReward.ToString()));
         popup.textDuration?.Object.SetActive(false);
         popup.textCooldown?.Object.SetActive(false);
     }
 
-    private string UnlockText() => GameTexts.Format(GameTexts.RebootUnlockedAt, StaticHelper.REBOOT_AVAILABLE_STAGE.ToString(CultureInfo.InvariantCulture));
+    private string UnlockText() => Text(GameTexts.RebootUnlockedAt, StaticHelper.REBOOT_AVAILABLE_STAGE.ToString(CultureInfo.InvariantCulture));
 
     private static void Set(UiText? text, string value)
     {

@@ -48,7 +48,7 @@ public sealed class CanvasSetting : GameComponent
     /// <summary>The restore the screen started; it runs on after the screen has gone.</summary>
     public CloudOperation? Restoring { get; private set; }
 
-    private LoginManager? Service => LoginManager.Of(Runtime);
+    private LoginManager? Service => Find<LoginManager>();
 
     protected override void OnSetUp()
     {
@@ -63,7 +63,7 @@ public sealed class CanvasSetting : GameComponent
         toggleSFX?.OnChanged.AddListener(ToggleSFX);
         toggleNotif?.OnChanged.AddListener(ToggleNotif);
         if (textGameVersion is not null)
-            textGameVersion.Text = VersionLine(Runtime);
+            textGameVersion.Text = VersionLine(Services);
         buttonLanguage?.OnClick.AddListener(ShowChangeLanguageCanvas);
         buttonSave?.OnClick.AddListener(SaveWithFacebook);
         buttonLoad?.OnClick.AddListener(LoadFromFacebook);
@@ -73,12 +73,11 @@ public sealed class CanvasSetting : GameComponent
     }
 
     /// <summary>"Game Version " and the app's version as the platform reports it.</summary>
-    public static string VersionLine(GameRuntime runtime) =>
-        GameTexts.Localize(GameTexts.GameVersion) + " " + GameServices.Of(runtime).Platform.AppVersion;
+    public static string VersionLine(GameServices run) => run.Text(GameTexts.GameVersion) + " " + run.Platform.AppVersion;
 
-    public void ToggleBGM(bool isOn) => AudioManager.Of(Runtime)?.SetBGM(isOn);
+    public void ToggleBGM(bool isOn) => Find<AudioManager>()?.SetBGM(isOn);
 
-    public void ToggleSFX(bool isOn) => AudioManager.Of(Runtime)?.SetSFX(isOn);
+    public void ToggleSFX(bool isOn) => Find<AudioManager>()?.SetSFX(isOn);
 
     public void ToggleNotif(bool isOn)
     {
@@ -194,7 +193,7 @@ public sealed class CanvasSetting : GameComponent
     private IEnumerator WaitFor(CloudOperation op, Action<CloudOperation> then)
     {
         if (textLoading is not null)
-            textLoading.Text = GameTexts.Localize(GameTexts.Loading);
+            textLoading.Text = Text(GameTexts.Loading);
         darkMask?.SetActive(true);
         while (op.isProcessing)
             yield return null;
@@ -203,7 +202,7 @@ public sealed class CanvasSetting : GameComponent
         then(op);
     }
 
-    private void Tell(string key) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, null, null, false);
+    private void Tell(string key) => Find<MessageBox>()?.ShowMessage(Text(key), false, null, null, false);
 
-    private void Ask(string key, Action yes) => MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(key), false, () => yes(), null, true);
+    private void Ask(string key, Action yes) => Find<MessageBox>()?.ShowMessage(Text(key), false, () => yes(), null, true);
 }

@@ -13,7 +13,7 @@ public static class SettingTourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("settings", ShowSettings, r => r.FindComponent<CanvasSetting>() is { Object.ActiveInHierarchy: true, textGameVersion.Text.Length: > 0 }),
-        new("settings-overwrite-question", AskOverwrite, r => r.FindComponent<CanvasSetting>() is not null && MessageBox.Of(r) is { IsOpen: true, btnYes.Object.ActiveSelf: true }),
+        new("settings-overwrite-question", AskOverwrite, r => r.FindComponent<CanvasSetting>() is not null && GameServices.Of(r).Find<MessageBox>() is { IsOpen: true, btnYes.Object.ActiveSelf: true }),
         new("instructions-first", r => ShowInstructions(r, 0), r => r.FindComponent<CanvasInstruction>() is { currPage: 0 }),
         new("instructions-middle", r => ShowInstructions(r, 4), r => r.FindComponent<CanvasInstruction>() is { currPage: 4 }),
         new("instructions-last", r => ShowInstructions(r, SettingViews.PageCount - 1), r => r.FindComponent<CanvasInstruction>() is { currPage: SettingViews.PageCount - 1 }),
@@ -38,7 +38,7 @@ public static class SettingTourStops
 
     private static IEnumerator ShowInstructions(GameRuntime runtime, int page)
     {
-        MessageBox.Of(runtime)?.Exit();
+        GameServices.Of(runtime).Find<MessageBox>()?.Exit();
         runtime.FindComponent<CanvasInstruction>()?.Object.Destroy();
         yield return null;
         if (runtime.FindComponent<CanvasSetting>() is not { } setting)

@@ -78,7 +78,7 @@ public static class SettingViews
         var version = HouseStyle.Text(popup.Object, "TextGameVersion", 34, HouseStyle.Ink.WithAlpha(0.75f));
         version.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(800, 60), new Vector2(0.5f, 0));
         // follows a language switch made while the screen is open, as every other label of it does
-        version.Object.AddComponent(new LocalizedLabel { Label = version, Fetch = run => CanvasSetting.VersionLine(run.Runtime) });
+        version.Object.AddComponent(new LocalizedLabel { Label = version, Fetch = CanvasSetting.VersionLine });
 
         var mask = Ui.Image(popup.Object, "DarkMask", HouseStyle.Ink.WithAlpha(0.85f));
         mask.Box.Stretch(16, 16, 16, 16);

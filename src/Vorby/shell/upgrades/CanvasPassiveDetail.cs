@@ -46,7 +46,7 @@ public sealed class CanvasPassiveDetail : GameComponent
     private void Fill(UpgradeItem item, string typeKey, Sprite? picture, string outputKey, SBInt output, List<PassiveUpgradeWeapon>? passives)
     {
         this.item = item;
-        var type = GameTexts.Localize(typeKey);
+        var type = Text(typeKey);
         if (itemTypeText is not null)
             itemTypeText.Text = type;
         if (itemTypeTextShadow is not null)
@@ -56,9 +56,9 @@ public sealed class CanvasPassiveDetail : GameComponent
         if (itemNameText is not null)
             itemNameText.Text = item.nameLocalized;
         if (itemLevelText is not null)
-            itemLevelText.Text = GameTexts.Localize(GameTexts.LevelShort) + " " + Orange(item.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            itemLevelText.Text = Text(GameTexts.LevelShort) + " " + Orange(item.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (itemProgressText is not null)
-            itemProgressText.Text = GameTexts.Localize(outputKey) + ": " + Orange(output.ToString());
+            itemProgressText.Text = Text(outputKey) + ": " + Orange(output.ToString());
         if (itemLongDescText is not null)
             itemLongDescText.Text = item.GetLongDesc();
         if (panelPassiveContainer is null || passivePanel is null || passives is null)

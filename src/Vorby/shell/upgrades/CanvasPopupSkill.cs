@@ -30,7 +30,7 @@ public sealed class CanvasPopupSkill : GameComponent
         if (textSkillName is not null)
             textSkillName.Text = upgSkill.nameLocalized;
         if (textSkillLevel is not null)
-            textSkillLevel.Text = GameTexts.Localize(GameTexts.LevelShort) + " " + Orange(upgSkill.level.ToString(CultureInfo.InvariantCulture));
+            textSkillLevel.Text = Text(GameTexts.LevelShort) + " " + Orange(upgSkill.level.ToString(CultureInfo.InvariantCulture));
         if (textSkillDesc is not null)
             textSkillDesc.Text = upgSkill.GetDesc();
         if (textDuration is not null)
@@ -45,5 +45,5 @@ public sealed class CanvasPopupSkill : GameComponent
     private string Orange(string value) => RowTexts.Coloured(Get<StaticHelper>().orangeColorHex, value);
 
     private string Seconds(string key, float seconds) =>
-        GameTexts.Localize(key) + ": " + Orange(((int)Math.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " " + GameTexts.Localize(GameTexts.Seconds));
+        Text(key) + ": " + Orange(((int)Math.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " " + Text(GameTexts.Seconds));
 }

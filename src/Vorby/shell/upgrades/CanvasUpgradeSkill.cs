@@ -87,7 +87,7 @@ public sealed class CanvasUpgradeSkill : GameComponent
     private UpgradeItemPanel ActiveRow(SkillManager skills, int i)
     {
         if (i == 0)
-            AddHeaderSkill(GameTexts.Localize(GameTexts.ActiveSkills), false, CurrencyType.COIN);
+            AddHeaderSkill(Text(GameTexts.ActiveSkills), false, CurrencyType.COIN);
         var row = rowTemplate!(itemContainer!);
         row.index = i;
         row.SetUpgradeSkills(skills.listSkill[i], true);
@@ -98,7 +98,7 @@ public sealed class CanvasUpgradeSkill : GameComponent
     private UpgradeItemPanel PremiumRow(SkillManager skills, int j)
     {
         if (j == 0)
-            premiumHeader = AddHeaderSkill(GameTexts.Localize(GameTexts.PremiumSkills), false, CurrencyType.CAPS);
+            premiumHeader = AddHeaderSkill(Text(GameTexts.PremiumSkills), false, CurrencyType.CAPS);
         var row = rowTemplate!(itemContainer!);
         row.index = j;
         row.SetUpgradePremiumSkills(skills.listPremiumSkill[j]);

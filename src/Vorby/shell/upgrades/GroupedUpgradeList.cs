@@ -102,7 +102,7 @@ public abstract class GroupedUpgradeList : GameComponent
     {
         var n = Items.Count;
         if (i == 0)
-            AddHeaderUpgrade(GameTexts.Localize(TapSection.Title), false, TapSection.Type);
+            AddHeaderUpgrade(Text(TapSection.Title), false, TapSection.Type);
         var row = rowTemplate!(content!);
         row.index = i;
         Fill(row, Items[i]);
@@ -126,7 +126,7 @@ public abstract class GroupedUpgradeList : GameComponent
             row.OnSuccessUpgrade += () => upgradePressed(below);
         }
         if (i == 0)
-            AddHeaderUpgrade(GameTexts.Localize(SecondSection.Title), false, SecondSection.Type);
+            AddHeaderUpgrade(Text(SecondSection.Title), false, SecondSection.Type);
     }
 
     /// <summary>After a purchase in row <paramref name="j"/> - 1: shows row j and its separator, or lets the next pass make it.</summary>

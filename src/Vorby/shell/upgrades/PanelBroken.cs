@@ -67,7 +67,7 @@ public sealed class PanelBroken : GameComponent
         ReadTime();
         if (!Get<PlayerStats>().UseCaps(new SBInt(repairCost), true))
             return;
-        Services.Find<MessageBox>()?.ShowMessage(GameTexts.Localize(GameTexts.RepairConfirm), false, RepairingWeapon, () => { });
+        Find<MessageBox>()?.ShowMessage(Text(GameTexts.RepairConfirm), false, RepairingWeapon, () => { });
     }
 
     /// <summary>The answer Yes: pays the price of this moment and repairs, unless the item works again by now.</summary>

@@ -23,7 +23,7 @@ public sealed class PassivePanel : GameComponent
         if (imagePassive is not null)
             imagePassive.Sprite = Get<GameArt>().GetPassiveThumbnail(puw.type);
         if (textPassiveLevel is not null)
-            textPassiveLevel.Text = GameTexts.Localize(GameTexts.PassiveUnlock) + puw.requiredLevel;
+            textPassiveLevel.Text = Text(GameTexts.PassiveUnlock) + puw.requiredLevel;
         lockPassivePanel?.SetActive(!puw.isActive);
         if (textPassiveName is not null)
             textPassiveName.Text = puw.nameLocalized;

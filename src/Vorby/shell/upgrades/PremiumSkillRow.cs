@@ -15,7 +15,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     {
         row.upgradeItem = upgradeItem;
         var sprites = row.Art.skillSprite;
-        var picture = row.RunServices.Get<SkillManager>().listSkill.Count + row.index;
+        var picture = Run(row).Get<SkillManager>().listSkill.Count + row.index;
         row.SetPicture(picture >= 0 && picture < sprites.Count ? sprites[picture] : null);
         SetText(row.textName, upgradeItem.nameLocalized);
         row.textLevel?.Object.SetActive(false);
@@ -25,7 +25,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
         SetText(row.textDescription, premium?.GetDesc() ?? upgradeItem.GetDesc());
         // The refresh price follows the cooldowns left, so it is read afresh at every fill.
         SetText(row.textCost, upgradeItem.GetCost().ToString());
-        SetText(row.textProgress, GameTexts.Localize(GameTexts.Use));
+        SetText(row.textProgress, Run(row).Text(GameTexts.Use));
         row.SetFace(row.btnUpgradeSprite);
         row.PartFlag(false);
         row.Sheen(true);
@@ -33,7 +33,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
         row.Finish(upgradeItem);
     }
 
-    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.RunServices.Get<SkillManager>().listPremiumSkill[row.index]);
+    public override void Refresh(UpgradeItemPanel row) => Fill(row, Run(row).Get<SkillManager>().listPremiumSkill[row.index]);
 
     public override bool HidesMagnifier(UpgradeItem? item) => true;
 
@@ -49,7 +49,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     {
         if (item is not UpgradePremiumSkill premium)
             return;
-        var skills = row.RunServices.Get<SkillManager>();
+        var skills = Run(row).Get<SkillManager>();
         var open = premium.premiumType switch
         {
             UpgradePremiumType.FINGER_OF_GOD => !skills.IsFingerOfGodStillActive(),
@@ -72,7 +72,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
 
     public override void LevelUpOnSkillPath(UpgradeItemPanel row)
     {
-        var premium = row.RunServices.Get<SkillManager>().listPremiumSkill[row.index];
+        var premium = Run(row).Get<SkillManager>().listPremiumSkill[row.index];
         premium.Activate(false);
         Fill(row, premium);
     }
@@ -80,14 +80,14 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     /// <summary>The row's countdown while a time-bound skill runs, and the falling price of the time machine.</summary>
     public void Tick(UpgradeItemPanel row, UpgradePremiumSkill premium)
     {
-        var skills = row.RunServices.Get<SkillManager>();
+        var skills = Run(row).Get<SkillManager>();
         switch (premium.premiumType)
         {
             case UpgradePremiumType.FINGER_OF_GOD:
-                SetText(row.textProgress, skills.IsFingerOfGodStillActive() ? skills.GetFOGTimeLeft() : GameTexts.Localize(GameTexts.Use));
+                SetText(row.textProgress, skills.IsFingerOfGodStillActive() ? skills.GetFOGTimeLeft() : Run(row).Text(GameTexts.Use));
                 break;
             case UpgradePremiumType.MECH_SHIELD:
-                SetText(row.textProgress, skills.IsMechShieldStillActive() ? skills.GetMechShieldTimeLeft() : GameTexts.Localize(GameTexts.Use));
+                SetText(row.textProgress, skills.IsMechShieldStillActive() ? skills.GetMechShieldTimeLeft() : Run(row).Text(GameTexts.Use));
                 break;
             case UpgradePremiumType.TIME_MACHINE:
                 // Its price is half a cap per minute of cooldown left, so it falls as the skills cool down.
@@ -100,7 +100,7 @@ public sealed class PremiumSkillRow : UpgradeRowKind
     // A premium skill is paid at its price of this moment and refused once its limit is used up.
     private void Buy(UpgradeItemPanel row, UpgradePremiumSkill premium)
     {
-        if (PremiumSkillPurchase.Buy(row.RunServices, premium, row.index) is not { } live)
+        if (PremiumSkillPurchase.Buy(Run(row), premium, row.index) is not { } live)
             return;
         Fill(row, live);
         row.FeedbackUpgrade(false);
@@ -115,10 +115,10 @@ public sealed class PremiumSkillRow : UpgradeRowKind
             return;
         }
         row.textLimitValue?.Object.SetActive(true);
-        SetText(row.textLimitValue, GameTexts.Localize(GameTexts.PurchaseLimit) + " " + Num(Math.Min(premium.limitUsed, premium.limitValue)) + " / " + Num(premium.limitValue));
+        SetText(row.textLimitValue, Run(row).Text(GameTexts.PurchaseLimit) + " " + Num(Math.Min(premium.limitUsed, premium.limitValue)) + " / " + Num(premium.limitValue));
         var timed = premium.limitType != IAPLimitedType.OneTime;
         row.textLimitRefreshTime?.Object.SetActive(timed);
         if (timed)
-            SetText(row.textLimitRefreshTime, GameTexts.Localize(GameTexts.RefreshIn) + " " + StaticHelper.GetDOrHTime(IAPLimitedTypeUtil.GetNextRefreshDate(premium.limitType) - TimeManager.In(row.RunServices).now));
+            SetText(row.textLimitRefreshTime, Run(row).Text(GameTexts.RefreshIn) + " " + StaticHelper.GetDOrHTime(IAPLimitedTypeUtil.GetNextRefreshDate(premium.limitType, Run(row).Get<EconomyHooks>().Now()) - Run(row).Get<TimeManager>().now));
     }
 }

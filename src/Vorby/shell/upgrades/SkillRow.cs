@@ -42,7 +42,7 @@ public sealed class SkillRow : UpgradeRowKind
         }
     }
 
-    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.RunServices.Get<SkillManager>().listSkill[row.index], false);
+    public override void Refresh(UpgradeItemPanel row) => Fill(row, Run(row).Get<SkillManager>().listSkill[row.index], false);
 
     // A skill row offers the gold-for-caps exchange when its gold is short; tools and weapons have their own purchases.
     public override Action Purchase(UpgradeItemPanel row) => row.TryUpgradeSkill;
@@ -53,7 +53,7 @@ public sealed class SkillRow : UpgradeRowKind
 
     public override void LevelUpOnSkillPath(UpgradeItemPanel row)
     {
-        var skill = row.RunServices.Get<SkillManager>().listSkill[row.index];
+        var skill = Run(row).Get<SkillManager>().listSkill[row.index];
         skill.LevelUp(1);
         Fill(row, skill, false);
     }

@@ -16,7 +16,7 @@ public sealed class ToolRow : PassiveItemRow
         SetText(row.textCost, item.GetCost().ToString());
         var build = item as UpgradeBuild;
         PassiveState(row, build?.IsCurrentlyPassive() == true, "+ " + item.GetDifferentNewProgress(),
-            GameTexts.Localize(GameTexts.UnlockSkill) + "\n" + build?.GetCurrentPassive()?.nameLocalized);
+            Run(row).Text(GameTexts.UnlockSkill) + "\n" + build?.GetCurrentPassive()?.nameLocalized);
         PassiveIcons(row, build?.Passives, isInit);
         row.PartFlag(build?.isPart == true);
         row.Sheen(item.level > 0);
@@ -40,7 +40,7 @@ public sealed class ToolRow : PassiveItemRow
     {
         // A tools' row whose item is not a tool's is left as it is.
         if (row.upgradeItem?.upgType is UpgradeType.BUILD_PER_TAP or UpgradeType.BUILD_PER_SECOND)
-            Fill(row, row.RunServices.Get<BuildStat>().GetUpgradeAtIndex(row.index), false);
+            Fill(row, Run(row).Get<BuildStat>().GetUpgradeAtIndex(row.index), false);
         else
             Of(false, row.upgradeItem).Refresh(row);
     }

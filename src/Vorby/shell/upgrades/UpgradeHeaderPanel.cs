@@ -28,7 +28,7 @@ public sealed class UpgradeHeaderPanel : GameComponent
         var hub = Hub;
         if (isUpgrade)
         {
-            Both(upgTypeText, upgTypeTextShadow, GameTexts.Localize(upgType switch
+            Both(upgTypeText, upgTypeTextShadow, Text(upgType switch
             {
                 UpgradeType.BUILD_PER_TAP => GameTexts.BuildPerTapShort,
                 UpgradeType.BUILD_PER_SECOND => GameTexts.BuildPerSecondShort,

@@ -82,9 +82,6 @@ public sealed class UpgradeItemPanel : GameComponent
 
     internal GameArt Art => Get<GameArt>();
 
-    /// <summary>The services of the row's run.</summary>
-    internal GameServices RunServices => Services;
-
     internal void Follow<T>(HubEvent<T> hubEvent, T listener)
         where T : Delegate => Listen(hubEvent, listener);
 
@@ -445,7 +442,7 @@ public sealed class UpgradeItemPanel : GameComponent
         SetText(textName, item.nameLocalized);
         if (showLevel)
             textLevel?.Object.SetActive(true);
-        SetText(textLevel, GameTexts.Localize(GameTexts.LevelShort) + " " + Coloured(LevelHex, Num(item.level)));
+        SetText(textLevel, Text(GameTexts.LevelShort) + " " + Coloured(LevelHex, Num(item.level)));
         SetText(textDescription, item.GetDesc());
     }
 

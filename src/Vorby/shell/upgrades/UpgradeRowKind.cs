@@ -28,6 +28,9 @@ public abstract class UpgradeRowKind
             _ => Empty,
         };
 
+    /// <summary>The services of the run the row is in.</summary>
+    protected static GameServices Run(UpgradeItemPanel row) => row.Object.Services();
+
     /// <summary>Fills the row again from the live item of its index.</summary>
     public virtual void Refresh(UpgradeItemPanel row)
     {

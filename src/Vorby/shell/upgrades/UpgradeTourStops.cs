@@ -84,13 +84,14 @@ public static class UpgradeTourStops
     {
         if (runtime.Scenes.ActiveScene != (int)SceneType.Hangar)
             yield return TourStops.Open(runtime, SceneType.Hangar);
-        foreach (var tool in GameServices.Of(runtime).Get<BuildStat>()._upgradeLists)
+        var services = GameServices.Of(runtime);
+        foreach (var tool in services.Get<BuildStat>()._upgradeLists)
             if (tool.level == 0)
                 tool.SetLevel(1);
-        foreach (var weapon in GameServices.Of(runtime).Get<BattleManager>().listdps)
+        foreach (var weapon in services.Get<BattleManager>().listdps)
             if (weapon.level == 0)
                 weapon.SetLevel(1);
-        foreach (var skill in GameServices.Of(runtime).Get<SkillManager>().listSkill)
+        foreach (var skill in services.Get<SkillManager>().listSkill)
             if (skill.level == 0)
                 skill.SetLevel(1);
         runtime.Find(toggle)!.GetComponent<Toggle>()!.IsOn = true;
@@ -133,12 +134,13 @@ public static class UpgradeTourStops
     private static IEnumerator ShowPassiveNotice(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var engine = GameServices.Of(runtime).Get<BuildStat>().GetUpgradeAtIndex(1);
+        var services = GameServices.Of(runtime);
+        var engine = services.Get<BuildStat>().GetUpgradeAtIndex(1);
         // Taken back where the English tour left it, so the Indonesian one buys the same passive.
         engine.Passives[0].isActive = false;
         engine.SetLevel(engine.Passives[0].requiredLevel);
         yield return OpenList(runtime, "ToggleBuild");
-        GameServices.Of(runtime).Get<PlayerStats>().coin = new SBInt(1e9);
+        services.Get<PlayerStats>().coin = new SBInt(1e9);
         var row = runtime.FindComponent<GroupedUpgradeList>()!.rows[1];
         row.RefreshUI();
         row.TryUpgradeBuild();

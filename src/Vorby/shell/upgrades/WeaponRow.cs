@@ -18,7 +18,7 @@ public sealed class WeaponRow : PassiveItemRow
         SetText(row.textCost, upgradeItem.GetCost().ToString());
         var dps = upgradeItem as UpgradeDps;
         PassiveState(row, dps?.IsCurrentlyPassive() == true, "+ " + upgradeItem.GetDifferentNewProgress(),
-            GameTexts.Localize(GameTexts.UnlockSkill) + "\n" + dps?.GetCurrentPassive()?.nameLocalized);
+            Run(row).Text(GameTexts.UnlockSkill) + "\n" + dps?.GetCurrentPassive()?.nameLocalized);
         PassiveIcons(row, dps?.passiveList, init);
         row.PartFlag(dps?.isPart == true);
         row.Sheen(upgradeItem.level > 0);
@@ -45,13 +45,13 @@ public sealed class WeaponRow : PassiveItemRow
         }
     }
 
-    public override void Refresh(UpgradeItemPanel row) => Fill(row, row.RunServices.Get<BattleManager>().listdps[row.index], false);
+    public override void Refresh(UpgradeItemPanel row) => Fill(row, Run(row).Get<BattleManager>().listdps[row.index], false);
 
     public override bool OpensBulk => true;
 
     public override void LevelUpOnWeaponPath(UpgradeItemPanel row, UpgradeItem item)
     {
-        var dps = row.RunServices.Get<BattleManager>().listdps[row.index];
+        var dps = Run(row).Get<BattleManager>().listdps[row.index];
         if (item.upgType == UpgradeType.DAMAGE_PER_SECOND && dps.IsCurrentlyPassive())
             row.ShowPassiveNotice(dps);
         dps.LevelUp(1);
