@@ -57,9 +57,6 @@ public sealed class VersionChecker : GameComponent
         errorMsg?.SetActive(false);
     }
 
-    /// <summary>Opens the store page in the program's run (<see cref="OpenStorePageIn"/>).</summary>
-    public static bool OpenStorePage(string address) => OpenStorePageIn(GameServices.Current, address);
-
     /// <summary>Opens the store page, only an absolute https address and only through the run's platform opener.</summary>
     public static bool OpenStorePageIn(GameServices services, string address)
     {
@@ -69,17 +66,6 @@ public sealed class VersionChecker : GameComponent
             return false;
         }
         return services.Platform.Urls.Open(address);
-    }
-
-    /// <summary>Opens the store page through the run's opener, only an absolute https address.</summary>
-    public static bool OpenStorePage(GameServices run, string address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-        {
-            Log.Warn("The store page is not set to an https address; nothing is opened");
-            return false;
-        }
-        return run.Platform.Urls.Open(address);
     }
 
     protected override void OnSetUp()

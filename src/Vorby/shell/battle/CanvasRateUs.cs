@@ -63,7 +63,7 @@ public sealed class CanvasRateUs : GameComponent
     /// <summary>Opens the game's store page (an https address only) and never asks again.</summary>
     public void RateUs()
     {
-        VersionChecker.OpenStorePage(Services, Get<DeploymentSettings>().StorePageUrl);
+        VersionChecker.OpenStorePageIn(Services, Get<DeploymentSettings>().StorePageUrl);
         Runtime.Prefs.SetInt(RateUsKey, 1);
         Runtime.Prefs.Save();
         Object.Destroy();
