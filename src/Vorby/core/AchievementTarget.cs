@@ -11,9 +11,6 @@ public class AchievementTarget
 
     public bool isCollected;
 
-    /// <summary>Marks the tier collected and pays its caps in the current run.</summary>
-    public void CollectReward() => CollectReward(GameServices.Current);
-
     /// <summary>Marks the tier collected and pays its caps in <paramref name="run"/>.</summary>
     public void CollectReward(GameServices run)
     {

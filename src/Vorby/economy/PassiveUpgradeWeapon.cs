@@ -47,11 +47,9 @@ public sealed class PassiveUpgradeWeapon
     public float shownValue => type is PassiveUpgradeType.CRITICAL_CHANCE or PassiveUpgradeType.TREASUREMON_CHANCE ? progress : progress * 100f;
 
     /// <summary>
-    /// The localized line of the passive, in the given rich-text colour. A downloaded text that lacks the key or
-    /// whose placeholders do not fit (a stray brace) shows the built-in line and logs, instead of throwing.
+    /// The localized line of the passive from the given text table, in the given rich-text colour. A downloaded text
+    /// that lacks the key or whose placeholders do not fit (a stray brace) shows the built-in line and logs, instead
+    /// of throwing.
     /// </summary>
-    public string GetDesc(string color) => GetDesc(GameServices.Current.Get<Localization>(), color);
-
-    /// <summary>The localized line of the passive from the given text table, as <see cref="GetDesc(string)"/>.</summary>
     public string GetDesc(Localization texts, string color) => PassiveTexts.Desc(texts, type, color, shownValue);
 }

@@ -62,7 +62,6 @@ public static partial class OnlineUtility
     internal static JsonSerializerOptions JsonOptions { get; } = new() { IncludeFields = true, TypeInfoResolverChain = { OnlineJsonContext.Default } };
 
     // The operations of the program's run.
-    private static NetOperations Operations => GameServices.Current.Get<NetOperations>();
 
     /// <summary>True when the device reports a network by carrier data or by local network.</summary>
     public static bool isConnectInternet => IsConnected(GameServices.Current);
@@ -72,40 +71,40 @@ public static partial class OnlineUtility
 
     /// <summary>Plain GET of a reply of at most <paramref name="maxBytes"/>; offline it ends without calling back.</summary>
     public static IEnumerator FetchDataAsync(string targetURL, connectionComplete onConnectionComplete, long maxBytes = ReplyLimits.Json) =>
-        Operations.FetchDataAsync(targetURL, onConnectionComplete, maxBytes);
+        GameServices.Current.Get<NetOperations>().FetchDataAsync(targetURL, onConnectionComplete, maxBytes);
 
     /// <summary>GET with one query pair.</summary>
     public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, string paramName, string paramValue) =>
-        Operations.FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
+        GameServices.Current.Get<NetOperations>().FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
 
     /// <summary>GET with query pairs; the values are percent-encoded and only the address without them is logged.</summary>
     public static IEnumerator FetchDataAsync(string targetUrl, connectionComplete onConnectionComplete, IReadOnlyList<string> paramName, IReadOnlyList<string> paramValue) =>
-        Operations.FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
+        GameServices.Current.Get<NetOperations>().FetchDataAsync(targetUrl, onConnectionComplete, paramName, paramValue);
 
     /// <summary>Form POST; each POST completes to its own callback.</summary>
     public static IEnumerator PostData(string targetURL, RequestForm form, connectionComplete onCompleteMethod) =>
-        Operations.PostData(targetURL, form, onCompleteMethod);
+        GameServices.Current.Get<NetOperations>().PostData(targetURL, form, onCompleteMethod);
 
     /// <summary>GET whose reply body is read as JSON into a new T: (record, "") on success, (nothing, error) otherwise.</summary>
     public static IEnumerator FetchParse<T>(string targetUrl, Action<T?, string> finishCallback)
-        where T : class => Operations.FetchParse(targetUrl, finishCallback);
+        where T : class => GameServices.Current.Get<NetOperations>().FetchParse(targetUrl, finishCallback);
 
     /// <summary>Form POST whose reply body is read as JSON into a new T.</summary>
     public static IEnumerator PostDataParse<T>(string targetUrl, RequestForm form, Action<T?, string> finishCallback)
-        where T : class => Operations.PostDataParse(targetUrl, form, finishCallback);
+        where T : class => GameServices.Current.Get<NetOperations>().PostDataParse(targetUrl, form, finishCallback);
 
     /// <summary>
     /// Probes the game server with a GET of the server time. Connected means an answer without error within
     /// 5 s: a refused connection or an HTTP error status counts as not connected.
     /// </summary>
-    public static IEnumerator TestApiConnection(TestConnection finishedCallback) => Operations.TestApiConnection(finishedCallback);
+    public static IEnumerator TestApiConnection(TestConnection finishedCallback) => GameServices.Current.Get<NetOperations>().TestApiConnection(finishedCallback);
 
     /// <summary>
     /// Blocking GET: holds the calling frame at most 5 s of real time (a transport driven by frames does not hold it
     /// at all). Nothing when offline or when no answer came in time; otherwise the request, whose error text may be
     /// set. The game clock does not use it: it polls <see cref="StartFetch"/> in the background.
     /// </summary>
-    public static NetRequest? FetchData(string targetURL) => Operations.FetchData(targetURL);
+    public static NetRequest? FetchData(string targetURL) => GameServices.Current.Get<NetOperations>().FetchData(targetURL);
 
     /// <summary>Starts a GET in the given run that the caller polls and gives up on itself; nothing when offline.</summary>
     internal static NetRequest? StartFetch(GameServices services, string targetURL, long maxBytes = ReplyLimits.Json) =>
@@ -123,7 +122,7 @@ public static partial class OnlineUtility
     /// on a time-out. A file address (a list the build put beside the program) is read at once.
     /// </summary>
     public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete) =>
-        Operations.FetchListAssetBundleAsync(targetURL, onConnectionComplete);
+        GameServices.Current.Get<NetOperations>().FetchListAssetBundleAsync(targetURL, onConnectionComplete);
 
     /// <summary>
     /// The bundle download: the bundles of <paramref name="abl"/> one after another through the run's bundle cache
@@ -136,7 +135,7 @@ public static partial class OnlineUtility
     /// time stops none of them. An empty list is done at once.
     /// </summary>
     public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host) =>
-        Operations.FetchAssetBundleAsync(abl, onConnectionCompleteAssetBundle, host);
+        GameServices.Current.Get<NetOperations>().FetchAssetBundleAsync(abl, onConnectionCompleteAssetBundle, host);
 
     /// <summary>The address without its query, for the log.</summary>
     /// <summary>

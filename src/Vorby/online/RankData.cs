@@ -28,7 +28,6 @@ public sealed class RankData
     }
 
     /// <summary>True when the row is the logged-in player's own; a row without an id never is.</summary>
-    public bool IsPlayer => IsPlayerOf(GameServices.Current);
 
     /// <summary>True when the row is the own of the player logged in to the given run.</summary>
     public bool IsPlayerOf(GameServices services) => !string.IsNullOrEmpty(fb_id) && fb_id == PlayerIdentity.UserId(services);

@@ -10,8 +10,6 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
 
     public string? Problem => quantity > new SBInt(0) ? null : "a caps item must hold more than 0 caps";
 
-    public string GetTitle() => ProductId.CapsText(quantity) + " " + GameTexts.Localize(GameTexts.ShopCapsWord);
-
     public string GetTitle(GameServices run) => ProductId.CapsText(quantity) + " " + run.Text(GameTexts.ShopCapsWord);
 
     public bool ObtainItem(GameServices services)
@@ -22,11 +20,7 @@ public sealed class CapsPackageItem(SBInt quantity) : IPackageItem
         return true;
     }
 
-    public Sprite? GetSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.Caps);
-
     public Sprite? GetSprite(GameServices run) => IapPackItemSprites.ForRun(run).Find(IapPackItemSprites.Caps);
-
-    public Sprite? GetBigSprite() => IapPackItemSprites.GetSprite(IapPackItemSprites.CapsBig);
 
     public Sprite? GetBigSprite(GameServices run) => IapPackItemSprites.ForRun(run).Find(IapPackItemSprites.CapsBig);
 }

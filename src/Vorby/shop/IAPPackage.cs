@@ -17,7 +17,6 @@ public sealed class IAPPackage
     private List<IPackageItem>? _contents;
 
     /// <summary>The pack's items in the order of their ids, made once; an id that makes no item is left out.</summary>
-    public IReadOnlyList<IPackageItem> GetContents() => GetContents(GameServices.Current);
 
     /// <summary>The pack's items, made once on the collection of <paramref name="services"/>' run.</summary>
     public IReadOnlyList<IPackageItem> GetContents(GameServices services)

@@ -31,7 +31,7 @@ public sealed class PartPackageItem : IPackageItem
 
     public string? Problem => problem;
 
-    public string GetTitle() => isInit ? name + " " + RobotPartEnumUtil.ToString(partType) : "";
+    public string GetTitle(GameServices run) => isInit ? name + " " + RobotPartEnumUtil.ToString(partType) : "";
 
     public bool ObtainItem(GameServices services)
     {
@@ -40,8 +40,6 @@ public sealed class PartPackageItem : IPackageItem
         services.Get<CollectiblesManager>().ObtainRobotPart(partType, index, rarity);
         return true;
     }
-
-    public Sprite? GetSprite() => GetSprite(GameServices.Current);
 
     public Sprite? GetSprite(GameServices run)
     {
@@ -52,8 +50,6 @@ public sealed class PartPackageItem : IPackageItem
             ? store.GetFullsetAtlasSprite(store.GetRobotPart(RobotPartEnum.RBT_HEAD, rarity, index).imageIndex)
             : store.GetRobotPart(partType, rarity, index).thumbnail;
     }
-
-    public Sprite? GetBigSprite() => GetSprite();
 
     public Sprite? GetBigSprite(GameServices run) => GetSprite(run);
 

@@ -49,7 +49,7 @@ public sealed class CanvasPackPopup : GameComponent
     {
         package = pack;
         product = prod;
-        var items = pack.GetContents();
+        var items = pack.GetContents(Services);
         if (items.Count > 0)
             bigItem?.Init(items[0]);
         else
@@ -78,7 +78,7 @@ public sealed class CanvasPackPopup : GameComponent
         if (packCostText is not null)
             packCostText.Text = (prod?.LocalizedPrice ?? Text(GameTexts.ShopNoPrice)).ToUpperInvariant();
         if (buyButton is not null)
-            buyButton.Interactable = prod is { IsAvailable: true } && package?.GetContents().Count > 0;
+            buyButton.Interactable = prod is { IsAvailable: true } && package?.GetContents(Services).Count > 0;
     }
 
     public void ButtonBuy_OnClick()

@@ -18,9 +18,9 @@ public sealed class PackPopupItem : GameComponent
     public void Init(IPackageItem item)
     {
         if (titleText is not null)
-            titleText.Text = item.GetTitle().ToUpperInvariant();
+            titleText.Text = item.GetTitle(Services).ToUpperInvariant();
         if (itemImage is not null)
-            itemImage.Sprite = (isBig ? item.GetBigSprite() : item.GetSprite()) ?? placeholder;
+            itemImage.Sprite = (isBig ? item.GetBigSprite(Services) : item.GetSprite(Services)) ?? placeholder;
     }
 
     /// <summary>The item of an empty pack: the placeholder and a word that says so.</summary>

@@ -28,6 +28,6 @@ public sealed class PassivePanel : GameComponent
         if (textPassiveName is not null)
             textPassiveName.Text = puw.nameLocalized;
         if (textPassiveDesc is not null)
-            textPassiveDesc.Text = puw.GetDesc("#FFFFFF");
+            textPassiveDesc.Text = puw.GetDesc(Get<Localization>(), "#FFFFFF");
     }
 }

@@ -424,7 +424,7 @@ public sealed class UpgradeItemPanel : GameComponent
         if (passive is null)
             return;
         SetText(textNotifPassiveName, passive.nameLocalized.ToUpperInvariant());
-        SetText(textNotifPassiveDetail, passive.GetDesc(LevelHex));
+        SetText(textNotifPassiveDetail, passive.GetDesc(Get<Localization>(), LevelHex));
         if (panelNotificationPassive is null)
             return;
         panelNotificationPassive.Alpha = 1;
