@@ -112,4 +112,8 @@ public sealed class OnlineManager : GameComponent
     /// unscaled time or gives no length gives null.
     /// </summary>
     public static IEnumerator DownloadSize(string url, Action<float?> sizeKb) => OnlineUtility.Operations.DownloadSize(url, sizeKb);
+
+    /// <summary>As <see cref="DownloadSize(string, Action{float?})"/>, in the given run.</summary>
+    public static IEnumerator DownloadSize(GameServices services, string url, Action<float?> sizeKb) =>
+        new NetOperations(services, () => services.Runtime.Time.UnscaledDeltaTime).DownloadSize(url, sizeKb);
 }

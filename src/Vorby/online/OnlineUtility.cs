@@ -137,6 +137,10 @@ public static partial class OnlineUtility
     public static IEnumerator FetchListAssetBundleAsync(string targetURL, connectionComplete onConnectionComplete) =>
         Operations.FetchListAssetBundleAsync(targetURL, onConnectionComplete);
 
+    /// <summary>As <see cref="FetchListAssetBundleAsync(string, connectionComplete)"/>, in the given run.</summary>
+    public static IEnumerator FetchListAssetBundleAsync(GameServices services, string targetURL, connectionComplete onConnectionComplete) =>
+        new NetOperations(services, () => services.Runtime.Time.UnscaledDeltaTime).FetchListAssetBundleAsync(targetURL, onConnectionComplete);
+
     /// <summary>
     /// The bundle download: the bundles of <paramref name="abl"/> one after another through the run's bundle cache
     /// (keyed by link and version), each handed to the callback with its name as it arrives, while
@@ -147,13 +151,18 @@ public static partial class OnlineUtility
     /// failures in a row the host asks the player first. All waits count unscaled time, so a box that stops game
     /// time stops none of them. An empty list is done at once.
     /// </summary>
-    public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host)
+    public static IEnumerator FetchAssetBundleAsync(AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host) =>
+        FetchAssetBundleAsync(GameServices.Current, abl, onConnectionCompleteAssetBundle, host);
+
+    /// <summary>As <see cref="FetchAssetBundleAsync(AssetBundleList, connectionCompleteAssetBundle, IBundleDownloadHost)"/>, in the given run.</summary>
+    public static IEnumerator FetchAssetBundleAsync(GameServices services, AssetBundleList abl, connectionCompleteAssetBundle onConnectionCompleteAssetBundle, IBundleDownloadHost host)
     {
-        var cache = GameServices.Current.Get<BundleCache>();
+        var cache = services.Get<BundleCache>();
+        var state = services.Get<OnlineState>();
         var n = abl.list.Count;
         if (n == 0)
         {
-            downloadProgress = 1f;
+            state.DownloadProgress = 1f;
             yield break;
         }
         var total = 0f;
@@ -167,9 +176,9 @@ public static partial class OnlineUtility
             var timedOut = false;
             // Paused, or waiting for a connection to a bundle the cache lacks. The flag follows the device
             // while paused too, so a gate that sees it cleared does not pause the download again.
-            while (host.pauseDownload || !isConnectInternet && !cache.IsCached(address, entry.version))
+            while (host.pauseDownload || !IsConnected(services) && !cache.IsCached(address, entry.version))
             {
-                host.noInternet = !isConnectInternet && !cache.IsCached(address, entry.version);
+                host.noInternet = !IsConnected(services) && !cache.IsCached(address, entry.version);
                 yield return null;
             }
             host.noInternet = false;
@@ -180,25 +189,25 @@ public static partial class OnlineUtility
                 if (host.SizeOf(entry) is { } known)
                     size = known;
                 else
-                    yield return OnlineManager.DownloadSize(address, kb => size = kb ?? 0f);
+                    yield return OnlineManager.DownloadSize(services, address, kb => size = kb ?? 0f);
             }
             var request = cache.Load(address, entry.version, entry.name, ReplyLimits.Bundle(size));
             var previous = -1f;
             while (!request.IsDone && !timedOut)
             {
                 var p = request.Progress;
-                downloadProgress = (i + p) / n;
-                bytesProgress = (total + p * size) / host.divider;
+                state.DownloadProgress = (i + p) / n;
+                state.BytesProgress = (total + p * size) / host.divider;
                 if (p != previous || host.noInternet)
                     stall = 0f;
                 else
-                    stall += GameRuntime.Current.Time.UnscaledDeltaTime;
+                    stall += services.Runtime.Time.UnscaledDeltaTime;
                 previous = p;
                 if (host.pauseDownload)
                 {
                     timedOut = true;
                 }
-                else if (isConnectInternet || cached)
+                else if (IsConnected(services) || cached)
                 {
                     host.noInternet = false;
                     if (stall > BundleStallSeconds)
@@ -235,8 +244,8 @@ public static partial class OnlineUtility
             }
             if (cache.IsCached(address, entry.version))
                 total += size;
-            downloadProgress = (i + 1f) / n;
-            bytesProgress = total / host.divider;
+            state.DownloadProgress = (i + 1f) / n;
+            state.BytesProgress = total / host.divider;
             failures = 0;
             onConnectionCompleteAssetBundle(request, entry.name);
             i++;
