@@ -36,6 +36,6 @@ public static class StoryTourStops
     {
         if (StoryPlaying(runtime) is null)
             yield return ShowStoryScene(runtime);
-        runtime.FindWithLabel(Story.StoryScene.SkipButtonLabel)?.GetComponent<Vorby.Progression.GoToHangar>()?.ConfirmChangeScene();
+        runtime.FindWithLabel<Vorby.Progression.GoToHangar>(Story.StoryScene.SkipButtonLabel)?.ConfirmChangeScene();
     }
 }

@@ -93,7 +93,7 @@ public static class HangarTutorialTourStops
         Restart(runtime);
         for (var i = 0; i < 5; i++)
             yield return null;
-        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { } tools)
+        if (runtime.FindWithLabel<Toggle>(TutorialManager2.BuildToggleLabel) is { } tools)
             tools.IsOn = true;
         for (var i = 0; i < 40; i++)
             yield return null;
@@ -102,7 +102,7 @@ public static class HangarTutorialTourStops
     // The same hint over a fight.
     private static IEnumerator ShowPlayOnHintInBattle(GameRuntime runtime)
     {
-        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { IsOn: true } tools)
+        if (runtime.FindWithLabel<Toggle>(TutorialManager2.BuildToggleLabel) is { IsOn: true } tools)
             tools.IsOn = false;
         yield return TourStops.Open(runtime, SceneType.Battle);
         for (var i = 0; i < 60; i++)
@@ -155,7 +155,7 @@ public static class HangarTutorialTourStops
         var kept = Kept(runtime);
         levels.level = kept.Level;
         levels.TutorialStep = Math.Max(kept.Step, levels.TutorialStep);
-        runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
+        runtime.FindWithLabel<Toggle>(CanvasMainViews.CollectibleToggleLabel)?.SetIsOnWithoutNotify(false);
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
 

@@ -46,7 +46,7 @@ public static class TutorialMapTourStops
     private static IEnumerator ShowMapFinger(GameRuntime runtime)
     {
         yield return OpenAt(runtime, TutorialMapManager.FirstStep, 31);
-        runtime.FindWithLabel(TutorialMapManager.PanelStageLabel)?.GetComponent<Button>()?.Click();
+        runtime.FindWithLabel<Button>(TutorialMapManager.PanelStageLabel)?.Click();
     }
 
     private static IEnumerator ShowReboot(GameRuntime runtime) => OpenAt(runtime, FinishedStep, RebootLevel, newReboot: true);
