@@ -33,7 +33,7 @@ public class HangarTutorialFrameBench
         host.Step(2);
         if (Tutorial)
         {
-            var tutorial = TutorialManager2.Find(host.Runtime) ?? throw new InvalidOperationException("no tutorial");
+            var tutorial = host.Runtime.FindComponent<TutorialManager2>(includeInactive: true) ?? throw new InvalidOperationException("no tutorial");
             // As if the toggle had been switched on, with the panel left closed: the tap weapon's row never shows.
             tutorial.Continue(true);
             host.Step(2);

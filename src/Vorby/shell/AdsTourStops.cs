@@ -13,10 +13,10 @@ public static class AdsTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("ads-watch-dialog", ShowWatchDialog, r => AdsManager.Of(r)?.canvasAdsConfirmation is { IsShown: true }),
+        new("ads-watch-dialog", ShowWatchDialog, r => GameServices.Of(r).Find<AdsManager>()?.canvasAdsConfirmation is { IsShown: true }),
         new("ads-placeholder", ShowPlaceholderAd, r => r.Find(PlaceholderAdView.ObjectName) is not null),
-        new("ads-gold-dialog", ShowGoldDialog, r => AdsManager.Of(r)?.canvasAdsGold is { IsShown: true }),
-        new("ads-auto-prompt", ShowAutoPrompt, r => AdsManager.Of(r)?.canvasAdsAuto is { IsShown: true }),
+        new("ads-gold-dialog", ShowGoldDialog, r => GameServices.Of(r).Find<AdsManager>()?.canvasAdsGold is { IsShown: true }),
+        new("ads-auto-prompt", ShowAutoPrompt, r => GameServices.Of(r).Find<AdsManager>()?.canvasAdsAuto is { IsShown: true }),
     ];
 
     // The flying creature of the hangar tapped with an ad ready: the offer of double gold.
@@ -35,23 +35,24 @@ public static class AdsTourStops
     {
         yield return ShowWatchDialog(runtime);
         yield return null;
-        (AdsManager.Of(runtime)?.canvasAdsConfirmation as Shop.CanvasAdsConfirmation)?.btnWatch?.Click();
+        (GameServices.Of(runtime).Find<AdsManager>()?.canvasAdsConfirmation as Shop.CanvasAdsConfirmation)?.btnWatch?.Click();
     }
 
     // The hangar's offer of a burst of gold for a video, at stage 8 where it begins.
     private static IEnumerator ShowGoldDialog(GameRuntime runtime)
     {
         yield return TourStops.FinishDownload(runtime);
-        GameServices.Of(runtime).Get<LevelManager>().level = 71;
+        var services = GameServices.Of(runtime);
+        services.Get<LevelManager>().level = 71;
         yield return TourStops.Open(runtime, SceneType.Hangar);
-        var prize = GameServices.Of(runtime).Get<LevelManager>().GetCurrentCoinValue() * new SBInt(600);
-        AdsManager.Of(runtime)?.ShowGoldConfirm(GameTexts.Localize(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
+        var prize = services.Get<LevelManager>().GetCurrentCoinValue() * new SBInt(600);
+        services.Find<AdsManager>()?.ShowGoldConfirm(services.Text(GameTexts.AdsExplanation), prize.ToString(), null, null, null, null);
     }
 
     // The battle's question before the video of free auto-fire.
     private static IEnumerator ShowAutoPrompt(GameRuntime runtime)
     {
         yield return BattleTourStops.OpenBattleAt(runtime, 71);
-        AdsManager.Of(runtime)?.ShowAutoConfirm(null, null, null, null);
+        GameServices.Of(runtime).Find<AdsManager>()?.ShowAutoConfirm(null, null, null, null);
     }
 }

@@ -27,12 +27,12 @@ public sealed partial class AssetBundleManager
         {
             var text = bundle.Contains(CollectibleList.AssetName) ? bundle.LoadText(CollectibleList.AssetName) : "";
             Get<CollectibleDefinitions>().Accept(text, PlatformServices.IsAndroid);
-            collectibleList = CollectiblesManager.Definitions;
+            collectibleList = Get<CollectibleDefinitions>().List;
         }
         catch (CollectibleDefinitionException)
         {
             collectibleList = null;
-            WhenTextsRead(Runtime, () => Get<PlayerNotices>().Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            WhenTextsRead(Services, () => Get<PlayerNotices>().Post(Text(GameTexts.ContentUnreadable)));
         }
     }
 
@@ -44,14 +44,14 @@ public sealed partial class AssetBundleManager
     {
         try
         {
-            Get<CollectibleDefinitions>().CheckArrivedPictures(LoadedBundles.Of(Runtime));
+            Get<CollectibleDefinitions>().CheckArrivedPictures(Get<LoadedBundles>());
             return true;
         }
         catch (CollectibleDefinitionException)
         {
             collectibleList = null;
             collectiblePicturesRefused = true;
-            WhenTextsRead(Runtime, () => Get<PlayerNotices>().Post(GameTexts.Localize(GameTexts.ContentUnreadable)));
+            WhenTextsRead(Services, () => Get<PlayerNotices>().Post(Text(GameTexts.ContentUnreadable)));
             return false;
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class AssetBundleManager
     {
         try
         {
-            LoadedBundles.Of(Runtime).Keep(name, bundle);
+            Get<LoadedBundles>().Keep(name, bundle);
             switch (name)
             {
                 case ResourceNames.LanguageBundle:
@@ -71,7 +71,7 @@ public sealed partial class AssetBundleManager
                     Log.Info("Done Accessing Language List");
                     language = bundle;
                     Get<Localization>().LanguageBundle = () => language;
-                    LocalizationManager.Read();
+                    Get<Localization>().Read();
                     TextsRead();
                     break;
                 case ResourceNames.CollectibleBundle:
@@ -130,21 +130,21 @@ public sealed partial class AssetBundleManager
     void IBundleDownloadHost.BundleKeepsFailing(ListDownload entry, string error, Action retry)
     {
         Log.Error("Bundle " + entry.name + " failed " + OnlineUtility.BundleFailuresBeforeAsking + " times in a row (" + error + "); asking the player");
-        var box = MessageBox.Of(Runtime);
+        var box = Find<MessageBox>();
         if (box is null)
         {
             retry();
             return;
         }
-        box.ShowMessage(GameTexts.Localize(GameTexts.BundleFailed), false, null, null, false, true,
-            () => retry(), GameTexts.Localize(GameTexts.Retry));
+        box.ShowMessage(Text(GameTexts.BundleFailed), false, null, null, false, true,
+            () => retry(), Text(GameTexts.Retry));
     }
 
     /// <summary>The bundle task over the list in use, after its size check; at the end every bundle is there.</summary>
     private IEnumerator FetchAssetBundles()
     {
         yield return checkNeedDownload();
-        yield return OnlineUtility.FetchAssetBundleAsync(assetBundleList!, Load, this);
+        yield return Get<NetOperations>().FetchAssetBundleAsync(assetBundleList!, Load, this);
         Get<BundleCache>().DropPrefetched();
         loaded = true;
         noInternet = false;

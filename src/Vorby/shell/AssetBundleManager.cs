@@ -16,7 +16,7 @@ namespace Vorby.Shell;
 /// asks before a download and before using mobile data, then runs the bundle task, which loads every bundle of
 /// the list one after another through the run's bundle cache. Each arriving bundle is kept for the run: the
 /// collectible definitions and the text table are read from theirs, the others feed the scenes. The start screen
-/// goes on once <see cref="OnlineUtility.downloadProgress"/> reaches 1; the connection gate holds the download
+/// goes on once <see cref="OnlineState.DownloadProgress"/> reaches 1; the connection gate holds the download
 /// (<see cref="pauseDownload"/>) while the device is offline.
 /// </summary>
 [SceneService(ObjectLabel)]
@@ -156,11 +156,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
 
     /// <summary>
     /// Runs <paramref name="action"/> once the text table can be read: at once when it is read or when no download
-    /// will bring it (no bundle manager in this run), else when the language bundle arrives.
+    /// will bring it (no bundle manager in this run, or a run without an engine), else when the language bundle arrives.
     /// </summary>
-    public static void WhenTextsRead(GameRuntime runtime, Action action) => WhenTextsRead(GameServices.Of(runtime), action);
-
-    /// <summary>As <see cref="WhenTextsRead(GameRuntime, Action)"/>; a run without an engine has no download to wait for.</summary>
     public static void WhenTextsRead(GameServices services, Action action)
     {
         var manager = services.Find<AssetBundleManager>();
@@ -211,7 +208,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             LoadList(assetList, new Uri(Path.Combine(BuiltListFolder, "testList.json")).AbsoluteUri);
             return;
         }
-        if (OnlineUtility.isConnectInternet)
+        if (OnlineUtility.IsConnected(Services))
         {
             FetchList();
             return;
@@ -260,13 +257,13 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             yield break;
         }
         needDownload = true;
-        if (!testMode && OnlineUtility.isConnectInternet)
+        if (!testMode && OnlineUtility.IsConnected(Services))
         {
             var asking = missing.Count;
             foreach (var entry in missing)
             {
                 // A size that cannot be had counts as nothing; the task does not ask again.
-                StartRoutine(OnlineManager.DownloadSize(entry.link, kb =>
+                StartRoutine(Get<NetOperations>().DownloadSize(entry.link, kb =>
                 {
                     Rules.SizeArrived(entry, kb);
                     asking--;
@@ -301,7 +298,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     public void Download()
     {
         canvasDownloadNotif?.SetActive(false);
-        if (OnlineUtility.isConnectInternet)
+        if (OnlineUtility.IsConnected(Services))
             StartConnectionCheck();
         else
             noInternet = true;
@@ -322,7 +319,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// </summary>
     public IEnumerator checkConnectionType()
     {
-        var type = OnlineManager.ConnectionType();
+        var type = OnlineManager.ConnectionTypeOf(Services);
         if (type == "wifi")
         {
             pauseDownload = false;
@@ -338,7 +335,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
         {
             AskMobileData();
         }
-        while (OnlineManager.ConnectionType() != "wifi")
+        while (OnlineManager.ConnectionTypeOf(Services) != "wifi")
             yield return null;
         proceedMobileData = false;
         pauseDownload = false;
@@ -348,8 +345,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     /// <summary>Asks whether the rest of the download may use mobile data, with one button that allows it.</summary>
     public void AskMobileData()
     {
-        question = Rules.MobileDataQuestion(OnlineUtility.bytesProgress);
-        MessageBox.Of(Runtime)?.ShowMessage(question, true, null, null, false, true, reCheck, Rules.MobileDataButtonText);
+        question = Rules.MobileDataQuestion(Get<OnlineState>().BytesProgress);
+        Find<MessageBox>()?.ShowMessage(question, true, null, null, false, true, reCheck, Rules.MobileDataButtonText);
     }
 
     /// <summary>The mobile-data question's button: the player allows mobile data and the download goes on.</summary>
@@ -373,7 +370,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             ListFailed(address, e.Message);
             return;
         }
-        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(address, LoadFile));
+        StartRoutine(Get<NetOperations>().FetchListAssetBundleAsync(address, LoadFile));
     }
 
     private void LoadList(string text, string address)
@@ -417,7 +414,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     {
         if (Rules.ListFailures > 0)
             yield return Wait.RealSeconds(Rules.ListRetryPause);
-        while (!OnlineUtility.isConnectInternet)
+        while (!OnlineUtility.IsConnected(Services))
             yield return Wait.RealSeconds(ConnectionPollSeconds);
         Log.Info("pass");
         noInternet = false;
@@ -429,7 +426,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     {
         var shown = question;
         question = null;
-        if (shown is null || MessageBox.Of(Runtime) is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
+        if (shown is null || Find<MessageBox>() is not { } box || !box.IsOpen || box.detailMessage?.Text != shown)
             return;
         box.Exit();
     }

@@ -60,9 +60,7 @@ public sealed class CanvasConnectionRequired : GameComponent
     /// <summary>Whether the overlay blocks the screen.</summary>
     public bool IsShown => panelTopHolder is { ActiveSelf: true };
 
-    public static CanvasConnectionRequired? getInstance() => Of(GameRuntime.Current);
-
-    public static CanvasConnectionRequired? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<CanvasConnectionRequired>();
+    public static CanvasConnectionRequired? getInstance() => GameServices.Current.Find<CanvasConnectionRequired>();
 
     /// <summary>Makes the gate's object under <paramref name="parent"/>, with its overlay (hidden).</summary>
     public static CanvasConnectionRequired Spawn(SceneObject parent)
@@ -141,7 +139,7 @@ public sealed class CanvasConnectionRequired : GameComponent
             AutoCheckOnlineStatus();
             return;
         }
-        MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.ForfeitFailed), false, null, null, false);
+        Find<MessageBox>()?.ShowMessage(Text(GameTexts.ForfeitFailed), false, null, null, false);
     }
 
     /// <summary>Shows the buttons and captions of one situation: the download's, or the tournament's.</summary>
@@ -183,8 +181,8 @@ public sealed class CanvasConnectionRequired : GameComponent
     /// <summary>Exit: asks first; Yes quits the app through its quit path (which saves), No only closes the box.</summary>
     public void ExitButtonClicked()
     {
-        var question = GameTexts.Localize(GameTexts.ExitConfirm);
-        MessageBox.Of(Runtime)?.ShowMessage(question, false, () => Runtime.App.Quit(), () => { }, true);
+        var question = Text(GameTexts.ExitConfirm);
+        Find<MessageBox>()?.ShowMessage(question, false, () => Runtime.App.Quit(), () => { }, true);
     }
 
     protected override void OnSetUp()
@@ -203,7 +201,7 @@ public sealed class CanvasConnectionRequired : GameComponent
     {
         // The bundle phase: nothing to do until the download is decided.
         AssetBundleManager? manager;
-        while ((manager = AssetBundleManager.Of(Runtime)) is not { initialized: true })
+        while ((manager = Find<AssetBundleManager>()) is not { initialized: true })
             yield return null;
         if (manager.needDownload)
         {
@@ -228,12 +226,12 @@ public sealed class CanvasConnectionRequired : GameComponent
         ShowSituation(tournament: true);
         while (true)
         {
-            if (TournamentManager.Of(Runtime) is not { isParticipating: true, isForfeit: false })
+            if (Find<TournamentManager>() is not { isParticipating: true, isForfeit: false })
             {
                 panelTopHolder?.SetActive(false);
                 yield break;
             }
-            var online = OnlineManager.Of(Runtime)?.isOnline ?? true;
+            var online = Find<OnlineManager>()?.isOnline ?? true;
             if (!online)
                 SetTexts();
             panelTopHolder?.SetActive(!online);
@@ -249,40 +247,40 @@ public sealed class CanvasConnectionRequired : GameComponent
     private IEnumerator ManualCheck()
     {
         yield return Wait.RealSeconds(CheckDelaySeconds);
-        AssetBundleManager.Of(Runtime)?.StartConnectionCheck();
-        ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);
+        Find<AssetBundleManager>()?.StartConnectionCheck();
+        ShowConnectionRequiredPanel(OnlineUtility.IsConnected(Services));
     }
 
     /// <summary>After a moment, probes the game server; its answer decides (the watch shows the overlay again if needed).</summary>
     private IEnumerator ManualServerCheck()
     {
         yield return Wait.RealSeconds(CheckDelaySeconds);
-        if (OnlineManager.Of(Runtime) is { } online)
+        if (Find<OnlineManager>() is { } online)
             online.CheckInternetConnection(ShowConnectionRequiredPanel);
         else
-            ShowConnectionRequiredPanel(OnlineUtility.isConnectInternet);
+            ShowConnectionRequiredPanel(OnlineUtility.IsConnected(Services));
     }
 
     /// <summary>The texts of the download situation in the current language, their built-in English before the table is there.</summary>
     private void SetTexts()
     {
         if (buttonContinueDownload is not null)
-            HouseStyle.Label(buttonContinueDownload).Text = GameTexts.Localize(GameTexts.Continue);
+            HouseStyle.Label(buttonContinueDownload).Text = Text(GameTexts.Continue);
         if (textContinueDownload is not null)
-            textContinueDownload.Text = GameTexts.Localize(GameTexts.NeedConnection);
+            textContinueDownload.Text = Text(GameTexts.NeedConnection);
         if (textDeviceOffline is not null)
-            textDeviceOffline.Text = GameTexts.Localize(GameTexts.DeviceOffline);
+            textDeviceOffline.Text = Text(GameTexts.DeviceOffline);
         if (textDescription is not null)
-            textDescription.Text = GameTexts.Localize(Tournament ? GameTexts.TournamentNeedInternet : GameTexts.NeedInternet);
+            textDescription.Text = Text(Tournament ? GameTexts.TournamentNeedInternet : GameTexts.NeedInternet);
         if (buttonContinueTournament is not null)
-            HouseStyle.Label(buttonContinueTournament).Text = GameTexts.Localize(GameTexts.Continue);
+            HouseStyle.Label(buttonContinueTournament).Text = Text(GameTexts.Continue);
         if (textContinueTournament is not null)
-            textContinueTournament.Text = GameTexts.Localize(GameTexts.NeedConnection);
+            textContinueTournament.Text = Text(GameTexts.NeedConnection);
         if (buttonForfeit is not null)
-            HouseStyle.Label(buttonForfeit).Text = GameTexts.Localize(GameTexts.TournamentForfeit);
+            HouseStyle.Label(buttonForfeit).Text = Text(GameTexts.TournamentForfeit);
         if (textForfeit is not null)
-            textForfeit.Text = GameTexts.Localize(GameTexts.QuitTournament);
+            textForfeit.Text = Text(GameTexts.QuitTournament);
         if (buttonExit is not null)
-            HouseStyle.Label(buttonExit).Text = GameTexts.Localize(GameTexts.Exit);
+            HouseStyle.Label(buttonExit).Text = Text(GameTexts.Exit);
     }
 }

@@ -9,15 +9,15 @@ public static class DownloadTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("download-notice", ShowDownloadNotice, r => AssetBundleManager.Of(r)?.canvasDownloadNotif is { ActiveInHierarchy: true }),
-        new("mobile-data-question", AskMobileData, r => MessageBox.Of(r) is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
-        new("connection-gate", ShowConnectionGate, r => CanvasConnectionRequired.Of(r) is { IsShown: true }),
+        new("download-notice", ShowDownloadNotice, r => GameServices.Of(r).Find<AssetBundleManager>()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
+        new("mobile-data-question", AskMobileData, r => GameServices.Of(r).Find<MessageBox>() is { IsOpen: true, btnProceed.Object.ActiveSelf: true }),
+        new("connection-gate", ShowConnectionGate, r => GameServices.Of(r).Find<CanvasConnectionRequired>() is { IsShown: true }),
     ];
 
     // The first time it is the notice a new player meets; after the download, the same notice shown again.
     private static IEnumerator ShowDownloadNotice(GameRuntime runtime)
     {
-        if (AssetBundleManager.Of(runtime) is not { } manager || manager.canvasDownloadNotif is { ActiveInHierarchy: true })
+        if (GameServices.Of(runtime).Find<AssetBundleManager>() is not { } manager || manager.canvasDownloadNotif is { ActiveInHierarchy: true })
             yield break;
         manager.PickLanguage();
         manager.ShowSizeNotice();
@@ -26,7 +26,7 @@ public static class DownloadTourStops
     // What the download asks on mobile data before it goes on; the tour never answers it.
     private static IEnumerator AskMobileData(GameRuntime runtime)
     {
-        if (AssetBundleManager.Of(runtime) is not { } manager)
+        if (GameServices.Of(runtime).Find<AssetBundleManager>() is not { } manager)
             yield break;
         manager.canvasDownloadNotif?.SetActive(false);
         manager.PickLanguage();
@@ -37,7 +37,7 @@ public static class DownloadTourStops
     private static IEnumerator ShowConnectionGate(GameRuntime runtime)
     {
         TourStops.CloseMessages(runtime);
-        CanvasConnectionRequired.Of(runtime)?.ShowDownloadOverlay();
+        GameServices.Of(runtime).Find<CanvasConnectionRequired>()?.ShowDownloadOverlay();
         yield break;
     }
 }

@@ -42,8 +42,7 @@ public static class EngineTourStops
                 PersistentObjects.AddSpawner(r);
                 PagedPicturePage.Build(r);
             });
-        while (MessageBox.getInstance() is { IsOpen: true } box)
-            box.Exit();
+        TourStops.CloseMessages(runtime);
         runtime.Scenes.Load(PagesScene);
         yield return null;
         yield return null;
@@ -75,8 +74,7 @@ public static class EngineTourStops
         }
         if (runtime.Scenes.ActiveScene != PictureScene || Page(runtime) is null)
         {
-            while (MessageBox.getInstance() is { IsOpen: true } box)
-                box.Exit();
+            TourStops.CloseMessages(runtime);
             runtime.Scenes.Load(PictureScene);
             yield return null;
             yield return null;
@@ -149,8 +147,7 @@ public static class EngineTourStops
     /// </summary>
     private static void PutMonster(RectBox anchor)
     {
-        var runtime = anchor.Runtime;
-        var bundle = LoadedBundles.Of(runtime).Find(ResourceNames.MonsterCommonBundle);
+        var bundle = anchor.Object.Services().Get<LoadedBundles>().Find(ResourceNames.MonsterCommonBundle);
         var name = bundle?.AssetNames
             .Where(n => bundle.KindOf(n) == BundleAssetKind.Template && n != MonsterTemplates.TreasureTemplate)
             .Order(StringComparer.Ordinal)

@@ -62,8 +62,6 @@ public sealed class GameArt
         mapIconSprite = map.Count > 12 ? [map[10], map[11], map[12]] : [];
     }
 
-    public static GameArt getInstance() => GameServices.Current.Get<GameArt>();
-
     public static Color GetRobotPartRarityColor(PartRarityEnum rarity) => rarity switch
     {
         PartRarityEnum.RARE => RareColor,

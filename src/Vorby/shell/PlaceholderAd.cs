@@ -64,6 +64,6 @@ public sealed class PlaceholderAd : GameComponent
     private void ShowLeft()
     {
         if (countdown is not null)
-            countdown.Text = GameTexts.Format(GameTexts.AdResumesIn, ((int)MathF.Ceiling(Left)).ToString(CultureInfo.InvariantCulture));
+            countdown.Text = Text(GameTexts.AdResumesIn, ((int)MathF.Ceiling(Left)).ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -101,7 +101,7 @@ public sealed class ScreenTour : GameComponent
         foreach (var language in Passes)
         {
             Language = language;
-            LocalizationManager.Language = language;
+            Get<Localization>().SetLanguage(language);
             foreach (var stop in Stops)
             {
                 if (Only is null || Only.Contains(stop.Name))
@@ -109,7 +109,7 @@ public sealed class ScreenTour : GameComponent
             }
         }
         Language = PagesLanguage;
-        LocalizationManager.Language = PagesLanguage;
+        Get<Localization>().SetLanguage(PagesLanguage);
         foreach (var stop in Pages)
         {
             if (Only is null || Only.Contains(stop.Name))

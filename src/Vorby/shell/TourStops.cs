@@ -77,17 +77,18 @@ public static class TourStops
     {
         // A message or an overlay left open by the last stop would stand over this one.
         CloseMessages(runtime);
-        var shop = Vorby.Shop.IAPManager.Of(runtime);
+        var services = GameServices.Of(runtime);
+        var shop = services.Find<IAPManager>();
         shop?.canvasExchange?.Hide();
         shop?.canvasIAP?.Dismiss();
         runtime.FindComponent<Shop.DesktopStoreConfirm>()?.Object.Destroy();
-        AdsManager.Of(runtime)?.canvasAdsConfirmation?.Hide();
-        AdsManager.Of(runtime)?.canvasAdsGold?.Hide();
-        AdsManager.Of(runtime)?.canvasAdsAuto?.Hide();
+        services.Find<AdsManager>()?.canvasAdsConfirmation?.Hide();
+        services.Find<AdsManager>()?.canvasAdsGold?.Hide();
+        services.Find<AdsManager>()?.canvasAdsAuto?.Hide();
         runtime.FindComponent<PlaceholderAd>()?.Finish();
         yield return FinishDownload(runtime);
-        CanvasConnectionRequired.Of(runtime)?.panelTopHolder?.SetActive(false);
-        AssetBundleManager.Of(runtime)?.canvasDownloadNotif?.SetActive(false);
+        services.Find<CanvasConnectionRequired>()?.panelTopHolder?.SetActive(false);
+        services.Find<AssetBundleManager>()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)scene);
         yield return null;
         yield return null;
@@ -98,9 +99,10 @@ public static class TourStops
     /// <summary>Presses the size notice's button and waits until the start screen has opened the hangar.</summary>
     public static IEnumerator FinishDownload(GameRuntime runtime)
     {
-        if (AssetBundleManager.Of(runtime) is not { } manager || manager.loaded)
+        var services = GameServices.Of(runtime);
+        if (services.Find<AssetBundleManager>() is not { } manager || manager.loaded)
             yield break;
-        CanvasConnectionRequired.Of(runtime)?.panelTopHolder?.SetActive(false);
+        services.Find<CanvasConnectionRequired>()?.panelTopHolder?.SetActive(false);
         if (!manager.initialized)
             manager.Download();
         for (var frames = 0; frames < ScreenTour.AppearFrames && runtime.Scenes.ActiveScene != (int)SceneType.Hangar; frames++)
@@ -110,7 +112,7 @@ public static class TourStops
     /// <summary>Closes the messages open in <paramref name="runtime"/>'s message box, one after another.</summary>
     public static void CloseMessages(GameRuntime runtime)
     {
-        while (MessageBox.Of(runtime) is { IsOpen: true } box)
+        while (GameServices.Of(runtime).Find<MessageBox>() is { IsOpen: true } box)
             box.Exit();
     }
 }

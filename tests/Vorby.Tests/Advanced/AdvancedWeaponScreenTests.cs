@@ -48,7 +48,7 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Assert.Equal(18, screen.Thumbnails.Count);
         Assert.Equal("3", screen.Thumbnails[4].Level!.Text);
         Assert.Equal(Enumerable.Range(0, 5).Select(p => p < 3 ? "aws_pip_on" : "aws_pip_off"), screen.Thumbnails[4].pips.Select(p => p.Sprite!.Name));
-        Assert.Equal(GameArt.getInstance().GetWeaponThumbnail(5), screen.Thumbnails[4].ThumbnailImage!.Sprite);
+        Assert.Equal(Services.Get<GameArt>().GetWeaponThumbnail(5), screen.Thumbnails[4].ThumbnailImage!.Sprite);
         Assert.Equal("4 AWS", screen.AdvancedWeaponText!.Text);
         Assert.Equal("1", screen.AdvancedWeaponPriceText!.Text);
 

@@ -19,7 +19,7 @@ public class StaticHelperTests : CoreTest
 
     private static GameRuntime Engine => GameRuntime.Current;
 
-    private static GameArt MakeArt() => GameArt.getInstance();
+    private static GameArt MakeArt() => GameServices.Of(Engine).Get<GameArt>();
 
     [Fact]
     public void Missing_sheets_give_no_sprites_and_are_reported_once()

@@ -131,7 +131,7 @@ public sealed class CosmicRollerTests : HangarTest
         Run.Step();
         Assert.Equal(0, banner.LastIndex);
         Assert.Equal("Energy Cannon hits twice as hard!", banner.descriptionText!.Text);
-        Assert.Same(GameArt.getInstance().skillSprite[0], banner.thumbnailImage!.Sprite);
+        Assert.Same(Services.Get<GameArt>().skillSprite[0], banner.thumbnailImage!.Sprite);
         Assert.Equal(CosmicSkillAnimNotif.SkillActiveTrigger, banner.animator!.CurrentStateName);
         var fade = banner.animator.GetComponent<Vorby.Engine.UI.FadeGroup>()!;
         Run.RunFor(0.5f);

@@ -1,6 +1,9 @@
 using Vorby.Core;
+using Vorby.Engine;
 using Vorby.Platform;
 using Vorby.Shell;
+using Vorby.Tests.Online;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Download;
 
@@ -86,6 +89,32 @@ public sealed class ConnectionGateTests : DownloadTest
         Assert.True(StepUntil(() => Manager.loaded, 0.5));
         Assert.False(NoticeShown || GateShown);
         Assert.Equal(1f, Progress);
+    }
+
+    [Fact]
+    public void Another_run_alive_answers_neither_for_this_runs_device_nor_for_its_transport()
+    {
+        Network.Reachability = NetworkReachability.NotReachable;
+        ServeTinyList("robot", "iap");
+        StartDownload();
+        StepFor(0.5);
+        var (gate, manager) = (Gate, Manager);
+        Assert.True(gate.IsShown);
+
+        // A second run starts meanwhile, its device online; it is now the last runtime made.
+        using var otherFolder = new TempFolder();
+        using var other = new HeadlessHost(otherFolder.Path);
+        new RunStandIns().PlugInto(GameWiring.Install(other.Runtime), new FakeTransport(other.Runtime));
+
+        Press("ButtonContinueDownload");
+        StepFor(CanvasConnectionRequired.CheckDelaySeconds + 1);
+        Assert.True(gate.IsShown);
+        Assert.True(manager.noInternet);
+        Assert.DoesNotContain(Transport.Requests, r => r.Path == ListPath);
+
+        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(StepUntil(() => manager.canvasDownloadNotif!.ActiveInHierarchy, 2));
+        Assert.Contains(Transport.Requests, r => r.Path == ListPath);
     }
 
     /// <summary>A box that stops game time (the mobile-data question) stops neither the gate nor the download's waits.</summary>

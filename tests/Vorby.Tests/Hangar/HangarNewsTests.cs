@@ -74,7 +74,7 @@ public sealed class HangarNewsTests : HangarTest
         Vorby.Core.Save.SaveManagerJSON.GetInstance().SaveToFile();
         CrashAndStartAgain();
         Run.Step(3);
-        var tutorial = Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime)!;
+        var tutorial = Run.Runtime.FindComponent<Vorby.Shell.Tutorial.TutorialManager2>(includeInactive: true)!;
         Assert.NotNull(tutorial);
         Assert.Equal(0, NewsAsked);
         Assert.True(LevelManager.getInstance().isStartup);
@@ -86,7 +86,7 @@ public sealed class HangarNewsTests : HangarTest
         Assert.True(tutorial.IsDestroyed);
         ReopenHangar();
         Run.Step(3);
-        Assert.Null(Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime));
+        Assert.Null(Run.Runtime.FindComponent<Vorby.Shell.Tutorial.TutorialManager2>(includeInactive: true));
         Assert.Equal(1, NewsAsked);
         Assert.False(LevelManager.getInstance().isStartup);
     }

@@ -54,7 +54,7 @@ public sealed class HangarRunTests : HangarTest
         Assert.Empty(Directory.GetFiles(Folder.Path, "playa.unreadable-*"));
         Assert.Equal(step, LevelManager.getInstance().TutorialStep);
         Assert.True(LevelManager.getInstance().IsTutorialCompleted);
-        Assert.Null(Vorby.Shell.Tutorial.TutorialManager2.Find(Run.Runtime));
+        Assert.Null(Run.Runtime.FindComponent<Vorby.Shell.Tutorial.TutorialManager2>(includeInactive: true));
         FillTargets(1);
         Assert.Equal(3, LevelManager.getInstance().level);
 

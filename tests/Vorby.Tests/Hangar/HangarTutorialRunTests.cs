@@ -37,7 +37,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
         BattleManager.getInstance().criticalChance = -1000;
     }
 
-    private TutorialManager2 Tutorial => TutorialManager2.Find(Runtime) ?? throw new InvalidOperationException("no tutorial");
+    private TutorialManager2 Tutorial => Runtime.FindComponent<TutorialManager2>(includeInactive: true) ?? throw new InvalidOperationException("no tutorial");
 
     private static LevelManager Levels => LevelManager.getInstance();
 
@@ -45,7 +45,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
 
     private SceneType Scene => (SceneType)Runtime.Scenes.ActiveScene;
 
-    private string State => TutorialManager2.Find(Runtime) is { } t
+    private string State => Runtime.FindComponent<TutorialManager2>(includeInactive: true) is { } t
         ? "step " + t.currentStep + "/" + t.phase + ", hint " + t.ShownHint + ", focus " + (t.Focus?.Object.Name ?? "none") + ", scene " + Scene + ", level " + Levels.level
         : "no tutorial";
 
@@ -92,7 +92,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(2);
         WalkHangarTutorial();
-        Assert.Null(TutorialManager2.Find(Runtime));
+        Assert.Null(Runtime.FindComponent<TutorialManager2>(includeInactive: true));
         Assert.Equal(20, Levels.TutorialStep);
         Assert.True(Levels.IsTutorialCompleted);
         foreach (var label in Introduced)
@@ -129,7 +129,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
         TapAt(HangarField);
         Host.Step();
         Assert.True(map.IsDestroyed);
-        Assert.Null(TutorialManager2.Find(Runtime));
+        Assert.Null(Runtime.FindComponent<TutorialManager2>(includeInactive: true));
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public abstract class HangarTutorialTest : HangarTest
         TutorialHosting.Install(Runtime);
     }
 
-    protected TutorialManager2 Tutorial => TutorialManager2.Find(Run.Runtime) ?? throw new InvalidOperationException("no tutorial");
+    protected TutorialManager2 Tutorial => Run.Runtime.FindComponent<TutorialManager2>(includeInactive: true) ?? throw new InvalidOperationException("no tutorial");
 
     protected static LevelManager Levels => LevelManager.getInstance();
 
@@ -191,7 +191,7 @@ public sealed class HangarTutorialTests : HangarTutorialTest
     public void A_stored_19_or_20_counts_as_finished_and_is_written_before_the_tutorial_goes(int stored)
     {
         ResumeAt(stored);
-        Assert.Null(TutorialManager2.Find(Run.Runtime));
+        Assert.Null(Run.Runtime.FindComponent<TutorialManager2>(includeInactive: true));
         Assert.Null(Run.Runtime.FindWithLabel(TutorialCanvas.ObjectLabel, includeInactive: true));
         Assert.Equal(HangarTutorialSteps.End, Levels.TutorialStep);
         Assert.True(Levels.IsTutorialCompleted);
@@ -277,7 +277,7 @@ public sealed class HangarTutorialTests : HangarTutorialTest
         Assert.Equal(17, Tutorial.ShownHint);
         Run.Tap(Playfield);
         Run.Step(2);
-        Assert.Null(TutorialManager2.Find(Run.Runtime));
+        Assert.Null(Run.Runtime.FindComponent<TutorialManager2>(includeInactive: true));
         Assert.Equal(20, Levels.TutorialStep);
         Assert.True(Levels.IsTutorialCompleted);
         foreach (var label in new[] { "ToggleSkill", "ToggleRebirth", "RadoZuzi", "ButtonAchievement" })

@@ -27,9 +27,9 @@ public sealed class HangarTutorialTourStopTests : HangarTest
             var routine = driver.StartRoutine(stop.Prepare(Run.Runtime));
             Assert.True(Run.RunUntil(() => !routine.IsRunning, 3000), stop.Name + " did not end");
             Run.Step(10);
-            Assert.True(stop.IsThere(Run.Runtime), stop.Name + " " + (TutorialManager2.Find(Run.Runtime) is { } t ? t.currentStep + "/" + t.phase + " hint " + t.ShownHint + " focus " + t.Focus?.Object.Name + " level " + LevelManager.getInstance().stage : "none"));
+            Assert.True(stop.IsThere(Run.Runtime), stop.Name + " " + (Run.Runtime.FindComponent<TutorialManager2>(includeInactive: true) is { } t ? t.currentStep + "/" + t.phase + " hint " + t.ShownHint + " focus " + t.Focus?.Object.Name + " level " + LevelManager.getInstance().stage : "none"));
             if (stop.Name == "tutorial-hint-3")
-                Assert.Equal(TutorialCanvas.BattleButtonLabel, TutorialManager2.Find(Run.Runtime)!.BattleHole!.target!.Label);
+                Assert.Equal(TutorialCanvas.BattleButtonLabel, Run.Runtime.FindComponent<TutorialManager2>(includeInactive: true)!.BattleHole!.target!.Label);
         }
         Assert.True(LevelManager.getInstance().IsTutorialCompleted);
         Assert.Equal(1, LevelManager.getInstance().level);

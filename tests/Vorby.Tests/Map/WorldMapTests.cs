@@ -13,7 +13,7 @@ public sealed class WorldMapTests : EconomyTest
 {
     private static LevelManager Levels => LevelManager.getInstance();
 
-    private static IReadOnlyList<Sprite> Icons => GameArt.getInstance().mapIconSprite;
+    private IReadOnlyList<Sprite> Icons => Services.Get<GameArt>().mapIconSprite;
 
     private CanvasMap OpenMap(int stage)
     {
@@ -24,7 +24,7 @@ public sealed class WorldMapTests : EconomyTest
         return spawner.canvasMap?.GetComponent<CanvasMap>() ?? throw new InvalidOperationException("no map");
     }
 
-    private static string Kind(Sprite? icon) =>
+    private string Kind(Sprite? icon) =>
         icon is null ? "none" : ReferenceEquals(icon, Icons[0]) ? "current" : ReferenceEquals(icon, Icons[1]) ? "locked" : ReferenceEquals(icon, Icons[2]) ? "passed" : "other";
 
     /// <summary>The stage; per world 1 to 8 its icon; the worlds with a ribbon; the first grey background (the texts are checked in WorldProgressTests).</summary>
@@ -117,7 +117,7 @@ public sealed class WorldMapTests : EconomyTest
         Assert.Same(Icons[0], icon.Sprite);
 
         // Without the map's icons (a sheet that failed to load) and without texts, a ribbon or an image of its own, it still shows.
-        GameArt.getInstance().mapIconSprite.Clear();
+        Services.Get<GameArt>().mapIconSprite.Clear();
         var bare = Ui.Box(canvas.Object, "WorldButton2").Object.AddComponent(new WorldButton { world = 2, pulseMaterial = pulse });
         var drawn = Ui.Box(canvas.Object, "WorldButton3");
         var drawnIcon = drawn.Object.AddComponent<UiImage>();

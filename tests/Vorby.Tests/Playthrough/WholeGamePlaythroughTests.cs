@@ -167,10 +167,10 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         Assert.Equal(1, Levels.level);
         Assert.Equal(0, Levels.TutorialStep);
         Assert.Equal(0, Stats.coin.number);
-        Assert.NotNull(Vorby.Shell.Tutorial.TutorialManager2.Find(Runtime));
+        Assert.NotNull(Runtime.FindComponent<Vorby.Shell.Tutorial.TutorialManager2>(includeInactive: true));
     }
 
-    private Vorby.Shell.Tutorial.TutorialManager2? Tutorial => Vorby.Shell.Tutorial.TutorialManager2.Find(Runtime);
+    private Vorby.Shell.Tutorial.TutorialManager2? Tutorial => Runtime.FindComponent<Vorby.Shell.Tutorial.TutorialManager2>(includeInactive: true);
 
     private string State => Tutorial is { } t
         ? "step " + t.currentStep + "/" + t.phase + ", hint " + t.ShownHint + ", focus " + (t.Focus?.Object.Name ?? "none") + ", scene " + Scene + ", level " + Levels.level

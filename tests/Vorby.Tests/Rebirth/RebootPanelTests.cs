@@ -59,7 +59,7 @@ public sealed class RebootPanelTests : HangarTest
         Assert.Equal(open, panel.textDesc!.Object.ActiveSelf);
         var reward = Wallet.GetRewardStar();
         Assert.Equal(open ? "GET <color=#B73E48>" + reward + "</color> STARS" : "Reboot unlocks after stage 7", panel.textReward!.Text);
-        Assert.Equal(open ? Color.White : Vorby.Shell.GameArt.getInstance().disablePopupColor, panel.textReboot!.Color);
+        Assert.Equal(open ? Color.White : Services.Get<Vorby.Shell.GameArt>().disablePopupColor, panel.textReboot!.Color);
 
         panel.ShowMessageReboot();
         Assert.Equal(open, Run.Runtime.FindComponent<RebootMessageCanvas>() is not null);

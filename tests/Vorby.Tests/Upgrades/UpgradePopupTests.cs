@@ -38,7 +38,7 @@ public sealed class UpgradePopupTests : EconomyTest
         Assert.Equal(weapon.nameLocalized, popup.itemNameText!.Text);
         Assert.Equal("LV. " + Orange(12), popup.itemLevelText!.Text);
         Assert.Equal("DPS: " + Orange(weapon.GetDps()), popup.itemProgressText!.Text);
-        Assert.Same(GameArt.getInstance().GetWeaponThumbnail(4), popup.itemImage!.Sprite);
+        Assert.Same(Services.Get<GameArt>().GetWeaponThumbnail(4), popup.itemImage!.Sprite);
         var entries = popup.panelPassiveContainer!.GetComponentsInChildren<PassivePanel>();
         Assert.Equal(weapon.passiveList.Select(p => (p.nameLocalized, GameTexts.Localize(GameTexts.PassiveUnlock) + p.requiredLevel, !p.isActive)),
             entries.Select(e => (e.textPassiveName!.Text, e.textPassiveLevel!.Text, e.lockPassivePanel!.ActiveSelf)));
@@ -69,7 +69,7 @@ public sealed class UpgradePopupTests : EconomyTest
         popup.index = 2;
         popup.SetUpgradeSkill(skill);
 
-        Assert.Same(GameArt.getInstance().skillSprite[2], popup.skillImage!.Sprite);
+        Assert.Same(Services.Get<GameArt>().skillSprite[2], popup.skillImage!.Sprite);
         Assert.Equal(skill.nameLocalized, popup.textSkillName!.Text);
         Assert.Equal("LV. " + Orange(3), popup.textSkillLevel!.Text);
         Assert.Equal(skill.GetDesc(), popup.textSkillDesc!.Text);

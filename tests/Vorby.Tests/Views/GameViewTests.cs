@@ -4,6 +4,7 @@ using Vorby.Engine;
 using Vorby.Engine.UI;
 using Vorby.Shell.Views;
 using Vorby.Tests.Core;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Views;
 
@@ -166,6 +167,25 @@ public sealed class GameViewTests : CoreTest
         Assert.Equal(shown, label.Text);
         if (logged is not null)
             Assert.Contains(Log.Recent(), l => l.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_static_text_takes_its_own_runs_language_while_another_run_is_alive()
+    {
+        const string table = "KEY,en,id\nGreeting,Hello,Halo\n";
+        UseTextTable(table);
+        Services.Get<Localization>().SetLanguage("id");
+        using var otherFolder = new TempFolder();
+        using var other = new HeadlessHost(otherFolder.Path);
+        RunStandIns.UseTextTable(GameWiring.Install(other.Runtime), table);
+
+        var o = new SceneObject(Runtime, "Heading");
+        var label = o.AddComponent<UiText>();
+        label.Text = "Title";
+        o.AddComponent(new StaticTextLocalization { localizationKey = "Greeting" });
+        Host.Step();
+
+        Assert.Equal("Halo", label.Text);
     }
 
     [Fact]

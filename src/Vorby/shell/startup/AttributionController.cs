@@ -17,7 +17,7 @@ public sealed class AttributionController : GameComponent
 
     protected override void OnCreate()
     {
-        var services = GameServices.Of(Runtime);
+        var services = Services;
         var settings = services.Has<DeploymentSettings>() ? services.Get<DeploymentSettings>() : null;
         Service.Initialise(settings?.AttributionAppToken ?? "");
         // The object outlives the splash so that it hears the quit.

@@ -28,10 +28,10 @@ public sealed class CanvasLanguageChanger : LanguagePicker
     {
         if (itemContainer is null)
             return;
-        var localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         var ids = localization.GetLanguageKeys();
         LanguageButtons.Arrange(itemContainer, ids.Count);
-        var bundle = AssetBundleManager.Of(Runtime)?.language;
+        var bundle = Find<AssetBundleManager>()?.language;
         foreach (var id in ids)
         {
             var langKey = id;

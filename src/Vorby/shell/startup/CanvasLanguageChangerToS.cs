@@ -28,7 +28,7 @@ public sealed class CanvasLanguageChangerToS : LanguagePicker
         Log.Info("Spawn Button");
         if (itemContainer is null)
             return;
-        var localization = GameServices.Of(Runtime).Get<Localization>();
+        var localization = Get<Localization>();
         var entries = (assetBundleList.notif ?? []).Where(n => !string.IsNullOrWhiteSpace(n?.languageCode)
             && (!localization.IsRead || localization.GetLanguageKeys().Contains(n!.languageCode!))).ToList();
         LanguageButtons.Arrange(itemContainer, entries.Count);

@@ -102,7 +102,7 @@ public sealed class FirstStartPlayer : GameComponent
     // What a player taps next on the screens of the moment, if anything.
     private SceneObject? NextTarget()
     {
-        if (MessageBox.Of(Runtime) is { IsOpen: true } box)
+        if (Find<MessageBox>() is { IsOpen: true } box)
             return box.btnYes is { Object.ActiveInHierarchy: true } yes ? yes.Object : box.btnProceed is { Object.ActiveInHierarchy: true } go ? go.Object : null;
         if (DownloadButton() is { } download)
             return download;
@@ -116,7 +116,7 @@ public sealed class FirstStartPlayer : GameComponent
     }
 
     private SceneObject? DownloadButton() =>
-        AssetBundleManager.Of(Runtime)?.canvasDownloadNotif is { ActiveInHierarchy: true } ? Runtime.Find("ButtonDownload") : null;
+        Find<AssetBundleManager>()?.canvasDownloadNotif is { ActiveInHierarchy: true } ? Runtime.Find("ButtonDownload") : null;
 
     private SceneObject? LanguageButton()
     {

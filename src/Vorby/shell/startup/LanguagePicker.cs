@@ -37,12 +37,12 @@ public abstract class LanguagePicker : GameComponent
 
     public IEnumerator changeLanguage(string langKey)
     {
-        while (AssetBundleManager.Of(Runtime) is { language: null })
+        while (Find<AssetBundleManager>() is { language: null })
             yield return null;
-        LocalizationManager.Language = langKey;
-        AssetBundleManager.Of(Runtime)?.PickLanguage();
+        Get<Localization>().SetLanguage(langKey);
+        Find<AssetBundleManager>()?.PickLanguage();
         if (isReloadScene)
-            MessageBox.Of(Runtime)?.ShowMessage(GameTexts.Localize(GameTexts.RestartConfirm), false, no: Quit, showButton: false);
+            Find<MessageBox>()?.ShowMessage(Text(GameTexts.RestartConfirm), false, no: Quit, showButton: false);
         else
             actionAfterChooseLanguage.Invoke();
         AfterChoice();
@@ -59,14 +59,14 @@ public abstract class LanguagePicker : GameComponent
     /// <summary>Waits for the language bundle, then builds the buttons.</summary>
     protected IEnumerator WhenTextsArrive(Action build)
     {
-        while (AssetBundleManager.Of(Runtime) is { language: null })
+        while (Find<AssetBundleManager>() is { language: null })
             yield return null;
         build();
     }
 
     private void Quit()
     {
-        if (BackController.Of(Runtime) is { } back)
+        if (Find<BackController>() is { } back)
             back.QuitApplication();
         else
             Runtime.App.Quit();

@@ -74,7 +74,7 @@ public sealed class SplashScript : GameComponent
     {
         if (isStartAnimation)
         {
-            AssetBundleManager.Of(Runtime)?.StartNow();
+            Find<AssetBundleManager>()?.StartNow();
             DownloadStarted = true;
             isStartAnimation = false;
             if (Gates.StoredLanguage.Length == 0)
@@ -112,7 +112,7 @@ public sealed class SplashScript : GameComponent
     /// <summary>One pass of the gates.</summary>
     public IEnumerator StartLoadScene()
     {
-        var manager = AssetBundleManager.Of(Runtime);
+        var manager = Find<AssetBundleManager>();
         var lang = Gates.StoredLanguage;
         // The picker needs the language bundle; with a language stored the terms are looked at at once.
         while (lang.Length == 0 && manager is { language: null })
@@ -139,7 +139,7 @@ public sealed class SplashScript : GameComponent
         isLoading = true;
         Log.Info("isLoading Set");
         TargetScene = Gates.ChooseTarget(Runtime.Scenes.IsRegistered((int)SceneType.Story));
-        while (OnlineUtility.downloadProgress < 1f || HoldLoad)
+        while (Get<OnlineState>().DownloadProgress < 1f || HoldLoad)
             yield return null;
         if (ContentRefused() || manager is not null && !manager.CheckCollectiblePictures())
         {
@@ -205,23 +205,23 @@ public sealed class SplashScript : GameComponent
 
     private void UpdateBar()
     {
-        var progress = OnlineUtility.downloadProgress;
+        var progress = Get<OnlineState>().DownloadProgress;
         if (LoadingSlider is not null)
             LoadingSlider.FillAmount = LoadingBar.Fill(progress, load?.Progress, LoadingSlider.FillAmount);
         if (downloadProgress is null)
             return;
-        if (progress >= 1f || AssetBundleManager.Of(Runtime) is not { initialized: true, needDownload: true } manager)
+        if (progress >= 1f || Find<AssetBundleManager>() is not { initialized: true, needDownload: true } manager)
         {
             // Nothing left to fetch: the line says the game is loading, unless the download's own line stands there.
             if (downloadProgress.Text.Length == 0 || progress >= 1f)
-                downloadProgress.Text = GameTexts.Localize(GameTexts.Loading);
+                downloadProgress.Text = Text(GameTexts.Loading);
             return;
         }
-        downloadProgress.Text = manager.Rules.DownloadingLine(OnlineUtility.bytesProgress);
+        downloadProgress.Text = manager.Rules.DownloadingLine(Get<OnlineState>().BytesProgress);
     }
 
     private bool ContentRefused() =>
-        CollectiblesManager.DefinitionProblem is not null || AssetBundleManager.Of(Runtime) is { collectiblePicturesRefused: true };
+        Get<CollectibleDefinitions>().Problem is not null || Find<AssetBundleManager>() is { collectiblePicturesRefused: true };
 
     // Refused collectible definitions stop the start here; the message box says so and the save stays untouched.
     // Once the box is closed the splash itself keeps saying why nothing goes on, in place of the bar.
@@ -237,7 +237,7 @@ public sealed class SplashScript : GameComponent
         if (downloadProgress is not null)
         {
             downloadProgress.Object.SetActive(true);
-            downloadProgress.Text = GameTexts.Localize(GameTexts.ContentUnreadable);
+            downloadProgress.Text = Text(GameTexts.ContentUnreadable);
         }
     }
 }

@@ -15,7 +15,7 @@ public static class StartupTourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("intro", ShowIntro, r => r.Scenes.ActiveScene == (int)SceneType.VidSplash && r.Find("StudioMark") is not null),
-        new("splash", ShowSplash, r => Splash(r) is { DownloadStarted: true } && AssetBundleManager.Of(r)?.canvasDownloadNotif is { ActiveInHierarchy: true }),
+        new("splash", ShowSplash, r => Splash(r) is { DownloadStarted: true } && GameServices.Of(r).Find<AssetBundleManager>()?.canvasDownloadNotif is { ActiveInHierarchy: true }),
         new("language-picker", ShowPicker, r => r.FindComponent<CanvasLanguageChanger>() is { Object.ActiveInHierarchy: true, Buttons.Count: > 0 }),
         new("terms", ShowTerms, r => r.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true }),
         new("terms-document", ShowDocument, r => r.FindComponent<TermsOfServiceUi>() is { Object.ActiveInHierarchy: true }),
@@ -40,10 +40,10 @@ public static class StartupTourStops
             yield return HoldIntro(runtime);
             yield break;
         }
-        while (MessageBox.Of(runtime) is { IsOpen: true } box)
-            box.Exit();
-        CanvasConnectionRequired.Of(runtime)?.panelTopHolder?.SetActive(false);
-        AssetBundleManager.Of(runtime)?.canvasDownloadNotif?.SetActive(false);
+        TourStops.CloseMessages(runtime);
+        var services = GameServices.Of(runtime);
+        services.Find<CanvasConnectionRequired>()?.panelTopHolder?.SetActive(false);
+        services.Find<AssetBundleManager>()?.canvasDownloadNotif?.SetActive(false);
         runtime.Scenes.Load((int)SceneType.VidSplash);
         yield return null;
         yield return HoldIntro(runtime);
@@ -73,7 +73,7 @@ public static class StartupTourStops
             intro.Speed = 1;
         for (var i = 0; i < ScreenTour.AppearFrames && Splash(runtime) is not { DownloadStarted: true }; i++)
             yield return null;
-        if (AssetBundleManager.Of(runtime) is not { loaded: true, canvasDownloadNotif.ActiveInHierarchy: false } manager)
+        if (GameServices.Of(runtime).Find<AssetBundleManager>() is not { loaded: true, canvasDownloadNotif.ActiveInHierarchy: false } manager)
             yield break;
         for (var i = 0; i < ScreenTour.AppearFrames && runtime.FindComponent<TermsOfServiceSplashUi>() is not { Object.ActiveInHierarchy: true }; i++)
             yield return null;

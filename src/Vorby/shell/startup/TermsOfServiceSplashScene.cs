@@ -35,17 +35,17 @@ public sealed class TermsOfServiceSplashScene : GameComponent
 
     protected override void OnSetUp()
     {
-        var online = OnlineUtility.isConnectInternet;
+        var online = OnlineUtility.IsConnected(Services);
         Log.Info("is connect internet " + (online ? "True" : "False"));
         if (!online)
             return;
         // The texts come with the download, which the pickers wait for.
-        AssetBundleManager.Of(Runtime)?.StartNow();
+        Find<AssetBundleManager>()?.StartNow();
         GetAssetBundleList();
     }
 
     public void GetAssetBundleList() =>
-        StartRoutine(OnlineUtility.FetchListAssetBundleAsync(Get<StaticHelper>().ApiAssetBundleListAndroidJson, ConvertToAssetBundleList));
+        StartRoutine(Get<NetOperations>().FetchListAssetBundleAsync(Get<StaticHelper>().ApiAssetBundleListAndroidJson, ConvertToAssetBundleList));
 
     public void ConvertToAssetBundleList(NetRequest request)
     {
@@ -73,7 +73,7 @@ public sealed class TermsOfServiceSplashScene : GameComponent
     private IEnumerator Decide(AssetBundleList list)
     {
         var bringsTexts = list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
-        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && AssetBundleManager.Of(Runtime) is { language: null })
+        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && Find<AssetBundleManager>() is { language: null })
             yield return null;
         if (CheckIsLanguageChosen())
             OpenTermsOfServicePanel(list);

@@ -50,7 +50,7 @@ public sealed class TermsOfServiceUi : GameComponent
     private void Show(string header, List<SceneObject> shown, List<SceneObject> hidden)
     {
         if (headerText is not null)
-            headerText.Text = GameTexts.Localize(header);
+            headerText.Text = Text(header);
         foreach (var o in hidden)
             o.SetActive(false);
         foreach (var o in shown)

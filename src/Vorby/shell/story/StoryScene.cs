@@ -47,7 +47,7 @@ public static class StoryScene
         var skip = HouseStyle.Button(ui.Object, SkipButtonLabel, ResourceNames.ButtonGreySprite, new Vector2(1, 1), new Vector2(-170, -StoryView.SkipRoom), new Vector2(260, 110));
         skip.Object.Label = SkipButtonLabel;
         var label = HouseStyle.Label(skip);
-        label.Text = GameTexts.Localize(GameTexts.StorySkip);
+        label.Text = GameServices.Of(runtime).Text(GameTexts.StorySkip);
         label.FontSize = 44;
         var go = skip.Object.AddComponent<GoToHangar>();
         skip.OnClick.AddListener(go.ConfirmChangeScene);

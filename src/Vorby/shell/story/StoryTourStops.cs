@@ -10,7 +10,7 @@ public static class StoryTourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("story", ShowStoryScene, r => StoryPlaying(r) is { Current: 1 }),
-        new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && MessageBox.Of(r) is { IsOpen: true }),
+        new("story-skip-question", AskToSkipStory, r => StoryPlaying(r) is not null && GameServices.Of(r).Find<MessageBox>() is { IsOpen: true }),
     ];
 
     /// <summary>The captions of the story playing in the story scene, or null.</summary>
@@ -36,6 +36,6 @@ public static class StoryTourStops
     {
         if (StoryPlaying(runtime) is null)
             yield return ShowStoryScene(runtime);
-        runtime.FindWithLabel(Story.StoryScene.SkipButtonLabel)?.GetComponent<Vorby.Progression.GoToHangar>()?.ConfirmChangeScene();
+        runtime.FindWithLabel<Vorby.Progression.GoToHangar>(Story.StoryScene.SkipButtonLabel)?.ConfirmChangeScene();
     }
 }

@@ -467,14 +467,14 @@ public sealed class TutorialManager : GameComponent
     internal void Bubble(string key, bool leadingBlank = false)
     {
         if (BubbleText is not null)
-            BubbleText.Text = (leadingBlank ? " " : "") + GameTexts.Localize(key);
+            BubbleText.Text = (leadingBlank ? " " : "") + Text(key);
         Show(BubbleGO, true);
     }
 
     internal void Instruction(string key)
     {
         if (OverlayText is not null)
-            OverlayText.Text = GameTexts.Localize(key);
+            OverlayText.Text = Text(key);
         Show(OverlayGO, true);
     }
 }

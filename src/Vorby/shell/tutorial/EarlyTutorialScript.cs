@@ -133,7 +133,7 @@ public static class EarlyTutorialScript
                     TutorialManager.Show(t.BlackOverlay, false);
                     // The text changes while the instruction stays as it is (hidden since the tools' bubble).
                     if (t.OverlayText is not null)
-                        t.OverlayText.Text = GameTexts.Localize(GameTexts.EarlyTutorialKeepCollecting);
+                        t.OverlayText.Text = services.Text(GameTexts.EarlyTutorialKeepCollecting);
                 },
                 Done = t.RemoveCopy,
                 Next = 10,
@@ -150,7 +150,7 @@ public static class EarlyTutorialScript
                 Done = () =>
                 {
                     t.hangarFound = true;
-                    t._tapBuild = TapBuild.Find(services.Runtime);
+                    t._tapBuild = services.Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel);
                 },
                 Next = 11,
             },

@@ -33,7 +33,7 @@ public sealed class HangarTutorialFinger
     {
         var t = tutorial;
         // A notice or the connection gate is always answerable: the tutorial steps back while one shows.
-        var gate = Runtime.FindWithLabel(CanvasConnectionRequired.ObjectLabel)?.GetComponent<CanvasConnectionRequired>();
+        var gate = Runtime.FindWithLabel<CanvasConnectionRequired>(CanvasConnectionRequired.ObjectLabel);
         var blocked = gate is { IsShown: true } || Box is { IsOpen: true };
         if (t.Canvas is not null)
             t.Canvas.Enabled = !blocked;

@@ -21,7 +21,7 @@ public static class HangarTutorialScript
     public static IEnumerable<TutorialStep> Steps(TutorialManager2 t, LevelManager levels, GameServices services)
     {
         SceneType Scene() => (SceneType)services.Runtime.Scenes.ActiveScene;
-        TapBuild? Loop() => TapBuild.Find(services.Runtime);
+        TapBuild? Loop() => services.Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel);
         SceneObject? header = null;
         SceneObject? fullset = null;
         Button? equip = null;

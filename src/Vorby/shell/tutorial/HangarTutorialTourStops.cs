@@ -18,15 +18,15 @@ public static class HangarTutorialTourStops
 {
     public static IReadOnlyList<TourStop> All { get; } =
     [
-        new("tutorial-hint-0", ShowFirstHint, r => Shown(r, 0) && TutorialManager2.Find(r) is { BlackMask.ActiveSelf: true }),
-        new("tutorial-hint-3", ShowBattleHint, r => Shown(r, 3) && TutorialManager2.Find(r) is { BattleHole.target: not null, BlackMask.ActiveSelf: true }),
+        new("tutorial-hint-0", ShowFirstHint, r => Shown(r, 0) && r.FindComponent<TutorialManager2>(includeInactive: true) is { BlackMask.ActiveSelf: true }),
+        new("tutorial-hint-3", ShowBattleHint, r => Shown(r, 3) && r.FindComponent<TutorialManager2>(includeInactive: true) is { BattleHole.target: not null, BlackMask.ActiveSelf: true }),
         new("tutorial-hint-13", ShowPlayOnHint, r => Shown(r, 13)),
         new("tutorial-hint-13-battle", ShowPlayOnHintInBattle, r => Shown(r, 13) && r.Scenes.ActiveScene == (int)SceneType.Battle),
         new("tutorial-hint-17", ShowLastHint, r => Shown(r, 17)),
-        new("tutorial-finished", WalkToEnd, r => TutorialManager2.Find(r) is null && r.FindWithLabel(TutorialManager2.BuildToggleLabel) is not null),
+        new("tutorial-finished", WalkToEnd, r => r.FindComponent<TutorialManager2>(includeInactive: true) is null && r.FindWithLabel(TutorialManager2.BuildToggleLabel) is not null),
     ];
 
-    private static bool Shown(GameRuntime runtime, int hint) => TutorialManager2.Find(runtime) is { } t && t.ShownHint == hint && t.Canvas is { Enabled: true };
+    private static bool Shown(GameRuntime runtime, int hint) => runtime.FindComponent<TutorialManager2>(includeInactive: true) is { } t && t.ShownHint == hint && t.Canvas is { Enabled: true };
 
     private static FirstStartPlayer Player(GameRuntime runtime) =>
         runtime.FindComponent<FirstStartPlayer>() ?? FirstStartPlayer.Join(runtime, Localization.DefaultLanguage, autoplay: false);
@@ -65,7 +65,7 @@ public static class HangarTutorialTourStops
     // Past the two opening taps, with the robot built to level 5: the battle hint and its hole.
     private static IEnumerator ShowBattleHint(GameRuntime runtime)
     {
-        if (TutorialManager2.Find(runtime) is not { } tutorial)
+        if (runtime.FindComponent<TutorialManager2>(includeInactive: true) is not { } tutorial)
             yield break;
         var player = Player(runtime);
         while (tutorial._elapsedTime <= Progression.HangarTutorialSteps.FirstTapDelay)
@@ -76,7 +76,7 @@ public static class HangarTutorialTourStops
         yield return player.Tap(tutorial.BlackMask);
         GameServices.Of(runtime).Get<LevelManager>().level = 5;
         // The built robot's way to battle, which the hole lies over.
-        TapBuild.Find(runtime)?.ToBattleButton?.SetActive(true);
+        runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel)?.ToBattleButton?.SetActive(true);
         for (var i = 0; i < 20; i++)
             yield return null;
     }
@@ -93,7 +93,7 @@ public static class HangarTutorialTourStops
         Restart(runtime);
         for (var i = 0; i < 5; i++)
             yield return null;
-        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { } tools)
+        if (runtime.FindWithLabel<Toggle>(TutorialManager2.BuildToggleLabel) is { } tools)
             tools.IsOn = true;
         for (var i = 0; i < 40; i++)
             yield return null;
@@ -102,7 +102,7 @@ public static class HangarTutorialTourStops
     // The same hint over a fight.
     private static IEnumerator ShowPlayOnHintInBattle(GameRuntime runtime)
     {
-        if (runtime.FindWithLabel(TutorialManager2.BuildToggleLabel)?.GetComponent<Toggle>() is { IsOn: true } tools)
+        if (runtime.FindWithLabel<Toggle>(TutorialManager2.BuildToggleLabel) is { IsOn: true } tools)
             tools.IsOn = false;
         yield return TourStops.Open(runtime, SceneType.Battle);
         for (var i = 0; i < 60; i++)
@@ -123,7 +123,7 @@ public static class HangarTutorialTourStops
         var player = Player(runtime);
         for (var i = 0; i < 10; i++)
             yield return null;
-        if (TutorialManager2.Find(runtime) is not { } tutorial)
+        if (runtime.FindComponent<TutorialManager2>(includeInactive: true) is not { } tutorial)
             yield break;
         yield return TapFocus(runtime, tutorial, player, 17);
         yield return TapFocus(runtime, tutorial, player, 18);
@@ -147,7 +147,7 @@ public static class HangarTutorialTourStops
     // The last tap ends the tutorial; the player gets back the stage the tour had.
     private static IEnumerator WalkToEnd(GameRuntime runtime)
     {
-        if (TutorialManager2.Find(runtime) is { } tutorial)
+        if (runtime.FindComponent<TutorialManager2>(includeInactive: true) is { } tutorial)
             yield return Player(runtime).Tap(tutorial.BlackMask);
         for (var i = 0; i < 5; i++)
             yield return null;
@@ -155,7 +155,7 @@ public static class HangarTutorialTourStops
         var kept = Kept(runtime);
         levels.level = kept.Level;
         levels.TutorialStep = Math.Max(kept.Step, levels.TutorialStep);
-        runtime.FindWithLabel(CanvasMainViews.CollectibleToggleLabel)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
+        runtime.FindWithLabel<Toggle>(CanvasMainViews.CollectibleToggleLabel)?.SetIsOnWithoutNotify(false);
         yield return TourStops.Open(runtime, SceneType.Hangar);
     }
 

@@ -135,9 +135,6 @@ public sealed class TutorialManager2 : GameComponent
         }
     }
 
-    /// <summary>The tutorial of the run, while it runs.</summary>
-    public static TutorialManager2? Find(GameRuntime runtime) => runtime.FindComponent<TutorialManager2>(includeInactive: true);
-
     private LevelManager Levels => Get<LevelManager>();
 
     protected override void OnSetUp()

@@ -28,7 +28,7 @@ public static class TutorialMapTourStops
         new("tutorial-map-in-map", ShowMapFinger, r => r.FindComponent<TutorialMapManager>() is { readyToDestroy: true } && r.FindComponent<CanvasMap>() is not null),
         new("tutorial-reboot", ShowReboot, r => r.FindComponent<TutorialRebootManager>() is { panelTutorial.ActiveSelf: true }),
         new("tutorial-star-lab", ShowStarLab, r => r.FindComponent<TutorialStarlabManager>() is { TutorialPanel.ActiveInHierarchy: true }),
-        new("tutorials-done", FinishAll, r => TapBuild.Find(r) is not null && r.FindComponent<TutorialMapManager>() is null && r.FindComponent<TutorialRebootManager>() is null),
+        new("tutorials-done", FinishAll, r => r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null && r.FindComponent<TutorialMapManager>() is null && r.FindComponent<TutorialRebootManager>() is null),
     ];
 
     private static IEnumerator OpenAt(GameRuntime runtime, int storedStep, int level, bool newReboot = false, bool newStarlab = false)
@@ -46,7 +46,7 @@ public static class TutorialMapTourStops
     private static IEnumerator ShowMapFinger(GameRuntime runtime)
     {
         yield return OpenAt(runtime, TutorialMapManager.FirstStep, 31);
-        runtime.FindWithLabel(TutorialMapManager.PanelStageLabel)?.GetComponent<Button>()?.Click();
+        runtime.FindWithLabel<Button>(TutorialMapManager.PanelStageLabel)?.Click();
     }
 
     private static IEnumerator ShowReboot(GameRuntime runtime) => OpenAt(runtime, FinishedStep, RebootLevel, newReboot: true);

@@ -10,7 +10,7 @@ namespace Vorby.Shell.Views;
 /// </summary>
 public sealed class PauseOnEnable : GameComponent
 {
-    protected override void OnShow() => GamePause.Of(Runtime).Pause(this);
+    protected override void OnShow() => Get<GamePause>().Pause(this);
 
-    protected override void OnHide() => GamePause.Of(Runtime).Resume(this);
+    protected override void OnHide() => Get<GamePause>().Resume(this);
 }

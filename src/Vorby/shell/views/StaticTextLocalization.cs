@@ -27,9 +27,9 @@ public sealed class StaticTextLocalization : GameComponent
             TakeTexts();
         var key = localizationKey ?? "";
         if (uiText is not null)
-            uiText.Text = LocalizationManager.LocalizeOr(key, uiText.Text);
+            uiText.Text = Get<Localization>().LocalizeOr(key, uiText.Text);
         else if (textMesh is not null)
-            textMesh.Text = LocalizationManager.LocalizeOr(key, textMesh.Text);
+            textMesh.Text = Get<Localization>().LocalizeOr(key, textMesh.Text);
     }
 
     private void TakeTexts()
