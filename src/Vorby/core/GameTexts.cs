@@ -366,12 +366,6 @@ public static partial class GameTexts
     public const string InstructionTitle10 = "Static INSTRUCTION PAGE 10 TITLE";
     public const string InstructionText10 = "Static INSTRUCTION PAGE 10 TEXT";
 
-    /// <summary>The text of a key in the current language, or its built-in English.</summary>
-    public static string Localize(string key) => LocalizationManager.LocalizeOr(key, BuiltIn(key));
-
-    /// <summary>The text of a key as a format filled with the arguments, or its built-in English filled in.</summary>
-    public static string Format(string key, params object?[] args) => LocalizationManager.FormatOr(key, BuiltIn(key), args);
-
     /// <summary>The text of a key in the run's language, or its built-in English (a component says <c>Text(key)</c>, a rule <c>run.Text(key)</c>).</summary>
     public static string Localize(GameServices run, string key) => run.Get<Localization>().LocalizeOr(key, BuiltIn(key));
 

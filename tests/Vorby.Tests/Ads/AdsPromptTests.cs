@@ -66,7 +66,7 @@ public sealed class AdsPromptTests : AdsTest
         Assert.False(Ads.canvasAdsConfirmation!.IsShown);
         Assert.Equal("Gold for a video", Gold.textMessage!.Text);
         Assert.Equal(("1.50 M", "1.50 M"), (Gold.textPrize!.Text, Gold.textPrizeShadow!.Text));
-        Assert.Equal(GameTexts.Localize(GameTexts.Gold), Gold.textPrizeType!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Gold), Gold.textPrizeType!.Text);
         Assert.Same(Gold.spriteCoin, Gold.imgPrize!.Sprite);
 
         TapOn(Gold.btnWatch!);

@@ -92,15 +92,28 @@ internal static class StaticReaches
 
 public sealed class StaticReachTests(ITestOutputHelper output)
 {
+    // Where game code may still reach the last runtime made: the accessors whose names the game's design fixes (an
+    // item's localized name, the save record's sync), and the items, store and dice a test makes without a run.
+    private static readonly HashSet<string> Allowed =
+    [
+        "Vorby.Economy.UpgradeItem.get_nameLocalized",
+        "Vorby.Economy.PassiveUpgradeWeapon.get_nameLocalized",
+        "Vorby.Core.Save.SaveDataJoined.SyncAll",
+        "Vorby.Collection.CollectibleItem.get_Run",
+        "Vorby.Collection.CollectibleItem.get_Bundles",
+        "Vorby.Collection.CollectiblesManager.get_Run",
+        "Vorby.Collection.CollectionDice.get_Source",
+    ];
+
     [Fact]
-    public void Lists_the_static_reaches()
+    public void Game_code_reaches_its_own_run_and_not_the_last_runtime_made()
     {
         using var module = ModuleDefinition.ReadModule(typeof(VorbyGame).Assembly.Location);
         var (members, calls) = StaticReaches.Of(module);
-        output.WriteLine(members.Count + " members, " + calls.Count + " call sites");
-        foreach (var g in calls.GroupBy(c => StaticReaches.Key(c.Callee)).OrderByDescending(g => g.Count()))
-            output.WriteLine(g.Count() + " " + g.Key);
         foreach (var c in calls)
-            output.WriteLine("  " + c);
+            output.WriteLine(c.ToString());
+        var refused = calls.Where(c => !Allowed.Contains(c.Caller.DeclaringType.FullName + "." + c.Caller.Name)).Select(c => c.ToString()).ToList();
+        Assert.True(refused.Count == 0, "reaches the last runtime made (" + members.Count + " static members do):\n" + string.Join("\n", refused));
+        Assert.InRange(calls.Count, 0, 30);
     }
 }

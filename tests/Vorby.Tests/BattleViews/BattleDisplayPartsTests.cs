@@ -40,7 +40,7 @@ public sealed class BattleDisplayPartsTests : EconomyTest
         Assert.Equal("NAMELESS THING", display.monsterNameText!.Text);
         Assert.Equal(1f, display.gatlingGauge!.FillAmount);
         Assert.True(display.holdText!.Object.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(GameTexts.Hold), display.holdText.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Hold), display.holdText.Text);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class BattleDisplayPartsTests : EconomyTest
         GlobalEventHandler.getInstance().On_UpdateDps();
 
         Assert.Equal(plain.ToString(), readout.textBDPTNumber!.Text);
-        Assert.Equal(GameTexts.Localize(GameTexts.DptLabel), readout.textBDPT!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DptLabel), readout.textBDPT!.Text);
         Assert.Equal(battle.GetDps().ToString(), readout.textBDPSNumber!.Text);
         Assert.True(battle.IsCosmicMultiplierPending);
         Assert.Equal(SBInt.Floor(plain * new SBInt(2)), battle.GetDpt());

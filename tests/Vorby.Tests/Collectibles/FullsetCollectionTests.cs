@@ -233,7 +233,7 @@ public sealed class FullsetCollectionTests : HangarTest
         Assert.False(legsTile.frameOverlayImage!.Object.ActiveSelf);
         Assert.True(screen.robotLegLeft!.Object.ActiveSelf && screen.robotLegRight!.Object.ActiveSelf);
         Assert.True(screen.rewardButton!.Interactable);
-        Assert.Equal("<color=white>" + GameTexts.Localize(GameTexts.InventoryComplete) + "</color>", setTile.pieceCountText.Text);
+        Assert.Equal("<color=white>" + GameTexts.Localize(GameServices.Current, GameTexts.InventoryComplete) + "</color>", setTile.pieceCountText.Text);
 
         // The notice goes with a tap; the tile then opens the part's popup.
         Run.Runtime.Find(Shell.Collectibles.InventoryViews.NoticeName)?.GetComponent<ObtainItemUI>()?.OnPanelTapped();

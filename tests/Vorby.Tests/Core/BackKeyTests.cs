@@ -108,7 +108,7 @@ public sealed class BackKeyTests : PersistentObjectsTest
         var quits = new SceneObject("QuitProbe").AddComponent<QuitProbe>();
         Escape();
         Assert.True(Box.IsOpen);
-        Assert.Equal(GameTexts.Localize(GameTexts.ExitConfirm), Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ExitConfirm), Text);
         Assert.Equal("Do you want to quit the game?", Text);
         Assert.Equal(["Yes", "No"], Shown());
         Assert.Equal(1, Runtime.Time.TimeScale);

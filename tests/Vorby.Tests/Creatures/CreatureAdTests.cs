@@ -103,11 +103,11 @@ public sealed class CreatureAdTests : HangarTest
 
         TapOn(c, creature == "flying" ? Vector2.Zero : new Vector2(0, 0.9f));
         Assert.True(Dialog.IsShown);
-        Assert.Equal(GameTexts.Localize(GameTexts.AdsExplanation), Dialog.textMessage!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.AdsExplanation), Dialog.textMessage!.Text);
         var offered = prize.IsCaps ? prize.Reward.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : (CoinValue * new SBInt(creature == "flying" ? 600 : 20)).ToString();
         Assert.Equal((offered, offered), (Dialog.textPrize!.Text, Dialog.textPrizeShadow!.Text));
-        Assert.Equal(prize.IsCaps ? CanvasAdsConfirmation.CapsKind : GameTexts.Localize(GameTexts.Gold), Dialog.textPrizeType!.Text);
+        Assert.Equal(prize.IsCaps ? CanvasAdsConfirmation.CapsKind : GameTexts.Localize(GameServices.Current, GameTexts.Gold), Dialog.textPrizeType!.Text);
 
         Video.ReadyByDefault = readyAtWatch;
         (answer == "watch" ? Dialog.btnWatch! : Dialog.btnNoThanks!).Click();

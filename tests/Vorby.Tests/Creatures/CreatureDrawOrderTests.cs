@@ -43,7 +43,7 @@ public sealed class CreatureDrawOrderTests : BattleSceneTest
             case "quit":
                 Host.Touches.PressKey(Key.Back);
                 Host.Step();
-                Assert.Equal(GameTexts.Localize(GameTexts.ExitConfirm), MessageBox.getInstance()!.detailMessage!.Text);
+                Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ExitConfirm), MessageBox.getInstance()!.detailMessage!.Text);
                 return MessageBox.getInstance()!._messagePanelGO!.GetComponent<UiImage>()!;
             default:
                 var box = MessageBox.getInstance()!;

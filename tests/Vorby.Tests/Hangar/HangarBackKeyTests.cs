@@ -30,7 +30,7 @@ public sealed class HangarBackKeyTests : HangarTest
 
         Escape();
         Assert.True(Box.IsOpen);
-        Assert.Equal(GameTexts.Localize(GameTexts.ExitConfirm), Box.detailMessage!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ExitConfirm), Box.detailMessage!.Text);
         Assert.Equal(1, Run.Runtime.Time.TimeScale);
     }
 

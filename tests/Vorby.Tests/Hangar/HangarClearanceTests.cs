@@ -115,7 +115,7 @@ public sealed class HangarClearanceTests : HangarTest
         OpenOn(width, height, level: 1, hire: false);
         var pill = Run.Runtime.Find("TapHint")!.GetComponent<RectBox>()!;
         var text = pill.Object.GetComponentInChildren<UiText>()!;
-        Assert.Equal(GameTexts.Localize(GameTexts.TapTheRobot), text.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TapTheRobot), text.Text);
         Assert.Equal(1, text.LineCount);
         var buttons = Buttons();
         Assert.DoesNotContain(buttons, b => Overlap(b.Rect, pill.ScreenRect));
@@ -139,7 +139,7 @@ public sealed class HangarClearanceTests : HangarTest
         Run.Step(3);
         var line = Run.Runtime.Find("LevelText")!.GetComponent<UiText>()!;
         var band = Run.Runtime.Find("ReadoutBand")!.GetComponent<RectBox>()!.ScreenRect;
-        Assert.Contains(GameTexts.Localize(GameTexts.RobotComplete), line.Text);
+        Assert.Contains(GameTexts.Localize(GameServices.Current, GameTexts.RobotComplete), line.Text);
         Assert.Equal(1, line.LineCount);
         var middle = line.Box.ScreenRect.Center.X;
         Assert.True(middle - line.TextSize.X / 2 >= band.X && middle + line.TextSize.X / 2 <= band.XMax, "\"" + line.Text + "\" runs " + line.TextSize.X + " wide in a band of " + band.Width);

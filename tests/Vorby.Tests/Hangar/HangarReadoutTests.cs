@@ -28,7 +28,7 @@ public sealed class HangarReadoutTests : HangarTest
         var stats = BuildStat.Instance;
         Assert.True(stats.Bps > 0);
         Assert.Equal(
-            (GameTexts.Localize(GameTexts.BptLabel), stats.Bpt.ToString(), GameTexts.Localize(GameTexts.BpsLabel), stats.Bps.ToString()),
+            (GameTexts.Localize(GameServices.Current, GameTexts.BptLabel), stats.Bpt.ToString(), GameTexts.Localize(GameServices.Current, GameTexts.BpsLabel), stats.Bps.ToString()),
             (readout.textBDPT.Text, readout.textBDPTNumber!.Text, readout.textBDPS.Text, readout.textBDPSNumber!.Text));
         Assert.Equal(["BPT", "BPS"], new[] { readout.textBDPT.Text, readout.textBDPS.Text });
         Assert.Null(readout.Object.GetComponentInChildren<Button>());

@@ -118,7 +118,7 @@ public sealed class HangarScreenTests : HangarTest
         var kept = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder.Path, "playa.unreadable-*")));
         Assert.True(box.IsOpen);
         Assert.Contains(kept, box.detailMessage!.Text, StringComparison.Ordinal);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameTexts.SaveUnreadable), kept), box.detailMessage.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Localize(GameServices.Current, GameTexts.SaveUnreadable), kept), box.detailMessage.Text);
         Assert.True(box.btnClose!.Object.ActiveInHierarchy);
         Assert.False(box.btnYes!.Object.ActiveInHierarchy || box.btnNo!.Object.ActiveInHierarchy || box.btnProceed!.Object.ActiveInHierarchy);
 
@@ -138,7 +138,7 @@ public sealed class HangarScreenTests : HangarTest
         var box = MessageBox.getInstance()!;
         Assert.Equal(SceneType.Battle, LevelManager.getInstance().GetCurrentScene());
         Assert.True(box.IsOpen);
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveFailed), box.detailMessage!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveFailed), box.detailMessage!.Text);
         Runtime.Data.FailWritesOf = null;
     }
 }

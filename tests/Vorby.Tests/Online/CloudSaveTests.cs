@@ -73,7 +73,7 @@ public sealed class CloudSaveTests : OnlineTest
         Login.Outcome = outcome;
         var op = Finish(Cloud.LoadFile());
         Assert.Equal(0, op.code);
-        Assert.Equal(GameTexts.Localize(GameTexts.LoginFailed), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.LoginFailed), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path is "/get-files" or "/set-files");
     }
 
@@ -125,7 +125,7 @@ public sealed class CloudSaveTests : OnlineTest
         Services.Get<GamePause>().Resume(this);
         Finish(op, 35);
         Assert.Equal(0, op.code);
-        Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout), ShownMessage);
         Assert.Equal(0, Box.WaitingCount);
         Assert.True(Transport.Requests.Single(r => r.Path == "/get-files").Abandoned);
     }
@@ -198,8 +198,8 @@ public sealed class CloudSaveTests : OnlineTest
                 Assert.Null(kept);
                 break;
         }
-        Assert.Equal(writes ? GameTexts.Localize(GameTexts.RestartConfirm)
-            : slot0 == Slot0.Stalled ? GameTexts.Localize(GameTexts.LoginTimeout) : GameTexts.Localize(GameTexts.RestoreNothing), ShownMessage);
+        Assert.Equal(writes ? GameTexts.Localize(GameServices.Current, GameTexts.RestartConfirm)
+            : slot0 == Slot0.Stalled ? GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout) : GameTexts.Localize(GameServices.Current, GameTexts.RestoreNothing), ShownMessage);
         Box.btnClose!.OnClick.Invoke();
         Host.Step(2);
         Assert.Equal(writes, Runtime.App.QuitRequested);
@@ -287,7 +287,7 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(before + caps, PlayerStats.getInstance().caps.number);
         Assert.Equal(caps > 0, Runtime.Data.Exists("playa"));
         Assert.Equal("ABC-12", FormOf(Transport.Requests.Single(r => r.Path == "/claim-voucher"))["voucher_code"]);
-        Assert.Equal(caps > 0 ? GameTexts.Format(GameTexts.CouponCaps, value) : GameTexts.Localize(code == 401 ? GameTexts.LoginFailed : GameTexts.CouponInvalid), ShownMessage);
+        Assert.Equal(caps > 0 ? GameTexts.Format(GameServices.Current, GameTexts.CouponCaps, value) : GameTexts.Localize(GameServices.Current, code == 401 ? GameTexts.LoginFailed : GameTexts.CouponInvalid), ShownMessage);
     }
 
     [Theory]

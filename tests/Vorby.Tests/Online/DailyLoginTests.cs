@@ -91,13 +91,13 @@ public sealed class DailyLoginTests : OnlineTest
         Assert.True(screen.loggedInPanel!.ActiveSelf);
         Assert.Equal(Enumerable.Range(firstDay, 7), screen.listPanel.Select(p => p.Day));
         Assert.Equal(dark, DarkTiles);
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyClaim), screen.textClaim!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DailyClaim), screen.textClaim!.Text);
         var caps = Caps;
 
         Claim();
         Assert.Equal(countDay, screen.LastGranted);
         Assert.Equal(dark.Append(claimedTile).Order(), DarkTiles);
-        Assert.Equal(GameTexts.Localize(GameTexts.Close), screen.textClaim.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Close), screen.textClaim.Text);
         if (countDay == 6)
         {
             Assert.True(PrizeCostume.isObtained);
@@ -130,7 +130,7 @@ public sealed class DailyLoginTests : OnlineTest
         StartAgain();
         Open(makeOnline: false);
         Assert.True(screen.IsOpen);
-        Assert.Equal(GameTexts.Localize(GameTexts.Close), screen.textClaim!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Close), screen.textClaim!.Text);
         Assert.Equal([0], DarkTiles);
         Claim();
         Assert.False(screen.IsOpen);
@@ -140,7 +140,7 @@ public sealed class DailyLoginTests : OnlineTest
         Services.Get<DailyLoginRun>().dld = new DailyLoginData { code = 200, count_day = 7, is_collected = false };
         screen.container!.SetActive(true);
         Claim();
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyCollectedAlready), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DailyCollectedAlready), ShownMessage);
         Assert.Equal(caps, Caps);
         Assert.Equal(8, server.Game.Player(UserId).DailyCount);
     }
@@ -162,7 +162,7 @@ public sealed class DailyLoginTests : OnlineTest
         Assert.Equal(caps, Caps);
         Assert.Null(screen.LastGranted);
         Assert.Equal([0, 1, 2, 3], DarkTiles);
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyClaim), screen.textClaim!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DailyClaim), screen.textClaim!.Text);
 
         Claim();
         Assert.Equal(4, screen.LastGranted);
@@ -199,7 +199,7 @@ public sealed class DailyLoginTests : OnlineTest
     {
         server.Game.Reply("/set-files", body);
         Open();
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyUnreadable), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DailyUnreadable), ShownMessage);
         Assert.False(screen.IsOpen);
         Assert.Null(Services.Get<DailyLoginRun>().dld);
     }
@@ -212,7 +212,7 @@ public sealed class DailyLoginTests : OnlineTest
         var ids = Enumerable.Range(0, count).Select(i => Fourteen[i % 14]).ToList();
         ServeList(ids);
         Open();
-        Assert.Equal(GameTexts.Localize(GameTexts.DailyUnreadable), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DailyUnreadable), ShownMessage);
         Assert.False(screen.IsOpen);
         Assert.Empty(server.Game.RequestsTo("/set-files"));
     }
@@ -270,7 +270,7 @@ public sealed class DailyLoginTests : OnlineTest
 
         Runtime.Time.TimeScale = 1;
         Assert.True(StepUntil(() => !screen.IsBusy, screen.timeOutDelay + 2));
-        Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout), ShownMessage);
     }
 
     [Fact]

@@ -105,9 +105,9 @@ public sealed class LoginScreensTests : OnlineTest
             Assert.Equal(save, Assert.Single(choice.dataBytes));
         if (told == GameTexts.LoadDataFailed)
             // the transport's words ("connection lost") are for the log; the player reads why in their language
-            Assert.Equal(GameTexts.Format(told, "connection lost"), ShownMessage);
+            Assert.Equal(GameTexts.Format(GameServices.Current, told, "connection lost"), ShownMessage);
         else if (told is not null)
-            Assert.Equal(GameTexts.Localize(told), ShownMessage);
+            Assert.Equal(GameTexts.Localize(GameServices.Current, told), ShownMessage);
         else
             Assert.Null(ShownMessage);
     }
@@ -147,7 +147,7 @@ public sealed class LoginScreensTests : OnlineTest
             Transport.Reply("/get-files", "{\"code\":401,\"files\":[]}");
         var cancelled = 0;
         var choice = OpenChoice(cancel: () => cancelled++);
-        Assert.Equal(GameTexts.Localize(told), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, told), ShownMessage);
         Assert.False(choice.buttonExisting!.Interactable);
         Box.Exit();
         choice.buttonCancel!.Click();
@@ -168,14 +168,14 @@ public sealed class LoginScreensTests : OnlineTest
         var choice = OpenChoice();
 
         choice.buttonExisting!.Click();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveExistingConfirm), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveExistingConfirm), ShownMessage);
         Yes();
         Assert.True(choice.IsDestroyed);
         Assert.True(StepUntil(() => choice.Restoring is { isProcessing: false }));
         Assert.True(choice.Restoring!.Restored);
         Assert.Equal(1, Transport.Requests.Count(r => r.Path == "/f/0"));
         Assert.Equal(before, Runtime.Data.ReadText(SaveManagerJSON.GetInstance().KeptBeforeRestore!));
-        Assert.Equal(GameTexts.Localize(GameTexts.RestartConfirm), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.RestartConfirm), ShownMessage);
         Box.btnClose!.Click();
         Host.Step(2);
         Assert.True(Runtime.App.QuitRequested);
@@ -195,7 +195,7 @@ public sealed class LoginScreensTests : OnlineTest
 
         choice.buttonExisting.Click();
         Yes();
-        Assert.Equal(GameTexts.Localize(GameTexts.ChooseSaveIncomplete), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ChooseSaveIncomplete), ShownMessage);
         Assert.False(choice.IsDestroyed);
         Box.Exit();
 
@@ -205,7 +205,7 @@ public sealed class LoginScreensTests : OnlineTest
         Assert.Empty(runs);
         Assert.False(choice.IsDestroyed);
         choice.buttonCurrent.Click();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveCurrentConfirm), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveCurrentConfirm), ShownMessage);
         Yes();
         Assert.Equal(["current"], runs);
         Assert.True(choice.IsDestroyed);
@@ -291,16 +291,16 @@ public sealed class LoginScreensTests : OnlineTest
         Assert.True(StepUntil(() => !popup.IsLoading && Box.IsOpen, Cloud.timeOutDelay + 2));
         var expected = outcome switch
         {
-            Upload.LoginRefused => GameTexts.Localize(GameTexts.LoginFacebookFailed),
-            Upload.Offline => GameTexts.Localize(GameTexts.OfflineNotice),
-            Upload.TimedOut => GameTexts.Localize(GameTexts.LoginTimeout),
-            _ => GameTexts.Format(GameTexts.ConnectionErrorCode, "422"),
+            Upload.LoginRefused => GameTexts.Localize(GameServices.Current, GameTexts.LoginFacebookFailed),
+            Upload.Offline => GameTexts.Localize(GameServices.Current, GameTexts.OfflineNotice),
+            Upload.TimedOut => GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout),
+            _ => GameTexts.Format(GameServices.Current, GameTexts.ConnectionErrorCode, "422"),
         };
         Assert.Equal(expected, ShownMessage);
         if (outcome == Upload.TimedOut)
         {
             Box.Exit();
-            Assert.Equal(GameTexts.Format(GameTexts.ConnectionErrorCode, "0"), ShownMessage);
+            Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.ConnectionErrorCode, "0"), ShownMessage);
         }
         Assert.Null(popup.Opened);
         popup.buttonClose!.Click();
@@ -338,13 +338,13 @@ public sealed class LoginScreensTests : OnlineTest
         MakeOnline();
         var popup = OpenName();
         popup.buttonConfirm!.Click();
-        Assert.Equal(GameTexts.Localize(GameTexts.UsernameInvalid), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.UsernameInvalid), ShownMessage);
         Box.Exit();
         // A filter that lets everything through ahead of the name rule (a field made elsewhere) cannot smuggle "_" out.
         popup.inputField!.CharacterFilter = null;
         popup.inputField.Text = "ra_ni";
         popup.buttonConfirm.Click();
-        Assert.Equal(GameTexts.Localize(GameTexts.UsernameInvalid), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.UsernameInvalid), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == "/vrk-username");
     }
 
@@ -388,9 +388,9 @@ public sealed class LoginScreensTests : OnlineTest
         Assert.Equal(reply switch
         {
             NameReply.Refused => "That name is taken",
-            NameReply.Offline => GameTexts.Localize(GameTexts.OfflineNotice),
-            NameReply.TimedOut => GameTexts.Localize(GameTexts.LoginTimeout),
-            _ => GameTexts.Localize(GameTexts.ServerUnreachable),
+            NameReply.Offline => GameTexts.Localize(GameServices.Current, GameTexts.OfflineNotice),
+            NameReply.TimedOut => GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout),
+            _ => GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable),
         }, ShownMessage);
         Assert.Equal("", PlayerStats.getInstance().username);
         Assert.Equal(0, done);

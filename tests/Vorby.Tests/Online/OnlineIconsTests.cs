@@ -265,7 +265,7 @@ public sealed class OnlineIconsTests : OnlineTest
         }
         icons.OpenTournamentUI();
         Assert.True(StepUntil(() => ShownMessage is not null, 70));
-        Assert.StartsWith(GameTexts.Localize(told), ShownMessage);
+        Assert.StartsWith(GameTexts.Localize(GameServices.Current, told), ShownMessage);
         Assert.False(icons.IsLoading);
         Assert.Empty(opened);
         Assert.Null(Runtime.FindComponent<UIClaimPrizePopup>());
@@ -286,7 +286,7 @@ public sealed class OnlineIconsTests : OnlineTest
         icons.OpenTournamentUI();
         Assert.True(StepUntil(() => ShownMessage is not null, 10));
 
-        Assert.Equal(GameTexts.Localize(words) + "\nNo route to https://game.example" + path + " (***)", ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, words) + "\nNo route to https://game.example" + path + " (***)", ShownMessage);
         Assert.DoesNotContain(token, ShownMessage!);
         Assert.DoesNotContain(Log.Recent(), l => l.Contains(token, StringComparison.Ordinal) || l.Contains("access_token=" + token, StringComparison.Ordinal));
     }

@@ -102,8 +102,8 @@ public sealed class PrizeClaimTests : OnlineTest
         Assert.Equal(before, Balances());
         Assert.True(Tournament.isClaimAvailable);
         Assert.Equal(0, claimedCalls);
-        var error = GameTexts.Localize(GameTexts.ClaimPrizeError) + "\n";
-        Assert.Equal(error + (detail ?? GameTexts.Localize(GameTexts.ServerUnreachable)), ShownMessage);
+        var error = GameTexts.Localize(GameServices.Current, GameTexts.ClaimPrizeError) + "\n";
+        Assert.Equal(error + (detail ?? GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable)), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == "/set-files");
 
         // This popup has sent its claim; only a new one sends again.
@@ -125,7 +125,7 @@ public sealed class PrizeClaimTests : OnlineTest
         popup.Claim();
         Assert.True(StepUntil(() => Box.IsOpen, 2));
         Assert.True(popup.IsLoading);
-        Assert.Equal(GameTexts.Localize(GameTexts.DeviceOffline), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == ClaimPath);
         Box.Exit();
 
@@ -138,7 +138,7 @@ public sealed class PrizeClaimTests : OnlineTest
         Assert.True(second.IsLoading);
         Assert.True(StepUntil(() => Box.IsOpen, Cloud.timeOutDelay + 2));
         Assert.True(second.IsLoading);
-        Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout), ShownMessage);
         Assert.Equal(before, Balances());
         Assert.True(Tournament.isParticipating);
 
@@ -168,7 +168,7 @@ public sealed class PrizeClaimTests : OnlineTest
         var six = PrizeViews.BuildClaim(Runtime, 1, [.. AllKinds(), new PrizeItem(PrizeType.AdvWeapons, 1)]);
         Host.Step();
         var list = six.PrizeListObject!;
-        Assert.Contains(list.Items, i => i.textComponent!.Text == "4 " + GameTexts.Localize(GameTexts.PrizeAdvWeaponsShort));
+        Assert.Contains(list.Items, i => i.textComponent!.Text == "4 " + GameTexts.Localize(GameServices.Current, GameTexts.PrizeAdvWeaponsShort));
         Assert.Equal(list.grid!.Object.GetComponent<Vorby.Engine.UI.RectBox>()!.Size.X / 3f, list.grid.CellSize.X, 3);
     }
 
@@ -184,7 +184,7 @@ public sealed class PrizeClaimTests : OnlineTest
         ]);
         var (_, holders) = PrizeViews.BuildTiers(Runtime, tiers);
         Host.Step();
-        Assert.Equal([GameTexts.Format(GameTexts.PrizeRank, "1"), "Rank 2-10"], holders.Select(h => h.rankTitle!.Text));
+        Assert.Equal([GameTexts.Format(GameServices.Current, GameTexts.PrizeRank, "1"), "Rank 2-10"], holders.Select(h => h.rankTitle!.Text));
         Assert.Equal([2, 1], holders.Select(h => h.Items.Count));
         Assert.Equal(PrizeItem.Thumbnail(Services, PrizeType.Caps), PrizeItem.WithThumbnail(Services, PrizeType.Caps, 1).image);
     }

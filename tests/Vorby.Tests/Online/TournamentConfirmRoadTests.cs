@@ -171,7 +171,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.True(register.Frame >= leave.HandedOver, "the registration went out before the leave's reply");
                 break;
             case Road.Offline:
-                Assert.Equal(GameTexts.Localize(GameTexts.OfflineNotice), ShownMessage);
+                Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.OfflineNotice), ShownMessage);
                 break;
             case Road.NameTaken:
                 var sent = Bridge.Requests.Single(r => r.Path == "/vrk-username");
@@ -185,7 +185,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 var popup = Assert.IsType<InputUsername>(confirm.Opened);
                 Assert.Equal(road switch
                 {
-                    Road.NameAgainstTheRule => GameTexts.Localize(GameTexts.UsernameInvalid),
+                    Road.NameAgainstTheRule => GameTexts.Localize(GameServices.Current, GameTexts.UsernameInvalid),
                     _ => null,
                 }, ShownMessage);
                 Assert.DoesNotContain(server.Game.RequestsTo("/vrk-username"), r => r.Field("username") == "Ace_1");
@@ -201,10 +201,10 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.Equal(1, CloudSave!.level);
                 return;
             case Road.RegistrationRefused:
-                Assert.Equal(GameTexts.Format(GameTexts.TournamentRegisterFailed, "No tournament is running"), ShownMessage);
+                Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.TournamentRegisterFailed, "No tournament is running"), ShownMessage);
                 break;
             case Road.RegistrationWithoutId:
-                Assert.Equal(GameTexts.Format(GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameTexts.TournamentNoId)), ShownMessage);
+                Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameServices.Current, GameTexts.TournamentNoId)), ShownMessage);
                 break;
             case Road.FinalUploadFailsOnce:
                 Assert.False(confirm.IsDestroyed);
@@ -320,7 +320,7 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         Assert.Equal(device, Runtime.Data.ReadText(SaveManagerJSON.GetInstance().KeptBeforeRestore!));
         Assert.False(SaveManagerJSON.GetInstance().SavingOn);
         Assert.Equal(1, Runtime.Prefs.GetInt("SyncUserInfo", 0));
-        Assert.Equal(GameTexts.Localize(GameTexts.RestartConfirm), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.RestartConfirm), ShownMessage);
         Assert.Equal(0, Registrations);
         Box.btnClose!.Click();
         Host.Step(2);

@@ -53,7 +53,7 @@ public sealed class TournamentJoinedTests : OnlineTest
         Assert.Equal([true, true, false], joined.playerRanksUI.Select(v => v.Object.ActiveSelf));
         Assert.Equal([false, true], joined.playerRanksUI.Take(2).Select(v => v.IsMarked));
         Assert.Equal("12", joined.playerRanksUI[1].rank!.Text);
-        Assert.Equal(GameTexts.Localize(GameTexts.TournamentRankWord) + " 12", joined.currentRank!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TournamentRankWord) + " 12", joined.currentRank!.Text);
         Assert.Equal(2, joined.currentPrizesUI!.Items.Count);
         Assert.Null(ShownMessage);
         Assert.DoesNotContain(Log.Recent(), l => l.Contains(RivalId, StringComparison.Ordinal) || l.Contains("top2", StringComparison.Ordinal));
@@ -117,39 +117,39 @@ public sealed class TournamentJoinedTests : OnlineTest
         {
             case "board-transport":
                 Transport.Fail(BoardPath, NetErrorKind.BadAddress, "Cannot request \"/vrk-leaderboard\": not an http or https address");
-                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
+                detail = GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable);
                 break;
             case "board-code":
                 Transport.Reply(BoardPath, "{\"code\":401,\"data\":null,\"msg\":\"who\"}");
-                detail = GameTexts.Format(GameTexts.TournamentErrorCode, 401, "who");
+                detail = GameTexts.Format(GameServices.Current, GameTexts.TournamentErrorCode, 401, "who");
                 break;
             case "board-broken":
                 Transport.Reply(BoardPath, "<html>");
-                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
+                detail = GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable);
                 break;
             case "board-timeout":
                 Transport.Hold(BoardPath);
-                detail = GameTexts.Localize(GameTexts.LoginTimeout);
+                detail = GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout);
                 break;
             case "standing-code":
                 Transport.Reply(BoardPath, good);
                 Transport.Reply(StandingPath, "{\"code\":500,\"data\":null,\"msg\":\"oops\"}");
-                detail = GameTexts.Format(GameTexts.TournamentErrorCode, 500, "oops");
+                detail = GameTexts.Format(GameServices.Current, GameTexts.TournamentErrorCode, 500, "oops");
                 break;
             case "standing-transport":
                 Transport.Reply(BoardPath, good);
                 Transport.Fail(StandingPath, NetErrorKind.Refused, "Connection refused (127.0.0.1:8177)");
-                detail = GameTexts.Localize(GameTexts.ServerUnreachable);
+                detail = GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable);
                 break;
             default:
                 Network.Reachability = NetworkReachability.NotReachable;
-                detail = GameTexts.Localize(GameTexts.DeviceOffline);
+                detail = GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline);
                 break;
         }
         Open();
         Assert.True(StepUntil(() => !joined.IsLoading, OnlineUtility.DefaultRequestLimitSeconds + 2));
         // the player reads it in their language; the transport's own words are only in the log
-        Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
         Assert.DoesNotContain("Cannot request", ShownMessage, StringComparison.Ordinal);
         Assert.DoesNotContain("refused", ShownMessage, StringComparison.Ordinal);
         if (failure.EndsWith("-transport", StringComparison.Ordinal))
@@ -187,7 +187,7 @@ public sealed class TournamentJoinedTests : OnlineTest
         Login.Outcome = DesktopLoginOutcome.Cancelled;
         Open(loggedIn: false);
         Assert.True(StepUntil(() => !joined.IsLoading, 2));
-        Assert.Equal(GameTexts.Localize(GameTexts.TournamentLeaderboardError) + "\n" + GameTexts.Localize(GameTexts.LoginFailed), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TournamentLeaderboardError) + "\n" + GameTexts.Localize(GameServices.Current, GameTexts.LoginFailed), ShownMessage);
         Assert.DoesNotContain(Transport.Requests, r => r.Path == BoardPath);
     }
 

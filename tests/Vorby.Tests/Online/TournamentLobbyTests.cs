@@ -73,7 +73,7 @@ public sealed class TournamentLobbyTests : OnlineTest
         Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
         var tier = Assert.Single(lobby.Tiers);
         Assert.Equal("TierGold", tier.Object.Name);
-        Assert.Equal(GameTexts.Format(GameTexts.PrizeRank, "1"), tier.rankTitle!.Text);
+        Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.PrizeRank, "1"), tier.rankTitle!.Text);
         Assert.Same(lobby.EmptyTier, lobby.priceTierListContainer!.Children[^1]);
         Assert.False(lobby.prizeListStatus!.Object.ActiveSelf);
         lobby.Close();
@@ -112,11 +112,11 @@ public sealed class TournamentLobbyTests : OnlineTest
         Host.Step();
         Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
         Assert.Empty(lobby.Tiers);
-        Assert.StartsWith(GameTexts.Localize(GameTexts.PrizeListError), ShownMessage);
+        Assert.StartsWith(GameTexts.Localize(GameServices.Current, GameTexts.PrizeListError), ShownMessage);
         if (failure == "server")
-            Assert.EndsWith(GameTexts.Format(GameTexts.TournamentErrorCode, 500, "down"), ShownMessage);
+            Assert.EndsWith(GameTexts.Format(GameServices.Current, GameTexts.TournamentErrorCode, 500, "down"), ShownMessage);
         if (failure == "offline")
-            Assert.EndsWith(GameTexts.Localize(GameTexts.DeviceOffline), ShownMessage);
+            Assert.EndsWith(GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline), ShownMessage);
         Assert.True(lobby.prizeListStatus!.Object.ActiveSelf);
         Box.Exit();
         lobby.buttonClose!.Click();
@@ -214,13 +214,13 @@ public sealed class TournamentLobbyTests : OnlineTest
         Assert.Empty(confirms);
         var checker = VersionChecker.GetInstance()!;
         Assert.Equal(outcome == "outdated", checker.errorMsg!.ActiveSelf);
-        var error = GameTexts.Localize(GameTexts.VersionCheckError) + "\n";
+        var error = GameTexts.Localize(GameServices.Current, GameTexts.VersionCheckError) + "\n";
         var expected = outcome switch
         {
             "outdated" => null,
-            "refused" => error + GameTexts.Localize(GameTexts.VersionCheckRefused),
-            "failed" => error + GameTexts.Localize(GameTexts.ServerUnreachable),
-            _ => error + GameTexts.Localize(GameTexts.DeviceOffline),
+            "refused" => error + GameTexts.Localize(GameServices.Current, GameTexts.VersionCheckRefused),
+            "failed" => error + GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable),
+            _ => error + GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline),
         };
         Assert.Equal(expected, ShownMessage);
 
@@ -260,7 +260,7 @@ public sealed class TournamentLobbyTests : OnlineTest
         lobby.buttonRules!.Click();
         Host.Step();
         var rules = Runtime.Find(TournamentViews.RulesObjectName)!;
-        Assert.Contains(rules.GetComponentsInChildren<Vorby.Engine.UI.UiText>(), t => t.Text == GameTexts.Localize(GameTexts.TournamentRulesText));
+        Assert.Contains(rules.GetComponentsInChildren<Vorby.Engine.UI.UiText>(), t => t.Text == GameTexts.Localize(GameServices.Current, GameTexts.TournamentRulesText));
         rules.GetComponentInChildren<Vorby.Engine.UI.Button>()!.Click();
         Host.Step();
         Assert.Null(Runtime.Find(TournamentViews.RulesObjectName));

@@ -57,7 +57,7 @@ public sealed class VersionCheckTests : OnlineTest
         Transport.Fail("/vrk-check-version", NetErrorKind.ConnectionFailed, "refused");
         Check();
         Assert.Equal(
-            [(VersionCheckResult.Refused, ""), (VersionCheckResult.Failed, GameTexts.Localize(GameTexts.DeviceOffline)), (VersionCheckResult.Failed, GameTexts.Localize(GameTexts.ServerUnreachable))],
+            [(VersionCheckResult.Refused, ""), (VersionCheckResult.Failed, GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline)), (VersionCheckResult.Failed, GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable))],
             answers);
         Assert.False(checker.errorMsg!.ActiveSelf);
     }

@@ -57,13 +57,13 @@ public sealed class VoucherPanelTests : OnlineTest
         panel.buttonRedeem!.Click();
         Assert.True(panel.darkMask!.ActiveSelf);
         Assert.False(panel.buttonRedeem.Interactable);
-        Assert.Equal(GameTexts.Localize(GameTexts.Loading), panel.textLoading!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Loading), panel.textLoading!.Text);
         panel.buttonRedeem.Click();
         Assert.True(StepUntil(() => panel.Redeeming is null, 5));
         Assert.False(panel.darkMask.ActiveSelf);
         Assert.Equal(before + 40, PlayerStats.getInstance().caps.number);
         Assert.Equal("VRK-1", FormOf(Assert.Single(Transport.Requests, r => r.Path == "/claim-voucher"))["voucher_code"]);
-        Assert.Equal(GameTexts.Format(GameTexts.CouponCaps, "40"), ShownMessage);
+        Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.CouponCaps, "40"), ShownMessage);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class VoucherPanelTests : OnlineTest
         Type("CODE");
         panel.buttonRedeem!.Click();
         Assert.True(StepUntil(() => panel.Redeeming is null, 2));
-        Assert.Equal(GameTexts.Localize(GameTexts.ServerUnreachable), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable), ShownMessage);
         Box.Exit();
 
         Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -84,7 +84,7 @@ public sealed class VoucherPanelTests : OnlineTest
         Assert.True(panel.darkMask!.ActiveSelf);
         Assert.True(StepUntil(() => panel.Redeeming is null, Cloud.timeOutDelay + 2));
         Assert.False(panel.darkMask.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(GameTexts.LoginTimeout), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout), ShownMessage);
 
         Box.Exit();
         panel.buttonRedeem.Click();

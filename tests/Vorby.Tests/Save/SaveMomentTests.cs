@@ -55,7 +55,7 @@ public class SaveMomentTests : SaveTest
         Host.Step();
 
         Assert.Equal(SceneType.Battle, levels.GetCurrentScene());
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveFailed), Assert.Single(Services.Get<PlayerNotices>().Waiting));
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveFailed), Assert.Single(Services.Get<PlayerNotices>().Waiting));
         Assert.Contains(Log.Recent(), l => l.Contains("The save before the scene change failed", StringComparison.Ordinal));
     }
 

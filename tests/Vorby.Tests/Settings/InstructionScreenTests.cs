@@ -74,8 +74,8 @@ public sealed class InstructionScreenTests : CoreTest
         Assert.Equal(10, pictures.Distinct().Count());
         foreach (var (key, i) in SettingViews.PageTexts.Select((k, i) => (k, i)))
         {
-            Assert.NotEqual(key, GameTexts.Localize(key));
-            Assert.NotEqual(GameTexts.Localize(SettingViews.PageTitles[i]), GameTexts.Localize(key));
+            Assert.NotEqual(key, GameTexts.Localize(GameServices.Current, key));
+            Assert.NotEqual(GameTexts.Localize(GameServices.Current, SettingViews.PageTitles[i]), GameTexts.Localize(GameServices.Current, key));
         }
     }
 

@@ -148,7 +148,7 @@ public sealed class SettingScreenTests : OnlineTest
         Assert.Equal("Game Version 1.2.3", setting.textGameVersion!.Text);
         // a switch of language while the screen shows reaches the version line at once, not at the next start
         LocalizationManager.Language = "id";
-        Assert.Equal(GameTexts.Localize(GameTexts.GameVersion) + " 1.2.3", setting.textGameVersion.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.GameVersion) + " 1.2.3", setting.textGameVersion.Text);
         Assert.NotEqual("Game Version 1.2.3", setting.textGameVersion.Text);
     }
 
@@ -192,10 +192,10 @@ public sealed class SettingScreenTests : OnlineTest
         WriteLocalGame(40);
         setting.buttonSave!.Click();
         Assert.True(setting.darkMask!.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(GameTexts.Loading), setting.textLoading!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.Loading), setting.textLoading!.Text);
         Settle();
         Assert.False(setting.darkMask.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveCloudComplete), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveCloudComplete), ShownMessage);
         Assert.Equal(40, CloudLevel);
         Box.Exit();
 
@@ -203,7 +203,7 @@ public sealed class SettingScreenTests : OnlineTest
         LevelManager.getInstance().level = 55;
         setting.buttonSave.Click();
         Settle();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveFoundOverwriteSave), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveFoundOverwriteSave), ShownMessage);
         Box.btnNo!.Click();
         Host.Step();
         Settle();
@@ -217,7 +217,7 @@ public sealed class SettingScreenTests : OnlineTest
         Box.btnYes!.Click();
         Assert.True(setting.darkMask.ActiveSelf);
         Settle();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveCloudComplete), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveCloudComplete), ShownMessage);
         Assert.Equal(55, CloudLevel);
         Box.Exit();
 
@@ -227,7 +227,7 @@ public sealed class SettingScreenTests : OnlineTest
         Settle();
         Box.btnYes!.Click();
         Settle();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveCloudError), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveCloudError), ShownMessage);
         Assert.Equal(55, CloudLevel);
     }
 
@@ -241,7 +241,7 @@ public sealed class SettingScreenTests : OnlineTest
         Assert.True(setting.darkMask!.ActiveSelf);
         Settle();
         Assert.False(setting.darkMask.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveNotFound), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveNotFound), ShownMessage);
         Assert.Equal(before, Runtime.Data.ReadBytes("playa"));
         Assert.Equal(0, FileDownloads);
         Assert.True(SaveManagerJSON.GetInstance().SavingOn);
@@ -254,7 +254,7 @@ public sealed class SettingScreenTests : OnlineTest
         SeedCloud(77, 12);
         setting.buttonLoad!.Click();
         Settle();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveFoundOverwriteCurrent), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveFoundOverwriteCurrent), ShownMessage);
         Box.btnNo!.Click();
         StepFor(1);
         Assert.Equal(0, FileDownloads);
@@ -288,7 +288,7 @@ public sealed class SettingScreenTests : OnlineTest
         Assert.False(setting.darkMask!.ActiveSelf);
         Assert.True(restore.Restored);
         Assert.Equal(1, FileDownloads);
-        Assert.Equal(GameTexts.Localize(GameTexts.RestartConfirm), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.RestartConfirm), ShownMessage);
         Assert.True(saveComponent.disableSave);
         Assert.False(SaveManagerJSON.GetInstance().SavingOn);
         Assert.Equal(77, LocalLevel);
@@ -312,13 +312,13 @@ public sealed class SettingScreenTests : OnlineTest
         SeedCloud(77, 12);
         setting.buttonLoad!.Click();
         Settle();
-        Assert.Equal(GameTexts.Localize(GameTexts.SaveFoundOverwriteCurrent), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.SaveFoundOverwriteCurrent), ShownMessage);
         server.Game.Fail("*", Failure.ServerError);
         Box.btnYes!.Click();
         Settle();
         Assert.False(setting.darkMask!.ActiveSelf);
         Assert.False(setting.Restoring!.Restored);
-        Assert.Equal(GameTexts.Localize(GameTexts.RestoreNothing), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.RestoreNothing), ShownMessage);
         Assert.False(saveComponent.disableSave);
         Assert.True(SaveManagerJSON.GetInstance().SavingOn);
         Assert.Equal(12, LocalLevel);
@@ -351,7 +351,7 @@ public sealed class SettingScreenTests : OnlineTest
         // A first action that succeeds.
         (load ? setting.buttonLoad : setting.buttonSave)!.Click();
         Settle();
-        Assert.Equal(GameTexts.Localize(load ? GameTexts.SaveFoundOverwriteCurrent : GameTexts.SaveCloudComplete), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, load ? GameTexts.SaveFoundOverwriteCurrent : GameTexts.SaveCloudComplete), ShownMessage);
         Box.Exit();
         Assert.Equal(200, Cloud.osd.code);
 
@@ -376,7 +376,7 @@ public sealed class SettingScreenTests : OnlineTest
         Assert.Equal(fault != Fault.Offline, setting.darkMask!.ActiveSelf);
         Assert.True(StepUntil(() => setting.Waiting is null, Cloud.timeOutDelay + 10));
         Assert.False(setting.darkMask.ActiveSelf);
-        Assert.Equal(fault == Fault.TimedOut ? GameTexts.Localize(GameTexts.LoginTimeout) : null, ShownMessage);
+        Assert.Equal(fault == Fault.TimedOut ? GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout) : null, ShownMessage);
         if (Box.IsOpen)
             Box.Exit();
         StepFor(fault == Fault.TimedOut ? 10 : 1);
@@ -423,7 +423,7 @@ public sealed class SettingScreenTests : OnlineTest
             Assert.True(setting.darkMask.ActiveSelf);
         Settle();
         Assert.False(setting.darkMask.ActiveSelf);
-        Assert.Equal(GameTexts.Localize(logsIn ? GameTexts.SaveCloudComplete : GameTexts.LoginFailed), ShownMessage);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, logsIn ? GameTexts.SaveCloudComplete : GameTexts.LoginFailed), ShownMessage);
         Box.Exit();
         StepFor(1);
         Assert.Null(ShownMessage);

@@ -182,6 +182,6 @@ public sealed class SplashStartTests : DownloadTest
         Assert.StartsWith("Mengunduh", Runtime.Find("DownloadingText")!.GetComponent<Vorby.Engine.UI.UiText>()!.Text, StringComparison.Ordinal);
 
         ThroughTheStoryToTheHangar();
-        Assert.Equal("TINGKATKAN", GameTexts.Localize(GameTexts.Upgrade));
+        Assert.Equal("TINGKATKAN", GameTexts.Localize(GameServices.Current, GameTexts.Upgrade));
     }
 }

@@ -25,7 +25,7 @@ public sealed class StoryTapTests : StoryTest
 
         Press(SkipButton);
         Assert.True(Box.IsOpen);
-        Assert.Equal(GameTexts.Localize(GameTexts.StorySkipConfirm), Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.StorySkipConfirm), Text);
         var held = Animator.StateTime;
         Assert.InRange(held, before, before + 3 * step); // the tap on the button did not jump the story
         RunFor(2);

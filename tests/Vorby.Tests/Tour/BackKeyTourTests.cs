@@ -75,7 +75,7 @@ public sealed class BackKeyTourTests : EngineTest
         Host.Touches.PressKey(Key.Back);
         for (var i = 0; i < 40; i++)
             yield return null;
-        var quit = GameTexts.Localize(GameTexts.ExitConfirm);
+        var quit = GameTexts.Localize(GameServices.Current, GameTexts.ExitConfirm);
         var asked = box is { IsOpen: true } && box.detailMessage?.Text == quit && messageBefore != quit;
         var gone = shownBefore.Except(screens.Showing()).ToList();
         // A message in front closes first (the next waiting one may open); without one, the popup on top takes its

@@ -85,7 +85,7 @@ public sealed class GameScreenTourStopTests : HangarTest
         var popup = Assert.Single(Run.Runtime.FindComponents<CanvasPopupMonsterCollectible>());
         Assert.Same(page.monsterDetailPopup, popup);
         Assert.True(popup.Object.ActiveInHierarchy);
-        Assert.Equal(GameTexts.Localize(GameTexts.BigBoss), popup.monsterStatus!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.BigBoss), popup.monsterStatus!.Text);
 
         // The book's next stop closes it with its own button.
         Play(Stop("collection-robot-page"), 20);

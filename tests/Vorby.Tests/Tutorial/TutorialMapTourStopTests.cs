@@ -29,8 +29,8 @@ public sealed class TutorialMapTourStopTests : HangarTest
             if (stop.Name == "tutorial-reboot")
             {
                 var reboot = Run.Runtime.FindComponent<TutorialRebootManager>()!;
-                Assert.Equal(GameTexts.Localize(GameTexts.TutorialRebootInit), reboot.InsideText!.Text);
-                Assert.Contains(rebootWords, GameTexts.Localize(GameTexts.TutorialReboot0));
+                Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TutorialRebootInit), reboot.InsideText!.Text);
+                Assert.Contains(rebootWords, GameTexts.Localize(GameServices.Current, GameTexts.TutorialReboot0));
             }
         }
         var levels = LevelManager.getInstance();

@@ -52,7 +52,7 @@ public sealed class TutorialRebootTests : HangarTest
         if (runs)
         {
             Assert.True(Tutorial!.panelTutorial!.ActiveSelf);
-            Assert.Equal(GameTexts.Localize(GameTexts.TutorialRebootInit), Tutorial.InsideText!.Text);
+            Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TutorialRebootInit), Tutorial.InsideText!.Text);
         }
     }
 
@@ -64,15 +64,15 @@ public sealed class TutorialRebootTests : HangarTest
         // The first tap needs no delay and clears the flag, so a run left later does not come back.
         Run.Tap(Playfield);
         Assert.False(Levels.newReboot);
-        Assert.Equal((1, GameTexts.Localize(GameTexts.TutorialReboot0)), (tutorial.step, tutorial.InsideText!.Text));
+        Assert.Equal((1, GameTexts.Localize(GameServices.Current, GameTexts.TutorialReboot0)), (tutorial.step, tutorial.InsideText!.Text));
         // A tap within the delay is ignored.
         Run.Tap(Playfield);
         Assert.Equal(1, tutorial.step);
         TapAfterDelay(tutorial);
-        Assert.Equal((2, GameTexts.Localize(GameTexts.TutorialReboot1)), (tutorial.step, tutorial.InsideText.Text));
+        Assert.Equal((2, GameTexts.Localize(GameServices.Current, GameTexts.TutorialReboot1)), (tutorial.step, tutorial.InsideText.Text));
         TapAfterDelay(tutorial);
         TapAfterDelay(tutorial);
-        Assert.Equal((4, GameTexts.Localize(GameTexts.TutorialReboot3)), (tutorial.step, tutorial.InsideText.Text));
+        Assert.Equal((4, GameTexts.Localize(GameServices.Current, GameTexts.TutorialReboot3)), (tutorial.step, tutorial.InsideText.Text));
         Assert.True(tutorial.Hands[0]!.ActiveSelf);
         // The hand's tip, the middle of its top edge, is on the toggle.
         var hand = tutorial.Hands[0]!.GetComponent<RectBox>()!.ScreenRect;

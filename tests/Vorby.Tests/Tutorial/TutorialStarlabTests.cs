@@ -37,7 +37,7 @@ public sealed class TutorialStarlabTests : HangarTest
             Run.Tap(Playfield);
     }
 
-    private static string Text(int hint) => GameTexts.Localize(TutorialStarlabManager.TextKey(hint));
+    private static string Text(int hint) => GameTexts.Localize(GameServices.Current, TutorialStarlabManager.TextKey(hint));
 
     [Theory]
     [InlineData(1080, 1920)]
@@ -70,7 +70,7 @@ public sealed class TutorialStarlabTests : HangarTest
         var tutorial = Tutorial!;
         Assert.True(tutorial.TutorialPanel!.ActiveInHierarchy);
         Assert.Equal((1, Text(0)), (tutorial.Step, tutorial.BalonText!.Text));
-        Assert.Contains("<color=red>", GameTexts.Localize(GameTexts.TutorialStarLab2));
+        Assert.Contains("<color=red>", GameTexts.Localize(GameServices.Current, GameTexts.TutorialStarLab2));
 
         for (var hint = 1; hint <= 4; hint++)
         {

@@ -34,13 +34,13 @@ public sealed class UpgradePopupTests : EconomyTest
         popup.SetUpgradeDps(weapon);
         Host.Step();
 
-        Assert.Equal((GameTexts.Localize(GameTexts.WeaponTitle), GameTexts.Localize(GameTexts.WeaponTitle)), (popup.itemTypeText!.Text, popup.itemTypeTextShadow!.Text));
+        Assert.Equal((GameTexts.Localize(GameServices.Current, GameTexts.WeaponTitle), GameTexts.Localize(GameServices.Current, GameTexts.WeaponTitle)), (popup.itemTypeText!.Text, popup.itemTypeTextShadow!.Text));
         Assert.Equal(weapon.nameLocalized, popup.itemNameText!.Text);
         Assert.Equal("LV. " + Orange(12), popup.itemLevelText!.Text);
         Assert.Equal("DPS: " + Orange(weapon.GetDps()), popup.itemProgressText!.Text);
         Assert.Same(Services.Get<GameArt>().GetWeaponThumbnail(4), popup.itemImage!.Sprite);
         var entries = popup.panelPassiveContainer!.GetComponentsInChildren<PassivePanel>();
-        Assert.Equal(weapon.passiveList.Select(p => (p.nameLocalized, GameTexts.Localize(GameTexts.PassiveUnlock) + p.requiredLevel, !p.isActive)),
+        Assert.Equal(weapon.passiveList.Select(p => (p.nameLocalized, GameTexts.Localize(GameServices.Current, GameTexts.PassiveUnlock) + p.requiredLevel, !p.isActive)),
             entries.Select(e => (e.textPassiveName!.Text, e.textPassiveLevel!.Text, e.lockPassivePanel!.ActiveSelf)));
 
         popup.ClosePopup();
@@ -55,7 +55,7 @@ public sealed class UpgradePopupTests : EconomyTest
         popup.index = 2;
         popup.SetUpgradeBuild(tool);
 
-        Assert.Equal(GameTexts.Localize(GameTexts.ToolsTitle), popup.itemTypeText!.Text);
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ToolsTitle), popup.itemTypeText!.Text);
         Assert.Equal("BPS: " + Orange(((UpgradeBuild)tool).GetFinalProgress()), popup.itemProgressText!.Text);
         Assert.Equal(((UpgradeBuild)tool).Passives.Count, popup.panelPassiveContainer!.GetComponentsInChildren<PassivePanel>().Count());
     }
