@@ -35,7 +35,7 @@ public class BattleFrameBench
         host.Runtime.Scenes.LoadNow((int)SceneType.Battle);
         host.Step(2);
 
-        var gun = GatlingScript.Find(host.Runtime)!;
+        var gun = host.Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel)!;
         gun.holdCharge = gun.maxHoldCharge = 1e9f; // a hold that outlasts the run
         host.Touches.Press(new Vector2(540, 1000));
         host.RunFor(0.5f);

@@ -29,18 +29,18 @@ internal sealed class BusyBattle
         BattleScene.Register(host.Runtime);
         host.Runtime.Scenes.LoadNow((int)SceneType.Battle);
         host.Step(2);
-        foreach (var m in MonsterDamageScript.Find(host.Runtime)!.monsters)
+        foreach (var m in host.Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel)!.monsters)
         {
             m.maxHealth = new SBInt(1e300);
             m.health = new SBInt(1e300);
         }
-        var gun = GatlingScript.Find(host.Runtime)!;
+        var gun = host.Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel)!;
         gun.holdCharge = gun.maxHoldCharge = 1e9f; // a hold that outlasts the run
         host.Touches.Press(new Vector2(540, 1000));
-        return new BusyBattle(host, SkillController.Find(host.Runtime)!);
+        return new BusyBattle(host, host.Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel)!);
     }
 
-    public bool IsFiring => GatlingScript.Find(host.Runtime)!.IsFiring;
+    public bool IsFiring => host.Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel)!.IsFiring;
 
     public int SkillsRunning => SkillManager.getInstance().listSkill.Count(s => s.isActive);
 

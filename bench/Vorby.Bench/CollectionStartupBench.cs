@@ -27,7 +27,7 @@ public class CollectionStartupBench
     public void SetUp()
     {
         host = BenchRun.Start(out folder);
-        var json = LoadedBundles.Of(host.Runtime).Find(ResourceNames.CollectibleBundle)!.LoadText(CollectibleList.AssetName);
+        var json = GameServices.Of(host.Runtime).Get<LoadedBundles>().Find(ResourceNames.CollectibleBundle)!.LoadText(CollectibleList.AssetName);
         texts = GameServices.Of(host.Runtime).Get<Localization>().Dictionary;
 
         var watch = Stopwatch.StartNew();

@@ -33,7 +33,7 @@ public class HangarSceneFrameBench
                 coin.delayGatherSeconds = float.MaxValue; // every coin stays in the air
         for (var i = 0; i < 10; i++)
             pool.Respawn(new SBInt(1e7));
-        var texts = TapBuild.Find(host.Runtime)!.FloatingTextCanvas!;
+        var texts = host.Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel)!.FloatingTextCanvas!;
         foreach (var t in texts.floatingTextList)
             t.disappearSpeed = 0; // and every number on screen
         for (var i = 0; i < 20; i++)

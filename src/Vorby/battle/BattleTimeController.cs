@@ -43,9 +43,6 @@ public sealed class BattleTimeController : GameComponent
 
     public SoundSource? BossBGM;
 
-    /// <summary>The scene's timer, found by its label.</summary>
-    public static BattleTimeController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<BattleTimeController>(ObjectLabel);
 
     // The run's music, found by its label as the audio manager's own accessor finds it.
     private AudioManager? Audio => Services.Find<AudioManager>();

@@ -23,11 +23,8 @@ public sealed class BossTransitionControl : GameComponent
     public bool IsShowing => animator is { } a && a.IsInState("Play");
 
     /// <summary>The run's overlay: the cached one, else the one on the object labelled "CanvasTransition".</summary>
-    public static BossTransitionControl? getInstance() => Of(GameRuntime.Current);
+    public static BossTransitionControl? getInstance() => GameServices.Current.Find<BossTransitionControl>();
 
-    /// <summary>A run's overlay, found as <see cref="getInstance"/> finds it.</summary>
-    public static BossTransitionControl? Of(GameRuntime runtime) =>
-        GameServices.Of(runtime).Find<BossTransitionControl>();
 
     public const string HiddenState = "Hidden";
 

@@ -41,10 +41,8 @@ public sealed class CoinPool : GameComponent
     public bool IsReady => coinSpawners.Count > 0;
 
     /// <summary>The pool of the current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? GetInstance() => Of(GameRuntime.Current);
+    public static CoinPool? GetInstance() => GameServices.Current.Find<CoinPool>();
 
-    /// <summary>The pool of a run's current scene, cached until it is destroyed; null when the scene has none.</summary>
-    public static CoinPool? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<CoinPool>();
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
     public static CoinPool Create(Vector2 position, SceneObject? parent = null)

@@ -66,9 +66,6 @@ public sealed class GatlingScript : GameComponent
     /// <summary>Raised at the start of every shot, animation-only ones too; the gold-digger skill earns on it.</summary>
     public event Action? ShootGoldDigger;
 
-    /// <summary>The scene's gun, found by its label.</summary>
-    public static GatlingScript? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<GatlingScript>(ObjectLabel);
 
     /// <summary>True while the hold routine runs.</summary>
     public bool IsFiring => IsRoutineRunning(HoldRoutine);

@@ -82,9 +82,6 @@ public sealed class MonsterDamageScript : GameComponent, ITriggerHandler
         return made;
     }
 
-    /// <summary>The scene's group, found by its label.</summary>
-    public static MonsterDamageScript? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<MonsterDamageScript>(ObjectLabel);
 
     /// <summary>
     /// Makes the group object labelled "Monster" at a world position, scaled to fit four monsters on screen, with the

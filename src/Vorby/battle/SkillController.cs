@@ -26,9 +26,6 @@ public sealed class SkillController : GameComponent
     private readonly HashSet<int> startedHere = new();
     private bool isSetUp;
 
-    /// <summary>The scene's controller, found by its label.</summary>
-    public static SkillController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<SkillController>(ObjectLabel);
 
     /// <summary>The built-in effect of a skill: the six effect builders in skill order.</summary>
     public static SceneObject MakeDefault(GameRuntime runtime, int index, SceneObject? parent) => index switch

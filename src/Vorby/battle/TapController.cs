@@ -60,9 +60,6 @@ public sealed class TapController : GameComponent
         remove => onRelease.Remove(value);
     }
 
-    /// <summary>The hub of the current scene, found by its label; null when the scene has none.</summary>
-    public static TapController? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<TapController>(ObjectLabel);
 
     /// <summary>Makes an object labelled "TapController" carrying a hub.</summary>
     public static TapController Create(SceneObject? parent = null)

@@ -39,10 +39,8 @@ public sealed class AudioManager : GameComponent
     public float muteSfxVolume { get => board.muteSfxVolume; set => board.muteSfxVolume = value; }
 
     /// <summary>The run's sound service, found by its object's label the first time; null while there is none.</summary>
-    public static AudioManager? getInstance() => Of(GameRuntime.Current);
+    public static AudioManager? getInstance() => GameServices.Current.Find<AudioManager>();
 
-    /// <summary>The sound service of a run; null while there is none.</summary>
-    public static AudioManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AudioManager>();
 
     /// <summary>Stores the music switch and turns the music group's exposed volume on or off.</summary>
     public void SetBGM(bool on) => board.SetBGM(on);

@@ -19,7 +19,6 @@ public sealed class GamePause
 
     internal GamePause(GameRuntime runtime) => this.runtime = runtime;
 
-    public static GamePause Of(GameRuntime runtime) => GameServices.Of(runtime).Get<GamePause>();
 
     /// <summary>Whether game time stands still now, whoever stopped it.</summary>
     public bool IsPaused => !(runtime.Time.TimeScale > 0);

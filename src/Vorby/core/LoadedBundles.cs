@@ -14,7 +14,6 @@ public sealed class LoadedBundles
     {
     }
 
-    public static LoadedBundles Of(GameRuntime runtime) => GameServices.Of(runtime).Get<LoadedBundles>();
 
     /// <summary>The running engine's bundles; null without a running engine or where its run keeps none.</summary>
     public static LoadedBundles? CurrentOrNone =>

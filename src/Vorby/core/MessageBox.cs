@@ -48,10 +48,8 @@ public sealed class MessageBox : GameComponent
         queue.Closed += HideClosed;
     }
 
-    public static MessageBox? getInstance() => Of(GameRuntime.Current);
+    public static MessageBox? getInstance() => GameServices.Current.Find<MessageBox>();
 
-    /// <summary>The message box of a run; null while there is none.</summary>
-    public static MessageBox? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<MessageBox>();
 
     /// <summary>Whether a message is open.</summary>
     public bool IsOpen => queue.IsOpen;

@@ -8,10 +8,4 @@ public static class RewardedAds
     /// <summary>The label of the ad service's persistent object.</summary>
     public const string ObjectLabel = "AdsManager";
 
-    /// <summary>
-    /// The ad service of the run, or null while there is none (a scene without it, a bare run); callers then give
-    /// their prize without an ad.
-    /// </summary>
-    public static IRewardedAds? Find(GameRuntime runtime) =>
-        runtime.FindWithLabel<IRewardedAds>(ObjectLabel, includeInactive: true);
 }

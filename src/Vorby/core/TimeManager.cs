@@ -41,11 +41,9 @@ public sealed class TimeManager : GameComponent
     public static TimeManager getInstance() => In(GameServices.Current);
 
     /// <summary>The clock of a run; a run without one fails with the label it looked for.</summary>
-    public static TimeManager In(GameServices run) =>
+    private static TimeManager In(GameServices run) =>
         run.Find<TimeManager>() ?? throw new InvalidOperationException("No game clock: the scene object labelled \"" + ObjectLabel + "\" is missing");
 
-    /// <summary>The clock of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
-    public static TimeManager Of(GameRuntime runtime) => In(GameServices.Of(runtime));
 
     public bool needResync => sync.NeedResync;
 

@@ -50,9 +50,8 @@ public sealed class LoginManager : GameComponent
     /// <summary>The reply of the latest cloud operation; code 0 after a failure.</summary>
     public OnlineSaveData osd => latest.osd;
 
-    public static LoginManager? GetInstance() => Of(GameRuntime.Current);
+    public static LoginManager? GetInstance() => GameServices.Current.Find<LoginManager>();
 
-    public static LoginManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<LoginManager>();
 
     private LoginWait Waiting => waiting ??= new LoginWait(() => Services.Platform.Login);
 

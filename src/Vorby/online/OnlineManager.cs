@@ -25,9 +25,8 @@ public sealed class OnlineManager : GameComponent
     /// <summary>How many probes have ended in this run.</summary>
     public int ProbesEnded { get; private set; }
 
-    public static OnlineManager? getInstance() => Of(GameRuntime.Current);
+    public static OnlineManager? getInstance() => GameServices.Current.Find<OnlineManager>();
 
-    public static OnlineManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<OnlineManager>();
 
     /// <summary>The probe's callback.</summary>
     public void SetInternetStatus(bool status)

@@ -84,10 +84,8 @@ public sealed class TournamentManager : GameComponent, IFoundInScene
     /// The service, found by its object's label on the first call that finds it, which reads its save section into it
     /// and starts its loops; null while there is none.
     /// </summary>
-    public static TournamentManager? getInstance() => Of(GameRuntime.Current);
+    public static TournamentManager? getInstance() => GameServices.Current.Find<TournamentManager>();
 
-    /// <summary>The service of <paramref name="runtime"/>'s run, found as <see cref="getInstance"/> finds it.</summary>
-    public static TournamentManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<TournamentManager>();
 
     // The first find reads the service's save section into it and starts its loops.
     void IFoundInScene.Found(GameServices run)

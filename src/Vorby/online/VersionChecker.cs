@@ -19,9 +19,8 @@ public sealed class VersionChecker : GameComponent
     private Action<VersionCheckResult, string>? successCallback;
     private int ticket;
 
-    public static VersionChecker? GetInstance() => Of(GameRuntime.Current);
+    public static VersionChecker? GetInstance() => GameServices.Current.Find<VersionChecker>();
 
-    public static VersionChecker? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<VersionChecker>();
 
     /// <summary>True while a check waits for the server.</summary>
     public bool IsChecking => successCallback is not null;

@@ -146,10 +146,8 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     int IBundleDownloadHost.divider => divider;
 
     /// <summary>The run's bundle manager; null until its object exists.</summary>
-    public static AssetBundleManager? getInstance() => Of(GameRuntime.Current);
+    public static AssetBundleManager? getInstance() => GameServices.Current.Find<AssetBundleManager>();
 
-    /// <summary>A run's bundle manager; null until its object exists.</summary>
-    public static AssetBundleManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AssetBundleManager>();
 
     /// <summary>The address of the list for this platform.</summary>
     public string ListAddress => PlatformServices.IsAndroid ? Get<StaticHelper>().ApiAssetBundleListAndroidJson : Get<StaticHelper>().ApiAssetBundleListIOSJson;

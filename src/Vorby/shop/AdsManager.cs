@@ -66,9 +66,8 @@ public sealed class AdsManager : GameComponent, IRewardedAds
     /// <summary>An ad is on screen: from the moment it is handed to the platform until its end is handled.</summary>
     public bool isShow { get; private set; }
 
-    public static AdsManager? getInstance() => Of(GameRuntime.Current);
+    public static AdsManager? getInstance() => GameServices.Current.Find<AdsManager>();
 
-    public static AdsManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<AdsManager>();
 
     private IRewardedVideo Video => Services.Platform.RewardedVideo;
 

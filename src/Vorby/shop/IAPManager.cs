@@ -55,9 +55,8 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     /// <summary>
     /// The service, found by its object's label on the first call that finds it; null while there is none.
     /// </summary>
-    public static IAPManager? GetInstance() => Of(GameRuntime.Current);
+    public static IAPManager? GetInstance() => GameServices.Current.Find<IAPManager>();
 
-    public static IAPManager? Of(GameRuntime runtime) => GameServices.Of(runtime).Find<IAPManager>();
 
     /// <summary>The store has started and purchases can be made.</summary>
     public bool IsInitialized => Purchases.IsInitialized;

@@ -83,7 +83,7 @@ public sealed class ScriptedRunTests : EconomyTest
         LevelManager.getInstance().level = 1;
         Runtime.Scenes.LoadNow((int)SceneType.Battle);
         Host.Step(2);
-        var group = MonsterDamageScript.Find(Runtime)!;
+        var group = Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel)!;
         for (var g = 0; g < 3; g++)
         {
             Assert.True(Host.RunUntil(() => { Host.Tap(BattleField); return group.GetMonsterHp() <= 0; }, 3000));

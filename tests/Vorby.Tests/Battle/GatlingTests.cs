@@ -325,7 +325,7 @@ public sealed class GatlingTests : BattleFireTest
         });
         Runtime.Scenes.LoadNow((int)SceneType.Battle);
         Host.Step();
-        var gun = GatlingScript.Find(Runtime)!;
+        var gun = Runtime.FindWithLabel<GatlingScript>(GatlingScript.ObjectLabel)!;
         var goldDigger = 0;
         gun.ShootGoldDigger += () => goldDigger++;
 

@@ -184,7 +184,7 @@ public sealed class TapControllerTests : BattleTest
     [Fact]
     public void The_hub_is_found_by_its_label()
     {
-        Assert.Same(Taps, TapController.Find(Runtime));
+        Assert.Same(Taps, Runtime.FindWithLabel<TapController>(TapController.ObjectLabel));
         Assert.Equal("TapController", Taps.Object.Label);
     }
 

@@ -64,7 +64,7 @@ public sealed class BattleSceneTests : BattleSceneTest
     public void A_boss_that_outlasts_its_timer_sends_the_player_back_to_the_hangar_on_the_same_level()
     {
         OpenBattle(10);
-        var timer = BattleTimeController.Find(Runtime)!;
+        var timer = Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel)!;
         Assert.Equal(15, timer.maxTime);
         Host.RunFor(14.9f);
         Assert.DoesNotContain("Retreat", events);

@@ -20,7 +20,7 @@ public sealed class BattleDisplayTests : BattleSceneTest
         hub.OnBossDead.Add(() => events.Add("BossDead"));
     }
 
-    private BattleTimeController Timer => BattleTimeController.Find(Runtime)!;
+    private BattleTimeController Timer => Runtime.FindWithLabel<BattleTimeController>(BattleTimeController.ObjectLabel)!;
 
     private CanvasBattle OpenBattle(int level)
     {

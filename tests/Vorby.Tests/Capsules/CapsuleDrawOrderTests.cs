@@ -23,7 +23,7 @@ public sealed class CapsuleDrawOrderTests : BattleSceneTest
         var skill = SkillManager.getInstance().listSkill[0];
         skill.SetLevel(1);
         Group.Damaged(Group.GetMonsterHp() - new SBInt(1), false, true, true);
-        var beam = SkillController.Find(Runtime)!.UseSkill(0)!;
+        var beam = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel)!.UseSkill(0)!;
         Host.RunFor(0.5f);
         var screen = Runtime.FindWithLabel(CapsuleScreenView.ObjectName);
         Assert.NotNull(screen);

@@ -14,7 +14,7 @@ public sealed class CreatureListenerTests : HangarTest
     /// <summary>The listeners of an event of the hub or of the scene's input hub, by its name.</summary>
     private int Listeners(string list)
     {
-        object owner = list.StartsWith("onTap", StringComparison.Ordinal) ? TapController.Find(Run.Runtime)! : GlobalEventHandler.getInstance();
+        object owner = list.StartsWith("onTap", StringComparison.Ordinal) ? Run.Runtime.FindWithLabel<TapController>(TapController.ObjectLabel)! : GlobalEventHandler.getInstance();
         var field = owner.GetType().GetField(list, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
         var value = field.GetValue(owner)!;
         return ((Array)value.GetType().GetProperty("Snapshot")!.GetValue(value)!).Length;

@@ -9,7 +9,7 @@ namespace Vorby.Tests.Hangar;
 
 public sealed class CanvasMainTests : HangarTest
 {
-    private CanvasMain Main => CanvasMain.Find(Run.Runtime) ?? throw new InvalidOperationException("no main canvas");
+    private CanvasMain Main => Run.Runtime.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) ?? throw new InvalidOperationException("no main canvas");
 
     private static GlobalEventHandler Hub => GlobalEventHandler.getInstance();
 

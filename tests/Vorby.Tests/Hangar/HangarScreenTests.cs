@@ -171,7 +171,7 @@ public sealed class BrokenContentTests : Vorby.Tests.Economy.EconomyTest
         Host.Step(3);
 
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("Building scene Hangar failed", StringComparison.Ordinal));
-        Assert.NotNull(TapBuild.Find(Runtime));
+        Assert.NotNull(Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel));
         Assert.Null(Runtime.Find("Crane"));
         Assert.NotNull(Runtime.Find("ToggleBuild"));
         Assert.Single(Log.Recent(), l => l.Contains("is unreadable and is left out", StringComparison.Ordinal));

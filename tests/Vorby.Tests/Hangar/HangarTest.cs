@@ -35,7 +35,7 @@ public abstract class HangarTest : EconomyTest
     /// <summary>The engine of the current run.</summary>
     protected HeadlessHost Run => Host;
 
-    protected TapBuild Loop => TapBuild.Find(Run.Runtime) ?? throw new InvalidOperationException("no build loop");
+    protected TapBuild Loop => Run.Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) ?? throw new InvalidOperationException("no build loop");
 
     protected OfflineCoinBag Bag => Run.Runtime.FindComponent<OfflineCoinBag>() ?? throw new InvalidOperationException("no coin bag");
 

@@ -41,7 +41,7 @@ public sealed class HangarTutorialRunTests : EconomyTest
 
     private static LevelManager Levels => LevelManager.getInstance();
 
-    private TapBuild Loop => TapBuild.Find(Runtime)!;
+    private TapBuild Loop => Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel)!;
 
     private SceneType Scene => (SceneType)Runtime.Scenes.ActiveScene;
 

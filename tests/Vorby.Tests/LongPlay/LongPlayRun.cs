@@ -233,7 +233,7 @@ public sealed class LongPlayRun : IDisposable
 
     private void UseSkills()
     {
-        var skills = SkillController.Find(Runtime);
+        var skills = Runtime.FindWithLabel<SkillController>(SkillController.ObjectLabel);
         if (skills is null)
             return;
         var list = SkillManager.getInstance().listSkill;

@@ -221,7 +221,7 @@ public sealed class WholeGamePlaythroughTests : CoreTest
         }
     }
 
-    private string BuildLoop() => TapBuild.Find(Runtime) is { } b ? "phase " + Levels.buildPhase + " count " + b.Rules.ToString() : "no build loop";
+    private string BuildLoop() => Runtime.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is { } b ? "phase " + Levels.buildPhase + " count " + b.Rules.ToString() : "no build loop";
 
     /// <summary>
     /// The map tutorial at the next hangar: the finger at the stage panel, whose tap opens the map, then a press on

@@ -15,7 +15,7 @@ public abstract class BattleSceneTest : EconomyTest
 
     protected static LevelManager Levels => LevelManager.getInstance();
 
-    protected MonsterDamageScript Group => MonsterDamageScript.Find(Runtime) ?? throw new InvalidOperationException("no monster group");
+    protected MonsterDamageScript Group => Runtime.FindWithLabel<MonsterDamageScript>(MonsterDamageScript.ObjectLabel) ?? throw new InvalidOperationException("no monster group");
 
     /// <summary>Loads the content and registers the scenes in the current run: at the start, and again after a restart.</summary>
     protected void PrepareScenes()

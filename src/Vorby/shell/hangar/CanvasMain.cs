@@ -57,7 +57,6 @@ public sealed class CanvasMain : GameComponent
     private bool coinsChanged;
     private double lastCoinScan = double.NegativeInfinity;
 
-    public static CanvasMain? Find(GameRuntime runtime) => runtime.FindWithLabel(ObjectLabel)?.GetComponent<CanvasMain>();
 
     protected override void OnSetUp()
     {

@@ -137,8 +137,6 @@ public sealed class TapBuild : GameComponent
 
     private int _buildPhase => Rules.BuildPhase;
 
-    /// <summary>The build loop of the current scene, found by its label; null outside the hangar.</summary>
-    public static TapBuild? Find(GameRuntime runtime) => runtime.FindWithLabel(ObjectLabel)?.GetComponent<TapBuild>();
 
     protected override void OnSetUp()
     {
