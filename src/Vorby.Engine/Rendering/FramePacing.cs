@@ -9,7 +9,7 @@ namespace Vorby.Engine;
 public static class FramePacing
 {
     /// <summary>Shown frames a second for small changes on a calm screen.</summary>
-    public const double CalmRate = 3;
+    public const double CalmRate = 2;
 
     /// <summary>
     /// The share of the screen up to which a change counts as small: a calm hangar's pulsing badges, its filling build

@@ -179,7 +179,7 @@ public sealed class FrameChangesTests
 
     [Theory]
     [InlineData(true, 0.01, 0.05, false)] // a small change on a calm screen waits for its turn
-    [InlineData(true, 0.01, 0.34, true)] // and comes at the lower rate
+    [InlineData(true, 0.01, 0.51, true)] // and comes at the lower rate
     [InlineData(false, 0.01, 0.0, true)] // a tap shows at once
     [InlineData(true, 0.3, 0.0, true)] // so does a large change
     public void Small_changes_on_a_calm_screen_are_shown_at_a_lower_rate(bool calm, float share, double sinceShown, bool shown)
