@@ -19,9 +19,9 @@ public static class FramePacing
 
     /// <summary>
     /// Shown frames a second, on a calm screen, for a change that only moved things slowly (<see cref="IsSlowDrift"/>),
-    /// however much of the screen it covers: a background's endless zoom is redrawn whole once a second, not at the calm rate.
+    /// however much of the screen it covers: a background's endless zoom is redrawn whole every two seconds, not at the calm rate.
     /// </summary>
-    public const double DriftRate = 1;
+    public const double DriftRate = 0.5;
 
     /// <summary>How far (window pixels) a change that only moves things may go since the frame last shown and still count as a slow drift.</summary>
     public const float SlowDriftPixels = 16;

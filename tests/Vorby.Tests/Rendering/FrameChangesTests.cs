@@ -191,7 +191,7 @@ public sealed class FrameChangesTests
 
     [Theory]
     [InlineData(true, 0.9, 0.3, false)] // a slow zoom over the whole calm screen waits past the calm rate
-    [InlineData(true, 0.9, 1.0, true)] // and comes at the drift rate
+    [InlineData(true, 0.9, 2.0, true)] // and comes at the drift rate
     [InlineData(true, 0.01, 0.5, false)] // a small one waits for the drift rate too
     [InlineData(false, 0.9, 0.0, true)] // the player is at it: shown at once
     public void A_slow_drift_on_a_calm_screen_is_shown_at_the_drift_rate(bool calm, float share, double sinceShown, bool shown)
