@@ -43,9 +43,12 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     private int[] currentAt = new int[256];
     private int currentCount;
 
-    // The commands of each list that cover a large area opaquely, in order.
+    // The commands of each list that cover a large area opaquely, in order; found only once a list has a change
+    // to look under them, so a frame that changes nothing never looks.
     private readonly List<int> currentCovers = [];
-    private List<int> shownCovers = [];
+    private readonly List<int> shownCovers = [];
+    private bool currentCoversFound;
+    private bool shownCoversFound;
     private DrawList? compared;
     private int comparedCount;
 
@@ -123,9 +126,9 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                 move = MathF.Max(move, Moved(o + k, n + k));
             // Past the budget the places are no longer gathered (the whole screen is drawn), only how far things moved.
             for (var k = 0; k < skipOld; k++, o++)
-                raw += raw > budget ? 0 : Add(Hidden(OldBounds(o), o, shown, shownCovers), whole);
+                raw += raw > budget ? 0 : Add(Hidden(OldBounds(o), o, shown, ShownCovers()), whole);
             for (var k = 0; k < skipNew; k++, n++)
-                raw += raw > budget ? 0 : Add(Hidden(NewBounds(list, n), n, current, currentCovers), whole);
+                raw += raw > budget ? 0 : Add(Hidden(NewBounds(list, n), n, current, CurrentCovers(list)), whole);
             if (raw > budget && move == float.PositiveInfinity)
                 return SetWhole(whole);
         }
@@ -178,6 +181,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         shownCount = currentCount;
         shownCovers.Clear();
         shownCovers.AddRange(currentCovers);
+        shownCoversFound = currentCoversFound;
         shownClear = list.ClearColor;
         shownScreen = screen;
         hasShown = true;
@@ -219,6 +223,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         }
         currentCount = 0;
         currentCovers.Clear();
+        currentCoversFound = false;
         Span<RectF> stack = stackalloc RectF[32];
         var depth = 0;
         var clip = NoClip;
@@ -250,9 +255,6 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                     continue;
             }
             var count = VertexCount(c);
-            var cover = Cover(c, count, clip);
-            if (Size(cover) >= CoverSize)
-                currentCovers.Add(currentCount);
             current[currentCount] = new Entry
             {
                 Command = c,
@@ -260,7 +262,6 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                 Clip = clip,
                 VertexCount = count,
                 Key = Key(c, clip, count),
-                Cover = cover,
             };
             currentAt[currentCount++] = i;
         }
@@ -394,6 +395,43 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
 
     private static float Size(RectF r) => r.Width < 0 || r.Height < 0 ? 0 : r.Width * r.Height;
 
+    private List<int> CurrentCovers(DrawList list)
+    {
+        if (!currentCoversFound)
+        {
+            for (var i = 0; i < currentCount; i++)
+            {
+                ref var e = ref current[i];
+                ref readonly var c = ref list.Items[currentAt[i]];
+                e.Cover = Cover(c, c.Vertices.AsSpan(0, e.VertexCount), e.Clip);
+                if (Size(e.Cover) >= CoverSize)
+                    currentCovers.Add(i);
+            }
+            currentCoversFound = true;
+        }
+        return currentCovers;
+    }
+
+    // The covers of the list on the screen, found from its copy when they were not found as it was compared. A
+    // texture changed since then no longer tells how the screen's pixels were drawn: such a command covers nothing.
+    private List<int> ShownCovers()
+    {
+        if (!shownCoversFound)
+        {
+            for (var i = 0; i < shownCount; i++)
+            {
+                ref var e = ref shown[i];
+                e.Cover = (e.Command.Texture?.Version ?? 0) == e.Version
+                    ? Cover(e.Command, shownVertices.AsSpan(e.VertexStart, e.VertexCount), e.Clip)
+                    : Empty;
+                if (Size(e.Cover) >= CoverSize)
+                    shownCovers.Add(i);
+            }
+            shownCoversFound = true;
+        }
+        return shownCovers;
+    }
+
     // A changed command's place, or nothing when a later command of its list paints all of it opaque.
     private static RectF Hidden(RectF place, int at, Entry[] entries, List<int> covers)
     {
@@ -411,7 +449,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     // The screen area a command surely paints opaque, a pixel in from its edges and its clip's (filtering and the
     // rounding of edges soften them); an empty one when it paints none so, or may not. Of a sliced image, the largest
     // of its parts that is opaque.
-    private RectF Cover(in DrawCommand c, int vertexCount, RectF clip)
+    private RectF Cover(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices, RectF clip)
     {
         if (isOpaque is null || !c.Material.IsNone)
             return Empty;
@@ -427,8 +465,8 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                 break;
             case DrawKind.Triangles when c.Texture is { } t:
                 area = Empty;
-                for (var i = 0; i + 6 <= vertexCount; i += 6)
-                    if (OpaquePart(c.Vertices.AsSpan(i, 6), t) is var part && Size(part) > Size(area))
+                for (var i = 0; i + 6 <= vertices.Length; i += 6)
+                    if (OpaquePart(vertices.Slice(i, 6), t) is var part && Size(part) > Size(area))
                         area = part;
                 break;
             default:
