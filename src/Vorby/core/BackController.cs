@@ -32,8 +32,6 @@ public sealed class BackController : GameComponent
     /// </summary>
     public static BackController? getInstance(bool isOnDisable = false) => Of(GameServices.Current, isOnDisable);
 
-    public static BackController? Of(GameRuntime runtime) => Of(GameServices.Of(runtime), isOnDisable: false);
-
     internal static BackController? Of(GameServices services, bool isOnDisable) =>
         isOnDisable ? services.Cached<BackController>() : services.Find<BackController>();
 

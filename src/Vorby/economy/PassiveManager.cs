@@ -33,9 +33,6 @@ public sealed class PassiveManager
     /// <summary>Whether the run's table has been made.</summary>
     public static bool HasInstanceIn(GameServices services) => services.Find<PassiveManager>() is not null;
 
-    /// <summary>Whether the table can be had: it exists, or the collection it is built from can be made.</summary>
-    internal static bool IsUsable => IsUsableIn(GameServices.Current);
-
     /// <summary>Whether the run's table can be had: it exists, or the collection it is built from can be made.</summary>
     internal static bool IsUsableIn(GameServices services) =>
         HasInstanceIn(services) || services.Get<CollectibleDefinitions>().Checked is not null;
