@@ -54,7 +54,7 @@ public sealed class DesktopOptions
 /// </summary>
 public sealed class RaylibHost(DesktopOptions options)
 {
-    /// <summary>The exit status when the data folder cannot be used; nothing was opened.</summary>
+    /// <summary>The exit status when the data folder cannot be used, or another game holds it; nothing was opened.</summary>
     public const int ExitDataFolderUnusable = 2;
 
     /// <summary>The exit status when the window or the display went away under the game; it had run the quit path.</summary>
@@ -87,6 +87,14 @@ public sealed class RaylibHost(DesktopOptions options)
             Console.Error.WriteLine(options.Title + ": " + problem);
             return ExitDataFolderUnusable;
         }
+        // Two games on one folder would each save over the other's play. Held until the run returns; the system lets
+        // it go however the process ends.
+        if (DataFolderLock.Take(options.DataFolder, out var folderLock) is { } inUse)
+        {
+            Console.Error.WriteLine(options.Title + ": " + inUse);
+            return ExitDataFolderUnusable;
+        }
+        using var heldFolder = folderLock;
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
         // No multisampling: the window is drawn at its own size, and four samples a pixel would cost what drawing the

@@ -44,6 +44,9 @@ public sealed class DataFolder
     /// </summary>
     internal Func<string, bool>? FailWritesOf { get; set; }
 
+    /// <summary>Tests only: heard with a file's name once its length is taken, before its bytes are read (a file growing meanwhile).</summary>
+    internal Action<string>? WhileReading { get; set; }
+
     /// <summary>True while the last write of some file failed.</summary>
     public bool HasFailingWrites => failingWrites.Count > 0;
 
@@ -102,25 +105,50 @@ public sealed class DataFolder
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    public string ReadText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+    /// <summary>A whole file's text, read as strictly as <see cref="ReadText(string, long)"/> reads it but with no limit.</summary>
+    public string ReadText(string name) => DecodeText(name, ReadBytes(name));
 
     public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
 
     /// <summary>
-    /// A file's text (UTF-8, or as its byte order mark says, as <see cref="ReadText(string)"/>) when it has at most
-    /// <paramref name="maxBytes"/> bytes; a longer one throws <see cref="DataFileTooLargeException"/> before it is read.
+    /// A file's text (UTF-8, or as its byte order mark says) when it has at most <paramref name="maxBytes"/> bytes; a
+    /// longer one throws <see cref="DataFileTooLargeException"/> before it is read, and one with bytes that are no
+    /// text of its kind <see cref="DataFileNotTextException"/>: read with stand-in characters, it would say something
+    /// else than the file, and be written back so. Both are <see cref="UnreadableDataFileException"/>s.
     /// </summary>
-    public string ReadText(string name, long maxBytes)
+    public string ReadText(string name, long maxBytes) => DecodeText(name, ReadBytes(name, maxBytes));
+
+    /// <summary>
+    /// The text of a data file's bytes: UTF-8, or UTF-16 or UTF-32 as a byte order mark says, the mark left out;
+    /// <see cref="DataFileNotTextException"/> when a byte is no part of a character.
+    /// </summary>
+    public static string DecodeText(string name, byte[] bytes)
     {
-        var bytes = ReadBytes(name, maxBytes);
-        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        var (encoding, mark) = bytes switch
+        {
+            [0xEF, 0xBB, 0xBF, ..] => (StrictUtf8, 3),
+            [0xFF, 0xFE, 0x00, 0x00, ..] => (new UTF32Encoding(bigEndian: false, byteOrderMark: false, throwOnInvalidCharacters: true), 4),
+            [0x00, 0x00, 0xFE, 0xFF, ..] => (new UTF32Encoding(bigEndian: true, byteOrderMark: false, throwOnInvalidCharacters: true), 4),
+            [0xFF, 0xFE, ..] => (new UnicodeEncoding(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true), 2),
+            [0xFE, 0xFF, ..] => (new UnicodeEncoding(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true), 2),
+            _ => ((Encoding)StrictUtf8, 0),
+        };
+        try
+        {
+            return encoding.GetString(bytes, mark, bytes.Length - mark);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new DataFileNotTextException(name, mark + Math.Max(0, e.Index));
+        }
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
     /// A file's bytes when it has at most <paramref name="maxBytes"/>; a longer one throws
-    /// <see cref="DataFileTooLargeException"/> (an <see cref="IOException"/>) having read no more than the limit,
-    /// also when the file grows while it is read.
+    /// <see cref="DataFileTooLargeException"/> (an <see cref="IOException"/>) having read no more than one byte past
+    /// the limit, also when the file grows while it is read.
     /// </summary>
     public byte[] ReadBytes(string name, long maxBytes)
     {
@@ -128,10 +156,12 @@ public sealed class DataFolder
         var length = fs.Length;
         if (length > maxBytes)
             throw new DataFileTooLargeException(name, length, maxBytes);
+        WhileReading?.Invoke(name);
         using var read = new MemoryStream((int)length);
-        var chunk = new byte[Math.Clamp(length, 1, 81920)];
+        var chunk = new byte[Math.Clamp(length + 1, 1, 81920)];
         int n;
-        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        // Each read asks for no more than one byte past the limit, so a file that grew is found out there.
+        while ((n = fs.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes - read.Length + 1))) > 0)
         {
             if (read.Length + n > maxBytes)
                 throw new DataFileTooLargeException(name, read.Length + n, maxBytes);
@@ -320,6 +350,24 @@ public sealed class DataFolder
         else
             File.Move(PathOf(name), PathOf(aside));
         return aside;
+    }
+
+    /// <summary>
+    /// Copies a file aside under a new, unused name (the original stays) and returns that name; when no copy can be
+    /// made, the words why, in brackets, for the line that would have named it.
+    /// </summary>
+    public string TryCopyAside(string name, string reason)
+    {
+        try
+        {
+            var kept = KeepAsideName(name, reason);
+            Copy(name, kept, overwrite: false);
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "(no copy could be kept: " + e.Message + ")";
+        }
     }
 
     /// <summary>A free name beside <paramref name="name"/> for a copy kept for <paramref name="reason"/>, stamped with the time.</summary>

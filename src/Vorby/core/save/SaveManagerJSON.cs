@@ -285,14 +285,27 @@ public sealed class SaveManagerJSON
 
     public void LoadFromFile()
     {
+        IReadOnlyList<string> pastReach;
         try
         {
-            Data = Read(folder.ReadText(SaveName, MaxSaveFileBytes));
+            Data = SaveRecordRanges.Check(SaveFileCodec.Decode<SaveDataJoined>(folder.ReadText(SaveName, MaxSaveFileBytes), out pastReach));
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
             SetAside(e.Message);
+            return;
         }
+        if (pastReach.Count > 0)
+            KeepPastReach(pastReach);
+    }
+
+    // The save is played with the numbers the game can hold in place of those it cannot, and written so at the next
+    // save: the file as it was read is kept beside it, and it is said once.
+    private void KeepPastReach(IReadOnlyList<string> numbers)
+    {
+        var kept = folder.TryCopyAside(SaveName, "out-of-range");
+        Log.Warn("Save file " + SaveName + " holds numbers larger than the game can hold (" + string.Join(", ", numbers.Distinct(StringComparer.Ordinal))
+                 + "); each is read as the largest it can hold, and the file as it was is kept as " + kept);
     }
 
     // An unusable "playa" is never written over: it is moved aside, the player is told, and the game starts new.
