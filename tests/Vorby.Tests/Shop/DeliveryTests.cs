@@ -110,7 +110,8 @@ public sealed class DeliveryTests : ShopRulesTest
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Completed")], Store.Ledger);
         Buy("caps.100", DesktopPurchaseChoice.Buy);
-        Assert.Equal(Localize(GameTexts.ShopFailed), TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains("Purchase of caps.100 ended: Failed", Log.Recent());
         Assert.Equal(2, Store.Ledger.Count);
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Single(Log.Recent(), l => l.StartsWith("ERROR store-ledger.json could not be written", StringComparison.Ordinal));
@@ -157,11 +158,12 @@ public sealed class DeliveryTests : ShopRulesTest
     }
 
     [Fact]
-    public void A_product_the_catalogue_lacks_stays_open_and_the_player_is_told()
+    public void A_product_the_catalogue_lacks_stays_open_and_is_only_logged()
     {
         Iap.ProcessPurchase(new StorePurchase("other-1", "caps.31337", "not json at all"));
 
-        Assert.Equal("A purchase could not be delivered yet. It will be delivered at the next start.", TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains(Log.Recent(), l => l.Contains("caps.31337", StringComparison.Ordinal) && l.Contains("could not be delivered yet", StringComparison.Ordinal));
         Assert.Single(new PurchaseJournal(Services.Data).Open);
         Assert.Equal(0, Iap.iapPurchasedCount);
     }

@@ -54,6 +54,15 @@ public sealed class SaveManagerJSON
     /// <summary>The save record; null until a save file has been loaded or first written.</summary>
     public SaveDataJoined? Data { get; private set; }
 
+    // True while a new player's first save fills the record it has just made.
+    private bool makingRecord;
+
+    /// <summary>
+    /// Whether the game has a saved record: one loaded or written before. False while a new player's first save fills
+    /// its new record, so a manager that save makes starts as a new player's does.
+    /// </summary>
+    public bool HasRecord => Data is not null && !makingRecord;
+
     /// <summary>The last stored asset-bundle list as JSON text; null when none was ever stored.</summary>
     public string? assetBundleData { get; set; }
 
@@ -124,7 +133,15 @@ public sealed class SaveManagerJSON
         {
             // A new record is stamped and filled as it is made, and again below, as it always was.
             Data = new SaveDataJoined();
-            Data.SyncAll(run);
+            makingRecord = true;
+            try
+            {
+                Data.SyncAll(run);
+            }
+            finally
+            {
+                makingRecord = false;
+            }
         }
         Data.SyncAll(run);
         folder.WriteText(SaveName, SaveFileCodec.Encode(Data));

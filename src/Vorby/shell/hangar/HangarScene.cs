@@ -103,7 +103,8 @@ public static class HangarScene
         var dressing = loop.AddComponent(new HangarLvSync
         {
             MakeFromBundle = name => Costume(runtime, name, robot, parts),
-            ShowPopup = (costume, wearingWorld, equip) => CostumePopup.Show(ui.Object, costume, wearingWorld, equip),
+            PopupParent = ui.Object,
+            PopupPrefab = Collectibles.CollectionPopupViews.BuildCostumePopup,
         });
         _ = dressing;
         loop.AddComponent(new BuildToolPresenter { Build = build, Tools = tools });
