@@ -65,6 +65,9 @@ public sealed class RaylibHost(DesktopOptions options)
 
     private const double StandingFrameSeconds = 0.1;
 
+    // The most work one frame spends on the steps it owes.
+    private const double CatchUpWorkSeconds = 0.25;
+
     // A resting loop with music playing comes back this often: a stream's buffers last about a tenth of a second.
     private const double StreamingRestSeconds = 0.05;
 
@@ -164,6 +167,9 @@ public sealed class RaylibHost(DesktopOptions options)
             runtime.Scenes.ActiveSceneChanged += (_, _) => settled = false;
             var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
             var previous = Stopwatch.GetTimestamp();
+            var frameStarted = previous;
+            // A frame catching up after a rest stops after this much work: a machine too slow for the rules plays slower.
+            runtime.OutOfStepTime = () => Stopwatch.GetElapsedTime(frameStarted).TotalSeconds > CatchUpWorkSeconds;
             var due = previous;
             while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
@@ -181,7 +187,7 @@ public sealed class RaylibHost(DesktopOptions options)
                     display?.KeepAwake();
                 // Nobody is looking at a game that stands still: it draws nothing until it goes on.
                 renderer.Paused = standing;
-                var started = Stopwatch.GetTimestamp();
+                var started = frameStarted = Stopwatch.GetTimestamp();
                 runtime.RunFrame(options.FixedFrameSeconds ?? (frames == 0 ? 0 : (float)Stopwatch.GetElapsedTime(previous, started).TotalSeconds));
                 // A window resized, mapped or uncovered gets its whole picture back, though the frame drew nothing.
                 renderer.Refresh();

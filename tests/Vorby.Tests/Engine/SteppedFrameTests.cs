@@ -187,6 +187,33 @@ public sealed class SteppedFrameTests : EngineTest
         Assert.Equal([start + 30], backs);
     }
 
+    [Fact]
+    public void A_host_out_of_time_for_catching_up_ends_the_frame_at_the_next_step_and_drops_what_is_owed()
+    {
+        Host.Step();
+        var steps = 0;
+        var pressedAt = new List<int>();
+        Runtime.AddHook(FramePhase.Update, () =>
+        {
+            steps++;
+            if (Runtime.Input.Touches.Any(t => t.Phase == TouchPhase.Began))
+                pressedAt.Add(steps);
+        });
+        Runtime.OutOfStepTime = () => steps >= 3;
+        var drawn = Host.Renderer.FramesRendered;
+        Host.Touches.Press(new Vector2(10, 10));
+
+        Runtime.RunFrame(0.5f);
+        Assert.Equal(4, steps);
+        Assert.Equal([4], pressedAt);
+        Assert.Equal(drawn + 1, Host.Renderer.FramesRendered);
+
+        // The half second it did not step is gone: the next frame at the full rate is one step.
+        Runtime.OutOfStepTime = null;
+        Runtime.RunFrame(Step);
+        Assert.Equal(5, steps);
+    }
+
     private sealed class Stopper : Component
     {
         public int Frames { get; private set; }
