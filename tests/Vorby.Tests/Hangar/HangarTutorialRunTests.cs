@@ -7,6 +7,7 @@ using Vorby.Engine.UI;
 using Vorby.Progression;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Tutorial;
+using Vorby.Shop;
 using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
@@ -109,6 +110,76 @@ public sealed class HangarTutorialRunTests : EconomyTest
         daily.Object.Destroy();
         Host.FrameSeconds = 0.25f;
         Assert.True(Host.RunUntil(() => Runtime.FindComponent<FlyingCocoScript>() is not null || Runtime.FindComponent<MomonScript>() is not null, 1000));
+    }
+
+    /// <summary>
+    /// The battle's hint to tap the monsters stays up through the fight, and a shop opened over the battle takes its
+    /// taps where the hint's box lies: a caps package scrolled under it and a robot set's BUY each reach the store.
+    /// </summary>
+    [Fact]
+    public void The_battle_hint_takes_no_tap_of_a_shop_opened_over_the_battle()
+    {
+        WalkToBattleHint();
+        Assert.Equal(4, Tutorial.ShownHint);
+        var hint = Tutorial.HintPanels[4].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+        var iap = IAPManager.GetInstance()!;
+        Assert.True(Host.RunUntil(() => iap.Catalogue is not null, 600));
+        TapOn(Runtime.Find("ButtonShopSide")!.GetComponent<RectBox>()!);
+        Host.Step(2);
+        var shop = (Shell.Shop.CanvasIAP)iap.canvasIAP!;
+        Assert.True(shop.IsShown);
+        Assert.Equal(4, Tutorial.ShownHint);
+
+        // The $19.99 caps package scrolled to where the hint's box was, and tapped there.
+        var row = shop.CapsItems.Single(r => r.productId == "caps.2500");
+        var list = row.Object.GetComponentInParent<ScrollView>()!;
+        for (var at = 1f; at >= 0 && !hint.Contains(row.button!.Box.ScreenRect.Center); at -= 0.01f)
+        {
+            list.VerticalNormalizedPosition = at;
+            Host.Step();
+        }
+        Assert.True(hint.Contains(row.button!.Box.ScreenRect.Center), "the row never lies under the hint: " + row.button.Box.ScreenRect + " " + hint);
+        TapOn(row.button.Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+
+        // A robot set's popup, whose price and BUY lie under the hint's box.
+        var set = shop.SetItems.First(r => r.Object.ActiveInHierarchy);
+        set.button!.Click();
+        Host.Step(2);
+        var popup = shop.robotPurchasePopup!;
+        Assert.True(popup.IsShown);
+        Assert.True(hint.Contains(popup.buyButton!.Box.ScreenRect.Center), "BUY is not under the hint: " + popup.buyButton.Box.ScreenRect + " " + hint);
+        TapOn(popup.buyButton.Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+    }
+
+    /// <summary>The desktop store's dialog asks for the purchase the tap started; it is declined.</summary>
+    private void DeclineAtTheStore()
+    {
+        var dialog = Runtime.FindComponent<Shell.Shop.DesktopStoreConfirm>();
+        Assert.True(dialog is not null, "the tap started no purchase: " + State);
+        dialog!.decline!.Click();
+        Host.Step(3);
+        Services.Find<MessageBox>()?.Exit();
+        Host.Step(2);
+    }
+
+    /// <summary>A new player's tutorial from the first hangar past its two opening taps to the first battle.</summary>
+    private void WalkToBattleHint()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(2);
+        Host.RunFor(HangarTutorialSteps.FirstTapDelay);
+        TapAt(HangarField);
+        Host.RunFor(0.6f);
+        TapAt(HangarField);
+        Levels.level = 5;
+        Assert.True(Host.RunUntil(() => Tutorial.currentStep == 3, 200), State);
+        Levels.ChangeScene(SceneType.Battle);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 2000), State);
+        Host.Step(30);
     }
 
     /// <summary>

@@ -57,6 +57,16 @@ public sealed class TutorialManager2 : GameComponent
     /// <summary>The height of that hint's strip, lower than the other hints' frames so that it finds room.</summary>
     public const float PlayOnFrameHeight = 170;
 
+    /// <summary>
+    /// The battle's hint to tap the monsters and beat the boss, up through the fight without the mask: the player may
+    /// open the shop or the goals over it, so, as the hint of the way to stage 5, it takes no tap and moves to where it
+    /// lies over no control.
+    /// </summary>
+    public const int MonstersHint = 4;
+
+    /// <summary>Whether a hint stays up while the player plays on, taking no tap and moved clear of the controls.</summary>
+    public static bool StaysUpInPlay(int hint) => hint is MonstersHint or PlayOnHint;
+
     /// <summary>The hints whose finger points at the middle of the screen (the robot, the monsters, a tap anywhere), not at a control.</summary>
     public static readonly int[] MiddleHints = [0, 1, 2, 4, 7, 17, 18];
 
