@@ -119,16 +119,12 @@ public sealed class HangarTutorialRunTests : EconomyTest
     [Fact]
     public void The_battle_hint_takes_no_tap_of_a_shop_opened_over_the_battle()
     {
-        WalkToBattleHint();
-        Assert.Equal(4, Tutorial.ShownHint);
-        var hint = Tutorial.HintPanels[4].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
-        var iap = IAPManager.GetInstance()!;
-        Assert.True(Host.RunUntil(() => iap.Catalogue is not null, 600));
-        TapOn(Runtime.Find("ButtonShopSide")!.GetComponent<RectBox>()!);
-        Host.Step(2);
-        var shop = (Shell.Shop.CanvasIAP)iap.canvasIAP!;
-        Assert.True(shop.IsShown);
-        Assert.Equal(4, Tutorial.ShownHint);
+        WalkPastTheOpeningTaps();
+        Levels.level = 5;
+        Assert.True(Host.RunUntil(() => Tutorial.currentStep == 3, 200), State);
+        Levels.ChangeScene(SceneType.Battle);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 2000), State);
+        var (shop, hint) = OpenTheShopUnderTheHint(4, "ButtonShopSide");
 
         // The $19.99 caps package scrolled to where the hint's box was, and tapped there.
         var row = shop.CapsItems.Single(r => r.productId == "caps.2500");
@@ -155,6 +151,25 @@ public sealed class HangarTutorialRunTests : EconomyTest
         DeclineAtTheStore();
     }
 
+    /// <summary>
+    /// The hangar's hint to build the robot stays up while the player taps it to level 5, and the shop its welcome
+    /// offer opens takes its taps where the hint's box lies: an offer's price under it reaches the store.
+    /// </summary>
+    [Fact]
+    public void The_hangar_hint_to_build_takes_no_tap_of_a_shop_opened_over_the_hangar()
+    {
+        WalkPastTheOpeningTaps();
+        var (shop, hint) = OpenTheShopUnderTheHint(2, "ButtonPromotion");
+        var ui = UiSystem.Of(Runtime);
+        var under = shop.Object.GetComponentsInChildren<Button>()
+            .Where(b => b.IsInteractable && b.Object.ActiveInHierarchy && b != shop.closeButton && hint.Contains(b.Box.ScreenRect.Center) && !ui.IsCovered(b.Box, Tutorial.Canvas))
+            .ToList();
+        Assert.NotEmpty(under);
+        TapOn(under[0].Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+    }
+
     /// <summary>The desktop store's dialog asks for the purchase the tap started; it is declined.</summary>
     private void DeclineAtTheStore()
     {
@@ -166,8 +181,8 @@ public sealed class HangarTutorialRunTests : EconomyTest
         Host.Step(2);
     }
 
-    /// <summary>A new player's tutorial from the first hangar past its two opening taps to the first battle.</summary>
-    private void WalkToBattleHint()
+    /// <summary>A new player's tutorial from the first hangar past its two opening taps, at the hint to build to level 5.</summary>
+    private void WalkPastTheOpeningTaps()
     {
         Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Host.Step(2);
@@ -175,11 +190,26 @@ public sealed class HangarTutorialRunTests : EconomyTest
         TapAt(HangarField);
         Host.RunFor(0.6f);
         TapAt(HangarField);
-        Levels.level = 5;
-        Assert.True(Host.RunUntil(() => Tutorial.currentStep == 3, 200), State);
-        Levels.ChangeScene(SceneType.Battle);
-        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 2000), State);
+        Assert.Equal(2, Tutorial.currentStep);
+    }
+
+    /// <summary>
+    /// With a hint up, the shop opened by the button of that label once the store has its catalogue: the shop, and
+    /// where the hint's box lay before it opened.
+    /// </summary>
+    private (Shell.Shop.CanvasIAP Shop, RectF Hint) OpenTheShopUnderTheHint(int shown, string button)
+    {
         Host.Step(30);
+        Assert.Equal(shown, Tutorial.ShownHint);
+        var hint = Tutorial.HintPanels[shown].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+        var iap = IAPManager.GetInstance()!;
+        Assert.True(Host.RunUntil(() => iap.Catalogue is not null, 600));
+        TapOn(Runtime.Find(button)!.GetComponent<RectBox>()!);
+        Host.Step(2);
+        var shop = (Shell.Shop.CanvasIAP)iap.canvasIAP!;
+        Assert.True(shop.IsShown);
+        Assert.Equal(shown, Tutorial.ShownHint);
+        return (shop, hint);
     }
 
     /// <summary>

@@ -58,14 +58,14 @@ public sealed class TutorialManager2 : GameComponent
     public const float PlayOnFrameHeight = 170;
 
     /// <summary>
-    /// The battle's hint to tap the monsters and beat the boss, up through the fight without the mask: the player may
-    /// open the shop or the goals over it, so, as the hint of the way to stage 5, it takes no tap and moves to where it
-    /// lies over no control.
+    /// The hints shown without the mask while the player plays on: building the robot to level 5, the battle's
+    /// monsters and boss, the 20 coins and the way to stage 5. The player may open the shop, the goals or a list over
+    /// them, so they take no tap and move to where they lie over no control.
     /// </summary>
-    public const int MonstersHint = 4;
+    public static readonly int[] PlayOnHints = [2, 4, 7, PlayOnHint];
 
     /// <summary>Whether a hint stays up while the player plays on, taking no tap and moved clear of the controls.</summary>
-    public static bool StaysUpInPlay(int hint) => hint is MonstersHint or PlayOnHint;
+    public static bool StaysUpInPlay(int hint) => PlayOnHints.Contains(hint);
 
     /// <summary>The hints whose finger points at the middle of the screen (the robot, the monsters, a tap anywhere), not at a control.</summary>
     public static readonly int[] MiddleHints = [0, 1, 2, 4, 7, 17, 18];
