@@ -167,6 +167,14 @@ public sealed class GameRuntime
     }
 
     /// <summary>
+    /// Asked before each step a frame owes after its first (null: never): true makes that step the frame's last (its
+    /// input read, then drawn) and drops the time still owed. A host sets it to a budget of its own time, so a machine
+    /// whose steps cost more than the time they stand for shows the game slowed down, not a picture that stands still
+    /// while the rules catch up with a time that grows as fast as they step.
+    /// </summary>
+    public Func<bool>? OutOfStepTime { get; set; }
+
+    /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>: the steps the time owes (<see cref="FrameClock.Plan"/>), each
     /// a whole frame of the rules but for the drawing, then one draw of the last. The host's input is read in the last
     /// step, the earlier ones being the time that passed before it came; a quit or a pause asked for in a step ends
@@ -183,7 +191,7 @@ public sealed class GameRuntime
         var (steps, seconds) = Time.Plan(realSeconds);
         for (var i = 1; i <= steps; i++)
         {
-            var last = i == steps;
+            var last = i == steps || (i > 1 && OutOfStepTime?.Invoke() == true);
             RunStep(seconds, last);
             if (!last && (App.QuitRequested || App.IsPaused))
                 last = true;
