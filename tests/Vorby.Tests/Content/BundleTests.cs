@@ -446,6 +446,41 @@ public sealed class BundleTests : IDisposable
         Assert.Equal(["address.txt", "v3.bundle"], Files().Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
+    // A disk with no room for the file, or room for part of it: the file is made but a write fails on the way.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(1000)]
+    public void A_streamed_bundle_whose_file_fills_the_disk_finishes_in_memory_and_says_once_that_it_is_not_cached(long free)
+    {
+        var data = new DataFolder(folder.File("full")) { FreeBytes = free };
+        var bytes = SampleBundle("streamed");
+        var cache = new BundleCache(data, streamFetch: (uri, sink, maxBytes, progress, cancel) =>
+        {
+            for (var at = 0; at < bytes.Length; at += 100)
+                sink.Write(bytes, at, Math.Min(100, bytes.Length - at));
+            return Task.CompletedTask;
+        });
+        Log.ClearRecent();
+
+        var request = cache.Load("https://cdn.example/robot.bundle", 1);
+
+        Assert.Equal(("", "streamed"), (request.Error, request.Bundle!.LoadText("Localization DB")));
+        Assert.Equal(TinyPng(), request.Bundle.LoadSheet("Head-1").Texture.Png);
+        Assert.Equal([1, 2, 3], request.Bundle.LoadBytes("tap"));
+        Assert.False(cache.IsCached("https://cdn.example/robot.bundle", 1));
+        // What the partial file took is free again; nothing of it stays.
+        Assert.Equal(free, data.FreeBytes);
+        Assert.Empty(Directory.GetFiles(data.Root, "*.tmp", SearchOption.AllDirectories));
+        Assert.Single(Log.Recent(), l => l.Contains("robot", StringComparison.Ordinal));
+        Assert.Single(Log.Recent(), l => l.Contains("Bundle robot could not be cached", StringComparison.Ordinal));
+
+        // With room again the next one is cached.
+        data.FreeBytes = null;
+        Assert.Equal("", cache.Load("https://cdn.example/costume.bundle", 1).Error);
+        Assert.True(cache.IsCached("https://cdn.example/costume.bundle", 1));
+    }
+
     [Fact]
     public void A_web_bundle_comes_through_the_callers_fetch_with_its_progress_and_its_faults()
     {

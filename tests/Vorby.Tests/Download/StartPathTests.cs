@@ -189,6 +189,31 @@ public sealed class StartPathTests : DownloadTest
     }
 
     [Fact]
+    public void A_first_start_on_a_disk_with_less_room_than_the_bundles_reaches_the_hangar_from_memory_and_says_once_a_bundle_that_it_is_not_cached()
+    {
+        // Room for the first bundles and part of the next; the disk is full from there on.
+        Runtime.Data.FreeBytes = 2 * 1024 * 1024;
+        ServeBuiltContent();
+        StartTheGame();
+        PassTheFirstStartsGates();
+
+        ThroughTheStoryToTheHangar();
+        Assert.Equal(1f, Progress);
+        Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
+        Assert.True(CollectiblesManager.IsReady);
+        var cache = Services.Get<BundleCache>();
+        var notCached = Manager.assetBundleList!.list.Where(e => !cache.IsCached(e.link, e.version)).Select(e => e.name).ToList();
+        Assert.NotEmpty(notCached);
+        Assert.NotEqual(Names.Length, notCached.Count);
+        foreach (var name in notCached)
+            Assert.Single(Log.Recent(), l => l.Contains("Bundle " + name + " could not be cached", StringComparison.Ordinal));
+        Assert.Equal(Names.Length, BundleFetches);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("Retrying download", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*.tmp", SearchOption.AllDirectories));
+        Runtime.Data.FreeBytes = null;
+    }
+
+    [Fact]
     public void A_language_bundle_that_unpacks_past_its_bound_is_refused_before_it_is_cached_and_the_next_start_against_a_healthy_host_reaches_the_hangar()
     {
         ServeBuiltContent();
