@@ -124,6 +124,28 @@ public sealed class BundleCache
             opening.Clear();
     }
 
+    /// <summary>
+    /// Deletes what transfers that never ended (a game killed or quit while a bundle came) left in the cache's folders,
+    /// as <see cref="DataFolder.SweepAbandoned"/> does; returns how many went.
+    /// </summary>
+    public int SweepAbandoned(DateTime utcNow)
+    {
+        var root = data.PathOf(Folder);
+        if (!Directory.Exists(root))
+            return 0;
+        var gone = data.SweepAbandoned(Folder, utcNow);
+        try
+        {
+            foreach (var dir in Directory.EnumerateDirectories(root))
+                gone += data.SweepAbandoned(Folder + "/" + Path.GetFileName(dir), utcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only leftovers; the next start looks again.
+        }
+        return gone;
+    }
+
     /// <summary>Removes every cached version of an address.</summary>
     public void Forget(string address)
     {

@@ -366,6 +366,42 @@ public sealed class DataFolder
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files (<see cref="TempNameOf"/>) that writes which never ended (a game killed or quit while
+    /// it wrote) left in <paramref name="folder"/> of the data folder ("" for the folder itself): those last written more
+    /// than an hour before <paramref name="utcNow"/>. A newer one may be another game's write still running and stays.
+    /// Returns how many went; a folder that is missing or cannot be listed has none.
+    /// </summary>
+    public int SweepAbandoned(string folder, DateTime utcNow)
+    {
+        var dir = folder.Length == 0 ? Root : PathOf(folder);
+        var before = utcNow - AbandonedAfter;
+        var gone = 0;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(dir, "*.tmp"))
+            {
+                if (IsTempName(Path.GetFileName(left)) && File.GetLastWriteTimeUtc(left) < before && TryDelete(left))
+                    gone++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only leftovers; the next start looks again.
+        }
+        return gone;
+    }
+
+    // "<name>.<16 hex digits>.tmp", as TempNameOf makes them.
+    private static bool IsTempName(string file)
+    {
+        const int hex = 16;
+        if (file.Length <= hex + 5 || !file.EndsWith(".tmp", StringComparison.Ordinal))
+            return false;
+        var dot = file.Length - 4 - hex - 1;
+        return file[dot] == '.' && file.AsSpan(dot + 1, hex).IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     /// <summary>Whether a folder stands where the file of <paramref name="name"/> belongs.</summary>
     public bool IsFolder(string name) => Directory.Exists(PathOf(name));
 
@@ -390,12 +426,14 @@ public sealed class DataFolder
         return aside;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -403,5 +441,6 @@ public sealed class DataFolder
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }
