@@ -174,7 +174,7 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
         var now = Get<DeviceUtcClock>().UtcNow;
         var swept = Services.Data.SweepAbandoned("", now) + cache.SweepAbandoned(now);
         if (swept > 0)
-            Log.Info("Removed " + swept.ToString(System.Globalization.CultureInfo.InvariantCulture) + " temporary files that writes of an earlier run left");
+            Log.Info("Removed " + swept.ToString(System.Globalization.CultureInfo.InvariantCulture) + (swept == 1 ? " temporary file" : " temporary files") + " that writes of an earlier run left");
         if (testMode || StoredList() is not { } stored)
             return;
         foreach (var entry in stored.list)
