@@ -47,6 +47,12 @@ public sealed class DataFolder
     /// <summary>Tests only: heard with a file's name once its length is taken, before its bytes are read (a file growing meanwhile).</summary>
     internal Action<string>? WhileReading { get; set; }
 
+    /// <summary>
+    /// Tests only: the bytes the disk still takes; a write past them writes what fits and fails as on a full disk, and a
+    /// temporary file that goes gives its bytes back. Null for a disk that takes everything.
+    /// </summary>
+    internal long? FreeBytes { get; set; }
+
     /// <summary>True while the last write of some file failed.</summary>
     public bool HasFailingWrites => failingWrites.Count > 0;
 
@@ -223,7 +229,7 @@ public sealed class DataFolder
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             if (FailWritesOf?.Invoke(name) == true)
                 throw new IOException("No space left on device : '" + temp + "'");
-            return new Replacement(this, name, target, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete));
+            return new Replacement(this, name, target, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -239,6 +245,7 @@ public sealed class DataFolder
         private readonly DataFolder folder;
         private readonly string name;
         private readonly string target;
+        private readonly Stream writes;
         private FileStream? stream;
         private bool committed;
 
@@ -249,10 +256,14 @@ public sealed class DataFolder
             this.target = target;
             TempPath = temp;
             this.stream = stream;
+            writes = folder.FreeBytes is null ? stream : new FillingDisk(folder, stream);
         }
 
-        /// <summary>Where the bytes go; closed by <see cref="Close"/>.</summary>
-        public Stream Stream => stream ?? throw new ObjectDisposedException(name);
+        /// <summary>
+        /// Where the bytes go, unbuffered: a write that returned is with the system, so what was written before a write
+        /// failed (a full disk) can be read back from <see cref="TempPath"/>. Closed by <see cref="Close"/>.
+        /// </summary>
+        public Stream Stream => stream is null ? throw new ObjectDisposedException(name) : writes;
 
         /// <summary>The temporary file, to read back what was written before it is committed.</summary>
         public string TempPath { get; }
@@ -295,8 +306,55 @@ public sealed class DataFolder
             stream?.Dispose();
             stream = null;
             if (!committed)
+            {
                 TryDelete(TempPath);
+                if (writes is FillingDisk disk)
+                    disk.GiveBack();
+            }
         }
+    }
+
+    // A disk with a test's number of bytes free (FreeBytes).
+    private sealed class FillingDisk(DataFolder folder, FileStream file) : Stream
+    {
+        private long taken;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => file.Length;
+
+        public override long Position
+        {
+            get => file.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var free = folder.FreeBytes ?? long.MaxValue;
+            var fits = (int)Math.Min(buffer.Length, Math.Max(free, 0));
+            file.Write(buffer[..fits]);
+            taken += fits;
+            folder.FreeBytes = free - fits;
+            if (fits < buffer.Length)
+                throw new IOException("No space left on device : '" + file.Name + "'");
+        }
+
+        public void GiveBack() => folder.FreeBytes += taken;
+
+        public override void Flush() => file.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     private void WriteFailed(string name, Exception e)
@@ -336,6 +394,42 @@ public sealed class DataFolder
         {
             // Only a leftover; the next run looks again.
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files (<see cref="TempNameOf"/>) that writes which never ended (a game killed or quit while
+    /// it wrote) left in <paramref name="folder"/> of the data folder ("" for the folder itself): those last written more
+    /// than an hour before <paramref name="utcNow"/>. A newer one may be another game's write still running and stays.
+    /// Returns how many went; a folder that is missing or cannot be listed has none.
+    /// </summary>
+    public int SweepAbandoned(string folder, DateTime utcNow)
+    {
+        var dir = folder.Length == 0 ? Root : PathOf(folder);
+        var before = utcNow - AbandonedAfter;
+        var gone = 0;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(dir, "*.tmp"))
+            {
+                if (IsTempName(Path.GetFileName(left)) && File.GetLastWriteTimeUtc(left) < before && TryDelete(left))
+                    gone++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only leftovers; the next start looks again.
+        }
+        return gone;
+    }
+
+    // "<name>.<16 hex digits>.tmp", as TempNameOf makes them.
+    private static bool IsTempName(string file)
+    {
+        const int hex = 16;
+        if (file.Length <= hex + 5 || !file.EndsWith(".tmp", StringComparison.Ordinal))
+            return false;
+        var dot = file.Length - 4 - hex - 1;
+        return file[dot] == '.' && file.AsSpan(dot + 1, hex).IndexOfAnyExcept("0123456789abcdef") < 0;
     }
 
     /// <summary>Whether a folder stands where the file of <paramref name="name"/> belongs.</summary>
@@ -380,12 +474,14 @@ public sealed class DataFolder
         return aside;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -393,5 +489,6 @@ public sealed class DataFolder
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }
