@@ -20,6 +20,12 @@ public sealed class AssetBundle
     /// <summary>The most bytes a bundle's entries may unpack to in all, many times the largest built bundle (under 8 MB).</summary>
     public const long MaxUnpackedBytes = 128 * 1024 * 1024;
 
+    /// <summary>
+    /// The most pixels a sheet's picture may have: a few packed bytes can declare a picture that would take gigabytes
+    /// once decoded. Many times the largest sheet the content builder makes.
+    /// </summary>
+    public const long MaxSheetPixels = 4096L * 4096;
+
     private readonly Dictionary<string, BundleAssetEntry> assets = new(StringComparer.Ordinal);
     // An entry's bytes, or null for one read from the open archive file again whenever it is needed.
     private readonly Dictionary<string, byte[]?> entries = new(StringComparer.Ordinal);
@@ -179,7 +185,11 @@ public sealed class AssetBundle
             if (a.Meta is not null && !raw.ContainsKey(a.Meta))
                 throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
             if (a.Kind == BundleAssetKind.Sheet)
-                PngInfo.ReadSize(raw[a.File] ?? Head(zip.GetEntry(a.File)!, 24));
+            {
+                var (w, h) = PngInfo.ReadSize(raw[a.File] ?? Head(zip.GetEntry(a.File)!, 24));
+                if ((long)w * h > MaxSheetPixels)
+                    throw new InvalidDataException("Bundle " + (name ?? "") + " has the sheet \"" + a.Name + "\" of " + w + "x" + h + " pixels, more than the " + MaxSheetPixels + " a sheet may have");
+            }
             bundle.assets[a.Name] = a;
         }
         foreach (var (k, v) in raw)

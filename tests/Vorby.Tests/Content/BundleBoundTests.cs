@@ -60,12 +60,22 @@ public sealed class BundleBoundTests : IDisposable
         return bytes;
     }
 
+    // A bundle with one sheet whose picture says it is width by height pixels: its header alone, as a bomb's would be.
+    private static byte[] Sheet(int width, int height)
+    {
+        var png = PngInfo.Encode(new Image(1, 1));
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return new BundleWriter("language").AddSheet("s0", png, "{\"sprites\": []}").ToBytes();
+    }
+
     private static byte[] Healthy() => new BundleWriter("language").AddText("t0", "healthy").ToBytes();
 
     public static TheoryData<string, Func<byte[]>> PastTheirBounds => new()
     {
         { "an entry past what an entry may unpack to", () => Blanks(AssetBundle.MaxEntryBytes + 1) },
         { "entries together past what a bundle may unpack to", () => Blanks(48 * MiB, 48 * MiB, 48 * MiB) },
+        { "a sheet whose picture has more pixels than a sheet may", () => Sheet(20_000, 20_000) },
     };
 
     [Theory]
@@ -153,6 +163,14 @@ public sealed class BundleBoundTests : IDisposable
             using var zip = ZipFile.OpenRead(path);
             Assert.True(zip.Entries.Sum(e => e.Length) < AssetBundle.MaxUnpackedBytes / 8, Path.GetFileName(path));
             Assert.All(zip.Entries, e => Assert.True(e.Length < AssetBundle.MaxEntryBytes / 8, path + " " + e.FullName));
+            foreach (var png in zip.Entries.Where(e => e.FullName.EndsWith(".png", StringComparison.Ordinal)))
+            {
+                using var head = png.Open();
+                var bytes = new byte[24];
+                head.ReadExactly(bytes);
+                var (w, h) = PngInfo.ReadSize(bytes);
+                Assert.True((long)w * h < AssetBundle.MaxSheetPixels / 4, path + " " + png.FullName + " " + w + "x" + h);
+            }
             Assert.NotNull(AssetBundle.OpenFile(path));
         }
     }
