@@ -117,9 +117,9 @@ public sealed class IAPManager : GameComponent, IPurchaseListener
     public void BuyProduct(string productId) => Purchases.BuyProduct(productId);
 
     /// <summary>
-    /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
-    /// it fails or is cancelled. A reached limit and a purchase under way are told to the player; a store not started
-    /// and a product not on sale are only logged.
+    /// Starts a purchase; <paramref name="onPurchaseSuccess"/> is kept for the rest of the run, and every later granted
+    /// purchase runs it with the product granted. A reached limit is told to the player; a purchase under way, a store
+    /// not started and a product not on sale are only logged.
     /// </summary>
     public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess) => Purchases.BuyProduct(productId, onPurchaseSuccess);
 

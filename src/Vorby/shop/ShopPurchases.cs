@@ -26,7 +26,9 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     private PurchaseJournal? journal;
     // Charged purchases of products no catalogue sells, told in the log once a run.
     private readonly HashSet<string> unsold = new(StringComparer.Ordinal);
-    private (string Id, Action<IAPProduct>? Done)? inFlight;
+    private string? inFlight;
+    // What each started purchase asked to run; kept for the run, and run by every granted purchase in the order added.
+    private readonly List<Action<IAPProduct>> callbacks = new();
     private bool storeReady;
     private bool storeFailed;
 
@@ -138,9 +140,10 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     public void BuyProduct(string productId) => BuyProduct(productId, null);
 
     /// <summary>
-    /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
-    /// it fails or is cancelled. A reached limit is told to the player; a store not started, a product not on sale and
-    /// a purchase while another is under way (which is not started) are only logged.
+    /// Starts a purchase; <paramref name="onPurchaseSuccess"/> is kept for the rest of the run, whether this purchase
+    /// goes through or not, and every later granted purchase runs it with the product granted. A reached limit is told to
+    /// the player; a store not started, a product not on sale and a purchase while another is under way (which is not
+    /// started, and keeps no callback) are only logged.
     /// </summary>
     public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess)
     {
@@ -168,7 +171,9 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
             return;
         }
         Log.Info("Purchasing product asychronously: '" + product.Id + "'");
-        inFlight = (product.Id, onPurchaseSuccess);
+        inFlight = product.Id;
+        if (onPurchaseSuccess is not null)
+            callbacks.Add(onPurchaseSuccess);
         store.Purchase(product.Id);
     }
 
@@ -190,7 +195,7 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     /// <summary>A purchase that did not go through (cancelled, declined, pending or failed): the store has said so, the game only logs it.</summary>
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)
     {
-        if (inFlight is { } f && ProductId.Lower(f.Id) == ProductId.Lower(productId))
+        if (inFlight is { } f && ProductId.Lower(f) == ProductId.Lower(productId))
             inFlight = null;
         Log.Info("Purchase of " + productId + " ended: " + reason);
     }
@@ -210,14 +215,13 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
             return;
         }
         var ok = Deliver(purchase.TransactionId, purchase.ProductId, purchase.Receipt, out var product);
-        if (inFlight is { } f && ProductId.Lower(f.Id) == ProductId.Lower(purchase.ProductId))
-        {
+        if (inFlight is { } f && ProductId.Lower(f) == ProductId.Lower(purchase.ProductId))
             inFlight = null;
-            if (ok)
-                Guarded("the purchase's callback", () => f.Done?.Invoke(product!));
-        }
-        if (ok)
-            Guarded("the purchase listeners", () => OnPurchaseSuccess?.Invoke(product!));
+        if (!ok)
+            return;
+        foreach (var callback in callbacks.ToList())
+            Guarded("a purchase's callback", () => callback(product!));
+        Guarded("the purchase listeners", () => OnPurchaseSuccess?.Invoke(product!));
     }
 
     // Journalled, granted, counted and saved together, then closed and completed. A purchase that cannot be granted

@@ -361,7 +361,7 @@ public sealed class LoginScreensTests : OnlineTest
     [InlineData(NameReply.Offline)]
     [InlineData(NameReply.TimedOut)]
     [InlineData(NameReply.Unreachable)]
-    public void A_name_the_server_does_not_take_leaves_the_wallet_and_the_popup_open_for_another_try(NameReply reply)
+    public void A_name_the_server_does_not_take_stays_in_the_wallet_and_leaves_the_popup_open_for_another_try(NameReply reply)
     {
         MakeOnline();
         PlayerStats.getInstance().username = "";
@@ -393,7 +393,8 @@ public sealed class LoginScreensTests : OnlineTest
             // a transport error is shown as it came, never with a token
             _ => "refused by https://game.example/vrk-username (***)",
         }, ShownMessage);
-        Assert.Equal("", PlayerStats.getInstance().username);
+        // The typed name went into the wallet as it was sent, and stays there until the next accepted one.
+        Assert.Equal("Rani", PlayerStats.getInstance().username);
         Assert.Equal(0, done);
         Assert.False(popup.IsDestroyed);
 
@@ -406,6 +407,23 @@ public sealed class LoginScreensTests : OnlineTest
         Assert.Equal((1, "Rani2"), (done, PlayerStats.getInstance().username));
         var form = FormOf(Transport.Requests.Last(r => r.Path == "/vrk-username"));
         Assert.Equal((UserId, "Rani2"), (form["fb_id"], form["username"]));
+    }
+
+    [Fact]
+    public void A_sent_name_is_in_the_wallet_at_once_while_the_server_is_asked()
+    {
+        MakeOnline();
+        PlayerStats.getInstance().username = "";
+        Transport.Hold("/vrk-username");
+        var done = 0;
+        var popup = OpenName(() => done++);
+        popup.inputField!.Text = "Rani";
+        popup.buttonConfirm!.Click();
+        Host.Step();
+
+        Assert.True(popup.IsLoading);
+        Assert.Equal(("Rani", 0), (PlayerStats.getInstance().username, done));
+        Assert.False(Box.IsOpen);
     }
 
     [Fact]

@@ -333,12 +333,15 @@ public sealed class OnlineIconsTests : OnlineTest
     }
 
     [Theory]
-    [InlineData(51, true)]
-    [InlineData(30, false)]
-    public void With_a_name_the_next_start_opens_the_tournament_screen_and_icons_that_do_not_show_keep_the_sync(int level, bool shown)
+    [InlineData("Pilot", 51, true)]
+    [InlineData("Pilot", 30, false)]
+    // Only an empty name is asked for; a stored one the name field would not take stands as it is.
+    [InlineData("Sky Pilot!", 51, true)]
+    [InlineData("ra_ni", 51, true)]
+    public void With_a_name_the_next_start_opens_the_tournament_screen_and_icons_that_do_not_show_keep_the_sync(string name, int level, bool shown)
     {
         Runtime.Prefs.SetInt("SyncUserInfo", 1);
-        PlayerStats.getInstance().username = "Pilot";
+        PlayerStats.getInstance().username = name;
         ServeTime(7);
         Build(level);
         StepFor(1);

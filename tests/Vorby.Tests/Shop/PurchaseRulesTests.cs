@@ -62,13 +62,13 @@ public sealed class PurchaseRulesTests : ShopRulesTest
     }
 
     [Fact]
-    public void A_pending_payment_approved_later_is_granted_once_without_the_first_callback()
+    public void A_pending_payment_approved_later_is_granted_once_and_runs_the_callback_it_was_started_with()
     {
         var before = Wallet.caps;
-        var done = 0;
+        var done = new List<string>();
         var granted = new List<string>();
         Iap.OnPurchaseSuccess += p => granted.Add(p.Id);
-        Buy("caps.100", DesktopPurchaseChoice.Pending, _ => done++);
+        Buy("caps.100", DesktopPurchaseChoice.Pending, p => done.Add(p.Id));
         TakeMessage();
 
         Store.ApprovePending();
@@ -77,22 +77,39 @@ public sealed class PurchaseRulesTests : ShopRulesTest
 
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Equal(["caps.100"], granted);
-        Assert.Equal(0, done);
+        Assert.Equal(["caps.100"], done);
         Assert.Equal(1, Store.Charges);
     }
 
     [Fact]
-    public void A_callback_runs_only_for_its_own_purchase()
+    public void A_callback_stays_for_the_run_and_every_later_granted_purchase_calls_each_one_in_order_with_its_product()
     {
-        var first = new List<string>();
-        var second = new List<string>();
-        Buy("caps.100", DesktopPurchaseChoice.Cancel, p => first.Add(p.Id));
+        var calls = new List<string>();
+        Buy("caps.100", DesktopPurchaseChoice.Cancel, p => calls.Add("first " + p.Id));
         TakeMessage();
 
-        Buy("caps.550", DesktopPurchaseChoice.Buy, p => second.Add(p.Id));
+        Buy("caps.550", DesktopPurchaseChoice.Fail, p => calls.Add("second " + p.Id));
+        Assert.Empty(calls);
 
-        Assert.Empty(first);
-        Assert.Equal(["caps.550"], second);
+        Buy("caps.1200", DesktopPurchaseChoice.Buy, p => calls.Add("third " + p.Id));
+        Assert.Equal(["first caps.1200", "second caps.1200", "third caps.1200"], calls);
+
+        calls.Clear();
+        Buy("caps.100", DesktopPurchaseChoice.Buy);
+        Assert.Equal(["first caps.100", "second caps.100", "third caps.100"], calls);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_stops_neither_the_others_nor_the_grant()
+    {
+        var calls = new List<string>();
+        var before = Wallet.caps;
+        Buy("caps.100", DesktopPurchaseChoice.Cancel, _ => throw new InvalidOperationException("a screen gone"));
+        Buy("caps.550", DesktopPurchaseChoice.Buy, p => calls.Add(p.Id));
+
+        Assert.Equal(["caps.550"], calls);
+        Assert.Equal(before + new SBInt(550), Wallet.caps);
+        Assert.Equal(1, Iap.iapPurchasedCount);
     }
 
     [Fact]

@@ -171,7 +171,8 @@ public sealed class CanvasOnlineIcons : GameComponent
     public void CheckUsername(bool isSyncing)
     {
         syncing |= isSyncing;
-        if (!UsernameRule.IsValid(Get<PlayerStats>().username) && namePopupTemplate is not null)
+        // Only a missing name is asked for: a stored one stands as it is, whatever the name field would take.
+        if (string.IsNullOrEmpty(Get<PlayerStats>().username) && namePopupTemplate is not null)
         {
             namePopupTemplate(Runtime, () =>
             {

@@ -9,10 +9,11 @@ namespace Vorby.Shell.Online;
 
 /// <summary>
 /// The player-name popup: the field keeps only name characters (<see cref="UsernameRule"/>, typed, pasted and set
-/// text alike) and the name is checked again before it goes out to "/vrk-username" under the player's identity. Only
-/// the server's yes puts the name in the wallet, runs the completion, saves and closes the popup; a refusal shows the
-/// server's message and leaves the popup open for another try. The overlay lasts only while the request runs: offline
-/// nothing is sent and the player is told, an unanswered request ends at its limit with the time-out notice.
+/// text alike) and the name is checked again before it goes out to "/vrk-username" under the player's identity. A
+/// valid name goes into the wallet at once; the server's yes stores it again, runs the completion, saves and closes
+/// the popup; a refusal shows the server's message and leaves the popup open for another try, the typed name staying
+/// in the wallet until the next accepted one. The overlay lasts only while the request runs: offline nothing is sent
+/// and the player is told, an unanswered request ends at its limit with the time-out notice.
 /// </summary>
 public sealed class InputUsername : GameComponent
 {
@@ -54,6 +55,8 @@ public sealed class InputUsername : GameComponent
             Tell(Text(GameTexts.UsernameInvalid));
             return;
         }
+        Log.Info("Inputted Text " + name);
+        Get<PlayerStats>().SetUsername(name);
         if (LoginManager.PlayerForm(Services) is not { } form)
         {
             Tell(Text(GameTexts.LoginFailed));
@@ -64,7 +67,6 @@ public sealed class InputUsername : GameComponent
             Tell(Text(GameTexts.OfflineNotice));
             return;
         }
-        Log.Info("Inputted Text " + name);
         form.AddField("username", name);
         sending = true;
         loadingOverlay?.SetActive(true);
