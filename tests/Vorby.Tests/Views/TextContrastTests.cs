@@ -18,7 +18,7 @@ public sealed class TextContrastTests
     private static readonly Dictionary<string, Color> Plates = new(StringComparer.Ordinal);
 
     /// <summary>The colour in the middle of a shipped sprite of "UI/Panels", under the tint the screen gives it.</summary>
-    private static Color Plate(string sprite, Color tint)
+    internal static Color Plate(string sprite, Color tint)
     {
         if (!Plates.TryGetValue(sprite, out var plate))
         {
