@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Shell;
@@ -74,6 +75,18 @@ public sealed class TextContrastTests
         var tint = plate.EndsWith(" notice", StringComparison.Ordinal) ? UpgradeListViews.NoticeTint : Color.White;
         var contrast = Contrast(colour, Plate(plate.Split(' ')[0], tint));
         Assert.True(contrast >= Bar, what + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ":1");
+    }
+
+    [Theory]
+    [InlineData(PartRarityEnum.COMMON)]
+    [InlineData(PartRarityEnum.RARE)]
+    [InlineData(PartRarityEnum.EPIC)]
+    [InlineData(PartRarityEnum.LEGENDARY)]
+    [InlineData(PartRarityEnum.COSMIC)]
+    public void The_rarity_word_of_a_detail_popup_reads_on_its_tag(PartRarityEnum rarity)
+    {
+        var contrast = Contrast(GameArt.GetRobotPartRarityColor(rarity), Plate(ResourceNames.PanelDarkSprite, CollectionPopupViews.TagTint));
+        Assert.True(contrast >= Bar, rarity + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ":1");
     }
 
     [Fact]
