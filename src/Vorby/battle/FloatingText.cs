@@ -108,13 +108,6 @@ public sealed class FloatingText : GameComponent
         Step();
     }
 
-    /// <summary>A new string where the text stands, at full alpha: a number that counts on as it floats.</summary>
-    public void Renew(string str)
-    {
-        SetAlpha(1);
-        UpdateText(str, false);
-    }
-
     /// <summary>Sets the string of both texts; a critical number is larger and in the critical colour.</summary>
     public void UpdateText(string str, bool critical)
     {

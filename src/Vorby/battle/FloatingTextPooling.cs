@@ -60,13 +60,14 @@ public sealed class FloatingTextPooling : GameComponent
 
     /// <summary>
     /// Shows a running number: on <paramref name="running"/> while it still floats with the last number this gave it
-    /// (its text rises on, at full alpha again), else on the next text in turn. Gives back the text that shows it.
+    /// (it starts again from a spot near where numbers start, as a new number would), else on the next text in turn.
+    /// Gives back the text that shows it.
     /// </summary>
     public FloatingText ShowRunning(FloatingText? running, string last, string str)
     {
         if (running is { IsFloating: true, Alpha: > 0 } && running.text?.Text == last)
         {
-            running.Renew(str);
+            running.Respawn(str, false);
             return running;
         }
         Prepare();
