@@ -58,6 +58,27 @@ public sealed class FloatingTextPooling : GameComponent
         currIndex = (currIndex + 1) % floatingTextList.Count;
     }
 
+    /// <summary>
+    /// Shows a running number: on <paramref name="running"/> while it still floats with the last number this gave it
+    /// (it starts again from a spot near where numbers start, as a new number would), else on the next text in turn.
+    /// Gives back the text that shows it.
+    /// </summary>
+    public FloatingText ShowRunning(FloatingText? running, string last, string str)
+    {
+        if (running is { IsFloating: true, Alpha: > 0 } && running.text?.Text == last)
+        {
+            running.Respawn(str, false);
+            return running;
+        }
+        Prepare();
+        if (currIndex >= floatingTextList.Count)
+            currIndex = 0;
+        var text = floatingTextList[currIndex];
+        text.Respawn(str, false);
+        currIndex = (currIndex + 1) % floatingTextList.Count;
+        return text;
+    }
+
     /// <summary>Spread and speeds for texts placed in world units: a third of a unit around, rising a unit a second.</summary>
     public static void WorldUnits(FloatingText t)
     {

@@ -107,23 +107,24 @@ public sealed class MonsterDamageScript : GameComponent, ITriggerHandler
         return sum;
     }
 
-    /// <summary>The one entry of all battle damage: the monster in front takes it.</summary>
-    public void Damaged(SBInt damage, bool critical, bool showingText, bool animating)
+    /// <summary>The one entry of all battle damage: the monster in front takes it. Says whether one did.</summary>
+    public bool Damaged(SBInt damage, bool critical, bool showingText, bool animating)
     {
         if (GetMonsterHp() <= 0 || isBossWin || IsInvulnerable(Runtime))
-            return;
+            return false;
         MonsterScript? front = null;
         foreach (var m in monsters)
             if (front is null || m.Transform.LocalDepth <= front.Transform.LocalDepth)
                 front = m;
         if (front is null)
-            return;
+            return false;
         front.Damaged(damage, animating);
         Hub.On_Damaged(damage);
         if (showingText)
             canvasDamageText?.SpawnText(damage.ToString(), critical);
         if (GetMonsterHp() <= 0 && !isDead)
             GroupDown();
+        return true;
     }
 
     /// <summary>The boss has won: back to full hit points, and every later hit is ignored.</summary>

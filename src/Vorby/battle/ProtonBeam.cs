@@ -28,6 +28,11 @@ public sealed class ProtonBeam : SkillObject
     private MonsterDamageScript? monster;
     private bool charged;
 
+    // What the hits have dealt so far, as shown, and the text that shows it.
+    private SBInt dealt = new(0);
+    private string shownDealt = "";
+    private FloatingText? shownOn;
+
     public override int SkillIndex => 0;
 
     /// <summary>
@@ -87,8 +92,17 @@ public sealed class ProtonBeam : SkillObject
         Charge();
         if (monster is not { IsDestroyed: false } m)
             return;
-        m.Damaged(SBInt.Floor(damage / new SBInt(Math.Max(damageCount, 1))), false, true, true);
+        // Thirty equal numbers in a second and a half would stack into a column no one reads: the hits show as one
+        // number that counts up what the beam has dealt so far.
+        var share = SBInt.Floor(damage / new SBInt(Math.Max(damageCount, 1)));
+        if (!m.Damaged(share, false, false, true) || m.canvasDamageText is not { } texts)
+            return;
+        dealt += share;
+        var last = shownDealt;
+        shownDealt = dealt.ToString();
+        shownOn = texts.ShowRunning(shownOn, last, shownDealt);
     }
+
 
     [Operation]
     public void PlaySound()

@@ -346,9 +346,12 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
     }
 
     /// <summary>Asks whether the rest of the download may use mobile data, with one button that allows it.</summary>
-    public void AskMobileData()
+    public void AskMobileData() => AskMobileData(Get<OnlineState>().BytesProgress);
+
+    /// <summary>Asks as <see cref="AskMobileData()"/> does with <paramref name="bytesDone"/> of the download already here.</summary>
+    public void AskMobileData(float bytesDone)
     {
-        question = Rules.MobileDataQuestion(Get<OnlineState>().BytesProgress);
+        question = Rules.MobileDataQuestion(bytesDone);
         Find<MessageBox>()?.ShowMessage(question, true, null, null, false, true, reCheck, Rules.MobileDataButtonText);
     }
 

@@ -23,14 +23,15 @@ public static class DownloadTourStops
         manager.ShowSizeNotice();
     }
 
-    // What the download asks on mobile data before it goes on; the tour never answers it.
+    // What the download asks on mobile data before it goes on, as a new player meets it: after the size notice's
+    // button, with the whole download still to come (the tour's own download is over by now); the tour never answers it.
     private static IEnumerator AskMobileData(GameRuntime runtime)
     {
         if (GameServices.Of(runtime).Find<AssetBundleManager>() is not { } manager)
             yield break;
         manager.canvasDownloadNotif?.SetActive(false);
         manager.PickLanguage();
-        manager.AskMobileData();
+        manager.AskMobileData(bytesDone: 0);
     }
 
     // What the download shows while the device is offline.

@@ -133,6 +133,34 @@ public sealed class AchievementScreenTests : HangarTest
     }
 
     [Fact]
+    public void A_collect_that_takes_no_tap_is_grey_with_a_dim_word_and_one_that_does_green_with_a_white_one()
+    {
+        var screen = Open();
+        Tap(TabToggle(screen, "Mission"));
+        var row = screen.MissionRows[1];
+        row.mission!.progress = new SBInt(row.mission.target.number - 1);
+        row.mission.AddProgress(1);
+        Run.Step();
+        var on = row.buttonCollectReward!;
+        var off = screen.MissionRows[0].buttonCollectReward!;
+        Assert.True(on.Interactable && !off.Interactable);
+        (Color Face, Color Word) Look(Button button)
+        {
+            var face = button.GetComponent<UiImage>()!;
+            var tint = button.Interactable ? button.Colors.Normal : button.Colors.Disabled;
+            return (Vorby.Tests.Views.TextContrastTests.Plate(face.Sprite!.Name, new Color(tint.R * face.Color.R, tint.G * face.Color.G, tint.B * face.Color.B)),
+                button.Object.GetComponentInChildren<UiText>()!.Color);
+        }
+        static float Chroma(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var (onFace, onWord) = Look(on);
+        var (offFace, offWord) = Look(off);
+        // Enabled: a green face; disabled: a grey one, not a darker green, and its word shows less than the white one.
+        Assert.True(onFace.G > onFace.R && onFace.G > onFace.B && Chroma(onFace) > 0.2f, "the collectable face " + onFace);
+        Assert.True(Chroma(offFace) < 0.1f, "the disabled face " + offFace + " is not grey");
+        Assert.True(onWord.A >= 0.99f && offWord.A <= 0.6f, "the words: " + onWord + " and " + offWord);
+    }
+
+    [Fact]
     public void Collecting_a_mission_pays_gold_turns_the_row_over_and_shows_a_new_kind_at_the_marked_frame()
     {
         var screen = Open();

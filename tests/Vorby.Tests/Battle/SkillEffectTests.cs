@@ -33,6 +33,26 @@ public sealed class SkillEffectTests : SkillBattleTest
         Assert.Equal(cosmic ? ["UseSkill 0", "Cosmic 0"] : new[] { "UseSkill 0" }, SkillEvents);
     }
 
+    [Fact]
+    public void The_energy_cannon_shows_its_hits_as_one_number_that_counts_up_their_sum()
+    {
+        OpenWithSkills();
+        TapDamage.Start(Battle, 1000);
+        // The group's numbers, as the battle scene gives it.
+        Group.canvasDamageText = new SceneObject(Runtime, "DamageTexts").AddComponent(new FloatingTextPooling { Style = FloatingTextPooling.WorldUnits });
+        Host.Step();
+        Controller.UseSkill(0);
+        var texts = Group.canvasDamageText.floatingTextList;
+        List<FloatingText> Shown() => [.. texts.Where(t => t.IsFloating && t.Alpha > 0)];
+        StepFor(ProtonBeam.BeamSeconds * 0.6);
+        var dealt = Hits.Count;
+        Assert.True(dealt > 10, dealt + " hits so far");
+        var shown = Assert.Single(Shown());
+        Assert.Equal(new SBInt(4666.0 * dealt).ToString(), shown.text!.Text);
+        StepFor(ProtonBeam.BeamSeconds * 0.4 + 0.1);
+        Assert.Equal(new SBInt(4666.0 * 30).ToString(), Assert.Single(Shown()).text!.Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

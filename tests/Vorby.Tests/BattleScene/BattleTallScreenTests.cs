@@ -37,6 +37,24 @@ public sealed class BattleTallScreenTests : BattleSceneTest
     }
 
     [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    public void The_banner_of_a_doubled_skill_leaves_the_stage_card_and_the_side_buttons_in_sight(int width, int height)
+    {
+        Runtime.Screen = new ScreenSize(width, height);
+        OpenBattleAt(5);
+        Host.Step();
+        var banner = Vorby.Shell.Cosmic.CosmicViews.BuildSkillBanner(Runtime).animator!.GetComponent<RectBox>()!.ScreenRect;
+        var side = Runtime.Find("CanvasSide")!;
+        var controls = side.GetComponentsInChildren<Button>().Select(b => (Name: b.Object.Name, ScreenRect: b.Box.ScreenRect))
+            .Append((Name: "WorldCard", ScreenRect: side.Children.Single(c => c.Name == "WorldCard").GetComponent<RectBox>()!.ScreenRect)).ToList();
+        var over = controls.Where(c => c.ScreenRect.Intersect(banner) is { Width: > 0, Height: > 0 }).Select(c => c.Name);
+        Assert.True(!over.Any(), "the banner " + banner + " lies over " + string.Join(", ", over));
+        Assert.True(banner.X >= 0 && banner.XMax <= width, "the banner " + banner + " leaves the screen");
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 5)]
     [InlineData(1080, 2340, 5)]
     [InlineData(1080, 2340, 10)]

@@ -82,6 +82,70 @@ public sealed class PieceTileAndAlertTests : HangarTest
         Assert.Equal(Color.White, tile.magnifierImage!.Color);
     }
 
+    public static TheoryData<string, string> TileLabels()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "en", "id" })
+        {
+            foreach (var form in new[] { "cosmic piece", "part piece", "costume piece", "set count", "set complete", "whole part" })
+                data.Add(language, form);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TileLabels))]
+    public void Every_label_of_a_tile_fits_its_tile_in_the_shipped_texts(string language, string form)
+    {
+        LocalizationManager.Language = language;
+        try
+        {
+            var cosmic = Store.listRbtPart[(int)PartRarityEnum.COSMIC][0];
+            // the widest count of each kind: a part whose pieces are as many as it needs, with the most needed
+            var part = Store.listRbtPart.Take((int)PartRarityEnum.COSMIC).SelectMany(l => l).MaxBy(p => p.PieceToPartConversion)!;
+            part.piece = part.PieceToPartConversion;
+            var costume = Store.listCostume.SelectMany(l => l).MaxBy(c => c.pieceToPartConversion)!;
+            costume.piece = Math.Max(costume.pieceToPartConversion, 10);
+            var tile = Tile();
+            switch (form)
+            {
+                case "cosmic piece":
+                    cosmic.piece = 2;
+                    tile.Init(cosmic, true);
+                    break;
+                case "part piece":
+                    tile.Init(part, true);
+                    break;
+                case "costume piece":
+                    tile.Init(costume);
+                    break;
+                case "set count":
+                    PieceItemUI.SetParts(Store, (int)PartRarityEnum.LEGENDARY, 0)[0].Obtain(false);
+                    tile.Init((int)PartRarityEnum.LEGENDARY, 0);
+                    break;
+                case "set complete":
+                    foreach (var p in PieceItemUI.SetParts(Store, (int)PartRarityEnum.RARE, 0))
+                        p.Obtain(false);
+                    tile.Init((int)PartRarityEnum.RARE, 0);
+                    break;
+                case "whole part":
+                    tile.Init(part, false);
+                    break;
+            }
+            var label = tile.pieceCountText!;
+            var room = label.Box.ScreenRect;
+            var cell = tile.Object.GetComponent<RectBox>()!.ScreenRect;
+            var size = label.TextSize;
+            var shown = "\"" + label.PlainText + "\" takes " + size + " in " + room;
+            Assert.True(size.X <= room.Width + 0.5f && size.Y <= room.Height + 0.5f, shown);
+            Assert.True(room.X >= cell.X - 0.5f && room.XMax <= cell.XMax + 0.5f && room.YMax <= cell.YMax + 0.5f, "the label's room " + room + " leaves the tile " + cell);
+        }
+        finally
+        {
+            LocalizationManager.Language = "en";
+        }
+    }
+
     private CollectibleAlertChecker Checker(out SceneObject[] alerts)
     {
         var page = new SceneObject(Run.Runtime, "RobotPage");

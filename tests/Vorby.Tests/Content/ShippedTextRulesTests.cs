@@ -55,6 +55,19 @@ public sealed class ShippedTextRulesTests
     }
 
     [Fact]
+    public void The_star_lab_and_the_capsule_say_a_piece_count_in_the_same_words_in_every_language()
+    {
+        foreach (var language in Table.Languages)
+        {
+            var texts = Table.Texts[language];
+            // The star lab joins its two texts around the count; the capsule fills one.
+            var starLab = texts["you have"] + " 1/7 " + texts["pieces obtained"];
+            var capsule = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts["Capsule PIECES OBTAINED"], 1, 7);
+            Assert.Equal(capsule, starLab);
+        }
+    }
+
+    [Fact]
     public void The_golden_crab_is_named_as_it_is_spelt()
     {
         foreach (var language in Table.Languages)

@@ -144,4 +144,37 @@ public sealed class HangarClearanceTests : HangarTest
         var middle = line.Box.ScreenRect.Center.X;
         Assert.True(middle - line.TextSize.X / 2 >= band.X && middle + line.TextSize.X / 2 <= band.XMax, "\"" + line.Text + "\" runs " + line.TextSize.X + " wide in a band of " + band.Width);
     }
+
+    [Theory]
+    [InlineData(1080, 1920, "build")]
+    [InlineData(1536, 2048, "build")]
+    [InlineData(1536, 2048, "weapons")]
+    [InlineData(1536, 2048, "skills")]
+    [InlineData(1536, 2048, "collection")]
+    [InlineData(1080, 2340, "skills")]
+    public void An_open_panel_covers_the_side_columns_across_its_band(int width, int height, string panel)
+    {
+        OpenOn(width, height);
+        var columns = Buttons();
+        var spawner = Run.Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)!.GetComponent<CanvasSpawner>()!;
+        switch (panel)
+        {
+            case "build":
+                spawner.SpawnScrollPanelHangar(true);
+                break;
+            case "weapons":
+                spawner.SpawnScrollPanelUpgradeRobot(true);
+                break;
+            case "skills":
+                spawner.SpawnScrollPanelUpgradeSkill(true);
+                break;
+            default:
+                spawner.SpawnPanelCollectible2(true);
+                break;
+        }
+        Run.Step(60);
+        var plate = (panel == "collection" ? spawner.canvasPanelCollectible2 : spawner.transformCanvasUpgradePanel!.Children[^1])!.GetComponent<RectBox>()!.ScreenRect;
+        var beside = columns.Where(b => b.Rect.Y < plate.YMax && b.Rect.YMax > plate.Y && (b.Rect.X < plate.X || b.Rect.XMax > plate.XMax)).Select(b => b.Name).ToList();
+        Assert.True(beside.Count == 0, "beside the panel " + plate + ": " + string.Join(", ", beside));
+    }
 }

@@ -1,3 +1,4 @@
+using Vorby.Collection;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Shell;
@@ -18,7 +19,7 @@ public sealed class TextContrastTests
     private static readonly Dictionary<string, Color> Plates = new(StringComparer.Ordinal);
 
     /// <summary>The colour in the middle of a shipped sprite of "UI/Panels", under the tint the screen gives it.</summary>
-    private static Color Plate(string sprite, Color tint)
+    internal static Color Plate(string sprite, Color tint)
     {
         if (!Plates.TryGetValue(sprite, out var plate))
         {
@@ -74,6 +75,18 @@ public sealed class TextContrastTests
         var tint = plate.EndsWith(" notice", StringComparison.Ordinal) ? UpgradeListViews.NoticeTint : Color.White;
         var contrast = Contrast(colour, Plate(plate.Split(' ')[0], tint));
         Assert.True(contrast >= Bar, what + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ":1");
+    }
+
+    [Theory]
+    [InlineData(PartRarityEnum.COMMON)]
+    [InlineData(PartRarityEnum.RARE)]
+    [InlineData(PartRarityEnum.EPIC)]
+    [InlineData(PartRarityEnum.LEGENDARY)]
+    [InlineData(PartRarityEnum.COSMIC)]
+    public void The_rarity_word_of_a_detail_popup_reads_on_its_tag(PartRarityEnum rarity)
+    {
+        var contrast = Contrast(GameArt.GetRobotPartRarityColor(rarity), Plate(ResourceNames.PanelDarkSprite, CollectionPopupViews.TagTint));
+        Assert.True(contrast >= Bar, rarity + ": " + contrast.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + ":1");
     }
 
     [Fact]

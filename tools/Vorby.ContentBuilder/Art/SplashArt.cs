@@ -14,10 +14,15 @@ internal sealed class SplashArt(RobotArt robots, Definitions defs)
     private static readonly SKColor Coral = Ink.Hex("#F26B5B");
     private static readonly SKColor Sky = Ink.Hex("#4FA3F7");
 
+    /// <summary>The key art's size, and where its robot stands in it (the feet at the bottom, on the floor's shadow).</summary>
+    public static readonly SKSizeI KeyArtSize = new(540, 960);
+
+    public static readonly SKRect KeyArtRobot = SKRect.Create(120, 380, 300, 390);
+
     public SheetRecipe Sheet() => new(SheetTarget.Resource("Splash/Startup"),
     [
         new SpriteRecipe("studio_mark", 480, 480, StudioMark),
-        new SpriteRecipe("key_art", 540, 960, KeyArt),
+        new SpriteRecipe("key_art", KeyArtSize.Width, KeyArtSize.Height, KeyArt),
         new SpriteRecipe("title", 900, 380, c => WordMark(c, 900, 380, Gold, Coral)),
         new SpriteRecipe("logo_en", 640, 320, c => Logo(c, "en")),
         new SpriteRecipe("logo_ko", 640, 320, c => Logo(c, "ko")),
@@ -67,7 +72,7 @@ internal sealed class SplashArt(RobotArt robots, Definitions defs)
             Ink.Line(c, x, 760, x - 60, 960, Ink.Hex("#2E3A58"), 4);
         Ink.Shadow(c, 270, 770, 150, 22);
         var set = defs.Robots[0];
-        robots.Whole(c, set, set, set, set, 120, 380, 300, 390);
+        robots.Whole(c, set, set, set, set, KeyArtRobot.Left, KeyArtRobot.Top, KeyArtRobot.Width, KeyArtRobot.Height);
         using var gearLeft = Ink.Gear(70, 700, 50, 8, 12);
         using var gearRight = Ink.Gear(470, 690, 64, 10, 14);
         Ink.Shape(c, gearLeft, Ink.Hex("#5B6B8C"), 5);

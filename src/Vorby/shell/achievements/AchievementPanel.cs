@@ -64,7 +64,7 @@ public sealed class AchievementPanel : GameComponent
         {
             var collectable = a.CheckCompleted(false);
             if (buttonCollect.Interactable != collectable)
-                buttonCollect.Interactable = collectable;
+                AchievementScreenViews.ShowCollectable(buttonCollect, collectable);
         }
     }
 

@@ -318,7 +318,7 @@ public static class AchievementScreenViews
         reward.Box.Place(new Vector2(1, 1), new Vector2(-162, -48), new Vector2(150, 56), new Vector2(0, 0.5f));
         var collect = Ui.Button(plate.Object, "ButtonCollect", "", Color.White, BattleViewParts.Button(runtime, ResourceNames.ButtonGreenSprite));
         collect.Box.Place(new Vector2(1, 0), new Vector2(-22, 22), new Vector2(230, 96), new Vector2(1, 0));
-        collect.Colors = collect.Colors with { Disabled = new Color(0.45f, 0.47f, 0.55f, 0.9f) };
+        collect.Colors = collect.Colors with { Disabled = Color.White };
         var word = collect.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
         word.FontSize = 38;
         word.BestFit = true;
@@ -326,8 +326,21 @@ public static class AchievementScreenViews
         word.MaxSize = 38;
         word.Box.Stretch(10, 8, 10, 0);
         LocalizedLabel.Of(word, GameTexts.AchievementCollect);
-        collect.Interactable = false;
+        ShowCollectable(collect, false);
         return (collect, reward);
+    }
+
+    /// <summary>The look of a disabled Collect: the grey button with its word dimmed, not a darker green.</summary>
+    public static readonly Color DisabledWord = new(0.85f, 0.87f, 0.92f, 0.55f);
+
+    /// <summary>Lets a row's Collect take a tap or not, and shows which: green with a white word, or grey with a dim one.</summary>
+    public static void ShowCollectable(Button collect, bool collectable)
+    {
+        collect.Interactable = collectable;
+        if (collect.GetComponent<UiImage>() is { } face)
+            face.Sprite = BattleViewParts.Button(collect.Runtime, collectable ? ResourceNames.ButtonGreenSprite : ResourceNames.ButtonGreySprite);
+        if (collect.Object.GetComponentInChildren<UiText>(includeInactive: true) is { } word)
+            word.Color = collectable ? Color.White : DisabledWord;
     }
 
     private static Sprite? Icon(GameRuntime runtime, string sprite) => runtime.Resources.LoadSheet(ResourceNames.IconsSheet)?.Find(sprite);

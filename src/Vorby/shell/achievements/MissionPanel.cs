@@ -144,6 +144,6 @@ public sealed class MissionPanel : GameComponent
     private void SetButton(bool on)
     {
         if (buttonCollectReward is not null && buttonCollectReward.Interactable != on)
-            buttonCollectReward.Interactable = on;
+            AchievementScreenViews.ShowCollectable(buttonCollectReward, on);
     }
 }

@@ -41,12 +41,12 @@ public static class CreatureTourStops
         coco.flightHalfWidth = 0;
     }
 
-    // The jumping creature in the air between two points of the hangar's floor.
+    // The jumping creature as the hangar makes it, in the air off the first stop of its way across the floor.
     private static IEnumerator ShowHopper(GameRuntime runtime)
     {
         yield return OpenForCreatures(runtime, SceneType.Hangar);
-        var momon = BonusCreatures.Hopper(runtime, -5.6f);
-        momon.Transform.Position = new Vector2(-2.2f, -5.6f);
+        var momon = Hangar.HangarScene.Hopper(runtime);
+        momon.Transform.Position = momon.waypoints[0];
         momon.jumpDelay = 0.3f;
     }
 

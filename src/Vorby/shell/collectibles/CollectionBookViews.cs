@@ -40,11 +40,6 @@ public static class CollectionBookViews
         var back = Ui.Image(parent, "CanvasPanelCollectible2", Ink, Panel(runtime, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
         var box = back.Box;
-        box.AnchorMin = new Vector2(0.5f, 0);
-        box.AnchorMax = CanvasSpawner.FullAnchor;
-        box.Pivot = new Vector2(0.5f, 1);
-        box.SizeDelta = new Vector2(1060, -CanvasSpawner.BottomInset);
-        box.AnchoredPosition = CanvasSpawner.FullPosition;
         var tab = back.Object.AddComponent(new CollectibleTab
         {
             headerFrontSprite = Book(runtime, ResourceNames.CollectionTabFrontSprite),
@@ -53,11 +48,10 @@ public static class CollectionBookViews
 
         var header = Ui.Image(back.Object, "Header", Color.White, Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelHeaderSprite));
         header.Type = ImageType.Sliced;
-        header.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1060, 108), new Vector2(0.5f, 1));
         var headers = Ui.Box(header.Object, "Headers");
         headers.Place(new Vector2(0, 1), new Vector2(16, -8), new Vector2(780, 100), new Vector2(0, 1));
         var body = Ui.Box(back.Object, "Body");
-        body.Stretch(8, 8, 8, 112);
+        CanvasSpawner.LayPanel(box, CanvasSpawner.FullAnchor, CanvasSpawner.FullPosition, header.Box, body, 112);
 
         // The headers' sibling order decides which one is drawn in front; each keeps its place on the strip.
         var part = Header(headers.Object, "TogglePart", GameTexts.CollectionRobotTab, 0, tab.ActivatePanelRobot);

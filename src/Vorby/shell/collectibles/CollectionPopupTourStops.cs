@@ -8,9 +8,8 @@ using Vorby.Shell.Hangar;
 namespace Vorby.Shell.Collectibles;
 
 /// <summary>
-/// The screen tour's stops of the collection's detail popups, each opened over the hangar on an item the stop gives
-/// the player: an epic part part-way up its levels, a legendary costume at its cap, and a boss with its figure (this one
-/// from the book's monster page).
+/// The screen tour's stops of the collection's detail popups, each opened from its tile in the book on an item the stop
+/// gives the player: an epic part part-way up its levels, a legendary costume at its cap, and a boss with its figure.
 /// </summary>
 public static class CollectionPopupTourStops
 {
@@ -21,34 +20,50 @@ public static class CollectionPopupTourStops
         new("collection-monster-popup", ShowMonster, r => r.FindComponent<CanvasPopupMonsterCollectible>() is { Object.ActiveInHierarchy: true, monsterPopupPreview.Children.Count: 1 }),
     ];
 
-    // An epic part at level 12 with some pieces, as the piece inventory opens it from the hangar's main canvas.
+    // An epic part at level 12 with some pieces, opened from its tile on the book's robot page as a player opens it:
+    // the popup with the book's equip button.
     private static IEnumerator ShowRobot(GameRuntime runtime)
     {
         yield return Hangar(runtime);
-        var part = GameServices.Of(runtime).Get<CollectiblesManager>().listRbtPart[(int)PartRarityEnum.EPIC][2];
-        part.isObtained = true;
+        var part = GameServices.Of(runtime).Get<CollectiblesManager>().listRbtPart[(int)PartRarityEnum.EPIC][1];
+        if (!part.isObtained)
+            part.Obtain();
         part.level = 12;
         part.piece = 4;
-        if (runtime.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) is not { } main)
-            yield break;
-        var controller = CollectionPopupViews.BuildController(main.Object);
-        controller.InitRobot(part, false);
+        yield return CollectionTourStops.Show(runtime, CollectibleTab.RobotPage);
+        ButtonRobotDetail? tile = null;
+        for (var frames = 0; frames < ScreenTour.AppearFrames && tile is null; frames++)
+        {
+            tile = runtime.FindComponent<CollectibleTab>()?.panelRobot?.GetComponentsInChildren<ButtonRobotDetail>(includeInactive: true)
+                .FirstOrDefault(t => t.robotPart == part && !t.isFullset);
+            if (tile is null)
+                yield return null;
+        }
+        tile?.btnRobotPopup?.Click();
     }
 
-    // A legendary costume at its cap, with pieces beyond it.
+    // A legendary costume at its cap, with pieces beyond it, opened from its tile on the book's costume page.
     private static IEnumerator ShowCostume(GameRuntime runtime)
     {
         yield return Hangar(runtime);
         var list = GameServices.Of(runtime).Get<CollectiblesManager>().listCostume[(int)CostumeRarityEnum.LEGENDARY];
-        if (list.Count == 0 || runtime.FindWithLabel<CanvasMain>(CanvasMain.ObjectLabel) is not { } main)
+        if (list.Count == 0)
             yield break;
         var costume = list[0];
-        costume.isObtained = true;
+        if (!costume.isObtained)
+            costume.Obtain();
         costume.level = costume.maxLevel;
         costume.piece = 3;
-        var popup = CollectionPopupViews.BuildCostumePopup(main.Object);
-        popup.ShowDetail(costume);
-        popup.Object.SetActive(true);
+        yield return CollectionTourStops.Show(runtime, CollectibleTab.CostumePage);
+        ButtonCostumeDetail? tile = null;
+        for (var frames = 0; frames < ScreenTour.AppearFrames && tile is null; frames++)
+        {
+            tile = runtime.FindComponent<CollectibleTab>()?.panelCostume?.GetComponentsInChildren<ButtonCostumeDetail>(includeInactive: true)
+                .FirstOrDefault(t => t.costume == costume);
+            if (tile is null)
+                yield return null;
+        }
+        tile?.btnPopup?.Click();
     }
 
     // A boss with its figure idling in front of the popup, opened from its tile on the book's monster page as a player

@@ -234,10 +234,13 @@ public static class CollectionPopupViews
         return (frame, picture, piece.Object, ribbon.Object);
     }
 
+    /// <summary>The tint of the rarity's tag: dark enough under the pale rarity colours for them to read.</summary>
+    public static readonly Color TagTint = new(0.7f, 0.7f, 0.72f);
+
     /// <summary>The rarity on a dark tag, so its pale colours stay clear.</summary>
     private static UiText Tag(RectBox card, string name, Vector2 at)
     {
-        var tag = BattleViewParts.Picture(card.Object, name + "Tag", Panel(card.Runtime, ResourceNames.PanelDarkSprite));
+        var tag = BattleViewParts.Picture(card.Object, name + "Tag", Panel(card.Runtime, ResourceNames.PanelDarkSprite), TagTint);
         tag.Box.Place(new Vector2(0.5f, 1), at, new Vector2(420, 64));
         var text = BattleViewParts.Label(tag.Object, name, 36, Color.White);
         text.Box.Stretch(16, 0, 16, 0);

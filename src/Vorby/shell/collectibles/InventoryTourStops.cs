@@ -12,6 +12,8 @@ public static class InventoryTourStops
     [
         new("collection-inventory", ShowInventory, r => Window(r) is { Object.ActiveInHierarchy: true, items.Count: > 0 }),
         new("collection-obtain-notice", ShowNotice, r => r.Find(InventoryViews.NoticeName) is { ActiveInHierarchy: true }),
+        new("collection-robot-piece-popup", r => ShowPieces(r, robot: true), r => r.FindComponent<CanvasPopupRobotCollectible>() is { Object.ActiveInHierarchy: true, pieceIcon.ActiveSelf: true }),
+        new("collection-costume-piece-popup", r => ShowPieces(r, robot: false), r => r.FindComponent<CanvasPopupCostumeCollectible>() is { Object.ActiveInHierarchy: true, pieceIcon.ActiveSelf: true }),
     ];
 
     private static InventoryControlUI? Window(GameRuntime runtime) => runtime.FindComponent<InventoyButtonUI>()?.windowInstance;
@@ -39,6 +41,23 @@ public static class InventoryTourStops
         var part = store.listRbtPart.SelectMany(l => l).FirstOrDefault(p => p.isObtained && p.rarity != (int)PartRarityEnum.COSMIC)
             ?? store.listRbtPart[(int)PartRarityEnum.COMMON][5];
         notice(window.Object).Init(part, null);
+    }
+
+    // The pieces of an item not yet theirs to make, as a tap on its tile in the window shows them: a rare part two
+    // pieces short of five, or an epic costume with some of its pieces.
+    private static IEnumerator ShowPieces(GameRuntime runtime, bool robot)
+    {
+        yield return ShowInventory(runtime);
+        var store = GameServices.Of(runtime).Get<CollectiblesManager>();
+        if (Window(runtime) is not { } window || store.listCostume[(int)CostumeRarityEnum.EPIC].Count == 0)
+            yield break;
+        CollectibleItem item = robot ? store.listRbtPart[(int)PartRarityEnum.RARE][0] : store.listCostume[(int)CostumeRarityEnum.EPIC][0];
+        // The tiles follow the window's order: the parts with pieces, rarity by rarity, then the costumes.
+        var order = store.listRbtPart.SelectMany(l => l).Where(p => p.piece != 0).Cast<CollectibleItem>()
+            .Concat(store.listCostume.SelectMany(l => l).Where(c => c.piece != 0)).ToList();
+        var at = order.IndexOf(item);
+        if (window.items is { } tiles && at >= 0 && at < tiles.Count)
+            tiles[at].button?.Click();
     }
 
     /// <summary>

@@ -139,12 +139,12 @@ public static class InventoryViews
         graph.DefaultState = PulseState;
         var animator = glow.Object.AddComponent(new AnimationController { Graph = graph });
 
-        var count = Ui.Text(root.Object, "TextPieceCount", "", 30, Color.FromHex("#F4D03B"));
+        var count = Ui.Text(root.Object, "TextPieceCount", "", PieceItemUI.CountSize, Color.FromHex("#F4D03B"));
         count.Alignment = TextAnchor.MiddleCenter;
         count.RichTextEnabled = true;
         count.Wrap = false;
         count.HitTarget = false;
-        count.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(200, 56), new Vector2(0.5f, 0));
+        count.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 0), PieceItemUI.CountBox, new Vector2(0.5f, 0));
 
         var notif = Badge(frame.Object, "Notif", ResourceNames.InventoryBadgeSprite, new Vector2(8, 8), 50, PieceItemUI.PopTrigger);
         var caps = Badge(frame.Object, "NotifCaps", ResourceNames.InventoryCapsBadgeSprite, new Vector2(8, -120), 54, PieceItemUI.PlayTrigger);

@@ -58,7 +58,7 @@ public sealed class PieceItemUI : GameComponent
         ShowPicture(part.thumbnail, robot: true);
         if (isPiece)
         {
-            SetText(PiecePrefix + count);
+            SetText(WithPieceWord(count));
             SetFrame(rarityFramesPiece, part.GetRarityIndex(), part.rarity);
         }
         else
@@ -73,7 +73,7 @@ public sealed class PieceItemUI : GameComponent
     public void Init(Costume costume)
     {
         // A costume its pieces never make (a rare one, capped at its first level) shows the count alone, not "of 0".
-        SetText(PiecePrefix + costume.piece + (costume.pieceToPartConversion > 0 ? "<color=white>/" + costume.pieceToPartConversion + "</color>" : ""));
+        SetText(WithPieceWord(costume.piece + (costume.pieceToPartConversion > 0 ? "<color=white>/" + costume.pieceToPartConversion + "</color>" : "")));
         ShowPicture(costume.sprite, robot: false);
         SetFrame(rarityFramesPiece, costume.GetRarityIndex(), costume.rarity);
         Reset();
@@ -194,7 +194,21 @@ public sealed class PieceItemUI : GameComponent
     /// <summary>The size of the word "PIECE" before a tile's count: small beside the count, and still legible in the window.</summary>
     public const int PieceWordSize = 22;
 
-    private string PiecePrefix => "<size=" + PieceWordSize + ">" + Text(GameTexts.InventoryPiece) + "</size> ";
+    /// <summary>The size of the count under a tile's picture.</summary>
+    public const int CountSize = 28;
+
+    /// <summary>The room of the count under a tile's picture: the tile's width, and two lines (the word over the count).</summary>
+    public static readonly System.Numerics.Vector2 CountBox = new(200, 56);
+
+    // "PIECE" before the count on one line, or over it when the two together are wider than the tile (a longer
+    // language's "no piece" text), so the count never runs into the next tile.
+    private string WithPieceWord(string count)
+    {
+        var word = Text(GameTexts.InventoryPiece);
+        var renderer = Runtime.Renderer;
+        var oneLine = renderer.MeasureText(word + " ", PieceWordSize).X + renderer.MeasureText(RichText.Strip(count), CountSize).X;
+        return "<size=" + PieceWordSize + ">" + word + "</size>" + (oneLine <= CountBox.X ? " " : "\n") + count;
+    }
 
     private void Bind(Action action)
     {

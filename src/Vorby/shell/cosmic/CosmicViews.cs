@@ -209,7 +209,8 @@ public static class CosmicViews
         var root = new SceneObject(runtime, BannerObjectName, null);
         root.AddComponent(new UiCanvas { SortOrder = BannerSortOrder });
         var box = Ui.Box(root, "Banner");
-        box.Place(new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(920, 200), new Vector2(0.5f, 1));
+        // Across the battle, short of the stage card at the right edge, which stays in sight and takes taps.
+        Band(box, BannerMargin, -SideViews.CardAt.X + SideViews.CardSize.X + BannerMargin / 2, -450, 200);
         var fade = box.Object.AddComponent(new FadeGroup { Alpha = 0, Interactable = false, BlocksPointer = false });
         _ = fade;
         var plate = BattleViewParts.Picture(box.Object, "Plate", Art(runtime, ResourceNames.PanelDarkSprite), Card.WithAlpha(0.95f));
@@ -221,12 +222,12 @@ public static class CosmicViews
         icon.Box.Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(150, 150), new Vector2(0, 0.5f));
         var title = BattleViewParts.Label(box.Object, "Title", 44, Color.FromHex("#F6AB3B"));
         title.Alignment = TextAnchor.MiddleLeft;
-        title.Box.Place(new Vector2(0, 1), new Vector2(200, -22), new Vector2(690, 60), new Vector2(0, 1));
+        Band(title.Box, 200, 24, -22, 60);
         LocalizedLabel.Of(title, GameTexts.CosmicSkillTitle);
         var description = BattleViewParts.Label(box.Object, "Description", 36, Color.White);
         description.Alignment = TextAnchor.MiddleLeft;
         description.Wrap = true;
-        description.Box.Place(new Vector2(0, 1), new Vector2(200, -86), new Vector2(690, 96), new Vector2(0, 1));
+        Band(description.Box, 200, 24, -86, 96);
 
         var show = new AnimationClip(CosmicSkillAnimNotif.SkillActiveTrigger, 2.8f);
         show.Track<float>("", "alpha").Key(0, 0).Key(0.2f, 1).Key(2.4f, 1).Key(2.8f, 0);
@@ -235,6 +236,17 @@ public static class CosmicViews
         hidden.Track<float>("", "alpha").Key(0, 0);
         var animator = TriggeredClip.Add(box.Object, CosmicSkillAnimNotif.SkillActiveTrigger, show, "Hidden", hidden);
         return root.AddComponent(new CosmicSkillAnimNotif { thumbnailImage = icon, descriptionText = description, animator = animator });
+    }
+
+    /// <summary>The room the banner keeps from the screen's left edge.</summary>
+    public const float BannerMargin = 24;
+
+    // A band across its parent, <paramref name="left"/> and <paramref name="right"/> in from its sides, <paramref name="top"/> down from its top.
+    private static void Band(RectBox box, float left, float right, float top, float height)
+    {
+        box.Place(new Vector2(0.5f, 1), new Vector2((left - right) / 2, top), new Vector2(-left - right, height), new Vector2(0.5f, 1));
+        box.AnchorMin = new Vector2(0, 1);
+        box.AnchorMax = new Vector2(1, 1);
     }
 
     private sealed record RowParts(UiText Name, UiText Level, UiText Description, UiText Next, UiText Cost, UiImage Thumbnail, SceneObject Lock, Button Unlock, Button Upgrade, SceneObject Max);

@@ -257,17 +257,50 @@ public sealed class CanvasSpawner : GameComponent
         return section.Object;
     }
 
-    /// <summary>The upper anchor and the anchored position of the three states of an upgrade panel (reference canvas units).</summary>
-    public static readonly Vector2 HideAnchor = new(0.5f, 0.3f);
+    /// <summary>
+    /// The upper right anchor and the anchored position of the three states of an upgrade panel (reference canvas
+    /// units). The panel spans the screen's width (<see cref="PanelMargin"/> in from each side), so on a screen wider
+    /// than the reference the side columns are under it as they are there.
+    /// </summary>
+    public static readonly Vector2 HideAnchor = new(1, 0.3f);
 
-    public static readonly Vector2 ShowAnchor = new(0.5f, 0.764f);
-    public static readonly Vector2 FullAnchor = new(0.5f, 0.9375f);
+    public static readonly Vector2 ShowAnchor = new(1, 0.764f);
+    public static readonly Vector2 FullAnchor = new(1, 0.9375f);
     public static readonly Vector2 HidePosition = new(0, -1300);
     public static readonly Vector2 ShowPosition = new(0, -200);
     public static readonly Vector2 FullPosition = new(0, 0);
 
     /// <summary>The panel's bottom edge sits this far above its anchored height: shown, just above the bottom bar.</summary>
     public const float BottomInset = 570;
+
+    /// <summary>The room between a panel and each side of the screen.</summary>
+    public const float PanelMargin = 10;
+
+    /// <summary>The width of a panel's list, the panel's own on the reference screen, in the middle of a wider one.</summary>
+    public const float ListWidth = 1080 - (2 * PanelMargin);
+
+    /// <summary>
+    /// Lays out a panel's plate from its bottom to <paramref name="upperAnchor"/> across the screen, with its header
+    /// strip across its top and its list's room, <paramref name="top"/> under the plate's top, in the middle.
+    /// </summary>
+    public static void LayPanel(RectBox plate, Vector2 upperAnchor, Vector2 position, RectBox header, RectBox list, float top)
+    {
+        plate.AnchorMin = Vector2.Zero;
+        plate.AnchorMax = upperAnchor;
+        plate.Pivot = new Vector2(0.5f, 1);
+        plate.SizeDelta = new Vector2(-2 * PanelMargin, -BottomInset);
+        plate.AnchoredPosition = position;
+        header.AnchorMin = new Vector2(0, 1);
+        header.AnchorMax = Vector2.One;
+        header.Pivot = new Vector2(0.5f, 1);
+        header.SizeDelta = new Vector2(0, 108);
+        header.AnchoredPosition = Vector2.Zero;
+        list.AnchorMin = new Vector2(0.5f, 0);
+        list.AnchorMax = new Vector2(0.5f, 1);
+        list.Pivot = new Vector2(0.5f, 0.5f);
+        list.SizeDelta = new Vector2(ListWidth - 16, -8 - top);
+        list.AnchoredPosition = new Vector2(0, (8 - top) / 2);
+    }
 
     /// <summary>
     /// A slide panel over the lower screen, above the bottom bar: a header strip that drags it, with the arrow between
@@ -279,11 +312,6 @@ public sealed class CanvasSpawner : GameComponent
         var back = Ui.Image(parent, name, Color.FromHex("#1E2233").WithAlpha(0.96f), HangarArt.Named(runtime, ResourceNames.PanelsSheet, ResourceNames.PanelDarkSprite));
         back.Type = ImageType.Sliced;
         var box = back.Box;
-        box.AnchorMin = new Vector2(0.5f, 0);
-        box.AnchorMax = HideAnchor;
-        box.Pivot = new Vector2(0.5f, 1);
-        box.SizeDelta = new Vector2(1060, -BottomInset);
-        box.AnchoredPosition = HidePosition;
         var sliding = back.Object.AddComponent(new HidingPanel
         {
             HidePos = HidePosition,
@@ -298,7 +326,6 @@ public sealed class CanvasSpawner : GameComponent
 
         var header = Ui.Image(back.Object, "Header", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.PanelHeaderSprite));
         header.Type = ImageType.Sliced;
-        header.Box.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1060, 108), new Vector2(0.5f, 1));
         header.Object.AddComponent(new PanelDrag { objectToBeDragged = box, hidingPanel = sliding });
         var handle = Ui.Image(header.Object, "DragHandle", Color.White, HangarArt.Named(runtime, ResourceNames.SlidePanelSheet, ResourceNames.DragHandleSprite));
         handle.Type = ImageType.Sliced;
@@ -332,7 +359,7 @@ public sealed class CanvasSpawner : GameComponent
         exit.Object.AddComponent<BackComponent>();
 
         var inside = Ui.Box(back.Object, "Body");
-        inside.Stretch(8, 8, 8, 104);
+        LayPanel(box, HideAnchor, HidePosition, header.Box, inside, 104);
         body = inside.Object;
         return back.Object;
     }

@@ -157,9 +157,12 @@ public static class HangarScene
         {
             momonPrefab = r => r.Random.Value < 0.65f
                 ? BonusCreatureViews.Flying(r, new Vector2(0, 4.4f)).Root
-                : BonusCreatures.Hopper(r, -5.6f, HopperReach).Root,
+                : Hopper(r).Root,
         });
     }
+
+    /// <summary>The jumping creature as the hangar makes it: on the floor, its stops within <see cref="HopperReach"/>.</summary>
+    public static MomonScript Hopper(GameRuntime runtime) => BonusCreatures.Hopper(runtime, -5.6f, HopperReach);
 
     /// <summary>How far out the hopper's stops lie: clear of the button columns down both sides of the hangar.</summary>
     public const float HopperReach = 0.7f;

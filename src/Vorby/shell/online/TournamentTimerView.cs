@@ -9,7 +9,7 @@ namespace Vorby.Shell.Online;
 /// The look of the tournament countdown: a small tinted plate with "TOURNAMENT" over the time, on a canvas of its own
 /// that goes with the timer from scene to scene. In the hangar it sits at the left below the stage line, clear of the
 /// build read-out, under the hangar's canvas, so a slide panel at full height covers it; in the battle it takes the top
-/// left corner, clear of the way back to the hangar, over the battle's canvas and its overlay (the boss's story, the
+/// left corner (in the story too, above its frame), clear of the way back to the hangar, over the battle's canvas and its overlay (the boss's story, the
 /// lose curtain) and under its popups. Each has a sort of its own, so no order rests on which canvas was made first.
 /// </summary>
 public static class TournamentTimerView
@@ -47,8 +47,9 @@ public static class TournamentTimerView
             TimerText = time,
             placeForScene = scene =>
             {
-                var hangar = scene != (int)SceneType.Battle;
-                canvas.SortOrder = hangar ? HangarSortOrder : SortOrder;
+                // The story's frame stands where the hangar has it, so there it takes the corner as in the battle.
+                var hangar = scene is not ((int)SceneType.Battle or (int)SceneType.Story);
+                canvas.SortOrder = scene == (int)SceneType.Battle ? SortOrder : HangarSortOrder;
                 plate.Box.Place(new Vector2(0, 1), hangar ? HangarPlace : BattlePlace, hangar ? HangarSize : BattleSize, new Vector2(0, 1));
                 caption.Box.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2((hangar ? HangarSize.X : BattleSize.X) - 30, 36), new Vector2(0.5f, 1));
                 time.Box.Place(new Vector2(0.5f, 0), new Vector2(0, hangar ? 10 : 6), new Vector2((hangar ? HangarSize.X : BattleSize.X) - 30, 66), new Vector2(0.5f, 0));

@@ -72,8 +72,10 @@ public static class SplashScene
         fill.FillAmount = 0;
         fill.Box.Stretch(10, 10, 10, 10);
         bar.Object.SetActive(false);
+        // Under the bar, on the floor: the key art covers the screen, so on a wider shape the robot's feet come down
+        // to the bar, and a label over it would lie on them.
         var label = HouseStyle.Text(ui.Object, "DownloadingText", 42, Color.White);
-        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 80), new Vector2(0.5f, 0));
+        label.Box.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1000, 80), new Vector2(0.5f, 0));
         splash.LoadingSlider = fill;
         splash.downloadProgress = label;
 
