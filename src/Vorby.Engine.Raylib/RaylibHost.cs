@@ -117,8 +117,9 @@ public sealed class RaylibHost(DesktopOptions options)
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var input = new RaylibInput(renderer, display);
-        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once.
-        renderer.QuietSeconds = () => options.FixedFrameSeconds is null ? input.SecondsSinceInput : null;
+        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once, but in the
+        // window check's calm stretch.
+        renderer.QuietSeconds = () => options.FixedFrameSeconds is null || options.WindowCheck?.Calm == true ? input.SecondsSinceInput : null;
         if (display is not null)
         {
             // Where the driver cannot show a part of the window, every shown frame is swapped whole.
@@ -191,7 +192,8 @@ public sealed class RaylibHost(DesktopOptions options)
                     GiveBackMemory();
                 }
                 // A game stepped by fixed frames (the tour) runs as fast as it can: its undrawn frames show nothing.
-                if (options.FixedFrameSeconds is not null)
+                // The window check's calm stretch goes at the full rate, as a calm screen's frames do.
+                if (options.FixedFrameSeconds is not null && options.WindowCheck?.Calm != true)
                     due = Stopwatch.GetTimestamp();
                 else
                     due = rest > frameSeconds ? Rest(due, frameSeconds, rest, display) : NextFrame(due, frameSeconds);

@@ -493,6 +493,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 if (area is { } a && Misses(reach[index], a))
                 {
+                    // Still on the screen, though outside what is drawn again: not to be let go as unused.
+                    if (c.Texture?.BackendHandle is UploadedTexture up)
+                        up.LastUsed = drawClock;
                     index++;
                     continue;
                 }
