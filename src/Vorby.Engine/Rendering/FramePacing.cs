@@ -83,9 +83,9 @@ public static class FramePacing
 
 /// <summary>
 /// When the next paced frame is due, kept against the time the last one was due rather than when it came: shown on
-/// time (or up to <see cref="FramePacing.Early"/> early, or less than half a period late), the next is due exactly a
-/// period later, so the frames shown a second are the rate asked; one shown off the schedule (at once for the player,
-/// or long after, once something changed again) starts it anew. Times are seconds of any steady clock.
+/// time (or up to <see cref="FramePacing.Early"/> early, or late by less than a period, as on a busy machine), the next
+/// is due exactly a period later, so the frames shown a second are the rate asked; one shown off the schedule (at once
+/// for the player, or a period late or more, once something changed again) starts it anew. Times are seconds of any steady clock.
 /// </summary>
 public sealed class FrameSchedule
 {
@@ -105,7 +105,7 @@ public sealed class FrameSchedule
             return;
         }
         var next = shownDue + 1 / r;
-        shownDue = now + FramePacing.Early >= next && now < next + 0.5 / r ? next : now;
+        shownDue = now + FramePacing.Early >= next && now < next + 1 / r ? next : now;
     }
 
     /// <summary>Notes a change held back at <paramref name="now"/> (not due yet): the screen is not still.</summary>

@@ -52,6 +52,7 @@ public sealed class FramePacingTests
     [Theory]
     [InlineData(FramePacing.CalmRate, 0.0)]
     [InlineData(FramePacing.CalmRate, 0.003)]
+    [InlineData(FramePacing.CalmRate, 0.025)] // a busy machine's loop, woken up to most of a period off
     [InlineData(FramePacing.DrowsyRate, 0.003)]
     [InlineData(60.0, 0.002)] // at the full rate a frame woken a little early is not held a whole period
     public void A_calm_screen_shows_the_rate_asked_though_frames_come_a_little_early_or_late(double rate, double jitter)
