@@ -241,13 +241,19 @@ def prepare_copy(source, target, change):
     return target
 
 
-def click(display, control):
+def window_geometry(display):
+    """The game's window on the display: its id, and its place and size as xdotool says them (X, Y, WIDTH, HEIGHT)."""
     env = dict(os.environ, DISPLAY=display)
     window = subprocess.run(["xdotool", "search", "--name", "^Vorby$"], env=env, capture_output=True, text=True,
                             check=True).stdout.split()[0]
-    geometry = dict(line.split("=") for line in subprocess.run(
+    return int(window), dict(line.split("=") for line in subprocess.run(
         ["xdotool", "getwindowgeometry", "--shell", window], env=env, capture_output=True, text=True,
         check=True).stdout.split())
+
+
+def click(display, control):
+    env = dict(os.environ, DISPLAY=display)
+    _, geometry = window_geometry(display)
     fx, fy = CONTROLS[control]
     x = int(geometry["X"]) + int(fx * int(geometry["WIDTH"]))
     y = int(geometry["Y"]) + int(fy * int(geometry["HEIGHT"]))

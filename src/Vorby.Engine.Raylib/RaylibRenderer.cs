@@ -131,7 +131,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (pw <= 0 || ph <= 0)
             return;
         var remade = EnsurePicture(pw, ph);
-        if (remade)
+        // A game standing still keeps the copy of the list shown, to show it again; it forgets it as it goes on.
+        if (remade && !paused)
             changes.Forget();
         var place = new WindowPlace(GetScreenWidth(), GetScreenHeight(), px, py);
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
