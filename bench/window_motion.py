@@ -7,17 +7,18 @@ holds it, in one run.
   battle left alone, opened by a click on the battle button of the mid-game hangar at the stage's first battle level
   (its robot complete).
 - Each screen is started from a fresh copy of its folder; once it is up and after the click, SETTLE seconds more, the
-  window is grabbed (XGetImage into one image, refilled with XGetSubImage, as fast as the X server gives it) for
+  window is grabbed (XShmGetImage into memory shared with the X server, as fast as the X server gives it) for
   SECONDS of wall time. A grab that differs from the one before it is a new frame: the figure is new frames a second,
   beside the grabs a second (the count cannot pass the grab rate; goal: at least 30 on a screen where something
-  moves, none on one where nothing does).
+  moves, none on one where nothing does). A frame's parts are put in the window one after another, so changes that
+  come within GAP milliseconds of the one before are one frame.
 - An interval of one second with no new frame, then a new frame, is reported as the longest still stretch, which
   tells a screen that moves at times (a badge's pulse that rests) from one that never does.
 
     dotnet build Vorby.sln -c Release
     bench/window_motion.py --game src/Vorby.Desktop/bin/Release/net10.0/Vorby.Desktop.dll [--first-display N]
 
-Needs python3, Xvfb, xdotool (the clicks) and libX11 (through ctypes).
+Needs python3, Xvfb, xdotool (the clicks) and libX11 and libXext (through ctypes).
 """
 import argparse
 import base64
@@ -28,7 +29,6 @@ import sys
 import tempfile
 import threading
 import time
-import zlib
 
 import window_idle
 from window_idle import SCREENS, XServer, open_screen, prepare, prepare_copy, stop, window_geometry
@@ -50,61 +50,98 @@ def battle_ready(folder):
         f.write(base64.b64encode(json.dumps(record, separators=(",", ":")).encode("ascii")).decode("ascii"))
 
 
-class Grabber:
-    """Grabs one window of a display again and again into the same image."""
-    ZPixmap = 2
+class ShmInfo(ctypes.Structure):
+    _fields_ = [("shmseg", ctypes.c_ulong), ("shmid", ctypes.c_int), ("shmaddr", ctypes.c_void_p),
+                ("readOnly", ctypes.c_int)]
 
-    def __init__(self, display):
+
+class Grabber:
+    """Grabs one window of a display again and again into one image in memory shared with the X server (MIT-SHM),
+    the fastest a client can read a window; `grab` gives a copy of its pixels."""
+    ZPixmap = 2
+    IPC_PRIVATE, IPC_CREAT, IPC_RMID = 0, 0o1000, 0
+
+    def __init__(self, display, width, height):
         x = self.x = ctypes.CDLL("libX11.so.6")
+        ext = self.ext = ctypes.CDLL("libXext.so.6")
+        libc = self.libc = ctypes.CDLL("libc.so.6", use_errno=True)
         x.XOpenDisplay.restype = ctypes.c_void_p
         x.XOpenDisplay.argtypes = [ctypes.c_char_p]
-        x.XGetImage.restype = ctypes.c_void_p
-        x.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint,
-                                ctypes.c_uint, ctypes.c_ulong, ctypes.c_int]
-        x.XGetSubImage.restype = ctypes.c_void_p
-        x.XGetSubImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint,
-                                   ctypes.c_uint, ctypes.c_ulong, ctypes.c_int, ctypes.c_void_p, ctypes.c_int,
-                                   ctypes.c_int]
+        x.XDefaultScreen.argtypes = [ctypes.c_void_p]
+        x.XDefaultVisual.restype = ctypes.c_void_p
+        x.XDefaultVisual.argtypes = [ctypes.c_void_p, ctypes.c_int]
+        x.XDefaultDepth.argtypes = [ctypes.c_void_p, ctypes.c_int]
+        x.XSync.argtypes = [ctypes.c_void_p, ctypes.c_int]
         x.XCloseDisplay.argtypes = [ctypes.c_void_p]
+        ext.XShmQueryExtension.argtypes = [ctypes.c_void_p]
+        ext.XShmCreateImage.restype = ctypes.c_void_p
+        ext.XShmCreateImage.argtypes = [ctypes.c_void_p, ctypes.c_void_p, ctypes.c_uint, ctypes.c_int, ctypes.c_void_p,
+                                        ctypes.POINTER(ShmInfo), ctypes.c_uint, ctypes.c_uint]
+        ext.XShmAttach.argtypes = [ctypes.c_void_p, ctypes.POINTER(ShmInfo)]
+        ext.XShmDetach.argtypes = [ctypes.c_void_p, ctypes.POINTER(ShmInfo)]
+        ext.XShmGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_void_p, ctypes.c_int, ctypes.c_int,
+                                     ctypes.c_ulong]
+        libc.shmget.argtypes = [ctypes.c_int, ctypes.c_size_t, ctypes.c_int]
+        libc.shmat.restype = ctypes.c_void_p
+        libc.shmat.argtypes = [ctypes.c_int, ctypes.c_void_p, ctypes.c_int]
+        libc.shmdt.argtypes = [ctypes.c_void_p]
+        libc.shmctl.argtypes = [ctypes.c_int, ctypes.c_int, ctypes.c_void_p]
         self.dpy = x.XOpenDisplay(display.encode())
         if not self.dpy:
             sys.exit("cannot open " + display)
-        self.image = None
+        if not ext.XShmQueryExtension(self.dpy):
+            sys.exit(display + " has no MIT-SHM")
+        screen = x.XDefaultScreen(self.dpy)
+        self.info = ShmInfo()
+        self.image = ext.XShmCreateImage(self.dpy, x.XDefaultVisual(self.dpy, screen), x.XDefaultDepth(self.dpy, screen),
+                                         self.ZPixmap, None, ctypes.byref(self.info), width, height)
+        # XImage: width, height, xoffset, format (ints), the data pointer, then six ints and bytes_per_line.
+        self.size = ctypes.cast(self.image + 44, ctypes.POINTER(ctypes.c_int))[0] * height
+        self.info.shmid = libc.shmget(self.IPC_PRIVATE, self.size, self.IPC_CREAT | 0o600)
+        if self.info.shmid < 0:
+            sys.exit("no shared memory for the grabs")
+        self.info.shmaddr = libc.shmat(self.info.shmid, None, 0)
+        ctypes.cast(self.image + 16, ctypes.POINTER(ctypes.c_void_p))[0] = self.info.shmaddr
+        ext.XShmAttach(self.dpy, ctypes.byref(self.info))
+        x.XSync(self.dpy, 0)
+        # Gone once both sides have let it go, however the run ends.
+        libc.shmctl(self.info.shmid, self.IPC_RMID, None)
+        self.pixels = (ctypes.c_char * self.size).from_address(self.info.shmaddr)
 
-    def grab(self, window, width, height):
-        """A checksum of the window's pixels now."""
-        if self.image is None:
-            self.image = self.x.XGetImage(self.dpy, window, 0, 0, width, height, 0xFFFFFFFF, self.ZPixmap)
-            if not self.image:
-                sys.exit("the X server gave no picture of the window")
-        else:
-            self.x.XGetSubImage(self.dpy, window, 0, 0, width, height, 0xFFFFFFFF, self.ZPixmap, self.image, 0, 0)
-        # XImage: width, height, xoffset, format (ints), then the data pointer.
-        data = ctypes.cast(self.image + 16, ctypes.POINTER(ctypes.c_void_p))[0]
-        return zlib.crc32(ctypes.string_at(data, width * height * 4))
+    def grab(self, window):
+        """The window's pixels now."""
+        if not self.ext.XShmGetImage(self.dpy, window, self.image, 0, 0, 0xFFFFFFFF):
+            sys.exit("the X server gave no picture of the window")
+        return bytes(self.pixels)
 
     def close(self):
+        self.ext.XShmDetach(self.dpy, ctypes.byref(self.info))
+        self.x.XSync(self.dpy, 0)
+        self.libc.shmdt(self.info.shmaddr)
         self.x.XCloseDisplay(self.dpy)
 
 
-def count(display, seconds):
-    """(new frames a second, grabs a second, longest still stretch in seconds) of the window over `seconds`."""
+def count(display, seconds, gap):
+    """(new frames a second, grabs a second, longest still stretch in seconds) of the window over `seconds`, changes
+    closer than `gap` seconds taken as one frame."""
     window, shape = window_geometry(display)
     width, height = int(shape["WIDTH"]), int(shape["HEIGHT"])
-    grabber = Grabber(display)
+    grabber = Grabber(display, width, height)
     try:
-        last = grabber.grab(window, width, height)
+        last = grabber.grab(window)
         grabs = changes = 0
         started = changed_at = time.monotonic()
         still = 0.0
         while (now := time.monotonic()) - started < seconds:
-            sum_ = grabber.grab(window, width, height)
+            pixels = grabber.grab(window)
             grabs += 1
-            if sum_ != last:
-                changes += 1
-                still = max(still, now - changed_at)
+            if pixels != last:
+                # A frame's parts are put in the window one after another: changes this close are one frame.
+                if now - changed_at > gap:
+                    changes += 1
+                    still = max(still, now - changed_at)
                 changed_at = now
-            last = sum_
+            last = pixels
         took = time.monotonic() - started
         still = max(still, time.monotonic() - changed_at)
         return changes / took, grabs / took, still
@@ -115,7 +152,7 @@ def count(display, seconds):
 def motion_run(a, game, server, data, screen, control):
     proc = open_screen(game, server, data, screen, control, a.settle)
     try:
-        return count(server.display, a.seconds)
+        return count(server.display, a.seconds, a.gap / 1000)
     finally:
         stop(proc)
 
@@ -125,6 +162,7 @@ def main():
     p.add_argument("--game", required=True, help="Vorby.Desktop.dll, or the release build's native Vorby.Desktop")
     p.add_argument("--seconds", type=float, default=10, help="grabbing time per screen")
     p.add_argument("--settle", type=float, default=4, help="seconds after the screen is up before grabbing")
+    p.add_argument("--gap", type=float, default=8, help="milliseconds between two changes that part two frames")
     p.add_argument("--screens", help="only these screens, comma between (names as printed)")
     p.add_argument("--late", help="a late save (a tour's tour-data) to use instead of playing the tour")
     p.add_argument("--early", help="an early hangar's folder to use instead of a new player's start")
