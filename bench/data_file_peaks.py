@@ -10,7 +10,13 @@ server) and reads its VmHWM, as bench/hostile_server.py does. The runs:
 - login-name: a "social-login.json" whose name has 50 MB;
 - bundles-served: the shipped bundles from a local https host (its own certificate, trusted through SSL_CERT_FILE);
 - bundles-64mb: the same host claiming 64 MB for each bundle and sending bundles of that size (the shipped ones with
-  an entry of noise added, so they open).
+  an entry of noise added, so they open);
+- bundles-bomb: the same host serving the language bundle with its text table's entry replaced by 1 GiB of blanks
+  (about 1 MB packed); the run's data folder is kept for the next run;
+- after-bomb: that data folder started again against the host, on the same address, serving the shipped bundles.
+
+A run whose resident memory passes `--kill-above` MB (3000 by default) is killed, so a build that unpacks the bomb
+whole does not take the machine's memory; it shows as exit -9.
 
 Build first (`dotnet build Vorby.sln -c Release`), start an X server (`Xvfb :61 -screen 0 720x1280x24 &`), then:
 
@@ -66,17 +72,34 @@ def login(path, name_bytes):
     os.chmod(path, 0o600)
 
 
+def unpacking_to(source, path, asset, size):
+    """Copies the bundle at `source` to `path` with the entry of its asset `asset` replaced by `size` blanks, packed."""
+    with zipfile.ZipFile(source) as built, zipfile.ZipFile(path, "w", zipfile.ZIP_DEFLATED, compresslevel=9) as out:
+        table = next(a["file"] for a in json.loads(built.read("manifest.json"))["assets"] if a["name"] == asset)
+        for info in built.infolist():
+            if info.filename != table:
+                out.writestr(info.filename, built.read(info.filename))
+                continue
+            with out.open(table, "w", force_zip64=True) as t:
+                blanks = b" " * MB
+                for _ in range(size // MB):
+                    t.write(blanks)
+
+
 class BundleHost:
     """An https host of the built bundle list: the shipped bundles, or each made `size` bytes long, claimed as such."""
 
-    def __init__(self, content, work, size=None):
+    def __init__(self, content, work, size=None, bomb=None, port=0):
         built = json.load(open(os.path.join(content, "listAndroid.json")))
         self.files = {}
         noise = os.urandom(MB)
         for e in built["list"]:
             source = os.path.join(content, e["link"])
             path = os.path.join(work, e["name"] + ".bundle")
-            shutil.copy(source, path)
+            if bomb and e["name"] == "language":
+                unpacking_to(source, path, "Localization DB", bomb)
+            else:
+                shutil.copy(source, path)
             if size:
                 with zipfile.ZipFile(path, "a", zipfile.ZIP_STORED) as z:
                     with z.open("noise.bin", "w", force_zip64=True) as n:
@@ -122,7 +145,10 @@ class BundleHost:
             def do_GET(self):
                 self.answer(True)
 
-        self.server = http.server.ThreadingHTTPServer(("127.0.0.1", 0), Handler)
+        class Server(http.server.ThreadingHTTPServer):
+            allow_reuse_address = True
+
+        self.server = Server(("127.0.0.1", port), Handler)
         tls = ssl.SSLContext(ssl.PROTOCOL_TLS_SERVER)
         tls.load_cert_chain(cert, key)
         self.server.socket = tls.wrap_socket(self.server.socket, server_side=True)
@@ -135,6 +161,7 @@ class BundleHost:
 
     def stop(self):
         self.server.shutdown()
+        self.server.server_close()
 
 
 def main():
@@ -143,6 +170,7 @@ def main():
     p.add_argument("--display", default=":61")
     p.add_argument("--frames", type=int, default=1800)
     p.add_argument("--only", help="comma-separated runs (healthy always runs)")
+    p.add_argument("--kill-above", type=int, default=3000, help="MB of resident memory past which a run is killed")
     a = p.parse_args()
     content = os.path.join(os.path.dirname(os.path.abspath(a.game)), "Content")
     files = {
@@ -151,27 +179,36 @@ def main():
         "ledger": lambda d: ledger(os.path.join(d, "store-ledger.json"), 100 * MB),
         "login-name": lambda d: login(os.path.join(d, "social-login.json"), 50 * MB),
     }
-    runs = ["healthy", *files, "bundles-served", "bundles-64mb"]
+    runs = ["healthy", *files, "bundles-served", "bundles-64mb", "bundles-bomb", "after-bomb"]
     if a.only:
         runs = ["healthy"] + [r for r in runs if r in a.only.split(",") and r != "healthy"]
+        if "after-bomb" in runs and "bundles-bomb" not in runs:
+            runs.insert(runs.index("after-bomb"), "bundles-bomb")
     results = []
+    bombed, bombed_port = None, 0
     for run in runs:
-        data = tempfile.mkdtemp(prefix="vorby-peaks-")
+        data = bombed if run == "after-bomb" else tempfile.mkdtemp(prefix="vorby-peaks-")
         work = tempfile.mkdtemp(prefix="vorby-peaks-host-")
         host, env = None, None
         try:
             if run in files:
                 files[run](data)
-            elif run.startswith("bundles"):
-                host = BundleHost(content, work, 64 * MB if run == "bundles-64mb" else None)
+            elif run.startswith("bundles") or run == "after-bomb":
+                host = BundleHost(content, work, 64 * MB if run == "bundles-64mb" else None, 1024 * MB if run == "bundles-bomb" else None,
+                                  bombed_port if run == "after-bomb" else 0)
                 env = host.env()
-            peak, code, log = play(a.game, a.display, NO_SERVER, a.frames, data=data, extra_env=env)
+                if run == "bundles-bomb":
+                    bombed_port = host.port
+            peak, code, log = play(a.game, a.display, NO_SERVER, a.frames, data=data, extra_env=env,
+                                   keep=run == "bundles-bomb", kill_above_kb=a.kill_above * 1024)
+            if run == "bundles-bomb":
+                bombed = data
         finally:
             if host:
                 host.stop()
             shutil.rmtree(work, ignore_errors=True)
         hangar = "hangar" if "The hangar takes input" in log else "no hangar"
-        kept = [l for l in log.splitlines() if "kept aside" in l or "kept as" in l or "more than the" in l][:2]
+        kept = [l for l in log.splitlines() if "kept aside" in l or "kept as" in l or "more than the" in l or "damaged" in l][:2]
         results.append((run, peak, code, hangar, kept))
     healthy = results[0][1]
     for run, peak, code, hangar, kept in results:

@@ -132,9 +132,10 @@ def free_port():
         return s.getsockname()[1]
 
 
-def play(game, display, server, frames, data=None, extra_env=None):
-    """Runs the game once (on a fresh data folder unless given one, removed afterwards); returns (peak kB of VmHWM, exit
-    code, log text)."""
+def play(game, display, server, frames, data=None, extra_env=None, keep=False, kill_above_kb=None):
+    """Runs the game once (on a fresh data folder unless given one, removed afterwards unless `keep`); returns (peak kB
+    of VmHWM, exit code, log text). With `kill_above_kb` the game is killed once its resident memory passes that many
+    kB (the exit code is then -9), so a build that would take all the memory there is does not."""
     data = data or tempfile.mkdtemp(prefix="vorby-hostile-")
     env = dict(os.environ, DISPLAY=display, VORBY_SERVER_PRODUCTION_URL=server, VORBY_SERVER_TESTING_URL=server, **(extra_env or {}))
     proc = subprocess.Popen([*program(game), "--data-dir", data, "--first-start", "en", "--frames", str(frames)],
@@ -146,11 +147,14 @@ def play(game, display, server, frames, data=None, extra_env=None):
                 for line in f:
                     if line.startswith("VmHWM:"):
                         peak = max(peak, int(line.split()[1]))
+                    elif line.startswith("VmRSS:") and kill_above_kb and int(line.split()[1]) > kill_above_kb:
+                        proc.kill()
         except OSError:
             pass
-        time.sleep(0.1)
+        time.sleep(0.05 if kill_above_kb else 0.1)
     log = open(os.path.join(data, "log.txt"), encoding="utf-8", errors="replace").read()
-    shutil.rmtree(data, ignore_errors=True)
+    if not keep:
+        shutil.rmtree(data, ignore_errors=True)
     return peak, proc.returncode, log
 
 

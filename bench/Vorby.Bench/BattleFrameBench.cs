@@ -69,7 +69,7 @@ public class BattleFrameBench
     {
         PersistentObjects.AddSpawner(runtime);
         new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent<Camera>();
-        BattleSceneBasics.Build(new Vector2(0, -4), new Vector2(0, 8));
+        BattleSceneBasics.Build(runtime, new Vector2(0, -4), new Vector2(0, 8));
 
         var texts = new SceneObject("DamageText");
         texts.Transform.Position = new Vector2(0, 4);
@@ -135,7 +135,7 @@ public class BattleFrameBench
             {
                 index = i,
                 fireRate = 1 + 0.1f * i,
-                weaponEffectPrefab = parent => WeaponEffect.Create(effectFrames, 4, at, parent).Object,
+                weaponEffectPrefab = parent => WeaponEffect.Create(runtime, effectFrames, 4, at, parent).Object,
             });
         }
         return numbers;

@@ -24,10 +24,10 @@ public class HangarCoinFrameBench
         Log.EchoToConsole = false;
         folder = Path.Combine(Path.GetTempPath(), "vorby-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(folder);
-        host.Runtime.Scenes.Register((int)SceneType.Hangar, "Hangar.scene", _ =>
+        host.Runtime.Scenes.Register((int)SceneType.Hangar, "Hangar.scene", runtime =>
         {
             new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent<Camera>();
-            scene = BattleSceneBasics.Build(new Vector2(0, -4), new Vector2(0, 8));
+            scene = BattleSceneBasics.Build(runtime, new Vector2(0, -4), new Vector2(0, 8));
             new SceneObject("Vorby").AddComponent<ShakeOnTap>();
         });
         host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);

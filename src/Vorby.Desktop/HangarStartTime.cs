@@ -18,8 +18,11 @@ internal static class HangarStartTime
     {
         var first = true;
         var opened = false;
+        var drawnOpen = false;
         var done = false;
         runtime.Scenes.ActiveSceneChanged += (_, scene) => opened |= scene == (int)SceneType.Hangar;
+        // A frame may step the rules several times before it draws: the ends of the steps before its draw do not count.
+        runtime.AddHook(FramePhase.Draw, () => drawnOpen = opened);
         runtime.AddHook(FramePhase.EndOfFrame, () =>
         {
             if (first)
@@ -27,7 +30,7 @@ internal static class HangarStartTime
                 first = false;
                 LogSinceStart(FirstFramePrefix);
             }
-            if (done || !opened)
+            if (done || !drawnOpen)
                 return;
             done = true;
             LogSinceStart(LinePrefix);

@@ -54,7 +54,7 @@ public sealed class DesktopOptions
 /// </summary>
 public sealed class RaylibHost(DesktopOptions options)
 {
-    /// <summary>The exit status when the data folder cannot be used; nothing was opened.</summary>
+    /// <summary>The exit status when the data folder cannot be used, or another game holds it; nothing was opened.</summary>
     public const int ExitDataFolderUnusable = 2;
 
     /// <summary>The exit status when the window or the display went away under the game; it had run the quit path.</summary>
@@ -64,6 +64,9 @@ public sealed class RaylibHost(DesktopOptions options)
     public const int ExitNoWindow = 1;
 
     private const double StandingFrameSeconds = 0.1;
+
+    // The most work one frame spends on the steps it owes.
+    private const double CatchUpWorkSeconds = 0.25;
 
     // A resting loop with music playing comes back this often: a stream's buffers last about a tenth of a second.
     private const double StreamingRestSeconds = 0.05;
@@ -84,6 +87,14 @@ public sealed class RaylibHost(DesktopOptions options)
             Console.Error.WriteLine(options.Title + ": " + problem);
             return ExitDataFolderUnusable;
         }
+        // Two games on one folder would each save over the other's play. Held until the run returns; the system lets
+        // it go however the process ends.
+        if (DataFolderLock.Take(options.DataFolder, out var folderLock) is { } inUse)
+        {
+            Console.Error.WriteLine(options.Title + ": " + inUse);
+            return ExitDataFolderUnusable;
+        }
+        using var heldFolder = folderLock;
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow Raylib stops the loop while minimised, and with it the quit path a signal asks for.
         // No multisampling: the window is drawn at its own size, and four samples a pixel would cost what drawing the
@@ -154,6 +165,9 @@ public sealed class RaylibHost(DesktopOptions options)
             runtime.Scenes.ActiveSceneChanged += (_, _) => settled = false;
             var frameSeconds = 1.0 / Math.Max(1, options.TargetFps);
             var previous = Stopwatch.GetTimestamp();
+            var frameStarted = previous;
+            // A frame catching up after a rest stops after this much work: a machine too slow for the rules plays slower.
+            runtime.OutOfStepTime = () => Stopwatch.GetElapsedTime(frameStarted).TotalSeconds > CatchUpWorkSeconds;
             var due = previous;
             while (!WindowShouldClose() && !runtime.App.QuitRequested && !stopRequested && displayFailure is null && display?.WindowDestroyed != true)
             {
@@ -171,7 +185,7 @@ public sealed class RaylibHost(DesktopOptions options)
                     display?.KeepAwake();
                 // Nobody is looking at a game that stands still: it draws nothing until it goes on.
                 renderer.Paused = standing;
-                var started = Stopwatch.GetTimestamp();
+                var started = frameStarted = Stopwatch.GetTimestamp();
                 runtime.RunFrame(options.FixedFrameSeconds ?? (frames == 0 ? 0 : (float)Stopwatch.GetElapsedTime(previous, started).TotalSeconds));
                 // A window resized, mapped or uncovered gets its whole picture back, though the frame drew nothing.
                 renderer.Refresh();

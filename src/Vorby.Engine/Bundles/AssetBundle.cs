@@ -11,6 +11,21 @@ namespace Vorby.Engine;
 /// </summary>
 public sealed class AssetBundle
 {
+    /// <summary>
+    /// The most bytes one entry may unpack to: what a download may bring at most, many times the largest entry the
+    /// content builder makes (a picture of under 2 MB).
+    /// </summary>
+    public const long MaxEntryBytes = 64 * 1024 * 1024;
+
+    /// <summary>The most bytes a bundle's entries may unpack to in all, many times the largest built bundle (under 8 MB).</summary>
+    public const long MaxUnpackedBytes = 128 * 1024 * 1024;
+
+    /// <summary>
+    /// The most pixels a sheet's picture may have: a few packed bytes can declare a picture that would take gigabytes
+    /// once decoded. Many times the largest sheet the content builder makes.
+    /// </summary>
+    public const long MaxSheetPixels = 4096L * 4096;
+
     private readonly Dictionary<string, BundleAssetEntry> assets = new(StringComparer.Ordinal);
     // An entry's bytes, or null for one read from the open archive file again whenever it is needed.
     private readonly Dictionary<string, byte[]?> entries = new(StringComparer.Ordinal);
@@ -46,8 +61,9 @@ public sealed class AssetBundle
 
     /// <summary>
     /// Opens a bundle from its archive bytes. A bundle that is not a zip, lacks or breaks its manifest,
-    /// has an entry whose name would leave the bundle folder, or names an entry it does not hold, throws
-    /// <see cref="InvalidDataException"/>.
+    /// has an entry whose name would leave the bundle folder, names an entry it does not hold, or has an entry that
+    /// unpacks to more than it declares, more than <see cref="MaxEntryBytes"/>, or entries that together unpack to more
+    /// than <see cref="MaxUnpackedBytes"/>, throws <see cref="InvalidDataException"/>; no more than the bounds is unpacked.
     /// </summary>
     public static AssetBundle Open(byte[] archive, string? name = null)
     {
@@ -133,9 +149,19 @@ public sealed class AssetBundle
     private static AssetBundle Read(ZipArchive zip, string? name, bool keepBytes)
     {
         // Every entry is read to its end once, so a bundle that opens is whole; one read from its file keeps none of
-        // their bytes, not even while it is checked, so a large bundle costs no more than its largest read.
+        // their bytes, not even while it is checked, so a large bundle costs no more than its largest read. What the
+        // entries declare is bounded before anything is unpacked, and what they really give while they are read.
         var raw = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
         byte[]? manifestBytes = null;
+        long declared = 0;
+        foreach (var e in zip.Entries)
+        {
+            if (e.Length > MaxEntryBytes)
+                throw new InvalidDataException("Bundle " + (name ?? "") + " has the entry \"" + e.FullName + "\" of " + Count(e.Length) + ", more than the " + Count(MaxEntryBytes) + " an entry may unpack to");
+            declared += e.Length;
+        }
+        if (declared > MaxUnpackedBytes)
+            throw new InvalidDataException("Bundle " + (name ?? "") + " unpacks to " + Count(declared) + ", more than the " + Count(MaxUnpackedBytes) + " a bundle may");
         foreach (var e in zip.Entries)
         {
             if (e.FullName.EndsWith('/') && e.Length == 0)
@@ -159,7 +185,11 @@ public sealed class AssetBundle
             if (a.Meta is not null && !raw.ContainsKey(a.Meta))
                 throw new InvalidDataException("Bundle asset \"" + a.Name + "\" names the missing entry \"" + a.Meta + "\"");
             if (a.Kind == BundleAssetKind.Sheet)
-                PngInfo.ReadSize(raw[a.File] ?? Head(zip.GetEntry(a.File)!, 24));
+            {
+                var (w, h) = PngInfo.ReadSize(raw[a.File] ?? Head(zip.GetEntry(a.File)!, 24));
+                if ((long)w * h > MaxSheetPixels)
+                    throw new InvalidDataException("Bundle " + (name ?? "") + " has the sheet \"" + a.Name + "\" of " + w + "x" + h + " pixels, more than the " + MaxSheetPixels + " a sheet may have");
+            }
             bundle.assets[a.Name] = a;
         }
         foreach (var (k, v) in raw)
@@ -317,8 +347,23 @@ public sealed class AssetBundle
     private static byte[]? ReadThrough(ZipArchiveEntry e)
     {
         using var s = e.Open();
-        s.CopyTo(Stream.Null);
-        return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(81920);
+        try
+        {
+            long length = 0;
+            int n;
+            while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                length += n;
+                if (length > e.Length)
+                    throw GivesMore(e);
+            }
+            return null;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static byte[] Head(ZipArchiveEntry e, int count)
@@ -328,13 +373,22 @@ public sealed class AssetBundle
         return head[..s.ReadAtLeast(head, count, throwOnEndOfStream: false)];
     }
 
+    // An entry's bytes, no more than it declares (checked against the bound when the bundle opened): one that would
+    // give more is damaged, and what it would give past that is never read.
     private static byte[] ReadAll(ZipArchiveEntry e)
     {
         using var s = e.Open();
-        using var ms = new MemoryStream();
-        s.CopyTo(ms);
-        return ms.ToArray();
+        var bytes = new byte[Math.Min(e.Length, MaxEntryBytes)];
+        var length = s.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length == bytes.Length && s.ReadByte() >= 0)
+            throw GivesMore(e);
+        return length == bytes.Length ? bytes : bytes[..length];
     }
+
+    private static InvalidDataException GivesMore(ZipArchiveEntry e) =>
+        new("Bundle entry \"" + e.FullName + "\" unpacks to more than the " + Count(e.Length) + " it declares");
+
+    private static string Count(long bytes) => bytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes";
 
     private static byte[] StripBom(byte[] b) =>
         b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF ? b[3..] : b;

@@ -124,6 +124,28 @@ public sealed class BundleCache
             opening.Clear();
     }
 
+    /// <summary>
+    /// Deletes what transfers that never ended (a game killed or quit while a bundle came) left in the cache's folders,
+    /// as <see cref="DataFolder.SweepAbandoned"/> does; returns how many went.
+    /// </summary>
+    public int SweepAbandoned(DateTime utcNow)
+    {
+        var root = data.PathOf(Folder);
+        if (!Directory.Exists(root))
+            return 0;
+        var gone = data.SweepAbandoned(Folder, utcNow);
+        try
+        {
+            foreach (var dir in Directory.EnumerateDirectories(root))
+                gone += data.SweepAbandoned(Folder + "/" + Path.GetFileName(dir), utcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only leftovers; the next start looks again.
+        }
+        return gone;
+    }
+
     /// <summary>Removes every cached version of an address.</summary>
     public void Forget(string address)
     {
@@ -225,8 +247,8 @@ public sealed class BundleCache
 
     /// <summary>
     /// Starts a fetch that writes into the cache's file as the bytes come (in memory only when the folder takes no
-    /// write), then checks what landed and keeps it. A fetch that throws or faults fails the request with its message;
-    /// a cancelled one was abandoned; either way nothing it wrote stays.
+    /// write, or once a write of the file fails on the way), then checks what landed and keeps it. A fetch that throws
+    /// or faults fails the request with its message; a cancelled one was abandoned; either way nothing it wrote stays.
     /// </summary>
     private void FetchInto(BundleStreamFetch start, BundleRequest request, Uri uri, long maxBytes)
     {
@@ -234,7 +256,7 @@ public sealed class BundleCache
         Task transfer;
         try
         {
-            transfer = start(uri, landing.Stream, maxBytes, request.SetProgress, request.Token);
+            transfer = start(uri, landing, maxBytes, request.SetProgress, request.Token);
         }
         catch (Exception e)
         {
@@ -248,44 +270,142 @@ public sealed class BundleCache
                     request.Fail("Bundle transfer of " + request.Address + " was abandoned");
                 else if (t.Exception is { } e)
                     request.Fail(NetMessage(e.InnerException ?? e));
-                else if (landing.Stream.Length > maxBytes)
+                else if (landing.Length > maxBytes)
                     request.Fail(TooLarge(request, maxBytes));
                 else if (landing.File is { } file)
                     StoreFile(request, file);
+                else if (landing.Unwritable is { } why)
+                    Store(request, landing.InMemory(), cacheIt: false, why);
                 else
-                    Store(request, ((MemoryStream)landing.Stream).ToArray());
+                    Store(request, landing.InMemory());
             }
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static string NetMessage(Exception e) => e is OperationCanceledException ? "Bundle transfer was abandoned" : e.Message;
 
-    /// <summary>Where a transfer lands: the cache's own file, or memory when the data folder takes no write.</summary>
-    private sealed class Landing : IDisposable
+    /// <summary>
+    /// Where a transfer lands, as the stream it writes to: the cache's own file, or memory when the data folder takes no
+    /// write. When a write of the file fails on the way (a full disk), what the file holds is read back, the file goes,
+    /// and the transfer goes on in memory, so the bundle serves the run though it cannot be kept.
+    /// </summary>
+    private sealed class Landing : Stream
     {
-        public Landing(DataFolder data, string file)
+        private DataFolder.Replacement? file;
+        private MemoryStream? memory;
+        private long length;
+
+        public Landing(DataFolder data, string name)
         {
             try
             {
-                File = data.BeginReplace(file);
-                Stream = File.Stream;
+                file = data.BeginReplace(name);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Said once by the data folder; the bundle then serves this run from memory.
-                Stream = new MemoryStream();
+                memory = new MemoryStream();
             }
         }
 
-        public DataFolder.Replacement? File { get; }
+        /// <summary>The cache's file the bytes went to, or null when they are in memory.</summary>
+        public DataFolder.Replacement? File => file;
 
-        public Stream Stream { get; }
+        /// <summary>Why the file made for the bundle could not take it, or null.</summary>
+        public string? Unwritable { get; private set; }
 
-        public void Dispose()
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => length;
+
+        public override long Position
         {
-            File?.Dispose();
-            if (File is null)
-                Stream.Dispose();
+            get => length;
+            set => throw new NotSupportedException();
+        }
+
+        /// <summary>The bytes, when they are in memory.</summary>
+        public byte[] InMemory() => memory!.ToArray();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (file is not null)
+            {
+                try
+                {
+                    file.Stream.Write(buffer);
+                    length += buffer.Length;
+                    return;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    ToMemory(e);
+                }
+            }
+            memory!.Write(buffer);
+            length += buffer.Length;
+        }
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            Write(buffer.Span);
+            return ValueTask.CompletedTask;
+        }
+
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            WriteAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        // The writes before the failing one are in the file (it writes unbuffered): they come back, and the file goes.
+        private void ToMemory(Exception why)
+        {
+            var part = file!;
+            var kept = new MemoryStream();
+            try
+            {
+                using var written = new FileStream(part.TempPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                var buffer = new byte[81920];
+                int n;
+                while (kept.Length < length && (n = written.Read(buffer, 0, (int)Math.Min(buffer.Length, length - kept.Length))) > 0)
+                    kept.Write(buffer, 0, n);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept.SetLength(0);
+            }
+            // What was written cannot be had again: the transfer fails as the write did.
+            if (kept.Length != length)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(why);
+            part.Dispose();
+            file = null;
+            memory = kept;
+            Unwritable = why.Message;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                file?.Dispose();
+                memory?.Dispose();
+            }
+            base.Dispose(disposing);
         }
     }
 
@@ -336,7 +456,11 @@ public sealed class BundleCache
         }
     }
 
-    private void Store(BundleRequest request, byte[] bytes)
+    /// <summary>
+    /// Checks a bundle whose bytes are in memory and puts it in the cache, or with <paramref name="cacheIt"/> false keeps
+    /// it out of the cache (its file could not take it, <paramref name="why"/>), said once; it serves this run either way.
+    /// </summary>
+    private void Store(BundleRequest request, byte[] bytes, bool cacheIt = true, string? why = null)
     {
         AssetBundle bundle;
         try
@@ -346,6 +470,12 @@ public sealed class BundleCache
         catch (InvalidDataException e)
         {
             request.Fail("Bundle " + request.Name + " from " + request.Address + " is rejected: " + e.Message);
+            return;
+        }
+        if (!cacheIt)
+        {
+            Log.Warn("Bundle " + request.Name + " could not be cached (" + why + "); it serves this run from memory");
+            request.Succeed(bundle);
             return;
         }
         try

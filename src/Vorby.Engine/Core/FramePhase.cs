@@ -1,6 +1,8 @@
 namespace Vorby.Engine;
 
-/// <summary>The steps of one frame, in order.</summary>
+/// <summary>
+/// The phases of one step of the rules, in order; a frame runs as many steps as its time owes and draws after the last.
+/// </summary>
 public enum FramePhase
 {
     /// <summary>Pending scene switch, then touches and keys are read.</summary>
@@ -18,9 +20,9 @@ public enum FramePhase
     /// <summary>Fixed-step systems such as physics.</summary>
     Physics,
 
-    /// <summary>The draw list is built and rendered.</summary>
+    /// <summary>The draw list is built and rendered: in the frame's last step only.</summary>
     Draw,
 
-    /// <summary>End-of-frame routines, delayed destroys, settings written.</summary>
+    /// <summary>End-of-frame routines, delayed destroys; settings written after the frame's last step.</summary>
     EndOfFrame,
 }

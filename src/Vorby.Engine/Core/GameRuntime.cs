@@ -26,7 +26,8 @@ public sealed class RuntimeOptions
 
 /// <summary>
 /// The engine: one per run. It owns time, objects, routines, scenes, input, drawing, storage and the app lifecycle,
-/// and runs one frame per <see cref="RunFrame"/> in the order of <see cref="FramePhase"/>.
+/// and runs one frame per <see cref="RunFrame"/>: as many steps of the rules as its time owes, each in the order of
+/// <see cref="FramePhase"/>, and one draw after the last.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -166,8 +167,19 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="realSeconds"/>. While the app is paused (<see cref="AppLifecycle.IsPaused"/>)
-    /// the frame only draws: no time passes, nothing is set up, updated or stepped, and input is read but not acted on.
+    /// Asked before each step a frame owes after its first (null: never): true makes that step the frame's last (its
+    /// input read, then drawn) and drops the time still owed. A host sets it to a budget of its own time, so a machine
+    /// whose steps cost more than the time they stand for shows the game slowed down, not a picture that stands still
+    /// while the rules catch up with a time that grows as fast as they step.
+    /// </summary>
+    public Func<bool>? OutOfStepTime { get; set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/>: the steps the time owes (<see cref="FrameClock.Plan"/>), each
+    /// a whole frame of the rules but for the drawing, then one draw of the last. The host's input is read in the last
+    /// step, the earlier ones being the time that passed before it came; a quit or a pause asked for in a step ends
+    /// the stepping there and that step is drawn. While the app is paused (<see cref="AppLifecycle.IsPaused"/>) the
+    /// frame only draws: no time passes, nothing is set up, updated or stepped, and input is read but not acted on.
     /// </summary>
     public void RunFrame(float realSeconds)
     {
@@ -176,11 +188,37 @@ public sealed class GameRuntime
             RunPausedFrame(realSeconds);
             return;
         }
-        Time.Advance(realSeconds);
+        var (steps, seconds) = Time.Plan(realSeconds);
+        for (var i = 1; i <= steps; i++)
+        {
+            var last = i == steps || (i > 1 && OutOfStepTime?.Invoke() == true);
+            RunStep(seconds, last);
+            if (!last && (App.QuitRequested || App.IsPaused))
+                last = true;
+            if (last)
+                Draw();
+            Phase = FramePhase.EndOfFrame;
+            Routines.StepEndOfFrame();
+            RunDelayedDestroys();
+            RunHooks(FramePhase.EndOfFrame);
+            Compact();
+            if (last)
+                break;
+        }
+        Prefs.Save();
+    }
+
+    // One step of the rules, up to the drawing.
+    private void RunStep(float seconds, bool readInput)
+    {
+        Time.Advance(seconds);
 
         Phase = FramePhase.Input;
         Scenes.Step();
-        Input.Poll();
+        if (readInput)
+            Input.Poll();
+        else
+            Input.Hold();
         RunHooks(FramePhase.Input);
 
         Phase = FramePhase.Update;
@@ -226,22 +264,13 @@ public sealed class GameRuntime
 
         Phase = FramePhase.Physics;
         RunHooks(FramePhase.Physics);
-
-        Phase = FramePhase.Draw;
-        Drawing.BuildFrame();
-        RunHooks(FramePhase.Draw);
-        Draw();
-
-        Phase = FramePhase.EndOfFrame;
-        Routines.StepEndOfFrame();
-        RunDelayedDestroys();
-        RunHooks(FramePhase.EndOfFrame);
-        Prefs.Save();
-        Compact();
     }
 
     private void Draw()
     {
+        Phase = FramePhase.Draw;
+        Drawing.BuildFrame();
+        RunHooks(FramePhase.Draw);
         FrameDrawn = DrawsEveryFrame || drawAsked;
         drawAsked = false;
         if (FrameDrawn)
@@ -258,9 +287,6 @@ public sealed class GameRuntime
         Phase = FramePhase.Input;
         Input.PollWhilePaused();
 
-        Phase = FramePhase.Draw;
-        Drawing.BuildFrame();
-        RunHooks(FramePhase.Draw);
         Draw();
 
         Phase = FramePhase.EndOfFrame;

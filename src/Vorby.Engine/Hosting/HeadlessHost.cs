@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Vorby.Engine;
 
 /// <summary>
-/// Runs the engine without a window: every frame advances time by a fixed step, so tests can play
-/// hours of game in moments. Touches are scripted through <see cref="Touches"/>, in pixels of the screen it is
+/// Runs the engine without a window: every frame advances time by <see cref="FrameSeconds"/>, stepped as the window's
+/// frames are (at most 1/60 s a step), so a host at 0.5 s frames plays as one at 1/60 and tests can play hours of game
+/// in moments. Touches are scripted through <see cref="Touches"/>, in pixels of the screen it is
 /// given (the reference canvas when none); <see cref="GameRuntime.Screen"/> may change it between frames.
 /// </summary>
 public sealed class HeadlessHost : IDisposable

@@ -107,6 +107,24 @@ public sealed class TouchInput
         touches.Clear();
     }
 
+    /// <summary>
+    /// A step that reads nothing new (one the frame owed before its last): the fingers that were down stay down where
+    /// they were, a lifted one is gone, and no key, text or wheel comes. The host's input waits for the frame's last step.
+    /// </summary>
+    internal void Hold()
+    {
+        keys.Clear();
+        TypedText = "";
+        Wheel = default;
+        touches.Clear();
+        foreach (var (_, p) in previous)
+            if (p.Phase != TouchPhase.Ended)
+                touches.Add(p with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero });
+        previous.Clear();
+        foreach (var t in touches)
+            previous[t.FingerId] = t;
+    }
+
     internal void Poll()
     {
         contacts.Clear();

@@ -13,9 +13,18 @@ public sealed class SceneObject
     private SceneObject? parent;
     private bool activeSelf = true;
 
-    /// <summary>Creates an object in the current runtime, active, under <paramref name="parent"/> (a root when null).</summary>
-    public SceneObject(string name, SceneObject? parent = null)
-        : this(parent?.Runtime ?? GameRuntime.Current, name, parent)
+    /// <summary>
+    /// Creates an active root object in the last runtime made; code that holds its run passes it
+    /// (<see cref="SceneObject(GameRuntime, string, SceneObject?)"/>).
+    /// </summary>
+    public SceneObject(string name)
+        : this(GameRuntime.Current, name, null)
+    {
+    }
+
+    /// <summary>Creates an active object under <paramref name="parent"/>, in the parent's runtime.</summary>
+    public SceneObject(string name, SceneObject parent)
+        : this(parent.Runtime, name, parent)
     {
     }
 

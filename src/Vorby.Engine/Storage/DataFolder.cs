@@ -44,6 +44,15 @@ public sealed class DataFolder
     /// </summary>
     internal Func<string, bool>? FailWritesOf { get; set; }
 
+    /// <summary>Tests only: heard with a file's name once its length is taken, before its bytes are read (a file growing meanwhile).</summary>
+    internal Action<string>? WhileReading { get; set; }
+
+    /// <summary>
+    /// Tests only: the bytes the disk still takes; a write past them writes what fits and fails as on a full disk, and a
+    /// temporary file that goes gives its bytes back. Null for a disk that takes everything.
+    /// </summary>
+    internal long? FreeBytes { get; set; }
+
     /// <summary>True while the last write of some file failed.</summary>
     public bool HasFailingWrites => failingWrites.Count > 0;
 
@@ -102,25 +111,50 @@ public sealed class DataFolder
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    public string ReadText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+    /// <summary>A whole file's text, read as strictly as <see cref="ReadText(string, long)"/> reads it but with no limit.</summary>
+    public string ReadText(string name) => DecodeText(name, ReadBytes(name));
 
     public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
 
     /// <summary>
-    /// A file's text (UTF-8, or as its byte order mark says, as <see cref="ReadText(string)"/>) when it has at most
-    /// <paramref name="maxBytes"/> bytes; a longer one throws <see cref="DataFileTooLargeException"/> before it is read.
+    /// A file's text (UTF-8, or as its byte order mark says) when it has at most <paramref name="maxBytes"/> bytes; a
+    /// longer one throws <see cref="DataFileTooLargeException"/> before it is read, and one with bytes that are no
+    /// text of its kind <see cref="DataFileNotTextException"/>: read with stand-in characters, it would say something
+    /// else than the file, and be written back so. Both are <see cref="UnreadableDataFileException"/>s.
     /// </summary>
-    public string ReadText(string name, long maxBytes)
+    public string ReadText(string name, long maxBytes) => DecodeText(name, ReadBytes(name, maxBytes));
+
+    /// <summary>
+    /// The text of a data file's bytes: UTF-8, or UTF-16 or UTF-32 as a byte order mark says, the mark left out;
+    /// <see cref="DataFileNotTextException"/> when a byte is no part of a character.
+    /// </summary>
+    public static string DecodeText(string name, byte[] bytes)
     {
-        var bytes = ReadBytes(name, maxBytes);
-        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        var (encoding, mark) = bytes switch
+        {
+            [0xEF, 0xBB, 0xBF, ..] => (StrictUtf8, 3),
+            [0xFF, 0xFE, 0x00, 0x00, ..] => (new UTF32Encoding(bigEndian: false, byteOrderMark: false, throwOnInvalidCharacters: true), 4),
+            [0x00, 0x00, 0xFE, 0xFF, ..] => (new UTF32Encoding(bigEndian: true, byteOrderMark: false, throwOnInvalidCharacters: true), 4),
+            [0xFF, 0xFE, ..] => (new UnicodeEncoding(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true), 2),
+            [0xFE, 0xFF, ..] => (new UnicodeEncoding(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true), 2),
+            _ => ((Encoding)StrictUtf8, 0),
+        };
+        try
+        {
+            return encoding.GetString(bytes, mark, bytes.Length - mark);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new DataFileNotTextException(name, mark + Math.Max(0, e.Index));
+        }
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
     /// A file's bytes when it has at most <paramref name="maxBytes"/>; a longer one throws
-    /// <see cref="DataFileTooLargeException"/> (an <see cref="IOException"/>) having read no more than the limit,
-    /// also when the file grows while it is read.
+    /// <see cref="DataFileTooLargeException"/> (an <see cref="IOException"/>) having read no more than one byte past
+    /// the limit, also when the file grows while it is read.
     /// </summary>
     public byte[] ReadBytes(string name, long maxBytes)
     {
@@ -128,10 +162,12 @@ public sealed class DataFolder
         var length = fs.Length;
         if (length > maxBytes)
             throw new DataFileTooLargeException(name, length, maxBytes);
+        WhileReading?.Invoke(name);
         using var read = new MemoryStream((int)length);
-        var chunk = new byte[Math.Clamp(length, 1, 81920)];
+        var chunk = new byte[Math.Clamp(length + 1, 1, 81920)];
         int n;
-        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        // Each read asks for no more than one byte past the limit, so a file that grew is found out there.
+        while ((n = fs.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes - read.Length + 1))) > 0)
         {
             if (read.Length + n > maxBytes)
                 throw new DataFileTooLargeException(name, read.Length + n, maxBytes);
@@ -193,7 +229,7 @@ public sealed class DataFolder
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             if (FailWritesOf?.Invoke(name) == true)
                 throw new IOException("No space left on device : '" + temp + "'");
-            return new Replacement(this, name, target, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete));
+            return new Replacement(this, name, target, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -209,6 +245,7 @@ public sealed class DataFolder
         private readonly DataFolder folder;
         private readonly string name;
         private readonly string target;
+        private readonly Stream writes;
         private FileStream? stream;
         private bool committed;
 
@@ -219,10 +256,14 @@ public sealed class DataFolder
             this.target = target;
             TempPath = temp;
             this.stream = stream;
+            writes = folder.FreeBytes is null ? stream : new FillingDisk(folder, stream);
         }
 
-        /// <summary>Where the bytes go; closed by <see cref="Close"/>.</summary>
-        public Stream Stream => stream ?? throw new ObjectDisposedException(name);
+        /// <summary>
+        /// Where the bytes go, unbuffered: a write that returned is with the system, so what was written before a write
+        /// failed (a full disk) can be read back from <see cref="TempPath"/>. Closed by <see cref="Close"/>.
+        /// </summary>
+        public Stream Stream => stream is null ? throw new ObjectDisposedException(name) : writes;
 
         /// <summary>The temporary file, to read back what was written before it is committed.</summary>
         public string TempPath { get; }
@@ -265,8 +306,55 @@ public sealed class DataFolder
             stream?.Dispose();
             stream = null;
             if (!committed)
+            {
                 TryDelete(TempPath);
+                if (writes is FillingDisk disk)
+                    disk.GiveBack();
+            }
         }
+    }
+
+    // A disk with a test's number of bytes free (FreeBytes).
+    private sealed class FillingDisk(DataFolder folder, FileStream file) : Stream
+    {
+        private long taken;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => file.Length;
+
+        public override long Position
+        {
+            get => file.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var free = folder.FreeBytes ?? long.MaxValue;
+            var fits = (int)Math.Min(buffer.Length, Math.Max(free, 0));
+            file.Write(buffer[..fits]);
+            taken += fits;
+            folder.FreeBytes = free - fits;
+            if (fits < buffer.Length)
+                throw new IOException("No space left on device : '" + file.Name + "'");
+        }
+
+        public void GiveBack() => folder.FreeBytes += taken;
+
+        public override void Flush() => file.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     private void WriteFailed(string name, Exception e)
@@ -308,6 +396,42 @@ public sealed class DataFolder
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files (<see cref="TempNameOf"/>) that writes which never ended (a game killed or quit while
+    /// it wrote) left in <paramref name="folder"/> of the data folder ("" for the folder itself): those last written more
+    /// than an hour before <paramref name="utcNow"/>. A newer one may be another game's write still running and stays.
+    /// Returns how many went; a folder that is missing or cannot be listed has none.
+    /// </summary>
+    public int SweepAbandoned(string folder, DateTime utcNow)
+    {
+        var dir = folder.Length == 0 ? Root : PathOf(folder);
+        var before = utcNow - AbandonedAfter;
+        var gone = 0;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(dir, "*.tmp"))
+            {
+                if (IsTempName(Path.GetFileName(left)) && File.GetLastWriteTimeUtc(left) < before && TryDelete(left))
+                    gone++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only leftovers; the next start looks again.
+        }
+        return gone;
+    }
+
+    // "<name>.<16 hex digits>.tmp", as TempNameOf makes them.
+    private static bool IsTempName(string file)
+    {
+        const int hex = 16;
+        if (file.Length <= hex + 5 || !file.EndsWith(".tmp", StringComparison.Ordinal))
+            return false;
+        var dot = file.Length - 4 - hex - 1;
+        return file[dot] == '.' && file.AsSpan(dot + 1, hex).IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     /// <summary>Whether a folder stands where the file of <paramref name="name"/> belongs.</summary>
     public bool IsFolder(string name) => Directory.Exists(PathOf(name));
 
@@ -322,6 +446,24 @@ public sealed class DataFolder
         return aside;
     }
 
+    /// <summary>
+    /// Copies a file aside under a new, unused name (the original stays) and returns that name; when no copy can be
+    /// made, the words why, in brackets, for the line that would have named it.
+    /// </summary>
+    public string TryCopyAside(string name, string reason)
+    {
+        try
+        {
+            var kept = KeepAsideName(name, reason);
+            Copy(name, kept, overwrite: false);
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "(no copy could be kept: " + e.Message + ")";
+        }
+    }
+
     /// <summary>A free name beside <paramref name="name"/> for a copy kept for <paramref name="reason"/>, stamped with the time.</summary>
     public string KeepAsideName(string name, string reason)
     {
@@ -332,12 +474,14 @@ public sealed class DataFolder
         return aside;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -345,5 +489,6 @@ public sealed class DataFolder
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
     }
 }

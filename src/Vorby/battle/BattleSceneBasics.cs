@@ -30,18 +30,18 @@ public sealed class BattleSceneBasics
     public ExplosionPooling Explosions { get; }
 
     /// <summary>Makes the objects: coins thrown from <paramref name="coinHome"/> gather at <paramref name="gatherPoint"/> (world units).</summary>
-    public static BattleSceneBasics Build(Vector2 coinHome, Vector2 gatherPoint)
+    public static BattleSceneBasics Build(GameRuntime runtime, Vector2 coinHome, Vector2 gatherPoint)
     {
-        var taps = TapController.Create();
+        var taps = TapController.Create(runtime);
         var bursts = taps.Object.AddComponent<TapEffect>();
         // The gathering point comes first: the coins look for it when they are made.
-        var point = CoinCringPooling.Create(gatherPoint);
+        var point = CoinCringPooling.Create(runtime, gatherPoint);
         var text = point.GetComponent<FloatingTextPooling>()!;
         text.TextColor = BattleArt.Gold;
         text.Style = FloatingTextPooling.WorldUnits;
         text.TextPosition = new Vector2(0, -0.6f);
-        var coins = CoinPool.Create(coinHome);
-        var explosions = ExplosionPooling.Create();
+        var coins = CoinPool.Create(runtime, coinHome);
+        var explosions = ExplosionPooling.Create(runtime);
         return new BattleSceneBasics(taps, bursts, coins, point, explosions);
     }
 }

@@ -13,9 +13,9 @@ public sealed class BulletMovement : GameComponent
     /// Makes a bullet at a world position, pointing along <paramref name="rotation"/> degrees: a floating body with
     /// a small round collider, its damage and its movement.
     /// </summary>
-    public static BulletMovement Create(Vector2 position, float rotation, SceneObject? parent = null, float radius = 0.1f)
+    public static BulletMovement Create(GameRuntime runtime, Vector2 position, float rotation, SceneObject? parent = null, float radius = 0.1f)
     {
-        var o = new SceneObject("Bullet", parent) { Label = BulletDamage.ObjectLabel };
+        var o = new SceneObject(runtime, "Bullet", parent) { Label = BulletDamage.ObjectLabel };
         o.Transform.Position = position;
         o.Transform.Rotation = rotation;
         o.AddComponent(new PhysicsBody { GravityScale = 0 });

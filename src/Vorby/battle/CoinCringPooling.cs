@@ -34,9 +34,9 @@ public sealed class CoinCringPooling : GameComponent
         runtime.Find(CoinScript.GatherPointName, includeInactive: true)?.GetComponent<CoinCringPooling>();
 
     /// <summary>Makes the object named "CoinGatherPoint" with its arrival effects and its text pool.</summary>
-    public static CoinCringPooling Create(System.Numerics.Vector2 position, SceneObject? parent = null)
+    public static CoinCringPooling Create(GameRuntime runtime, System.Numerics.Vector2 position, SceneObject? parent = null)
     {
-        var o = new SceneObject(CoinScript.GatherPointName, parent);
+        var o = new SceneObject(runtime, CoinScript.GatherPointName, parent);
         o.Transform.Position = position;
         o.AddComponent<FloatingTextPooling>();
         return o.AddComponent<CoinCringPooling>();

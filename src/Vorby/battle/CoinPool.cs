@@ -45,9 +45,9 @@ public sealed class CoinPool : GameComponent
 
 
     /// <summary>Makes an object labelled "CoinPool" at a world position, carrying a pool.</summary>
-    public static CoinPool Create(Vector2 position, SceneObject? parent = null)
+    public static CoinPool Create(GameRuntime runtime, Vector2 position, SceneObject? parent = null)
     {
-        var o = new SceneObject("CoinPool", parent) { Label = ObjectLabel };
+        var o = new SceneObject(runtime, "CoinPool", parent) { Label = ObjectLabel };
         o.Transform.Position = position;
         return o.AddComponent<CoinPool>();
     }

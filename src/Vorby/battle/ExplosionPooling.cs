@@ -20,9 +20,9 @@ public sealed class ExplosionPooling : GameComponent
     /// <summary>Maker of one explosion under the pool; the built-in explosion when unset.</summary>
     public Func<SceneObject, ExplosionScript>? explosionPrefab;
 
-    public static ExplosionPooling Create(SceneObject? parent = null)
+    public static ExplosionPooling Create(GameRuntime runtime, SceneObject? parent = null)
     {
-        var o = new SceneObject("ExplosionPool", parent) { Label = ObjectLabel };
+        var o = new SceneObject(runtime, "ExplosionPool", parent) { Label = ObjectLabel };
         return o.AddComponent<ExplosionPooling>();
     }
 

@@ -87,9 +87,9 @@ public sealed class MonsterDamageScript : GameComponent, ITriggerHandler
     /// Makes the group object labelled "Monster" at a world position, scaled to fit four monsters on screen, with the
     /// trigger box the bullets fly into: it spans the whole row and rises over a boss's height.
     /// </summary>
-    public static MonsterDamageScript Create(Vector2 position, SceneObject? parent = null)
+    public static MonsterDamageScript Create(GameRuntime runtime, Vector2 position, SceneObject? parent = null)
     {
-        var o = new SceneObject("Monster", parent) { Label = ObjectLabel };
+        var o = new SceneObject(runtime, "Monster", parent) { Label = ObjectLabel };
         o.Transform.Position = position;
         o.Transform.LocalScale = new Vector2(GroupScale);
         var group = new MonsterDamageScript();

@@ -62,9 +62,9 @@ public sealed class TapController : GameComponent
 
 
     /// <summary>Makes an object labelled "TapController" carrying a hub.</summary>
-    public static TapController Create(SceneObject? parent = null)
+    public static TapController Create(GameRuntime runtime, SceneObject? parent = null)
     {
-        var o = new SceneObject("TapController", parent) { Label = ObjectLabel };
+        var o = new SceneObject(runtime, "TapController", parent) { Label = ObjectLabel };
         return o.AddComponent<TapController>();
     }
 

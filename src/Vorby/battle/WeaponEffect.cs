@@ -48,9 +48,9 @@ public sealed class WeaponEffect : GameComponent
     }
 
     /// <summary>Makes an effect object that plays <see cref="Animation"/> of the frames, placed at a world position.</summary>
-    public static WeaponEffect Create(IReadOnlyList<Sprite> frames, int damageCount, System.Numerics.Vector2 position, SceneObject? parent = null, float framesPerSecond = 20, int sortingOrder = 50)
+    public static WeaponEffect Create(GameRuntime runtime, IReadOnlyList<Sprite> frames, int damageCount, System.Numerics.Vector2 position, SceneObject? parent = null, float framesPerSecond = 20, int sortingOrder = 50)
     {
-        var o = new SceneObject("WeaponEffect", parent);
+        var o = new SceneObject(runtime, "WeaponEffect", parent);
         o.Transform.Position = position;
         o.AddComponent(new SpriteRenderer { Sprite = frames.Count > 0 ? frames[0] : null, SortingOrder = sortingOrder });
         var effect = o.AddComponent(new WeaponEffect { damageCount = damageCount });

@@ -24,9 +24,9 @@ public sealed class WeaponImpact : GameComponent
     }
 
     /// <summary>Makes an impact object that plays <see cref="Animation"/> of the frames, placed at a world position.</summary>
-    public static WeaponImpact Create(IReadOnlyList<Sprite> frames, System.Numerics.Vector2 position, SceneObject? parent = null, float framesPerSecond = 20, int sortingOrder = 51)
+    public static WeaponImpact Create(GameRuntime runtime, IReadOnlyList<Sprite> frames, System.Numerics.Vector2 position, SceneObject? parent = null, float framesPerSecond = 20, int sortingOrder = 51)
     {
-        var o = new SceneObject("WeaponImpact", parent);
+        var o = new SceneObject(runtime, "WeaponImpact", parent);
         o.Transform.Position = position;
         o.AddComponent(new SpriteRenderer { Sprite = frames.Count > 0 ? frames[0] : null, SortingOrder = sortingOrder });
         var impact = o.AddComponent<WeaponImpact>();

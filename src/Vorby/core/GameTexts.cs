@@ -98,7 +98,6 @@ public static partial class GameTexts
     public const string AwsTitle = "Static AWS TITLE";
     public const string AwsDraw = "Static AWS DRAW";
     public const string AwsNotEnough = "Static AWS NOT ENOUGH";
-    public const string AwsAllMax = "Static AWS ALL MAX";
     public const string AwsResultTitle = "Static AWS RESULT TITLE";
     public const string AwsResultDesc = "Static AWS RESULT DESC";
     public const string AwsLevelStep = "Static AWS LEVEL STEP";
@@ -152,12 +151,6 @@ public static partial class GameTexts
     public const string StarLabCaps = "Static CAPS";
     public const string StarLabShop = "Static STAR LAB SHOP";
     public const string ShopLimitReached = "Notice SHOP LIMIT REACHED";
-    public const string ShopBusy = "Notice SHOP BUSY";
-    public const string ShopCancelled = "Notice SHOP CANCELLED";
-    public const string ShopDeclined = "Notice SHOP DECLINED";
-    public const string ShopPending = "Notice SHOP PENDING";
-    public const string ShopFailed = "Notice SHOP FAILED";
-    public const string ShopDeliveryFailed = "Notice SHOP DELIVERY FAILED";
     public const string ShopCapsWord = "Static SHOP CAPS WORD";
     public const string ShopRemaining = "Static SHOP REMAINING";
     public const string ShopPurchaseLimit = "Static SHOP PURCHASE LIMIT";
@@ -319,10 +312,6 @@ public static partial class GameTexts
     public const string UsernameConfirm = "Static USERNAME CONFIRM";
     public const string UsernameInvalid = "Static USERNAME INVALID";
     public const string UsernameRefused = "Static USERNAME REFUSED";
-    public const string TournamentUserInfoFailed = "Static TOURNAMENT USER INFO FAILED";
-    public const string TournamentSaveFailed = "Static TOURNAMENT SAVE FAILED";
-    public const string TournamentRegisterFailed = "Static TOURNAMENT REGISTER FAILED";
-    public const string TournamentNoId = "Static TOURNAMENT NO ID";
     public const string TournamentUploadFailed = "Static TOURNAMENT UPLOAD FAILED";
     public const string TournamentConfirmTitle = "Static TOURNAMENT CONFIRM TITLE";
     public const string TournamentConfirmText = "Static TOURNAMENT CONFIRM TEXT";

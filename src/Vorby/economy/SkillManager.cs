@@ -128,7 +128,7 @@ public sealed class SkillManager
     /// <summary>Whether the auto-tap still runs; once it has run out the free flag is cleared.</summary>
     public bool IsFingerOfGodStillActive()
     {
-        var e = Elapsed(fingerOfGodLastActive);
+        var e = SinceFingerOfGod();
         var active = IsFreeFingerOfGod ? e.TotalMinutes < 10 : e.TotalHours < 1;
         if (!active)
             IsFreeFingerOfGod = false;
@@ -139,20 +139,20 @@ public sealed class SkillManager
     {
         if (!IsFingerOfGodStillActive())
             return "00:00:00";
-        return Clock(FingerOfGodRun - Elapsed(fingerOfGodLastActive).TotalSeconds);
+        return Clock(FingerOfGodRun - SinceFingerOfGod().TotalSeconds);
     }
 
-    public int GetFOGTimeLeftSec() => FingerOfGodRun - (int)Math.Truncate(Elapsed(fingerOfGodLastActive).TotalSeconds);
+    public int GetFOGTimeLeftSec() => FingerOfGodRun - (int)Math.Truncate(SinceFingerOfGod().TotalSeconds);
 
     public bool IsMechShieldActive() => listPremiumSkill[(int)UpgradePremiumType.MECH_SHIELD].IsActivated;
 
-    public bool IsMechShieldStillActive() => Elapsed(mechShieldLastActive).TotalDays < 1;
+    public bool IsMechShieldStillActive() => SinceMechShield().TotalDays < 1;
 
     public string GetMechShieldTimeLeft()
     {
         if (!IsMechShieldStillActive())
             return "00:00:00";
-        return Clock(MechShieldSeconds - Elapsed(mechShieldLastActive).TotalSeconds);
+        return Clock(MechShieldSeconds - SinceMechShield().TotalSeconds);
     }
 
     /// <summary>Minutes of cooldown left over the learned active skills.</summary>
@@ -177,11 +177,23 @@ public sealed class SkillManager
 
     private int FingerOfGodRun => IsFreeFingerOfGod ? FreeFingerOfGodSeconds : FingerOfGodSeconds;
 
-    /// <summary>Time since a start on the game clock; a clock set back before the start counts as no time.</summary>
-    private TimeSpan Elapsed(DateTime start)
+    // Time since an activation on the game clock. An activation that lies ahead of the clock (the clock was set back
+    // since) counts from the clock from then on, so the skill runs its time at most, not the time the clock went back
+    // on top of it.
+    private TimeSpan SinceFingerOfGod()
     {
-        var e = Hooks.Now() - start;
-        return e < TimeSpan.Zero ? TimeSpan.Zero : e;
+        var now = Hooks.Now();
+        if (fingerOfGodLastActive > now)
+            fingerOfGodLastActive = now;
+        return now - fingerOfGodLastActive;
+    }
+
+    private TimeSpan SinceMechShield()
+    {
+        var now = Hooks.Now();
+        if (mechShieldLastActive > now)
+            mechShieldLastActive = now;
+        return now - mechShieldLastActive;
     }
 
     private static string Clock(double secondsLeft)

@@ -377,8 +377,9 @@ public sealed class LoginManager : GameComponent
         yield return Send(HttpMethod.Post, Get<StaticHelper>().ApiPostTourneyClaim, form, r => reply = r);
         if (reply is null)
         {
+            // A time-out has been told already; a transport error follows the words as it came (never with a token in it).
             if (!lastSendTimedOut)
-                Tell(ClaimError(Text(GameTexts.ServerUnreachable)));
+                Tell(ClaimError(lastSendError.Length != 0 ? OnlineUtility.ShownErrorText(Services, lastSendError) : Text(GameTexts.ServerUnreachable)));
             yield break;
         }
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))

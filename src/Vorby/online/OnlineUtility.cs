@@ -160,6 +160,10 @@ public static partial class OnlineUtility
     /// <summary>A transport's error text as the player is shown it: as it came, with the login's token masked too.</summary>
     public static string ShownErrorText(GameServices services, string error) => SafeErrorText(error, [PlayerIdentity.AccessToken(services)]);
 
+    /// <summary>What the player is shown of a request that failed on the way: the time-out text, else its error as it came (<see cref="ShownErrorText"/>).</summary>
+    public static string ShownFailure(GameServices services, NetRequest request) =>
+        request.errorKind == NetErrorKind.Timeout ? FailureText(services, request) : ShownErrorText(services, request.error);
+
     // Shorter values (a stage, a flag) are no secrets, and masking them would spoil the text.
     private const int MinSecretLength = 6;
 

@@ -6,8 +6,9 @@ namespace Vorby.Online;
 
 /// <summary>
 /// The tournament screens' GET of one envelope. It answers exactly once, whatever happens, so a screen's overlay
-/// always ends: with the envelope and "" when one came, or with nothing and the reason in the player's words
-/// (offline, no login, a time-out, a transport error, a reply that is no envelope). Reply bodies are not logged.
+/// always ends: with the envelope and "" when one came, or with nothing and the reason: in the player's words when
+/// offline, without a login, after a time-out or for a reply that is no envelope, and a transport error as it came
+/// (<see cref="OnlineUtility.ShownFailure"/>: never with its query or the login's token). Reply bodies are not logged.
 /// </summary>
 public static class TournamentFetch
 {
@@ -34,7 +35,7 @@ public static class TournamentFetch
         }
         if (finished.error.Length != 0)
         {
-            done(null, OnlineUtility.FailureText(services, finished));
+            done(null, OnlineUtility.ShownFailure(services, finished));
             yield break;
         }
         if (!ApiResponse<T>.TryRead(finished.text, out var reply))

@@ -256,9 +256,15 @@ public sealed partial class DesktopPurchaseService : IPurchaseService
         List<JsonElement> read;
         try
         {
-            read = JsonSerializer.Deserialize(folder.ReadText(LedgerName, MaxLedgerBytes), LedgerJson.Default.ListJsonElement) ?? new();
+            // Read from its bytes, so that an entry whose texts are no UTF-8 is found out by itself, with the charges
+            // beside it still delivered; a file marked as UTF-16 or UTF-32 has to be text as a whole.
+            var bytes = folder.ReadBytes(LedgerName, MaxLedgerBytes);
+            var utf8 = bytes is [0xEF, 0xBB, 0xBF, ..] ? bytes.AsMemory(3)
+                : bytes is [0xFF, 0xFE, ..] or [0xFE, 0xFF, ..] or [0x00, 0x00, 0xFE, 0xFF, ..] ? System.Text.Encoding.UTF8.GetBytes(DataFolder.DecodeText(LedgerName, bytes))
+                : bytes.AsMemory();
+            read = JsonSerializer.Deserialize(utf8.Span, LedgerJson.Default.ListJsonElement) ?? new();
         }
-        catch (Exception e) when (e is JsonException or DataFileTooLargeException)
+        catch (Exception e) when (e is JsonException or UnreadableDataFileException)
         {
             string kept;
             try
@@ -280,8 +286,8 @@ public sealed partial class DesktopPurchaseService : IPurchaseService
         var bad = new List<string>();
         for (var i = 0; i < read.Count; i++)
         {
-            if (read[i].ValueKind == JsonValueKind.Object && read[i].TryGetProperty(nameof(LedgerEntry.Transaction), out var named) && named.ValueKind == JsonValueKind.String)
-                namedTransactions.Add(named.GetString()!);
+            if (read[i].ValueKind == JsonValueKind.Object && read[i].TryGetProperty(nameof(LedgerEntry.Transaction), out var named) && TextOf(named) is { } number)
+                namedTransactions.Add(number);
             if (ReadEntry(read[i]) is { } entry && seen.Add(entry.Transaction))
                 entries.Add(entry);
             else
@@ -289,22 +295,29 @@ public sealed partial class DesktopPurchaseService : IPurchaseService
         }
         if (bad.Count > 0)
         {
-            string kept;
-            try
-            {
-                kept = folder.KeepAsideName(LedgerName, "bad-entries");
-                folder.Copy(LedgerName, kept, overwrite: false);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                kept = "(no copy could be kept: " + e.Message + ")";
-            }
+            var kept = folder.TryCopyAside(LedgerName, "bad-entries");
             Log.Error("Desktop store: ledger entries " + string.Join(", ", bad) + " of " + read.Count + " cannot be used and are left out; the ledger as it was is kept as " + kept);
         }
         return entries;
     }
 
+    // A string's text; null for any other value and for a string whose bytes are no UTF-8 (never read with stand-ins).
+    private static string? TextOf(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String)
+            return null;
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     // An entry names its transaction and its product and has a known state; anything else is no charge to deliver.
+    // A text of it that is no UTF-8 fails its reading, as any value of the wrong form does.
     private static LedgerEntry? ReadEntry(JsonElement element)
     {
         if (element.ValueKind != JsonValueKind.Object)

@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Engine;
 
 namespace Vorby.Progression;
@@ -6,7 +7,8 @@ namespace Vorby.Progression;
 /// <summary>
 /// Owns the nine mission kinds: three current, counting, and the others in the pool. It is made on first use (the
 /// battle side panel, the run's first save, a rebirth), after the save is loaded: the save section restores the saved
-/// current missions, and <see cref="AfterLoad"/> draws the rest, so three are always current.
+/// current missions as they are, and without any saved record <see cref="AfterLoad"/> draws three. A record whose
+/// list holds fewer (or none) is not topped up: the next rebirth draws three.
 /// </summary>
 public sealed class MissionManager
 {
@@ -97,8 +99,12 @@ public sealed class MissionManager
             Log.Warn("The saved missions hold " + unknown + " entries of unknown kinds; they stay as saved and count nothing");
     }
 
-    /// <summary>Draws the missions the save did not give, so three are current.</summary>
-    internal void AfterLoad() => RandomizeMission();
+    /// <summary>A new player (no saved record) gets three missions drawn; a saved record's list stands as it is.</summary>
+    internal void AfterLoad()
+    {
+        if (!services.Get<SaveManagerJSON>().HasRecord)
+            RandomizeMission();
+    }
 
     /// <summary>Draws from the pool until three missions are current.</summary>
     public void RandomizeMission()

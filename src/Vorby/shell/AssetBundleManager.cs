@@ -165,13 +165,18 @@ public sealed partial class AssetBundleManager : GameComponent, IBundleDownloadH
             manager.whenTextsRead.Add(action);
     }
 
-    // The bundles that the stored list names and the cache holds are read and opened on the thread pool while the
-    // splash plays, so the bundle task takes them open once the title lets it start.
+    // Once a run, what interrupted writes and downloads of an earlier game left goes. The bundles that the stored list
+    // names and the cache holds are read and opened on the thread pool while the splash plays, so the bundle task takes
+    // them open once the title lets it start.
     protected override void OnSetUp()
     {
+        var cache = Get<BundleCache>();
+        var now = Get<DeviceUtcClock>().UtcNow;
+        var swept = Services.Data.SweepAbandoned("", now) + cache.SweepAbandoned(now);
+        if (swept > 0)
+            Log.Info("Removed " + swept.ToString(System.Globalization.CultureInfo.InvariantCulture) + (swept == 1 ? " temporary file" : " temporary files") + " that writes of an earlier run left");
         if (testMode || StoredList() is not { } stored)
             return;
-        var cache = Get<BundleCache>();
         foreach (var entry in stored.list)
             cache.Prefetch(entry.link, entry.version, entry.name);
     }

@@ -69,7 +69,7 @@ public sealed partial class PurchaseJournal
         {
             return JsonSerializer.Deserialize(folder.ReadText(FileName, MaxFileBytes), StateJson.Default.State) ?? new State();
         }
-        catch (Exception e) when (e is JsonException or DataFileTooLargeException)
+        catch (Exception e) when (e is JsonException or UnreadableDataFileException)
         {
             // Kept for a person to read; the store delivers every purchase not completed again, and those are granted anew.
             var kept = folder.KeepAside(FileName, "unreadable");

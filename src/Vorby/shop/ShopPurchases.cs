@@ -39,7 +39,7 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     /// <summary>The catalogue is built, or the store has started: the screens fill what they can.</summary>
     public event Action? Changed;
 
-    /// <summary>Shows the player a text, by its key: a refusal, a failure, a delivery that must wait.</summary>
+    /// <summary>Shows the player a text, by its key: a purchase refused for its reached limit.</summary>
     public Action<string>? Told { get; set; }
 
     /// <summary>The store has started and purchases can be made.</summary>
@@ -139,8 +139,8 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
 
     /// <summary>
     /// Starts a purchase; <paramref name="onPurchaseSuccess"/> runs once if this purchase is granted, and is dropped when
-    /// it fails or is cancelled. A reached limit and a purchase under way are told to the player; a store not started
-    /// and a product not on sale are only logged.
+    /// it fails or is cancelled. A reached limit is told to the player; a store not started, a product not on sale and
+    /// a purchase while another is under way (which is not started) are only logged.
     /// </summary>
     public void BuyProduct(string productId, Action<IAPProduct>? onPurchaseSuccess)
     {
@@ -164,7 +164,7 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
         }
         if (inFlight is not null)
         {
-            Tell(GameTexts.ShopBusy);
+            Log.Info("BuyProductID: FAIL. A purchase is already under way; " + product.Id + " is not started");
             return;
         }
         Log.Info("Purchasing product asychronously: '" + product.Id + "'");
@@ -187,18 +187,12 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
         Changed?.Invoke();
     }
 
+    /// <summary>A purchase that did not go through (cancelled, declined, pending or failed): the store has said so, the game only logs it.</summary>
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)
     {
         if (inFlight is { } f && ProductId.Lower(f.Id) == ProductId.Lower(productId))
             inFlight = null;
         Log.Info("Purchase of " + productId + " ended: " + reason);
-        Tell(reason switch
-        {
-            PurchaseFailure.Cancelled => GameTexts.ShopCancelled,
-            PurchaseFailure.Declined => GameTexts.ShopDeclined,
-            PurchaseFailure.Pending => GameTexts.ShopPending,
-            _ => GameTexts.ShopFailed,
-        });
     }
 
     public void ProcessPurchase(StorePurchase purchase)
@@ -227,7 +221,7 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
     }
 
     // Journalled, granted, counted and saved together, then closed and completed. A purchase that cannot be granted
-    // stays open (the store is not told it is done) and the player hears of it.
+    // stays open (the store is not told it is done) and is logged; it is delivered at a later start.
     private bool Deliver(string transaction, string productId, string? receipt, out IAPProduct? product)
     {
         product = Catalogue?.Find(productId);
@@ -237,15 +231,14 @@ public sealed class ShopPurchases(GameServices services) : IPurchaseListener
             // transaction, however often the store and the journal bring it.
             journal!.Note(transaction, productId, 0);
             if (unsold.Add(transaction))
-                Log.Error("ProcessPurchase: FAIL. Unrecognized product: '" + productId + "' of the charged purchase " + transaction + "; it is kept and delivered once the product is on sale again");
-            Tell(GameTexts.ShopDeliveryFailed);
+                Log.Error("ProcessPurchase: FAIL. Unrecognized product: '" + productId + "' of the charged purchase " + transaction + "; it could not be delivered yet, and is kept and delivered once the product is on sale again");
             return false;
         }
         journal!.Note(transaction, productId, iapPurchasedCount + 1);
         if (!product.Obtain(Catalogue!, services))
         {
             journal.Note(transaction, productId, 0);
-            Tell(GameTexts.ShopDeliveryFailed);
+            Log.Warn("Purchase " + transaction + " of " + productId + " could not be delivered yet; it is delivered at the next start");
             return false;
         }
         iapPurchaseHistory ??= new Dictionary<string, int>();

@@ -32,11 +32,15 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         return screen;
     }
 
-    private static void AllAtMaxBut(params int[] open)
+    private static void AllAt(int level)
     {
         for (var i = 1; i < Battle.listdps.Count; i++)
-            Battle.listdps[i].AWSLevel = open.Contains(i) ? 0 : 5;
+            Battle.listdps[i].AWSLevel = level;
     }
+
+    // The draw takes a whole number from 1 to the number of entries from the run's dice: seeded so it lands on the item.
+    private void AimDrawAt(UIAdvWeapMain screen, int item) =>
+        Runtime.Random.Reseed(Enumerable.Range(0, 100_000).First(seed => new RandomSource(seed).Range(1, screen.Thumbnails.Count + 1) == item));
 
     [Fact]
     public void The_screen_shows_every_weapon_item_and_the_balance()
@@ -57,45 +61,82 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
     }
 
     [Fact]
-    public void A_draw_raises_an_item_below_five_spends_the_point_recomputes_the_totals_and_saves()
+    public void A_draw_raises_the_item_drawn_spends_the_point_recomputes_the_totals_and_saves()
     {
-        // Items 2 and 3 alone can rise; the draw picks among them, whatever the number of thumbnails.
-        AllAtMaxBut(2, 3);
-        Battle.RecalculateDamage(0);
         Wallet.AddAWS(1);
         var screen = OpenScreen();
         var dpsBefore = Battle.GetDps();
         var itemDps = Battle.listdps[3].GetDps();
-        Runtime.Random.Reseed(7);
-        var expected = new[] { 2, 3 }[new RandomSource(7).Range(0, 2)];
+        AimDrawAt(screen, 3);
 
         var popup = screen.GetRandomPart()!;
 
-        Assert.Equal(1, Battle.listdps[expected].AWSLevel);
-        Assert.Equal(0, Battle.listdps[5 - expected].AWSLevel);
+        Assert.Equal(1, Battle.listdps[3].AWSLevel);
+        Assert.Equal([1], Battle.listdps.Skip(1).Select(d => d.AWSLevel).Where(l => l != 0));
         Assert.Equal(0, Wallet.AWS);
-        Assert.Equal(Battle.listdps[expected].name, popup.Name!.Text);
+        Assert.Equal(Battle.listdps[3].name, popup.Name!.Text);
         Assert.Equal("Lv.0 -> Lv.1", popup.Level!.Text);
         Assert.Equal("Increase this weapons DPS to 100 %", popup.Desc!.Text);
-        Assert.Equal(screen.Thumbnails[expected - 1].ThumbnailImage!.Sprite, popup.Thumbnail!.Sprite);
-        Assert.Equal("1", screen.Thumbnails[expected - 1].Level!.Text);
-        if (expected == 3)
-            Assert.Equal(dpsBefore + itemDps, Battle.GetDps());
-        else
-            Assert.Equal(dpsBefore, Battle.GetDps());
-        Assert.Equal(1, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.AWSLevel![expected]);
+        Assert.Equal(screen.Thumbnails[2].ThumbnailImage!.Sprite, popup.Thumbnail!.Sprite);
+        Assert.Equal("1", screen.Thumbnails[2].Level!.Text);
+        Assert.Equal(dpsBefore + itemDps, Battle.GetDps());
+        Assert.Equal(1, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.AWSLevel![3]);
+    }
+
+    // seed of the run's dice -> the draw lands on any of the 18 items, whatever their levels
+    [Theory]
+    [InlineData(7)]
+    [InlineData(11)]
+    [InlineData(2026)]
+    public void The_draw_takes_any_item_from_the_first_to_the_last_entry(int seed)
+    {
+        for (var i = 1; i < Battle.listdps.Count; i++)
+            Battle.listdps[i].AWSLevel = i % 2 == 0 ? 5 : 0;
+        Wallet.AddAWS(1);
+        var screen = OpenScreen();
+        var levels = Battle.listdps.Select(d => d.AWSLevel).ToList();
+        var expected = new RandomSource(seed).Range(1, screen.Thumbnails.Count + 1);
+        Runtime.Random.Reseed(seed);
+
+        var popup = screen.GetRandomPart()!;
+
+        Assert.Equal(Battle.listdps[expected].name, popup.Name!.Text);
+        levels[expected] = Math.Min(5, levels[expected] + 1);
+        Assert.Equal(levels, Battle.listdps.Select(d => d.AWSLevel));
+        Assert.Equal(0, Wallet.AWS);
+    }
+
+    [Fact]
+    public void A_draw_that_lands_on_an_item_at_five_spends_the_point_leaves_it_at_five_shows_max_and_saves()
+    {
+        AllAt(5);
+        Battle.RecalculateDamage(0);
+        Wallet.AddAWS(3);
+        var screen = OpenScreen();
+        var dpsBefore = Battle.GetDps();
+        AimDrawAt(screen, 7);
+
+        var popup = screen.GetRandomPart()!;
+
+        Assert.All(Battle.listdps.Skip(1), d => Assert.Equal(5, d.AWSLevel));
+        Assert.Equal(2, Wallet.AWS);
+        Assert.Equal(Battle.listdps[7].name, popup.Name!.Text);
+        Assert.Equal("MAX", popup.Level!.Text);
+        Assert.Equal("Increase this weapons DPS to 500 %", popup.Desc!.Text);
+        Assert.Equal(dpsBefore, Battle.GetDps());
+        Assert.False(Box.IsOpen);
+        Assert.Equal(2, Vorby.Core.Save.SaveManagerJSON.GetInstance().Data!.Aws);
     }
 
     [Fact]
     public void The_screen_and_a_draw_show_their_own_runs_texts_while_a_later_run_has_other_ones()
     {
-        AllAtMaxBut(3);
-        Battle.RecalculateDamage(0);
         Wallet.AddAWS(2);
         using var later = new ElsewhereRun(GameTexts.AdvancedWeaponPoints, GameTexts.AwsLevelStep, GameTexts.AwsResultDesc, GameTexts.Max);
 
         var screen = OpenScreen();
         Assert.Equal("2 AWS", screen.AdvancedWeaponText!.Text);
+        AimDrawAt(screen, 3);
         var popup = screen.GetRandomPart()!;
 
         Assert.Equal("1 AWS", screen.AdvancedWeaponText.Text);
@@ -108,7 +149,6 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
     [InlineData(2, "300 %", "Lv.2 -> Lv.3")]
     public void A_draw_states_the_advanced_level_reached_in_per_cent(int before, string percent, string step)
     {
-        AllAtMaxBut(3);
         Battle.listdps[3].AWSLevel = before;
         Battle.RecalculateDamage(0);
         var single = Battle.listdps[3].GetDps() / new SBInt(before + 1);
@@ -117,6 +157,7 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
         Services.Set(localization);
         localization.Read("KEY,en,id\nWeapon Name " + Battle.listdps[3].name + ",Shown Name,Nama Tampil\n");
         var screen = OpenScreen();
+        AimDrawAt(screen, 3);
 
         var popup = screen.GetRandomPart()!;
 
@@ -132,11 +173,12 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
     [Fact]
     public void A_draw_that_reaches_five_shows_max()
     {
-        AllAtMaxBut(3);
         Battle.listdps[3].AWSLevel = 4;
         Wallet.AddAWS(1);
+        var screen = OpenScreen();
+        AimDrawAt(screen, 3);
 
-        var popup = OpenScreen().GetRandomPart()!;
+        var popup = screen.GetRandomPart()!;
 
         Assert.Equal("MAX", popup.Level!.Text);
         Assert.Equal("Increase this weapons DPS to 500 %", popup.Desc!.Text);
@@ -145,11 +187,11 @@ public sealed class AdvancedWeaponScreenTests : EconomyTest
     // points, every item at five -> the notice
     [Theory]
     [InlineData(0, false, "NOT ENOUGH ADVANCE WEAPON SYSTEM")]
-    [InlineData(3, true, "Every weapon has reached its highest advanced level.")]
+    [InlineData(0, true, "NOT ENOUGH ADVANCE WEAPON SYSTEM")]
     public void A_draw_that_cannot_be_made_is_told_and_spends_nothing(int points, bool allAtMax, string notice)
     {
         if (allAtMax)
-            AllAtMaxBut();
+            AllAt(5);
         Wallet.AddAWS(points);
         var levels = Battle.listdps.Select(d => d.AWSLevel).ToList();
         var screen = OpenScreen();

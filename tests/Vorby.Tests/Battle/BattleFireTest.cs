@@ -145,7 +145,7 @@ public abstract class BattleFireTest : EconomyTest
     private void Build()
     {
         new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent<Camera>();
-        BattleSceneBasics.Build(new Vector2(0, -4), new Vector2(0, 8));
+        BattleSceneBasics.Build(Runtime, new Vector2(0, -4), new Vector2(0, 8));
 
         var group = new SceneObject("Monster") { Label = MonsterDamageScript.ObjectLabel };
         group.Transform.Position = new Vector2(0, 3);
@@ -193,7 +193,7 @@ public abstract class BattleFireTest : EconomyTest
             {
                 index = i,
                 isTest = i == TestWeapon,
-                weaponEffectPrefab = parent => WeaponEffect.Create(Frames, count, at, parent, framesPerSecond: 40).Object,
+                weaponEffectPrefab = parent => WeaponEffect.Create(Runtime, Frames, count, at, parent, framesPerSecond: 40).Object,
             }));
         }
     }

@@ -50,6 +50,6 @@ public abstract class BattleTest : CoreTest
     private void BuildScene(GameRuntime runtime)
     {
         new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent<Camera>();
-        Scene = BattleSceneBasics.Build(CoinHome, GatherAt);
+        Scene = BattleSceneBasics.Build(Runtime, CoinHome, GatherAt);
     }
 }

@@ -25,7 +25,7 @@ public sealed class BulletTests : BattleFireTest
         area.Transform.Position = new Vector2(0, 2);
         area.AddComponent(new BoxCollider { Size = new Vector2(4, 1), IsTrigger = true });
         var target = area.AddComponent<Target>();
-        var bullet = BulletMovement.Create(new Vector2(0, 0), 90);
+        var bullet = BulletMovement.Create(Runtime, new Vector2(0, 0), 90);
         Host.Step(2);
 
         Assert.Equal(BulletDamage.ObjectLabel, bullet.Object.Label);
@@ -40,7 +40,7 @@ public sealed class BulletTests : BattleFireTest
     public void A_bullet_that_hits_nothing_removes_itself_after_its_life_time()
     {
         Open();
-        var bullet = BulletMovement.Create(new Vector2(0, 0), 0);
+        var bullet = BulletMovement.Create(Runtime, new Vector2(0, 0), 0);
         StepFor(4.9);
         Assert.False(bullet.Object.IsDestroyed);
         StepFor(0.2);

@@ -217,7 +217,7 @@ public sealed class CoinPoolTests : BattleTest
         // Another run opens a scene meanwhile: its gathering point clears its own mark, not this run's.
         using var otherFolder = new TempFolder();
         using var other = new HeadlessHost(otherFolder.Path);
-        var otherPoint = CoinCringPooling.Create(new Vector2(0, 8));
+        var otherPoint = CoinCringPooling.Create(other.Runtime, new Vector2(0, 8));
         other.Step();
         Assert.Same(other.Runtime, otherPoint.Runtime);
         Assert.False(RebirthMark.Of(other.Runtime).IsSet);

@@ -16,8 +16,8 @@ public sealed class CoinSaveTests : SaveTest
     {
         MakePersistentServices();
         new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
-        CoinCringPooling.Create(new Vector2(0, 8));
-        pool = CoinPool.Create(new Vector2(0, -4));
+        CoinCringPooling.Create(Runtime, new Vector2(0, 8));
+        pool = CoinPool.Create(Runtime, new Vector2(0, -4));
         Host.Step();
     }
 

@@ -320,7 +320,7 @@ public sealed class GatlingTests : BattleFireTest
         var runtime = Runtime;
         runtime.Scenes.Register((int)SceneType.Battle, "Battle.scene", _ =>
         {
-            Vorby.Battle.TapController.Create();
+            Vorby.Battle.TapController.Create(Runtime);
             new SceneObject("Gatling").AddComponent<GatlingScript>();
         });
         Runtime.Scenes.LoadNow((int)SceneType.Battle);

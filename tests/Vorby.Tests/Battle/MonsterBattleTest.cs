@@ -155,7 +155,7 @@ public abstract class MonsterBattleTest : BattleTest
     private void BuildBattle(GameRuntime runtime)
     {
         new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent<Camera>();
-        Basics = BattleSceneBasics.Build(CoinHome, GatherAt);
+        Basics = BattleSceneBasics.Build(Runtime, CoinHome, GatherAt);
         BattleCanvas = Ui.Canvas(runtime, "BattleCanvas").Object;
         if (FlowBeforeGroup)
         {
@@ -172,7 +172,7 @@ public abstract class MonsterBattleTest : BattleTest
     private void BuildGroup()
     {
         var texts = new SceneObject("DamageTexts").AddComponent(new FloatingTextPooling { Style = FloatingTextPooling.WorldUnits });
-        Group = MonsterDamageScript.Create(new Vector2(0, 1));
+        Group = MonsterDamageScript.Create(Runtime, new Vector2(0, 1));
         Group.SpawnAtSetUp = SpawnAtSetUp;
         Group.MakeMonster = FromBundles ? null : Maker ?? FixtureMonster;
         Group.canvasDamageText = texts;

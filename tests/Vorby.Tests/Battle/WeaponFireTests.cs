@@ -228,10 +228,10 @@ public sealed class WeaponFireTests : BattleFireTest
         Buy(0, 900);
         Open();
         var impacts = new List<WeaponImpact>();
-        var effect = WeaponEffect.Create(Frames, 3, new(0, 0), framesPerSecond: 40);
+        var effect = WeaponEffect.Create(Runtime, Frames, 3, new(0, 0), framesPerSecond: 40);
         effect.impactPrefab = _ =>
         {
-            var i = WeaponImpact.Create(Frames, new(0, 2), framesPerSecond: 40);
+            var i = WeaponImpact.Create(Runtime, Frames, new(0, 2), framesPerSecond: 40);
             impacts.Add(i);
             return i.Object;
         };

@@ -26,7 +26,7 @@ public sealed class BattleDisplayPartsTests : EconomyTest
     [Fact]
     public void A_monster_whose_name_the_table_lacks_shows_its_raw_name_and_the_gauge_still_moves()
     {
-        var group = MonsterDamageScript.Create(Vector2.Zero);
+        var group = MonsterDamageScript.Create(Runtime, Vector2.Zero);
         group.SpawnAtSetUp = false;
         group.currentMonster = new Monster(0, MonsterRarityEnum.COMMON, "NAMELESS THING", null, [0], 0);
         var display = BattleDisplayView.Build(canvas);

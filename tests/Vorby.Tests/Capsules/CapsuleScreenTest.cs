@@ -26,7 +26,7 @@ public abstract class CapsuleScreenTest : PersistentObjectsTest
             Runtime.Scenes.Register((int)scene, scene + ".scene", _ => { });
         CollectiblesManager.Definitions = CollectibleList.Parse(CollectionFixture.Json());
         Camera = new SceneObject("Main Camera") { Label = "MainCamera" }.AddComponent(new Camera());
-        TapController.Create();
+        TapController.Create(Runtime);
         Field = new SceneObject("Battlefield") { Label = GatlingScript.ShakeableLabel };
         Shake = Field.AddComponent(new ShakeOnTap { manuallyEdited = true });
         GlobalEventHandler.getInstance().OnCapsulePartObtained.Add(() => CapsuleEvents++);

@@ -168,23 +168,35 @@ public sealed class BundleTests : IDisposable
         Assert.NotSame(sheet.Texture.Png, sheet.Texture.Png);
     }
 
+    // A bundle read from the cache's file, one just streamed into it, and one just stored from a file address.
     [Theory]
-    [InlineData("cut short")]
-    [InlineData("written over")]
-    public void A_cached_bundle_changed_on_disk_while_in_use_keeps_what_it_read_leaves_out_the_rest_and_is_fetched_again(string change)
+    [InlineData("cut short", "from the cache")]
+    [InlineData("written over", "from the cache")]
+    [InlineData("cut short", "streamed")]
+    [InlineData("written over", "streamed")]
+    [InlineData("cut short", "stored")]
+    public void A_cached_bundle_changed_on_disk_while_in_use_keeps_what_it_read_leaves_out_the_rest_and_is_fetched_again(string change, string arrival)
     {
-        var (cache, data) = NewCache();
         // Large enough that reading its other entries moves the file's read buffer off the picture, as in a game.
         var noise = new byte[256 * 1024];
         new Random(7).NextBytes(noise);
-        var address = WriteBundleFile("changing.bundle", new BundleWriter("changing")
+        var bytes = new BundleWriter("changing")
             .AddText("Localization DB", "first")
             .AddSheet("Head-1", TinyPng(), TwoSprites)
             .AddTemplate("Vorby 0 0", """{"sheet": "Head-1", "frames": ["a"]}""")
             .AddBinary("noise", noise)
-            .ToBytes());
-        cache.Load(address, 1);
-        var bundle = cache.Load(address, 1).Bundle!;
+            .ToBytes();
+        var data = new DataFolder(folder.File("data"));
+        BundleStreamFetch host = (uri, sink, maxBytes, progress, cancel) =>
+        {
+            sink.Write(bytes);
+            return Task.CompletedTask;
+        };
+        var cache = new BundleCache(data, streamFetch: host);
+        var address = arrival == "streamed" ? "https://cdn.example/changing.bundle" : WriteBundleFile("changing.bundle", bytes);
+        var first = cache.Load(address, 1);
+        Assert.False(first.FromCache);
+        var bundle = arrival == "from the cache" ? cache.Load(address, 1).Bundle! : first.Bundle!;
         Assert.Equal("first", bundle.LoadText("Localization DB"));
         var texture = bundle.TryLoadSheet("Head-1")!.Texture;
         Assert.True(texture.UsePng(png => Assert.Equal(TinyPng(), png.ToArray())));
@@ -219,7 +231,7 @@ public sealed class BundleTests : IDisposable
 
         // The copy is no longer the cache's: the next start fetches the bundle again.
         Assert.False(cache.IsCached(address, 1));
-        var next = new BundleCache(data).Load(address, 1);
+        var next = new BundleCache(data, streamFetch: host).Load(address, 1);
         Assert.False(next.FromCache);
         Assert.Equal("first", next.Bundle!.LoadText("Localization DB"));
     }
@@ -432,6 +444,41 @@ public sealed class BundleTests : IDisposable
         abandoned.Abort();
         Assert.Contains("abandoned", abandoned.Error, StringComparison.Ordinal);
         Assert.Equal(["address.txt", "v3.bundle"], Files().Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    // A disk with no room for the file, or room for part of it: the file is made but a write fails on the way.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(1000)]
+    public void A_streamed_bundle_whose_file_fills_the_disk_finishes_in_memory_and_says_once_that_it_is_not_cached(long free)
+    {
+        var data = new DataFolder(folder.File("full")) { FreeBytes = free };
+        var bytes = SampleBundle("streamed");
+        var cache = new BundleCache(data, streamFetch: (uri, sink, maxBytes, progress, cancel) =>
+        {
+            for (var at = 0; at < bytes.Length; at += 100)
+                sink.Write(bytes, at, Math.Min(100, bytes.Length - at));
+            return Task.CompletedTask;
+        });
+        Log.ClearRecent();
+
+        var request = cache.Load("https://cdn.example/robot.bundle", 1);
+
+        Assert.Equal(("", "streamed"), (request.Error, request.Bundle!.LoadText("Localization DB")));
+        Assert.Equal(TinyPng(), request.Bundle.LoadSheet("Head-1").Texture.Png);
+        Assert.Equal([1, 2, 3], request.Bundle.LoadBytes("tap"));
+        Assert.False(cache.IsCached("https://cdn.example/robot.bundle", 1));
+        // What the partial file took is free again; nothing of it stays.
+        Assert.Equal(free, data.FreeBytes);
+        Assert.Empty(Directory.GetFiles(data.Root, "*.tmp", SearchOption.AllDirectories));
+        Assert.Single(Log.Recent(), l => l.Contains("robot", StringComparison.Ordinal));
+        Assert.Single(Log.Recent(), l => l.Contains("Bundle robot could not be cached", StringComparison.Ordinal));
+
+        // With room again the next one is cached.
+        data.FreeBytes = null;
+        Assert.Equal("", cache.Load("https://cdn.example/costume.bundle", 1).Error);
+        Assert.True(cache.IsCached("https://cdn.example/costume.bundle", 1));
     }
 
     [Fact]

@@ -188,5 +188,85 @@ public sealed class StartPathTests : DownloadTest
         Runtime.Data.FailWritesOf = null;
     }
 
+    [Fact]
+    public void A_first_start_on_a_disk_with_less_room_than_the_bundles_reaches_the_hangar_from_memory_and_says_once_a_bundle_that_it_is_not_cached()
+    {
+        // Room for the first bundles and part of the next; the disk is full from there on.
+        Runtime.Data.FreeBytes = 2 * 1024 * 1024;
+        ServeBuiltContent();
+        StartTheGame();
+        PassTheFirstStartsGates();
+
+        ThroughTheStoryToTheHangar();
+        Assert.Equal(1f, Progress);
+        Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
+        Assert.True(CollectiblesManager.IsReady);
+        var cache = Services.Get<BundleCache>();
+        var notCached = Manager.assetBundleList!.list.Where(e => !cache.IsCached(e.link, e.version)).Select(e => e.name).ToList();
+        Assert.NotEmpty(notCached);
+        Assert.NotEqual(Names.Length, notCached.Count);
+        foreach (var name in notCached)
+            Assert.Single(Log.Recent(), l => l.Contains("Bundle " + name + " could not be cached", StringComparison.Ordinal));
+        Assert.Equal(Names.Length, BundleFetches);
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains("Retrying download", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*.tmp", SearchOption.AllDirectories));
+        Runtime.Data.FreeBytes = null;
+    }
+
+    [Fact]
+    public void A_language_bundle_that_unpacks_past_its_bound_is_refused_before_it_is_cached_and_the_next_start_against_a_healthy_host_reaches_the_hangar()
+    {
+        ServeBuiltContent();
+        ServeBundle("language", LanguageBundleUnpackingTo(Vorby.Engine.AssetBundle.MaxEntryBytes + 1), frames: 2);
+        StartTheGame();
+        Assert.True(StepUntil(() => NoticeShown, 1));
+        Press("ButtonDownload");
+
+        // Tried, refused each time, and the player asked; nothing of it is kept.
+        Assert.True(StepUntil(() => Box.IsOpen, 10));
+        Assert.Equal(GameTexts.BuiltIn(GameTexts.BundleFailed), BoxText);
+        Assert.Null(Manager.language);
+        var version = Manager.assetBundleList!.list.Single(e => e.name == "language").version;
+        Assert.False(Services.Get<BundleCache>().IsCached(Link("language"), version));
+        Assert.Contains(Log.Recent(), l => l.Contains("AssetBundle language: Bundle language from " + Link("language") + " is rejected", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*.tmp", SearchOption.AllDirectories));
+
+        LeaveForAnEmptyScene();
+        Restart();
+        ServeBuiltContent();
+        StartTheGame();
+        PassTheFirstStartsGates();
+        ThroughTheStoryToTheHangar();
+        Assert.Equal("UPGRADE", LocalizationManager.Localize(GameTexts.Upgrade));
+        Assert.True(Services.Get<BundleCache>().IsCached(Link("language"), version));
+    }
+
+    // The built language bundle with its text table's entry replaced by blanks that unpack to the given size.
+    private static byte[] LanguageBundleUnpackingTo(long size)
+    {
+        using var built = System.IO.Compression.ZipFile.OpenRead(Path.Combine(BuiltBundles.Folder, "language.bundle"));
+        using var manifest = new StreamReader(built.GetEntry(BundleManifest.EntryName)!.Open());
+        var table = BundleManifest.Parse(manifest.ReadToEnd()).Assets.Single(a => a.Name == ResourceNames.LocalizationTableAsset).File;
+        using var ms = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(ms, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            var chunk = new byte[1 << 16];
+            Array.Fill(chunk, (byte)' ');
+            foreach (var e in built.Entries)
+            {
+                using var to = zip.CreateEntry(e.FullName).Open();
+                if (e.FullName != table)
+                {
+                    using var from = e.Open();
+                    from.CopyTo(to);
+                    continue;
+                }
+                for (var left = size; left > 0; left -= chunk.Length)
+                    to.Write(chunk, 0, (int)Math.Min(left, chunk.Length));
+            }
+        }
+        return ms.ToArray();
+    }
+
     private static string Regex(string text) => System.Text.RegularExpressions.Regex.Escape(text);
 }

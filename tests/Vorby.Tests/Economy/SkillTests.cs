@@ -333,6 +333,50 @@ public sealed class SkillTests : BonusTableRulesTest
         Assert.False(skills.IsFreeFingerOfGod);
     }
 
+    public enum TimedSkill
+    {
+        AutoTap,
+        FreeAutoTap,
+        Shield,
+    }
+
+    [Theory]
+    [InlineData(TimedSkill.AutoTap, 3600)]
+    [InlineData(TimedSkill.FreeAutoTap, 600)]
+    [InlineData(TimedSkill.Shield, 86400)]
+    public void A_clock_set_back_after_a_timed_skill_was_switched_on_leaves_it_its_own_run_from_the_clock_and_no_more(TimedSkill which, int run)
+    {
+        var skills = Services.Get<SkillManager>();
+        if (which == TimedSkill.Shield)
+            Premium(UpgradePremiumType.MECH_SHIELD).Activate(true);
+        else
+            Premium(UpgradePremiumType.FINGER_OF_GOD).Activate(true);
+        skills.IsFreeFingerOfGod = which == TimedSkill.FreeAutoTap;
+        var running = () => which == TimedSkill.Shield ? skills.IsMechShieldStillActive() : skills.IsFingerOfGodStillActive();
+        var left = () => which == TimedSkill.Shield ? skills.GetMechShieldTimeLeft() : skills.GetFOGTimeLeft();
+
+        // A day back: the activation lies ahead of the clock, and counts from it.
+        Now = Now.AddDays(-1);
+        Assert.True(running());
+        Assert.Equal(TimeSpan.FromSeconds(run).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture).Replace("00:00:00", "24:00:00", StringComparison.Ordinal), left());
+        if (which != TimedSkill.Shield)
+            Assert.Equal(run, skills.GetFOGTimeLeftSec());
+
+        Now = Now.AddSeconds(run - 1);
+        Assert.True(running());
+        Assert.Equal("00:00:01", left());
+        Now = Now.AddSeconds(1);
+        if (which == TimedSkill.Shield)
+        {
+            Assert.False(running());
+            Assert.Equal("00:00:00", left());
+            return;
+        }
+        // The first reader to see the run over switches it off (a free run's flag goes with that first look).
+        Assert.Null(Services.Get<EconomyHooks>().AutoTapActivatedAt());
+        Assert.False(skills.IsFingerOfGodActive());
+    }
+
     [Theory]
     [InlineData(0, true, "24:00:00")]
     [InlineData(3600 * 23 + 60 * 59 + 59, true, "00:00:01")]

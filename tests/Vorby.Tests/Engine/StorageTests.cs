@@ -35,22 +35,30 @@ public class StorageTests : IDisposable
         Assert.Equal(1, again.GetInt("Notif", 1));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1,2]")]
-    [InlineData("{\"ints\":{\"BGM\":\"loud\"}}")]
-    public void A_corrupt_settings_file_is_kept_aside_and_defaults_are_used(string content)
+    public static TheoryData<byte[]> CorruptSettings() => new()
     {
-        File.WriteAllText(folder.File(KeyValueStore.FileName), content);
+        "{ not json"u8.ToArray(),
+        "[1,2]"u8.ToArray(),
+        "{\"ints\":{\"BGM\":\"loud\"}}"u8.ToArray(),
+        // A byte no UTF-8 text has, in the language's value.
+        ([.. "{\"ints\":{\"BGM\":0},\"strings\":{\"lang\":\"e"u8, 0xFF, .. "n\"}}"u8]),
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptSettings))]
+    public void A_corrupt_settings_file_is_kept_aside_and_defaults_are_used(byte[] content)
+    {
+        File.WriteAllBytes(folder.File(KeyValueStore.FileName), content);
         Log.ClearRecent();
 
         var store = new KeyValueStore(new DataFolder(folder.Path));
 
         Assert.Equal(1, store.GetInt("BGM", 1));
+        Assert.False(store.HasKey("lang"));
         Assert.Contains(Log.Recent(), l => l.Contains("Settings file settings.json is unreadable", StringComparison.Ordinal));
         var aside = Directory.GetFiles(folder.Path, "settings.json.broken-*");
         Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(content, File.ReadAllBytes(aside[0]));
         Assert.False(File.Exists(folder.File(KeyValueStore.FileName)));
     }
 
@@ -156,5 +164,65 @@ public class StorageTests : IDisposable
         data.Delete("a.bin");
         Assert.False(data.Exists("a.bin"));
         Assert.Equal([1, 2, 3], data.ReadBytes("b.bin"));
+    }
+
+    // The file's size when its length is taken, how much it grows before its bytes are read, the reader's limit.
+    [Theory]
+    [InlineData(1000, 1, 1000)]
+    [InlineData(100_000, 300_000, 100_000)]
+    [InlineData(0, 1, 0)]
+    [InlineData(50, 1, 60)]
+    [InlineData(200_000, 100, 200_100)]
+    public void A_file_that_grows_while_it_is_read_is_read_up_to_its_limit_and_no_further(int size, int grows, int limit)
+    {
+        var data = new DataFolder(folder.Path);
+        var path = folder.File("growing");
+        File.WriteAllBytes(path, new byte[size]);
+        data.WhileReading = name =>
+        {
+            Assert.Equal("growing", name);
+            using var more = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            more.Write(new byte[grows]);
+        };
+
+        if (size + grows <= limit)
+        {
+            Assert.Equal(size + grows, data.ReadBytes("growing", limit).Length);
+            return;
+        }
+        var refused = Assert.Throws<DataFileTooLargeException>(() => data.ReadBytes("growing", limit));
+        // It stops one byte past the limit, whatever was added behind it.
+        Assert.StartsWith("growing has " + (limit + 1) + " bytes or more, more than the " + limit, refused.Message, StringComparison.Ordinal);
+        Assert.Throws<DataFileTooLargeException>(() => data.ReadText("growing", limit));
+    }
+
+    public static TheoryData<string, byte[], string?> TextFiles() => new()
+    {
+        { "plain UTF-8", "{\"name\":\"Zoë\"}"u8.ToArray(), "{\"name\":\"Zoë\"}" },
+        { "UTF-8 with its mark", [0xEF, 0xBB, 0xBF, .. "{\"a\":1}"u8], "{\"a\":1}" },
+        { "UTF-16 with its mark", [0xFF, 0xFE, .. System.Text.Encoding.Unicode.GetBytes("{\"a\":\"é\"}")], "{\"a\":\"é\"}" },
+        { "a byte no UTF-8 text has", [.. "{\"lang\":\"e"u8, 0xFF, .. "n\"}"u8], null },
+        { "a character cut short at the end", [.. "{\"a\":1} "u8, 0xC3], null },
+        { "a surrogate written as UTF-8", [.. "{\"a\":\""u8, 0xED, 0xA0, 0x80, .. "\"}"u8], null },
+        { "UTF-16 with a lone surrogate", [0xFF, 0xFE, (byte)'{', 0, 0x00, 0xD8, (byte)'}', 0], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextFiles))]
+    public void A_data_file_is_read_as_text_only_when_every_byte_is_text(string what, byte[] bytes, string? text)
+    {
+        var data = new DataFolder(folder.Path);
+        File.WriteAllBytes(folder.File("file.json"), bytes);
+
+        if (text is not null)
+        {
+            Assert.Equal(text, data.ReadText("file.json", 1000));
+            return;
+        }
+        var refused = Assert.Throws<DataFileNotTextException>(() => data.ReadText("file.json", 1000));
+        Assert.True(refused.Message.StartsWith("file.json is not text", StringComparison.Ordinal), what + ": " + refused.Message);
+        // A damaged file like one too long: the readers that keep such files aside take both.
+        Assert.IsAssignableFrom<UnreadableDataFileException>(refused);
+        Assert.IsAssignableFrom<UnreadableDataFileException>(new DataFileTooLargeException("x", 2, 1));
     }
 }

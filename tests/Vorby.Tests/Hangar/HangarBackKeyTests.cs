@@ -11,6 +11,14 @@ public sealed class HangarBackKeyTests : HangarTest
 {
     private static MessageBox Box => MessageBox.getInstance()!;
 
+    private Vorby.Shell.Collectibles.CanvasPopupCostumeCollectible ShowCostumePopup()
+    {
+        var dressing = Run.Runtime.FindComponent<HangarLvSync>()!;
+        dressing.SetCostumePopup((int)CostumeRarityEnum.RARE, 0);
+        Run.Step();
+        return dressing.Popup!;
+    }
+
     private void Escape()
     {
         Run.Touches.PressKey(Key.Back);
@@ -20,12 +28,11 @@ public sealed class HangarBackKeyTests : HangarTest
     [Fact]
     public void Escape_closes_the_costume_popup_and_with_nothing_open_asks_to_quit()
     {
-        CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, new Costume(3, 1, "Desert Hangar", null, new StatModifier(StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT, 1, 0)), true, () => { });
-        Run.Step();
-        Assert.NotNull(Run.Runtime.Find("CostumePopup"));
+        var popup = ShowCostumePopup();
+        Assert.True(popup.Object.ActiveInHierarchy);
 
         Escape();
-        Assert.Null(Run.Runtime.Find("CostumePopup"));
+        Assert.False(popup.Object.ActiveInHierarchy);
         Assert.False(Box.IsOpen);
 
         Escape();
@@ -37,17 +44,16 @@ public sealed class HangarBackKeyTests : HangarTest
     [Fact]
     public void Escape_closes_a_message_standing_over_a_popup_first_and_then_the_popup()
     {
-        CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, new Costume(3, 1, "Desert Hangar", null, new StatModifier(StatModifierEnum.UPGRADE_COST_BUILD_TAP_MULT, 1, 0)), true, () => { });
-        Run.Step();
+        var popup = ShowCostumePopup();
         Box.ShowMessage("notice", showButton: false);
         Run.Step();
 
         Escape();
         Assert.False(Box.IsOpen);
-        Assert.NotNull(Run.Runtime.Find("CostumePopup"));
+        Assert.True(popup.Object.ActiveInHierarchy);
 
         Escape();
-        Assert.Null(Run.Runtime.Find("CostumePopup"));
+        Assert.False(popup.Object.ActiveInHierarchy);
         Assert.False(Box.IsOpen);
     }
 

@@ -193,7 +193,7 @@ public sealed class HangarPlayTests : HangarTest
         Run.Step();
         Assert.True(costume.isObtained);
         Assert.Equal(1, store.currentCostumeIndex);
-        Assert.NotNull(Run.Runtime.Find("CostumePopup"));
+        Assert.True(Run.Runtime.FindComponent<HangarLvSync>()!.Popup is { Object.ActiveInHierarchy: true });
         Assert.NotNull(Run.Runtime.Find("Vorby 0 1"));
         Assert.NotNull(Run.Runtime.Find("BG 0 1"));
 
@@ -201,7 +201,7 @@ public sealed class HangarPlayTests : HangarTest
         Run.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
         Run.Step();
         Assert.Equal(level, costume.level);
-        Assert.Null(Run.Runtime.Find("CostumePopup"));
+        Assert.Null(Run.Runtime.FindComponent<HangarLvSync>()!.Popup);
     }
 
     [Fact]

@@ -10,16 +10,18 @@ namespace Vorby.Tests.Hangar;
 /// <summary>The hangar's words come from the text table in the player's language, and a table that lacks them leaves no hole.</summary>
 public sealed class HangarTextTests : HangarTest
 {
-    // The costume popup's own buttons first: the message box over every scene has a "Close" of its own.
+    // "Popup X" is the new-hangar popup's own X: the hangar and the message box have labels of those names too.
     private string Label(string name) =>
-        (Run.Runtime.Find("CostumePopup")?.FindChild(name) ?? Run.Runtime.Find(name, includeInactive: true)!)
+        (name.StartsWith("Popup ", StringComparison.Ordinal)
+            ? Run.Runtime.FindComponent<HangarLvSync>()!.Popup!.Object.FindChild(name["Popup ".Length..])!
+            : Run.Runtime.Find(name, includeInactive: true)!)
             .GetComponentInChildren<UiText>(includeInactive: true)!.Text;
 
     /// <summary>The shipped table's Indonesian text of a key.</summary>
     private static string Id(string key) => LocalizationManager.Localize(key, "id");
 
     private void ShowCostumePopup() =>
-        CostumePopup.Show(Run.Runtime.Find("HangarCanvas")!, CollectiblesManager.getInstance().listCostume[0][0], wearingWorldCostume: false, () => { });
+        Run.Runtime.FindComponent<HangarLvSync>()!.SetCostumePopup((int)CostumeRarityEnum.RARE, 0);
 
     /// <summary>Every label of the hangar and the costume popup, with the text it must show in Indonesian.</summary>
     private Dictionary<string, string> IndonesianLabels()
@@ -39,11 +41,12 @@ public sealed class HangarTextTests : HangarTest
             ["HintText"] = Id(GameTexts.TapTheRobot),
             ["HoldText"] = Id(GameTexts.Hold),
             ["ToBattle"] = Id(GameTexts.ToBattle),
-            ["Header"] = Id(GameTexts.NewHangar),
-            ["Name"] = Id("costume name " + CollectiblesManager.getInstance().listCostume[0][0].name),
-            ["Level"] = Id(GameTexts.Max),
-            ["Close"] = Id(GameTexts.NoticeOk),
-            ["Equip"] = Id(GameTexts.Equip),
+            ["Popup TitleText"] = Id(GameTexts.NewHangar),
+            ["Popup NameText"] = Id("costume name " + CollectiblesManager.getInstance().listCostume[(int)CostumeRarityEnum.RARE][0].name),
+            ["Popup RarityText"] = Id("Rarity Costume DEFAULT"),
+            ["Popup LevelText"] = Id(GameTexts.Max),
+            ["Popup ExitButton"] = Id(GameTexts.Close),
+            ["Popup EquipButton"] = Id(GameTexts.Equipped),
         };
     }
 
@@ -99,7 +102,7 @@ public sealed class HangarTextTests : HangarTest
         ShowCostumePopup();
         Run.Step(3);
 
-        foreach (var name in new[] { "LevelText", "PerTapCaption", "PerTapNumber", "PerSecondCaption", "PerSecondNumber", "ToggleBuild", "ToggleRobot", "ToggleSkill", "HintText", "HoldText", "ToBattle", "Header", "Name", "Level", "Close", "Equip" })
+        foreach (var name in new[] { "LevelText", "PerTapCaption", "PerTapNumber", "PerSecondCaption", "PerSecondNumber", "ToggleBuild", "ToggleRobot", "ToggleSkill", "HintText", "HoldText", "ToBattle", "Popup TitleText", "Popup NameText", "Popup RarityText", "Popup LevelText", "Popup EffectText", "Popup ExitButton", "Popup EquipButton" })
             Assert.False(string.IsNullOrWhiteSpace(Label(name)), name + " is empty");
         Run.Runtime.FindWithLabel(CanvasSpawner.ObjectLabel)!.GetComponent<CanvasSpawner>()!.SpawnScrollPanelHangar(true);
         Run.Step();

@@ -7,6 +7,7 @@ using Vorby.Engine.UI;
 using Vorby.Progression;
 using Vorby.Shell.Hangar;
 using Vorby.Shell.Tutorial;
+using Vorby.Shop;
 using Vorby.Tests.Economy;
 using Vorby.Tests.Support;
 
@@ -109,6 +110,106 @@ public sealed class HangarTutorialRunTests : EconomyTest
         daily.Object.Destroy();
         Host.FrameSeconds = 0.25f;
         Assert.True(Host.RunUntil(() => Runtime.FindComponent<FlyingCocoScript>() is not null || Runtime.FindComponent<MomonScript>() is not null, 1000));
+    }
+
+    /// <summary>
+    /// The battle's hint to tap the monsters stays up through the fight, and a shop opened over the battle takes its
+    /// taps where the hint's box lies: a caps package scrolled under it and a robot set's BUY each reach the store.
+    /// </summary>
+    [Fact]
+    public void The_battle_hint_takes_no_tap_of_a_shop_opened_over_the_battle()
+    {
+        WalkPastTheOpeningTaps();
+        Levels.level = 5;
+        Assert.True(Host.RunUntil(() => Tutorial.currentStep == 3, 200), State);
+        Levels.ChangeScene(SceneType.Battle);
+        Assert.True(Host.RunUntil(() => Scene == SceneType.Battle && Tutorial.currentStep == 4, 2000), State);
+        var (shop, hint) = OpenTheShopUnderTheHint(4, "ButtonShopSide");
+
+        // The $19.99 caps package scrolled to where the hint's box was, and tapped there.
+        var row = shop.CapsItems.Single(r => r.productId == "caps.2500");
+        var list = row.Object.GetComponentInParent<ScrollView>()!;
+        for (var at = 1f; at >= 0 && !hint.Contains(row.button!.Box.ScreenRect.Center); at -= 0.01f)
+        {
+            list.VerticalNormalizedPosition = at;
+            Host.Step();
+        }
+        Assert.True(hint.Contains(row.button!.Box.ScreenRect.Center), "the row never lies under the hint: " + row.button.Box.ScreenRect + " " + hint);
+        TapOn(row.button.Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+
+        // A robot set's popup, whose price and BUY lie under the hint's box.
+        var set = shop.SetItems.First(r => r.Object.ActiveInHierarchy);
+        set.button!.Click();
+        Host.Step(2);
+        var popup = shop.robotPurchasePopup!;
+        Assert.True(popup.IsShown);
+        Assert.True(hint.Contains(popup.buyButton!.Box.ScreenRect.Center), "BUY is not under the hint: " + popup.buyButton.Box.ScreenRect + " " + hint);
+        TapOn(popup.buyButton.Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+    }
+
+    /// <summary>
+    /// The hangar's hint to build the robot stays up while the player taps it to level 5, and the shop its welcome
+    /// offer opens takes its taps where the hint's box lies: an offer's price under it reaches the store.
+    /// </summary>
+    [Fact]
+    public void The_hangar_hint_to_build_takes_no_tap_of_a_shop_opened_over_the_hangar()
+    {
+        WalkPastTheOpeningTaps();
+        var (shop, hint) = OpenTheShopUnderTheHint(2, "ButtonPromotion");
+        var ui = UiSystem.Of(Runtime);
+        var under = shop.Object.GetComponentsInChildren<Button>()
+            .Where(b => b.IsInteractable && b.Object.ActiveInHierarchy && b != shop.closeButton && hint.Contains(b.Box.ScreenRect.Center) && !ui.IsCovered(b.Box, Tutorial.Canvas))
+            .ToList();
+        Assert.NotEmpty(under);
+        TapOn(under[0].Box);
+        Host.Step(2);
+        DeclineAtTheStore();
+    }
+
+    /// <summary>The desktop store's dialog asks for the purchase the tap started; it is declined.</summary>
+    private void DeclineAtTheStore()
+    {
+        var dialog = Runtime.FindComponent<Shell.Shop.DesktopStoreConfirm>();
+        Assert.True(dialog is not null, "the tap started no purchase: " + State);
+        dialog!.decline!.Click();
+        Host.Step(3);
+        Services.Find<MessageBox>()?.Exit();
+        Host.Step(2);
+    }
+
+    /// <summary>A new player's tutorial from the first hangar past its two opening taps, at the hint to build to level 5.</summary>
+    private void WalkPastTheOpeningTaps()
+    {
+        Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        Host.Step(2);
+        Host.RunFor(HangarTutorialSteps.FirstTapDelay);
+        TapAt(HangarField);
+        Host.RunFor(0.6f);
+        TapAt(HangarField);
+        Assert.Equal(2, Tutorial.currentStep);
+    }
+
+    /// <summary>
+    /// With a hint up, the shop opened by the button of that label once the store has its catalogue: the shop, and
+    /// where the hint's box lay before it opened.
+    /// </summary>
+    private (Shell.Shop.CanvasIAP Shop, RectF Hint) OpenTheShopUnderTheHint(int shown, string button)
+    {
+        Host.Step(30);
+        Assert.Equal(shown, Tutorial.ShownHint);
+        var hint = Tutorial.HintPanels[shown].FindChild("Frame")!.GetComponent<RectBox>()!.ScreenRect;
+        var iap = IAPManager.GetInstance()!;
+        Assert.True(Host.RunUntil(() => iap.Catalogue is not null, 600));
+        TapOn(Runtime.Find(button)!.GetComponent<RectBox>()!);
+        Host.Step(2);
+        var shop = (Shell.Shop.CanvasIAP)iap.canvasIAP!;
+        Assert.True(shop.IsShown);
+        Assert.Equal(shown, Tutorial.ShownHint);
+        return (shop, hint);
     }
 
     /// <summary>

@@ -377,7 +377,7 @@ public sealed class LoginScreensTests : OnlineTest
                 Transport.Hold("/vrk-username");
                 break;
             case NameReply.Unreachable:
-                Transport.Fail("/vrk-username", NetErrorKind.Refused, "refused");
+                Transport.Fail("/vrk-username", NetErrorKind.Refused, "refused by https://game.example/vrk-username?access_token=" + FirstToken + " (" + FirstToken + ")");
                 break;
         }
         var done = 0;
@@ -390,7 +390,8 @@ public sealed class LoginScreensTests : OnlineTest
             NameReply.Refused => "That name is taken",
             NameReply.Offline => GameTexts.Localize(GameServices.Current, GameTexts.OfflineNotice),
             NameReply.TimedOut => GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout),
-            _ => GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable),
+            // a transport error is shown as it came, never with a token
+            _ => "refused by https://game.example/vrk-username (***)",
         }, ShownMessage);
         Assert.Equal("", PlayerStats.getInstance().username);
         Assert.Equal(0, done);

@@ -71,9 +71,10 @@ public class OnlineUtilityTests : CoreTest
         Runtime.Time.TimeScale = 0;
         bool? result = null;
         owner.StartRoutine(OnlineUtility.TestApiConnection(c => result = c));
-        Host.Step(20);
+        Host.Step(19);
         Assert.Null(result);
-        Host.Step();
+        // The limit falls due in the step that passes five seconds, inside the next frame.
+        Host.Step(2);
         Assert.False(result);
         Assert.True(Transport.Requests[0].Abandoned);
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Vorby.Core;
 using Vorby.Core.Save;
+using Vorby.Engine;
 using Vorby.Online;
 using Vorby.Platform;
 using Vorby.Shell.Online;
@@ -85,7 +86,8 @@ public sealed class PrizeClaimTests : OnlineTest
 
     [Theory]
     [InlineData(200, "{\"code\":422,\"data\":null,\"msg\":\"already claimed\"}", "already claimed")]
-    [InlineData(500, "{\"code\":500,\"data\":null,\"msg\":\"down\"}", null)]
+    // an HTTP error status is an error of the transfer, shown as it came
+    [InlineData(500, "{\"code\":500,\"data\":null,\"msg\":\"down\"}", "HTTP/1.1 500 Internal Server Error")]
     [InlineData(200, "not json", null)]
     public void A_refused_claim_grants_nothing_keeps_the_tournament_claimable_and_tells_why(int status, string body, string? detail)
     {
@@ -114,6 +116,22 @@ public sealed class PrizeClaimTests : OnlineTest
         popup.buttonExit!.Click();
         Host.Step();
         Assert.True(popup.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_claim_that_fails_on_the_way_shows_the_error_as_it_came_after_the_words_but_never_the_token()
+    {
+        Open(AllKinds());
+        var before = Balances();
+        Transport.Fail(ClaimPath, NetErrorKind.ConnectionLost, "Connection lost at https://game.example" + ClaimPath + "?access_token=" + FirstToken + " (" + FirstToken + ")");
+
+        popup.Claim();
+        Assert.True(StepUntil(() => Box.IsOpen, 5));
+
+        Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.ClaimPrizeError) + "\nConnection lost at https://game.example" + ClaimPath + " (***)", ShownMessage);
+        Assert.True(popup.IsLoading);
+        Assert.Equal(before, Balances());
+        Assert.Contains(Log.Recent(), l => l.Contains("Connection lost at", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -61,7 +61,8 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         Assert.True(confirm.RebootDialog.IsDestroyed);
     }
 
-    private bool Settled() => confirm.IsDestroyed || !confirm.IsRunning && !confirm.IsLoading;
+    // A registration the server refused leaves the overlay up; the road has stopped all the same.
+    private bool Settled() => confirm.IsDestroyed || !confirm.IsRunning;
 
     private void PlayRoad() => Assert.True(StepUntil(Settled, 80), "the road never settled");
 
@@ -138,9 +139,10 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
 
         var tournament = Tournament;
         // A refused leave does not stop the road; only one that got no reply does.
-        // A stored name goes beside the registration, which does not wait for its reply: a refused one is only logged.
+        // A stored name goes beside the registration, which does not wait for its reply: a refused one is only logged,
+        // and so is one the name rule would refuse.
         var registered = road is Road.Accepted or Road.AcceptedTheOtherWayRound or Road.LeaveAnsweredLate or Road.LeaveRefused
-            or Road.NameTaken or Road.RegistrationOfTournamentZero or Road.FinalUploadFailsOnce;
+            or Road.NameTaken or Road.NameAgainstTheRule or Road.RegistrationOfTournamentZero or Road.FinalUploadFailsOnce;
         Assert.Equal(registered, tournament.isParticipating);
         Assert.Equal(registered || road is Road.RegistrationRefused or Road.RegistrationWithoutId ? 1 : 0, Registrations);
         Assert.Equal(registered ? 1 : level, LevelManager.getInstance().level);
@@ -174,22 +176,18 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.OfflineNotice), ShownMessage);
                 break;
             case Road.NameTaken:
+            case Road.NameAgainstTheRule:
                 var sent = Bridge.Requests.Single(r => r.Path == "/vrk-username");
                 var registration = Bridge.Requests.Single(r => r.Path == "/vrk-tournament-register");
                 Assert.True(registration.Frame <= sent.HandedOver, "the registration waited for the name's reply");
+                Assert.Equal(road == Road.NameTaken ? "Taken" : "Ace_1", server.Game.RequestsTo("/vrk-username").Single().Field("username"));
                 Assert.Null(confirm.Opened as InputUsername);
+                Assert.Contains(Log.Recent(), l => l.Contains("Sync Username Failed", StringComparison.Ordinal));
                 break;
-            case Road.NameAgainstTheRule:
             case Road.NoName:
                 Host.Step();
                 var popup = Assert.IsType<InputUsername>(confirm.Opened);
-                Assert.Equal(road switch
-                {
-                    Road.NameAgainstTheRule => GameTexts.Localize(GameServices.Current, GameTexts.UsernameInvalid),
-                    _ => null,
-                }, ShownMessage);
-                Assert.DoesNotContain(server.Game.RequestsTo("/vrk-username"), r => r.Field("username") == "Ace_1");
-                Box.Exit();
+                Assert.Null(ShownMessage);
                 popup.inputField!.Text = "Pilot7";
                 popup.buttonConfirm!.Click();
                 Assert.True(StepUntil(() => popup.IsDestroyed, 10));
@@ -201,11 +199,16 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
                 Assert.Equal(1, CloudSave!.level);
                 return;
             case Road.RegistrationRefused:
-                Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.TournamentRegisterFailed, "No tournament is running"), ShownMessage);
-                break;
             case Road.RegistrationWithoutId:
-                Assert.Equal(GameTexts.Format(GameServices.Current, GameTexts.TournamentRegisterFailed, GameTexts.Localize(GameServices.Current, GameTexts.TournamentNoId)), ShownMessage);
-                break;
+                // Only logged: the screen stays open with its overlay, and Register and Cancel stay in reach.
+                Assert.Null(ShownMessage);
+                Assert.Contains(Log.Recent(), l => l.Contains(road == Road.RegistrationRefused ? "404 No tournament is running" : "holds no tournament id", StringComparison.Ordinal));
+                Assert.False(confirm.IsDestroyed);
+                Assert.True(confirm.IsLoading);
+                Assert.False(confirm.IsRunning);
+                confirm.buttonCancel!.Click();
+                Assert.True(confirm.IsDestroyed);
+                return;
             case Road.FinalUploadFailsOnce:
                 Assert.False(confirm.IsDestroyed);
                 Assert.True(confirm.uploadFailedPanel!.ActiveSelf);
@@ -344,5 +347,50 @@ public sealed class TournamentConfirmRoadTests : OnlineTest
         Assert.Equal(4, uploads.Count);
         Assert.Equal(245, Decode(uploads[1].Files[0].Bytes).level);
         Assert.Equal(1, CloudSave!.level);
+    }
+
+    // The road stopped before the registration: nothing shown, the line logged, the screen open without its overlay.
+    private void StoppedWithALogLineOnly(string line)
+    {
+        Assert.Null(ShownMessage);
+        Assert.Contains(Log.Recent(), l => l.Contains(line, StringComparison.Ordinal));
+        Assert.False(confirm.IsDestroyed);
+        Assert.False(confirm.IsLoading);
+        Assert.Equal(0, Registrations);
+    }
+
+    [Fact]
+    public void A_user_info_that_fails_is_only_logged_and_the_screen_stays_open_for_another_try()
+    {
+        MakeOnline(loggedIn: false);
+        PlayerStats.getInstance().username = "Tester";
+        SaveManagerJSON.GetInstance().SaveToFile();
+        confirm = TournamentConfirmViews.Build(Runtime, null);
+        Host.Step();
+        server.Game.Fail("/vrk-user-info", Failure.ServerError, times: 1);
+
+        Register();
+        PlayRoad();
+
+        StoppedWithALogLineOnly("User info");
+
+        Register();
+        PlayRoad();
+        Assert.True(confirm.IsDestroyed);
+        Assert.True(Tournament.isParticipating);
+    }
+
+    [Fact]
+    public void Keeping_this_device_s_game_whose_upload_fails_is_only_logged_and_the_screen_stays_open()
+    {
+        PlayerStats.getInstance().username = "Tester";
+        var choice = ChooseAfterFreshLogin();
+        server.Game.Fail("/set-files", Failure.ServerError, times: 1);
+        choice.buttonCurrent!.Click();
+        Box.btnYes!.Click();
+        PlayRoad();
+
+        StoppedWithALogLineOnly("Error Saving data to server");
+        Assert.False(Tournament.isParticipating);
     }
 }

@@ -117,7 +117,7 @@ public sealed class TournamentJoinedTests : OnlineTest
         {
             case "board-transport":
                 Transport.Fail(BoardPath, NetErrorKind.BadAddress, "Cannot request \"/vrk-leaderboard\": not an http or https address");
-                detail = GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable);
+                detail = "Cannot request \"/vrk-leaderboard\": not an http or https address";
                 break;
             case "board-code":
                 Transport.Reply(BoardPath, "{\"code\":401,\"data\":null,\"msg\":\"who\"}");
@@ -138,8 +138,8 @@ public sealed class TournamentJoinedTests : OnlineTest
                 break;
             case "standing-transport":
                 Transport.Reply(BoardPath, good);
-                Transport.Fail(StandingPath, NetErrorKind.Refused, "Connection refused (127.0.0.1:8177)");
-                detail = GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable);
+                Transport.Fail(StandingPath, NetErrorKind.Refused, "Connection refused (127.0.0.1:8177" + StandingPath + "?fb_id=" + UserId + "&access_token=" + FirstToken + ") by " + FirstToken);
+                detail = "Connection refused (127.0.0.1:8177" + StandingPath + ") by ***";
                 break;
             default:
                 Network.Reachability = NetworkReachability.NotReachable;
@@ -148,10 +148,9 @@ public sealed class TournamentJoinedTests : OnlineTest
         }
         Open();
         Assert.True(StepUntil(() => !joined.IsLoading, OnlineUtility.DefaultRequestLimitSeconds + 2));
-        // the player reads it in their language; the transport's own words are only in the log
+        // the localized words, then a transport error as it came, never with its query or the login's token
         Assert.Equal(GameTexts.Localize(GameServices.Current, GameTexts.TournamentLeaderboardError) + "\n" + detail, ShownMessage);
-        Assert.DoesNotContain("Cannot request", ShownMessage, StringComparison.Ordinal);
-        Assert.DoesNotContain("refused", ShownMessage, StringComparison.Ordinal);
+        Assert.DoesNotContain(FirstToken, ShownMessage, StringComparison.Ordinal);
         if (failure.EndsWith("-transport", StringComparison.Ordinal))
             Assert.Contains(Log.Recent(), l => l.Contains(failure == "board-transport" ? "not an http or https address" : "Connection refused", StringComparison.Ordinal));
         Box.Exit();

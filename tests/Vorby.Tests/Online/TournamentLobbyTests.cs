@@ -90,9 +90,12 @@ public sealed class TournamentLobbyTests : OnlineTest
     [InlineData("empty")]
     [InlineData("broken")]
     [InlineData("offline")]
+    [InlineData("transport")]
+    [InlineData("timeout")]
     public void A_prize_table_that_does_not_come_is_told_and_the_lobby_stays_usable(string failure)
     {
         MakeOnline();
+        var token = LoginManager.GetAccessToken();
         switch (failure)
         {
             case "server":
@@ -104,21 +107,42 @@ public sealed class TournamentLobbyTests : OnlineTest
             case "broken":
                 Transport.Reply(PrizePath, "<html>");
                 break;
+            case "transport":
+                Transport.Fail(PrizePath, NetErrorKind.ConnectionFailed, "No route to https://game.example" + PrizePath + "?fb_id=" + UserId + "&access_token=" + token + " (" + token + ")");
+                break;
+            case "timeout":
+                Transport.Hold(PrizePath);
+                break;
             default:
                 Network.Reachability = NetworkReachability.NotReachable;
                 break;
         }
         lobby = TournamentViews.BuildLobby(Runtime);
         Host.Step();
-        Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, 2));
+        Assert.True(StepUntil(() => !lobby.IsLoadingPrizes, OnlineUtility.DefaultRequestLimitSeconds + 2));
         Assert.Empty(lobby.Tiers);
-        Assert.StartsWith(GameTexts.Localize(GameServices.Current, GameTexts.PrizeListError), ShownMessage);
-        if (failure == "server")
-            Assert.EndsWith(GameTexts.Format(GameServices.Current, GameTexts.TournamentErrorCode, 500, "down"), ShownMessage);
-        if (failure == "offline")
-            Assert.EndsWith(GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline), ShownMessage);
+        var words = GameTexts.Localize(GameServices.Current, GameTexts.PrizeListError) + "\n";
+        // A refused or empty table is told with the words alone; a transport error follows them as it came, without
+        // its query or the login's token.
+        Assert.Equal(failure switch
+        {
+            "server" or "empty" => words,
+            "transport" => words + "No route to https://game.example" + PrizePath + " (***)",
+            "timeout" => words + GameTexts.Localize(GameServices.Current, GameTexts.LoginTimeout),
+            "offline" => words + GameTexts.Localize(GameServices.Current, GameTexts.DeviceOffline),
+            _ => words + GameTexts.Localize(GameServices.Current, GameTexts.ServerUnreachable),
+        }, ShownMessage);
+        Assert.DoesNotContain(token, ShownMessage!, StringComparison.Ordinal);
+        if (failure == "transport")
+            Assert.Contains(Log.Recent(), l => l.Contains("No route to", StringComparison.Ordinal));
+        // Its Yes and No only close it.
+        Assert.True(Box.btnYes!.Object.ActiveSelf);
+        Assert.True(Box.btnNo!.Object.ActiveSelf);
+        (failure == "server" ? Box.btnYes : Box.btnNo).Click();
+        Host.Step();
+        Assert.False(Box.IsOpen);
+        Assert.False(lobby.IsClosed);
         Assert.True(lobby.prizeListStatus!.Object.ActiveSelf);
-        Box.Exit();
         lobby.buttonClose!.Click();
         Host.Step();
         Assert.True(lobby.IsClosed);

@@ -1,4 +1,5 @@
 using Vorby.Core;
+using Vorby.Core.Save;
 using Vorby.Progression;
 
 namespace Vorby.Tests.Progression;
@@ -139,26 +140,60 @@ public sealed class MissionTests : ProgressionRulesTest
         Assert.All(Missions.currentMissionList, m => Assert.True(((CountingMission)m).IsListening));
     }
 
-    public static TheoryData<List<Mission>?> ForeignLists => new()
+    public static TheoryData<List<Mission>?, int> ForeignLists => new()
     {
-        null,
-        new List<Mission>(),
-        new List<Mission> { new() { type = "boss", progress = 1, target = 3, reward = 50 } },
-        new List<Mission> { new() { type = "" }, new() { type = null! } },
-        new List<Mission> { new() { type = "boss" }, new() { type = "boss" }, new() { type = "boss" }, new() { type = "coco" }, new() { type = "tap" } },
-        new List<Mission> { null!, new() { type = "coco", isCollected = true }, new() { type = "hack", isCollected = true } },
+        // the saved list, the missions current after the load
+        { null, 0 },
+        { new List<Mission>(), 0 },
+        { new List<Mission> { new() { type = "boss", progress = 1, target = 3, reward = 50 } }, 1 },
+        { new List<Mission> { new() { type = "" }, new() { type = null! } }, 2 },
+        { new List<Mission> { new() { type = "boss" }, new() { type = "boss" }, new() { type = "boss" }, new() { type = "coco" }, new() { type = "tap" } }, 3 },
+        { new List<Mission> { null!, new() { type = "coco", isCollected = true }, new() { type = "hack", isCollected = true } }, 3 },
     };
 
     [Theory]
     [MemberData(nameof(ForeignLists))]
-    public void Any_saved_list_gives_three_distinct_counting_missions(List<Mission>? saved)
+    public void A_saved_list_is_taken_as_it_is_without_a_top_up_and_never_holds_a_kind_twice(List<Mission>? saved, int current)
     {
         WriteSave(null, saved);
 
-        Assert.Equal(3, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
-        Assert.Equal(6, Missions.availableMissionList.Count);
+        Assert.Equal(current, Missions.currentMissionList.Count);
+        Assert.Equal(current, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
+        Assert.Equal(MissionManager.Table.Count - current, Missions.availableMissionList.Count);
         Assert.All(Missions.currentMissionList, m => Assert.True(((CountingMission)m).IsListening));
         Assert.All(Missions.currentMissionList, m => Assert.False(m.isCollected));
+    }
+
+    [Fact]
+    public void A_save_without_missions_leaves_none_current_until_the_reboot_draws_three()
+    {
+        WriteSave(null, []);
+        Assert.Empty(Missions.currentMissionList);
+        Hub.On_Dead();
+        SaveAndRestart();
+        Assert.Empty(Missions.currentMissionList);
+
+        Missions.Rebirth();
+
+        Assert.Equal(3, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
+        Assert.Equal(6, Missions.availableMissionList.Count);
+        SaveAndRestart();
+        Assert.Equal(3, Missions.currentMissionList.Count);
+    }
+
+    [Fact]
+    public void A_new_player_s_first_save_draws_three_missions_and_keeps_them()
+    {
+        // No save at all: the first save makes the record, and the missions it finds missing are drawn.
+        File.Delete(SaveFile);
+        RestartModels();
+        Assert.Null(Services.Get<SaveManagerJSON>().Data);
+        Services.Get<SaveManagerJSON>().SaveToFile();
+
+        Assert.Equal(3, Missions.currentMissionList.Select(m => m.type).Distinct().Count());
+        var kinds = Missions.currentMissionList.Select(m => m.type).ToList();
+        SaveAndRestart();
+        Assert.Equal(kinds, Missions.currentMissionList.Select(m => m.type));
     }
 
     [Fact]
@@ -175,8 +210,8 @@ public sealed class MissionTests : ProgressionRulesTest
         Assert.Equal(("hack", "Hack {0:0} Things", 3), (hack.type, hack.description, hack.imageIndex));
         Assert.Equal((2.0, 4.0, 70.0), (hack.progress.number, hack.target.number, hack.reward.number));
         Assert.Equal("boss", Missions.currentMissionList[1].type);
-        Assert.Equal(3, Missions.currentMissionList.Count);
-        Assert.Equal(7, Missions.availableMissionList.Count);
+        Assert.Equal(2, Missions.currentMissionList.Count);
+        Assert.Equal(8, Missions.availableMissionList.Count);
 
         Hub.On_Dead();
         Hub.On_BossDead();

@@ -149,6 +149,7 @@ public class SaveStoreTests : RulesTest
         { "level", new SaveDataJoined { level = -7 } },
         { "level", new SaveDataJoined { level = 0, buildPhase = 2 } },
         { "lastRebirthLevel", new SaveDataJoined { level = 3, lastRebirthLevel = -10 } },
+        { "lastRebirthLevel", new SaveDataJoined { level = 3, lastRebirthLevel = -1 } },
         { "playerStatsMaxStage", new SaveDataJoined { level = 3, playerStatsMaxStage = -1 } },
         { "tournamentMaxStage", new SaveDataJoined { level = 3, tournamentMaxStage = -3 } },
     };
@@ -174,6 +175,50 @@ public class SaveStoreTests : RulesTest
         Assert.Null(store.RestoreFrom([System.Text.Encoding.UTF8.GetBytes(text)]));
         Assert.Equal(before, File.ReadAllText(SaveFile));
         Assert.True(store.SavingOn);
+    }
+
+    // The record's JSON, a number in it, and what that number is written as in the file.
+    [Theory]
+    [InlineData("\"coin\":{\"number\":5.0}", "\"coin\":{\"number\":1e400}")]
+    [InlineData("\"caps\":{\"number\":3.0}", "\"caps\":{\"number\":-1.5E+999}")]
+    [InlineData("\"CritChance\":0.5", "\"CritChance\":3.5e38")]
+    public void A_number_past_what_the_game_can_hold_is_read_as_the_nearest_it_holds_said_once_and_the_file_kept_as_it_was(string written, string past)
+    {
+        var record = new SaveDataJoined { level = 7, coin = new SBInt(5), caps = new SBInt(3), CritChance = 0.5f };
+        var json = SaveFileCodec.ToJson(record);
+        Assert.Contains(written, json, StringComparison.Ordinal);
+        var text = SaveFileCodec.EncodeText(json.Replace(written, past, StringComparison.Ordinal));
+        File.WriteAllText(SaveFile, text);
+        Log.ClearRecent();
+        Restart();
+
+        var store = Services.Get<SaveManagerJSON>();
+        Assert.Null(store.LoadProblem);
+        Assert.Equal(7, Services.Get<LevelManager>().level);
+        var wallet = Services.Get<PlayerStats>();
+        (double coin, double caps, float crit) held = past switch
+        {
+            _ when past.StartsWith("\"coin\"", StringComparison.Ordinal) => (double.MaxValue, 3, 0.5f),
+            _ when past.StartsWith("\"caps\"", StringComparison.Ordinal) => (5, -double.MaxValue, 0.5f),
+            _ => (5, 3, float.MaxValue),
+        };
+        Assert.Equal(held.coin, wallet.coin.number);
+        Assert.Equal(held.caps, wallet.caps.number);
+        Assert.Equal(held.crit, store.Data!.CritChance);
+        var number = past[(past.LastIndexOf(':') + 1)..].TrimEnd('}');
+        var kept = Assert.Single(Directory.GetFiles(Folder.Path, "playa.out-of-range-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.Single(Log.Recent(), l => l.Contains("playa", StringComparison.Ordinal) && l.Contains(number, StringComparison.Ordinal) && l.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+
+        // Saved and read again, it is the number the game holds, said no more (the statistics' figures are worked out
+        // anew at every save).
+        store.SaveToFile();
+        Log.ClearRecent();
+        Restart();
+        Assert.Equal(held.coin, Services.Get<PlayerStats>().coin.number);
+        Assert.Equal(held.caps, Services.Get<PlayerStats>().caps.number);
+        Assert.Single(Directory.GetFiles(Folder.Path, "playa.out-of-range-*"));
+        Assert.DoesNotContain(Log.Recent(), l => l.Contains(number, StringComparison.Ordinal));
     }
 
     [Theory]

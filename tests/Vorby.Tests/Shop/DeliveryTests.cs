@@ -47,20 +47,23 @@ public sealed class DeliveryTests : ShopRulesTest
         Assert.All(Store.Ledger, e => Assert.Equal("Completed", e.State));
     }
 
-    public static TheoryData<string> BadLedgerEntries() => new()
+    public static TheoryData<byte[]> BadLedgerEntries() => new()
     {
-        "null",
-        "\"desk-000001\"",
-        "{}",
-        "{\"Transaction\":null,\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":1}",
-        "{\"Transaction\":\"desk-000007\",\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":9}",
-        "{\"Transaction\":\"desk-000002\",\"Product\":\"caps.100\",\"Price\":\"cheap\",\"Currency\":\"USD\",\"State\":1}",
+        "null"u8.ToArray(),
+        "\"desk-000001\""u8.ToArray(),
+        "{}"u8.ToArray(),
+        "{\"Transaction\":null,\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":1}"u8.ToArray(),
+        "{\"Transaction\":\"desk-000007\",\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":9}"u8.ToArray(),
+        "{\"Transaction\":\"desk-000002\",\"Product\":\"caps.100\",\"Price\":\"cheap\",\"Currency\":\"USD\",\"State\":1}"u8.ToArray(),
+        // A charge whose transaction holds a byte no UTF-8 text has: read with a stand-in, it would be a new charge.
+        ([.. "{\"Transaction\":\"desk-0000"u8, 0xFF, .. "3\",\"Product\":\"caps.100\",\"Price\":0.99,\"Currency\":\"USD\",\"State\":1}"u8]),
     };
 
     [Theory]
     [MemberData(nameof(BadLedgerEntries))]
-    public void A_bad_ledger_entry_is_left_out_and_kept_aside_and_the_charges_beside_it_are_delivered(string bad)
+    public void A_bad_ledger_entry_is_left_out_and_kept_aside_and_the_charges_beside_it_are_delivered(byte[] badEntry)
     {
+        var bad = System.Text.Encoding.UTF8.GetString(badEntry);
         var before = Wallet.caps;
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
@@ -71,7 +74,7 @@ public sealed class DeliveryTests : ShopRulesTest
         // The charge is on the ledger, not yet granted, when the run ends; the file has gained a bad entry before it.
         CrashAndLoadAgain(() =>
         {
-            damaged = System.Text.Encoding.UTF8.GetBytes("[" + bad + "," + File.ReadAllText(ledgerFile).TrimStart('['));
+            damaged = [(byte)'[', .. badEntry, (byte)',', .. File.ReadAllBytes(ledgerFile).AsSpan(1)];
             File.WriteAllBytes(ledgerFile, damaged);
         });
 
@@ -107,7 +110,8 @@ public sealed class DeliveryTests : ShopRulesTest
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Equal([("desk-000001", "caps.100", "Pending"), ("desk-000002", "caps.100", "Completed")], Store.Ledger);
         Buy("caps.100", DesktopPurchaseChoice.Buy);
-        Assert.Equal(Localize(GameTexts.ShopFailed), TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains("Purchase of caps.100 ended: Failed", Log.Recent());
         Assert.Equal(2, Store.Ledger.Count);
         Assert.Equal(before + new SBInt(100), Wallet.caps);
         Assert.Single(Log.Recent(), l => l.StartsWith("ERROR store-ledger.json could not be written", StringComparison.Ordinal));
@@ -154,11 +158,12 @@ public sealed class DeliveryTests : ShopRulesTest
     }
 
     [Fact]
-    public void A_product_the_catalogue_lacks_stays_open_and_the_player_is_told()
+    public void A_product_the_catalogue_lacks_stays_open_and_is_only_logged()
     {
         Iap.ProcessPurchase(new StorePurchase("other-1", "caps.31337", "not json at all"));
 
-        Assert.Equal("A purchase could not be delivered yet. It will be delivered at the next start.", TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains(Log.Recent(), l => l.Contains("caps.31337", StringComparison.Ordinal) && l.Contains("could not be delivered yet", StringComparison.Ordinal));
         Assert.Single(new PurchaseJournal(Services.Data).Open);
         Assert.Equal(0, Iap.iapPurchasedCount);
     }

@@ -6,22 +6,22 @@ using Vorby.Shop;
 
 namespace Vorby.Tests.Shop;
 
-/// <summary>What each answer of the store grants, saves, reports and tells, and what is refused before the store is asked.</summary>
+/// <summary>What each answer of the store grants, saves, reports and logs, and what is refused before the store is asked.</summary>
 public sealed class PurchaseRulesTests : ShopRulesTest
 {
     public static TheoryData<DesktopPurchaseChoice, int, int, string?> Answers => new()
     {
-        // choice, caps granted, charges in the ledger, what the player is told
+        // choice, caps granted, charges in the ledger, the line logged of a purchase that did not go through
         { DesktopPurchaseChoice.Buy, 100, 1, null },
-        { DesktopPurchaseChoice.Cancel, 0, 0, "Purchase cancelled. Nothing was charged." },
-        { DesktopPurchaseChoice.Decline, 0, 0, "The payment was declined. Nothing was charged." },
-        { DesktopPurchaseChoice.Fail, 0, 0, "The purchase failed. Nothing was charged." },
-        { DesktopPurchaseChoice.Pending, 0, 0, "Your payment is waiting for approval. The purchase arrives as soon as it is approved." },
+        { DesktopPurchaseChoice.Cancel, 0, 0, "Purchase of caps.100 ended: Cancelled" },
+        { DesktopPurchaseChoice.Decline, 0, 0, "Purchase of caps.100 ended: Declined" },
+        { DesktopPurchaseChoice.Fail, 0, 0, "Purchase of caps.100 ended: Failed" },
+        { DesktopPurchaseChoice.Pending, 0, 0, "Purchase of caps.100 ended: Pending" },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void Each_answer_of_the_store_grants_counts_and_tells_as_it_should(DesktopPurchaseChoice choice, int caps, int charges, string? told)
+    public void Each_answer_of_the_store_grants_counts_and_only_logs_a_purchase_that_did_not_go_through(DesktopPurchaseChoice choice, int caps, int charges, string? logged)
     {
         var before = Wallet.caps;
         var done = 0;
@@ -32,7 +32,10 @@ public sealed class PurchaseRulesTests : ShopRulesTest
         Assert.Equal(charges, Store.Charges);
         Assert.Equal(caps > 0 ? 1 : 0, done);
         Assert.Equal(caps > 0 ? 1 : 0, Iap.iapPurchaseHistory!.GetValueOrDefault("caps.100"));
-        Assert.Equal(told, TakeMessage());
+        // The store's own screen has told the player; the game shows nothing of it.
+        Assert.Null(TakeMessage());
+        if (logged is not null)
+            Assert.Contains(logged, Log.Recent());
         Assert.False(Iap.IsPurchasing);
     }
 
@@ -93,7 +96,7 @@ public sealed class PurchaseRulesTests : ShopRulesTest
     }
 
     [Fact]
-    public void A_refusal_starts_nothing_and_only_a_reached_limit_or_a_purchase_under_way_is_told()
+    public void A_refusal_starts_nothing_and_only_a_reached_limit_is_told()
     {
         Buy("caps.400", DesktopPurchaseChoice.Buy);
         Store.Choices.Clear();
@@ -107,7 +110,9 @@ public sealed class PurchaseRulesTests : ShopRulesTest
         Store.Choices.Enqueue(DesktopPurchaseChoice.Buy);
         Iap.BuyProduct("caps.100");
         Iap.BuyProduct("caps.550");
-        Assert.Equal("A purchase is already under way.", TakeMessage());
+        // A second purchase while one is under way is not started, and only logged.
+        Assert.Null(TakeMessage());
+        Assert.Contains("BuyProductID: FAIL. A purchase is already under way; caps.550 is not started", Log.Recent());
         Step();
         Step();
 

@@ -89,7 +89,8 @@ public sealed class ShopScreenTests : ShopTest
         dialog.decline!.Click();
         Run.Step();
         Run.Step();
-        Assert.Equal("The payment was declined. Nothing was charged.", TakeMessage());
+        Assert.Null(TakeMessage());
+        Assert.Contains(Log.Recent(), l => l.EndsWith("ended: Declined", StringComparison.Ordinal));
 
         Screen.CapsItems[0].button!.Click();
         Run.Step();

@@ -7,7 +7,7 @@ using Vorby.Tests.Download;
 
 namespace Vorby.Tests.Startup;
 
-/// <summary>The stand-alone terms flow: it reads the bundle list itself and builds its picker from the list's texts.</summary>
+/// <summary>The stand-alone terms flow: it reads the bundle list itself, builds its picker from the list's texts and downloads nothing.</summary>
 public sealed class StandAloneTermsTests : DownloadTest
 {
     // The shipped texts with two entries the game cannot offer: a language its table lacks and one without a code.
@@ -19,10 +19,10 @@ public sealed class StandAloneTermsTests : DownloadTest
         Transport.Reply(ListPath, ListJson(Content.BuiltContent.BundleNames, Notif));
         var flow = TermsOfServiceSplashScene.Build(Runtime);
         Host.Step();
-        Assert.True(StepUntil(() => NoticeShown, 2));
-        Press("ButtonDownload");
         return flow;
     }
+
+    private int BundleFetches => Transport.Requests.Count(r => r.Path.StartsWith("/b/", StringComparison.Ordinal));
 
     public override void Dispose()
     {
@@ -32,17 +32,15 @@ public sealed class StandAloneTermsTests : DownloadTest
     }
 
     [Fact]
-    public void Without_a_language_its_picker_waits_for_the_texts_offers_the_lists_languages_the_game_has_and_its_choice_opens_the_terms()
+    public void Without_a_language_its_picker_offers_the_lists_languages_at_once_and_its_choice_opens_the_terms()
     {
         var flow = Start();
         Assert.Contains(Log.Recent(), l => l == "is connect internet True");
-        Assert.True(StepUntil(() => Runtime.FindComponent<CanvasLanguageChangerToS>() is not null, 1));
+        Assert.True(StepUntil(() => Runtime.FindComponent<CanvasLanguageChangerToS>() is { Buttons.Count: > 0 }, 1));
         var picker = Runtime.FindComponent<CanvasLanguageChangerToS>()!;
-        Assert.Empty(picker.Buttons);
 
-        Assert.True(StepUntil(() => picker.Buttons.Count > 0, 5));
-        Assert.NotNull(Manager.language);
-        Assert.Equal(["ENGLISH", "BAHASA INDONESIA"], picker.Buttons.Select(b => b.Object.Children[1].GetComponent<UiText>()!.Text));
+        // Without the text table there is nothing to hold a language of the list against; an entry without a code has no button.
+        Assert.Equal(["ENGLISH", "BAHASA INDONESIA", "FRAN\u00c7AIS"], picker.Buttons.Select(b => b.Object.Children[1].GetComponent<UiText>()!.Text));
         Assert.All(picker.Buttons, b => Assert.Null(b.Object.Children[0].GetComponent<UiImage>()!.Sprite));
         Press("ButtonLanguage");
         Host.Step(2);
@@ -52,17 +50,24 @@ public sealed class StandAloneTermsTests : DownloadTest
         Assert.True(flow.Terms!.Object.ActiveInHierarchy);
         Assert.Null(Runtime.FindComponent<CanvasLanguageChangerToS>());
         Assert.False(Box.IsOpen);
+        Host.Step(30);
+        Assert.Equal(0, BundleFetches);
+        Assert.Null(Manager.language);
     }
 
     [Theory]
-    [InlineData("id", true)]
-    [InlineData("fr", false)]
-    public void A_stored_language_opens_the_terms_at_once_unless_the_texts_show_the_game_lacks_it(string lang, bool terms)
+    [InlineData("id")]
+    [InlineData("fr")]
+    public void A_stored_language_opens_the_terms_at_once_without_the_texts_and_downloads_nothing(string lang)
     {
         Runtime.Prefs.SetString(Localization.LanguagePref, lang);
         var flow = Start();
-        Assert.True(StepUntil(() => flow.Terms is not null || Runtime.FindComponent<CanvasLanguageChangerToS>() is { Buttons.Count: > 0 }, 5));
-        Assert.Equal(terms, flow.Terms is not null);
+        Assert.True(StepUntil(() => flow.Terms is not null, 1));
+        Assert.Null(Runtime.FindComponent<CanvasLanguageChangerToS>());
+        Assert.Null(Manager.language);
+        Host.Step(30);
+        Assert.Equal(0, BundleFetches);
+        Assert.False(NoticeShown);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Vorby.Engine.UI;
 using Vorby.Shell;
 using Vorby.Shell.Upgrades;
 using Vorby.Tests.Economy;
+using Vorby.Tests.Support;
 
 namespace Vorby.Tests.Upgrades;
 
@@ -45,6 +46,25 @@ public sealed class UpgradePopupTests : EconomyTest
 
         popup.ClosePopup();
         Assert.True(popup.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void With_a_second_run_made_after_it_the_passives_are_named_in_the_language_of_their_own_run()
+    {
+        var weapon = Services.Get<BattleManager>().listdps[4];
+        var passives = weapon.passiveList;
+        // This run reads its passives' names in Indonesian; the later one keeps the shipped English table.
+        var texts = UseTextTable("KEY,en,id\n" + string.Join("\n", passives.Select(p => "Passive Weapon Name " + p.name + "," + p.name + ",Nama " + p.name)) + "\n");
+        texts.SetLanguage("id");
+        using var later = new LaterRun();
+
+        var popup = Runtime.Templates.Make(ResourceNames.PassiveDetailTemplate, canvas).GetComponent<CanvasPassiveDetail>()!;
+        popup.index = 4;
+        popup.SetUpgradeDps(weapon);
+        Host.Step();
+
+        var entries = popup.panelPassiveContainer!.GetComponentsInChildren<PassivePanel>();
+        Assert.Equal(passives.Select(p => ("Nama " + p.name, p.GetDesc(texts, "#FFFFFF"))), entries.Select(e => (e.textPassiveName!.Text, e.textPassiveDesc!.Text)));
     }
 
     [Fact]

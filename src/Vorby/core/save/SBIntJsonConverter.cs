@@ -23,7 +23,7 @@ public sealed class SBIntJsonConverter : JsonConverter<SBInt>
             {
                 if (reader.TokenType != JsonTokenType.Number)
                     throw new JsonException("A big number's \"number\" must be a number");
-                value.number = reader.GetDouble();
+                value.number = SaveNumbers.ReadDouble(ref reader);
             }
             else
             {

@@ -70,10 +70,18 @@ public static class SaveFileCodec
     }
 
     /// <summary>Reads a file's text back; throws <see cref="SaveFormatException"/> on anything that is not such a file.</summary>
-    public static T Decode<T>(string fileText) where T : class
+    public static T Decode<T>(string fileText) where T : class => Decode<T>(fileText, out _);
+
+    /// <summary>
+    /// Reads a file's text back as <see cref="Decode{T}(string)"/> does; a number too large for the value it is read
+    /// into (1e400 for a big number) is read as the largest that value holds, of its sign, and given in
+    /// <paramref name="pastReach"/> as it was written.
+    /// </summary>
+    public static T Decode<T>(string fileText, out IReadOnlyList<string> pastReach) where T : class
     {
         var json = DecodeText(fileText);
         var info = TypeInfo<T>();
+        SaveNumbers.NotePastReach();
         try
         {
             return JsonSerializer.Deserialize(json, info) ?? throw new SaveFormatException("the file holds null");
@@ -85,6 +93,10 @@ public static class SaveFileCodec
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or FormatException or OverflowException)
         {
             throw new SaveFormatException("a value has the wrong form (" + e.Message + ")");
+        }
+        finally
+        {
+            pastReach = SaveNumbers.TakePastReach();
         }
     }
 }

@@ -54,6 +54,15 @@ public sealed class SaveManagerJSON
     /// <summary>The save record; null until a save file has been loaded or first written.</summary>
     public SaveDataJoined? Data { get; private set; }
 
+    // True while a new player's first save fills the record it has just made.
+    private bool makingRecord;
+
+    /// <summary>
+    /// Whether the game has a saved record: one loaded or written before. False while a new player's first save fills
+    /// its new record, so a manager that save makes starts as a new player's does.
+    /// </summary>
+    public bool HasRecord => Data is not null && !makingRecord;
+
     /// <summary>The last stored asset-bundle list as JSON text; null when none was ever stored.</summary>
     public string? assetBundleData { get; set; }
 
@@ -124,7 +133,15 @@ public sealed class SaveManagerJSON
         {
             // A new record is stamped and filled as it is made, and again below, as it always was.
             Data = new SaveDataJoined();
-            Data.SyncAll(run);
+            makingRecord = true;
+            try
+            {
+                Data.SyncAll(run);
+            }
+            finally
+            {
+                makingRecord = false;
+            }
         }
         Data.SyncAll(run);
         folder.WriteText(SaveName, SaveFileCodec.Encode(Data));
@@ -285,14 +302,27 @@ public sealed class SaveManagerJSON
 
     public void LoadFromFile()
     {
+        IReadOnlyList<string> pastReach;
         try
         {
-            Data = Read(folder.ReadText(SaveName, MaxSaveFileBytes));
+            Data = SaveRecordRanges.Check(SaveFileCodec.Decode<SaveDataJoined>(folder.ReadText(SaveName, MaxSaveFileBytes), out pastReach));
         }
         catch (Exception e) when (e is SaveFormatException or IOException or DecoderFallbackException)
         {
             SetAside(e.Message);
+            return;
         }
+        if (pastReach.Count > 0)
+            KeepPastReach(pastReach);
+    }
+
+    // The save is played with the numbers the game can hold in place of those it cannot, and written so at the next
+    // save: the file as it was read is kept beside it, and it is said once.
+    private void KeepPastReach(IReadOnlyList<string> numbers)
+    {
+        var kept = folder.TryCopyAside(SaveName, "out-of-range");
+        Log.Warn("Save file " + SaveName + " holds numbers larger than the game can hold (" + string.Join(", ", numbers.Distinct(StringComparer.Ordinal))
+                 + "); each is read as the largest it can hold, and the file as it was is kept as " + kept);
     }
 
     // An unusable "playa" is never written over: it is moved aside, the player is told, and the game starts new.

@@ -8,8 +8,13 @@ namespace Vorby.Core.Save;
 /// <summary>Floats in their shortest exact form, a whole value with a trailing ".0" (1 is 1.0, 1.5E+15 stays).</summary>
 public sealed class SaveFloatConverter : JsonConverter<float>
 {
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException("A float must be a number");
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.Number)
+            throw new JsonException("A float must be a number");
+        var value = reader.GetSingle();
+        return float.IsFinite(value) ? value : SaveNumbers.PastReach(ref reader, value > 0 ? float.MaxValue : float.MinValue);
+    }
 
     public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
         writer.WriteRawValue(SaveNumbers.Format(value.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(value)), skipInputValidation: true);
@@ -19,7 +24,7 @@ public sealed class SaveFloatConverter : JsonConverter<float>
 public sealed class SaveDoubleConverter : JsonConverter<double>
 {
     public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.TokenType == JsonTokenType.Number ? reader.GetDouble() : throw new JsonException("A number was expected");
+        reader.TokenType == JsonTokenType.Number ? SaveNumbers.ReadDouble(ref reader) : throw new JsonException("A number was expected");
 
     public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) =>
         writer.WriteRawValue(SaveNumbers.Format(value.ToString("R", CultureInfo.InvariantCulture), double.IsFinite(value)), skipInputValidation: true);
@@ -27,6 +32,35 @@ public sealed class SaveDoubleConverter : JsonConverter<double>
 
 internal static class SaveNumbers
 {
+    // The numbers read on this thread, since the decode that runs began, that the value they are read into cannot hold.
+    [ThreadStatic]
+    private static List<string>? pastReach;
+
+    /// <summary>Starts noting the numbers past reach of the values they are read into, for one decode on this thread.</summary>
+    public static void NotePastReach() => pastReach = new List<string>();
+
+    /// <summary>The numbers noted since <see cref="NotePastReach"/>, as they were written; noting stops.</summary>
+    public static IReadOnlyList<string> TakePastReach()
+    {
+        var noted = pastReach ?? [];
+        pastReach = null;
+        return noted;
+    }
+
+    /// <summary>A number as a double; one too large for it (1e400) is the largest a double holds, of its sign, and noted.</summary>
+    public static double ReadDouble(ref Utf8JsonReader reader)
+    {
+        var value = reader.GetDouble();
+        return double.IsFinite(value) ? value : PastReach(ref reader, value > 0 ? double.MaxValue : double.MinValue);
+    }
+
+    /// <summary>Notes the reader's number as past reach and gives <paramref name="nearest"/> in its place.</summary>
+    public static T PastReach<T>(ref Utf8JsonReader reader, T nearest)
+    {
+        pastReach?.Add(Encoding.ASCII.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan));
+        return nearest;
+    }
+
     /// <summary>
     /// JSON has no infinities or NaN; such a value would make the file unreadable, so it is written as 0.
     /// A whole number gets ".0"; from 1E+15 on numbers are written in exponent form (1.5E+15).

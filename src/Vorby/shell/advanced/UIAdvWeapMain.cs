@@ -52,9 +52,9 @@ public sealed class UIAdvWeapMain : GameComponent
     }
 
     /// <summary>
-    /// The draw, bound to the draw button. Too few points, or every item at its highest level, is told in the message
-    /// box and changes nothing; otherwise the item drawn rises a level, the point is spent, the result shows and the
-    /// game is saved.
+    /// The draw, bound to the draw button. Too few points are told in the message box and change nothing; otherwise
+    /// the item drawn rises a level (one at its highest level stays there), the point is spent, the result shows and
+    /// the game is saved.
     /// </summary>
     public UIAdvWeapGet? GetRandomPart()
     {
@@ -65,9 +65,9 @@ public sealed class UIAdvWeapMain : GameComponent
             return null;
         }
         var list = Get<BattleManager>().listdps;
-        if (AdvancedWeaponDraw.Pick(list, Runtime.Random.Range) is not int i)
+        if (AdvancedWeaponDraw.Pick(AdvancedWeaponDraw.Items(Thumbnails.Count, list.Count), Runtime.Random.Range) is not int i)
         {
-            Tell(GameTexts.AwsAllMax);
+            Log.Warn("The advanced-weapon screen has no weapon item to draw");
             return null;
         }
         // The level event has the weapon model count the new factor into its totals at once.

@@ -116,8 +116,8 @@ internal static class BattleRobot
     /// <summary>One shot of a weapon: its frames fly from the weapon to the group and burst there in four hits.</summary>
     private static SceneObject Projectile(GameRuntime runtime, IReadOnlyList<Sprite> frames, IReadOnlyList<Sprite> impacts, Vector2 from, Vector2 to, int index)
     {
-        var effect = WeaponEffect.Create(frames, 4, from, sortingOrder: 60);
-        effect.impactPrefab = _ => WeaponImpact.Create(impacts, to + new Vector2(runtime.Random.Range(-0.6f, 0.6f), runtime.Random.Range(-0.4f, 0.6f)), sortingOrder: 61).Object;
+        var effect = WeaponEffect.Create(runtime, frames, 4, from, sortingOrder: 60);
+        effect.impactPrefab = _ => WeaponImpact.Create(runtime, impacts, to + new Vector2(runtime.Random.Range(-0.6f, 0.6f), runtime.Random.Range(-0.4f, 0.6f)), sortingOrder: 61).Object;
         var graph = effect.Object.GetComponent<AnimationController>()!.Graph!;
         var clip = graph.States[0].Clip!;
         var flight = clip.Length * 0.45f;

@@ -46,31 +46,31 @@ public static class BattleScene
     public static void Build(GameRuntime runtime)
     {
         PersistentObjects.AddSpawner(runtime);
-        var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
+        var cam = new SceneObject(runtime, "Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#2B2140") });
         cam.AddComponent<CameraResizer>();
-        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        new SceneObject(runtime, "SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         var (bossMusic, loseMusic) = Music(runtime);
         Cosmic.CosmicCPTListener.Join(runtime);
         Cosmic.CosmicViews.BuildSkillBanner(runtime);
 
         // The timer hears the group's first spawn, whatever the order of set-up.
-        var controller = new SceneObject("GameController") { Label = BattleTimeController.ObjectLabel };
+        var controller = new SceneObject(runtime, "GameController") { Label = BattleTimeController.ObjectLabel };
         var timer = controller.AddComponent(new BattleTimeController { BossBGM = bossMusic, LoseTransitionBGM = loseMusic });
         controller.AddComponent<SkillController>();
 
-        var field = new SceneObject("Battlefield") { Label = GatlingScript.ShakeableLabel };
+        var field = new SceneObject(runtime, "Battlefield") { Label = GatlingScript.ShakeableLabel };
         field.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.14f });
         Background(field);
         var texts = new SceneObject("DamageTexts", field);
         texts.Transform.Position = GroupAt + new Vector2(0, 2.4f);
         var numbers = texts.AddComponent(new FloatingTextPooling { FontSize = 84, TextColor = Color.White, ShadowColor = outline, Style = DamageNumber });
-        var group = MonsterDamageScript.Create(GroupAt, field);
+        var group = MonsterDamageScript.Create(runtime, GroupAt, field);
         group.canvasDamageText = numbers;
         var charge = group.Object.AddComponent(new BossAttack { group = group });
         controller.AddComponent(new BossChargeCue { Charge = charge });
 
-        var basics = BattleSceneBasics.Build(GroupAt + new Vector2(0, 1.5f), GatherAt);
+        var basics = BattleSceneBasics.Build(runtime, GroupAt + new Vector2(0, 1.5f), GatherAt);
         basics.Coins.coinMaxCount = CoinPool.LargestBurst;
         BattleRobot.Build(runtime, field, RobotAt, GroupAt + new Vector2(0, 1.2f));
 
@@ -101,14 +101,14 @@ public static class BattleScene
             allCanvas = [hud.Object],
             capsuleScreen = CapsuleScreenView.Build,
         });
-        Creatures();
+        Creatures(runtime);
         SideViews.BuildRateUs(runtime);
     }
 
     /// <summary>The bonus creatures: the flying one over the group, the hoppers between the group and the robot.</summary>
-    private static void Creatures()
+    private static void Creatures(GameRuntime runtime)
     {
-        var spawner = new SceneObject("MomonSpawner");
+        var spawner = new SceneObject(runtime, "MomonSpawner");
         spawner.AddComponent(new MomonSpawner
         {
             momonPrefab = r => r.Random.Value switch
@@ -131,15 +131,15 @@ public static class BattleScene
     /// <summary>The world's music, and the boss's and the lose transition's, which the boss timer plays.</summary>
     private static (SoundSource Boss, SoundSource Lose) Music(GameRuntime runtime)
     {
-        var music = new SceneObject("BGM");
+        var music = new SceneObject(runtime, "BGM");
         music.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
         var tracks = Enumerable.Range(1, BgmAudioController.WorldCount)
             .Select(w => runtime.Audio.LoadClip(ResourceNames.BattleMusicPrefix + w.ToString(CultureInfo.InvariantCulture)))
             .Append(runtime.Audio.LoadClip(ResourceNames.Stage361Music))
             .Append(runtime.Audio.LoadClip(ResourceNames.FinalStagesMusic));
         music.AddComponent(new BgmAudioController { Bgms = [.. tracks] });
-        var boss = new SceneObject("BossBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.BossMusic), Group = AudioMixer.MusicGroup, Loop = true });
-        var lose = new SceneObject("LoseBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.LoseMusic), Group = AudioMixer.MusicGroup });
+        var boss = new SceneObject(runtime, "BossBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.BossMusic), Group = AudioMixer.MusicGroup, Loop = true });
+        var lose = new SceneObject(runtime, "LoseBGM").AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.LoseMusic), Group = AudioMixer.MusicGroup });
         return (boss, lose);
     }
 

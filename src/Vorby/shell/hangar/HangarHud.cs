@@ -33,7 +33,7 @@ internal static class HangarHud
         var main = canvas.GetComponent<CanvasMain>()!;
         var panels = Ui.Box(canvas, "UpgradePanels");
         panels.Stretch();
-        var spawnerObject = new SceneObject("CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
+        var spawnerObject = new SceneObject(runtime, "CanvasSpawner") { Label = CanvasSpawner.ObjectLabel };
         var spawner = spawnerObject.AddComponent(new CanvasSpawner { transformCanvasUpgradePanel = panels.Object });
         var group = bottom.AddComponent(new ToggleGroup { AllowSwitchOff = true });
         (string Label, string Text, string Off, string On, Action<bool> Open)[] toggles =

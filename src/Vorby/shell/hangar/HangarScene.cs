@@ -33,16 +33,16 @@ public static class HangarScene
         PersistentObjects.AddSpawner(runtime);
         GameServices.Of(runtime).Set(new EquippedPartArt(slot => HangarArt.EquippedSprite(runtime, slot)));
 
-        var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
+        var cam = new SceneObject(runtime, "Main Camera") { Label = "MainCamera" };
         // The floor's own colour: on screens taller than the hangar's art the view shows past its top and bottom.
         cam.AddComponent(new Camera { Background = Color.FromHex("#49444B") });
         cam.AddComponent<CameraResizer>();
-        new SceneObject("SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
+        new SceneObject(runtime, "SaveObject") { Label = SaveComp.ObjectLabel }.AddComponent<SaveComp>();
         Music(runtime);
         Cosmic.CosmicCPTListener.Join(runtime);
 
         // Coins jump out beside the robot and gather at the gold counter.
-        var basics = BattleSceneBasics.Build(new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
+        var basics = BattleSceneBasics.Build(runtime, new Vector2(0, -1.2f), new Vector2(-2.4f, 8.5f));
         basics.Coins.coinMaxCount = CoinPool.LargestBurst;
         // Burst totals start below the counter and rise slowly, so they stay on screen for their whole fade.
         var totals = basics.GatherPoint.GetComponent<FloatingTextPooling>()!;
@@ -67,13 +67,13 @@ public static class HangarScene
         ui.Object.AddComponent<CanvasMainFreeGatchaTimer>();
         var hud = HangarHud.Build(ui.Object, out var progress, out var progressText, out var gauge, out var holdText, out var battle, out var bagButton, out var bagText, out var bagShadow);
 
-        var loop = new SceneObject("TapHangarController") { Label = TapBuild.ObjectLabel };
+        var loop = new SceneObject(runtime, "TapHangarController") { Label = TapBuild.ObjectLabel };
         var done = loop.AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.PhaseDoneSound), Group = AudioMixer.SfxGroup });
         var tapSound = new SceneObject("TapSfx", loop).AddComponent(new SoundSource { Clip = runtime.Audio.LoadClip(ResourceNames.TapSound), Group = AudioMixer.SfxGroup });
         var vorby = loop.AddComponent<TapVorby>();
         var partsFx = Effect(runtime, "PartsDoneFx", ResourceNames.TapBurstSheet, RobotFeet + new Vector2(0, 3.2f), 2.4f);
         var smokeFx = Effect(runtime, "SmokeDoneFx", ResourceNames.ExplosionSheet, RobotFeet + new Vector2(0, 0.6f), 1.6f);
-        var texts = new SceneObject("BuildTexts");
+        var texts = new SceneObject(runtime, "BuildTexts");
         texts.Transform.Position = RobotFeet + new Vector2(0, 6.4f);
         var textPool = texts.AddComponent(new FloatingTextPooling { FontSize = 68, TextColor = Color.White, ShadowColor = Outline, Style = FloatingTextPooling.WorldUnits });
         var shaker = robot.AddComponent(new ShakeOnTap { manuallyEdited = true, ShakeDistance = 0.08f });
@@ -103,7 +103,8 @@ public static class HangarScene
         var dressing = loop.AddComponent(new HangarLvSync
         {
             MakeFromBundle = name => Costume(runtime, name, robot, parts),
-            ShowPopup = (costume, wearingWorld, equip) => CostumePopup.Show(ui.Object, costume, wearingWorld, equip),
+            PopupParent = ui.Object,
+            PopupPrefab = Collectibles.CollectionPopupViews.BuildCostumePopup,
         });
         _ = dressing;
         loop.AddComponent(new BuildToolPresenter { Build = build, Tools = tools });
@@ -112,8 +113,8 @@ public static class HangarScene
         MainCanvas(ui.Object, main);
         bagButton.Object.AddComponent(new OfflineCoinBag { TextValue = bagText, TextShadowValue = bagShadow, button = bagButton });
         _ = hud;
-        Creatures();
-        new SceneObject("StartupComponent").AddComponent<StartupComponent>();
+        Creatures(runtime);
+        new SceneObject(runtime, "StartupComponent").AddComponent<StartupComponent>();
         // The tutorials after the hangar's: each removes itself at set-up unless it is due.
         Tutorial.TutorialMapViews.Build(runtime);
         Tutorial.TutorialRebootViews.Build(runtime);
@@ -149,9 +150,9 @@ public static class HangarScene
     }
 
     /// <summary>The bonus creatures: the flying one over the robot's head, the jumping one along the floor.</summary>
-    private static void Creatures()
+    private static void Creatures(GameRuntime runtime)
     {
-        var spawner = new SceneObject("MomonSpawner");
+        var spawner = new SceneObject(runtime, "MomonSpawner");
         spawner.AddComponent(new MomonSpawner
         {
             momonPrefab = r => r.Random.Value < 0.65f
@@ -166,7 +167,7 @@ public static class HangarScene
     /// <summary>The hangar's music: the content has one hangar track, so every stage's entry is that track.</summary>
     private static void Music(GameRuntime runtime)
     {
-        var music = new SceneObject("BGM");
+        var music = new SceneObject(runtime, "BGM");
         music.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
         var track = runtime.Audio.LoadClip(ResourceNames.HangarMusic);
         music.AddComponent(new BgmAudioController { Bgms = [.. Enumerable.Repeat(track, BgmAudioController.TrackCount)] });
@@ -174,7 +175,7 @@ public static class HangarScene
 
     private static AnimationController Effect(GameRuntime runtime, string name, string sheet, Vector2 at, float scale)
     {
-        var o = new SceneObject(name);
+        var o = new SceneObject(runtime, name);
         o.Transform.Position = at;
         o.Transform.LocalScale = new Vector2(scale, scale);
         o.AddComponent(new SpriteRenderer { SortingOrder = 40, Color = Color.White.WithAlpha(0) });
@@ -183,7 +184,7 @@ public static class HangarScene
 
     private static SceneObject Furniture(GameRuntime runtime)
     {
-        var root = new SceneObject("Frame");
+        var root = new SceneObject(runtime, "Frame");
         if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.CraneSprite) is { } crane)
         {
             var o = new SceneObject("Crane", root);
@@ -200,7 +201,7 @@ public static class HangarScene
         }
         if (HangarArt.Costume(runtime, ResourceNames.HangarFurnitureSheet, ResourceNames.PlatformSprite) is { } platform)
         {
-            var o = new SceneObject("Platform");
+            var o = new SceneObject(runtime, "Platform");
             o.Transform.Position = RobotFeet + new Vector2(0, -0.3f);
             o.AddComponent(new SpriteRenderer { Sprite = platform, SortingOrder = -15 });
         }
@@ -209,7 +210,7 @@ public static class HangarScene
 
     private static SceneObject Robot(GameRuntime runtime, out BodyPhase[] parts, out SceneObject[] tools, out SceneObject cockpit)
     {
-        var robot = new SceneObject("Vorby") { Label = TapVorby.VorbyLabel };
+        var robot = new SceneObject(runtime, "Vorby") { Label = TapVorby.VorbyLabel };
         robot.Transform.Position = RobotFeet;
         robot.Transform.LocalScale = new Vector2(RobotScale, RobotScale);
         robot.AddComponent(new AnimationController { Graph = Bob() });
@@ -225,7 +226,7 @@ public static class HangarScene
 
         // The cockpit screen in the window beside the robot shows the head that the robot will wear, clear of the right
         // column of buttons.
-        cockpit = new SceneObject("Cockpit");
+        cockpit = new SceneObject(runtime, "Cockpit");
         cockpit.Transform.Position = new Vector2(2.6f, 1.2f);
         cockpit.Transform.LocalScale = new Vector2(0.5f, 0.5f);
         cockpit.AddComponent(new SpriteRenderer { SortingOrder = 16 });
@@ -298,7 +299,7 @@ public static class HangarScene
         Vector2[] spots = [new(-2.2f, -5.3f), new(4.55f, -5.15f), new(-2.6f, -2.5f), new(3.3f, -5.4f), new(-2.75f, -4.0f), new(2.75f, -4.0f), new(-2.6f, 0.9f)];
         for (var h = 0; h < spots.Length; h++)
         {
-            var holder = new SceneObject("Helper " + h);
+            var holder = new SceneObject(runtime, "Helper " + h);
             var helper = new SceneObject("Robot", holder);
             helper.Transform.Position = spots[h];
             helper.Transform.LocalScale = new Vector2(0.75f, 0.75f);
@@ -319,7 +320,7 @@ public static class HangarScene
             return null;
         if (template.GetString("kind") == "hangarBackground")
         {
-            var bg = new SceneObject(name);
+            var bg = new SceneObject(runtime, name);
             bg.AddComponent(new SpriteRenderer { Sprite = sheet.Count > 0 ? sheet[0] : null, SortingOrder = -100 });
             bg.AddComponent(new SpriteScaler { rescaleBGHangar = true });
             return bg;

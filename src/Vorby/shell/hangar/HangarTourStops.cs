@@ -11,7 +11,7 @@ public static class HangarTourStops
 {
     public static TourStop Hangar { get; } = new("hangar", r => TourStops.Open(r, SceneType.Hangar), r => r.FindWithLabel<TapBuild>(TapBuild.ObjectLabel) is not null);
 
-    public static TourStop Costume { get; } = new("costume-popup", ShowCostumePopup, r => r.Find("CostumePopup") is not null);
+    public static TourStop Costume { get; } = new("costume-popup", ShowCostumePopup, r => r.FindComponent<HangarLvSync>()?.Popup is { Object.ActiveInHierarchy: true });
 
     public static TourStop ExitQuestion { get; } = new("exit-question", AskToQuit, r => GameServices.Of(r).Find<MessageBox>() is { IsOpen: true });
 
@@ -33,10 +33,13 @@ public static class HangarTourStops
     private static IEnumerator ShowCostumePopup(GameRuntime runtime)
     {
         yield return TourStops.Open(runtime, SceneType.Hangar);
+        // The popup of the second world's costume, as a player in another costume meets it.
         var store = GameServices.Of(runtime).Get<CollectiblesManager>();
-        var costume = store.listCostume.First(l => l.Count > 0)[0];
-        var canvas = runtime.Find("HangarCanvas") ?? throw new InvalidOperationException("the hangar has no canvas");
-        CostumePopup.Show(canvas, costume, false, () => { });
+        var dressing = runtime.FindComponent<HangarLvSync>() ?? throw new InvalidOperationException("the hangar has no dressing");
+        var worn = (store.currentCostumeRarity, store.currentCostumeIndex);
+        store.currentCostumeRarity = (int)CostumeRarityEnum.EPIC;
+        dressing.SetCostumePopup((int)CostumeRarityEnum.RARE, 1);
+        (store.currentCostumeRarity, store.currentCostumeIndex) = worn;
     }
 
     // Back in the hangar after a weapon broke in the fight.

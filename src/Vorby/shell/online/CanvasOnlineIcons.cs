@@ -373,7 +373,7 @@ public sealed class CanvasOnlineIcons : GameComponent
         if (reply.error.Length != 0)
         {
             Log.Warn("Connection Error : " + reply.error);
-            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(Services, reply) : Text(failedKey) + "\n" + OnlineUtility.ShownErrorText(Services, reply.error));
+            Fail(reply.errorKind == NetErrorKind.Timeout ? OnlineUtility.FailureText(Services, reply) : Text(failedKey) + "\n" + OnlineUtility.ShownFailure(Services, reply));
             return null;
         }
         if (ApiResponse<T>.TryRead(reply.text, out var answer) && answer.code == OnlineUtility.CODE_SUCCESS && answer.data is { } data)

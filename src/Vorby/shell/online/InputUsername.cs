@@ -123,7 +123,7 @@ public sealed class InputUsername : GameComponent
         }
         if (reply.error.Length != 0)
         {
-            Tell(OnlineUtility.FailureText(Services, reply));
+            Tell(OnlineUtility.ShownFailure(Services, reply));
             return;
         }
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(reply.text, out var answer))

@@ -29,7 +29,9 @@ public static class LoginTourStops
         runtime.FindComponent<UILoginFacebook>()?.Close();
         GameServices.Of(runtime).Get<LevelManager>().level = 245;
         yield return null;
-        var cloud = new SaveDataJoined(true) { level = 245, lastRebirthLevel = 610, caps = new SBInt(12500) };
+        var cloud = new SaveDataJoined();
+        cloud.SyncAll(GameServices.Of(runtime));
+        (cloud.level, cloud.lastRebirthLevel, cloud.caps) = (245, 610, new SBInt(12500));
         var choice = LoginViews.BuildChooseSave(runtime, null, null, null, null);
         choice.listOnSetUp = false;
         yield return null;

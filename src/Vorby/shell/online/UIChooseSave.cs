@@ -155,10 +155,8 @@ public sealed class UIChooseSave : GameComponent
         yield return Get<NetOperations>().FetchDataAsync(link, r => reply = r, ReplyLimits.CloudFile);
         if (reply is null)
             done(null, "");
-        else if (reply.errorKind == NetErrorKind.Timeout)
-            done(null, OnlineUtility.FailureText(Services, reply));
-        else if (reply.error.Length != 0)
-            done(null, OnlineUtility.ShownErrorText(Services, reply.error));
+        else if (reply.errorKind == NetErrorKind.Timeout || reply.error.Length != 0)
+            done(null, OnlineUtility.ShownFailure(Services, reply));
         else if (reply.bytes.Length > CloudLinks.MaxFileBytes)
             done(null, Text(GameTexts.ChooseSaveUnreadable));
         else

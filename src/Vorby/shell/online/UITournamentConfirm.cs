@@ -13,12 +13,15 @@ namespace Vorby.Shell.Online;
 /// <summary>
 /// The registration confirmation: Register shows the rebirth dialog with its stars; its Yes makes sure of a login
 /// (a fresh login reads the user info and, with a cloud save, lets the player keep this device's game, uploaded
-/// before going on, or take the cloud game, which is restored and ends the run), settles every leave, makes sure of a
-/// name the server takes, then registers with the highest stage. The server's 200 with a tournament id makes the
-/// player a participant; the rebirth runs and the game is saved at once, then uploaded, and only that upload's 200
-/// ends the road: the screen, its overlay and the opener close and the start animation plays. Each step waits for its
-/// own reply; any failure stops the road with a message and the overlay gone, and a failed final upload offers Retry
-/// and Close. Everything the road waits for belongs to the screen, so a closed screen hears nothing more.
+/// before going on, or take the cloud game, which is restored and ends the run), settles every leave, takes the
+/// stored name (sent beside the registration) or asks for one, then registers with the highest stage. The server's
+/// 200 with a tournament id makes the player a participant; the rebirth runs and the game is saved at once, then
+/// uploaded, and only that upload's 200 ends the road: the screen, its overlay and the opener close and the start
+/// animation plays. Each step waits for its own reply. A refused login, no network for the leave and a game that cannot
+/// be saved stop the road with a message; a failed user info, cloud upload or registration is only logged and the
+/// screen stays open (a refused registration keeps its overlay, Register and Cancel in reach beside it), and a failed
+/// final upload offers Retry and Close. Everything the road waits for belongs to the screen, so a closed screen hears
+/// nothing more.
 /// </summary>
 public sealed class UITournamentConfirm : GameComponent
 {
@@ -124,13 +127,12 @@ public sealed class UITournamentConfirm : GameComponent
     {
         if (Failed(reply) is { } problem)
         {
-            Stop(problem);
+            StopLogged("User info not read: " + problem, overlay: false);
             return;
         }
         if (!ApiResponse<ResponseUserInfo>.TryRead(reply!.text, out var info) || info.code != OnlineUtility.CODE_SUCCESS || info.data is null)
         {
-            Log.Warn("User info refused: " + (info?.code ?? 0).ToString(CultureInfo.InvariantCulture) + " " + info?.msg);
-            Stop(Text(GameTexts.TournamentUserInfoFailed));
+            StopLogged("User info refused: " + (info?.code ?? 0).ToString(CultureInfo.InvariantCulture) + " " + info?.msg, overlay: false);
             return;
         }
         _userInfo = info.data;
@@ -168,7 +170,7 @@ public sealed class UITournamentConfirm : GameComponent
             if (op.code == OnlineUtility.CODE_SUCCESS)
                 Leave();
             else
-                Stop(UploadProblem(op, GameTexts.TournamentSaveFailed));
+                StopLogged("Error Saving data to server\n" + op.code.ToString(CultureInfo.InvariantCulture) + "\n" + (op.Offline ? "offline" : op.osd.msg), overlay: false);
         }));
     }
 
@@ -233,34 +235,26 @@ public sealed class UITournamentConfirm : GameComponent
     }
 
     /// <summary>
-    /// A stored name is sent to the server and the registration goes at once beside it, without waiting for that
-    /// reply; without a name (or with one the name rule refuses) the name popup asks for one.
+    /// A stored name, whatever it holds, is sent to the server and the registration goes at once beside it, without
+    /// waiting for that reply (the server judges the name); without a name the name popup asks for one.
     /// </summary>
     private void CheckUsername()
     {
         var name = Get<PlayerStats>().username;
         if (string.IsNullOrEmpty(name))
         {
-            AskName(null);
-            return;
-        }
-        if (!UsernameRule.IsValid(name))
-        {
-            AskName(Text(GameTexts.UsernameInvalid));
+            AskName();
             return;
         }
         SyncLocalUsernameToServer(name);
         RegisterTournament();
     }
 
-    private void AskName(string? why)
+    private void AskName()
     {
         running = false;
         Loading(false);
-        var popup = inputUsernameTemplate?.Invoke(Runtime, RegisterTournament, CancelRegistration);
-        if (popup is not null)
-            popup.openingMessage = why;
-        Opened = popup;
+        Opened = inputUsernameTemplate?.Invoke(Runtime, RegisterTournament, CancelRegistration);
     }
 
     // The name's reply is only logged: the registration does not wait for it.
@@ -302,30 +296,29 @@ public sealed class UITournamentConfirm : GameComponent
         StartRoutine(nameof(RegisterTournament), Request(Get<StaticHelper>().ApiPostTourneyRegister, form, RegisterTournamentAction));
     }
 
+    // A registration that failed is only logged; the overlay stays, with Register and Cancel in reach beside it.
     private void RegisterTournamentAction(NetRequest? reply)
     {
         if (Failed(reply) is { } problem)
         {
-            Stop(problem);
+            StopLogged("The registration failed: " + problem, overlay: true);
             return;
         }
         var text = reply!.text;
         if (!OnlineUtility.TryReadJson<ApiResponseBase>(text, out var head))
         {
-            Stop(Text(GameTexts.TournamentRegisterFailed, Text(GameTexts.ServerUnreachable)));
+            StopLogged("The registration's reply is not readable", overlay: true);
             return;
         }
         if (head.code != OnlineUtility.CODE_SUCCESS)
         {
-            Log.Warn(head.code.ToString(CultureInfo.InvariantCulture) + " " + head.msg);
-            Stop(Text(GameTexts.TournamentRegisterFailed, string.IsNullOrWhiteSpace(head.msg) ? Text(GameTexts.ServerUnreachable) : head.msg));
+            StopLogged(head.code.ToString(CultureInfo.InvariantCulture) + " " + head.msg, overlay: true);
             return;
         }
         // The 200's data is the id of the tournament joined (0 is an id like any other); a 200 without one names none.
         if (!ApiResponse<int?>.TryRead(text, out var answer) || answer.data is not { } joined)
         {
-            Log.Warn("The registration's reply holds no tournament id");
-            Stop(Text(GameTexts.TournamentRegisterFailed, Text(GameTexts.TournamentNoId)));
+            StopLogged("The registration's reply holds no tournament id", overlay: true);
             return;
         }
         var tournament = Find<TournamentManager>();
@@ -448,14 +441,11 @@ public sealed class UITournamentConfirm : GameComponent
         done(reply);
     }
 
-    /// <summary>What the player is told of a request that brought no reply; null when it did.</summary>
-    private string? Failed(NetRequest? reply) =>
-        reply is null ? Text(GameTexts.OfflineNotice)
+    /// <summary>Why a request brought no reply, for the log; null when it did.</summary>
+    private static string? Failed(NetRequest? reply) =>
+        reply is null ? "offline"
         : reply.error.Length == 0 ? null
-        : OnlineUtility.FailureText(Services, reply);
-
-    private string UploadProblem(CloudOperation op, string key) =>
-        op.Offline ? Text(GameTexts.OfflineNotice) : Text(key);
+        : reply.error;
 
     private bool WriteLocal()
     {
@@ -479,6 +469,14 @@ public sealed class UITournamentConfirm : GameComponent
         if (IsDestroyed)
             return;
         Find<MessageBox>()?.ShowMessage(message, false, null, null, false);
+    }
+
+    /// <summary>The road stops here, only logged: the screen stays open and Register may be tried again.</summary>
+    private void StopLogged(string line, bool overlay)
+    {
+        Log.Warn(line);
+        running = false;
+        Loading(overlay);
     }
 
     private void Loading(bool on) => _loadingTemplate?.SetActive(on);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Engine.UI;
@@ -89,16 +90,18 @@ public sealed class UITournamentRegister : TournamentScreen
             target.Text = text;
     }
 
+    /// <summary>
+    /// Fills the prize table. A table that did not come is told as the words followed by the reason (a transport error
+    /// as it came; nothing for a refused reply or one without a table) in a box whose Yes and No only close it.
+    /// </summary>
     public void ResponsePrizeTier(ApiResponse<List<ResponsePrizeList>>? reply, string error)
     {
         if (reply is null || reply.code != OnlineUtility.CODE_SUCCESS || reply.data is null)
         {
-            var detail = reply is null ? error : reply.code != OnlineUtility.CODE_SUCCESS
-                ? Text(GameTexts.TournamentErrorCode, reply.code, reply.msg ?? "") : "";
-            Log.Warn("Prize table not read: " + (reply is null ? error : "code " + reply.code));
-            var text = Text(GameTexts.PrizeListError) + (detail.Length == 0 ? "" : "\n" + detail);
+            Log.Warn("Prize table not read: " + (reply is null ? error : "code " + reply.code.ToString(CultureInfo.InvariantCulture) + " " + reply.msg));
+            var text = Text(GameTexts.PrizeListError) + "\n" + (reply is null ? error : "");
             SetStatus(text);
-            Find<MessageBox>()?.ShowMessage(text, false, null, null, false);
+            Find<MessageBox>()?.ShowMessage(text, false, null, null, true);
             return;
         }
         SetStatus(null);

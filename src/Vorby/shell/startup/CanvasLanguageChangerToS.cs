@@ -6,10 +6,10 @@ using Vorby.Online;
 namespace Vorby.Shell.Startup;
 
 /// <summary>
-/// The stand-alone terms flow's language picker: once the language bundle is there (as the first picker), a button
-/// per language of the bundle list's texts ("notif"), named by the entry's <c>languageName</c> upper-cased, without
-/// flags. Entries without a language code, or with one the text table lacks, get no button. After a choice's notice
-/// or event it calls its creator's <see cref="OnLanguageChosen"/> in either mode.
+/// The stand-alone terms flow's language picker: at once, a button per language of the bundle list's texts ("notif"),
+/// named by the entry's <c>languageName</c> upper-cased, without flags. Entries without a language code, or, once a
+/// text table is read, with one it lacks, get no button. A choice sets the language at once, without waiting for the
+/// language bundle; after its notice or event it calls its creator's <see cref="OnLanguageChosen"/> in either mode.
 /// </summary>
 public sealed class CanvasLanguageChangerToS : LanguagePicker
 {
@@ -20,7 +20,7 @@ public sealed class CanvasLanguageChangerToS : LanguagePicker
     public void Init(AssetBundleList assetBundleList, Action? onLanguageChosen)
     {
         OnLanguageChosen = onLanguageChosen;
-        StartRoutine(WhenTextsArrive(() => SpawnButton(assetBundleList)));
+        SpawnButton(assetBundleList);
     }
 
     public void SpawnButton(AssetBundleList assetBundleList)
@@ -39,6 +39,8 @@ public sealed class CanvasLanguageChangerToS : LanguagePicker
             Buttons.Add(LanguageButtons.Spawn(buttonLanguageTemplate, itemContainer.Object, name, null, () => ConfirmChangeLang(code)));
         }
     }
+
+    protected override bool WaitsForTexts => false;
 
     protected override void AfterChoice() => OnLanguageChosen?.Invoke();
 }

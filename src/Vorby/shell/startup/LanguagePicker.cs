@@ -7,9 +7,9 @@ namespace Vorby.Shell.Startup;
 
 /// <summary>
 /// What both language pickers share: their parts, the one choice that counts and what follows it. A choice stores
-/// "lang", waits for the language bundle, sets the language (the download's own texts follow), then in restart mode
-/// shows the notice in the new language whose Close quits the app, otherwise raises
-/// <see cref="actionAfterChooseLanguage"/>; then the picker goes.
+/// "lang", waits for the language bundle when the picker does (<see cref="WaitsForTexts"/>), sets the language (the
+/// download's own texts follow), then in restart mode shows the notice in the new language whose Close quits the app,
+/// otherwise raises <see cref="actionAfterChooseLanguage"/>; then the picker goes.
 /// </summary>
 public abstract class LanguagePicker : GameComponent
 {
@@ -37,7 +37,7 @@ public abstract class LanguagePicker : GameComponent
 
     public IEnumerator changeLanguage(string langKey)
     {
-        while (Find<AssetBundleManager>() is { language: null })
+        while (WaitsForTexts && Find<AssetBundleManager>() is { language: null })
             yield return null;
         Get<Localization>().SetLanguage(langKey);
         Find<AssetBundleManager>()?.PickLanguage();
@@ -50,6 +50,9 @@ public abstract class LanguagePicker : GameComponent
     }
 
     public void DestroyCanvas() => Object.Destroy();
+
+    /// <summary>Whether a choice waits for the language bundle before it sets the language.</summary>
+    protected virtual bool WaitsForTexts => true;
 
     /// <summary>What a picker does after the choice's notice or event, before it goes.</summary>
     protected virtual void AfterChoice()

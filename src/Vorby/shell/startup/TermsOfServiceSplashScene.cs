@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorby.Core;
 using Vorby.Engine;
 using Vorby.Online;
@@ -7,10 +6,10 @@ namespace Vorby.Shell.Startup;
 
 /// <summary>
 /// The stand-alone terms flow, which fetches the bundle list itself: online it reads the list, then opens the terms
-/// screen when a language the game has is stored, else its own language picker (built from the list's texts)
-/// whose choice opens the terms screen. It starts the bundle download, whose language bundle both pickers wait for.
-/// Offline, or when the list cannot be had, it does nothing. It is not on the
-/// player's way (the splash runs the gates); <see cref="Build"/> makes it on a screen of its own.
+/// screen at once when a language is stored, else its own language picker (built from the list's texts) whose choice
+/// opens the terms screen. It downloads no bundle and waits for none: its screens show the built-in texts until a
+/// text table is read. Offline, or when the list cannot be had, it does nothing. It is not on the player's way (the
+/// splash runs the gates); <see cref="Build"/> makes it on a screen of its own.
 /// </summary>
 public sealed class TermsOfServiceSplashScene : GameComponent
 {
@@ -39,8 +38,6 @@ public sealed class TermsOfServiceSplashScene : GameComponent
         Log.Info("is connect internet " + (online ? "True" : "False"));
         if (!online)
             return;
-        // The texts come with the download, which the pickers wait for.
-        Find<AssetBundleManager>()?.StartNow();
         GetAssetBundleList();
     }
 
@@ -64,32 +61,17 @@ public sealed class TermsOfServiceSplashScene : GameComponent
         OnAssetBundleConverted(list);
     }
 
-    /// <summary>
-    /// Opens the terms screen for a stored language the game has, else the picker. A stored language waits for the
-    /// list's language bundle first: the text table tells whether the game has it.
-    /// </summary>
-    public void OnAssetBundleConverted(AssetBundleList list) => StartRoutine(Decide(list));
-
-    private IEnumerator Decide(AssetBundleList list)
+    /// <summary>Opens the terms screen at once when a language is stored, else the picker, whose choice opens it.</summary>
+    public void OnAssetBundleConverted(AssetBundleList list)
     {
-        var bringsTexts = list.list.Exists(e => e?.name == ResourceNames.LanguageBundle);
-        while (bringsTexts && Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0 && Find<AssetBundleManager>() is { language: null })
-            yield return null;
         if (CheckIsLanguageChosen())
             OpenTermsOfServicePanel(list);
         else
             OpenLanguagePanel(list, () => OpenTermsOfServicePanel(list));
     }
 
-    /// <summary>A language is stored and, once the text table is read, it is one of the table's.</summary>
-    public bool CheckIsLanguageChosen()
-    {
-        var lang = Runtime.Prefs.GetString(Localization.LanguagePref, "");
-        if (lang.Length == 0)
-            return false;
-        var localization = Get<Localization>();
-        return !localization.IsRead || localization.GetLanguageKeys().Contains(lang);
-    }
+    /// <summary>The stored language is neither missing nor empty.</summary>
+    public bool CheckIsLanguageChosen() => Runtime.Prefs.GetString(Localization.LanguagePref, "").Length > 0;
 
     public void OpenLanguagePanel(AssetBundleList list, Action onChosen)
     {

@@ -31,14 +31,14 @@ public static class StoryScene
     private static void Build(GameRuntime runtime)
     {
         PersistentObjects.AddSpawner(runtime);
-        var cam = new SceneObject("Main Camera") { Label = "MainCamera" };
+        var cam = new SceneObject(runtime, "Main Camera") { Label = "MainCamera" };
         cam.AddComponent(new Camera { Background = Color.FromHex("#0E0C1C") });
 
-        var music = new SceneObject("StoryMusic");
+        var music = new SceneObject(runtime, "StoryMusic");
         music.AddComponent(new SoundSource { Group = AudioMixer.MusicGroup, Loop = true });
         music.AddComponent(new AudioController { Sounds = [runtime.Audio.LoadClip(ResourceNames.StoryMusic)], PlayAtStart = true });
 
-        new SceneObject("StoryController").AddComponent(new StoryController
+        new SceneObject(runtime, "StoryController").AddComponent(new StoryController
         {
             Stories = [.. Enumerable.Range(0, StoryController.StoryCount).Select(TemplateName)],
         });

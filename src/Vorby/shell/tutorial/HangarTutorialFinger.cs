@@ -56,23 +56,25 @@ public sealed class HangarTutorialFinger
         PlaceFinger();
     }
 
-    // The hint of the way to stage 5 stays up over the hangar, its lists, the battle and its popups alike: it takes no
-    // tap, and it moves to a band of the screen where it lies over no control the player can reach now.
+    // The hints that stay up while the player plays on (the way to stage 5 over the hangar, its lists, the battle and
+    // its popups alike; the monsters over the battle and the shop or goals opened over it) take no tap, and move to a
+    // band of the screen where they lie over no control the player can reach now.
     private void PlacePlayOnHint()
     {
         var t = tutorial;
-        if (t.ShownHint != TutorialManager2.PlayOnHint || t.Canvas is null)
+        var hint = t.ShownHint;
+        if (!TutorialManager2.StaysUpInPlay(hint) || t.Canvas is null)
             return;
-        if (t.HintPanels[TutorialManager2.PlayOnHint].GetComponent<RectBox>() is not { } panel
-            || t.HintPanels[TutorialManager2.PlayOnHint].FindChild("Frame")?.GetComponent<RectBox>() is not { } frame)
+        if (t.HintPanels[hint].GetComponent<RectBox>() is not { } panel
+            || t.HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is not { } frame)
             return;
         var ui = UiSystem.Of(Runtime);
         var scene = Runtime.Scenes.ActiveScene;
         // Controls come and go with layouts, scene changes and lists scrolled; between those a look now and then will do.
         playOnSince += Runtime.Time.UnscaledDeltaTime;
-        if (ui.LayoutCount == playOnLayout && scene == playOnScene && playOnSince < PlayOnLookEvery)
+        if (ui.LayoutCount == playOnLayout && scene == playOnScene && hint == playOnHint && playOnSince < PlayOnLookEvery)
             return;
-        (playOnLayout, playOnScene, playOnSince) = (ui.LayoutCount, scene, 0);
+        (playOnLayout, playOnScene, playOnHint, playOnSince) = (ui.LayoutCount, scene, hint, 0);
         var controls = new List<RectF>();
         foreach (var c in Runtime.FindComponents<Selectable>())
         {
@@ -88,6 +90,7 @@ public sealed class HangarTutorialFinger
     private const float PlayOnLookEvery = 0.25f;
     private int playOnLayout = -1;
     private int playOnScene = -1;
+    private int playOnHint = -1;
     private float playOnSince;
 
     /// <summary>
@@ -167,8 +170,9 @@ public sealed class HangarTutorialFinger
             finger.Object.SetActive(shown);
         if (!shown)
             return;
-        // In the battle the hint stands low, under the monsters it asks to tap and clear of the way back to the hangar.
-        if (t.HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is { } frame)
+        // In the battle the hint stands low, under the monsters it asks to tap and clear of the way back to the hangar;
+        // a hint that stays up in play is placed clear of the controls instead.
+        if (!TutorialManager2.StaysUpInPlay(hint) && t.HintPanels[hint].FindChild("Frame")?.GetComponent<RectBox>() is { } frame)
         {
             var y = Runtime.Scenes.ActiveScene == (int)SceneType.Battle ? -(panel.Rect.Height - TutorialManager2.BattleFrameBottom - TutorialManager2.FrameHeight) : TutorialManager2.HangarFrameTop;
             if (frame.AnchoredPosition.Y != y)

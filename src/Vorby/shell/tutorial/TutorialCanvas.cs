@@ -101,8 +101,9 @@ public static class TutorialCanvas
         var height = playOn ? TutorialManager2.PlayOnFrameHeight : TutorialManager2.FrameHeight;
         var frame = Ui.Image(panel.Object, "Frame", Color.White, Art(runtime, ResourceNames.TutorialHintFrameSprite));
         frame.Type = ImageType.Sliced;
-        // What any other hint stands over is out of reach while it shows: a tap on it goes nowhere.
-        frame.HitTarget = !playOn;
+        // What any other hint stands over is out of reach while it shows: a tap on it goes nowhere. The hints that stay
+        // up while the player plays on take no tap, so a panel opened over their screen gets every one of its taps.
+        frame.HitTarget = !TutorialManager2.StaysUpInPlay(hint);
         frame.Box.Place(new Vector2(0.5f, 1), new Vector2(0, TutorialManager2.HangarFrameTop), new Vector2(1020, height), new Vector2(0.5f, 1));
         var portrait = Ui.Image(frame.Object, "Portrait", Color.White, Art(runtime, ResourceNames.TutorialPortraitSprite));
         portrait.HitTarget = false;

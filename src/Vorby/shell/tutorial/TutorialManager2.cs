@@ -57,6 +57,16 @@ public sealed class TutorialManager2 : GameComponent
     /// <summary>The height of that hint's strip, lower than the other hints' frames so that it finds room.</summary>
     public const float PlayOnFrameHeight = 170;
 
+    /// <summary>
+    /// The hints shown without the mask while the player plays on: building the robot to level 5, the battle's
+    /// monsters and boss, the 20 coins and the way to stage 5. The player may open the shop, the goals or a list over
+    /// them, so they take no tap and move to where they lie over no control.
+    /// </summary>
+    public static readonly int[] PlayOnHints = [2, 4, 7, PlayOnHint];
+
+    /// <summary>Whether a hint stays up while the player plays on, taking no tap and moved clear of the controls.</summary>
+    public static bool StaysUpInPlay(int hint) => PlayOnHints.Contains(hint);
+
     /// <summary>The hints whose finger points at the middle of the screen (the robot, the monsters, a tap anywhere), not at a control.</summary>
     public static readonly int[] MiddleHints = [0, 1, 2, 4, 7, 17, 18];
 

@@ -26,7 +26,7 @@ public sealed class PassivePanel : GameComponent
             textPassiveLevel.Text = Text(GameTexts.PassiveUnlock) + puw.requiredLevel;
         lockPassivePanel?.SetActive(!puw.isActive);
         if (textPassiveName is not null)
-            textPassiveName.Text = puw.nameLocalized;
+            textPassiveName.Text = puw.NameIn(Get<Localization>());
         if (textPassiveDesc is not null)
             textPassiveDesc.Text = puw.GetDesc(Get<Localization>(), "#FFFFFF");
     }

@@ -16,7 +16,7 @@ public sealed class ToolRow : PassiveItemRow
         SetText(row.textCost, item.GetCost().ToString());
         var build = item as UpgradeBuild;
         PassiveState(row, build?.IsCurrentlyPassive() == true, "+ " + item.GetDifferentNewProgress(),
-            Run(row).Text(GameTexts.UnlockSkill) + "\n" + build?.GetCurrentPassive()?.nameLocalized);
+            Run(row).Text(GameTexts.UnlockSkill) + "\n" + build?.GetCurrentPassive()?.NameIn(Run(row).Get<Localization>()));
         PassiveIcons(row, build?.Passives, isInit);
         row.PartFlag(build?.isPart == true);
         row.Sheen(item.level > 0);

@@ -423,7 +423,7 @@ public sealed class UpgradeItemPanel : GameComponent
         var passive = (item as UpgradeBuild)?.GetCurrentPassive() ?? (item as UpgradeDps)?.GetCurrentPassive();
         if (passive is null)
             return;
-        SetText(textNotifPassiveName, passive.nameLocalized.ToUpperInvariant());
+        SetText(textNotifPassiveName, passive.NameIn(Get<Localization>()).ToUpperInvariant());
         SetText(textNotifPassiveDetail, passive.GetDesc(Get<Localization>(), LevelHex));
         if (panelNotificationPassive is null)
             return;

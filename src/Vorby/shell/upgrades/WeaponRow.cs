@@ -18,7 +18,7 @@ public sealed class WeaponRow : PassiveItemRow
         SetText(row.textCost, upgradeItem.GetCost().ToString());
         var dps = upgradeItem as UpgradeDps;
         PassiveState(row, dps?.IsCurrentlyPassive() == true, "+ " + upgradeItem.GetDifferentNewProgress(),
-            Run(row).Text(GameTexts.UnlockSkill) + "\n" + dps?.GetCurrentPassive()?.nameLocalized);
+            Run(row).Text(GameTexts.UnlockSkill) + "\n" + dps?.GetCurrentPassive()?.NameIn(Run(row).Get<Localization>()));
         PassiveIcons(row, dps?.passiveList, init);
         row.PartFlag(dps?.isPart == true);
         row.Sheen(upgradeItem.level > 0);
