@@ -241,21 +241,27 @@ def prepare_copy(source, target, change):
     return target
 
 
-def click(display, control):
+def window_geometry(display):
+    """The game's window on the display: its id, and its place and size as xdotool says them (X, Y, WIDTH, HEIGHT)."""
     env = dict(os.environ, DISPLAY=display)
     window = subprocess.run(["xdotool", "search", "--name", "^Vorby$"], env=env, capture_output=True, text=True,
                             check=True).stdout.split()[0]
-    geometry = dict(line.split("=") for line in subprocess.run(
+    return int(window), dict(line.split("=") for line in subprocess.run(
         ["xdotool", "getwindowgeometry", "--shell", window], env=env, capture_output=True, text=True,
         check=True).stdout.split())
+
+
+def click(display, control):
+    env = dict(os.environ, DISPLAY=display)
+    _, geometry = window_geometry(display)
     fx, fy = CONTROLS[control]
     x = int(geometry["X"]) + int(fx * int(geometry["WIDTH"]))
     y = int(geometry["Y"]) + int(fy * int(geometry["HEIGHT"]))
     subprocess.run(["xdotool", "mousemove", str(x), str(y), "click", "1"], env=env, check=True)
 
 
-def idle_run(a, game, server, data, screen, control=None, unfocused=False):
-    """Starts the game on the screen: (idle CPU %, unfocused CPU % or None, VmRSS MiB at the end)."""
+def open_screen(game, server, data, screen, control, settle):
+    """Starts the game on a screen (its control clicked once the hangar is up) and lets it settle: the process."""
     env = dict(os.environ, DISPLAY=server.display)
     # No --frames: a run that counts its frames does not rest while the player does nothing.
     proc = subprocess.Popen([*program(game), "--data-dir", data, "--screen", screen],
@@ -270,9 +276,19 @@ def idle_run(a, game, server, data, screen, control=None, unfocused=False):
         if control:
             time.sleep(3)
             click(server.display, control)
-        time.sleep(a.settle)
+        time.sleep(settle)
         if proc.poll() is not None:
             sys.exit(f"the game ended ({proc.returncode}) while settling on {data}")
+        return proc
+    except BaseException:
+        stop(proc)
+        raise
+
+
+def idle_run(a, game, server, data, screen, control=None, unfocused=False):
+    """Starts the game on the screen: (idle CPU %, unfocused CPU % or None, VmRSS MiB at the end)."""
+    proc = open_screen(game, server, data, screen, control, a.settle)
+    try:
         idle = cpu_over(proc.pid, a.seconds)
         away = None
         if unfocused:

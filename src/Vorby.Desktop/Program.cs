@@ -67,7 +67,9 @@ if (options.Tour is { } pictures)
     Vorby.Shell.ScreenTour? tour = null;
     var code = host.Run(runtime =>
     {
-        tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly);
+        // The window check leaves one of the tour's screens calm for a while after its picture.
+        tour = VorbyGame.ConfigureTour(runtime, Path.GetFullPath(pictures), options.TourOnly,
+            afterPicture: windowCheck is null ? null : _ => windowCheck.CalmStretch(runtime, tour?.CurrentStop));
         frameTimes?.Where.Add(() => tour.CurrentStop is { } stop ? "tour stop " + stop : null);
         if (windowCheck is not null)
             windowCheck.Where = () => tour.CurrentStop;

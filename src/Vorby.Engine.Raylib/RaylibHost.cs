@@ -71,9 +71,6 @@ public sealed class RaylibHost(DesktopOptions options)
     // A resting loop with music playing comes back this often: a stream's buffers last about a tenth of a second.
     private const double StreamingRestSeconds = 0.05;
 
-    // The player did nothing for this long: small changes may be shown at a lower rate.
-    private const double CalmAfterSeconds = 0.5;
-
     private volatile bool stopRequested;
     private volatile string? displayFailure;
     private GameRuntime? running;
@@ -131,8 +128,9 @@ public sealed class RaylibHost(DesktopOptions options)
         var renderer = new RaylibRenderer(options.Screen);
         var display = X11Display.TryAttach(DisplayFailed, DisplayConnectionLost);
         var input = new RaylibInput(renderer, display);
-        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once.
-        renderer.IsCalm = () => options.FixedFrameSeconds is null && input.SecondsSinceInput > CalmAfterSeconds;
+        // A game stepped by fixed frames (the tour) draws only the frames it pictures: each shows at once, but in the
+        // window check's calm stretch.
+        renderer.QuietSeconds = () => options.FixedFrameSeconds is null || options.WindowCheck?.Calm == true ? input.SecondsSinceInput : null;
         if (display is not null)
         {
             // Where the driver cannot show a part of the window, every shown frame is swapped whole.
@@ -195,9 +193,10 @@ public sealed class RaylibHost(DesktopOptions options)
                 previous = started;
                 options.FrameTimes?.Record(runtime, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
                 frames++;
-                // While it stands still, or while the player does nothing and the screen changes little, the loop
-                // rests: a few frames a second keep it listening (a signal, the game's clocks), and the window's events
-                // (a touch, a key, focus) end the rest at once. Playing music wants its buffers filled more often.
+                // While it stands still, or while the player does nothing, the loop rests until the next frame is due
+                // (a calm screen's paced frames, or a few a second to keep listening: a signal, the game's clocks), and
+                // the window's events (a touch, a key, focus) end the rest at once. Playing music wants its buffers
+                // filled more often.
                 var rest = standing ? StandingFrameSeconds : options.RestsWhenCalm ? renderer.RestSeconds : 0;
                 if (rest > 0 && audio?.Streaming == true)
                     rest = Math.Min(rest, StreamingRestSeconds);
@@ -207,7 +206,8 @@ public sealed class RaylibHost(DesktopOptions options)
                     GiveBackMemory();
                 }
                 // A game stepped by fixed frames (the tour) runs as fast as it can: its undrawn frames show nothing.
-                if (options.FixedFrameSeconds is not null)
+                // The window check's calm stretch goes at the full rate, as a calm screen's frames do.
+                if (options.FixedFrameSeconds is not null && options.WindowCheck?.Calm != true)
                     due = Stopwatch.GetTimestamp();
                 else
                     due = rest > frameSeconds ? Rest(due, frameSeconds, rest, display) : NextFrame(due, frameSeconds);

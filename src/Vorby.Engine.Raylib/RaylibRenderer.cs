@@ -37,7 +37,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool ownFont;
     private readonly FrameChanges changes;
     private readonly long started = Stopwatch.GetTimestamp();
-    private double lastShownAt = double.NegativeInfinity;
+    private readonly FrameShowing showing = new();
+    private readonly FrameSchedule schedule = new();
     private RenderTexture2D picture;
     private (int Width, int Height) pictureSize;
     private bool hasPicture;
@@ -59,13 +60,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public Letterbox Fit => Letterbox.Fit(lastScreen, GetScreenWidth(), GetScreenHeight());
 
-    /// <summary>Whether the last <see cref="Render"/> put a new picture in the window (swapped its buffers).</summary>
+    /// <summary>Whether the last <see cref="Render"/> put the frame's list in the window.</summary>
     public bool Presented { get; private set; }
 
     /// <summary>
     /// How long the host's loop may rest after the last <see cref="Render"/> before the next frame is needed (seconds;
-    /// zero for at once): set while the player does nothing and the screen changes nothing or little
-    /// (<see cref="FramePacing.RestAfter"/>).
+    /// zero for at once): set while the player does nothing (<see cref="FrameSchedule.RestAfter"/>).
     /// </summary>
     public double RestSeconds { get; private set; }
 
@@ -88,9 +88,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the window was covered or shown anew since last asked (then it is shown whole again).</summary>
     public Func<bool>? TakeExposed { get; set; }
 
-    // The window's size and the picture's place in it at the last copy: a change there copies the picture whole.
-    private (int Width, int Height, int X, int Y) lastWindow;
-
     /// <summary>While set (the game stands still for lost focus or a minimised window) nothing is drawn.</summary>
     public bool Paused
     {
@@ -99,26 +96,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (paused && !value)
             {
-                changes.Forget(); // the window may have been covered or resized meanwhile: it is drawn whole again
-                lastWindow = default;
+                // The window may have been covered or resized meanwhile: it is drawn whole again.
+                changes.Forget();
+                showing.Forget();
+                schedule.Reset();
             }
             paused = value;
         }
     }
 
     /// <summary>
-    /// Whether the player has done nothing lately (the host's answer): then a change over a small part of the screen
-    /// is shown at a lower rate (<see cref="FramePacing"/>). Without it every change is shown at once.
+    /// How long the player has done nothing, seconds (the host's answer; null for a run that is never calm, as the
+    /// tour): changes are then paced (<see cref="FramePacing"/>). Without it every change is shown at once.
     /// </summary>
-    public Func<bool>? IsCalm { get; set; }
+    public Func<double?>? QuietSeconds { get; set; }
 
     /// <summary>
-    /// Draws what changed since the picture last shown and shows it: a list equal to the last one draws nothing and
-    /// leaves the window as it is; one that changed a few small areas draws each again, clipped to it, into the
-    /// window's picture, an offscreen target at the window's pixel size that keeps what was not drawn again, and shows
-    /// those areas. A change over most of the screen is drawn straight into the window, whole, without the copy; the
-    /// window's picture is then drawn whole again at the next small change. A window resized, mapped or uncovered is
-    /// shown whole, with black bars, also while the game stands still.
+    /// Draws what changed since the picture last shown and shows it, as <see cref="FrameShowing"/> decides: a list equal
+    /// to the last one draws nothing and leaves the window as it is; one that changed a few small areas draws each
+    /// again, clipped to it, into the window's picture, an offscreen target at the window's pixel size that keeps what
+    /// was not drawn again, and shows those areas. A change over most of the screen is drawn straight into the window,
+    /// whole, without the copy; the window's picture is then drawn whole again at the next small change. A window
+    /// resized, mapped or uncovered is shown whole, with black bars, also while the game stands still.
     /// </summary>
     public void Render(DrawList list, ScreenSize screen)
     {
@@ -126,77 +125,44 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastScreen = screen;
         Presented = false;
         RestSeconds = 0;
-        if (paused)
-            return; // the host's Refresh still gives a window shown again its picture back
-        if (TakeExposed?.Invoke() == true)
-            lastWindow = default;
+        var exposed = TakeExposed?.Invoke() == true;
         var fit = Fit;
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
         if (pw <= 0 || ph <= 0)
             return;
-        if (EnsurePicture(pw, ph))
-        {
+        var remade = EnsurePicture(pw, ph);
+        // A game standing still keeps the copy of the list shown, to show it again; it forgets it as it goes on.
+        if (remade && !paused)
             changes.Forget();
-            pictureHolds = false;
-        }
-        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
-        var showWhole = window != lastWindow;
+        var place = new WindowPlace(GetScreenWidth(), GetScreenHeight(), px, py);
         var now = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var calm = IsCalm?.Invoke() == true;
-        // A slow drift on a calm screen waits until it has moved far enough to see, as if nothing changed.
-        var changed = changes.Compare(list, screen) && !FramePacing.Drifts(changes.LargestMove, fit.Scale, calm);
-        // One that drifts on slowly is shown at a lower rate still.
-        var slowDrift = changed && FramePacing.IsSlowDrift(changes.LargestMove, fit.Scale);
-        if (!changed || !FramePacing.ShowsNow(changes.ChangedArea, screen, calm, now - lastShownAt, slowDrift))
+        // A game that stands still compares nothing: only a window shown anew gets its picture back.
+        var quiet = paused ? null : QuietSeconds?.Invoke();
+        var calm = FramePacing.IsCalm(quiet);
+        // A slow drift of most of the screen (the splash's endless zoom: all of it drawn again for a move nobody sees)
+        // waits on a calm screen until it has moved far enough to see, as if nothing changed, and is then shown at a
+        // lower rate. Small things that move slowly (a filling bar, a walking monster) are motion, at the calm rate.
+        var changed = !paused && changes.Compare(list, screen);
+        var drift = changed && changes.Whole;
+        changed &= !(drift && FramePacing.Drifts(changes.LargestMove, fit.Scale, calm));
+        var slowDrift = changed && drift && FramePacing.IsSlowDrift(changes.LargestMove, fit.Scale);
+        var rate = FramePacing.Rate(quiet, slowDrift);
+        var show = showing.Frame(place, exposed, remade, paused, changed, changes.Whole, schedule.IsDue(now, rate), ShowPart is not null);
+        Show(show, list, screen, fit, place, pw, ph);
+        var shown = FrameShowing.ShowsNewList(show);
+        if (shown)
         {
-            RestSeconds = FramePacing.RestAfter(changed ? changes.ChangedArea : null, screen, calm, now - lastShownAt, slowDrift);
-            if (showWhole)
-                ShowWhole(fit, window, pw, ph);
-            return;
+            changes.Shown(list, screen);
+            shownScreen = screen;
+            schedule.Shown(now, rate);
+            Presented = true;
         }
-        if (changes.Whole)
-        {
-            // Most of the screen changed: drawn straight into the window, the offscreen picture left behind.
-            DrawIntoWindow(list, fit, window);
-            pictureHolds = false;
-        }
-        else
-        {
-            var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
-            parts.Clear();
-            if (pictureHolds)
-                foreach (var area in changes.Areas)
-                    parts.Add((area, inPicture.ScreenToWindowPixels(area)));
-            else
-                parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
-            BeginTextureMode(picture);
-            targetHeight = ph;
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
-            windowFit = inPicture;
-            if (parts.Count > 1)
-                MeasureReach(list);
-            foreach (var (area, box) in parts)
-            {
-                baseClip = box;
-                Scissor(box);
-                ClearBackground(ToRaylib(list.ClearColor));
-                Execute(list, parts.Count > 1 ? area : null);
-                Rlgl.DrawRenderBatchActive();
-            }
-            windowFit = null;
-            baseClip = null;
-            Rlgl.PopMatrix();
-            Rlgl.DisableScissorTest();
-            EndTextureMode();
-            ShowPicture(window, pw, ph, pictureHolds && !showWhole ? CollectionsMarshal.AsSpan(parts) : default);
-            pictureHolds = true;
-        }
-        changes.Shown(list, screen);
-        shownScreen = screen;
-        lastShownAt = now;
-        Presented = true;
-        RestSeconds = FramePacing.RestAfter(changes.ChangedArea, screen, calm, 0, slowDrift);
+        else if (changed && !slowDrift)
+            schedule.Held(now);
+        // A slow drift waiting for its turn lets the loop rest as a still screen does: it looks again whether
+        // anything else came.
+        if (!paused)
+            RestSeconds = schedule.RestAfter(now, FramePacing.Rate(quiet), shown || (changed && !slowDrift));
     }
 
     /// <summary>
@@ -206,32 +172,73 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Refresh()
     {
         var exposed = TakeExposed?.Invoke() == true;
-        if (shownThisFrame || !hasShownPicture)
-        {
-            shownThisFrame = false;
+        if (!showing.HasShown)
             return;
-        }
         var fit = Letterbox.Fit(shownScreen, GetScreenWidth(), GetScreenHeight());
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, shownScreen.Width, shownScreen.Height));
-        var window = (GetScreenWidth(), GetScreenHeight(), px, py);
-        if (pw <= 0 || ph <= 0 || (!exposed && window == lastWindow))
+        if (pw <= 0 || ph <= 0)
             return;
-        if (EnsurePicture(pw, ph))
-            pictureHolds = false;
-        ShowWhole(fit, window, pw, ph);
+        var place = new WindowPlace(GetScreenWidth(), GetScreenHeight(), px, py);
+        var show = showing.Between(place, exposed, EnsurePicture(pw, ph));
+        Show(show, null, shownScreen, fit, place, pw, ph);
     }
 
-    // The window shown whole: the picture copied when it holds the frame shown, else the list drawn straight in (and
-    // taken as the one shown: a list the game built since is what the window then shows).
-    private void ShowWhole(Letterbox fit, (int Width, int Height, int X, int Y) window, int pw, int ph)
+    // Does what the rule decided: `list` is the frame's own (null between frames).
+    private void Show(FrameShow show, DrawList? list, ScreenSize screen, Letterbox fit, WindowPlace place, int pw, int ph)
     {
-        if (pictureHolds)
+        switch (show)
         {
-            ShowPicture(window, pw, ph, default);
-            return;
+            case FrameShow.Nothing:
+                return;
+            case FrameShow.PictureAgain:
+                ShowPicture(place, pw, ph, default);
+                break;
+            case FrameShow.ShownAgain:
+                // After the game stood still the copy is forgotten: the window shows the list the game built last.
+                if ((changes.ShownList() ?? lastList) is { } again)
+                    DrawIntoWindow(again, fit, place);
+                break;
+            case FrameShow.Window:
+                DrawIntoWindow(list!, fit, place);
+                break;
+            default:
+                DrawPicture(list!, screen, fit, pw, ph, show != FrameShow.Picture);
+                ShowPicture(place, pw, ph, show == FrameShow.Parts ? CollectionsMarshal.AsSpan(parts) : default);
+                break;
         }
-        if ((changes.ShownList() ?? lastList) is { } list)
-            DrawIntoWindow(list, fit, window);
+        showing.Done(show, place);
+    }
+
+    // Draws the list into the window's picture: only the changed areas, each clipped to it, or all of it.
+    private void DrawPicture(DrawList list, ScreenSize screen, Letterbox fit, int pw, int ph, bool areas)
+    {
+        var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
+        parts.Clear();
+        if (areas)
+            foreach (var area in changes.Areas)
+                parts.Add((area, inPicture.ScreenToWindowPixels(area)));
+        else
+            parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
+        BeginTextureMode(picture);
+        targetHeight = ph;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+        windowFit = inPicture;
+        if (parts.Count > 1)
+            MeasureReach(list);
+        foreach (var (area, box) in parts)
+        {
+            baseClip = box;
+            Scissor(box);
+            ClearBackground(ToRaylib(list.ClearColor));
+            Execute(list, parts.Count > 1 ? area : null);
+            Rlgl.DrawRenderBatchActive();
+        }
+        windowFit = null;
+        baseClip = null;
+        Rlgl.PopMatrix();
+        Rlgl.DisableScissorTest();
+        EndTextureMode();
     }
 
     /// <summary>
@@ -275,9 +282,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly List<(RectF Area, (int X, int Y, int Width, int Height) Box)> parts = new();
 
-    // Whether the offscreen picture holds the frame the window shows (false after a frame drawn into the window).
-    private bool pictureHolds;
-
     // The height of the target drawn into, for the scissor's rows (GL counts them from the bottom).
     private int targetHeight;
 
@@ -304,7 +308,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     // The whole frame drawn straight into the window's back buffer, the bars black, and swapped.
-    private void DrawIntoWindow(DrawList list, Letterbox fit, (int Width, int Height, int X, int Y) window)
+    private void DrawIntoWindow(DrawList list, Letterbox fit, WindowPlace window)
     {
         BeginWindow(window.Width, window.Height);
         Rlgl.DisableScissorTest();
@@ -325,21 +329,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
         Rlgl.DisableScissorTest();
         baseClip = null;
-        lastWindow = window;
         SwapScreenBuffer();
-        hasShownPicture = true;
-        shownThisFrame = true;
     }
 
-    // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels) where the
-    // driver can show a part and the window still shows the rest, otherwise all of it, with the bars.
-    private void ShowPicture((int Width, int Height, int X, int Y) window, int pw, int ph,
-        ReadOnlySpan<(RectF Area, (int X, int Y, int Width, int Height) Box)> only)
+    // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels), the
+    // window showing the rest, otherwise (or where the driver fails to show a part) all of it, with the bars.
+    private void ShowPicture(WindowPlace window, int pw, int ph, ReadOnlySpan<(RectF Area, (int X, int Y, int Width, int Height) Box)> only)
     {
         BeginWindow(window.Width, window.Height);
-        var onlyParts = !only.IsEmpty && window == lastWindow && ShowPart is not null;
-        lastWindow = window;
-        if (onlyParts)
+        if (!only.IsEmpty && ShowPart is not null)
         {
             foreach (var (_, box) in only)
             {
@@ -351,11 +349,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             foreach (var (_, box) in only)
                 all &= ShowPart!(window.X + box.X, window.Y + box.Y, box.Width, box.Height, window.Height);
             if (all)
-            {
-                hasShownPicture = true;
-                shownThisFrame = true;
                 return;
-            }
         }
         Rlgl.DisableScissorTest();
         ClearBackground(new RColor(0, 0, 0, 255)); // the bars
@@ -363,12 +357,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The window's events are read by the host, once a frame before the frame (Raylib's EndDrawing would read
         // them here as well, and a second read loses the presses and keys of the first).
         SwapScreenBuffer();
-        hasShownPicture = true;
-        shownThisFrame = true;
     }
 
     // A straight copy of the picture's pixels, without blending (a render target's rows run from the bottom).
-    private void CopyPicture((int Width, int Height, int X, int Y) window, int pw, int ph)
+    private void CopyPicture(WindowPlace window, int pw, int ph)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -376,11 +368,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
-
-    private bool hasShownPicture;
-
-    // Whether the window was given a picture since the host's last Refresh.
-    private bool shownThisFrame;
 
     // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
     private bool EnsurePicture(int width, int height)
@@ -507,6 +494,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 if (area is { } a && Misses(reach[index], a))
                 {
+                    // Still on the screen, though outside what is drawn again: not to be let go as unused.
+                    if (c.Texture?.BackendHandle is UploadedTexture up)
+                        up.LastUsed = drawClock;
                     index++;
                     continue;
                 }

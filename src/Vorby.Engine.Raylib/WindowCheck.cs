@@ -1,3 +1,4 @@
+using System.Collections;
 using static Raylib_cs.Raylib;
 
 namespace Vorby.Engine.Raylib;
@@ -6,8 +7,10 @@ namespace Vorby.Engine.Raylib;
 /// Checks that the window shows what a whole redraw of its frame would: at every picture the run takes (the screen
 /// tour's stops) it grabs the window as the X server holds it and compares it with the frame drawn again whole at the
 /// window's size, bars included. Between pictures it also resizes the window (to other shapes, then back) and hides
-/// and shows it again while it has no focus, each followed by the same comparison. A difference beyond the noise of
-/// drawing is a failure named with where it happened; every grab is written to <see cref="Folder"/>.
+/// and shows it again while it has no focus, each followed by the same comparison. After the picture of
+/// <see cref="CalmAt"/> the window is left calm for a while (<see cref="CalmStretch"/>): every frame drawn, changes paced
+/// as for a player who does nothing, and grabbed at moments between the frames shown. A difference beyond the noise
+/// of drawing is a failure named with where it happened; every grab is written to <see cref="Folder"/>.
 /// </summary>
 public sealed class WindowCheck(string folder)
 {
@@ -19,7 +22,14 @@ public sealed class WindowCheck(string folder)
     private const int ResizeAfter = 12;
     private const int HideAfter = 30;
 
+    // The calm stretch: its frames, and every how many frames a grab is taken once the frame shows nothing new.
+    private const int CalmFrames = 300;
+    private const int CalmGrabEvery = 40;
+    private const int CoverAt = 150;
+
     private readonly Queue<(string What, Action? Act, int Wait)> steps = new();
+    private int calmFrame = -1;
+    private string calmName = "";
     private RaylibRenderer? renderer;
     private X11Display? display;
     private int pictures;
@@ -36,6 +46,31 @@ public sealed class WindowCheck(string folder)
 
     /// <summary>How many grabs were compared.</summary>
     public int Compared { get; private set; }
+
+    /// <summary>Where the window is left calm for a while, after its picture (a tour stop and its language, as <see cref="Where"/> names it).</summary>
+    public string CalmAt { get; init; } = "hangar-main-canvas.en";
+
+    /// <summary>Whether the window is in its calm stretch: the host then paces its changes as a calm screen's.</summary>
+    public bool Calm => calmFrame >= 0;
+
+    /// <summary>
+    /// Run after each tour picture (<paramref name="where"/> the stop's name): at <see cref="CalmAt"/> the game draws
+    /// every frame for a while, its changes paced as on a calm screen (a few frames come between two shown), and the
+    /// window is grabbed at frames that show nothing new, when it must still show the frame last shown.
+    /// </summary>
+    public IEnumerator CalmStretch(GameRuntime runtime, string? where)
+    {
+        if (where != CalmAt || display is null)
+            yield break;
+        var drawsEveryFrame = runtime.DrawsEveryFrame;
+        runtime.DrawsEveryFrame = true;
+        calmName = where;
+        calmFrame = 0;
+        while (calmFrame < CalmFrames)
+            yield return null;
+        calmFrame = -1;
+        runtime.DrawsEveryFrame = drawsEveryFrame;
+    }
 
     internal void Attach(RaylibRenderer on, X11Display x)
     {
@@ -84,6 +119,30 @@ public sealed class WindowCheck(string folder)
     /// <summary>After each frame of the host's loop: the next planned move of the window, or its comparison.</summary>
     internal void AfterFrame()
     {
+        if (Calm)
+        {
+            // A grab is due every so many frames, taken at the first frame after it that shows nothing new.
+            calmFrame++;
+            if (calmFrame > CalmFrames / 4 && calmFrame % CalmGrabEvery == 0)
+                calmGrabDue = true;
+            // A window laid over the game's and taken away again: what it covered must come back whole, though the
+            // frame that hears of it changed only a little.
+            if (calmFrame == CoverAt || calmFrame == CoverAt + 10)
+                display?.Cover(calmFrame == CoverAt, GetScreenWidth(), GetScreenHeight());
+            if (calmFrame == CoverAt + 10)
+                calmGrabDue = false;
+            if (calmFrame == CoverAt + 12)
+            {
+                Compare(calmName + ", calm, uncovered");
+                return;
+            }
+            if (calmGrabDue && renderer?.Presented == false)
+            {
+                calmGrabDue = false;
+                Compare(calmName + ", calm frame " + calmFrame);
+            }
+            return;
+        }
         if (waiting > 0)
         {
             waiting--;
@@ -99,6 +158,8 @@ public sealed class WindowCheck(string folder)
             waiting = step.Wait;
         }
     }
+
+    private bool calmGrabDue;
 
     private void Compare(string name)
     {

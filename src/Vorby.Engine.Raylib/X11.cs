@@ -92,6 +92,12 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     public static partial int XUnmapWindow(nint display, nuint window);
 
+    [LibraryImport(Library)]
+    public static partial nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [LibraryImport(Library)]
+    public static partial int XDestroyWindow(nint display, nuint window);
+
     /// <summary>The window's pixels as the X server holds them (ZPixmap), or null.</summary>
     [LibraryImport(Library)]
     public static partial XImage* XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);

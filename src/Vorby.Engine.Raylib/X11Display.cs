@@ -253,6 +253,31 @@ internal sealed unsafe class X11Display : IDisposable
         X11.XSync(display, 0);
     }
 
+    // The window laid over a part of the game's, while it is.
+    private nuint cover;
+
+    /// <summary>
+    /// Lays a window of a plain colour over the middle of the game's window, or takes it away, which uncovers that
+    /// part: the game must draw it again, as after any window that lay over it.
+    /// </summary>
+    public void Cover(bool on, int width, int height)
+    {
+        var window = Window;
+        if (window == 0 || on == (cover != 0))
+            return;
+        if (on)
+        {
+            cover = X11.XCreateSimpleWindow(display, window, width / 4, height / 3, (uint)Math.Max(1, width / 2), (uint)Math.Max(1, height / 3), 0, 0, 0xFF00FF);
+            X11.XMapWindow(display, cover);
+        }
+        else
+        {
+            X11.XDestroyWindow(display, cover);
+            cover = 0;
+        }
+        X11.XSync(display, 0);
+    }
+
     // The game's window (the GL context's drawable is another id), found once by the process id it carries.
     private nuint window;
 

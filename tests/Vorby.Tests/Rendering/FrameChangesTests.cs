@@ -3,7 +3,7 @@ using Vorby.Engine;
 
 namespace Vorby.Tests.Rendering;
 
-/// <summary>What a frame changed against the one last shown, and when a changed frame is shown.</summary>
+/// <summary>What a frame changed against the one last shown.</summary>
 public sealed class FrameChangesTests
 {
     private static readonly ScreenSize Screen = new(1080, 1920);
@@ -178,28 +178,6 @@ public sealed class FrameChangesTests
     }
 
     [Theory]
-    [InlineData(true, 0.01, 0.05, false)] // a small change on a calm screen waits for its turn
-    [InlineData(true, 0.01, 0.51, true)] // and comes at the lower rate
-    [InlineData(false, 0.01, 0.0, true)] // a tap shows at once
-    [InlineData(true, 0.3, 0.0, true)] // so does a large change
-    public void Small_changes_on_a_calm_screen_are_shown_at_a_lower_rate(bool calm, float share, double sinceShown, bool shown)
-    {
-        var side = MathF.Sqrt(share * Screen.Width * Screen.Height);
-
-        Assert.Equal(shown, FramePacing.ShowsNow(side * side, Screen, calm, sinceShown));
-    }
-
-    [Theory]
-    [InlineData(true, 0.9, 0.3, false)] // a slow zoom over the whole calm screen waits past the calm rate
-    [InlineData(true, 0.9, 2.0, true)] // and comes at the drift rate
-    [InlineData(true, 0.01, 0.5, false)] // a small one waits for the drift rate too
-    [InlineData(false, 0.9, 0.0, true)] // the player is at it: shown at once
-    public void A_slow_drift_on_a_calm_screen_is_shown_at_the_drift_rate(bool calm, float share, double sinceShown, bool shown)
-    {
-        Assert.Equal(shown, FramePacing.ShowsNow(share * Screen.Width * Screen.Height, Screen, calm, sinceShown, slowDrift: true));
-    }
-
-    [Theory]
     [InlineData(5f, 0.5f, true)] // two and a half window pixels since the frame shown
     [InlineData(32f, 0.5f, true)] // the drift's limit
     [InlineData(40f, 0.5f, false)] // faster: a move the player should see smoothly
@@ -207,30 +185,5 @@ public sealed class FrameChangesTests
     public void Only_a_short_move_counts_as_a_slow_drift(float move, float scale, bool slow)
     {
         Assert.Equal(slow, FramePacing.IsSlowDrift(move, scale));
-    }
-
-    [Theory]
-    [InlineData(true, 0.9, 0.0, 1 / FramePacing.CalmRate)] // a slow drift over the screen just shown: a calm frame's rest
-    [InlineData(true, 0.9, 0.6, 1 / FramePacing.CalmRate)] // one held back: the loop looks again at the calm rate
-    [InlineData(false, 0.9, 0.0, 0.0)] // the player is at it: no rest
-    public void A_slow_drift_held_back_lets_the_loop_rest(bool calm, float share, double sinceShown, double rest)
-    {
-        Assert.Equal(rest, FramePacing.RestAfter(share * Screen.Width * Screen.Height, Screen, calm, sinceShown, slowDrift: true), 6);
-    }
-
-    [Theory]
-    [InlineData(true, -1, 0.0, 1 / FramePacing.CalmRate)] // nothing changed on a calm screen: rest a calm frame
-    [InlineData(true, 0.01, 0.0, 1 / FramePacing.CalmRate)] // a small change just shown: rest until the next is due
-    [InlineData(true, 0.01, 0.1, 1 / FramePacing.CalmRate - 0.1)] // one held back: rest until its turn
-    [InlineData(true, -1, 0.5, 1 / FramePacing.CalmRate)] // a long calm, nothing changed: still a calm frame's rest
-    [InlineData(true, 0.01, 3.0, 1 / FramePacing.CalmRate)] // a small change long after the last frame shown
-    [InlineData(false, -1, 0.0, 0.0)] // the player is at it: no rest
-    [InlineData(false, 0.01, 0.0, 0.0)]
-    [InlineData(true, 0.3, 0.0, 0.0)] // a large change goes on at the full rate
-    public void The_loop_rests_only_while_the_screen_is_calm_and_changes_little(bool calm, float share, double sinceShown, double rest)
-    {
-        float? changed = share < 0 ? null : share * Screen.Width * Screen.Height;
-
-        Assert.Equal(rest, FramePacing.RestAfter(changed, Screen, calm, sinceShown), 6);
     }
 }

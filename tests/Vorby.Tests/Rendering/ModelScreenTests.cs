@@ -40,20 +40,23 @@ public sealed class ModelScreenTests
         var scene = new Scene(new Random(seed));
         var changes = NewChanges();
         var window = new ModelScreen();
-        var since = 1.0;
+        var schedule = new FrameSchedule();
         var random = new Random(seed * 7919);
+        // The player at it, a calm screen, one nobody touched for long and a slow drift: frames are held back for
+        // longer and shorter stretches, their changes piling up.
+        double?[] rates = [null, FramePacing.CalmRate, FramePacing.DrowsyRate, FramePacing.DriftRate];
         for (var frame = 0; frame < 400; frame++)
         {
             scene.Step();
             var list = scene.Build();
-            since += 1 / 60.0;
-            var calm = random.Next(3) > 0;
-            if (!changes.Compare(list, Screen) || !FramePacing.ShowsNow(changes.ChangedArea, Screen, calm, since))
+            var now = frame / 60.0;
+            var rate = rates[random.Next(rates.Length)];
+            if (!changes.Compare(list, Screen) || !schedule.IsDue(now, rate))
                 continue;
             foreach (var area in changes.Areas)
                 window.Paint(list, area);
             changes.Shown(list, Screen);
-            since = 0;
+            schedule.Shown(now, rate);
             var whole = new ModelScreen();
             whole.Paint(list, new RectF(0, 0, Width, Height));
             var wrong = window.FirstDifference(whole);
@@ -116,7 +119,7 @@ public sealed class ModelScreenTests
 
         Assert.True(changes.Compare(Frame(1.2f), big));
         Assert.Equal(2, changes.Areas.Length);
-        Assert.True(FramePacing.IsSmall(changes.ChangedArea, big), $"changed {changes.ChangedArea}");
+        Assert.False(changes.Whole, $"changed {changes.ChangedArea}");
         Assert.Equal(2 * 74 * 74, changes.ChangedArea, 1);
     }
 
