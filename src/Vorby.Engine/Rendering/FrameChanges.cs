@@ -142,6 +142,22 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         return ChangedArea < WholeShare * whole.Width * whole.Height || SetWhole(whole);
     }
 
+    /// <summary>
+    /// Adds the commands of <paramref name="list"/> that paint a large area opaque, in order: each one's place in the
+    /// list and the screen area it surely paints so, within its clip. Found as a comparison looks under them, so right
+    /// after <see cref="Compare"/> of the list this reads nothing again.
+    /// </summary>
+    public void AddCovers(DrawList list, List<(int At, RectF Area)> into)
+    {
+        if (!ReferenceEquals(compared, list) || comparedCount != list.Count)
+        {
+            Read(list);
+            (compared, comparedCount) = (list, list.Count);
+        }
+        foreach (var i in CurrentCovers(list))
+            into.Add((currentAt[i], current[i].Cover));
+    }
+
     private bool SetWhole(RectF whole)
     {
         areas[0] = whole;
