@@ -236,9 +236,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // What lies under an opaque cover over all of the area cannot show: the area is drawn from the cover on.
             var s = inPicture.Scale;
             var start = occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s));
-            if (start == 0)
+            if (!occlusion.Covered)
                 ClearBackground(ToRaylib(list.ClearColor));
+            // The cover paints over everything in the area: blending it would give the same pixels, at a higher cost.
+            unblendedAt = occlusion.Covered ? start : -1;
             Execute(list, areas ? area : null, start);
+            unblendedAt = -1;
             Rlgl.DrawRenderBatchActive();
         }
         windowFit = null;
@@ -509,6 +512,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     continue;
                 }
                 materials.Use(c.Material);
+                drawing = index;
             }
             switch (c.Kind)
             {
@@ -548,6 +552,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             index++;
         }
         materials.Reset();
+        drawing = -1;
         Blend(true);
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
@@ -713,8 +718,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Whether the frame blends now; turned off only around opaque backgrounds, as a change ends the batch.
     private bool blending = true;
 
+    // The command being drawn, and the one drawn without blending whatever its kind, as it covers all of its area.
+    private int drawing = -1;
+    private int unblendedAt = -1;
+
     private void Blend(bool on)
     {
+        on &= drawing != unblendedAt || unblendedAt < 0;
         if (on == blending)
             return;
         Rlgl.DrawRenderBatchActive();

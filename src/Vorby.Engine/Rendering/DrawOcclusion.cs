@@ -27,10 +27,12 @@ public sealed class DrawOcclusion
         area = drawn;
         inArea.Clear();
         var start = 0;
+        Covered = false;
         for (var i = covers.Count - 1; i >= 0; i--)
             if (Contains(covers[i].Area, drawn))
             {
                 start = covers[i].At;
+                Covered = true;
                 break;
             }
         foreach (var (at, cover) in covers)
@@ -38,6 +40,12 @@ public sealed class DrawOcclusion
                 inArea.Add((at, cut));
         return start;
     }
+
+    /// <summary>
+    /// Whether the last <see cref="Start"/> found a cover over all of its area: the command it starts from then paints
+    /// every pixel of the area opaque, so nothing need be cleared first, and it may be drawn without blending.
+    /// </summary>
+    public bool Covered { get; private set; }
 
     /// <summary>
     /// Whether the command at <paramref name="at"/>, which may draw within <paramref name="reach"/> (screen pixels),

@@ -476,8 +476,8 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                 area = Plain(c.Dest);
                 break;
             case DrawKind.Quad when c.Rotation == 0 && c.Color.A8 == 255 && c.Dest.Width > 0 && c.Dest.Height > 0
-                                    && c.Texture is { } t && isOpaque(t, c.Source):
-                area = c.Dest;
+                                    && c.Texture is { } t:
+                area = OpaqueQuad(c, t);
                 break;
             case DrawKind.Triangles when c.Texture is { } t:
                 area = Empty;
@@ -490,6 +490,19 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         }
         var cut = Inset(area).Intersect(Inset(clip));
         return cut.Width > 0 && cut.Height > 0 ? cut : Empty;
+    }
+
+    // A quad's area drawn opaque. A picture of an atlas whose margin is clear is sampled there along its edge: then,
+    // when it is opaque a texel in, its area a texel in.
+    private RectF OpaqueQuad(in DrawCommand c, Texture t)
+    {
+        if (isOpaque!(t, c.Source))
+            return c.Dest;
+        var s = c.Source;
+        if (s.Width <= 2 || s.Height <= 2 || !isOpaque(t, new RectF(s.X + 1, s.Y + 1, s.Width - 2, s.Height - 2)))
+            return Empty;
+        var (dx, dy) = (c.Dest.Width / s.Width, c.Dest.Height / s.Height);
+        return new RectF(c.Dest.X + dx, c.Dest.Y + dy, c.Dest.Width - 2 * dx, c.Dest.Height - 2 * dy);
     }
 
     // Six vertices that make one upright rectangle, opaque colours over an opaque part of the texture: its area.

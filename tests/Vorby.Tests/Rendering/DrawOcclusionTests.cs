@@ -61,6 +61,11 @@ public sealed class DrawOcclusionTests
         Assert.Equal([0], Drawn(rect, new RectF(20, 1600, 100, 100)));
         // Over the whole screen the draw starts at the background, and what lies wholly under the panel is not drawn.
         Assert.Equal([0, 3, 4], Drawn(rect, Whole));
+        // Only an area under a cover is drawn without a clear first.
+        var occlusion = new DrawOcclusion();
+        Changes().AddCovers(rect, occlusion.Covers);
+        Assert.Equal((3, true), (occlusion.Start(Area), occlusion.Covered));
+        Assert.Equal((0, false), (occlusion.Start(Whole), occlusion.Covered));
     }
 
     public static TheoryData<string, Action<DrawList>> CoversThatHideNothing => new()
@@ -101,6 +106,19 @@ public sealed class DrawOcclusionTests
         // Where the text reaches past the badge it is drawn.
         var wider = Hangar(l => l.Rect(new RectF(300, 600, 100, 70), Color.White));
         Assert.Contains(2, Drawn(wider, Area));
+    }
+
+    [Fact]
+    public void A_picture_beside_a_clear_margin_covers_its_place_a_texel_in()
+    {
+        var grid = OpacityGridTests.Margined();
+        var changes = new FrameChanges((text, size) => new Vector2(text.Length * size * 0.5f, size), (_, source) => grid.IsOpaque(source));
+        var list = new DrawList { ClearColor = Color.Black };
+        list.Quad(Glass, new RectF(2, 2, 16, 8), Whole, Color.White);
+        var covers = new List<(int At, RectF Area)>();
+        changes.AddCovers(list, covers);
+        // A texel is 67.5 by 240 screen pixels; a pixel more for the edge's rounding.
+        Assert.Equal([(0, new RectF(68.5f, 241, 943, 1438))], covers);
     }
 
     [Fact]
