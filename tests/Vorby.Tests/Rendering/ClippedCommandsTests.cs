@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorby.Engine;
 using static Vorby.Tests.Rendering.ChangeChecks;
 
@@ -53,5 +54,35 @@ public sealed class ClippedCommandsTests
 
         Assert.False(ChangedAfter(Changes(), Nested(outer), Nested(outer), Screen));
         Assert.False(ChangedAfter(Changes(), Nested(outer, 40), Nested(outer, 40), Screen));
+    }
+
+    [Fact]
+    public void A_list_is_read_with_each_command_under_its_clips_and_a_kept_copy_draws_it_again_on_its_own()
+    {
+        var buffer = new DrawVertex[] { new(new Vector2(1, 2), Vector2.Zero, Color.White), new(new Vector2(3, 4), Vector2.Zero, Color.White), new(new Vector2(5, 6), Vector2.Zero, Color.White) };
+        var list = Nested(new RectF(0, 0, 300, 1920));
+        list.PopClip(); // one too many: ignored
+        ref var c = ref list.Add(DrawKind.Triangles);
+        c.Texture = Sheet;
+        c.Vertices = buffer;
+        c.VertexCount = 3;
+        var read = new ClippedCommands(Measure);
+        read.Read(list);
+
+        Assert.Equal(4, read.Count);
+        Assert.Equal(ClippedCommands.NoClip, read[0].Clip);
+        Assert.Equal(new RectF(100, 100, 200, 400), read[1].Clip);
+        Assert.Equal(ClippedCommands.NoClip, read[3].Clip);
+
+        var kept = new ClippedCommands(Measure);
+        kept.Keep(read);
+        buffer[0] = buffer[0] with { Position = new Vector2(9, 9) };
+        var again = new ClippedCommands(Measure);
+        again.Read(kept.ToList(Color.Black));
+        Assert.Equal(kept.Count, again.Count);
+        for (var i = 0; i < kept.Count; i++)
+            Assert.True(CommandLook.Same(kept[i], again[i]), $"command {i}");
+        Assert.Equal(new Vector2(1, 2), again[3].VertexSpan[0].Position);
+        Assert.False(CommandLook.Same(kept[3], read[3])); // the list's own buffer moved on
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorby.Engine;
 using static Vorby.Tests.Rendering.ChangeChecks;
 
@@ -40,5 +41,91 @@ public sealed class OpaqueCoversTests
         Assert.Equal(!hidden, changed);
         if (changed)
             Assert.True(Holds(changes.Areas, Place with { Width = 72, Height = 72 }));
+    }
+
+    private static readonly Texture Solid = Texture.FromRgba("solid", 2, 2, new byte[16]);
+
+    private static bool SolidOnly(Texture t, RectF source) => t == Solid;
+
+    // One command of a list read as the change tracking reads it, and the cover it makes.
+    private static RectF CoverOf(Action<DrawList> draw)
+    {
+        var list = new DrawList();
+        draw(list);
+        var read = new ClippedCommands(Measure);
+        read.Read(list);
+        return new OpaqueCovers(SolidOnly).Cover(read[read.Count - 1]);
+    }
+
+    // Two triangles of an upright rectangle from a to b, in a colour, over the whole texture.
+    private static void Slice(DrawVertex[] into, int at, Vector2 a, Vector2 b, Color color)
+    {
+        into[at] = new(a, Vector2.Zero, color);
+        into[at + 1] = new(new Vector2(b.X, a.Y), new Vector2(1, 0), color);
+        into[at + 2] = new(b, Vector2.One, color);
+        into[at + 3] = new(a, Vector2.Zero, color);
+        into[at + 4] = new(b, Vector2.One, color);
+        into[at + 5] = new(new Vector2(a.X, b.Y), new Vector2(0, 1), color);
+    }
+
+    private static void Sliced(DrawList list, Color middle)
+    {
+        var v = new DrawVertex[12];
+        Slice(v, 0, new Vector2(100, 100), new Vector2(120, 300), Color.White);
+        Slice(v, 6, new Vector2(120, 100), new Vector2(300, 300), middle);
+        ref var c = ref list.Add(DrawKind.Triangles);
+        c.Texture = Solid;
+        c.Vertices = v;
+        c.VertexCount = 12;
+    }
+
+    private static readonly RectF Square = new(100, 100, 200, 200);
+    private static readonly RectF InSquare = new(101, 101, 198, 198);
+
+    public static TheoryData<string, Action<DrawList>, RectF> Covers => new()
+    {
+        { "a plain rectangle, a pixel in from its edges", l => l.Rect(Square, Color.White), InSquare },
+        { "one given with negative sides", l => l.Rect(new RectF(300, 300, -200, -200), Color.White), InSquare },
+        { "one seen through", l => l.Rect(Square, new Color(1, 1, 1, 0.9f)), ClippedCommands.Empty },
+        { "one turned", l => l.Rect(Square, Color.White, 10, Vector2.Zero), ClippedCommands.Empty },
+        { "one under a clip: a pixel in from the clip too", l => { l.PushClip(new RectF(0, 0, 150, 150)); l.Rect(Square, Color.White); }, new RectF(101, 101, 48, 48) },
+        { "one with a material", l => { l.Rect(Square, Color.White); l[l.Count - 1].Material = new MaterialState(Color.White, false); }, ClippedCommands.Empty },
+        { "a picture opaque where it is drawn from", l => l.Quad(Solid, new RectF(0, 0, 2, 2), Square, Color.White), InSquare },
+        { "a picture that is not", l => l.Quad(Badge, new RectF(0, 0, 2, 2), Square, Color.White), ClippedCommands.Empty },
+        { "an opaque picture tinted see-through", l => l.Quad(Solid, new RectF(0, 0, 2, 2), Square, new Color(1, 1, 1, 0.5f)), ClippedCommands.Empty },
+        { "a sliced image: its largest opaque part", l => Sliced(l, Color.White), new RectF(121, 101, 178, 198) },
+        { "one whose large part is seen through", l => Sliced(l, new Color(1, 1, 1, 0.5f)), new RectF(101, 101, 18, 198) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_command_covers_only_what_it_surely_paints_opaque(string what, Action<DrawList> draw, RectF cover)
+    {
+        Assert.True(CoverOf(draw) == cover, $"{what}: {CoverOf(draw)}");
+    }
+
+    [Fact]
+    public void Only_a_later_cover_hides_a_place_and_a_picture_changed_since_covers_nothing()
+    {
+        var own = Texture.FromRgba("own", 2, 2, new byte[16]);
+        var list = new DrawList();
+        list.Rect(new RectF(150, 150, 10, 10), Color.White);
+        list.Quad(own, new RectF(0, 0, 2, 2), Square, Color.White);
+        list.Rect(new RectF(160, 160, 10, 10), Color.White);
+        var read = new ClippedCommands(Measure);
+        read.Read(list);
+        var covers = new OpaqueCovers((t, _) => t == own);
+
+        Assert.True(covers.Hide(read, read.Place(0), 0));
+        Assert.False(covers.Hide(read, read.Place(2), 2)); // drawn after the cover
+        Assert.False(covers.Hide(read, new RectF(90, 90, 50, 50), 0)); // reaching past it
+
+        // The covers of a copy kept as shown are found again from it: a picture whose pixels changed since no longer says
+        // what the screen shows.
+        var kept = new ClippedCommands(Measure);
+        kept.Keep(read);
+        var keptCovers = new OpaqueCovers((t, _) => t == own);
+        own.MarkChanged();
+        Assert.False(keptCovers.Hide(kept, kept.Place(0), 0));
     }
 }
