@@ -44,6 +44,7 @@ public sealed class CommandPairingTests
     [InlineData(0, CommandPairing.LookAhead)] // as many new ones as the pairing looks ahead: one run of them
     [InlineData(CommandPairing.LookAhead, 0)] // as many gone
     [InlineData(10, CommandPairing.LookAhead)] // ten replaced by that many
+    [InlineData(CommandPairing.LookAhead, CommandPairing.LookAhead)] // that many by that many: the farthest pair looked for
     [InlineData(3, 5)]
     public void A_pair_within_the_look_ahead_leaves_only_what_changed_unpaired(int removed, int added)
     {
