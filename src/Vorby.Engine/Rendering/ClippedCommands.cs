@@ -25,8 +25,8 @@ internal struct ClippedCommand
 }
 
 /// <summary>
-/// A list's drawing commands in order, each under its clip (<see cref="Read"/>), or a copy of them that keeps its own
-/// vertices (<see cref="Keep"/>), since a draw list and its vertex buffers are reused from frame to frame. Tells where
+/// A list's drawing commands in order, each under its clip (<see cref="Read"/>), which can keep their vertices as a
+/// copy of their own (<see cref="Own"/>), since a draw list and its vertex buffers are reused from frame to frame. Tells where
 /// each command can draw (<see cref="Place"/>) and makes a list that draws the same again (<see cref="ToList"/>).
 /// </summary>
 internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
@@ -97,29 +97,32 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
         Count = count;
     }
 
-    /// <summary>Takes a copy of <paramref name="from"/> that refers to no buffer of the list it was read from.</summary>
-    public void Keep(ClippedCommands from)
+    /// <summary>
+    /// Copies the vertices of the commands just read into a buffer of their own, so that they refer to no buffer of
+    /// the list, which its next frame may fill anew.
+    /// </summary>
+    public void Own()
     {
-        if (entries.Length < from.Count)
-            entries = new ClippedCommand[Math.Max(from.Count, entries.Length * 2)];
         var vertexCount = 0;
-        for (var i = 0; i < from.Count; i++)
-            vertexCount += from.entries[i].VertexCount;
+        for (var i = 0; i < Count; i++)
+            vertexCount += entries[i].VertexCount;
         if (copies.Length < vertexCount)
             copies = new DrawVertex[Math.Max(vertexCount, copies.Length * 2)];
         var at = 0;
-        for (var i = 0; i < from.Count; i++)
+        for (var i = 0; i < Count; i++)
         {
-            ref readonly var source = ref from.entries[i];
             ref var e = ref entries[i];
-            e = source;
             e.Command.Vertices = null;
-            source.VertexSpan.CopyTo(copies.AsSpan(at));
+            if (e.VertexCount == 0)
+            {
+                e.Vertices = null;
+                continue;
+            }
+            e.VertexSpan.CopyTo(copies.AsSpan(at));
             e.Vertices = copies;
             e.VertexStart = at;
             at += e.VertexCount;
         }
-        Count = from.Count;
     }
 
     /// <summary>A list that draws these commands under their clips, with vertex buffers of its own.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vorby.Engine;
 
@@ -39,10 +40,13 @@ internal static class CommandLook
         return h.ToHashCode();
     }
 
-    /// <summary>Whether the two draw the same pixels: the same look at the same place under the same clip.</summary>
+    /// <summary>
+    /// Whether the two draw the same pixels: the same look at the same place under the same clip. Vertices are compared
+    /// by their bits (a zero that changed its sign counts as a change).
+    /// </summary>
     public static bool Same(in ClippedCommand a, in ClippedCommand b) =>
         a.Key == b.Key && Alike(a, b) && a.Command.Dest == b.Command.Dest && a.Command.Origin == b.Command.Origin
-        && (b.VertexCount == 0 || b.VertexSpan.SequenceEqual(a.VertexSpan));
+        && (b.VertexCount == 0 || MemoryMarshal.AsBytes(b.VertexSpan).SequenceEqual(MemoryMarshal.AsBytes(a.VertexSpan)));
 
     /// <summary>
     /// How far (screen pixels) <paramref name="now"/> moved from <paramref name="old"/>, the same in all but its place

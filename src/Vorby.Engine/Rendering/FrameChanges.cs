@@ -20,19 +20,22 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     /// <summary>The most areas a frame's change is told as; more are joined, the pair that grows least first.</summary>
     public const int MaxAreas = ChangedAreas.Most;
 
-    private readonly ClippedCommands shown = new(measureText);
-    private readonly OpaqueCovers shownCovers = new(isOpaque);
+    private ClippedCommands shown = new(measureText);
+    private OpaqueCovers shownCovers = new(isOpaque);
     private Color shownClear;
     private ScreenSize shownScreen;
     private bool hasShown;
 
     // The list being compared, and its covers.
-    private readonly ClippedCommands current = new(measureText);
-    private readonly OpaqueCovers currentCovers = new(isOpaque);
+    private ClippedCommands current = new(measureText);
+    private OpaqueCovers currentCovers = new(isOpaque);
     private DrawList? compared;
     private int comparedCount;
 
     private readonly ChangedAreas areas = new();
+
+    // The runs of commands the pairing left unpaired, in order.
+    private readonly List<UnpairedRun> runs = [];
 
     /// <summary>The areas (screen pixels, cut to the screen) the last <see cref="Compare"/> found changed.</summary>
     public ReadOnlySpan<RectF> Areas => areas.All;
@@ -66,9 +69,13 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         (compared, comparedCount) = (list, list.Count);
         if (!hasShown || screen != shownScreen || list.ClearColor != shownClear)
             return areas.SetWhole();
-        float move = 0;
+        runs.Clear();
         var pairing = new CommandPairing(shown, current);
-        while (pairing.Next(out var run))
+        while (pairing.Next(out var unpaired))
+            runs.Add(unpaired);
+        currentCovers.PairWith(shownCovers, runs);
+        float move = 0;
+        foreach (var run in runs)
         {
             // Only a command replaced by one like it can have moved: anything that came or went is no move.
             if (run.OldCount != run.NewCount)
@@ -102,8 +109,12 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         if (!ReferenceEquals(compared, list) || comparedCount != list.Count)
             Read(list);
         compared = null;
-        shown.Keep(current);
-        shownCovers.Keep(currentCovers, current.Count);
+        // The list read becomes the one shown, its covers with it (found or not); the one shown before is read anew
+        // at the next comparison.
+        (shown, current) = (current, shown);
+        (shownCovers, currentCovers) = (currentCovers, shownCovers);
+        shownCovers.Unpair();
+        shown.Own();
         shownClear = list.ClearColor;
         shownScreen = screen;
         hasShown = true;

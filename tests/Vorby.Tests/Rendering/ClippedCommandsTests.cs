@@ -57,7 +57,7 @@ public sealed class ClippedCommandsTests
     }
 
     [Fact]
-    public void A_list_is_read_with_each_command_under_its_clips_and_a_kept_copy_draws_it_again_on_its_own()
+    public void A_list_is_read_with_each_command_under_its_clips_and_once_its_vertices_are_owned_draws_it_again_on_its_own()
     {
         var buffer = new DrawVertex[] { new(new Vector2(1, 2), Vector2.Zero, Color.White), new(new Vector2(3, 4), Vector2.Zero, Color.White), new(new Vector2(5, 6), Vector2.Zero, Color.White) };
         var list = Nested(new RectF(0, 0, 300, 1920));
@@ -74,15 +74,16 @@ public sealed class ClippedCommandsTests
         Assert.Equal(new RectF(100, 100, 200, 400), read[1].Clip);
         Assert.Equal(ClippedCommands.NoClip, read[3].Clip);
 
-        var kept = new ClippedCommands(Measure);
-        kept.Keep(read);
+        read.Own();
         buffer[0] = buffer[0] with { Position = new Vector2(9, 9) };
         var again = new ClippedCommands(Measure);
-        again.Read(kept.ToList(Color.Black));
-        Assert.Equal(kept.Count, again.Count);
-        for (var i = 0; i < kept.Count; i++)
-            Assert.True(CommandLook.Same(kept[i], again[i]), $"command {i}");
+        again.Read(read.ToList(Color.Black));
+        Assert.Equal(read.Count, again.Count);
+        for (var i = 0; i < read.Count; i++)
+            Assert.True(CommandLook.Same(read[i], again[i]), $"command {i}");
         Assert.Equal(new Vector2(1, 2), again[3].VertexSpan[0].Position);
-        Assert.False(CommandLook.Same(kept[3], read[3])); // the list's own buffer moved on
+        var moved = new ClippedCommands(Measure);
+        moved.Read(list);
+        Assert.False(CommandLook.Same(read[3], moved[3])); // the list's own buffer moved on
     }
 }

@@ -120,12 +120,68 @@ public sealed class OpaqueCoversTests
         Assert.False(covers.Hide(read, read.Place(2), 2)); // drawn after the cover
         Assert.False(covers.Hide(read, new RectF(90, 90, 50, 50), 0)); // reaching past it
 
-        // The covers of a copy kept as shown are found again from it: a picture whose pixels changed since no longer says
-        // what the screen shows.
-        var kept = new ClippedCommands(Measure);
-        kept.Keep(read);
-        var keptCovers = new OpaqueCovers((t, _) => t == own);
+        // The covers of a list kept as shown, found only later: a picture whose pixels changed since it was read no
+        // longer says what the screen shows.
+        read.Own();
+        var later = new OpaqueCovers((t, _) => t == own);
         own.MarkChanged();
-        Assert.False(keptCovers.Hide(kept, kept.Place(0), 0));
+        Assert.False(later.Hide(read, read.Place(0), 0));
+    }
+
+    [Fact]
+    public void A_change_over_a_cover_drawn_before_it_is_drawn_again_whatever_the_frames_before_looked_for()
+    {
+        // A panel with a small mark over it among a few others; the frame after has one of them less (only something
+        // gone: no cover of it is looked for), the one after that two new things first and the mark moved away.
+        DrawList Frame(bool last, int added, Vector2 mark)
+        {
+            var list = new DrawList { ClearColor = Color.Black };
+            for (var i = 0; i < added; i++)
+                list.Rect(new RectF(100 + 40 * i, 1500, 20, 20), Color.White);
+            list.Quad(Badge, new RectF(0, 0, 2, 2), new RectF(0, 0, 1080, 1920), Color.White);
+            list.Rect(new RectF(400, 400, 300, 300), Color.White);
+            list.Rect(new RectF(mark.X, mark.Y, 20, 20), new Color(1, 0, 0, 1));
+            for (var i = 0; i < 3; i++)
+                list.Rect(new RectF(900, 100 + 40 * i, 20, 20), Color.White);
+            if (last)
+                list.Rect(new RectF(900, 1800, 20, 20), Color.White);
+            return list;
+        }
+        var changes = Changes((_, _) => false);
+        var at = new Vector2(500, 500);
+        foreach (var frame in new[] { Frame(true, 0, at), Frame(false, 0, at) })
+        {
+            changes.Compare(frame, Screen);
+            changes.Shown(frame, Screen);
+        }
+
+        Assert.True(changes.Compare(Frame(false, 2, new Vector2(100, 100)), Screen));
+
+        Assert.True(Holds(changes.Areas, new RectF(500, 500, 20, 20)), "where the mark was");
+    }
+
+    [Fact]
+    public void A_panel_hides_what_changes_under_it_from_the_frame_its_picture_is_known_to_be_opaque()
+    {
+        var panel = Texture.FromRgba("panel", 32, 32, OpacityGridTests.OpaqueBut(""));
+        var known = false;
+        var changes = Changes((t, _) => known && t == panel);
+        var source = new RectF(8, 8, 16, 16);
+        var pulse = 1f;
+        bool Next()
+        {
+            var frame = Frame(panel, source, pulse += 0.1f);
+            var changed = changes.Compare(frame, Screen);
+            changes.Shown(frame, Screen);
+            return changed;
+        }
+        Next();
+
+        Assert.True(Next(), "the picture not known yet (not uploaded)");
+        known = true;
+        // The frame on the screen was drawn while it was not known: where the badge was then is drawn again once.
+        Assert.True(Next(), "known now");
+        Assert.False(Next(), "known since the frame shown");
+        Assert.False(Next());
     }
 }
