@@ -32,6 +32,35 @@ public sealed class OpacityGridTests
     public void A_rectangle_is_opaque_only_when_every_pixel_it_can_sample_is(float x, float y, float w, float h, bool opaque) =>
         Assert.Equal(opaque, Picture().IsOpaque(new RectF(x, y, w, h)));
 
+    /// <summary>The RGBA pixels of a 32x32 picture opaque but for the given clear pixels ("x,y" with blanks between).</summary>
+    internal static byte[] OpaqueBut(string clear)
+    {
+        var rgba = new byte[32 * 32 * 4];
+        for (var i = 0; i < 32 * 32; i++)
+            rgba[i * 4 + 3] = 255;
+        foreach (var pixel in clear.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var xy = pixel.Split(',');
+            rgba[(int.Parse(xy[1]) * 32 + int.Parse(xy[0])) * 4 + 3] = 0;
+        }
+        return rgba;
+    }
+
+    [Theory]
+    [InlineData("3,12 8,12", 9, 10, 4, 4, false)] // the first pixel of a cell, after a clear one in the cell before on its row
+    [InlineData("3,12 8,12", 10, 10, 4, 4, true)] // the rest of that cell, which filtering reaches short of it
+    [InlineData("3,12 9,12", 10, 10, 4, 4, false)] // the second
+    [InlineData("15,20", 16, 18, 6, 4, false)] // the pixel left of the rectangle, in the cell before it
+    [InlineData("16,20", 10, 18, 6, 4, false)] // the pixel right of it, in the cell after it
+    [InlineData("20,15", 18, 16, 4, 6, false)] // the pixel above it
+    [InlineData("20,16", 18, 10, 4, 6, false)] // the pixel below it
+    [InlineData("15,20", 17, 18, 6, 4, true)] // the rectangle a pixel further right: filtering stays in its own cell
+    [InlineData("16,20", 10, 18, 5, 4, true)] // a pixel narrower
+    [InlineData("20,15", 18, 17, 4, 6, true)] // a pixel lower
+    [InlineData("20,16", 18, 10, 4, 5, true)] // a pixel shorter
+    public void A_clear_pixel_counts_wherever_filtering_reaches_it(string clear, float x, float y, float w, float h, bool opaque) =>
+        Assert.Equal(opaque, OpacityGrid.FromRgba(OpaqueBut(clear), 32, 32).IsOpaque(new RectF(x, y, w, h)));
+
     [Fact]
     public void A_picture_beside_a_clear_margin_is_opaque_a_texel_in()
     {

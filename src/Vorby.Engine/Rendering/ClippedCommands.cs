@@ -1,0 +1,243 @@
+using System.Numerics;
+
+namespace Vorby.Engine;
+
+/// <summary>
+/// One drawing command of a list as the change tracking sees it: the command, the clip it is drawn under (every clip
+/// it lies in, intersected), its texture's version when it was read, its vertices and a key to pair it quickly.
+/// </summary>
+internal struct ClippedCommand
+{
+    /// <summary>The command; its own vertex buffer is not used (see <see cref="Vertices"/>).</summary>
+    public DrawCommand Command;
+
+    public RectF Clip;
+
+    /// <summary>The command's place among the list's items, clips counted.</summary>
+    public int At;
+
+    public int Version;
+    public int Key;
+
+    /// <summary>The buffer holding the command's vertices from <see cref="VertexStart"/>: the list's own, or a copy's.</summary>
+    public DrawVertex[]? Vertices;
+
+    public int VertexStart;
+    public int VertexCount;
+
+    public readonly ReadOnlySpan<DrawVertex> VertexSpan => Vertices.AsSpan(VertexStart, VertexCount);
+}
+
+/// <summary>
+/// A list's drawing commands in order, each under its clip (<see cref="Read"/>), which can keep their vertices as a
+/// copy of their own (<see cref="Own"/>), since a draw list and its vertex buffers are reused from frame to frame. Tells where
+/// each command can draw (<see cref="Place"/>) and makes a list that draws the same again (<see cref="ToList"/>).
+/// </summary>
+internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
+{
+    /// <summary>The clip of a command drawn under none.</summary>
+    public static readonly RectF NoClip = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
+    /// <summary>No place at all.</summary>
+    public static readonly RectF Empty = new(0, 0, -1, -1);
+
+    private ClippedCommand[] entries = new ClippedCommand[256];
+    private DrawVertex[] copies = [];
+
+    public int Count { get; private set; }
+
+    public ref readonly ClippedCommand this[int at] => ref entries[at];
+
+    /// <summary>
+    /// Reads the list's drawing commands, each with the clip it is drawn under; their vertices stay the list's. A clip
+    /// pushed inside another is cut to it, however deep.
+    /// </summary>
+    public void Read(DrawList list)
+    {
+        var items = list.Items;
+        if (entries.Length < items.Length)
+            entries = new ClippedCommand[Math.Max(items.Length, entries.Length * 2)];
+        var count = 0;
+        Span<RectF> stack = stackalloc RectF[32];
+        var depth = 0;
+        var clip = NoClip;
+        List<RectF>? deep = null;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    if (depth < stack.Length)
+                        stack[depth] = clip;
+                    else
+                        (deep ??= new()).Add(clip);
+                    depth++;
+                    clip = clip.Intersect(c.Dest);
+                    continue;
+                case DrawKind.PopClip:
+                    if (depth == 0)
+                        continue;
+                    depth--;
+                    if (depth < stack.Length)
+                        clip = stack[depth];
+                    else
+                    {
+                        clip = deep![^1];
+                        deep.RemoveAt(deep.Count - 1);
+                    }
+                    continue;
+            }
+            var vertexCount = c.Vertices is null ? 0 : Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
+            ref var e = ref entries[count++];
+            e.Command = c;
+            e.Clip = clip;
+            e.At = i;
+            e.Version = c.Texture?.Version ?? 0;
+            e.Vertices = c.Vertices;
+            e.VertexStart = 0;
+            e.VertexCount = vertexCount;
+            e.Key = CommandLook.Key(e);
+        }
+        Count = count;
+    }
+
+    /// <summary>
+    /// Copies the vertices of the commands just read into a buffer of their own, so that they refer to no buffer of
+    /// the list, which its next frame may fill anew.
+    /// </summary>
+    public void Own()
+    {
+        var vertexCount = 0;
+        for (var i = 0; i < Count; i++)
+            vertexCount += entries[i].VertexCount;
+        if (copies.Length < vertexCount)
+            copies = new DrawVertex[Math.Max(vertexCount, copies.Length * 2)];
+        var at = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var e = ref entries[i];
+            e.Command.Vertices = null;
+            if (e.VertexCount == 0)
+            {
+                e.Vertices = null;
+                continue;
+            }
+            e.VertexSpan.CopyTo(copies.AsSpan(at));
+            e.Vertices = copies;
+            e.VertexStart = at;
+            at += e.VertexCount;
+        }
+    }
+
+    /// <summary>A list that draws these commands under their clips, with vertex buffers of its own.</summary>
+    public DrawList ToList(Color clear)
+    {
+        var list = new DrawList { ClearColor = clear };
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var e = ref entries[i];
+            var clipped = e.Clip != NoClip;
+            if (clipped)
+                list.PushClip(e.Clip);
+            ref var c = ref list.Add(e.Command.Kind);
+            c = e.Command;
+            c.Vertices = e.VertexCount > 0 ? e.VertexSpan.ToArray() : null;
+            if (clipped)
+                list.PopClip();
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The screen area the command at <paramref name="at"/> can touch under its clip, a pixel more each way on both
+    /// (filtering and the rounding of edges reach just past a rectangle); <see cref="Empty"/> for none.
+    /// </summary>
+    public RectF Place(int at)
+    {
+        ref readonly var e = ref entries[at];
+        var bounds = Bounds(e.Command, e.VertexSpan);
+        if (bounds.Width < 0)
+            return Empty;
+        var cut = Pad(bounds).Intersect(Pad(e.Clip));
+        return cut.Width > 0 && cut.Height > 0 ? cut : Empty;
+    }
+
+    private static RectF Pad(RectF r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
+
+    // The screen area a command can touch; an empty one for nothing.
+    private RectF Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Text when c.Text is not null:
+                var size = measureText(c.Text, c.FontSize);
+                // Glyphs reach a little past the measured box (italics, accents, the line's descent).
+                var pad = c.FontSize * 0.25f + 1;
+                return new RectF(c.Dest.X - pad, c.Dest.Y - pad, size.X + 2 * pad, MathF.Max(size.Y, c.FontSize) + 2 * pad);
+            case DrawKind.Text:
+                return Empty;
+            case DrawKind.Triangles:
+                if (vertices.Length == 0)
+                    return Empty;
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var v in vertices)
+                {
+                    min = Vector2.Min(min, v.Position);
+                    max = Vector2.Max(max, v.Position);
+                }
+                return RectF.FromMinMax(min, max);
+            case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
+                return Rotated(c);
+            case DrawKind.Quad:
+                // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
+                // size), while a rectangle given with a negative side covers its mirror: both are counted.
+                var q = RectF.FromMinMax(new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.X, c.Dest.Y) + Vector2.Abs(c.Dest.Size));
+                return Union(q, Plain(c.Dest));
+            default:
+                return Plain(c.Dest);
+        }
+    }
+
+    /// <summary>A destination rectangle as the area it covers, whatever the signs of its sides.</summary>
+    public static RectF Plain(RectF dest)
+    {
+        var a = new Vector2(dest.X, dest.Y);
+        var b = a + dest.Size;
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // A rotated rectangle turns about Dest's top-left plus Origin.
+    private static RectF Rotated(in DrawCommand c)
+    {
+        var pivot = new Vector2(c.Dest.X, c.Dest.Y) + c.Origin;
+        var turn = Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        Span<Vector2> corners =
+        [
+            -c.Origin,
+            new(c.Dest.Width - c.Origin.X, -c.Origin.Y),
+            new(-c.Origin.X, c.Dest.Height - c.Origin.Y),
+            new(c.Dest.Width - c.Origin.X, c.Dest.Height - c.Origin.Y),
+        ];
+        foreach (var corner in corners)
+        {
+            var p = pivot + Vector2.Transform(corner, turn);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>
+    public static RectF Union(RectF a, RectF b)
+    {
+        if (b.Width < 0 || b.Height < 0)
+            return a;
+        if (a.Width < 0)
+            return b;
+        return RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+}
