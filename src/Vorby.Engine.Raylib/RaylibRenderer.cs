@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Font font;
     private bool ownFont;
     private readonly FrameChanges changes;
+    private readonly DrawOcclusion occlusion = new();
     private readonly long started = Stopwatch.GetTimestamp();
     private readonly FrameShowing showing = new();
     private readonly FrameSchedule schedule = new();
@@ -224,14 +225,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
         windowFit = inPicture;
-        if (parts.Count > 1)
+        if (areas)
             MeasureReach(list);
+        occlusion.Covers.Clear();
+        changes.AddCovers(list, occlusion.Covers);
         foreach (var (area, box) in parts)
         {
             baseClip = box;
             Scissor(box);
-            ClearBackground(ToRaylib(list.ClearColor));
-            Execute(list, parts.Count > 1 ? area : null);
+            // What lies under an opaque cover over all of the area cannot show: the area is drawn from the cover on.
+            var s = inPicture.Scale;
+            var start = occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s));
+            if (!occlusion.Covered)
+                ClearBackground(ToRaylib(list.ClearColor));
+            // The cover paints over everything in the area: blending it would give the same pixels, at a higher cost.
+            unblendedAt = occlusion.Covered ? start : -1;
+            Execute(list, areas ? area : null, start);
+            unblendedAt = -1;
             Rlgl.DrawRenderBatchActive();
         }
         windowFit = null;
@@ -481,8 +491,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static float Spacing(float size) => size / 32f;
 
-    // Draws the list; with an area (screen pixels), only the commands that may touch it (the scissor keeps the rest out).
-    private void Execute(DrawList list, RectF? area)
+    // Draws the list from `start` on; with an area (screen pixels), only the commands that may touch it and are not
+    // under a later opaque cover there (the scissor keeps the rest out; the occlusion was given the area last).
+    private void Execute(DrawList list, RectF? area, int start = 0)
     {
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
@@ -492,15 +503,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
             {
-                if (area is { } a && Misses(reach[index], a))
+                if (index < start || area is { } a && (Misses(reach[index], a) || occlusion.Hidden(index, reach[index])))
                 {
-                    // Still on the screen, though outside what is drawn again: not to be let go as unused.
+                    // Still on the screen, though not drawn again here: not to be let go as unused.
                     if (c.Texture?.BackendHandle is UploadedTexture up)
                         up.LastUsed = drawClock;
                     index++;
                     continue;
                 }
                 materials.Use(c.Material);
+                drawing = index;
             }
             switch (c.Kind)
             {
@@ -540,6 +552,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             index++;
         }
         materials.Reset();
+        drawing = -1;
         Blend(true);
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
@@ -705,8 +718,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Whether the frame blends now; turned off only around opaque backgrounds, as a change ends the batch.
     private bool blending = true;
 
+    // The command being drawn, and the one drawn without blending whatever its kind, as it covers all of its area.
+    private int drawing = -1;
+    private int unblendedAt = -1;
+
     private void Blend(bool on)
     {
+        on &= drawing != unblendedAt || unblendedAt < 0;
         if (on == blending)
             return;
         Rlgl.DrawRenderBatchActive();

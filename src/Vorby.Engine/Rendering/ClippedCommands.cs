@@ -12,6 +12,10 @@ internal struct ClippedCommand
     public DrawCommand Command;
 
     public RectF Clip;
+
+    /// <summary>The command's place among the list's items, clips counted.</summary>
+    public int At;
+
     public int Version;
     public int Key;
 
@@ -88,6 +92,7 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
             ref var e = ref entries[count++];
             e.Command = c;
             e.Clip = clip;
+            e.At = i;
             e.Version = c.Texture?.Version ?? 0;
             e.Vertices = c.Vertices;
             e.VertexStart = 0;

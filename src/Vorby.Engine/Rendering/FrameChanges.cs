@@ -94,6 +94,21 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
         return areas.Finish();
     }
 
+    /// <summary>
+    /// Adds the commands of <paramref name="list"/> that paint a large area opaque, in order: each one's place in the
+    /// list and the screen area it surely paints so, within its clip. Found as a comparison looks under them, so right
+    /// after <see cref="Compare"/> of the list this reads nothing again.
+    /// </summary>
+    public void AddCovers(DrawList list, List<(int At, RectF Area)> into)
+    {
+        if (!ReferenceEquals(compared, list) || comparedCount != list.Count)
+        {
+            Read(list);
+            (compared, comparedCount) = (list, list.Count);
+        }
+        currentCovers.AddLarge(current, into);
+    }
+
     // A changed command's place, unless a later command of its list paints all of it opaque.
     private void Add(ClippedCommands list, OpaqueCovers covers, int at)
     {

@@ -2,7 +2,9 @@ namespace Vorby.Engine;
 
 /// <summary>
 /// Which parts of a picture are opaque, in cells of <see cref="Cell"/> pixels: a cell counts when every pixel of it
-/// has full alpha. Made once from the pixels (a backend does it as it uploads them), then asked of any rectangle.
+/// has full alpha, and of a cell only partly so the pixels are kept, so a rectangle whose edge cuts it is told exactly
+/// (an atlas's picture beside its clear margin). Made once from the pixels (a backend does it as it uploads them), then
+/// asked of any rectangle.
 /// </summary>
 public sealed class OpacityGrid
 {
@@ -35,29 +37,47 @@ public sealed class OpacityGrid
     /// <summary>The grid of RGBA pixels, row by row from the top (four bytes a pixel, alpha last).</summary>
     public static OpacityGrid FromRgba(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        var clear = new bool[((width + Cell - 1) / Cell) * ((height + Cell - 1) / Cell)];
         var columns = (width + Cell - 1) / Cell;
+        var rows = (height + Cell - 1) / Cell;
+        // Each cell's pixels, a bit each (row by row, set where opaque); pixels past the picture's edge count as opaque.
+        var masks = new ulong[columns * rows];
+        Array.Fill(masks, ulong.MaxValue);
         var any = false;
         for (var y = 0; y < height; y++)
         {
             var row = rgba.Slice(y * width * 4, width * 4);
             var cellRow = y / Cell * columns;
+            var shift = y % Cell * Cell;
             for (var x = 0; x < width; x++)
                 if (row[x * 4 + 3] != 255)
                 {
-                    clear[cellRow + x / Cell] = true;
+                    masks[cellRow + x / Cell] &= ~(1UL << (shift + x % Cell));
                     any = true;
-                    // The rest of this cell's stretch of the row cannot change it.
-                    x = (x / Cell + 1) * Cell - 1;
                 }
         }
         var grid = new OpacityGrid(width, height, all: !any);
-        if (any)
-            for (var i = 0; i < clear.Length; i++)
-                if (!clear[i])
-                    grid.bits[i / 64] |= 1UL << (i % 64);
+        if (!any)
+            return grid;
+        var mixed = 0;
+        foreach (var m in masks)
+            mixed += m != ulong.MaxValue && m != 0 ? 1 : 0;
+        grid.mixedCells = new int[mixed];
+        grid.mixedMasks = new ulong[mixed];
+        mixed = 0;
+        for (var i = 0; i < masks.Length; i++)
+            if (masks[i] == ulong.MaxValue)
+                grid.bits[i / 64] |= 1UL << (i % 64);
+            else if (masks[i] != 0)
+            {
+                grid.mixedCells[mixed] = i;
+                grid.mixedMasks[mixed++] = masks[i];
+            }
         return grid;
     }
+
+    // The cells partly opaque, in order, and their pixels: a rectangle's edge may cut one where only opaque pixels lie.
+    private int[] mixedCells = [];
+    private ulong[] mixedMasks = [];
 
     /// <summary>
     /// Whether every pixel a draw of <paramref name="source"/> (texture pixels) can sample is opaque: the rectangle and
@@ -80,9 +100,26 @@ public sealed class OpacityGrid
             for (var c = x0 / Cell; c <= (x1 - 1) / Cell; c++)
             {
                 var i = r * columns + c;
-                if ((bits[i / 64] & (1UL << (i % 64))) == 0)
+                if ((bits[i / 64] & (1UL << (i % 64))) == 0 && !Holds(i, c * Cell, r * Cell, x0, y0, x1, y1))
                     return false;
             }
         return true;
+    }
+
+    // Whether the pixels of cell `i` (its top-left at left, top) that lie in [x0, x1) x [y0, y1) are all opaque.
+    private bool Holds(int i, int left, int top, int x0, int y0, int x1, int y1)
+    {
+        var at = Array.BinarySearch(mixedCells, i);
+        if (at < 0)
+            return false;
+        var xs = Math.Max(x0, left) - left;
+        var xe = Math.Min(x1, left + Cell) - left;
+        var ys = Math.Max(y0, top) - top;
+        var ye = Math.Min(y1, top + Cell) - top;
+        var rowBits = ((1UL << (xe - xs)) - 1) << xs;
+        var need = 0UL;
+        for (var y = ys; y < ye; y++)
+            need |= rowBits << (y * Cell);
+        return (mixedMasks[at] & need) == need;
     }
 }

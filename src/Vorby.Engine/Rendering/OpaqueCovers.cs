@@ -64,6 +64,17 @@ internal sealed class OpaqueCovers(Func<Texture, RectF, bool>? isOpaque)
         return false;
     }
 
+    /// <summary>
+    /// Adds the covers of at least the least area of <paramref name="list"/>, in order: each command's place among the
+    /// list's items and the screen area it surely paints opaque.
+    /// </summary>
+    public void AddLarge(ClippedCommands list, List<(int At, RectF Area)> into)
+    {
+        Find(list);
+        foreach (var i in large)
+            into.Add((list[i].At, covers[i]));
+    }
+
     private void Find(ClippedCommands list)
     {
         if (found)
@@ -143,6 +154,14 @@ internal sealed class OpaqueCovers(Func<Texture, RectF, bool>? isOpaque)
                 var area = Covered(c.Dest, e.Clip);
                 if (area.Width < 0 || isOpaque(t, c.Source))
                     return area;
+                // A picture of an atlas whose margin is clear is sampled there along its edge: when it is opaque a
+                // texel in, it covers its place a texel in.
+                var s = c.Source;
+                if (s.Width > 2 && s.Height > 2 && isOpaque(t, new RectF(s.X + 1, s.Y + 1, s.Width - 2, s.Height - 2)))
+                {
+                    var (dx, dy) = (c.Dest.Width / s.Width, c.Dest.Height / s.Height);
+                    return Covered(new RectF(c.Dest.X + dx, c.Dest.Y + dy, c.Dest.Width - 2 * dx, c.Dest.Height - 2 * dy), e.Clip);
+                }
                 holds = false;
                 return ClippedCommands.Empty;
             case DrawKind.Triangles when c.Texture is { } t:

@@ -20,7 +20,12 @@ public sealed class OpacityGridTests
     [InlineData(2, 10, 10, 10, true)] // well inside the opaque part
     [InlineData(9, 9, 6, 6, true)] // across a cell's edge
     [InlineData(17, 2, 6, 6, false)] // holds the clear pixel
-    [InlineData(10, 12, 15, 6, false)] // the pixel round it reaches the cell of the clear column
+    [InlineData(10, 12, 15, 6, true)] // in the clear column's cell, short of the column
+    [InlineData(10, 12, 20, 6, true)] // the pixel past it, which filtering reaches, is the last opaque one
+    [InlineData(10, 12, 21, 6, false)] // the pixel past it is in the clear column
+    [InlineData(22, 2, 6, 6, true)] // right of the clear pixel, in its cell
+    [InlineData(21, 2, 6, 6, false)] // the pixel left of it is the clear one
+    [InlineData(14, 4, 6, 2, false)] // the pixel below it is the clear one
     [InlineData(0, 0, 4, 4, false)] // on the picture's edge, where filtering may wrap round
     [InlineData(2, 20, 0, 4, false)] // empty
     [InlineData(2, 20, 40, 4, false)] // past the picture
@@ -42,7 +47,8 @@ public sealed class OpacityGridTests
     }
 
     [Theory]
-    [InlineData("3,12 8,12", 10, 10, 4, 4, false)] // the first pixel of a cell, after a clear one in the cell before on its row
+    [InlineData("3,12 8,12", 9, 10, 4, 4, false)] // the first pixel of a cell, after a clear one in the cell before on its row
+    [InlineData("3,12 8,12", 10, 10, 4, 4, true)] // the rest of that cell, which filtering reaches short of it
     [InlineData("3,12 9,12", 10, 10, 4, 4, false)] // the second
     [InlineData("15,20", 16, 18, 6, 4, false)] // the pixel left of the rectangle, in the cell before it
     [InlineData("16,20", 10, 18, 6, 4, false)] // the pixel right of it, in the cell after it
@@ -52,8 +58,26 @@ public sealed class OpacityGridTests
     [InlineData("16,20", 10, 18, 5, 4, true)] // a pixel narrower
     [InlineData("20,15", 18, 17, 4, 6, true)] // a pixel lower
     [InlineData("20,16", 18, 10, 4, 5, true)] // a pixel shorter
-    public void A_clear_pixel_counts_in_its_own_cell_and_wherever_filtering_reaches_it(string clear, float x, float y, float w, float h, bool opaque) =>
+    public void A_clear_pixel_counts_wherever_filtering_reaches_it(string clear, float x, float y, float w, float h, bool opaque) =>
         Assert.Equal(opaque, OpacityGrid.FromRgba(OpaqueBut(clear), 32, 32).IsOpaque(new RectF(x, y, w, h)));
+
+    [Fact]
+    public void A_picture_beside_a_clear_margin_is_opaque_a_texel_in()
+    {
+        var grid = Margined();
+        Assert.False(grid.IsOpaque(new RectF(2, 2, 16, 8)));
+        Assert.True(grid.IsOpaque(new RectF(3, 3, 14, 6)));
+    }
+
+    // A 20x12 picture whose two outer rows and columns are clear, as an atlas pads its pictures.
+    internal static OpacityGrid Margined()
+    {
+        var rgba = new byte[20 * 12 * 4];
+        for (var y = 2; y < 10; y++)
+            for (var x = 2; x < 18; x++)
+                rgba[(y * 20 + x) * 4 + 3] = 255;
+        return OpacityGrid.FromRgba(rgba, 20, 12);
+    }
 
     [Fact]
     public void A_picture_without_a_clear_pixel_is_opaque_everywhere_edges_included()

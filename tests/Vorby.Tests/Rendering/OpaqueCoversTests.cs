@@ -11,13 +11,14 @@ public sealed class OpaqueCoversTests
     private static readonly Texture Badge = Texture.FromRgba("badge", 2, 2, new byte[16]);
     private static readonly RectF Place = new(500, 900, 60, 60);
 
-    // A pulsing badge under a panel drawn from a part of a picture whose grid the renderer read at its upload.
-    private static DrawList Frame(Texture panel, RectF source, float pulse)
+    // A pulsing badge under a panel drawn from a part of a picture whose grid the renderer read at its upload, over
+    // the whole screen or at `panelAt`.
+    private static DrawList Frame(Texture panel, RectF source, float pulse, RectF? panelAt = null)
     {
         var list = new DrawList { ClearColor = Color.Black };
         list.Rect(new RectF(0, 0, 1080, 1920), Color.Black);
         list.Quad(Badge, new RectF(0, 0, 2, 2), Place with { Width = 60 * pulse, Height = 60 * pulse }, Color.White);
-        list.Quad(panel, source, new RectF(0, 0, 1080, 1920), Color.White);
+        list.Quad(panel, source, panelAt ?? new RectF(0, 0, 1080, 1920), Color.White);
         return list;
     }
 
@@ -27,7 +28,8 @@ public sealed class OpaqueCoversTests
     [InlineData("16,20", 10, 18, 6, 4, false)] // just right of it
     [InlineData("20,15", 18, 16, 4, 6, false)] // just above it
     [InlineData("20,16", 18, 10, 4, 6, false)] // just below it
-    [InlineData("3,12 8,12", 10, 10, 4, 4, false)] // first in its cell, after a clear pixel in the cell before on its row
+    [InlineData("3,12 8,12", 9, 10, 4, 4, false)] // first in its cell, after a clear pixel in the cell before on its row
+    [InlineData("3,12 8,12", 10, 10, 4, 4, true)] // the same pixel a pixel short of where filtering reaches
     public void A_change_under_a_panel_is_hidden_only_where_every_pixel_the_panel_samples_is_opaque(string clear, float x, float y, float w, float h, bool hidden)
     {
         var rgba = OpacityGridTests.OpaqueBut(clear);
@@ -36,7 +38,9 @@ public sealed class OpaqueCoversTests
         var changes = Changes((t, s) => t == panel && grid.IsOpaque(s));
         var source = new RectF(x, y, w, h);
 
-        var changed = ChangedAfter(changes, Frame(panel, source, 1), Frame(panel, source, 1.2f), Screen);
+        // The panel reaches less than a texel past the badge, so the badge lies where a texel along its edge is drawn.
+        var panelAt = new RectF(490, 890, 100, 100);
+        var changed = ChangedAfter(changes, Frame(panel, source, 1, panelAt), Frame(panel, source, 1.2f, panelAt), Screen);
 
         Assert.Equal(!hidden, changed);
         if (changed)
