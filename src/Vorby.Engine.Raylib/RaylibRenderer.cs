@@ -115,10 +115,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// Draws what changed since the picture last shown and shows it, as <see cref="FrameShowing"/> decides: a list equal
     /// to the last one draws nothing and leaves the window as it is; one that changed a few small areas draws each
-    /// again, clipped to it, into the window's picture, an offscreen target at the window's pixel size that keeps what
-    /// was not drawn again, and shows those areas. A change over most of the screen is drawn straight into the window,
-    /// whole, without the copy; the window's picture is then drawn whole again at the next small change. A window
-    /// resized, mapped or uncovered is shown whole, with black bars, also while the game stands still.
+    /// again, clipped to it, into the window's picture, which keeps what was not drawn again, and shows those areas.
+    /// Where the driver can show a part of the window, the picture is the window's own back buffer, which is then never
+    /// swapped, only shown from (whole or in parts), so nothing is copied; elsewhere it is an offscreen target at the
+    /// window's pixel size, copied into the window and swapped whole, and a change over most of the screen is drawn
+    /// straight into the window, the picture then drawn whole again at the next small change. A window resized, mapped
+    /// or uncovered is shown whole, with black bars, also while the game stands still.
     /// </summary>
     public void Render(DrawList list, ScreenSize screen)
     {
@@ -126,12 +128,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         lastScreen = screen;
         Presented = false;
         RestSeconds = 0;
-        var exposed = TakeExposed?.Invoke() == true;
+        var exposed = TakeExposed?.Invoke() == true | TakeRedraw();
         var fit = Fit;
         var (px, py, pw, ph) = fit.ScreenToWindowPixels(new RectF(0, 0, screen.Width, screen.Height));
         if (pw <= 0 || ph <= 0)
             return;
-        var remade = EnsurePicture(pw, ph);
+        var remade = EnsureTarget(pw, ph);
         // A game standing still keeps the copy of the list shown, to show it again; it forgets it as it goes on.
         if (remade && !paused)
             changes.Forget();
@@ -148,7 +150,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         changed &= !(drift && FramePacing.Drifts(changes.LargestMove, fit.Scale, calm));
         var slowDrift = changed && drift && FramePacing.IsSlowDrift(changes.LargestMove, fit.Scale);
         var rate = FramePacing.Rate(quiet, slowDrift);
-        var show = showing.Frame(place, exposed, remade, paused, changed, changes.Whole, schedule.IsDue(now, rate), ShowPart is not null);
+        var show = showing.Frame(place, exposed, remade, paused, changed, changes.Whole, schedule.IsDue(now, rate), ShowPart is not null, PictureIsWindow);
         Show(show, list, screen, fit, place, pw, ph);
         var shown = FrameShowing.ShowsNewList(show);
         if (shown)
@@ -162,7 +164,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             schedule.Held(now);
         // A slow drift waiting for its turn lets the loop rest as a still screen does: it looks again whether
         // anything else came.
-        if (!paused)
+        if (!paused && !redrawWhole)
             RestSeconds = schedule.RestAfter(now, FramePacing.Rate(quiet), shown || (changed && !slowDrift));
     }
 
@@ -172,7 +174,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void Refresh()
     {
-        var exposed = TakeExposed?.Invoke() == true;
+        var exposed = TakeExposed?.Invoke() == true | TakeRedraw();
         if (!showing.HasShown)
             return;
         var fit = Letterbox.Fit(shownScreen, GetScreenWidth(), GetScreenHeight());
@@ -180,17 +182,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (pw <= 0 || ph <= 0)
             return;
         var place = new WindowPlace(GetScreenWidth(), GetScreenHeight(), px, py);
-        var show = showing.Between(place, exposed, EnsurePicture(pw, ph));
+        var show = showing.Between(place, exposed, EnsureTarget(pw, ph));
         Show(show, null, shownScreen, fit, place, pw, ph);
     }
 
     // Does what the rule decided: `list` is the frame's own (null between frames).
     private void Show(FrameShow show, DrawList? list, ScreenSize screen, Letterbox fit, WindowPlace place, int pw, int ph)
     {
+        pictureLost = false;
         switch (show)
         {
             case FrameShow.Nothing:
                 return;
+            case FrameShow.PictureAgain when PictureIsWindow:
+                ShowWindow(place);
+                break;
             case FrameShow.PictureAgain:
                 ShowPicture(place, pw, ph, default);
                 break;
@@ -200,7 +206,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     DrawIntoWindow(again, fit, place);
                 break;
             case FrameShow.Window:
+            case FrameShow.Picture when PictureIsWindow:
                 DrawIntoWindow(list!, fit, place);
+                break;
+            case FrameShow.Parts or FrameShow.PartsShownWhole when PictureIsWindow:
+                DrawPicture(list!, screen, fit, pw, ph, areas: true, place);
+                if (show == FrameShow.PartsShownWhole || !ShowParts(place))
+                    ShowWindow(place);
                 break;
             default:
                 DrawPicture(list!, screen, fit, pw, ph, show != FrameShow.Picture);
@@ -208,10 +220,61 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 break;
         }
         showing.Done(show, place);
+        if (pictureLost)
+            showing.PictureLost();
     }
 
-    // Draws the list into the window's picture: only the changed areas, each clipped to it, or all of it.
-    private void DrawPicture(DrawList list, ScreenSize screen, Letterbox fit, int pw, int ph, bool areas)
+    /// <summary>
+    /// Whether the window's back buffer is its picture: where the driver can show a part of the window, the window is
+    /// never swapped, so its back buffer keeps what it shows and the changed areas are drawn straight into it, with no
+    /// offscreen picture to copy from (<see cref="FrameFacts.PictureIsWindow"/>).
+    /// </summary>
+    private bool PictureIsWindow => ShowPart is not null;
+
+    // Set when the window had to be swapped whole, which leaves its back buffer (the picture) undefined.
+    private bool pictureLost;
+
+    // The window's picture at its place, all of it shown from the back buffer; swapped where the driver fails to, and
+    // after the window's size changed: the driver learns a window's new size as it is swapped, and until then its back
+    // buffer keeps the old one, so showing the new size from it would reach past it. The swap leaves the back buffer
+    // undefined, so the window is drawn whole again at the next frame.
+    private void ShowWindow(WindowPlace window)
+    {
+        if (!swapNext && ShowPart!(0, 0, window.Width, window.Height, window.Height))
+            return;
+        SwapScreenBuffer();
+        swapNext = false;
+        pictureLost = true;
+        redrawWhole = true;
+    }
+
+    // The window's size changed since it was last swapped.
+    private bool swapNext;
+
+    // The window was swapped, not shown from its back buffer: the next frame draws it whole again.
+    private bool redrawWhole;
+
+    private bool TakeRedraw()
+    {
+        var redraw = redrawWhole;
+        redrawWhole = false;
+        return redraw;
+    }
+
+    // The areas just drawn into the back buffer, shown; false where the driver failed to show one.
+    private bool ShowParts(WindowPlace window)
+    {
+        if (swapNext)
+            return false;
+        var all = true;
+        foreach (var (_, box) in parts)
+            all &= ShowPart!(window.X + box.X, window.Y + box.Y, box.Width, box.Height, window.Height);
+        return all;
+    }
+
+    // Draws the list into the window's picture: only the changed areas, each clipped to it, or all of it. With a
+    // window, its back buffer is the picture, at the window's place in it.
+    private void DrawPicture(DrawList list, ScreenSize screen, Letterbox fit, int pw, int ph, bool areas, WindowPlace? window = null)
     {
         var inPicture = new Letterbox(screen, new RectF(0, 0, fit.Viewport.Width, fit.Viewport.Height));
         parts.Clear();
@@ -220,9 +283,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 parts.Add((area, inPicture.ScreenToWindowPixels(area)));
         else
             parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
-        BeginTextureMode(picture);
-        targetHeight = ph;
+        if (window is { } w)
+        {
+            BeginWindow(w.Width, w.Height);
+            offset = (w.X, w.Y);
+        }
+        else
+        {
+            BeginTextureMode(picture);
+            targetHeight = ph;
+        }
         Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X, offset.Y, 0);
         Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
         windowFit = inPicture;
         if (areas)
@@ -248,7 +320,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         baseClip = null;
         Rlgl.PopMatrix();
         Rlgl.DisableScissorTest();
-        EndTextureMode();
+        offset = (0, 0);
+        if (window is null)
+            EndTextureMode();
     }
 
     /// <summary>
@@ -310,11 +384,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         targetHeight = height;
     }
 
+    // Where the picture being drawn sits in its target (pixels): the window's place, when the back buffer is the picture.
+    private (int X, int Y) offset;
+
+    // A box of the picture being drawn (its pixels, from the top left).
     private void Scissor((int X, int Y, int Width, int Height) box)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(box.X, targetHeight - (box.Y + box.Height), box.Width, box.Height);
+        Rlgl.Scissor(offset.X + box.X, targetHeight - (offset.Y + box.Y + box.Height), box.Width, box.Height);
     }
 
     // The whole frame drawn straight into the window's back buffer, the bars black, and swapped.
@@ -339,7 +417,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
         Rlgl.DisableScissorTest();
         baseClip = null;
-        SwapScreenBuffer();
+        if (PictureIsWindow)
+            ShowWindow(window);
+        else
+            SwapScreenBuffer();
     }
 
     // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels), the
@@ -378,6 +459,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
+
+    // The picture's target: the window's back buffer, new when the window's size changes, or an offscreen picture,
+    // remade when the picture's size in the window changes; true when it holds nothing (then it is drawn whole).
+    private bool EnsureTarget(int width, int height)
+    {
+        if (!PictureIsWindow)
+            return EnsurePicture(width, height);
+        if (hasPicture)
+        {
+            // Drawn offscreen before the driver could show parts: the back buffer takes over, the picture goes.
+            UnloadRenderTexture(picture);
+            hasPicture = false;
+        }
+        var size = (GetScreenWidth(), GetScreenHeight());
+        var resized = size != backBufferSize;
+        backBufferSize = size;
+        swapNext |= resized;
+        return resized;
+    }
+
+    private (int Width, int Height) backBufferSize;
 
     // The window's picture: remade when the picture's size in the window changes (then it is drawn whole).
     private bool EnsurePicture(int width, int height)
@@ -627,13 +729,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
                 }
                 break;
+            case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
+                var turned = c.Turned();
+                (x0, y0, x1, y1) = (turned.X, turned.Y, turned.XMax, turned.YMax);
+                break;
             case DrawKind.Quad or DrawKind.Rect or DrawKind.Circle:
-                // A turned one reaches at most its sides and its origin's length from its corner, every way.
                 var w = MathF.Abs(c.Dest.Width);
                 var h = MathF.Abs(c.Dest.Height);
-                var turn = c.Rotation != 0 ? w + h + c.Origin.Length() : 0;
-                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width) - turn, MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height) - turn);
-                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w + turn, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h + turn);
+                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width), MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height));
+                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h);
                 break;
             default:
                 return new RectF(-1e9f, -1e9f, 2e9f, 2e9f);

@@ -189,7 +189,7 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
                 }
                 return RectF.FromMinMax(min, max);
             case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
-                return Rotated(c);
+                return c.Turned();
             case DrawKind.Quad:
                 // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
                 // size), while a rectangle given with a negative side covers its mirror: both are counted.
@@ -206,29 +206,6 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
         var a = new Vector2(dest.X, dest.Y);
         var b = a + dest.Size;
         return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    // A rotated rectangle turns about Dest's top-left plus Origin.
-    private static RectF Rotated(in DrawCommand c)
-    {
-        var pivot = new Vector2(c.Dest.X, c.Dest.Y) + c.Origin;
-        var turn = Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        Span<Vector2> corners =
-        [
-            -c.Origin,
-            new(c.Dest.Width - c.Origin.X, -c.Origin.Y),
-            new(-c.Origin.X, c.Dest.Height - c.Origin.Y),
-            new(c.Dest.Width - c.Origin.X, c.Dest.Height - c.Origin.Y),
-        ];
-        foreach (var corner in corners)
-        {
-            var p = pivot + Vector2.Transform(corner, turn);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return RectF.FromMinMax(min, max);
     }
 
     /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>

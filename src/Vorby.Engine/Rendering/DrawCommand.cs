@@ -63,4 +63,27 @@ public struct DrawCommand
     public MaterialState Material;
     public DrawVertex[]? Vertices;
     public int VertexCount;
+
+    /// <summary>The area a rotated rectangle or quad covers: it turns about Dest's top-left plus Origin.</summary>
+    public readonly RectF Turned()
+    {
+        var pivot = new Vector2(Dest.X, Dest.Y) + Origin;
+        var turn = Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        Span<Vector2> corners =
+        [
+            -Origin,
+            new(Dest.Width - Origin.X, -Origin.Y),
+            new(-Origin.X, Dest.Height - Origin.Y),
+            new(Dest.Width - Origin.X, Dest.Height - Origin.Y),
+        ];
+        foreach (var corner in corners)
+        {
+            var p = pivot + Vector2.Transform(corner, turn);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return RectF.FromMinMax(min, max);
+    }
 }

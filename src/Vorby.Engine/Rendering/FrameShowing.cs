@@ -57,11 +57,19 @@ public readonly record struct FrameFacts
 
     /// <summary>The driver can show a part of the window and leave the rest as it shows.</summary>
     public bool CanShowPart { get; init; }
+
+    /// <summary>
+    /// The window's own back buffer is its picture: the window is never swapped, only shown from it (whole or in
+    /// parts), so the back buffer keeps what the window shows from frame to frame, and a change over most of the screen
+    /// is drawn into it as any other.
+    /// </summary>
+    public bool PictureIsWindow { get; init; }
 }
 
 /// <summary>
 /// Decides how each frame is put in the window and keeps what that depends on: where the picture last sat in the
-/// window, whether the window's picture (an offscreen target at the window's pixel size) holds what the window shows,
+/// window, whether the window's picture (an offscreen target at the window's pixel size, or the window's own back buffer where
+/// the driver can show a part of it) holds what the window shows,
 /// and whether the window was given anything yet. The renderer tells it the frame's facts, does what it answers and
 /// tells it so (<see cref="Done"/>).
 /// </summary>
@@ -70,6 +78,7 @@ public sealed class FrameShowing
     private WindowPlace shownPlace;
     private bool hasShown;
     private bool pictureHolds;
+    private bool pictureIsWindow;
 
     /// <summary>
     /// The rule: a frame that changed nothing, or whose change waits for its turn while the window keeps its picture,
@@ -77,7 +86,8 @@ public sealed class FrameShowing
     /// window is drawn whole anyway), else with what it showed (copied from the picture where that holds it). A change
     /// over most of the screen is drawn straight into the window; a smaller one into the picture, only its areas when
     /// the picture holds the rest, and then only those areas shown, unless the window must be shown whole or cannot
-    /// show a part.
+    /// show a part. Where the window's back buffer is its picture there is nothing to leave behind: a change over most
+    /// of the screen is drawn into the picture whole.
     /// </summary>
     public static FrameShow Decide(in FrameFacts f)
     {
@@ -86,7 +96,7 @@ public sealed class FrameShowing
         if (!f.Due && !f.WindowMoved && f.HasShown)
             return FrameShow.Nothing;
         if (f.MostChanged)
-            return FrameShow.Window;
+            return f.PictureIsWindow ? FrameShow.Picture : FrameShow.Window;
         if (!f.PictureHolds)
             return FrameShow.Picture;
         return f.WindowMoved || !f.CanShowPart ? FrameShow.PartsShownWhole : FrameShow.Parts;
@@ -106,10 +116,13 @@ public sealed class FrameShowing
     /// the window was mapped again or uncovered since last asked, <paramref name="pictureRemade"/> when the window's
     /// picture was made anew (it holds nothing).
     /// </summary>
-    public FrameShow Frame(WindowPlace place, bool exposed, bool pictureRemade, bool paused, bool changed, bool mostChanged, bool due, bool canShowPart)
+    /// <paramref name="pictureIsWindow"/> when the window's back buffer is the picture (<see cref="FrameFacts.PictureIsWindow"/>):
+    /// then the picture holds nothing once the window's size or the picture's place in it changed.
+    public FrameShow Frame(WindowPlace place, bool exposed, bool pictureRemade, bool paused, bool changed, bool mostChanged, bool due, bool canShowPart, bool pictureIsWindow = false)
     {
-        if (pictureRemade)
+        if (pictureRemade || (pictureIsWindow && place != shownPlace))
             pictureHolds = false;
+        this.pictureIsWindow = pictureIsWindow;
         return Decide(new FrameFacts
         {
             NewFrame = true,
@@ -121,19 +134,21 @@ public sealed class FrameShowing
             MostChanged = mostChanged,
             Due = due,
             CanShowPart = canShowPart,
+            PictureIsWindow = pictureIsWindow,
         });
     }
 
     /// <summary>How the window is shown between frames: only its picture given back, when it must be shown whole.</summary>
     public FrameShow Between(WindowPlace place, bool exposed, bool pictureRemade)
     {
-        if (pictureRemade)
+        if (pictureRemade || (pictureIsWindow && place != shownPlace))
             pictureHolds = false;
         return Decide(new FrameFacts
         {
             HasShown = hasShown,
             WindowMoved = exposed || place != shownPlace,
             PictureHolds = pictureHolds,
+            PictureIsWindow = pictureIsWindow,
         });
     }
 
@@ -144,11 +159,18 @@ public sealed class FrameShowing
             return;
         shownPlace = place;
         hasShown = true;
-        if (show is FrameShow.Parts or FrameShow.PartsShownWhole or FrameShow.Picture)
+        // A list drawn again into the window's back buffer, where that is the picture, is in the picture too.
+        if (show is FrameShow.Parts or FrameShow.PartsShownWhole or FrameShow.Picture || (show == FrameShow.ShownAgain && pictureIsWindow))
             pictureHolds = true;
         else if (show == FrameShow.Window)
             pictureHolds = false;
     }
+
+    /// <summary>
+    /// The picture no longer holds what the window shows: the window's back buffer, being the picture, was swapped
+    /// (the driver failed to show a part of it), which leaves it undefined.
+    /// </summary>
+    public void PictureLost() => pictureHolds = false;
 
     /// <summary>The window may have been covered or resized meanwhile (the game stood still): it is shown whole next.</summary>
     public void Forget() => shownPlace = default;

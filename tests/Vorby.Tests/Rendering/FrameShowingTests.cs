@@ -32,7 +32,16 @@ public sealed class FrameShowingTests
         { "between frames, nothing happened", Shown with { NewFrame = false }, FrameShow.Nothing },
         { "between frames, uncovered", Shown with { NewFrame = false, WindowMoved = true }, FrameShow.PictureAgain },
         { "between frames, uncovered, nothing shown yet", new FrameFacts { WindowMoved = true }, FrameShow.Nothing },
+        // The window's back buffer as the picture: nothing drawn straight into the window is left behind by it.
+        { "back buffer: a small change", DirectShown with { Changed = true }, FrameShow.Parts },
+        { "back buffer: most of the screen changed", DirectShown with { Changed = true, MostChanged = true }, FrameShow.Picture },
+        { "back buffer: a small change, uncovered in the same frame", DirectShown with { Changed = true, WindowMoved = true }, FrameShow.PartsShownWhole },
+        { "back buffer: uncovered, nothing changed", DirectShown with { WindowMoved = true }, FrameShow.PictureAgain },
+        { "back buffer: resized while standing still", DirectShown with { Paused = true, WindowMoved = true, PictureHolds = false }, FrameShow.ShownAgain },
+        { "back buffer: the first frame", new FrameFacts { NewFrame = true, Changed = true, MostChanged = true, WindowMoved = true, Due = true, CanShowPart = true, PictureIsWindow = true }, FrameShow.Picture },
     };
+
+    private static readonly FrameFacts DirectShown = Shown with { PictureIsWindow = true };
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -47,9 +56,9 @@ public sealed class FrameShowingTests
     private static FrameShow Small(FrameShowing showing, bool exposed = false, WindowPlace? place = null) =>
         Step(showing, place ?? Place, exposed, remade: false, changed: true, most: false);
 
-    private static FrameShow Step(FrameShowing showing, WindowPlace place, bool exposed, bool remade, bool changed, bool most)
+    private static FrameShow Step(FrameShowing showing, WindowPlace place, bool exposed, bool remade, bool changed, bool most, bool direct = false)
     {
-        var show = showing.Frame(place, exposed, remade, paused: false, changed, most, due: true, canShowPart: true);
+        var show = showing.Frame(place, exposed, remade, paused: false, changed, most, due: true, canShowPart: true, direct);
         showing.Done(show, place);
         return show;
     }
@@ -114,5 +123,45 @@ public sealed class FrameShowingTests
         showing.Forget();
 
         Assert.Equal(FrameShow.PartsShownWhole, Small(showing));
+    }
+
+    // A frame in a window whose back buffer is its picture.
+    private static FrameShow Direct(FrameShowing showing, WindowPlace place, bool exposed = false, bool changed = true, bool most = false) =>
+        Step(showing, place, exposed, remade: false, changed, most, direct: true);
+
+    [Fact]
+    public void A_back_buffer_picture_is_drawn_whole_again_when_the_window_or_its_place_in_it_changes()
+    {
+        var showing = new FrameShowing();
+        Assert.Equal(FrameShow.Picture, Direct(showing, Place, most: true));
+        Assert.Equal(FrameShow.Parts, Direct(showing, Place));
+        Assert.Equal(FrameShow.Picture, Direct(showing, Place, most: true));
+        Assert.Equal(FrameShow.Parts, Direct(showing, Place));
+
+        // Uncovered: the back buffer still holds the picture.
+        Assert.Equal(FrameShow.PartsShownWhole, Direct(showing, Place, exposed: true));
+        Assert.Equal(FrameShow.PictureAgain, showing.Between(Place, exposed: true, pictureRemade: false));
+        showing.Done(FrameShow.PictureAgain, Place);
+
+        // A wider window puts the picture elsewhere in it: the back buffer holds it at the old place, or nothing.
+        var wider = Place with { Width = 600, X = 30 };
+        Assert.Equal(FrameShow.Picture, Direct(showing, wider));
+        Assert.Equal(FrameShow.Parts, Direct(showing, wider));
+        Assert.Equal(FrameShow.ShownAgain, showing.Between(Place, exposed: false, pictureRemade: false));
+        showing.Done(FrameShow.ShownAgain, Place);
+        Assert.Equal(FrameShow.Parts, Direct(showing, Place));
+    }
+
+    [Fact]
+    public void A_back_buffer_picture_swapped_whole_holds_nothing_after()
+    {
+        var showing = new FrameShowing();
+        Assert.Equal(FrameShow.Picture, Direct(showing, Place, most: true));
+        Assert.Equal(FrameShow.Parts, Direct(showing, Place));
+
+        showing.PictureLost();
+
+        Assert.Equal(FrameShow.Picture, Direct(showing, Place));
+        Assert.Equal(FrameShow.Parts, Direct(showing, Place));
     }
 }
