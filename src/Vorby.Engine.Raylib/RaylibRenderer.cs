@@ -18,8 +18,6 @@ namespace Vorby.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int FontBaseSize = 64;
-    // A texture from a PNG that no frame drew for this long is let go (seconds of the renderer's clock).
-    private const double UnusedSeconds = 5;
     private readonly List<UploadedTexture> resident = new();
     private double drawClock;
     private double lastSweep;
@@ -905,7 +903,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        var uploaded = new UploadedTexture(tex, t.Version) { LastUsed = drawClock, Owner = new WeakReference<Texture>(t), FromPng = t.IsPng, Opacity = opacity };
+        // A picture let go while unused and drawn again comes back now and then: it is kept longer this time.
+        var hold = t.BackendHandle is TextureHold letGo ? letGo.Again(drawClock) : new TextureHold { LastUsed = drawClock };
+        var uploaded = new UploadedTexture(tex, t.Version) { Hold = hold, Owner = new WeakReference<Texture>(t), FromPng = t.IsPng, Opacity = opacity };
         resident.Add(uploaded);
         t.BackendHandle = uploaded;
         // A picture made at run time is held once, here: its pixels in memory go.
@@ -916,7 +916,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Lets go of the textures nothing uses any more: those whose texture object is gone (no scene, screen or cache
-    /// holds it), and those decoded from a PNG that no frame drew for <see cref="UnusedSeconds"/> (drawn again, they
+    /// holds it), and those decoded from a PNG that no frame drew for their <see cref="TextureHold"/> (drawn again, they
     /// are decoded again). Memory given back by the C heap is returned to the system.
     /// </summary>
     private void SweepTextures()
@@ -928,11 +928,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var r = resident[i];
             var alive = r.Owner.TryGetTarget(out var owner);
-            if (alive && !(r.FromPng && drawClock - r.LastUsed > UnusedSeconds))
+            if (alive && !(r.FromPng && r.Hold.LetsGo(drawClock)))
                 continue;
             UnloadTexture(r.Texture);
+            // The texture keeps its hold, to be kept longer if it is drawn again.
             if (alive && ReferenceEquals(owner!.BackendHandle, r))
-                owner.BackendHandle = null;
+                owner.BackendHandle = r.Hold;
             resident.RemoveAt(i);
             texturesChanged = true;
         }
@@ -985,7 +986,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         public int Version { get; set; } = version;
 
-        public double LastUsed { get; set; }
+        // When it was last drawn and how long it stays unused before it is let go.
+        public required TextureHold Hold { get; init; }
+
+        public double LastUsed { get => Hold.LastUsed; set => Hold.LastUsed = value; }
 
         public required WeakReference<Texture> Owner { get; init; }
 
