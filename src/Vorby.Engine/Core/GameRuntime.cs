@@ -144,6 +144,13 @@ public sealed class GameRuntime
     /// <summary>Has this frame drawn though <see cref="DrawsEveryFrame"/> is off (asked after the draw step: the next one).</summary>
     public void DrawThisFrame() => drawAsked = true;
 
+    /// <summary>
+    /// Whether the frame's OnFrame and OnLateFrame loops go through every component, those whose type does nothing
+    /// there too, as they once did (off by default). Either way the same callbacks run in the same order: a bench
+    /// turns it on to measure what leaving those out saves.
+    /// </summary>
+    internal bool VisitsEveryComponent { get; set; }
+
     /// <summary>True while the frame's routine step runs.</summary>
     public bool InRoutineStep { get; private set; }
 
@@ -227,7 +234,7 @@ public sealed class GameRuntime
 
         Phase = FramePhase.Update;
         RunSetUps();
-        RunFrames(framed, late: false);
+        RunFrames(VisitsEveryComponent ? components : framed, late: false);
         RunHooks(FramePhase.Update);
 
         Phase = FramePhase.Routines;
@@ -237,7 +244,7 @@ public sealed class GameRuntime
         RunHooks(FramePhase.Routines);
 
         Phase = FramePhase.LateUpdate;
-        RunFrames(lateFramed, late: true);
+        RunFrames(VisitsEveryComponent ? components : lateFramed, late: true);
         RunHooks(FramePhase.LateUpdate);
 
         Phase = FramePhase.Physics;
