@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Vorby.Core;
-using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Engine.UI;
-using Vorby.Shell.Hangar;
 
 namespace Vorby.Bench;
 
@@ -28,16 +25,7 @@ public class CalmHangarStepsBench
     [GlobalSetup]
     public void SetUp()
     {
-        host = BenchRun.Start(out folder);
-        var levels = LevelManager.getInstance();
-        levels.level = 71;
-        levels.TutorialStep = 20;
-        PlayerStats.getInstance().AddCoin(new SBInt(1e12));
-        HangarScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
-        host.Step(2);
-        BuildStat.Instance.GetUpgradeAtIndex(1).LevelUp(20);
-        host.RunFor(5);
+        host = BenchRun.StartMidGameHangar(out folder, toolLevels: 20);
         if (AsBefore)
         {
             host.Runtime.VisitsEveryComponent = true;

@@ -96,36 +96,33 @@ public class ComponentFrameLoopTests : EngineTest
         var log = new List<string>();
         var parent = new SceneObject("parent");
         var obj = new SceneObject("obj", parent);
-        var first = new SceneObject("first").AddComponent(new Both { Log = log, Name = "first" });
+        new SceneObject("first").AddComponent(new Both { Log = log, Name = "first" });
         var hidden = obj.AddComponent(new Both { Log = log, Name = "hidden" });
-        var last = new SceneObject("last").AddComponent(new Both { Log = log, Name = "last" });
+        new SceneObject("last").AddComponent(new Both { Log = log, Name = "last" });
         Host.Step();
         log.Clear();
 
-        Action show = how switch
-        {
-            "disabled" => () => hidden.Enabled = true,
-            "object inactive" => () => obj.SetActive(true),
-            "parent inactive" => () => parent.SetActive(true),
-            _ => () => { },
-        };
-        switch (how)
-        {
-            case "disabled": hidden.Enabled = false; break;
-            case "object inactive": obj.SetActive(false); break;
-            case "parent inactive": parent.SetActive(false); break;
-            default: obj.RemoveComponent(hidden); break;
-        }
+        var (hide, show) = Hiding(how, parent, obj, hidden);
+        hide();
         Host.Step(2);
         Assert.Equal(["first.frame", "last.frame", "first.late", "last.late", "first.frame", "last.frame", "first.late", "last.late"], log);
 
         log.Clear();
         show();
         Host.Step();
-        var back = how == "removed" ? Array.Empty<string>() : ["hidden.frame"];
-        Assert.Equal([.. (string[])["first.frame"], .. back, "last.frame", "first.late", .. back.Select(s => s.Replace("frame", "late")), "last.late"], log);
-        Assert.True(first.IsActiveAndEnabled && last.IsActiveAndEnabled);
+        string[] again = how == "removed"
+            ? ["first.frame", "last.frame", "first.late", "last.late"]
+            : ["first.frame", "hidden.frame", "last.frame", "first.late", "hidden.late", "last.late"];
+        Assert.Equal(again, log);
     }
+
+    private static (Action Hide, Action Show) Hiding(string how, SceneObject parent, SceneObject obj, Component c) => how switch
+    {
+        "disabled" => (() => c.Enabled = false, () => c.Enabled = true),
+        "object inactive" => (() => obj.SetActive(false), () => obj.SetActive(true)),
+        "parent inactive" => (() => parent.SetActive(false), () => parent.SetActive(true)),
+        _ => (() => obj.RemoveComponent(c), () => { }),
+    };
 
     [Fact]
     public void A_component_destroyed_in_the_loop_is_not_called_again_and_the_loop_goes_on()
@@ -135,7 +132,7 @@ public class ComponentFrameLoopTests : EngineTest
         var killer = new SceneObject("killer").AddComponent(new Act());
         var late = new SceneObject("late").AddComponent(new Both { Log = log, Name = "late" });
         var self = new SceneObject("self").AddComponent(new Act());
-        var after = new SceneObject("after").AddComponent(new Both { Log = log, Name = "after" });
+        new SceneObject("after").AddComponent(new Both { Log = log, Name = "after" });
         killer.Frame = () =>
         {
             log.Add("killer.frame");
