@@ -1,5 +1,8 @@
+using Vorby.Core;
+using Vorby.Economy;
 using Vorby.Engine;
 using Vorby.Shell;
+using Vorby.Shell.Hangar;
 
 namespace Vorby.Bench;
 
@@ -17,6 +20,28 @@ internal static class BenchRun
         var bundles = AssetBundleManager.getInstance()!;
         foreach (var file in Directory.GetFiles(Path.Combine(content, "Content", "Bundles"), "*.bundle"))
             bundles.Keep(AssetBundle.Open(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
+        return host;
+    }
+
+    /// <summary>
+    /// A run on the mid-game hangar, settled for five seconds: stage 8, past the hangar's tutorial, coins to spare;
+    /// <paramref name="toolLevels"/> levels of the second tool give it a build rate that moves the count every frame.
+    /// </summary>
+    public static HeadlessHost StartMidGameHangar(out string folder, int toolLevels = 0)
+    {
+        var host = Start(out folder);
+        var levels = LevelManager.getInstance();
+        levels.level = 71;
+        levels.TutorialStep = 20;
+        PlayerStats.getInstance().AddCoin(new SBInt(1e12));
+        HangarScene.Register(host.Runtime);
+        host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
+        if (toolLevels > 0)
+        {
+            host.Step(2);
+            BuildStat.Instance.GetUpgradeAtIndex(1).LevelUp(toolLevels);
+        }
+        host.RunFor(5);
         return host;
     }
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Vorby.Core;
 using Vorby.Engine;
-using Vorby.Shell;
-using Vorby.Shell.Hangar;
 
 namespace Vorby.Bench;
 
@@ -31,14 +28,7 @@ public class CalmHangarChangesBench
     [GlobalSetup]
     public void SetUp()
     {
-        host = BenchRun.Start(out folder);
-        var levels = LevelManager.getInstance();
-        levels.level = 71;
-        levels.TutorialStep = 20;
-        PlayerStats.getInstance().AddCoin(new SBInt(1e12));
-        HangarScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow((int)SceneType.Hangar);
-        host.RunFor(5);
+        host = BenchRun.StartMidGameHangar(out folder);
         for (var i = 0; i < Frames; i++)
         {
             host.Step();

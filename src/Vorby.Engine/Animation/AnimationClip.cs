@@ -43,6 +43,8 @@ public sealed class AnimationClip
     /// <summary>Events in time order; events of equal time keep the order they were added in.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
+    internal List<AnimationEvent> EventList => events;
+
     /// <summary>Adds a track of keys for a property of the object at <paramref name="path"/> ("" = the animated object).</summary>
     public KeyframeTrack<T> Track<T>(string path, string property, Interpolation interpolation = Interpolation.Linear)
     {

@@ -24,6 +24,8 @@ public sealed class AnimationGraph
 
     public IReadOnlyList<AnimationTransition> Transitions => transitions;
 
+    internal List<AnimationTransition> TransitionList => transitions;
+
     /// <summary>The state entered when a controller starts; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
 

@@ -203,9 +203,10 @@ public sealed class AnimationStateMachine
             var t = FindTransition();
             if (t is null || graph?.FindState(t.To) is not { } to)
                 return;
-            foreach (var c in t.Conditions)
-                if (c.Kind == ConditionKind.Trigger)
-                    triggers.Remove(c.Parameter);
+            var conditions = t.ConditionList;
+            for (var i = 0; i < conditions.Count; i++)
+                if (conditions[i].Kind == ConditionKind.Trigger)
+                    triggers.Remove(conditions[i].Parameter);
             Enter(to, t.StartAt * to.Length);
             ApplyPose();
             var entry = entryCount;
@@ -219,23 +220,33 @@ public sealed class AnimationStateMachine
     {
         if (graph is null || current is null)
             return null;
-        foreach (var t in graph.Transitions)
+        // Walked by index: this runs on every advance of every controller.
+        var all = graph.TransitionList;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var t = all[i];
             if (t.From is null && (t.CanReenter || t.To != current.Name) && Holds(t))
                 return t;
-        foreach (var t in graph.Transitions)
+        }
+        for (var i = 0; i < all.Count; i++)
+        {
+            var t = all[i];
             if (t.From == current.Name && Holds(t))
                 return t;
+        }
         return null;
     }
 
     private bool Holds(AnimationTransition t)
     {
-        if (t.Conditions.Count == 0 && t.ExitTime is null)
+        var conditions = t.ConditionList;
+        if (conditions.Count == 0 && t.ExitTime is null)
             return false;
         if (t.ExitTime is { } exit && NormalizedTime < exit)
             return false;
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var v = values.GetValueOrDefault(c.Parameter);
             var ok = c.Kind switch
             {
@@ -258,12 +269,12 @@ public sealed class AnimationStateMachine
     private bool FireEvents(AnimationState state, double from, double to, bool includeFrom, int entry)
     {
         var clip = state.Clip;
-        if (clip is null || clip.Events.Count == 0)
+        if (clip?.EventList is not { Count: > 0 } events)
             return true;
         var len = clip.Length;
         if (!clip.Loop || len <= 0)
         {
-            foreach (var e in clip.Events)
+            foreach (var e in events)
             {
                 if (e.Time > to || e.Time < from || (e.Time == from && !includeFrom) || e.Time > len && len > 0)
                     continue;
@@ -278,7 +289,7 @@ public sealed class AnimationStateMachine
             firstPass = lastPass - 1000; // a huge jump fires only the last passes
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var e in clip.Events)
+            foreach (var e in events)
             {
                 var at = pass * (double)len + e.Time;
                 if (at > to || at < from || (at == from && !includeFrom))

@@ -18,7 +18,7 @@ public sealed class AnimationSystem
 
     internal void Remove(AnimationController c) => controllers.Remove(c);
 
-    private void Step()
+    internal void Step()
     {
         snapshot.Clear();
         snapshot.AddRange(controllers);
@@ -26,7 +26,14 @@ public sealed class AnimationSystem
         {
             if (!c.IsActiveAndEnabled || c.IsDestroyed)
                 continue;
-            c.Runtime.Guard(c, "Animation", c.FrameStep);
+            try
+            {
+                c.FrameStep();
+            }
+            catch (Exception e)
+            {
+                GameRuntime.LogFailure(c, "Animation", e);
+            }
         }
     }
 }

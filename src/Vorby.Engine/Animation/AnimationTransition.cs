@@ -21,6 +21,8 @@ public sealed class AnimationTransition
 
     public IReadOnlyList<TransitionCondition> Conditions => conditions;
 
+    internal List<TransitionCondition> ConditionList => conditions;
+
     /// <summary>Normalised time of the source state the transition waits for; null for none.</summary>
     public float? ExitTime { get; private set; }
 

@@ -36,6 +36,10 @@ public sealed class GameRuntime
     private readonly List<SceneObject> objects = new();
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    // The components whose type has an OnFrame (an OnLateFrame) of its own, in the order made: the frame's loops
+    // visit only these, most components having nothing to do there.
+    private readonly List<Component> framed = new();
+    private readonly List<Component> lateFramed = new();
     private readonly List<Component> setUpQueue = new();
     private readonly List<(SceneObject Obj, double At)> destroyLater = new();
     private readonly Dictionary<FramePhase, List<Action>> hooks = new();
@@ -140,6 +144,13 @@ public sealed class GameRuntime
     /// <summary>Has this frame drawn though <see cref="DrawsEveryFrame"/> is off (asked after the draw step: the next one).</summary>
     public void DrawThisFrame() => drawAsked = true;
 
+    /// <summary>
+    /// Whether the frame's OnFrame and OnLateFrame loops go through every component, those whose type does nothing
+    /// there too, as they once did (off by default). Either way the same callbacks run in the same order: a bench
+    /// turns it on to measure what leaving those out saves.
+    /// </summary>
+    internal bool VisitsEveryComponent { get; set; }
+
     /// <summary>True while the frame's routine step runs.</summary>
     public bool InRoutineStep { get; private set; }
 
@@ -223,20 +234,7 @@ public sealed class GameRuntime
 
         Phase = FramePhase.Update;
         RunSetUps();
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsShown || !c.IsSetUp)
-                continue;
-            try
-            {
-                c.CallFrame();
-            }
-            catch (Exception e)
-            {
-                LogFailure(c, "OnFrame", e);
-            }
-        }
+        RunFrames(VisitsEveryComponent ? components : framed, late: false);
         RunHooks(FramePhase.Update);
 
         Phase = FramePhase.Routines;
@@ -246,24 +244,33 @@ public sealed class GameRuntime
         RunHooks(FramePhase.Routines);
 
         Phase = FramePhase.LateUpdate;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsShown || !c.IsSetUp)
-                continue;
-            try
-            {
-                c.CallLateFrame();
-            }
-            catch (Exception e)
-            {
-                LogFailure(c, "OnLateFrame", e);
-            }
-        }
+        RunFrames(VisitsEveryComponent ? components : lateFramed, late: true);
         RunHooks(FramePhase.LateUpdate);
 
         Phase = FramePhase.Physics;
         RunHooks(FramePhase.Physics);
+    }
+
+    // A component made in the loop is visited in it too (once shown and set up), as the list grows under it.
+    private void RunFrames(List<Component> list, bool late)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsShown || !c.IsSetUp)
+                continue;
+            try
+            {
+                if (late)
+                    c.CallLateFrame();
+                else
+                    c.CallFrame();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, late ? "OnLateFrame" : "OnFrame", e);
+            }
+        }
     }
 
     private void Draw()
@@ -382,7 +389,7 @@ public sealed class GameRuntime
         }
     }
 
-    private static void LogFailure(Component c, string what, Exception e) =>
+    internal static void LogFailure(Component c, string what, Exception e) =>
         Log.Error(what + " of " + c.GetType().Name + " on " + (c.Object?.Name ?? "?") + " failed", e);
 
     internal void ForEachShownComponent(Action<Component> action, string what)
@@ -421,7 +428,15 @@ public sealed class GameRuntime
 
     internal void NotifyHierarchyChanged(SceneObject o) => HierarchyChanged?.Invoke(o);
 
-    internal void RegisterComponent(Component c) => components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        var work = FrameWork.Of(c);
+        if ((work & FrameWork.Kinds.Frame) != 0)
+            framed.Add(c);
+        if ((work & FrameWork.Kinds.LateFrame) != 0)
+            lateFramed.Add(c);
+    }
 
     internal void UnregisterComponent(Component c) => needsCompaction = true;
 
@@ -486,5 +501,7 @@ public sealed class GameRuntime
         needsCompaction = false;
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
+        framed.RemoveAll(c => c.IsDestroyed);
+        lateFramed.RemoveAll(c => c.IsDestroyed);
     }
 }

@@ -42,8 +42,25 @@ public sealed class UiText : Graphic
                 return;
             text = value;
             runs = null;
-            Relayout();
+            if (SizeIsRead())
+                Relayout();
         }
+    }
+
+    // Whether a layout reads this text's size: a fitter on its element or a layout group around it. Elsewhere a new
+    // text places nothing anew (a build bar's count changes every frame), and it is laid out as it is drawn.
+    private bool SizeIsRead()
+    {
+        if (Object is null)
+            return true;
+        foreach (var c in Object.ComponentList)
+            if (c is ContentSizeFitter { IsActiveAndEnabled: true })
+                return true;
+        if (Object.Parent is { } parent)
+            foreach (var c in parent.ComponentList)
+                if (c is LayoutGroup { IsActiveAndEnabled: true })
+                    return true;
+        return false;
     }
 
     /// <summary>Size of a line in interface units.</summary>

@@ -121,4 +121,51 @@ public class LayoutGroupTests : UiTest
         RectAssert.Near(before, cells[1].Rect);
         Assert.Equal(count + 1, Ui0.LayoutCount);
     }
+
+    public static TheoryData<string, bool> TextPlaces => new()
+    {
+        { "a box of its own size", false },
+        { "a box whose fitter is off", false },
+        { "a box sized by its fitter", true },
+        { "a row of a layout group", true },
+        { "a row of a group that is off", false },
+    };
+
+    // A text's size is read only by a fitter on its element and by a layout group around it: elsewhere a new text
+    // moves nothing, and is laid out as it is drawn.
+    [Theory]
+    [MemberData(nameof(TextPlaces))]
+    public void A_new_text_lays_out_again_only_where_its_size_places_something(string place, bool laysOut)
+    {
+        var panel = Panel(1000, 200);
+        var group = place.Contains("group", StringComparison.Ordinal) ? panel.Object.AddComponent<HorizontalLayoutGroup>() : null;
+        if (group is not null)
+        {
+            group.ChildControlWidth = true;
+            group.ChildForceExpandWidth = false;
+        }
+        var t = Ui.Text(panel.Object, "T", "ab", 40);
+        if (group is null)
+            t.Box.Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 100), Vector2.Zero);
+        var fit = place.Contains("fitter", StringComparison.Ordinal) ? t.Object.AddComponent<ContentSizeFitter>() : null;
+        if (fit is not null)
+            fit.HorizontalFit = FitMode.PreferredSize;
+        var after = group is null ? null : Ui.Box(panel.Object, "After");
+        if (after is not null)
+            after.Object.AddComponent<LayoutElement>().PreferredWidth = 50;
+        if (place.Contains("off", StringComparison.Ordinal))
+            ((Component?)fit ?? group!).Enabled = false;
+        Host.Step();
+        var count = Ui0.LayoutCount;
+        var rect = t.Box.Rect;
+
+        t.Text = "abcdef";
+        Host.Step();
+        Assert.Equal(laysOut ? count + 1 : count, Ui0.LayoutCount);
+        Assert.Contains(Host.Renderer.LastCommands, c => c.Kind == DrawKind.Text && c.Text == "abcdef");
+        var grown = laysOut && place.Contains("fitter", StringComparison.Ordinal) || place == "a row of a layout group";
+        Assert.Equal(grown ? 6 * 40 * 0.55f : rect.Width, t.Box.Rect.Width, 2);
+        if (after is not null && group!.Enabled)
+            Assert.Equal(6 * 40 * 0.55f, after.Rect.X, 2);
+    }
 }
