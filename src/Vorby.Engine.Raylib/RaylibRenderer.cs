@@ -44,6 +44,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private (int Width, int Height) pictureSize;
     private bool hasPicture;
     private bool paused;
+    // When a new list was last shown (seconds of the renderer's clock); the kept copy of the still layers goes when
+    // nothing was for this long.
+    private double lastShown;
+    private const double StillSeconds = 1;
     // The part of the window's picture being drawn again: every clip stays inside it.
     private (int X, int Y, int Width, int Height)? baseClip;
 
@@ -102,6 +106,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 showing.Forget();
                 schedule.Reset();
             }
+            // A game standing still keeps no copy of what lay still in it.
+            if (value)
+                ReleaseStill();
             paused = value;
         }
     }
@@ -157,7 +164,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             shownScreen = screen;
             schedule.Shown(now, rate);
             Presented = true;
+            lastShown = now;
         }
+        // The kept copy goes once nothing is kept in it, or nothing moved for a while.
+        if (hasStill && (!changes.Still.Any || now - lastShown > StillSeconds))
+            ReleaseStill();
         else if (changed && !slowDrift)
             schedule.Held(now);
         // A slow drift waiting for its turn lets the loop rest as a still screen does: it looks again whether
@@ -220,35 +231,124 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 parts.Add((area, inPicture.ScreenToWindowPixels(area)));
         else
             parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
-        BeginTextureMode(picture);
-        targetHeight = ph;
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
-        windowFit = inPicture;
         if (areas)
             MeasureReach(list);
         occlusion.Covers.Clear();
         changes.AddCovers(list, occlusion.Covers);
-        foreach (var (area, box) in parts)
+        if (areas)
+            MakeStill(list, inPicture, pw, ph);
+        BeginScaled(picture, ph, inPicture);
+        for (var i = 0; i < parts.Count; i++)
         {
+            var (area, box) = parts[i];
             baseClip = box;
             Scissor(box);
             // What lies under an opaque cover over all of the area cannot show: the area is drawn from the cover on.
             var s = inPicture.Scale;
             var start = occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s));
-            if (!occlusion.Covered)
-                ClearBackground(ToRaylib(list.ClearColor));
-            // The cover paints over everything in the area: blending it would give the same pixels, at a higher cost.
-            unblendedAt = occlusion.Covered ? start : -1;
-            Execute(list, areas ? area : null, start);
-            unblendedAt = -1;
-            Rlgl.DrawRenderBatchActive();
+            // Or, where the kept copy holds the still commands under its first change, from the copy and that change on.
+            if (areas && changes.Still.From(i) is var from && from > start)
+            {
+                CopyStill(0, 0, pw, ph);
+                Execute(list, area, from);
+                Rlgl.DrawRenderBatchActive();
+                continue;
+            }
+            DrawFromCover(list, areas ? area : null, start);
         }
+        EndScaled();
+    }
+
+    // Draws into the scissor's box from `start` (the occlusion's answer) up to `end`: cleared first unless the draw
+    // starts at a cover over all of it, which paints over everything there (blending it would give the same pixels,
+    // at a higher cost).
+    private void DrawFromCover(DrawList list, RectF? area, int start, int end = int.MaxValue)
+    {
+        if (!occlusion.Covered)
+            ClearBackground(ToRaylib(list.ClearColor));
+        unblendedAt = occlusion.Covered ? start : -1;
+        Execute(list, area, start, end);
+        unblendedAt = -1;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Starts drawing into an offscreen target of the picture's size, the list's screen pixels scaled to its pixels.
+    private void BeginScaled(RenderTexture2D target, int height, Letterbox inPicture)
+    {
+        BeginTextureMode(target);
+        targetHeight = height;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+        windowFit = inPicture;
+    }
+
+    private void EndScaled()
+    {
         windowFit = null;
         baseClip = null;
         Rlgl.PopMatrix();
         Rlgl.DisableScissorTest();
         EndTextureMode();
+    }
+
+    // The kept copy of the still layers: picture pixels, at the picture's size, held while a region is kept.
+    private RenderTexture2D still;
+    private (int Width, int Height) stillSize;
+    private bool hasStill;
+
+    // Draws the regions the frame's plan makes into the kept copy, each the list's commands before its place, clipped
+    // to it, as the picture's own areas are drawn (from the topmost cover among them, cleared where there is none).
+    private void MakeStill(DrawList list, Letterbox inPicture, int pw, int ph)
+    {
+        var plan = changes.Still;
+        // Regions kept in a copy of another size hold nothing: they go before the plan.
+        if (hasStill && stillSize != (pw, ph))
+            ReleaseStill();
+        changes.PlanStill(occlusion);
+        if (plan.MadeCount == 0)
+            return;
+        if (!hasStill)
+            (still, stillSize, hasStill) = (LoadColourTarget(pw, ph), (pw, ph), true);
+        BeginScaled(still, ph, inPicture);
+        var s = inPicture.Scale;
+        for (var i = 0; i < plan.MadeCount; i++)
+        {
+            var (place, until) = plan.Made(i);
+            var box = inPicture.ScreenToWindowPixels(place);
+            baseClip = box;
+            Scissor(box);
+            var drawn = new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s);
+            DrawFromCover(list, drawn, occlusion.Start(drawn, until), until);
+        }
+        EndScaled();
+    }
+
+    // The kept copy's pixels into the current target at the given pixel offset, a straight unblended copy texel for
+    // pixel, under the scissor the caller set.
+    private void CopyStill(int x, int y, int pw, int ph)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(still.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(x, y), new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.PopMatrix();
+    }
+
+    // Lets the kept copy go: nothing is kept in it any more (no motion, a paused game, a new picture).
+    private void ReleaseStill()
+    {
+        changes.Still.Drop();
+        UnloadStill();
+    }
+
+    private void UnloadStill()
+    {
+        if (hasStill)
+            UnloadRenderTexture(still);
+        hasStill = false;
     }
 
     /// <summary>
@@ -386,6 +486,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         if (hasPicture)
             UnloadRenderTexture(picture);
+        ReleaseStill();
         picture = LoadColourTarget(width, height);
         pictureSize = (width, height);
         hasPicture = true;
@@ -464,6 +565,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (hasPicture)
             UnloadRenderTexture(picture);
         hasPicture = false;
+        ReleaseStill();
         materials.Dispose();
         if (ownFont)
             UnloadFont(font);
@@ -493,7 +595,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // Draws the list from `start` on; with an area (screen pixels), only the commands that may touch it and are not
     // under a later opaque cover there (the scissor keeps the rest out; the occlusion was given the area last).
-    private void Execute(DrawList list, RectF? area, int start = 0)
+    private void Execute(DrawList list, RectF? area, int start = 0, int end = int.MaxValue)
     {
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
@@ -503,7 +605,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
             {
-                if (index < start || area is { } a && (Misses(reach[index], a) || occlusion.Hidden(index, reach[index])))
+                if (index < start || index >= end || area is { } a && (Misses(reach[index], a) || occlusion.Hidden(index, reach[index])))
                 {
                     // Still on the screen, though not drawn again here: not to be let go as unused.
                     if (c.Texture?.BackendHandle is UploadedTexture up)
