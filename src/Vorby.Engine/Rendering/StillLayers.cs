@@ -154,38 +154,41 @@ public sealed class StillLayers
                 uses[i] = Make(areas[i], whole, shown, now, runs, occlusion);
     }
 
-    // A region for the area, or -1 where none fits or it would not save.
+    // A region for the area, or -1 where it would not save. One used this frame that it would overlap is joined
+    // into it (the areas it served then use the new one); one unused that it would overlap goes.
     private int Make(RectF area, RectF screen, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs, DrawOcclusion occlusion)
     {
-        FirstChange(area, shown, now, runs, out var moving);
-        // Big enough that what pulses or turns in place stays inside it.
-        var place = ClippedCommands.Union(area, Turning(moving)).Intersect(screen);
-        place = Grow(place, MathF.Max(place.Width, place.Height) / 4).Intersect(screen);
-        if (Overlaps(place))
-            place = area;
-        if (Overlaps(place))
-            return -1;
-        var until = FirstChange(place, shown, now, runs, out _);
+        FirstChange(area, shown, now, runs, out var moving, out var turns);
+        // Big enough that what pulses, grows or turns in place stays inside it.
+        var place = ClippedCommands.Union(area, turns ? Turning(moving) : moving).Intersect(screen);
+        place = Grow(place, MathF.Max(place.Width / 4, Margin), MathF.Max(place.Height / 4, Margin)).Intersect(screen);
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            foreach (var r in next)
+                if (r.Used && Meet(r.Place, place) && !Contains(place, r.Place))
+                    (place, joined) = (ClippedCommands.Union(place, r.Place), true);
+        }
+        var until = FirstChange(place, shown, now, runs, out _, out _);
         if (!Saves(area, until, now, occlusion))
             return -1;
-        // The regions it would overlap, unused this frame, go.
         for (var j = next.Count - 1; j >= 0; j--)
-            if (!next[j].Used && Meet(next[j].Place, place))
+            if (Meet(next[j].Place, place))
+            {
+                for (var a = 0; a < uses.Count; a++)
+                    if (uses[a] == j)
+                        uses[a] = -2;
+                made.Remove(j);
                 Remove(j);
+            }
         if (next.Count >= Most && !EvictIdlest())
             return -1;
         next.Add(new Region { Place = place, Until = until, Used = true });
         made.Add(next.Count - 1);
+        for (var a = 0; a < uses.Count; a++)
+            if (uses[a] == -2)
+                uses[a] = next.Count - 1;
         return next.Count - 1;
-    }
-
-    // Whether the place overlaps a region used or made this frame.
-    private bool Overlaps(RectF place)
-    {
-        foreach (var r in next)
-            if (r.Used && Meet(r.Place, place))
-                return true;
-        return false;
     }
 
     // Whether the commands the area's draw would start from until `until` paint more than the area once.
@@ -201,10 +204,11 @@ public sealed class StillLayers
 
     // The first command of the list now whose change reaches the place (a command gone counts at the place it left),
     // and the place of the one come there, if any.
-    private static int FirstChange(RectF place, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs, out RectF moving)
+    private static int FirstChange(RectF place, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs, out RectF moving, out bool turns)
     {
         var reach = Grow(place, Margin);
         moving = ClippedCommands.Empty;
+        turns = false;
         foreach (var run in runs)
         {
             var gone = false;
@@ -214,6 +218,7 @@ public sealed class StillLayers
                 if (Touches(now.Place(k), reach))
                 {
                     moving = now.Place(k);
+                    turns = now[k].Command.Rotation != 0;
                     return gone ? run.New : k;
                 }
             if (gone)
@@ -292,7 +297,9 @@ public sealed class StillLayers
     private static bool Contains(RectF outer, RectF inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
-    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+    private static RectF Grow(RectF r, float by) => Grow(r, by, by);
+
+    private static RectF Grow(RectF r, float x, float y) => new(r.X - x, r.Y - y, r.Width + 2 * x, r.Height + 2 * y);
 
     private static float Size(RectF r) => r.Width <= 0 || r.Height <= 0 ? 0 : r.Width * r.Height;
 }

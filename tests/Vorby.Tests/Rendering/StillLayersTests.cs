@@ -53,15 +53,22 @@ public sealed class StillLayersTests
         return list;
     }
 
-    // Compares the list, plans the kept regions as the renderer does, and takes it as shown.
-    private static void Show(FrameChanges changes, DrawList list)
+    // Compares the list and plans the kept regions as the renderer does; false when nothing changed.
+    private static bool Plan(FrameChanges changes, DrawList list)
     {
         if (!changes.Compare(list, Screen))
-            return;
+            return false;
         var occlusion = new DrawOcclusion();
         changes.AddCovers(list, occlusion.Covers);
         changes.PlanStill(occlusion);
-        changes.Shown(list, Screen);
+        return true;
+    }
+
+    // Plans the list and takes it as shown.
+    private static void Show(FrameChanges changes, DrawList list)
+    {
+        if (Plan(changes, list))
+            changes.Shown(list, Screen);
     }
 
     // The place of the list's glow among its items.
@@ -82,10 +89,7 @@ public sealed class StillLayersTests
         Show(changes, Frame(new Look(Glow: 1.1f)));
         Assert.Single(changes.Still.Regions);
         var next = Frame(look);
-        Assert.True(changes.Compare(next, Screen));
-        var occlusion = new DrawOcclusion();
-        changes.AddCovers(next, occlusion.Covers);
-        changes.PlanStill(occlusion);
+        Assert.True(Plan(changes, next));
         var glow = GlowAt(next);
         var glowArea = -1;
         for (var i = 0; i < changes.Areas.Length; i++)
@@ -144,14 +148,68 @@ public sealed class StillLayersTests
         foreach (var glow in new[] { 1.2f, 1.3f, 1.2f, 1.0f, 0.9f, 1.0f })
         {
             var list = Frame(new Look(Glow: glow));
-            Assert.True(changes.Compare(list, Screen));
-            var occlusion = new DrawOcclusion();
-            changes.AddCovers(list, occlusion.Covers);
-            changes.PlanStill(occlusion);
+            Assert.True(Plan(changes, list));
             Assert.Equal(0, changes.Still.MadeCount);
             Assert.Equal(GlowAt(list), changes.Still.From(0));
             changes.Shown(list, Screen);
         }
+    }
+
+    [Fact]
+    public void A_bar_filling_along_its_track_stays_inside_its_region_for_many_frames()
+    {
+        var changes = Changes();
+        DrawList Bar(float fill)
+        {
+            var list = new DrawList();
+            list.Quad(Back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
+            list.Rect(new RectF(100, 1560, 800, 70), new Color(0.1f, 0.1f, 0.2f, 0.8f));
+            list.Text("BUILD", new Vector2(120, 1540), 30, Color.White);
+            list.Rect(new RectF(110, 1570, fill, 50), new Color(0.2f, 0.8f, 0.2f, 0.9f));
+            list.Text("651 / 706", new Vector2(450, 1575), 36, Color.White);
+            return list;
+        }
+        changes.Shown(Bar(300), Screen);
+        Show(changes, Bar(304));
+        Assert.Single(changes.Still.Regions);
+        for (var fill = 308f; fill < 360; fill += 4)
+        {
+            var list = Bar(fill);
+            Assert.True(Plan(changes, list));
+            Assert.True(changes.Still.MadeCount == 0, $"made again at {fill}");
+            Assert.Equal(3, changes.Still.From(0));
+            changes.Shown(list, Screen);
+        }
+    }
+
+    [Fact]
+    public void A_region_made_beside_one_in_use_is_joined_with_it_and_both_areas_use_it()
+    {
+        var changes = Changes();
+        DrawList Pair(float left, float right)
+        {
+            var list = new DrawList();
+            list.Quad(Back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
+            list.Rect(new RectF(100, 800, 600, 200), new Color(0.1f, 0.1f, 0.2f, 0.8f));
+            list.Text("TOOLS", new Vector2(150, 850), 40, Color.White);
+            list.Rect(new RectF(300 - left / 2, 900 - left / 2, left, left), new Color(1, 1, 1, 0.5f));
+            list.Rect(new RectF(350 - right / 2, 900 - right / 2, right, right), new Color(1, 1, 1, 0.5f));
+            return list;
+        }
+        changes.Shown(Pair(40, 40), Screen);
+        // Only the left one pulses first: its region is made for it alone.
+        Show(changes, Pair(44, 40));
+        Assert.Single(changes.Still.Regions);
+        // Then the right one pulses too, far enough that its area lies outside the left one's region, its own would
+        // meet it.
+        var list = Pair(48, 60);
+        Assert.True(Plan(changes, list));
+        Assert.Equal(2, changes.Areas.Length);
+        Assert.Equal(1, changes.Still.MadeCount);
+        Assert.Equal(3, changes.Still.From(0));
+        Assert.Equal(3, changes.Still.From(1));
+        changes.Shown(list, Screen);
+        Assert.Single(changes.Still.Regions);
     }
 
     [Fact]
