@@ -235,26 +235,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             MeasureReach(list);
         occlusion.Covers.Clear();
         changes.AddCovers(list, occlusion.Covers);
-        if (areas)
-            MakeStill(list, inPicture, pw, ph);
+        var s = inPicture.Scale;
+        var copied = areas && MakeStill(list, inPicture, pw, ph);
         BeginScaled(picture, ph, inPicture);
+        if (copied)
+            CopyStill(0, 0);
         for (var i = 0; i < parts.Count; i++)
         {
             var (area, box) = parts[i];
             baseClip = box;
             Scissor(box);
             // What lies under an opaque cover over all of the area cannot show: the area is drawn from the cover on.
-            var s = inPicture.Scale;
             var start = occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s));
-            // Or, where the kept copy holds the still commands under its first change, from the copy and that change on.
-            if (areas && changes.Still.From(i) is var from && from > start)
-            {
-                CopyStill(0, 0, pw, ph);
-                Execute(list, area, from);
-                Rlgl.DrawRenderBatchActive();
-                continue;
-            }
-            DrawFromCover(list, areas ? area : null, start);
+            // Or, where the kept copy holds the still commands under its first change, from the copy (laid down
+            // already) and that change on.
+            if (copied && stillFrom[i] > start)
+                Execute(list, area, stillFrom[i]);
+            else
+                DrawFromCover(list, areas ? area : null, start);
+            Rlgl.DrawRenderBatchActive();
         }
         EndScaled();
     }
@@ -296,21 +295,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private (int Width, int Height) stillSize;
     private bool hasStill;
 
-    // Draws the regions the frame's plan makes into the kept copy, each the list's commands before its place, clipped
-    // to it, as the picture's own areas are drawn (from the topmost cover among them, cleared where there is none).
-    private void MakeStill(DrawList list, Letterbox inPicture, int pw, int ph)
+    // For each area of the frame, the list item it is drawn from over the kept copy, or -1.
+    private readonly List<int> stillFrom = [];
+
+    // Plans the kept copy for the frame's areas and draws the regions the plan makes into it, each the list's commands
+    // before its place, clipped to it, as the picture's own areas are drawn (from the topmost cover among them,
+    // cleared where there is none); whether any area is drawn over the copy (`stillFrom`).
+    private bool MakeStill(DrawList list, Letterbox inPicture, int pw, int ph)
     {
         var plan = changes.Still;
         // Regions kept in a copy of another size hold nothing: they go before the plan.
         if (hasStill && stillSize != (pw, ph))
             ReleaseStill();
         changes.PlanStill(occlusion);
+        stillFrom.Clear();
+        var any = false;
+        var s = inPicture.Scale;
+        foreach (var (_, box) in parts)
+        {
+            var from = plan.From(stillFrom.Count);
+            // Worth it only where the draw would otherwise start below the region's place.
+            if (from >= 0 && from <= occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s)))
+                from = -1;
+            stillFrom.Add(from);
+            any |= from >= 0;
+        }
         if (plan.MadeCount == 0)
-            return;
+            return any;
         if (!hasStill)
             (still, stillSize, hasStill) = (LoadColourTarget(pw, ph), (pw, ph), true);
         BeginScaled(still, ph, inPicture);
-        var s = inPicture.Scale;
         for (var i = 0; i < plan.MadeCount; i++)
         {
             var (place, until) = plan.Made(i);
@@ -321,17 +335,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawFromCover(list, drawn, occlusion.Start(drawn, until), until);
         }
         EndScaled();
+        return any;
     }
 
-    // The kept copy's pixels into the current target at the given pixel offset, a straight unblended copy texel for
-    // pixel, under the scissor the caller set.
-    private void CopyStill(int x, int y, int pw, int ph)
+    // The kept copy's pixels of the areas drawn over it into the current target at the given pixel offset, a straight
+    // unblended copy texel for pixel, every area's part in one batch (the caller's scale undone, no scissor).
+    private void CopyStill(int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.DisableColorBlend();
-        DrawTextureRec(still.Texture, new Rectangle(0, 0, pw, -ph), new Vector2(x, y), new RColor(255, 255, 255, 255));
+        var (_, height) = stillSize;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (stillFrom[i] < 0)
+                continue;
+            var (bx, by, bw, bh) = parts[i].Box;
+            // A render target's rows run from the bottom.
+            var source = new Rectangle(bx, height - by - bh, bw, -bh);
+            DrawTexturePro(still.Texture, source, new Rectangle(x + bx, y + by, bw, bh), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.PopMatrix();

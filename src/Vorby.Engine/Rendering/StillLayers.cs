@@ -152,6 +152,12 @@ public sealed class StillLayers
         for (var i = 0; i < areas.Length; i++)
             if (uses[i] < 0)
                 uses[i] = Make(areas[i], whole, shown, now, runs, occlusion);
+        // The copy is laid down for every area at once, before any is drawn over it: an area that overlaps another,
+        // drawn whole there, would have the other's commands drawn twice over it.
+        for (var i = 0; i < areas.Length; i++)
+            for (var j = i + 1; j < areas.Length; j++)
+                if (Meet(areas[i], areas[j]))
+                    (uses[i], uses[j]) = (-1, -1);
     }
 
     // A region for the area, or -1 where it would not save. One used this frame that it would overlap is joined

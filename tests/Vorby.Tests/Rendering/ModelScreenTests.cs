@@ -82,12 +82,15 @@ public sealed class ModelScreenTests
                     kept.Paint(list, place, 0, until);
                 }
             }
+            // As the renderer does: the kept copy laid down for all the areas drawn over it, then each area.
+            for (var i = 0; i < changes.Areas.Length && keep; i++)
+                if (changes.Still.From(i) > 0)
+                    window.Copy(kept, changes.Areas[i]);
             for (var i = 0; i < changes.Areas.Length; i++)
             {
                 var area = changes.Areas[i];
                 if (keep && changes.Still.From(i) is var from and > 0)
                 {
-                    window.Copy(kept, area);
                     window.Paint(list, area, from);
                     copied++;
                 }

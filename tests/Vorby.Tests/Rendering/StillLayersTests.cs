@@ -193,7 +193,7 @@ public sealed class StillLayersTests
             list.Rect(new RectF(100, 800, 600, 200), new Color(0.1f, 0.1f, 0.2f, 0.8f));
             list.Text("TOOLS", new Vector2(150, 850), 40, Color.White);
             list.Rect(new RectF(300 - left / 2, 900 - left / 2, left, left), new Color(1, 1, 1, 0.5f));
-            list.Rect(new RectF(350 - right / 2, 900 - right / 2, right, right), new Color(1, 1, 1, 0.5f));
+            list.Rect(new RectF(365 - right / 2, 900 - right / 2, right, right), new Color(1, 1, 1, 0.5f));
             return list;
         }
         changes.Shown(Pair(40, 40), Screen);
