@@ -42,6 +42,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private (int Width, int Height) pictureSize;
     private bool hasPicture;
     private bool paused;
+    // When a new list was last shown (seconds of the renderer's clock); the kept copy of the still layers goes when
+    // nothing was for this long.
+    private double lastShown;
+    private const double StillSeconds = 1;
     // The part of the window's picture being drawn again: every clip stays inside it.
     private (int X, int Y, int Width, int Height)? baseClip;
 
@@ -100,6 +104,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 showing.Forget();
                 schedule.Reset();
             }
+            // A game standing still keeps no copy of what lay still in it.
+            if (value)
+                ReleaseStill();
             paused = value;
         }
     }
@@ -157,9 +164,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             shownScreen = screen;
             schedule.Shown(now, rate);
             Presented = true;
+            lastShown = now;
         }
         else if (changed && !slowDrift)
             schedule.Held(now);
+        // The kept copy goes once nothing is kept in it, or nothing moved for a while.
+        if (hasStill && (!changes.Still.Any || now - lastShown > StillSeconds))
+            ReleaseStill();
         // A slow drift waiting for its turn lets the loop rest as a still screen does: it looks again whether
         // anything else came.
         if (!paused && !redrawWhole)
@@ -281,46 +292,168 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 parts.Add((area, inPicture.ScreenToWindowPixels(area)));
         else
             parts.Add((new RectF(0, 0, screen.Width, screen.Height), (0, 0, pw, ph)));
-        if (window is { } w)
-        {
-            BeginWindow(w.Width, w.Height);
-            offset = (w.X, w.Y);
-        }
-        else
-        {
-            BeginTextureMode(picture);
-            targetHeight = ph;
-        }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(offset.X, offset.Y, 0);
-        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
-        windowFit = inPicture;
         if (areas)
             MeasureReach(list);
         occlusion.Covers.Clear();
         changes.AddCovers(list, occlusion.Covers);
-        foreach (var (area, box) in parts)
+        var s = inPicture.Scale;
+        var copied = areas && MakeStill(list, inPicture, pw, ph);
+        if (window is { } w)
+            BeginScaled(null, w.Height, inPicture, (w.X, w.Y));
+        else
+            BeginScaled(picture, ph, inPicture);
+        if (copied)
+            CopyStill(offset.X, offset.Y);
+        for (var i = 0; i < parts.Count; i++)
         {
+            var (area, box) = parts[i];
             baseClip = box;
             Scissor(box);
             // What lies under an opaque cover over all of the area cannot show: the area is drawn from the cover on.
-            var s = inPicture.Scale;
             var start = occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s));
-            if (!occlusion.Covered)
-                ClearBackground(ToRaylib(list.ClearColor));
-            // The cover paints over everything in the area: blending it would give the same pixels, at a higher cost.
-            unblendedAt = occlusion.Covered ? start : -1;
-            Execute(list, areas ? area : null, start);
-            unblendedAt = -1;
+            // Or, where the kept copy holds the still commands under its first change, from the copy (laid down
+            // already) and that change on.
+            if (copied && stillFrom[i] > start)
+                Execute(list, area, stillFrom[i]);
+            else
+                DrawFromCover(list, areas ? area : null, start);
             Rlgl.DrawRenderBatchActive();
         }
+        EndScaled();
+    }
+
+    // Draws into the scissor's box from `start` (the occlusion's answer) up to `end`: cleared first unless the draw
+    // starts at a cover over all of it, which paints over everything there (blending it would give the same pixels,
+    // at a higher cost).
+    private void DrawFromCover(DrawList list, RectF? area, int start, int end = int.MaxValue)
+    {
+        if (!occlusion.Covered)
+            ClearBackground(ToRaylib(list.ClearColor));
+        unblendedAt = occlusion.Covered ? start : -1;
+        Execute(list, area, start, end);
+        unblendedAt = -1;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Starts drawing the picture, the list's screen pixels scaled to its pixels: into an offscreen target of the
+    // picture's size, or with none into the window's back buffer, the picture at `at` in it.
+    private void BeginScaled(RenderTexture2D? target, int height, Letterbox inPicture, (int X, int Y) at = default)
+    {
+        if (target is { } t)
+        {
+            BeginTextureMode(t);
+            targetHeight = height;
+        }
+        else
+        {
+            BeginWindow(GetScreenWidth(), GetScreenHeight());
+            offset = at;
+        }
+        intoTexture = target is not null;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X, offset.Y, 0);
+        Rlgl.Scalef(inPicture.Scale, inPicture.Scale, 1);
+        windowFit = inPicture;
+    }
+
+    // Whether the picture being drawn is an offscreen target (else the window's back buffer).
+    private bool intoTexture;
+
+    private void EndScaled()
+    {
         windowFit = null;
         baseClip = null;
         Rlgl.PopMatrix();
         Rlgl.DisableScissorTest();
         offset = (0, 0);
-        if (window is null)
+        if (intoTexture)
             EndTextureMode();
+    }
+
+    // The kept copy of the still layers: picture pixels, at the picture's size, held while a region is kept.
+    private RenderTexture2D still;
+    private (int Width, int Height) stillSize;
+    private bool hasStill;
+
+    // For each area of the frame, the list item it is drawn from over the kept copy, or -1.
+    private readonly List<int> stillFrom = [];
+
+    // Plans the kept copy for the frame's areas and draws the regions the plan makes into it, each the list's commands
+    // before its place, clipped to it, as the picture's own areas are drawn (from the topmost cover among them,
+    // cleared where there is none); whether any area is drawn over the copy (`stillFrom`).
+    private bool MakeStill(DrawList list, Letterbox inPicture, int pw, int ph)
+    {
+        var plan = changes.Still;
+        // Regions kept in a copy of another size hold nothing: they go before the plan.
+        if (hasStill && stillSize != (pw, ph))
+            ReleaseStill();
+        changes.PlanStill(occlusion);
+        stillFrom.Clear();
+        var any = false;
+        var s = inPicture.Scale;
+        foreach (var (_, box) in parts)
+        {
+            var from = plan.From(stillFrom.Count);
+            // Worth it only where the draw would otherwise start below the region's place.
+            if (from >= 0 && from <= occlusion.Start(new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s)))
+                from = -1;
+            stillFrom.Add(from);
+            any |= from >= 0;
+        }
+        if (plan.MadeCount == 0)
+            return any;
+        if (!hasStill)
+            (still, stillSize, hasStill) = (LoadColourTarget(pw, ph), (pw, ph), true);
+        BeginScaled(still, ph, inPicture);
+        for (var i = 0; i < plan.MadeCount; i++)
+        {
+            var (place, until) = plan.Made(i);
+            var box = inPicture.ScreenToWindowPixels(place);
+            baseClip = box;
+            Scissor(box);
+            var drawn = new RectF(box.X / s, box.Y / s, box.Width / s, box.Height / s);
+            DrawFromCover(list, drawn, occlusion.Start(drawn, until), until);
+        }
+        EndScaled();
+        return any;
+    }
+
+    // The kept copy's pixels of the areas drawn over it into the current target at the given pixel offset, a straight
+    // unblended copy texel for pixel, every area's part in one batch (the caller's scale undone, no scissor).
+    private void CopyStill(int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        var (_, height) = stillSize;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (stillFrom[i] < 0)
+                continue;
+            var (bx, by, bw, bh) = parts[i].Box;
+            // A render target's rows run from the bottom.
+            var source = new Rectangle(bx, height - by - bh, bw, -bh);
+            DrawTexturePro(still.Texture, source, new Rectangle(x + bx, y + by, bw, bh), Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.PopMatrix();
+    }
+
+    // Lets the kept copy go: nothing is kept in it any more (no motion, a paused game, a new picture).
+    private void ReleaseStill()
+    {
+        changes.Still.Drop();
+        UnloadStill();
+    }
+
+    private void UnloadStill()
+    {
+        if (hasStill)
+            UnloadRenderTexture(still);
+        hasStill = false;
     }
 
     /// <summary>
@@ -486,6 +619,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         if (hasPicture)
             UnloadRenderTexture(picture);
+        ReleaseStill();
         picture = LoadColourTarget(width, height);
         pictureSize = (width, height);
         hasPicture = true;
@@ -564,6 +698,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (hasPicture)
             UnloadRenderTexture(picture);
         hasPicture = false;
+        ReleaseStill();
         materials.Dispose();
         if (ownFont)
             UnloadFont(font);
@@ -593,7 +728,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // Draws the list from `start` on; with an area (screen pixels), only the commands that may touch it and are not
     // under a later opaque cover there (the scissor keeps the rest out; the occlusion was given the area last).
-    private void Execute(DrawList list, RectF? area, int start = 0)
+    private void Execute(DrawList list, RectF? area, int start = 0, int end = int.MaxValue)
     {
         drawClock = TextureClock?.Invoke() ?? Stopwatch.GetElapsedTime(started).TotalSeconds;
         clips.Clear();
@@ -603,7 +738,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
             {
-                if (index < start || area is { } a && (Misses(reach[index], a) || occlusion.Hidden(index, reach[index])))
+                if (index < start || index >= end || area is { } a && (Misses(reach[index], a) || occlusion.Hidden(index, reach[index])))
                 {
                     // Still on the screen, though not drawn again here: not to be let go as unused.
                     if (c.Texture?.BackendHandle is UploadedTexture up)

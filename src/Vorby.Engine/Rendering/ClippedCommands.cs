@@ -149,6 +149,21 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
         return list;
     }
 
+    /// <summary>The first command at or after the list's item <paramref name="item"/> (clips counted); <see cref="Count"/> for none.</summary>
+    public int IndexOf(int item)
+    {
+        int lo = 0, hi = Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (entries[mid].At < item)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
+    }
+
     /// <summary>
     /// The screen area the command at <paramref name="at"/> can touch under its clip, a pixel more each way on both
     /// (filtering and the rounding of edges reach just past a rectangle); <see cref="Empty"/> for none.

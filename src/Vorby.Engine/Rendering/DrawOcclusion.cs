@@ -20,23 +20,24 @@ public sealed class DrawOcclusion
 
     /// <summary>
     /// Makes <paramref name="drawn"/> (screen pixels: every pixel the area's draw can touch) the area asked about, and
-    /// gives the place in the list its draw starts from: the topmost cover over all of it, or 0 when none is.
+    /// gives the place in the list its draw starts from: the topmost cover over all of it, or 0 when none is. With
+    /// <paramref name="until"/>, only the commands before that place of the list are drawn, so only their covers count.
     /// </summary>
-    public int Start(RectF drawn)
+    public int Start(RectF drawn, int until = int.MaxValue)
     {
         area = drawn;
         inArea.Clear();
         var start = 0;
         Covered = false;
         for (var i = covers.Count - 1; i >= 0; i--)
-            if (Contains(covers[i].Area, drawn))
+            if (covers[i].At < until && Contains(covers[i].Area, drawn))
             {
                 start = covers[i].At;
                 Covered = true;
                 break;
             }
         foreach (var (at, cover) in covers)
-            if (at > start && cover.Intersect(drawn) is { Width: > 0, Height: > 0 } cut)
+            if (at > start && at < until && cover.Intersect(drawn) is { Width: > 0, Height: > 0 } cut)
                 inArea.Add((at, cut));
         return start;
     }

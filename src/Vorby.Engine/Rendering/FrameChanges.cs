@@ -34,8 +34,10 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
 
     private readonly ChangedAreas areas = new();
 
-    // The runs of commands the pairing left unpaired, in order.
+    // The runs of commands the pairing left unpaired, in order, and the comparison they were found at.
     private readonly List<UnpairedRun> runs = [];
+    private int serial;
+    private int pairedAt = -1;
 
     /// <summary>The areas (screen pixels, cut to the screen) the last <see cref="Compare"/> found changed.</summary>
     public ReadOnlySpan<RectF> Areas => areas.All;
@@ -53,8 +55,29 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     /// </summary>
     public float LargestMove { get; private set; }
 
+    /// <summary>
+    /// The kept copy of what lies still under the changes: carried from list to list as they are compared and shown,
+    /// dropped with the list shown.
+    /// </summary>
+    public StillLayers Still { get; } = new();
+
     /// <summary>Forgets the list last shown: the next comparison reports the whole screen.</summary>
-    public void Forget() => hasShown = false;
+    public void Forget()
+    {
+        hasShown = false;
+        Still.Drop();
+    }
+
+    /// <summary>
+    /// Plans the kept regions for the areas the last comparison found (<see cref="StillLayers.Plan"/>), right after
+    /// it; <paramref name="occlusion"/> holds the list's covers (<see cref="AddCovers"/>). Nothing for a change drawn
+    /// whole.
+    /// </summary>
+    public void PlanStill(DrawOcclusion occlusion)
+    {
+        if (pairedAt == serial && !Whole)
+            Still.Plan(serial, shown, current, runs, Areas, shownScreen, occlusion);
+    }
 
     /// <summary>
     /// Finds where <paramref name="list"/> differs from the list last shown (<see cref="Areas"/>): the whole screen when
@@ -64,6 +87,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     public bool Compare(DrawList list, ScreenSize screen)
     {
         areas.Start(screen);
+        serial++;
         LargestMove = float.PositiveInfinity;
         Read(list);
         (compared, comparedCount) = (list, list.Count);
@@ -91,6 +115,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
                 return areas.SetWhole();
         }
         LargestMove = move;
+        pairedAt = serial;
         return areas.Finish();
     }
 
@@ -120,8 +145,13 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
     /// <summary>Takes a copy of the list as the one now on the screen.</summary>
     public void Shown(DrawList list, ScreenSize screen)
     {
-        // Right after its comparison the list is read already.
-        if (!ReferenceEquals(compared, list) || comparedCount != list.Count)
+        // Right after its comparison the list is read already, and the kept regions carried to it; any other list
+        // shown drops them.
+        var paired = ReferenceEquals(compared, list) && comparedCount == list.Count;
+        if (paired && pairedAt == serial && !Whole)
+            Still.Carry(serial, shown, current, runs);
+        Still.Commit(paired && pairedAt == serial && !Whole);
+        if (!paired)
             Read(list);
         compared = null;
         // The list read becomes the one shown, its covers with it (found or not); the one shown before is read anew
@@ -143,6 +173,7 @@ public sealed class FrameChanges(Func<string, float, Vector2> measureText, Func<
 
     private void Read(DrawList list)
     {
+        pairedAt = -1;
         current.Read(list);
         currentCovers.Forget();
     }

@@ -91,6 +91,19 @@ public sealed class DrawOcclusionTests
     }
 
     [Fact]
+    public void Drawing_only_the_commands_before_a_place_counts_only_their_covers()
+    {
+        // The still layers under the title: the panel at 3 is not drawn, so the draw starts at the background, cleared,
+        // and the coin text under the panel is drawn.
+        var list = Hangar(l => l.Rect(new RectF(100, 400, 880, 1100), new Color(0.1f, 0.1f, 0.2f, 1)));
+        var occlusion = new DrawOcclusion();
+        Changes().AddCovers(list, occlusion.Covers);
+        Assert.Equal((0, true), (occlusion.Start(Area, until: 3), occlusion.Covered));
+        Assert.False(occlusion.Hidden(2, new RectF(318, 618, 104, 44)));
+        Assert.Equal((3, true), (occlusion.Start(Area, until: 4), occlusion.Covered));
+    }
+
+    [Fact]
     public void A_command_wholly_under_a_later_cover_within_the_area_is_not_drawn_there()
     {
         // A badge covers the coin text but not all of the area: the text goes, the robot under the rest stays.

@@ -35,16 +35,34 @@ public sealed class ModelScreenTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void A_screen_drawn_only_where_it_changed_equals_a_whole_redraw_after_every_frame(int seed)
+    public void A_screen_drawn_only_where_it_changed_equals_a_whole_redraw_after_every_frame(int seed) => Play(seed, keep: false);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_screen_drawn_over_a_kept_copy_of_its_still_layers_equals_a_whole_redraw_after_every_frame(int seed)
+    {
+        var copied = Play(seed, keep: true);
+        Assert.True(copied > 0, "no area was drawn over the kept copy");
+    }
+
+    // Plays the seed's frames, each area drawn again (with `keep`, over the kept copy where a region holds what lies
+    // under it) and compared with a whole redraw; the areas drawn over the copy.
+    private static int Play(int seed, bool keep)
     {
         var scene = new Scene(new Random(seed));
         var changes = NewChanges();
         var window = new ModelScreen();
+        var kept = new ModelScreen();
+        var occlusion = new DrawOcclusion();
         var schedule = new FrameSchedule();
         var random = new Random(seed * 7919);
         // The player at it, a calm screen, one nobody touched for long and a slow drift: frames are held back for
         // longer and shorter stretches, their changes piling up.
         double?[] rates = [null, FramePacing.CalmRate, FramePacing.DrowsyRate, FramePacing.DriftRate];
+        var copied = 0;
         for (var frame = 0; frame < 400; frame++)
         {
             scene.Step();
@@ -53,8 +71,32 @@ public sealed class ModelScreenTests
             var rate = rates[random.Next(rates.Length)];
             if (!changes.Compare(list, Screen) || !schedule.IsDue(now, rate))
                 continue;
-            foreach (var area in changes.Areas)
-                window.Paint(list, area);
+            if (keep)
+            {
+                occlusion.Covers.Clear();
+                changes.AddCovers(list, occlusion.Covers);
+                changes.PlanStill(occlusion);
+                for (var i = 0; i < changes.Still.MadeCount; i++)
+                {
+                    var (place, until) = changes.Still.Made(i);
+                    kept.Paint(list, place, 0, until);
+                }
+            }
+            // As the renderer does: the kept copy laid down for all the areas drawn over it, then each area.
+            for (var i = 0; i < changes.Areas.Length && keep; i++)
+                if (changes.Still.From(i) > 0)
+                    window.Copy(kept, changes.Areas[i]);
+            for (var i = 0; i < changes.Areas.Length; i++)
+            {
+                var area = changes.Areas[i];
+                if (keep && changes.Still.From(i) is var from and > 0)
+                {
+                    window.Paint(list, area, from);
+                    copied++;
+                }
+                else
+                    window.Paint(list, area);
+            }
             changes.Shown(list, Screen);
             schedule.Shown(now, rate);
             var whole = new ModelScreen();
@@ -62,6 +104,7 @@ public sealed class ModelScreenTests
             var wrong = window.FirstDifference(whole);
             Assert.True(wrong is null, $"seed {seed}, frame {frame} ({scene.Last}): pixel {wrong} differs from a whole redraw");
         }
+        return copied;
     }
 
     public static TheoryData<string, Action<Scene>> Ghosts => new()
@@ -170,21 +213,21 @@ public sealed class ModelScreenTests
     {
         private readonly ulong[] pixels = new ulong[Width * Height];
 
-        // Draws the whole list again inside the area, as the renderer does: the area cleared, every command clipped to it.
-        public void Paint(DrawList list, RectF area)
+        // Draws the whole list again inside the area, as the renderer does: the area cleared, every command clipped to
+        // it. With `from`, the area is not cleared and only the list's items from there on are drawn; with `until`,
+        // only those before it.
+        public void Paint(DrawList list, RectF area, int from = 0, int until = int.MaxValue)
         {
-            // Each edge to the nearest pixel edge, cut to the screen (as the window's scissor is).
-            var x0 = Math.Clamp((int)MathF.Round(area.X), 0, Width);
-            var y0 = Math.Clamp((int)MathF.Round(area.Y), 0, Height);
-            var x1 = Math.Clamp((int)MathF.Round(area.XMax), 0, Width);
-            var y1 = Math.Clamp((int)MathF.Round(area.YMax), 0, Height);
+            var (x0, y0, x1, y1) = Box(area);
             var clear = (ulong)list.ClearColor.GetHashCode() | 1;
-            for (var y = y0; y < y1; y++)
+            for (var y = y0; y < y1 && from == 0; y++)
                 for (var x = x0; x < x1; x++)
                     pixels[y * Width + x] = clear;
             var clips = new Stack<RectF>();
+            var index = -1;
             foreach (ref readonly var c in list.Items)
             {
+                index++;
                 if (c.Kind == DrawKind.PushClip)
                 {
                     clips.Push(clips.Count > 0 ? clips.Peek().Intersect(c.Dest) : c.Dest);
@@ -196,6 +239,8 @@ public sealed class ModelScreenTests
                         clips.Pop();
                     continue;
                 }
+                if (index < from || index >= until)
+                    continue;
                 var id = Id(c);
                 var opaque = Opaque(c);
                 var (bx0, by0, bx1, by1) = Reach(c);
@@ -231,6 +276,19 @@ public sealed class ModelScreenTests
                     return false;
             }
         }
+
+        // The pixels of the area in another screen, as they are there.
+        public void Copy(ModelScreen from, RectF area)
+        {
+            var (x0, y0, x1, y1) = Box(area);
+            for (var y = y0; y < y1; y++)
+                Array.Copy(from.pixels, y * Width + x0, pixels, y * Width + x0, Math.Max(0, x1 - x0));
+        }
+
+        // Each edge to the nearest pixel edge, cut to the screen (as the window's scissor is).
+        private static (int X0, int Y0, int X1, int Y1) Box(RectF area) =>
+            (Math.Clamp((int)MathF.Round(area.X), 0, Width), Math.Clamp((int)MathF.Round(area.Y), 0, Height),
+             Math.Clamp((int)MathF.Round(area.XMax), 0, Width), Math.Clamp((int)MathF.Round(area.YMax), 0, Height));
 
         public (int X, int Y)? FirstDifference(ModelScreen other)
         {
