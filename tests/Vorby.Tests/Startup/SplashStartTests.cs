@@ -117,6 +117,21 @@ public sealed class SplashStartTests : DownloadTest
     }
 
     [Fact]
+    public void A_terms_document_opened_over_the_boxes_is_closed_and_the_start_goes_on_to_the_story()
+    {
+        ServeBuiltContent();
+        VorbyGame.Configure(Runtime);
+        var player = FirstStartPlayer.Join(Runtime, "en", autoplay: true);
+        Assert.True(Host.RunUntil(() => Runtime.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true }, 1200));
+
+        Play(player, player.TapTermsLink());
+        Assert.True(Runtime.FindComponent<TermsOfServiceSplashUi>()!.termsOfServiceUi is { Object.ActiveInHierarchy: true });
+
+        Assert.True(Host.RunUntil(() => Runtime.Scenes.ActiveScene == (int)SceneType.Story, 1200));
+        Assert.Equal(StaticHelper.TOS_AGREED_PLAYERPREF_VALUE, Runtime.Prefs.GetString(StaticHelper.TOS_AGREEMENT_PLAYERPREF_KEY));
+    }
+
+    [Fact]
     public void A_second_start_plays_intro_title_and_logo_in_order_the_title_after_its_delay_and_opens_the_hangar_loaded_ahead()
     {
         Runtime.Prefs.SetString(Localization.LanguagePref, "en");

@@ -108,6 +108,9 @@ public sealed class FirstStartPlayer : GameComponent
             return download;
         if (LanguageButton() is { } language)
             return language;
+        // A terms document open over the boxes (a tap that landed on its link) is closed first, as a player would.
+        if (Runtime.FindComponent<TermsOfServiceSplashUi>() is { Object.ActiveInHierarchy: true, termsOfServiceUi.Object.ActiveInHierarchy: true } && Shown("ButtonCloseDocument") is { } close)
+            return close;
         if (UntickedBoxes().FirstOrDefault() is { } tick)
             return tick.Object;
         if (ContinueButton() is { } proceed && proceed.GetComponent<Button>() is { IsInteractable: true })
