@@ -207,7 +207,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 ShowWindow(place);
                 break;
             case FrameShow.PictureAgain:
-                ShowPicture(place, pw, ph, default);
+                ShowPicture(place, pw, ph);
                 break;
             case FrameShow.ShownAgain:
                 // After the game stood still the copy is forgotten: the window shows the list the game built last.
@@ -225,7 +225,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 break;
             default:
                 DrawPicture(list!, screen, fit, pw, ph, show != FrameShow.Picture);
-                ShowPicture(place, pw, ph, show == FrameShow.Parts ? CollectionsMarshal.AsSpan(parts) : default);
+                ShowPicture(place, pw, ph);
                 break;
         }
         showing.Done(show, place);
@@ -554,25 +554,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             SwapScreenBuffer();
     }
 
-    // Puts the window's picture (at the window's fit) in the window: only the given parts (picture pixels), the
-    // window showing the rest, otherwise (or where the driver fails to show a part) all of it, with the bars.
-    private void ShowPicture(WindowPlace window, int pw, int ph, ReadOnlySpan<(RectF Area, (int X, int Y, int Width, int Height) Box)> only)
+    // Puts the offscreen picture (at the window's fit) in the window, all of it, with the bars, and swaps. Where the
+    // driver can show a part of the window the back buffer is the picture instead (`ShowWindow`, `ShowParts`).
+    private void ShowPicture(WindowPlace window, int pw, int ph)
     {
         BeginWindow(window.Width, window.Height);
-        if (!only.IsEmpty && ShowPart is not null)
-        {
-            foreach (var (_, box) in only)
-            {
-                Scissor((window.X + box.X, window.Y + box.Y, box.Width, box.Height));
-                CopyPicture(window, pw, ph);
-            }
-            Rlgl.DisableScissorTest();
-            var all = true;
-            foreach (var (_, box) in only)
-                all &= ShowPart!(window.X + box.X, window.Y + box.Y, box.Width, box.Height, window.Height);
-            if (all)
-                return;
-        }
         Rlgl.DisableScissorTest();
         ClearBackground(new RColor(0, 0, 0, 255)); // the bars
         CopyPicture(window, pw, ph);
