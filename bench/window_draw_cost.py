@@ -44,7 +44,7 @@ import threading
 import time
 
 from launch import program
-from window_idle import prepare_copy
+from window_idle import battle_ready, prepare_copy
 
 TICK = os.sysconf("SC_CLK_TCK")
 
@@ -210,7 +210,8 @@ def make_scene(game, display, folder, battle):
     late = os.path.join(tour, "tour-data")
     if not os.path.exists(os.path.join(late, "playa")):
         sys.exit(f"the tour of {game} left no save")
-    return prepare_copy(late, folder, "out of the tournament")
+    # At a battle level, the robot complete: the hangar shows its battle button.
+    return battle_ready(prepare_copy(late, folder, "out of the tournament"))
 
 
 def measure(a, game, scene, fresh):

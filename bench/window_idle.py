@@ -241,6 +241,23 @@ def prepare_copy(source, target, change):
     return target
 
 
+# A battle's save: the mid-game player at the stage's first battle level, the robot complete.
+BATTLE_LEVEL = 75
+COMPLETE_PHASE = 5
+
+
+def battle_ready(folder):
+    path = os.path.join(folder, "playa")
+    with open(path) as f:
+        record = json.loads(base64.b64decode(f.read()))
+    record["level"] = BATTLE_LEVEL
+    # Past the last build phase the robot is complete and the battle button shows.
+    record["buildPhase"] = COMPLETE_PHASE
+    with open(path, "w") as f:
+        f.write(base64.b64encode(json.dumps(record, separators=(",", ":")).encode("ascii")).decode("ascii"))
+    return folder
+
+
 def window_geometry(display):
     """The game's window on the display: its id, and its place and size as xdotool says them (X, Y, WIDTH, HEIGHT)."""
     env = dict(os.environ, DISPLAY=display)

@@ -31,24 +31,11 @@ import threading
 import time
 
 import window_idle
-from window_idle import SCREENS, XServer, open_screen, prepare, prepare_copy, stop, window_geometry
+from window_idle import SCREENS, XServer, battle_ready, open_screen, prepare, prepare_copy, stop, window_geometry
 
 # The battle button of the hangar whose robot is complete, as a fraction of the window's width and height.
 window_idle.CONTROLS["battle"] = (0.824, 0.883)
 SCREENS = [*SCREENS, ("battle left alone", "late", "out of the tournament", "battle")]
-
-# The battle's save: the mid-game player of window_idle.py at the stage's first battle level, the robot complete.
-BATTLE_LEVEL = 75
-
-
-def battle_ready(folder):
-    path = os.path.join(folder, "playa")
-    with open(path) as f:
-        record = json.loads(base64.b64decode(f.read()))
-    record["level"] = BATTLE_LEVEL
-    with open(path, "w") as f:
-        f.write(base64.b64encode(json.dumps(record, separators=(",", ":")).encode("ascii")).decode("ascii"))
-
 
 class ShmInfo(ctypes.Structure):
     _fields_ = [("shmseg", ctypes.c_ulong), ("shmid", ctypes.c_int), ("shmaddr", ctypes.c_void_p),

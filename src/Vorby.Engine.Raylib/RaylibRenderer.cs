@@ -52,7 +52,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(ScreenSize screen)
     {
         lastScreen = screen;
-        changes = new FrameChanges(MeasureText, IsOpaque);
+        measure = MeasureText;
+        changes = new FrameChanges(measure, IsOpaque);
         LoadFont();
         materials = new MaterialShaders();
     }
@@ -814,6 +815,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The box each command of the list may draw in (screen pixels, a margin for filtering and rounding), measured
     // once for all the areas a frame draws again; an empty box for one that draws nothing, an infinite one for clips.
     private RectF[] reach = new RectF[256];
+    private readonly Func<string, float, Vector2> measure;
 
     private void MeasureReach(DrawList list)
     {
@@ -829,39 +831,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private RectF Reach(in DrawCommand c)
     {
-        float x0, y0, x1, y1;
-        switch (c.Kind)
-        {
-            case DrawKind.Text when c.Text is not null:
-                var size = MeasureText(c.Text, c.FontSize);
-                var pad = c.FontSize * 0.25f + 1;
-                (x0, y0, x1, y1) = (c.Dest.X - pad, c.Dest.Y - pad, c.Dest.X + size.X + pad, c.Dest.Y + MathF.Max(size.Y, c.FontSize) + pad);
-                break;
-            case DrawKind.Triangles when c.Vertices is not null:
-                var n = Math.Min(c.VertexCount > 0 ? c.VertexCount : c.Vertices.Length, c.Vertices.Length);
-                if (n == 0)
-                    return new RectF(float.MaxValue, float.MaxValue, 0, 0);
-                (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-                for (var i = 0; i < n; i++)
-                {
-                    var p = c.Vertices[i].Position;
-                    (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
-                }
-                break;
-            case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
-                var turned = c.Turned();
-                (x0, y0, x1, y1) = (turned.X, turned.Y, turned.XMax, turned.YMax);
-                break;
-            case DrawKind.Quad or DrawKind.Rect or DrawKind.Circle:
-                var w = MathF.Abs(c.Dest.Width);
-                var h = MathF.Abs(c.Dest.Height);
-                (x0, y0) = (MathF.Min(c.Dest.X, c.Dest.X + c.Dest.Width), MathF.Min(c.Dest.Y, c.Dest.Y + c.Dest.Height));
-                (x1, y1) = (MathF.Max(c.Dest.X, c.Dest.X + c.Dest.Width) + w, MathF.Max(c.Dest.Y, c.Dest.Y + c.Dest.Height) + h);
-                break;
-            default:
-                return new RectF(-1e9f, -1e9f, 2e9f, 2e9f);
-        }
-        return new RectF(x0 - 2, y0 - 2, x1 - x0 + 4, y1 - y0 + 4);
+        if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
+            return new RectF(-1e9f, -1e9f, 2e9f, 2e9f);
+        var vertices = c.Vertices is { } v ? v.AsSpan(0, Math.Min(c.VertexCount > 0 ? c.VertexCount : v.Length, v.Length)) : default;
+        var b = c.Bounds(vertices, measure);
+        return b.Width < 0 ? new RectF(float.MaxValue, float.MaxValue, 0, 0) : new RectF(b.X - 2, b.Y - 2, b.Width + 4, b.Height + 4);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -39,7 +39,7 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
     public static readonly RectF NoClip = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
     /// <summary>No place at all.</summary>
-    public static readonly RectF Empty = new(0, 0, -1, -1);
+    public static readonly RectF Empty = DrawCommand.Nowhere;
 
     private ClippedCommand[] entries = new ClippedCommand[256];
     private DrawVertex[] copies = [];
@@ -171,7 +171,7 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
     public RectF Place(int at)
     {
         ref readonly var e = ref entries[at];
-        var bounds = Bounds(e.Command, e.VertexSpan);
+        var bounds = e.Command.Bounds(e.VertexSpan, measureText);
         if (bounds.Width < 0)
             return Empty;
         var cut = Pad(bounds).Intersect(Pad(e.Clip));
@@ -180,56 +180,4 @@ internal sealed class ClippedCommands(Func<string, float, Vector2> measureText)
 
     private static RectF Pad(RectF r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
 
-    // The screen area a command can touch; an empty one for nothing.
-    private RectF Bounds(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
-    {
-        switch (c.Kind)
-        {
-            case DrawKind.Text when c.Text is not null:
-                var size = measureText(c.Text, c.FontSize);
-                // Glyphs reach a little past the measured box (italics, accents, the line's descent).
-                var pad = c.FontSize * 0.25f + 1;
-                return new RectF(c.Dest.X - pad, c.Dest.Y - pad, size.X + 2 * pad, MathF.Max(size.Y, c.FontSize) + 2 * pad);
-            case DrawKind.Text:
-                return Empty;
-            case DrawKind.Triangles:
-                if (vertices.Length == 0)
-                    return Empty;
-                var min = new Vector2(float.MaxValue);
-                var max = new Vector2(float.MinValue);
-                foreach (var v in vertices)
-                {
-                    min = Vector2.Min(min, v.Position);
-                    max = Vector2.Max(max, v.Position);
-                }
-                return RectF.FromMinMax(min, max);
-            case DrawKind.Quad or DrawKind.Rect when c.Rotation != 0:
-                return c.Turned();
-            case DrawKind.Quad:
-                // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
-                // size), while a rectangle given with a negative side covers its mirror: both are counted.
-                var q = RectF.FromMinMax(new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.X, c.Dest.Y) + Vector2.Abs(c.Dest.Size));
-                return Union(q, Plain(c.Dest));
-            default:
-                return Plain(c.Dest);
-        }
-    }
-
-    /// <summary>A destination rectangle as the area it covers, whatever the signs of its sides.</summary>
-    public static RectF Plain(RectF dest)
-    {
-        var a = new Vector2(dest.X, dest.Y);
-        var b = a + dest.Size;
-        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>
-    public static RectF Union(RectF a, RectF b)
-    {
-        if (b.Width < 0 || b.Height < 0)
-            return a;
-        if (a.Width < 0)
-            return b;
-        return RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-    }
 }

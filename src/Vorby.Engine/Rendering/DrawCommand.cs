@@ -64,6 +64,65 @@ public struct DrawCommand
     public DrawVertex[]? Vertices;
     public int VertexCount;
 
+    /// <summary>No area: what a command that draws nothing covers.</summary>
+    public static readonly RectF Nowhere = new(0, 0, -1, -1);
+
+    /// <summary>
+    /// The screen area the command can draw in, <see cref="Nowhere"/> for none (clips draw nothing). A text's glyphs
+    /// reach a little past its measured box; <paramref name="vertices"/> are the triangles' own.
+    /// </summary>
+    public readonly RectF Bounds(ReadOnlySpan<DrawVertex> vertices, Func<string, float, Vector2> measureText)
+    {
+        switch (Kind)
+        {
+            case DrawKind.Text when Text is not null:
+                var size = measureText(Text, FontSize);
+                // Italics, accents and the line's descent.
+                var pad = FontSize * 0.25f + 1;
+                return new RectF(Dest.X - pad, Dest.Y - pad, size.X + 2 * pad, MathF.Max(size.Y, FontSize) + 2 * pad);
+            case DrawKind.Triangles:
+                if (vertices.Length == 0)
+                    return Nowhere;
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var v in vertices)
+                {
+                    min = Vector2.Min(min, v.Position);
+                    max = Vector2.Max(max, v.Position);
+                }
+                return RectF.FromMinMax(min, max);
+            case DrawKind.Quad or DrawKind.Rect when Rotation != 0:
+                return Turned();
+            case DrawKind.Quad:
+                // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
+                // size), while a rectangle given with a negative side covers its mirror: both are counted.
+                var at = new Vector2(Dest.X, Dest.Y);
+                return Union(RectF.FromMinMax(at, at + Vector2.Abs(Dest.Size)), Plain(Dest));
+            case DrawKind.Rect or DrawKind.Circle:
+                return Plain(Dest);
+            default:
+                return Nowhere;
+        }
+    }
+
+    /// <summary>A destination rectangle as the area it covers, whatever the signs of its sides.</summary>
+    public static RectF Plain(RectF dest)
+    {
+        var a = new Vector2(dest.X, dest.Y);
+        var b = a + dest.Size;
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>
+    public static RectF Union(RectF a, RectF b)
+    {
+        if (b.Width < 0 || b.Height < 0)
+            return a;
+        if (a.Width < 0)
+            return b;
+        return RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+
     /// <summary>The area a rotated rectangle or quad covers: it turns about Dest's top-left plus Origin.</summary>
     public readonly RectF Turned()
     {

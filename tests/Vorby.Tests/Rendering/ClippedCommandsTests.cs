@@ -86,4 +86,41 @@ public sealed class ClippedCommandsTests
         moved.Read(list);
         Assert.False(CommandLook.Same(read[3], moved[3])); // the list's own buffer moved on
     }
+
+    public static TheoryData<string, DrawKind, RectF, float, RectF> Reaches => new()
+    {
+        // What, the command's kind, its destination and turn, the area it can draw in.
+        { "a picture", DrawKind.Quad, new(200, 300, 160, 80), 0, new(200, 300, 160, 80) },
+        { "a picture given a negative width, and its mirror", DrawKind.Quad, new(200, 300, -160, 80), 0, new(40, 300, 320, 80) },
+        { "a rectangle given a negative height covers its mirror", DrawKind.Rect, new(200, 300, 160, -80), 0, new(200, 220, 160, 80) },
+        { "a circle", DrawKind.Circle, new(10, 20, 30, 30), 0, new(10, 20, 30, 30) },
+        { "a picture a quarter turned about its top left", DrawKind.Quad, new(200, 300, 160, 80), 90, new(120, 300, 80, 160) },
+        { "a clip draws nothing", DrawKind.PushClip, new(0, 0, 100, 100), 0, DrawCommand.Nowhere },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void A_command_reaches_only_what_it_can_draw(string what, DrawKind kind, RectF dest, float turn, RectF reach)
+    {
+        var c = new DrawCommand { Kind = kind, Dest = dest, Rotation = turn, Texture = Sheet, Color = Color.White };
+
+        var b = c.Bounds([], Measure);
+
+        foreach (var (got, want) in new[] { (b.X, reach.X), (b.Y, reach.Y), (b.Width, reach.Width), (b.Height, reach.Height) })
+            Assert.True(MathF.Abs(got - want) < 0.01f, $"{what}: {b} for {reach}");
+    }
+
+    [Fact]
+    public void Triangles_reach_their_vertices_and_a_text_its_measure_and_a_little_more()
+    {
+        var triangles = new DrawCommand { Kind = DrawKind.Triangles };
+        DrawVertex[] corners = [new(new Vector2(5, 40), Vector2.Zero, Color.White), new(new Vector2(60, 8), Vector2.Zero, Color.White), new(new Vector2(30, 90), Vector2.Zero, Color.White)];
+        var text = new DrawCommand { Kind = DrawKind.Text, Text = "ab", FontSize = 20, Dest = new RectF(100, 100, 0, 0) };
+
+        Assert.Equal(new RectF(5, 8, 55, 82), triangles.Bounds(corners, Measure));
+        Assert.Equal(DrawCommand.Nowhere, triangles.Bounds([], Measure));
+        var t = text.Bounds([], Measure);
+        var size = Measure("ab", 20);
+        Assert.True(t.X < 100 && t.Y < 100 && t.XMax > 100 + size.X && t.YMax > 100 + MathF.Max(size.Y, 20), $"{t}");
+    }
 }
