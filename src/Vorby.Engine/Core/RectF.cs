@@ -16,6 +16,24 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public static RectF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>A destination rectangle as the area it covers, whatever the signs of its sides.</summary>
+    public static RectF Plain(RectF dest)
+    {
+        var a = new Vector2(dest.X, dest.Y);
+        var b = a + dest.Size;
+        return FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>
+    public static RectF Union(RectF a, RectF b)
+    {
+        if (b.Width < 0 || b.Height < 0)
+            return a;
+        if (a.Width < 0)
+            return b;
+        return FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+
     public RectF Intersect(RectF o)
     {
         var x0 = MathF.Max(X, o.X);

@@ -62,13 +62,13 @@ internal sealed class ChangedAreas
             for (var i = 0; i < Count; i++)
                 for (var j = i + 1; j < Count; j++)
                 {
-                    var grows = Size(DrawCommand.Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
+                    var grows = Size(RectF.Union(areas[i], areas[j])) - Size(areas[i]) - Size(areas[j]);
                     if (grows < best)
                         (best, bi, bj) = (grows, i, j);
                 }
             if (bi < 0 || (Count <= Most && best > 0))
                 break;
-            areas[bi] = DrawCommand.Union(areas[bi], areas[bj]);
+            areas[bi] = RectF.Union(areas[bi], areas[bj]);
             areas[bj] = areas[--Count];
         }
     }

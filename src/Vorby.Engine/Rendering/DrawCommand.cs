@@ -97,30 +97,12 @@ public struct DrawCommand
                 // A quad's picture is drawn from its top-left whatever the sign of its sides (Raylib takes their
                 // size), while a rectangle given with a negative side covers its mirror: both are counted.
                 var at = new Vector2(Dest.X, Dest.Y);
-                return Union(RectF.FromMinMax(at, at + Vector2.Abs(Dest.Size)), Plain(Dest));
+                return RectF.Union(RectF.FromMinMax(at, at + Vector2.Abs(Dest.Size)), RectF.Plain(Dest));
             case DrawKind.Rect or DrawKind.Circle:
-                return Plain(Dest);
+                return RectF.Plain(Dest);
             default:
                 return Nowhere;
         }
-    }
-
-    /// <summary>A destination rectangle as the area it covers, whatever the signs of its sides.</summary>
-    public static RectF Plain(RectF dest)
-    {
-        var a = new Vector2(dest.X, dest.Y);
-        var b = a + dest.Size;
-        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    /// <summary>The smallest rectangle holding both; an empty one (a negative side) counts as none.</summary>
-    public static RectF Union(RectF a, RectF b)
-    {
-        if (b.Width < 0 || b.Height < 0)
-            return a;
-        if (a.Width < 0)
-            return b;
-        return RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
     }
 
     /// <summary>The area a rotated rectangle or quad covers: it turns about Dest's top-left plus Origin.</summary>

@@ -114,10 +114,10 @@ public sealed class FrameShowing
     /// <summary>
     /// How the frame is shown in a window whose picture sits at <paramref name="place"/>; <paramref name="exposed"/> when
     /// the window was mapped again or uncovered since last asked, <paramref name="pictureRemade"/> when the window's
-    /// picture was made anew (it holds nothing).
+    /// picture was made anew (it holds nothing), <paramref name="pictureIsWindow"/> when the window's back buffer is the
+    /// picture (<see cref="FrameFacts.PictureIsWindow"/>): then the picture holds nothing once the window's size or the
+    /// picture's place in it changed.
     /// </summary>
-    /// <paramref name="pictureIsWindow"/> when the window's back buffer is the picture (<see cref="FrameFacts.PictureIsWindow"/>):
-    /// then the picture holds nothing once the window's size or the picture's place in it changed.
     public FrameShow Frame(WindowPlace place, bool exposed, bool pictureRemade, bool paused, bool changed, bool mostChanged, bool due, bool canShowPart, bool pictureIsWindow = false)
     {
         if (pictureRemade || (pictureIsWindow && place != shownPlace))

@@ -148,7 +148,7 @@ internal sealed class OpaqueCovers(Func<Texture, RectF, bool>? isOpaque)
         switch (c.Kind)
         {
             case DrawKind.Rect when c.Rotation == 0 && c.Color.A8 == 255:
-                return Covered(DrawCommand.Plain(c.Dest), e.Clip);
+                return Covered(RectF.Plain(c.Dest), e.Clip);
             case DrawKind.Quad when c.Rotation == 0 && c.Color.A8 == 255 && c.Dest.Width > 0 && c.Dest.Height > 0
                                     && c.Texture is { } t:
                 var area = Covered(c.Dest, e.Clip);

@@ -166,7 +166,7 @@ public sealed class StillLayers
     {
         FirstChange(area, shown, now, runs, out var moving, out var turns);
         // Big enough that what pulses, grows or turns in place stays inside it.
-        var place = DrawCommand.Union(area, turns ? Turning(moving) : moving).Intersect(screen);
+        var place = RectF.Union(area, turns ? Turning(moving) : moving).Intersect(screen);
         place = Grow(place, MathF.Max(place.Width / 4, Margin), MathF.Max(place.Height / 4, Margin)).Intersect(screen);
         place = JoinUsed(place, next);
         var until = FirstChange(place, shown, now, runs, out _, out _);
@@ -202,7 +202,7 @@ public sealed class StillLayers
             foreach (var r in regions)
                 if (r.Used && Meet(r.Place, place) && !Contains(place, r.Place))
                 {
-                    var joined = DrawCommand.Union(place, r.Place);
+                    var joined = RectF.Union(place, r.Place);
                     grew |= joined != place;
                     place = joined;
                 }
