@@ -32,6 +32,7 @@ public sealed class StillLayers
         public RectF Place;
         public int Until;
         public int Idle;
+        public int Age;
         public bool Used;
     }
 
@@ -138,17 +139,28 @@ public sealed class StillLayers
         Carry(serial, shown, now, runs);
         made.Clear();
         uses.Clear();
+        var whole = new RectF(0, 0, screen.Width, screen.Height);
         for (var i = 0; i < areas.Length; i++)
         {
             var use = -1;
             for (var j = 0; j < next.Count && use < 0; j++)
                 if (Contains(next[j].Place, areas[i]))
                     use = j;
+            // A region made while something under this area's change changed as well (a burst of coins across it, a
+            // panel that faded in) holds the copy from that place on for as long as it is used. Once it has served a
+            // while, it goes where a region of the area's own would start well above it, and is made anew.
+            if (use >= 0 && next[use].Age >= IdleFrames && Sunk(areas[i], next[use].Until, whole, shown, now, runs))
+            {
+                for (var a = 0; a < uses.Count; a++)
+                    if (uses[a] == use)
+                        uses[a] = -1;
+                Remove(use);
+                use = -1;
+            }
             if (use >= 0)
                 next[use] = next[use] with { Used = true };
             uses.Add(use);
         }
-        var whole = new RectF(0, 0, screen.Width, screen.Height);
         for (var i = 0; i < areas.Length; i++)
             if (uses[i] < 0)
                 uses[i] = Make(areas[i], whole, shown, now, runs, occlusion);
@@ -161,17 +173,17 @@ public sealed class StillLayers
     }
 
     // A region for the area, or -1 where it would not save. One used this frame that it would overlap is joined
-    // into it (the areas it served then use the new one); one unused that it would overlap goes.
+    // into it (the areas it served then use the new one), unless the joined one would start lower in the list than
+    // it did (its areas would then draw more than they do); one unused that it would overlap goes.
     private int Make(RectF area, RectF screen, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs, DrawOcclusion occlusion)
     {
-        FirstChange(area, shown, now, runs, out var moving, out var turns);
-        // Big enough that what pulses, grows or turns in place stays inside it.
-        var place = RectF.Union(area, turns ? Turning(moving) : moving).Intersect(screen);
-        place = Grow(place, MathF.Max(place.Width / 4, Margin), MathF.Max(place.Height / 4, Margin)).Intersect(screen);
-        place = JoinUsed(place, next);
+        var place = JoinUsed(Grown(area, screen, shown, now, runs), next);
         var until = FirstChange(place, shown, now, runs, out _, out _);
         if (!Saves(area, until, now, occlusion))
             return -1;
+        foreach (var r in next)
+            if (r.Used && Meet(r.Place, place) && until < r.Until)
+                return -1;
         for (var j = next.Count - 1; j >= 0; j--)
             if (Meet(next[j].Place, place))
             {
@@ -189,6 +201,26 @@ public sealed class StillLayers
             if (uses[a] == -2)
                 uses[a] = next.Count - 1;
         return next.Count - 1;
+    }
+
+    // The place a region of the area's own would have: big enough that what pulses, grows or turns in place stays
+    // inside it.
+    private static RectF Grown(RectF area, RectF screen, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs)
+    {
+        FirstChange(area, shown, now, runs, out var moving, out var turns);
+        var place = RectF.Union(area, turns ? Turning(moving) : moving).Intersect(screen);
+        return Grow(place, MathF.Max(place.Width / 4, Margin), MathF.Max(place.Height / 4, Margin)).Intersect(screen);
+    }
+
+    // Whether a region of the area's own would start above `until`, with the still commands between painting at
+    // least half the area: the copy from `until` on draws them again in every frame.
+    private static bool Sunk(RectF area, int until, RectF screen, ClippedCommands shown, ClippedCommands now, List<UnpairedRun> runs)
+    {
+        var own = FirstChange(Grown(area, screen, shown, now, runs), shown, now, runs, out _, out _);
+        var painted = 0f;
+        for (var k = until; k < own; k++)
+            painted += Size(now.Place(k).Intersect(area));
+        return painted >= Size(area) / 2;
     }
 
     // The place joined with every region in use it meets, and with those the joined place then meets. A union's far
@@ -273,7 +305,7 @@ public sealed class StillLayers
             {
                 var idle = r.Used ? 0 : r.Idle + 1;
                 if (idle <= IdleFrames)
-                    kept.Add(r with { Idle = idle, Used = false });
+                    kept.Add(r with { Idle = idle, Age = r.Age + 1, Used = false });
             }
         next.Clear();
         made.Clear();

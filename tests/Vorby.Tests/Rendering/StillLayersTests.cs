@@ -182,20 +182,27 @@ public sealed class StillLayersTests
         }
     }
 
+    // Two pulses on a panel, the left one at x 300, the right one at `rightAt`; with `rightUnder`, the right one lies
+    // lower in the list.
+    private static DrawList Pair(float left, float right, float rightAt = 365, bool rightUnder = false)
+    {
+        var list = new DrawList();
+        list.Quad(Back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
+        list.Rect(new RectF(100, 800, 600, 200), new Color(0.1f, 0.1f, 0.2f, 0.8f));
+        list.Text("TOOLS", new Vector2(150, 850), 40, Color.White);
+        var rightPulse = new RectF(rightAt - right / 2, 900 - right / 2, right, right);
+        if (rightUnder)
+            list.Rect(rightPulse, new Color(1, 1, 1, 0.5f));
+        list.Rect(new RectF(300 - left / 2, 900 - left / 2, left, left), new Color(1, 1, 1, 0.5f));
+        if (!rightUnder)
+            list.Rect(rightPulse, new Color(1, 1, 1, 0.5f));
+        return list;
+    }
+
     [Fact]
     public void A_region_made_beside_one_in_use_is_joined_with_it_and_both_areas_use_it()
     {
         var changes = Changes();
-        DrawList Pair(float left, float right)
-        {
-            var list = new DrawList();
-            list.Quad(Back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
-            list.Rect(new RectF(100, 800, 600, 200), new Color(0.1f, 0.1f, 0.2f, 0.8f));
-            list.Text("TOOLS", new Vector2(150, 850), 40, Color.White);
-            list.Rect(new RectF(300 - left / 2, 900 - left / 2, left, left), new Color(1, 1, 1, 0.5f));
-            list.Rect(new RectF(365 - right / 2, 900 - right / 2, right, right), new Color(1, 1, 1, 0.5f));
-            return list;
-        }
         changes.Shown(Pair(40, 40), Screen);
         // Only the left one pulses first: its region is made for it alone.
         Show(changes, Pair(44, 40));
@@ -210,6 +217,60 @@ public sealed class StillLayersTests
         Assert.Equal(3, changes.Still.From(1));
         changes.Shown(list, Screen);
         Assert.Single(changes.Still.Regions);
+    }
+
+    [Fact]
+    public void A_region_beside_one_in_use_is_not_made_where_joined_they_would_start_lower()
+    {
+        var changes = Changes();
+        // The right pulse lies lower in the list than the left one, beside the left one's region and not in reach of
+        // it; grown, its own region would meet it.
+        changes.Shown(Pair(40, 40, 374, rightUnder: true), Screen);
+        Show(changes, Pair(44, 40, 374, rightUnder: true));
+        Assert.Equal(4, Assert.Single(changes.Still.Regions).Until);
+
+        var list = Pair(48, 60, 374, rightUnder: true);
+        Assert.True(Plan(changes, list));
+        Assert.Equal(2, changes.Areas.Length);
+        Assert.Equal(0, changes.Still.MadeCount);
+        var left = changes.Areas[0].X < changes.Areas[1].X ? 0 : 1;
+        Assert.Equal(4, changes.Still.From(left));
+        Assert.Equal(-1, changes.Still.From(1 - left));
+    }
+
+    [Fact]
+    public void A_region_made_while_a_panel_under_the_change_changed_is_made_anew_at_the_change_after_a_while()
+    {
+        var changes = Changes();
+        DrawList Panel(float glow, Color panel)
+        {
+            var list = new DrawList();
+            list.Quad(Back, new RectF(0, 0, 1, 1), new RectF(0, 0, 1080, 1920), Color.White);
+            list.Rect(new RectF(250, 650, 600, 500), new Color(0.1f, 0.1f, 0.2f, 0.8f));
+            list.Rect(new RectF(300, 700, 500, 400), panel);
+            list.Text("TOOLS", new Vector2(350, 750), 40, Color.White);
+            list.Quad(Icon, new RectF(0, 0, 2, 2), new RectF(550 - 40 * glow, 900 - 40 * glow, 80 * glow, 80 * glow), new Color(1, 1, 1, 0.5f));
+            return list;
+        }
+        var faded = new Color(0.2f, 0.4f, 0.8f, 0.8f);
+        changes.Shown(Panel(1, faded.WithAlpha(0.5f)), Screen);
+        // The panel fades in as the glow starts: the region made holds only the background and the frame.
+        Show(changes, Panel(1.05f, faded));
+        Assert.Equal(2, Assert.Single(changes.Still.Regions).Until);
+        var remade = -1;
+        for (var frame = 0; frame < 3 * StillLayers.IdleFrames; frame++)
+        {
+            var list = Panel(frame % 2 == 0 ? 1.1f : 1.0f, faded);
+            Assert.True(Plan(changes, list));
+            if (changes.Still.MadeCount > 0)
+            {
+                Assert.True(remade < 0, $"made again at frame {frame}, after {remade}");
+                remade = frame;
+            }
+            Assert.Equal(remade < 0 ? 2 : 4, changes.Still.From(0));
+            changes.Shown(list, Screen);
+        }
+        Assert.InRange(remade, StillLayers.IdleFrames - 2, StillLayers.IdleFrames + 2);
     }
 
     [Fact]
