@@ -21,9 +21,7 @@ holds it, in one run.
 Needs python3, Xvfb, xdotool (the clicks) and libX11 and libXext (through ctypes).
 """
 import argparse
-import base64
 import ctypes
-import json
 import os
 import sys
 import tempfile
